@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Tumbleway.Engine;
+
+/// <summary>Raw device state, read once a frame after <see cref="Poll"/>. Touch is the mouse.</summary>
+public interface IInputSource
+{
+    void Poll();
+
+    bool IsKeyDown(Key key);
+    bool WasKeyPressed(Key key);
+    bool WasKeyReleased(Key key);
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    Vector2 MousePosition { get; }
+    bool IsMouseDown(MouseButton button);
+    bool WasMousePressed(MouseButton button);
+    bool WasMouseReleased(MouseButton button);
+    float MouseWheel { get; }
+
+    bool IsGamepadAvailable(int pad);
+    float GetGamepadAxis(int pad, GamepadAxis axis);
+    bool IsGamepadButtonDown(int pad, GamepadButton button);
+
+    /// <summary>Characters typed this frame.</summary>
+    string TypedText { get; }
+}

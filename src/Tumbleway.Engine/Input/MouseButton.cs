@@ -1,0 +1,8 @@
+namespace Tumbleway.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

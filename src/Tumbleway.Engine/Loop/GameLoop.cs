@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Diagnostics;
+
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// The one-thread main loop. A frame: input, fixed steps (callbacks, physics, routines waiting on the
+/// physics step), per-frame callbacks, routines, awaited continuations, late callbacks, drawing, audio.
+/// </summary>
+public sealed partial class GameLoop : IDisposable
+{
+    private static GameLoop? current;
+
+    private readonly ComponentList updates = new(0);
+    private readonly ComponentList fixedUpdates = new(1);
+    private readonly ComponentList lateUpdates = new(2);
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<Scheduled> scheduled = new();
+    private readonly List<Scheduled> dueNow = new();
+    private readonly SynchronizationContext? previousContext;
+    private readonly Stopwatch wall = new();
+    private bool disposed;
+
+    public GameLoop(EngineServices services)
+    {
+        Services = services;
+        current = this;
+        Clock.Reset();
+        Scene = new Scene();
+        Scene.Active = Scene;
+        Routines = new RoutineRunner();
+        Context = new MainLoopSynchronizationContext();
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        Audio = new AudioPump(services.Audio, Mixer);
+        wall.Start();
+    }
+
+    /// <summary>The running loop, or none outside one.</summary>
+    public static GameLoop? Current => current;
+
+    public static GameLoop RequireCurrent => current ?? throw new InvalidOperationException("No game loop is running.");
+
+    public EngineServices Services { get; }
+    public IPlatform Platform => Services.Platform;
+    public IInputSource Input => Services.Input;
+    public IRenderBackend Renderer => Services.Renderer;
+    public Scene Scene { get; }
+    public RoutineRunner Routines { get; }
+    public MainLoopSynchronizationContext Context { get; }
+    public AudioMixer Mixer { get; } = new();
+    public AudioPump Audio { get; }
+
+    /// <summary>The physics simulation stepped once per fixed step, after the fixed-step callbacks.</summary>
+    public IFixedStepSimulation? Physics { get; set; }
+
+    /// <summary>Called after the per-frame callbacks of every frame, for engine-level services.</summary>
+    public event Action? FrameUpdated;
+
+    public RenderFrame LastFrame { get; } = new();
+
+    public bool QuitRequested => Platform.QuitRequested || Renderer.CloseRequested;
+
+    /// <summary>Runs a routine that no component owns.</summary>
+    public Routine StartRoutine(IEnumerator body) => Routines.Start(null, body);
+
+    /// <summary>Await to continue at the next frame update.</summary>
+    public static LoopAwaitable NextFrame()
+    {
+        var loop = RequireCurrent;
+        return new LoopAwaitable(loop, Clock.FrameCount + 1, float.NegativeInfinity);
+    }
+
+    /// <summary>Await to continue at the first frame update at least this many unscaled seconds later.</summary>
+    public static LoopAwaitable DelayUnscaled(float seconds)
+    {
+        var loop = RequireCurrent;
+        return new LoopAwaitable(loop, Clock.FrameCount + 1, Clock.UnscaledTime + seconds);
+    }
+
+    internal void Schedule(Action continuation, int frame, float unscaledTime) =>
+        scheduled.Add(new Scheduled(continuation, frame, unscaledTime));
+
+    internal void Register(Component c)
+    {
+        var h = c.Hooks;
+        if (!c.Started && (h & Component.HookMask.Start) != 0) pendingStart.Add(c);
+        if ((h & Component.HookMask.Update) != 0) updates.Add(c);
+        if ((h & Component.HookMask.FixedUpdate) != 0) fixedUpdates.Add(c);
+        if ((h & Component.HookMask.LateUpdate) != 0) lateUpdates.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
+    }
+
+    /// <summary>Runs exactly one frame that lasted <paramref name="dt"/> unscaled seconds.</summary>
+    public void Step(float dt)
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(GameLoop));
+        if (!(dt >= 0f) || !float.IsFinite(dt)) dt = 0f;
+        current = this;
+        Scene.Active = Scene;
+
+        // 1. Input and window events.
+        Input.Poll();
+
+        // Clocks.
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = dt;
+        Clock.UnscaledTime += dt;
+        Clock.RealTimeSinceStartup += dt;
+        var scaledDelta = MathF.Min(dt, Clock.MaximumDeltaTime) * Clock.TimeScale;
+        var frameTime = Clock.Time + scaledDelta;
+
+        // 2. Fixed steps until the fixed clock catches up with the scaled clock.
+        RunStarts();
+        var step = Clock.FixedStepLength;
+        while (step > 0f && Clock.FixedTime + step <= frameTime + step * 1e-4f)
+        {
+            Clock.FixedTime += step;
+            Clock.Time = Clock.FixedTime;
+            Clock.DeltaTime = step;
+            Clock.InFixedStep = true;
+            for (var i = 0; i < fixedUpdates.Count; i++)
+            {
+                var c = fixedUpdates[i];
+                if (c != null) Invoke(c, 1);
+            }
+            fixedUpdates.Compact();
+            Physics?.Simulate(step);
+            Clock.InFixedStep = false;
+            Routines.ResumeAfterFixedStep();
+        }
+        Clock.Time = frameTime;
+        Clock.DeltaTime = scaledDelta;
+
+        // 3. Per-frame callbacks, routines, continuations.
+        RunStarts();
+        for (var i = 0; i < updates.Count; i++)
+        {
+            var c = updates[i];
+            if (c != null) Invoke(c, 0);
+        }
+        updates.Compact();
+        FrameUpdated?.Invoke();
+        Routines.ResumeFrame();
+        RunScheduled();
+        Context.RunPending();
+
+        // 4. Late callbacks.
+        for (var i = 0; i < lateUpdates.Count; i++)
+        {
+            var c = lateUpdates[i];
+            if (c != null) Invoke(c, 2);
+        }
+        lateUpdates.Compact();
+
+        Scene.FlushDestroyed();
+
+        // 5. Drawing, then the audio pump.
+        RenderCollector.Collect(Scene, LastFrame, Renderer.Width, Renderer.Height);
+        Renderer.Render(LastFrame);
+        Audio.Pump(dt);
+    }
+
+    /// <summary>Runs frames with the wall clock until a quit is asked for or <paramref name="stop"/> says so.</summary>
+    public void Run(Func<bool>? stop = null, float? fixedFrameDelta = null)
+    {
+        var last = wall.Elapsed.TotalSeconds;
+        while (!QuitRequested && (stop == null || !stop()))
+        {
+            var now = wall.Elapsed.TotalSeconds;
+            var dt = fixedFrameDelta ?? (float)(now - last);
+            last = now;
+            Step(dt);
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        // Starts may enable more components; those start in the next pass.
+        startBatch.AddRange(pendingStart);
+        pendingStart.Clear();
+        foreach (var c in startBatch)
+        {
+            if (!c.IsActiveAndEnabled || c.Started) continue;
+            try
+            {
+                c.RunStart();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"Start of {c.GetType().Name} on '{c.Name}' failed: {e}");
+            }
+        }
+        startBatch.Clear();
+    }
+
+    private static void Invoke(Component c, int hook)
+    {
+        if (!c.Started && (c.Hooks & Component.HookMask.Start) != 0) return;
+        try
+        {
+            switch (hook)
+            {
+                case 0: c.RunUpdate(); break;
+                case 1: c.RunFixedUpdate(); break;
+                default: c.RunLateUpdate(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"{c.GetType().Name} on '{c.Name}' failed: {e}");
+        }
+    }
+
+    private void RunScheduled()
+    {
+        if (scheduled.Count == 0) return;
+        for (var i = scheduled.Count - 1; i >= 0; i--)
+        {
+            var s = scheduled[i];
+            if (Clock.FrameCount >= s.Frame && Clock.UnscaledTime >= s.UnscaledTime)
+            {
+                dueNow.Add(s);
+                scheduled.RemoveAt(i);
+            }
+        }
+        for (var i = dueNow.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                dueNow[i].Continuation();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"Awaited continuation failed: {e}");
+            }
+        }
+        dueNow.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        Scene.Clear();
+        Services.Audio.Close();
+        disposed = true;
+        if (current == this) current = null;
+        if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(previousContext);
+    }
+
+    private readonly record struct Scheduled(Action Continuation, int Frame, float UnscaledTime);
+}

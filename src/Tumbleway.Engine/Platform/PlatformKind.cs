@@ -1,0 +1,9 @@
+namespace Tumbleway.Engine;
+
+public enum PlatformKind
+{
+    Standalone,
+    Android,
+    IPhone,
+    Editor,
+}

@@ -1,0 +1,47 @@
+namespace Tumbleway.Engine;
+
+/// <summary>The desktop platform, the same with or without a window.</summary>
+public sealed class SystemPlatform : IPlatform
+{
+    public SystemPlatform(string? persistentPath = null, string? contentPath = null, string launchAddress = "")
+    {
+        PersistentDataPath = Path.GetFullPath(persistentPath ?? DataFolders.ResolvePersistent());
+        TemporaryCachePath = Path.Combine(PersistentDataPath, "cache");
+        ContentPath = Path.GetFullPath(contentPath ?? DataFolders.ResolveContent());
+        LaunchAddress = launchAddress;
+        Directory.CreateDirectory(PersistentDataPath);
+        Directory.CreateDirectory(TemporaryCachePath);
+    }
+
+    public PlatformKind Kind => PlatformKind.Standalone;
+    public string PersistentDataPath { get; }
+    public string TemporaryCachePath { get; }
+    public string ContentPath { get; }
+    public bool IsEditor => false;
+    public string LaunchAddress { get; }
+    public bool QuitRequested { get; private set; }
+    public event Action<string>? DeepLinkActivated;
+
+    /// <summary>Errors reported so far, for the screen and for tests.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Called with each reported error (the desktop writes them to its log file).</summary>
+    public Action<string>? ErrorWriter { get; set; }
+
+    /// <summary>Replaces opening a browser (tests record instead).</summary>
+    public Func<string, bool> Opener { get; set; } = UrlOpener.Open;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public bool OpenUrl(string url) => UrlOpener.IsOpenable(url) && Opener(url);
+
+    public void ActivateDeepLink(string address) => DeepLinkActivated?.Invoke(address);
+
+    public void ReportError(string message, Exception? error)
+    {
+        var text = error == null ? message : $"{message}: {error}";
+        Errors.Add(text);
+        EngineLog.Error(text);
+        ErrorWriter?.Invoke(text);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tumbleway.Engine;
+
+public enum CameraClear
+{
+    SolidColor,
+    DepthOnly,
+}

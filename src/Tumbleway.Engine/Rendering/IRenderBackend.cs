@@ -1,0 +1,16 @@
+namespace Tumbleway.Engine;
+
+/// <summary>Draws frames. The headless one only counts; the window one shows them.</summary>
+public interface IRenderBackend
+{
+    int Width { get; }
+    int Height { get; }
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    void Render(RenderFrame frame);
+
+    /// <summary>The last drawn frame as RGBA rows, top row first; none where nothing is drawn.</summary>
+    byte[]? ReadFrame(out int width, out int height);
+}

@@ -1,0 +1,185 @@
+namespace Tumbleway.Engine;
+
+/// <summary>A named object in the scene: a transform, components, children and an active flag.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
+
+    public SceneObject(string name = "Object", SceneObject? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Scene = Scene.Active;
+        if (parent != null)
+        {
+            Transform.SetParent(parent.Transform, false);
+            Layer = parent.Layer;
+        }
+        else
+        {
+            Scene.AddRoot(this);
+            activeInHierarchy = true;
+        }
+    }
+
+    public string Name { get; set; }
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public Scene Scene { get; }
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+    public IReadOnlyList<Component> Components => components;
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+
+    /// <summary>Set once the end-of-frame destruction has run; the object is no longer live.</summary>
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>True for a reference that is set and not destroyed.</summary>
+    public static bool IsLive(SceneObject? obj) => obj != null && !obj.IsDestroyed;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
+        var c = (Component)Activator.CreateInstance(type)!;
+        Attach(c);
+        return c;
+    }
+
+    private void Attach(Component c)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        c.Bind(this);
+        components.Add(c);
+        if (ActiveInHierarchy) c.Activate();
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        var parentActive = Parent == null || Parent.ActiveInHierarchy;
+        UpdateHierarchyActive(parentActive);
+    }
+
+    internal void OnParentChanged(bool wasRoot)
+    {
+        var parent = Parent;
+        if (parent == null && !wasRoot) Scene.AddRoot(this);
+        else if (parent != null && wasRoot) Scene.RemoveRoot(this);
+        UpdateHierarchyActive(parent == null || parent.ActiveInHierarchy);
+    }
+
+    private void UpdateHierarchyActive(bool parentActive)
+    {
+        var now = parentActive && activeSelf && !IsDestroyed;
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        // Copy: hooks may add components.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (now) components[i].Activate();
+            else components[i].Deactivate();
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.SceneObject.UpdateHierarchyActive(now);
+    }
+
+    /// <summary>Marks the object for destruction at the end of the frame.</summary>
+    public static void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        obj.Scene.QueueDestroy(obj);
+    }
+
+    /// <summary>Destroys the object and its children now.</summary>
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        obj.DestroyNow();
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray())
+            child.SceneObject.DestroyNow();
+        if (activeInHierarchy)
+        {
+            activeInHierarchy = false;
+            foreach (var c in components.ToArray()) c.Deactivate();
+        }
+        foreach (var c in components.ToArray()) c.DestroyNow();
+        IsDestroyed = true;
+        var parent = Transform.Parent;
+        if (parent != null) parent.DetachChild(Transform);
+        else Scene.RemoveRoot(this);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    public override string ToString() => Name;
+}

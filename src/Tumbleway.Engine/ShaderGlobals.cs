@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Tumbleway.Engine;
+
+/// <summary>Values every shader can read by name ("_UnscaledTime", "_CourseBeatFloat", ...).</summary>
+public static class ShaderGlobals
+{
+    private static readonly Dictionary<string, Vector4> values = new(StringComparer.Ordinal);
+
+    public static IReadOnlyDictionary<string, Vector4> All => values;
+
+    public static void SetFloat(string name, float value) => values[name] = new Vector4(value, 0f, 0f, 0f);
+
+    public static void SetVector(string name, Vector4 value) => values[name] = value;
+
+    public static void SetColor(string name, Color value) => values[name] = value.ToVector4();
+
+    public static float GetFloat(string name) => values.TryGetValue(name, out var v) ? v.X : 0f;
+
+    public static Vector4 GetVector(string name) => values.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public static void Clear() => values.Clear();
+}

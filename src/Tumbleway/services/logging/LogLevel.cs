@@ -1,0 +1,8 @@
+namespace Tumbleway.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

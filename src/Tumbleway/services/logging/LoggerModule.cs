@@ -1,0 +1,79 @@
+using System.Globalization;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Logging;
+
+/// <summary>A named log channel with its own detail level.</summary>
+public class LoggerModule
+{
+    private static readonly List<LoggerModule> instances = new();
+    private readonly string m_prefix;
+    private readonly Color? m_colour;
+    private readonly LoggerDetail m_defaultDetail;
+    private LoggerDetail? m_detail;
+
+    public LoggerModule(string name, Color? colour = null, LoggerDetail defaultDetail = LoggerDetail.All)
+    {
+        Name = name;
+        m_defaultDetail = defaultDetail;
+        // Outside a development environment the prefix is plain and the colour is not kept.
+        m_prefix = "[" + name + "] ";
+        m_colour = null;
+        _ = colour;
+        instances.Add(this);
+    }
+
+    public static IReadOnlyList<LoggerModule> Instances => instances;
+
+    public string Name { get; }
+
+    public LoggerDetail Detail
+    {
+        get => m_detail ?? m_defaultDetail;
+        set
+        {
+            if (m_detail.HasValue && m_detail.Value == value) return;
+            m_detail = value;
+        }
+    }
+
+    public bool Enabled => AllLogs.Enabled && Detail == LoggerDetail.All;
+
+    public Color Colour => m_colour ?? Color.White;
+
+    public void Log(string format, params object?[] args)
+    {
+        if (AllLogs.Enabled && Detail == LoggerDetail.All) LogOutput.Write(LogLevel.Info, UpdateMessage(Format(format, args)));
+    }
+
+    public void LogWarning(string format, params object?[] args)
+    {
+        if (AllLogs.Enabled && Detail is LoggerDetail.Warning or LoggerDetail.All)
+            LogOutput.Write(LogLevel.Warning, UpdateMessage(Format(format, args)));
+    }
+
+    public void LogError(string format, params object?[] args)
+    {
+        if (AllLogs.Enabled && Detail != LoggerDetail.None) LogOutput.Write(LogLevel.Error, UpdateMessage(Format(format, args)));
+    }
+
+    public string UpdateMessage(string message)
+    {
+        if (m_colour == null) return m_prefix + message;
+        var lf = message.IndexOf('\n');
+        return m_prefix + (lf >= 0 ? message.Insert(lf, "</color>") : message + "</color>");
+    }
+
+    private static string Format(string format, object?[] args)
+    {
+        if (args.Length == 0) return format;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+}
