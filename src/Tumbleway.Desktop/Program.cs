@@ -1,6 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
 namespace Tumbleway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const string LogFileName = "tumbleway.log";
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var platform = new SystemPlatform(options.DataDir, null, options.LaunchAddress);
+        var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
+        platform.ErrorWriter = text => AppendLog(logPath, text);
+        EngineLog.InfoSink = static m => Console.WriteLine(m);
+
+        using var window = options.Headless ? null : WindowBackends.Open("Tumbleway", 1280, 720);
+        var services = window?.Services(platform) ?? EngineServices.Headless(platform);
+        using var loop = new GameLoop(services);
+        loop.Audio.Start();
+        var manager = GameScene.Build(loop);
+
+        var stats = new FrameStats();
+        var wall = Stopwatch.StartNew();
+        var last = wall.Elapsed.TotalSeconds;
+        while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
+        {
+            float dt;
+            if (window == null)
+            {
+                dt = 1f / 60f;
+            }
+            else
+            {
+                var now = wall.Elapsed.TotalSeconds;
+                dt = (float)(now - last);
+                last = now;
+            }
+            loop.Step(dt);
+            if (manager.StartSequenceDone) stats.Add(dt);
+        }
+
+        if (options.Screenshot != null)
+        {
+            if (window == null) Console.Error.WriteLine("--screenshot needs a window; none was written.");
+            else if (!window.SaveScreenshot(options.Screenshot)) Console.Error.WriteLine($"Could not write {options.Screenshot}.");
+        }
+
+        Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
+        if (window != null) Console.WriteLine(stats.Summary());
+        if (manager.StartupError != null)
+        {
+            Console.Error.WriteLine($"Start-up failed: {manager.StartupError.Message} (see {logPath})");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static void AppendLog(string path, string text)
+    {
+        try
+        {
+            File.AppendAllText(path, $"{DateTime.UtcNow:O} {text}{Environment.NewLine}");
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Could not write the log file: {e.Message}");
+        }
+    }
 }

@@ -73,12 +73,18 @@ public sealed class AssetRegistry
     public byte[] LoadBytes(string address) =>
         File.ReadAllBytes(PathOf(address) ?? throw new KeyNotFoundException($"No asset at address '{address}'."));
 
-    /// <summary>Reads the text off the main thread; the await comes back to the main loop.</summary>
+    /// <summary>
+    /// Reads the text; small files are read at once (a frame would cost more than the read),
+    /// large ones off the main thread, and the await comes back to the main loop.
+    /// </summary>
     public async Task<string> LoadTextAsync(string address)
     {
         var path = PathOf(address) ?? throw new KeyNotFoundException($"No asset at address '{address}'.");
+        if (new FileInfo(path).Length <= SyncReadLimit) return File.ReadAllText(path);
         return await File.ReadAllTextAsync(path).ConfigureAwait(true);
     }
+
+    private const long SyncReadLimit = 256 * 1024;
 
     public void RegisterTemplate(string address, Func<SceneObject?, SceneObject> factory) => templates[address] = factory;
 

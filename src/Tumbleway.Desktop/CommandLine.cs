@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Tumbleway.Desktop;
+
+/// <summary>The options of the desktop program.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public float? Seconds { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? DataDir { get; private set; }
+    public string LaunchAddress { get; private set; } = "";
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "Usage: Tumbleway.Desktop [options] [link]\n" +
+        "  --headless         run without a window, frames of 1/60 s as fast as possible\n" +
+        "  --seconds N        stop after N seconds of game time\n" +
+        "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
+        "  --data-dir DIR     keep saves and settings in DIR\n" +
+        "  link               a share link to open once the game has started";
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--headless":
+                    c.Headless = true;
+                    break;
+                case "--seconds":
+                    var s = Value(args, ref i, a);
+                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !(secs > 0f) || !float.IsFinite(secs))
+                        throw new ArgumentException($"--seconds needs a positive number, not '{s}'.");
+                    c.Seconds = secs;
+                    break;
+                case "--screenshot":
+                    c.Screenshot = Value(args, ref i, a);
+                    break;
+                case "--data-dir":
+                    c.DataDir = Value(args, ref i, a);
+                    break;
+                case "-h":
+                case "--help":
+                    c.Help = true;
+                    break;
+                default:
+                    if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"Unknown option '{a}'.");
+                    if (c.LaunchAddress.Length > 0) throw new ArgumentException("Only one link can be given.");
+                    c.LaunchAddress = a;
+                    break;
+            }
+        }
+        return c;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count) throw new ArgumentException($"{option} needs a value.");
+        return args[++i];
+    }
+}

@@ -1,0 +1,11 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Core;
+
+/// <summary>Stand-in graphics manager: adaptive quality comes later.</summary>
+public sealed class GraphicsManager : Singleton<GraphicsManager>
+{
+    public bool AdaptiveQualityStarted { get; private set; }
+
+    public void InitAdaptiveQuality() => AdaptiveQualityStarted = true;
+}

@@ -1,0 +1,22 @@
+using Tumbleway.Gui;
+
+namespace Tumbleway.Core;
+
+/// <summary>Stand-in screen history and deep-link keeping; handling links comes with the course catalogue.</summary>
+public sealed partial class GameManager
+{
+    public void ClearScreenHistory() => m_screenHistory.Clear();
+
+    public void SetPendingDeepLink(string? address)
+    {
+        if (string.IsNullOrEmpty(address)) return;
+        m_pendingDeepLink = address;
+    }
+
+    private void OnScreenShown()
+    {
+        // A link waits until a screen that allows links is current.
+        if (m_pendingDeepLink != null && GUIScreen.Current is { openDeepLinks: true })
+            Debug.LogFormat("Deep link waiting: {0}", m_pendingDeepLink);
+    }
+}

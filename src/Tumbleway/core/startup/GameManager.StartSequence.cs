@@ -1,0 +1,142 @@
+using Tumbleway.Course;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Player;
+using Tumbleway.Presentation;
+using Tumbleway.Screens;
+using Tumbleway.Services;
+
+namespace Tumbleway.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The asynchronous start routine; each await continues on the main loop.</summary>
+    public async Task StartSequence()
+    {
+        var step = "Launch";
+        try
+        {
+            var timer = new ProfileTimer();
+            timer.Start("Launch");
+            GameEvents.App.GameLaunching.Invoke();
+
+            step = "Load asset library config";
+            await AssetLibraryConfig.Load(assetLibraryConfig);
+            step = "Load game config";
+            await GameConfig.Load(gameConfig);
+            timer.Lap("Loaded game config");
+
+            step = "Init analytics";
+            AddComponent<AnalyticsManager>().Init();
+            timer.Lap("Init analytics");
+            HideSplashImage(false);
+
+            step = "Load auto-load assets";
+            foreach (var entry in GameConfig.Build.AutoLoadAssets)
+            {
+                if (!BitFlags.IncludesCurrentPlatform(entry.platforms)) continue;
+                AssetRegistry.Instance.Instantiate(entry.asset, SceneObject);
+            }
+            timer.Lap("Loaded auto-load assets");
+            HideSplashImage(false);
+
+            step = "Init graphics";
+            Graphics?.InitAdaptiveQuality();
+            timer.Lap("Init graphics");
+            step = "Init cache";
+            await DownloadCachePaths.Prepare();
+            timer.Lap("Init cache");
+            step = "Init club";
+            ClubManager.Init();
+            timer.Lap("Init club");
+            step = "Init online";
+            AccountManager.Init();
+            UserManager.Init();
+            timer.Lap("Init online");
+            step = "Init input";
+            InputManager.Init();
+            timer.Lap("Init input");
+            step = "Init audio";
+            AudioManager.Init();
+            timer.Lap("Init audio");
+            step = "Init palette";
+            GameConfig.Palette.PrepareGroups();
+            timer.Lap("Init palette");
+            HideSplashImage(true);
+
+            step = "Setup game config";
+            GameConfig.Instance!.Setup();
+            timer.Lap("Setup game config");
+            IsStarted = true;
+            GameEvents.App.GameStarted.Invoke();
+
+            step = "Init notifications";
+            NotificationManager.Init();
+            timer.Lap("Init notifications");
+
+            splashCanvas?.SetActive(false);
+            cameraBackground?.SetActive(true);
+            var cam = GameCamera.Instance?.Camera;
+            if (cam != null) cam.ClearMode = CameraClear.DepthOnly;
+            menuPalette?.Apply(false);
+
+            step = "Show splash screen";
+            var splash = GUIScreen.ShowScreen<GUIScreen_Splash>();
+            while (true)
+            {
+                if (splash == null || splash.IsIdle())
+                {
+                    timer.Lap("Show splash screen");
+                    await GameLoop.NextFrame();
+                    break;
+                }
+                await GameLoop.NextFrame();
+            }
+
+            step = "Init courses";
+            await CourseManager.LoadCourses();
+            CourseThumbnailManager.Init();
+            AvatarManager.Init();
+            await GameLoop.NextFrame();
+            timer.Lap("Init courses");
+
+            GameEvents.Course.CourseLoaded += OnCourseLoaded;
+            GameEvents.Course.CourseCleared += OnCourseCleared;
+            GameEvents.App.ProgressReset += ClearScreenHistory;
+            timer.Stop();
+            m_nextMinuteTime = Clock.UnscaledTime + MinuteSeconds;
+
+            step = "Build started";
+            GameConfig.Build.OnStarted();
+
+            // A splash image that was never shown (disabled from the start) holds nothing up.
+            var now = Clock.UnscaledTime;
+            if (m_splashHiddenTime > 0f && now < m_splashHiddenTime + MinSplashSeconds)
+            {
+                var ms = (int)((m_splashHiddenTime + MinSplashSeconds - now) * 1000f);
+                await GameLoop.DelayUnscaled(ms / 1000f);
+            }
+
+            step = "Deep links";
+            if (GameConfig.Build.SupportDeepLinks)
+            {
+                var platform = GameLoop.RequireCurrent.Platform;
+                platform.DeepLinkActivated += SetPendingDeepLink;
+                SetPendingDeepLink(platform.LaunchAddress);
+                GameEvents.Screens.ScreenShown += OnScreenShown;
+            }
+
+            step = "Show start";
+            GameConfig.Build.ShowStart();
+            StartSequenceDone = true;
+        }
+        catch (Exception e)
+        {
+            StartupError = e;
+            var platform = GameLoop.Current?.Platform;
+            platform?.ReportError($"Start-up failed at \"{step}\"", e);
+            StartupErrorOverlay.Show(step, e);
+        }
+    }
+}

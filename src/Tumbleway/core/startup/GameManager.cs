@@ -1,0 +1,117 @@
+using Tumbleway.Course;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Logging;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Core;
+
+/// <summary>
+/// Brings the game up: a synchronous creation step, then the start sequence on the main loop.
+/// Afterwards it publishes the unscaled time to the shaders and raises the minute tick.
+/// </summary>
+public sealed partial class GameManager : Singleton<GameManager>
+{
+    public const float MinSplashSeconds = 1.5f;
+    public const float MinuteSeconds = 60f;
+
+    // Set by the scene before the object becomes active.
+    public string assetLibraryConfig = "config/asset-library";
+    public string gameConfig = "config/game";
+    public CoursePalette? menuPalette;
+    public SceneObject? cameraBackground;
+    public SceneObject? splashCanvas;
+    public UIGraphic? splashImage;
+    public UICanvasGroup? soundOnGroup;
+    public GUIManager? guiManager;
+    public Light? sceneLight;
+
+    private readonly List<GUIScreen> m_screenHistory = new();
+    private float m_nextMinuteTime = float.MaxValue;
+    private float m_creationTime;
+    private float m_splashHiddenTime;
+    private string? m_pendingDeepLink;
+
+    public GraphicsManager? Graphics { get; private set; }
+    public bool IsStarted { get; private set; }
+
+    /// <summary>The error that ended the start sequence, if one did.</summary>
+    public Exception? StartupError { get; private set; }
+
+    /// <summary>Set once the start sequence has run to its end.</summary>
+    public bool StartSequenceDone { get; private set; }
+
+    internal float SplashHiddenTime => m_splashHiddenTime;
+    internal float NextMinuteTime => m_nextMinuteTime;
+    internal string? PendingDeepLink => m_pendingDeepLink;
+    internal IReadOnlyList<GUIScreen> ScreenHistory => m_screenHistory;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_creationTime = Clock.UnscaledTime;
+        if (soundOnGroup != null) soundOnGroup.Alpha = 0f;
+        cameraBackground?.SetActive(false);
+        splashCanvas?.SetActive(true);
+        AllLogs.Enabled = false;
+        SettingKeys.Init();
+        RijndaelEncoder.Password = BuildSettings.CipherPassword;
+        Graphics = Transform.CreateChild("Graphics").AddComponent<GraphicsManager>();
+        guiManager?.Setup();
+        CloudManager.Init(new CloudManagerConfiguration
+        {
+            cloudKitContainer = "",
+            cloudKitZone = "Zone1",
+            fileTypes = new[]
+            {
+                FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.Save),
+                FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false, ReadSaveGameFile, WriteSaveGameFile),
+            },
+            resourceBasePath = GameLoop.RequireCurrent.Platform.TemporaryCachePath,
+        });
+        ShaderGlobals.SetFloat("_CollectTime", float.MinValue);
+        SaveGame.Load();
+    }
+
+    /// <summary>The start sequence begins when the object first becomes active.</summary>
+    protected override void Start() => _ = StartSequence();
+
+    protected override void Update()
+    {
+        var now = Clock.UnscaledTime;
+        ShaderGlobals.SetFloat("_UnscaledTime", now);
+        if (now > m_nextMinuteTime)
+        {
+            // From the previous mark, so a long pause gives one tick a frame until caught up.
+            m_nextMinuteTime += MinuteSeconds;
+            GameEvents.App.MinuteTick.Invoke();
+        }
+    }
+
+    public void HideSplashImage(bool force)
+    {
+        if (splashImage == null || !splashImage.Enabled) return;
+        var now = Clock.UnscaledTime;
+        if (now - m_creationTime >= MinSplashSeconds || force)
+        {
+            splashImage.Enabled = false;
+            if (soundOnGroup != null) soundOnGroup.Alpha = 1f;
+            m_splashHiddenTime = now;
+        }
+    }
+
+    public PlayerProfileRecord? ReadSaveGameFile(string filePath) =>
+        SerializationUtils.Load<PlayerProfileRecord>(filePath, SerializationFlags.None, null);
+
+    public void WriteSaveGameFile(PlayerProfileRecord data, string filePath) =>
+        SerializationUtils.Save(data, filePath, SerializationFlags.None, null);
+
+    private void OnCourseLoaded()
+    {
+        AudioManager.LowPassRequests.Add(this);
+        SaveGame.TrackPlayedHour();
+    }
+
+    private void OnCourseCleared() => AudioManager.LowPassRequests.Remove(this);
+}

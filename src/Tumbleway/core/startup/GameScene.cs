@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Player;
+using Tumbleway.Presentation;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Core;
+
+/// <summary>
+/// The game's one scene, made in code: camera, light, GUI with its screens, the splash canvas and
+/// the game manager, whose fields are set before it becomes active.
+/// </summary>
+public static class GameScene
+{
+    public static GameManager Build(GameLoop loop, Action<GameManager>? configure = null)
+    {
+        AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
+
+        var camObj = new SceneObject("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 55f;
+        camObj.AddComponent<GameCamera>();
+        camObj.Transform.Position = new Vector3(0f, 3f, -5f);
+
+        var lightObj = new SceneObject("Directional Light");
+        var light = lightObj.AddComponent<Light>();
+        lightObj.Transform.Rotation = Transform.FromEuler(new Vector3(50f, -30f, 0f));
+
+        var cameraBackground = new SceneObject("CameraBackground");
+
+        var gui = UIBuild.Canvas("GUI", 0);
+        GUIScreen_Splash.Build(gui);
+        GUIScreen_TitleMain.Build(gui);
+        var guiManager = gui.AddComponent<GUIManager>();
+
+        var splash = UIBuild.Canvas("SplashCanvas", 100);
+        var splashImage = UIBuild.Panel(splash, "SplashImage", new Color(0.05f, 0.05f, 0.1f));
+        UIBuild.Text(splashImage.SceneObject, "Logo", "Tumbleway", 150f, 0.42f, 0.62f, Color.White);
+        var soundOn = UIBuild.Fill(splash, "SoundOn");
+        var soundOnGroup = soundOn.AddComponent<UICanvasGroup>();
+        UIBuild.Panel(soundOn, "Backdrop", new Color(0.05f, 0.05f, 0.1f));
+        UIBuild.Text(soundOn, "Hint", "Sound on: the course moves to the music", 44f, 0.42f, 0.52f, new Color(0.85f, 0.9f, 1f));
+
+        var managerObj = new SceneObject("GameManager");
+        managerObj.SetActive(false);
+        var manager = managerObj.AddComponent<GameManager>();
+        manager.menuPalette = new CoursePalette();
+        manager.cameraBackground = cameraBackground;
+        manager.splashCanvas = splash;
+        manager.splashImage = splashImage;
+        manager.soundOnGroup = soundOnGroup;
+        manager.guiManager = guiManager;
+        manager.sceneLight = light;
+        configure?.Invoke(manager);
+        managerObj.SetActive(true);
+        return manager;
+    }
+}

@@ -1,0 +1,32 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Gui;
+
+/// <summary>Stand-in GUI root: owns the canvas and finds screens by type.</summary>
+public sealed class GUIManager : PersistentSingleton<GUIManager>
+{
+    private readonly List<GUIScreen> screens = new();
+
+    public bool IsSetUp { get; private set; }
+
+    public void Setup()
+    {
+        IsSetUp = true;
+        screens.Clear();
+        SceneObject.GetComponentsInChildren(screens, includeInactive: true);
+    }
+
+    public T? FindScreen<T>() where T : GUIScreen
+    {
+        foreach (var s in screens)
+            if (s is T t && IsLive(t)) return t;
+        return null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        GUIScreen.ResetAll();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Gui;
+
+public enum GUIScreenState
+{
+    Closed,
+    Opening,
+    Open,
+    Closing,
+}

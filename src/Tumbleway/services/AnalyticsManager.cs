@@ -1,0 +1,11 @@
+using Tumbleway.Core;
+
+namespace Tumbleway.Services;
+
+/// <summary>Stand-in analytics component: no service is reached.</summary>
+public sealed class AnalyticsManager : Singleton<AnalyticsManager>
+{
+    public bool IsReady { get; private set; }
+
+    public void Init() => IsReady = false;
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Services;
+
+/// <summary>Stand-in: local notifications are not scheduled yet.</summary>
+public static class NotificationManager
+{
+    public static bool Initialised { get; private set; }
+
+    public static void Init() => Initialised = true;
+}

@@ -1,0 +1,67 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Engine.Tests;
+
+public class PlatformTests
+{
+    [Theory]
+    [InlineData("https://example.org/links/C1234", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void OnlyWebAddressesAreOpened(string url, bool opened)
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-plat-").FullName;
+        var platform = new SystemPlatform(dir, dir);
+        var calls = new List<string>();
+        platform.Opener = u => { calls.Add(u); return true; };
+        Assert.Equal(opened, platform.OpenUrl(url));
+        Assert.Equal(opened ? 1 : 0, calls.Count);
+    }
+
+    [Fact]
+    public void TheDataFolderCanBeOverriddenByTheEnvironment()
+    {
+        var old = Environment.GetEnvironmentVariable(DataFolders.OverrideVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(DataFolders.OverrideVariable, "/tmp/tw-override");
+            Assert.Equal("/tmp/tw-override", DataFolders.ResolvePersistent());
+            Environment.SetEnvironmentVariable(DataFolders.OverrideVariable, null);
+            Assert.EndsWith("tumbleway", DataFolders.ResolvePersistent());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DataFolders.OverrideVariable, old);
+        }
+    }
+
+    [Fact]
+    public void AssetsAreFoundByAddressAndLabel()
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-assets-").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, "config"));
+        File.WriteAllText(Path.Combine(dir, "config", "game.json"), "{\"a\":1}");
+        File.WriteAllText(Path.Combine(dir, "config", ".hidden.json"), "{}");
+        File.WriteAllText(Path.Combine(dir, "labels.json"), "{\"configs\":[\"config/game\"]}");
+        var registry = new AssetRegistry(dir);
+        Assert.True(registry.Exists("config/game"));
+        Assert.False(registry.Exists("config/.hidden"));
+        Assert.Equal("{\"a\":1}", registry.LoadText("config/game"));
+        Assert.Equal(new[] { "config/game" }, registry.WithLabel("configs"));
+        Assert.Empty(registry.WithLabel("none"));
+        Assert.Throws<KeyNotFoundException>(() => registry.LoadText("missing"));
+    }
+
+    [Fact]
+    public void WithoutASoundDeviceTheMixerFollowsTheFrameClock()
+    {
+        using var f = new LoopFixture();
+        f.Loop.Audio.Start();
+        Assert.False(f.Loop.Audio.HasDevice);
+        f.Frames(60, 1f / 60f);
+        Assert.Equal(1.0, f.Loop.Mixer.DspTime, 2);
+    }
+}

@@ -1,0 +1,121 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Core;
+
+public class StartSequenceTests : IDisposable
+{
+    private readonly List<string> trace = new();
+    private readonly Action launching, started, minute;
+
+    public StartSequenceTests()
+    {
+        launching = () => trace.Add("GameLaunching");
+        started = () => trace.Add("GameStarted");
+        minute = () => trace.Add("MinuteTick");
+        GameEvents.App.GameLaunching += launching;
+        GameEvents.App.GameStarted += started;
+        GameEvents.App.MinuteTick += minute;
+        ProfileTimer.LapObserver = step => trace.Add(step);
+    }
+
+    public void Dispose()
+    {
+        GameEvents.App.GameLaunching -= launching;
+        GameEvents.App.GameStarted -= started;
+        GameEvents.App.MinuteTick -= minute;
+    }
+
+    [Fact]
+    public void StepsRunInOrderAndTheTitleComesLast()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        Assert.Null(manager.StartupError);
+        Assert.Equal(new[]
+        {
+            "GameLaunching", "Loaded game config", "Init analytics", "Loaded auto-load assets", "Init graphics",
+            "Init cache", "Init club", "Init online", "Init input", "Init audio", "Init palette",
+            "Setup game config", "GameStarted", "Init notifications", "Show splash screen", "Init courses",
+        }, trace);
+        Assert.True(manager.IsStarted);
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
+        Assert.False(manager.splashCanvas!.ActiveSelf);
+        Assert.True(manager.cameraBackground!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTitleWaitsUntilOneAndAHalfSecondsAfterTheSplashImageWasHidden()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
+        // Forced at the end of the managers' start, well before 1.5 s had passed.
+        var hidden = manager.SplashHiddenTime;
+        Assert.InRange(hidden, 0.001f, 0.5f);
+        Assert.Equal(1f, manager.soundOnGroup!.Alpha);
+        Assert.False(manager.splashImage!.Enabled);
+
+        f.RunUntil(() => Clock.UnscaledTime >= hidden + 1.4f);
+        Assert.False(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
+        Assert.True(f.RunUntil(() => GUIScreen.IsCurrent<GUIScreen_TitleMain>(), 1f));
+        Assert.InRange(Clock.UnscaledTime, hidden + 1.5f - 1e-4f, hidden + 1.55f);
+    }
+
+    [Fact]
+    public void WithTheSplashImageOffFromTheStartNothingWaits()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop, m => m.splashImage!.Enabled = false);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        Assert.Equal(0f, manager.SplashHiddenTime);
+        Assert.Equal(0f, manager.soundOnGroup!.Alpha);
+        Assert.True(Clock.UnscaledTime < 1f);
+    }
+
+    [Fact]
+    public void AfterALongPauseTheMinuteTickComesOnceAFrameUntilCaughtUp()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.Equal(float.MaxValue, manager.NextMinuteTime);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        trace.Clear();
+        f.Loop.Step(300f); // five minutes suspended
+        Assert.Single(trace);
+        f.Frames(3);
+        Assert.Equal(4, trace.Count);
+        f.Frames(3);
+        Assert.Equal(5, trace.Count);
+        Assert.True(manager.NextMinuteTime > Clock.UnscaledTime);
+        Assert.Equal(ShaderGlobals.GetFloat("_UnscaledTime"), Clock.UnscaledTime);
+    }
+
+    [Fact]
+    public void AMissingConfigurationStopsStartUpWithAVisibleError()
+    {
+        using var f = new GameFixture(withConfig: false);
+        var manager = GameScene.Build(f.Loop);
+        f.Frames(10);
+        Assert.NotNull(manager.StartupError);
+        Assert.False(manager.IsStarted);
+        Assert.Contains(f.Platform.Errors, e => e.Contains("config/asset-library"));
+        Assert.NotNull(f.Loop.Scene.Find(StartupErrorOverlay.ObjectName));
+        Assert.DoesNotContain("Loaded game config", trace);
+    }
+
+    [Fact]
+    public void TheLaunchLinkIsKeptForLater()
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-link-").FullName;
+        using var f = new GameFixture();
+        var platform = new SystemPlatform(Path.Combine(dir, "d"), f.ContentDir, "https://tumbleway.example/links/C1234567890123456");
+        using var loop = new GameLoop(EngineServices.Headless(platform));
+        var manager = GameScene.Build(loop);
+        for (var i = 0; i < 600 && !manager.StartSequenceDone; i++) loop.Step(1f / 60f);
+        Assert.Equal("https://tumbleway.example/links/C1234567890123456", manager.PendingDeepLink);
+    }
+}
