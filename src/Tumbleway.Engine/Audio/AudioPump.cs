@@ -33,10 +33,23 @@ public sealed class AudioPump
     {
         if (!HasDevice)
         {
+            // No device: mix anyway, so scheduled sounds and the music clock run on the frame clock.
             pendingFrames += dt * mixer.SampleRate;
             var whole = (long)pendingFrames;
             pendingFrames -= whole;
-            mixer.Skip(whole);
+            var beyond = whole - mixer.SampleRate;
+            if (beyond > 0)
+            {
+                // A stall: mix the last second and let the clock jump over the rest.
+                mixer.Skip(beyond);
+                whole = mixer.SampleRate;
+            }
+            while (whole > 0)
+            {
+                var n = (int)Math.Min(whole, ChunkFrames);
+                mixer.Render(chunk.AsSpan(0, n * mixer.Channels));
+                whole -= n;
+            }
             return;
         }
         var wanted = output.FramesWanted;

@@ -1,0 +1,11 @@
+namespace Tumbleway.Engine;
+
+public enum FftWindow
+{
+    Rectangular,
+    Triangle,
+    Hamming,
+    Hanning,
+    Blackman,
+    BlackmanHarris,
+}
