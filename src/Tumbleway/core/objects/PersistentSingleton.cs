@@ -15,14 +15,5 @@ public abstract class PersistentSingleton<T> : Component where T : PersistentSin
         s_instance = (T)this;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(s_instance, this))
-        {
-            s_instance = null;
-            return;
-        }
-        if (IsLive(s_instance))
-            Debug.LogError(string.Format("Singleton instance didn't match this ({0}) {1}, currently {2}", GetType().Name, Name, s_instance!.Name));
-    }
+    protected override void OnDestroyed() => SingletonRules.Release(ref s_instance, this);
 }

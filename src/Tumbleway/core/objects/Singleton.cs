@@ -13,16 +13,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>The registered instance, or none. A plain read: no lookup, no creation, no liveness test.</summary>
     public static T? Instance => s_instance;
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(s_instance, this))
-        {
-            s_instance = null;
-            return;
-        }
-        if (IsLive(s_instance))
-            Debug.LogError(string.Format("Singleton instance didn't match this ({0}) {1}, currently {2}", GetType().Name, Name, s_instance!.Name));
-    }
+    protected override void OnDestroyed() => SingletonRules.Release(ref s_instance, this);
 
     protected override void OnCreated()
     {

@@ -1,0 +1,18 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Core;
+
+/// <summary>What both singleton kinds do when one of their objects is destroyed.</summary>
+internal static class SingletonRules
+{
+    public static void Release<T>(ref T? slot, Component self) where T : Component
+    {
+        if (ReferenceEquals(slot, self))
+        {
+            slot = null;
+            return;
+        }
+        if (Component.IsLive(slot))
+            Debug.LogError(string.Format("Singleton instance didn't match this ({0}) {1}, currently {2}", self.GetType().Name, self.Name, slot!.Name));
+    }
+}
