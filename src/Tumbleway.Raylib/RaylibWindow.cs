@@ -18,6 +18,8 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool multisample = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(title);
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null) throw new InvalidOperationException($"The window cannot open: {noDisplay}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync hint: software GL would be held below the frame-rate target.
         var flags = ConfigFlags.ResizableWindow;
