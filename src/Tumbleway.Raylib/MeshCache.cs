@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using Mesh = Tumbleway.Engine.Mesh;
+using PrimitiveShape = Tumbleway.Engine.PrimitiveShape;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Tumbleway.RaylibBackend;
+
+/// <summary>GPU meshes, built or uploaded on first use and kept by mesh id.</summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private readonly Dictionary<int, RlMesh> meshes = new();
+
+    public RlMesh Get(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh.Id, out var gpu)) return gpu;
+        gpu = mesh.Shape switch
+        {
+            PrimitiveShape.Cube => Raylib.GenMeshCube(1f, 1f, 1f),
+            PrimitiveShape.Sphere => Raylib.GenMeshSphere(0.5f, 16, 24),
+            PrimitiveShape.Cylinder => CenteredCylinder(),
+            PrimitiveShape.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
+            _ => UploadCustom(mesh),
+        };
+        meshes.Add(mesh.Id, gpu);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
+        meshes.Clear();
+    }
+
+    /// <summary>Raylib's cylinder stands on its origin; ours is centred on it.</summary>
+    private static RlMesh CenteredCylinder()
+    {
+        var m = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        var v = m.VerticesAs<float>();
+        for (var i = 1; i < v.Length; i += 3) v[i] -= 0.5f;
+        Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);
+        return m;
+    }
+
+    private static RlMesh UploadCustom(Mesh mesh)
+    {
+        var count = mesh.Vertices.Length;
+        var vertices = new Vector3[count];
+        var normals = new Vector3[count];
+        var indices = new int[mesh.Indices.Length];
+        CoordinateConverter.MirrorMesh(mesh.Vertices, mesh.Normals, mesh.Indices, vertices, normals, indices);
+
+        // Raylib indexes with 16 bits; a larger mesh goes up unindexed.
+        var indexed = count <= ushort.MaxValue;
+        var vertexCount = indexed ? count : indices.Length;
+        var gpu = new RlMesh(vertexCount, indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        var pos = gpu.VerticesAs<Vector3>();
+        var nrm = gpu.NormalsAs<Vector3>();
+        if (indexed)
+        {
+            vertices.CopyTo(pos);
+            normals.CopyTo(nrm);
+            gpu.AllocIndices();
+            var idx = gpu.IndicesAs<ushort>();
+            for (var i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
+        }
+        else
+        {
+            for (var i = 0; i < indices.Length; i++)
+            {
+                pos[i] = vertices[indices[i]];
+                nrm[i] = normals[indices[i]];
+            }
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+}

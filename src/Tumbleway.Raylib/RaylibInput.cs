@@ -1,0 +1,58 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Tumbleway.Engine;
+using GamepadAxis = Tumbleway.Engine.GamepadAxis;
+using GamepadButton = Tumbleway.Engine.GamepadButton;
+using MouseButton = Tumbleway.Engine.MouseButton;
+
+namespace Tumbleway.RaylibBackend;
+
+/// <summary>
+/// Keyboard, mouse and gamepads through Raylib. Raylib takes its events at the end of each drawn
+/// frame and keeps them steady until the next, so reads between polls agree with each other.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private readonly StringBuilder typed = new();
+
+    internal RaylibInput()
+    {
+    }
+
+    public Vector2 MousePosition { get; private set; }
+    public float MouseWheel { get; private set; }
+    public string TypedText { get; private set; } = "";
+
+    public void Poll()
+    {
+        MousePosition = Raylib.GetMousePosition();
+        MouseWheel = Raylib.GetMouseWheelMove();
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) typed.Append(char.ConvertFromUtf32(c));
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
+    }
+
+    public bool IsKeyDown(Key key) => Mapped(key, out var k) && Raylib.IsKeyDown(k);
+    public bool WasKeyPressed(Key key) => Mapped(key, out var k) && Raylib.IsKeyPressed(k);
+    public bool WasKeyReleased(Key key) => Mapped(key, out var k) && Raylib.IsKeyReleased(k);
+
+    public bool IsMouseDown(MouseButton button) => Raylib.IsMouseButtonDown(InputMap.ToRaylib(button));
+    public bool WasMousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(InputMap.ToRaylib(button));
+    public bool WasMouseReleased(MouseButton button) => Raylib.IsMouseButtonReleased(InputMap.ToRaylib(button));
+
+    public bool IsGamepadAvailable(int pad) => pad >= 0 && Raylib.IsGamepadAvailable(pad);
+
+    public float GetGamepadAxis(int pad, GamepadAxis axis) =>
+        IsGamepadAvailable(pad) ? InputMap.AxisValue(axis, Raylib.GetGamepadAxisMovement(pad, InputMap.ToRaylib(axis))) : 0f;
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) =>
+        IsGamepadAvailable(pad) && Raylib.IsGamepadButtonDown(pad, InputMap.ToRaylib(button));
+
+    private static bool Mapped(Key key, out KeyboardKey k)
+    {
+        k = InputMap.ToRaylib(key);
+        return k != KeyboardKey.Null;
+    }
+}

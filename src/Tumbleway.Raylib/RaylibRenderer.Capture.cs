@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace Tumbleway.RaylibBackend;
+
+public sealed partial class RaylibRenderer
+{
+    /// <summary>
+    /// The last frame as RGBA rows, top row first. The shown buffer cannot be read back after the swap,
+    /// so the last frame is drawn again into the back buffer and read from there.
+    /// </summary>
+    public unsafe byte[]? ReadFrame(out int width, out int height)
+    {
+        width = height = 0;
+        if (!TryCapture(out var image)) return null;
+        try
+        {
+            width = image.Width;
+            height = image.Height;
+            var bytes = new byte[width * height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes the last frame as a PNG file; false when there is none or the write failed.</summary>
+    public bool SaveScreenshot(string pngPath)
+    {
+        if (!TryCapture(out var image)) return false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return Raylib.ExportImage(image, pngPath);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private bool TryCapture(out Image image)
+    {
+        image = default;
+        if (disposed || lastFrame == null || Width <= 0 || Height <= 0) return false;
+        Rlgl.LoadIdentity();
+        DrawContents(lastFrame);
+        Rlgl.DrawRenderBatchActive();
+        image = Raylib.LoadImageFromScreen();
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image.Width > 0 && image.Height > 0;
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Tumbleway.Engine;
+
+namespace Tumbleway.RaylibBackend;
+
+/// <summary>
+/// The game window. Opens it on construction and owns the renderer, input and audio built on it;
+/// disposing closes the audio device and then the window.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private bool disposed;
+
+    /// <param name="multisample">Asks for 4x MSAA. It about halves the frame rate on software GL.</param>
+    public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool multisample = true)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(title);
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null) throw new InvalidOperationException($"The window cannot open: {noDisplay}.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vsync hint: software GL would be held below the frame-rate target.
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetTargetFPS(60);
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Renderer = new RaylibRenderer(FontLocator.FindAll());
+        Input = new RaylibInput();
+        Audio = new RaylibAudioOutput();
+    }
+
+    public RaylibRenderer Renderer { get; }
+    public RaylibInput Input { get; }
+    public RaylibAudioOutput Audio { get; }
+
+    /// <summary>The backends of this window over the given platform.</summary>
+    public EngineServices Services(IPlatform platform) => new(platform, Input, Renderer, Audio);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Audio.Close();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

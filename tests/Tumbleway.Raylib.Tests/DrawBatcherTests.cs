@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.RaylibBackend;
+
+namespace Tumbleway.Raylib.Tests;
+
+public class DrawBatcherTests
+{
+    private static readonly Color Red = new(1f, 0f, 0f);
+    private static readonly Color Blue = new(0f, 0f, 1f);
+
+    private static DrawItem Item(Mesh mesh, Color color, bool lit = true, float x = 0f) =>
+        new(mesh, Matrix4x4.CreateTranslation(x, 0f, 0f), color, lit);
+
+    [Fact]
+    public void Groups_by_mesh_colour_and_lighting_in_order_of_first_appearance()
+    {
+        var items = new List<DrawItem>
+        {
+            Item(Mesh.Cube, Red, x: 1f), Item(Mesh.Cube, Blue), Item(Mesh.Cube, Red, x: 2f),
+            Item(Mesh.Sphere, Red), Item(Mesh.Cube, Red, lit: false),
+        };
+
+        var batches = new DrawBatcher().Build(items);
+
+        Assert.Collection(batches,
+            b => { Assert.Same(Mesh.Cube, b.Mesh); Assert.Equal(Red, b.Color); Assert.True(b.Lit); Assert.Equal(2, b.Count); },
+            b => { Assert.Equal(Blue, b.Color); Assert.Equal(1, b.Count); },
+            b => { Assert.Same(Mesh.Sphere, b.Mesh); Assert.Equal(1, b.Count); },
+            b => { Assert.False(b.Lit); Assert.Equal(1, b.Count); });
+        // Instances keep their order and arrive converted for raylib (translation in the last column).
+        Assert.Equal(1f, batches[0].Transforms[0].M14);
+        Assert.Equal(2f, batches[0].Transforms[1].M14);
+    }
+
+    [Fact]
+    public void Transparent_batches_come_after_opaque_ones()
+    {
+        var items = new List<DrawItem> { Item(Mesh.Cube, Red.WithAlpha(0.5f)), Item(Mesh.Cube, Blue), Item(Mesh.Sphere, Red) };
+
+        var batches = new DrawBatcher().Build(items);
+
+        Assert.Equal(new[] { false, false, true }, batches.Select(b => b.Transparent));
+        Assert.Equal(Blue, batches[0].Color);
+    }
+
+    [Fact]
+    public void Each_frame_starts_from_empty_batches()
+    {
+        var batcher = new DrawBatcher();
+        batcher.Build(new List<DrawItem> { Item(Mesh.Cube, Red), Item(Mesh.Cube, Red), Item(Mesh.Cube, Blue) });
+
+        var second = batcher.Build(new List<DrawItem> { Item(Mesh.Cube, Red) });
+
+        var only = Assert.Single(second);
+        Assert.Equal(1, only.Count);
+        Assert.Empty(batcher.Build(new List<DrawItem>()));
+    }
+
+    [Fact]
+    public void Grows_past_its_first_array_size()
+    {
+        var items = Enumerable.Range(0, 1000).Select(i => Item(Mesh.Cube, Red, x: i)).ToList();
+
+        var batch = Assert.Single(new DrawBatcher().Build(items));
+
+        Assert.Equal(1000, batch.Count);
+        Assert.Equal(999f, batch.Transforms[999].M14);
+    }
+
+    [Fact]
+    public void Colours_seen_once_do_not_pile_up()
+    {
+        var batcher = new DrawBatcher();
+        var frames = DrawBatcher.IdleFramesBeforeRecycle * 5;
+        for (var f = 0; f < frames; f++)
+            batcher.Build(new List<DrawItem> { Item(Mesh.Cube, new Color(f / (float)frames, 0f, 0f)) });
+
+        Assert.True(batcher.KeptCount <= DrawBatcher.IdleFramesBeforeRecycle + 61, $"kept {batcher.KeptCount}");
+    }
+}
