@@ -38,7 +38,20 @@ public static class Program
         platform.ErrorWriter = text => AppendLog(logPath, text);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
 
-        using var window = options.Headless ? null : WindowBackends.Open("Tumbleway", 1280, 720);
+        WindowBackends? opened = null;
+        if (!options.Headless)
+        {
+            try
+            {
+                opened = WindowBackends.Open("Tumbleway", 1280, 720);
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
+                return 1;
+            }
+        }
+        using var window = opened;
         var services = window?.Services(platform) ?? EngineServices.Headless(platform);
         using var loop = new GameLoop(services);
         loop.Audio.Start();

@@ -1,15 +1,22 @@
 using Tumbleway.Engine;
+using Tumbleway.RaylibBackend;
 
 namespace Tumbleway.Desktop;
 
 /// <summary>The window and its backends.</summary>
 internal sealed class WindowBackends : IDisposable
 {
-    public static WindowBackends? Open(string title, int width, int height) => null;
+    private readonly RaylibWindow window;
 
-    public EngineServices Services(IPlatform platform) => EngineServices.Headless(platform);
+    private WindowBackends(RaylibWindow window) => this.window = window;
 
-    public bool SaveScreenshot(string path) => false;
+    /// <summary>Opens the window; multisampling stays off so software GL keeps 60 frames a second.</summary>
+    public static WindowBackends Open(string title, int width, int height) =>
+        new(new RaylibWindow(title, width, height, multisample: false));
 
-    public void Dispose() { }
+    public EngineServices Services(IPlatform platform) => window.Services(platform);
+
+    public bool SaveScreenshot(string path) => window.Renderer.SaveScreenshot(path);
+
+    public void Dispose() => window.Dispose();
 }

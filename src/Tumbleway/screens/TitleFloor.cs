@@ -43,7 +43,9 @@ public sealed class TitleFloor : Component
         }
         floor.ball = new SceneObject("Ball", root);
         floor.ball.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-        floor.ball.AddComponent<MeshRenderer>().Color = new Color(0.95f, 0.95f, 1f);
+        var ballRenderer = floor.ball.AddComponent<MeshRenderer>();
+        ballRenderer.Mesh = Mesh.Sphere;
+        ballRenderer.Color = new Color(0.95f, 0.95f, 1f);
         floor.Place();
         return floor;
     }
