@@ -8,14 +8,14 @@ namespace Tumbleway.Engine;
 /// <see cref="OnEnabled"/>, <see cref="Start"/> before its first frame, the per-frame, fixed-step and
 /// late hooks, <see cref="OnDisabled"/>, <see cref="OnDestroyed"/>.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     private SceneObject? sceneObject;
     private bool enabled = true;
     private bool created;
     private bool started;
     private bool registered;
-    internal readonly int[] SlotIndex = { -1, -1, -1 };
+    internal int[] SlotIndex = { -1, -1, -1 };
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => SceneObject.Transform;

@@ -1,7 +1,7 @@
 namespace Tumbleway.Engine;
 
 /// <summary>A named object in the scene: a transform, components, children and an active flag.</summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;

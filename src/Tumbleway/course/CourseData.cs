@@ -1,6 +1,6 @@
 namespace Tumbleway.Course;
 
-/// <summary>Stand-in course record.</summary>
-public sealed class CourseData
+/// <summary>Stand-in for the stored course record; only passed by reference here.</summary>
+public class CourseData
 {
 }

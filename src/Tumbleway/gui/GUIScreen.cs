@@ -48,7 +48,7 @@ public abstract class GUIScreen : Component
         history.Add(this);
         while (history.Count > MaxHistory) history.RemoveAt(0);
         Open();
-        GameEvents.Screens.ScreenShown.Invoke();
+        GameEvents.Screens.ScreenShown.Invoke(this);
         return this;
     }
 

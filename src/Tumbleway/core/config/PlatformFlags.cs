@@ -1,5 +1,6 @@
 namespace Tumbleway.Core;
 
+/// <summary>The target platforms of a build or an auto-loaded asset.</summary>
 [Flags]
 public enum PlatformFlags
 {

@@ -1,26 +1,39 @@
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in event without a value: add, remove and raise.</summary>
-public sealed class GameEvent
+/// <summary>A typed event without a value.</summary>
+public sealed class GameEvent : GameEventBase<Action>
 {
-    private readonly List<Action> listeners = new();
+    public GameEvent(int capacity = -1) : base(capacity) { }
 
-    public int Count => listeners.Count;
-
-    public static GameEvent operator +(GameEvent e, Action listener)
+    public static GameEvent Subscribe(GameEvent e, Action listener)
     {
-        e.listeners.Add(listener);
+        e.Add(listener);
         return e;
     }
 
-    public static GameEvent operator -(GameEvent e, Action listener)
+    public static GameEvent Unsubscribe(GameEvent e, Action listener)
     {
-        e.listeners.Remove(listener);
+        e.Remove(listener);
         return e;
     }
 
+    public static GameEvent operator +(GameEvent e, Action listener) => Subscribe(e, listener);
+
+    public static GameEvent operator -(GameEvent e, Action listener) => Unsubscribe(e, listener);
+
+    /// <summary>Calls every listener present now; an error thrown by one ends the raise and reaches the caller.</summary>
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray()) l();
+        var frame = BeginRaise();
+        try
+        {
+            while (frame.TryNext(out var listener)) listener();
+        }
+        finally
+        {
+            EndRaise(frame);
+        }
     }
+
+    public GameEventSubscription CreateSubscription(Action listener) => new(this, listener);
 }

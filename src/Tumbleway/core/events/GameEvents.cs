@@ -1,29 +1,10 @@
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in event table with the events start-up raises and listens to.</summary>
-public static class GameEvents
+/// <summary>
+/// The game's one table of typed events, one nested group per area. Raisers and listeners name only
+/// the event. Each group builds all of its events the first time any of them is used; the fields are
+/// never replaced, so <c>+=</c> and <c>-=</c> store the same event back.
+/// </summary>
+public static partial class GameEvents
 {
-    public static class App
-    {
-        public static GameEvent GameLaunching = new();
-        public static GameEvent GameStarted = new();
-        public static GameEvent MinuteTick = new();
-        public static GameEvent ProgressReset = new();
-    }
-
-    public static class Course
-    {
-        public static GameEvent CourseLoaded = new();
-        public static GameEvent CourseCleared = new();
-    }
-
-    public static class Screens
-    {
-        public static GameEvent ScreenShown = new();
-    }
-
-    public static class SaveGame
-    {
-        public static GameEvent SaveGameLoaded = new();
-    }
 }

@@ -13,7 +13,7 @@ public sealed partial class GameManager
         m_pendingDeepLink = address;
     }
 
-    private void OnScreenShown()
+    private void OnScreenShown(GUIScreen screen)
     {
         // A link waits until a screen that allows links is current.
         if (m_pendingDeepLink != null && GUIScreen.Current is { openDeepLinks: true })

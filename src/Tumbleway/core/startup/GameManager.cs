@@ -57,7 +57,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         AllLogs.Enabled = false;
         SettingKeys.Init();
         RijndaelEncoder.Password = BuildSettings.CipherPassword;
-        Graphics = Transform.CreateChild("Graphics").AddComponent<GraphicsManager>();
+        Graphics = Transform.CreateChild("Graphics").SceneObject.AddComponent<GraphicsManager>();
         guiManager?.Setup();
         CloudManager.Init(new CloudManagerConfiguration
         {

@@ -17,6 +17,9 @@ public static class GameScene
     {
         AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
 
+        new SceneObject("InvokeManager").AddComponent<InvokeManager>();
+        new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();
+
         var camObj = new SceneObject("Main Camera");
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 55f;

@@ -1,23 +1,33 @@
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in request list: a set of keys that is "requested" while not empty.</summary>
-public sealed class RequestList
+/// <summary>An on/off aggregate: requested while at least one key is held. Keys are a set, not counted.</summary>
+public class RequestList
 {
-    private readonly List<object> keys = new();
+    /// <summary>The duration passed on when a caller gives none.</summary>
+    public const float NoDuration = float.MinValue;
 
-    public event Action<bool>? Changed;
+    private readonly List<object> m_keys = new();
 
-    public bool IsRequested => keys.Count > 0;
+    public Action<bool>? Changed;
+    public Action<bool, float>? ChangedWithDuration;
 
-    public void Add(object key)
+    public bool IsRequested { get; private set; }
+
+    public void Add(object key, float duration = NoDuration)
     {
-        if (keys.Contains(key)) return;
-        keys.Add(key);
-        if (keys.Count == 1) Changed?.Invoke(true);
+        ListUtils.AddUnique(m_keys, key);
+        if (IsRequested) return;
+        IsRequested = true;
+        Changed?.Invoke(true);
+        ChangedWithDuration?.Invoke(true, duration);
     }
 
-    public void Remove(object key)
+    public void Remove(object key, float duration = NoDuration)
     {
-        if (keys.Remove(key) && keys.Count == 0) Changed?.Invoke(false);
+        m_keys.Remove(key);
+        if (!IsRequested || m_keys.Count > 0) return;
+        IsRequested = false;
+        Changed?.Invoke(false);
+        ChangedWithDuration?.Invoke(false, duration);
     }
 }

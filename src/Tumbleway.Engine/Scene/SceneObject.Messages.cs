@@ -1,0 +1,44 @@
+using System.Reflection;
+
+namespace Tumbleway.Engine;
+
+public sealed partial class SceneObject
+{
+    private static readonly Dictionary<(Type, string), MethodInvoker?> messageTargets = new();
+
+    /// <summary>
+    /// Calls the parameterless method of this name on every component of this object (not its
+    /// children) that defines one; the others are skipped. A failing receiver is reported and the
+    /// rest still get the message.
+    /// </summary>
+    public void SendMessage(string methodName)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var invoker = MessageTarget(c.GetType(), methodName);
+            if (invoker == null) continue;
+            try
+            {
+                invoker.Invoke(c);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"{methodName} on {c.GetType().Name} of '{Name}' failed: {(e as TargetInvocationException)?.InnerException ?? e}");
+            }
+        }
+    }
+
+    private static MethodInvoker? MessageTarget(Type type, string name)
+    {
+        if (messageTargets.TryGetValue((type, name), out var invoker)) return invoker;
+        MethodInfo? method = null;
+        for (var t = type; t != null && method == null; t = t.BaseType)
+            method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        invoker = method == null ? null : MethodInvoker.Create(method);
+        messageTargets[(type, name)] = invoker;
+        return invoker;
+    }
+}

@@ -1,0 +1,13 @@
+
+namespace Tumbleway.Core;
+
+public static partial class GameEvents
+{
+    public static class Graphics
+    {
+        public static GameEvent FrameStatsUpdated = new(-1);
+
+        // Explicit so the group is built on its first use and not before.
+        static Graphics() { }
+    }
+}

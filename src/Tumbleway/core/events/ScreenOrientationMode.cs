@@ -1,0 +1,7 @@
+namespace Tumbleway.Core;
+
+public enum ScreenOrientationMode
+{
+    Portrait = 0,
+    Landscape = 1,
+}

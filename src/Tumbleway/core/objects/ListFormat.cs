@@ -1,0 +1,22 @@
+using System.Text;
+using Tumbleway.Engine;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Core;
+
+/// <summary>The text form of a modifier list inside a cell's text: "{Speed,Height}".</summary>
+public static class ListFormat
+{
+    public static string FormatNames(IList<TileMod?>? mods)
+    {
+        if (mods == null || mods.Count == 0) return "{}";
+        var sb = new StringBuilder("{");
+        for (var i = 0; i < mods.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            var mod = mods[i];
+            if (Component.IsLive(mod)) sb.Append(mod!.SceneObject.Name);
+        }
+        return sb.Append('}').ToString();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Core;
+
+/// <summary>Finds each template's pool and remembers which pool handed out each copy.</summary>
+public static class PoolManager
+{
+    private static readonly Dictionary<SceneObject, ObjectPool> s_pools = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<SceneObject, ObjectPool> s_owners = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>While on, a spawn that had to create a copy writes a warning.</summary>
+    public static bool LogNewSpawns { get; set; }
+
+    public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        var pool = GetPool(template);
+        var copy = pool.Spawn(position, rotation);
+        s_owners[copy] = pool;
+        return copy;
+    }
+
+    /// <summary>
+    /// Back to its pool; an object no pool handed out is reported, sent the despawn message and
+    /// destroyed. Nothing for an object that is not live.
+    /// </summary>
+    public static void Despawn(SceneObject? obj)
+    {
+        if (!SceneObject.IsLive(obj)) return;
+        if (s_owners.TryGetValue(obj!, out var pool))
+        {
+            pool.Despawn(obj);
+            return;
+        }
+        Debug.LogFormat("Could not find obj to despawn in pool: {0}", obj!.Name);
+        obj.SendMessage(ObjectPool.DespawnMessage);
+        SceneObject.Destroy(obj);
+    }
+
+    public static int Prewarm(SceneObject? template, int count) =>
+        SceneObject.IsLive(template) ? GetPool(template!).Prewarm(count) : 0;
+
+    public static int Prewarm<T>(T? component, int count) where T : Component =>
+        Component.IsLive(component) ? Prewarm(component!.SceneObject, count) : 0;
+
+    public static ObjectPool GetPool(SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!s_pools.TryGetValue(template, out var pool))
+        {
+            pool = new ObjectPool(template);
+            s_pools[template] = pool;
+        }
+        return pool;
+    }
+
+    public static int GetActiveCount(SceneObject template) =>
+        s_pools.TryGetValue(template, out var pool) ? pool.ActiveCount : 0;
+
+    internal static bool HasPool(SceneObject template) => s_pools.ContainsKey(template);
+}

@@ -1,0 +1,46 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Core;
+
+/// <summary>Draws from one shared private stream, seeded once from the global sequence.</summary>
+public static class SeededRandom
+{
+    private static RandomStream? s_stream;
+
+    public static void Enter()
+    {
+        s_stream ??= new RandomStream(GameRandom.Range(-2147483647, 2147483647));
+        s_stream.Enter();
+    }
+
+    public static void Exit() => s_stream?.Exit();
+
+    public static int Range(int min, int max)
+    {
+        Enter();
+        try
+        {
+            return GameRandom.Range(min, max);
+        }
+        finally
+        {
+            Exit();
+        }
+    }
+
+    public static float Range(float min, float max)
+    {
+        Enter();
+        try
+        {
+            return GameRandom.Range(min, max);
+        }
+        finally
+        {
+            Exit();
+        }
+    }
+
+    /// <summary>From the global sequence, not the stream.</summary>
+    public static int RandomSign() => GameRandom.Value > 0.5f ? 1 : -1;
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Course;
+
+/// <summary>Stand-in for the abstract keyed reader of the course format: only the calls properties make.</summary>
+public abstract class VersionedDataReader
+{
+    public abstract string ReadString(string key);
+
+    public abstract int ReadInt(string key);
+}

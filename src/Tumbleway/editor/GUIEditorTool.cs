@@ -1,0 +1,6 @@
+namespace Tumbleway.Editor;
+
+/// <summary>Stand-in for an editor tool.</summary>
+public class GUIEditorTool
+{
+}

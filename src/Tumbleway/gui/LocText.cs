@@ -1,0 +1,7 @@
+namespace Tumbleway.Gui;
+
+/// <summary>Stand-in for the localisation text operations: term lookup through the package stand-in.</summary>
+public static class LocText
+{
+    public static string Localise(string term) => LocalisationPackage.Lookup?.Invoke(term) ?? term;
+}

@@ -1,0 +1,6 @@
+namespace Tumbleway.Rules;
+
+/// <summary>Stand-in for a mission.</summary>
+public class Mission
+{
+}

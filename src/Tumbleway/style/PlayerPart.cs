@@ -1,0 +1,6 @@
+namespace Tumbleway.Style;
+
+/// <summary>Stand-in for a cosmetic player part.</summary>
+public class PlayerPart
+{
+}

@@ -1,0 +1,6 @@
+namespace Tumbleway.Tiles;
+
+/// <summary>Stand-in for the tile base.</summary>
+public class Tile
+{
+}

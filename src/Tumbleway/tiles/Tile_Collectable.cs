@@ -1,0 +1,6 @@
+namespace Tumbleway.Tiles;
+
+/// <summary>Stand-in for a collectable tile.</summary>
+public class Tile_Collectable : Tile
+{
+}
