@@ -1,8 +1,9 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
+using Org.BouncyCastle.Crypto.Digests;
 using Org.BouncyCastle.Crypto.Engines;
+using Org.BouncyCastle.Crypto.Generators;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
@@ -113,9 +114,10 @@ public sealed class SerializationUtilsTests : IDisposable
         SerializationUtils.Save("hello layout", path, SerializationFlags.Encrypted);
         var file = File.ReadAllBytes(path);
 
-        var key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes("test-password-1"), file.AsSpan(0, 32), 1000, HashAlgorithmName.SHA1, 32);
+        var derive = new Pkcs5S2ParametersGenerator(new Sha1Digest());
+        derive.Init(Encoding.UTF8.GetBytes("test-password-1"), file[..32], 1000);
         var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-        cipher.Init(false, new ParametersWithIV(new KeyParameter(key), file, 32, 32));
+        cipher.Init(false, new ParametersWithIV(derive.GenerateDerivedMacParameters(256), file, 32, 32));
         var plain = cipher.DoFinal(file, 64, file.Length - 64);
 
         Assert.Equal("hello layout", Encoding.UTF8.GetString(plain));

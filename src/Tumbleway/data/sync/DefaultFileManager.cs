@@ -3,7 +3,7 @@ using Tumbleway.Logging;
 
 namespace Tumbleway.Data;
 
-/// <summary>The device's own file system. Writes replace a file only once the new content is whole on disk.</summary>
+/// <summary>The device's own file system. A write replaces a file only once the new content is completely written.</summary>
 public sealed class DefaultFileManager : IFileManager
 {
     public static LoggerModule Logger => LoggerModules.Sync;
@@ -64,8 +64,8 @@ public sealed class DefaultFileManager : IFileManager
     }
 
     /// <summary>
-    /// Writes the bytes to a hidden file beside the target and flushes them to disk. The name starts
-    /// with "." so that a folder scan never takes a left-over one for a record.
+    /// Writes the bytes to a hidden file beside the target and flushes them to the system. The name
+    /// starts with "." so that a folder scan never takes a left-over one for a record.
     /// </summary>
     internal static string WriteTemporaryFile(string path, byte[] bytes, int byteCount)
     {
@@ -79,7 +79,10 @@ public sealed class DefaultFileManager : IFileManager
         {
             using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1);
             stream.Write(bytes, 0, byteCount);
-            stream.Flush(flushToDisk: true);
+            // Flushed to the system, not forced to the disk: saves run on the main thread and a forced
+            // flush can stall a frame for tens of milliseconds on slow storage. The rename keeps the
+            // old file whole if the process dies first.
+            stream.Flush(flushToDisk: false);
         }
         catch
         {

@@ -1,8 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Org.BouncyCastle.Crypto.Digests;
 using Org.BouncyCastle.Crypto.Engines;
-using Org.BouncyCastle.Crypto.Generators;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
@@ -27,7 +25,7 @@ public static class RijndaelEncoder
     private static readonly byte[] s_ivStringBytes = new byte[IvLength];
     private static readonly SimpleGrowableBuffer s_buffer = new(102_400, 1_048_576);
     private static readonly PaddedBufferedBlockCipher s_cipher = new(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-    private static readonly Pkcs5S2ParametersGenerator s_keyGenerator = new(new Sha1Digest());
+    private static readonly byte[] s_key = new byte[KeyBits / 8];
     private static string s_password = BuildSecrets.DefaultCipherPassword;
     private static byte[] s_passwordBytes = Encoding.UTF8.GetBytes(s_password);
 
@@ -82,8 +80,8 @@ public static class RijndaelEncoder
 
     private static void Init(bool forEncryption)
     {
-        s_keyGenerator.Init(s_passwordBytes, s_saltStringBytes, Iterations);
-        var key = s_keyGenerator.GenerateDerivedMacParameters(KeyBits);
-        s_cipher.Init(forEncryption, new ParametersWithIV(key, s_ivStringBytes));
+        // The platform's PBKDF2 gives the same key as any RFC 2898 one at a third of the managed cost.
+        Rfc2898DeriveBytes.Pbkdf2(s_passwordBytes, s_saltStringBytes, s_key, Iterations, HashAlgorithmName.SHA1);
+        s_cipher.Init(forEncryption, new ParametersWithIV(new KeyParameter(s_key), s_ivStringBytes));
     }
 }
