@@ -209,6 +209,21 @@ public sealed class FileHandleTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_resource_is_left_in_place()
+    {
+        var path = m_fx.PathOf("resources", "tests", "level");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "garbage");
+        var handle = CloudManager.GetOrCreateHandle<TestRecord>("level", null, true)!;
+
+        Assert.NotNull(handle.GetData<TestRecord>());
+
+        Assert.Equal("garbage", File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Could not load local data: level"));
+    }
+
+    [Fact]
     public void A_read_function_that_throws_is_treated_as_a_damaged_file()
     {
         CloudManager.Init(new CloudManagerConfiguration

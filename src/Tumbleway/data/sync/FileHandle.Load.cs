@@ -77,6 +77,12 @@ public sealed partial class FileHandle
     private void SetAsideDamagedFile(Exception? failure)
     {
         var reason = failure?.Message ?? "the file holds no readable record";
+        if (IsReadOnly)
+        {
+            // Shipped resources are never touched; the fresh record cannot be saved over them either.
+            Report($"Could not load local data: {RecordId}, {reason}; the read-only file is left in place, starting fresh", failure);
+            return;
+        }
         var asidePath = MakeAsidePath();
         try
         {
