@@ -16,14 +16,28 @@ public class LoggerModule
     {
         Name = name;
         m_defaultDetail = defaultDetail;
-        // Outside a development environment the prefix is plain and the colour is not kept.
-        m_prefix = "[" + name + "] ";
-        m_colour = null;
-        _ = colour;
+        // Rich-text markup only means something inside the development environment; elsewhere the
+        // prefix is plain and the colour is not kept.
+        if (!InDevelopmentEnvironment)
+        {
+            m_prefix = "[" + name + "] ";
+        }
+        else if (colour is { } c)
+        {
+            var (r, g, b, a) = c.ToBytes();
+            m_prefix = string.Create(CultureInfo.InvariantCulture, $"<color=#{r:X2}{g:X2}{b:X2}{a:X2}><b>[{name}]</b> ");
+            m_colour = c;
+        }
+        else
+        {
+            m_prefix = "<b>[" + name + "]</b> ";
+        }
         instances.Add(this);
     }
 
     public static IReadOnlyList<LoggerModule> Instances => instances;
+
+    private static bool InDevelopmentEnvironment => GameLoop.Current?.Platform.IsEditor == true;
 
     public string Name { get; }
 

@@ -1,0 +1,73 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Logging;
+
+namespace Tumbleway.Data;
+
+/// <summary>
+/// Entry point of the storage library: the configuration and one handle per stored record. All files
+/// live on the device; there is no cloud transfer, so the cloud state never changes.
+/// </summary>
+public sealed partial class CloudManager : PersistentSingleton<CloudManager>
+{
+    private static readonly List<FileHandle> s_handles = new();
+
+    public static LoggerModule Logger => LoggerModules.Sync;
+
+    public static bool IsInitialised => IsLive(Instance);
+
+    public static bool IsInitialising => false;
+
+    public static bool IsCloudAvailable => false;
+
+    public static CloudManagerConfiguration? Config { get; private set; }
+
+    public static string LocalBasePath { get; private set; } = "";
+
+    public static string ResourceBasePath { get; private set; } = "";
+
+    /// <summary>Every handle made, in order of creation.</summary>
+    public static IReadOnlyList<FileHandle> Handles => s_handles;
+
+    /// <summary>Never raised: there is no cloud.</summary>
+    public static event Action<bool>? CloudBecameAvailable
+    {
+        add { }
+        remove { }
+    }
+
+    public static event Action<FileHandle>? HandleAdded;
+
+    public static event Action<FileHandle>? HandleDeleted;
+
+    /// <summary>Starts the library: keeps the configuration and makes each type's folder. Scans nothing.</summary>
+    public static void Init(CloudManagerConfiguration config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        Debug.Assert(!IsInitialised, "CloudManager already initialised");
+        new SceneObject("CloudManager").AddComponent<CloudManager>();
+        Config = config;
+        LocalBasePath = FileManager.PersistentDataPath;
+        ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
+        s_handles.Clear();
+        foreach (var fileType in config.fileTypes ?? Array.Empty<FileType>())
+        {
+            if (string.IsNullOrEmpty(fileType.Folder)) continue;
+            var path = Path.Combine(LocalBasePath, fileType.Folder);
+            Logger.Log("Creating folder for file type: {0}, {1}", fileType.RecordType, path);
+            FileManager.CreateDirectory(path);
+        }
+    }
+
+    public static FileType? GetFileType(Type type)
+    {
+        foreach (var fileType in ConfiguredTypes)
+        {
+            if (fileType.Type == type) return fileType;
+        }
+        Logger.LogError("Could not find config for file type: {0}", type.Name);
+        return null;
+    }
+
+    private static FileType[] ConfiguredTypes => Config?.fileTypes ?? Array.Empty<FileType>();
+}

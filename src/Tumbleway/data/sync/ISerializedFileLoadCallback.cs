@@ -1,0 +1,7 @@
+namespace Tumbleway.Data;
+
+/// <summary>Called on an object that was just read from JSON text.</summary>
+public interface ISerializedFileLoadCallback
+{
+    void OnLoaded();
+}

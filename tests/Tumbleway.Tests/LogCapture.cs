@@ -1,0 +1,28 @@
+using Tumbleway.Logging;
+
+namespace Tumbleway.Tests;
+
+/// <summary>Collects log lines for one test and restores the log switches afterwards.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly bool m_wasEnabled = AllLogs.Enabled;
+    private readonly Action<LogLevel, string>? m_previous = LogOutput.Listener;
+
+    public LogCapture()
+    {
+        AllLogs.Enabled = true;
+        LogOutput.Listener = (level, line) => Lines.Add((level, line));
+    }
+
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+
+    public bool Has(LogLevel level, string fragment) => Lines.Any(l => l.Level == level && l.Text.Contains(fragment, StringComparison.Ordinal));
+
+    public int Count(string fragment) => Lines.Count(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        AllLogs.Enabled = m_wasEnabled;
+        LogOutput.Listener = m_previous;
+    }
+}
