@@ -1,6 +1,8 @@
+using Tumbleway.Data;
+
 namespace Tumbleway.Course;
 
-/// <summary>Stand-in for the stored course record; only passed by reference here.</summary>
-public class CourseData
+/// <summary>Stand-in for the stored course record.</summary>
+public class CourseData : FileData<CourseData>
 {
 }

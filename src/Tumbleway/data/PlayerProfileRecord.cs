@@ -1,6 +1,6 @@
 namespace Tumbleway.Data;
 
 /// <summary>Stand-in save-game root record.</summary>
-public sealed class PlayerProfileRecord
+public sealed class PlayerProfileRecord : FileData<PlayerProfileRecord>
 {
 }

@@ -56,7 +56,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         splashCanvas?.SetActive(true);
         AllLogs.Enabled = false;
         SettingKeys.Init();
-        RijndaelEncoder.Password = BuildSettings.CipherPassword;
+        RijndaelEncoder.Password = BuildSecrets.CipherPassword;
         Graphics = Transform.CreateChild("Graphics").SceneObject.AddComponent<GraphicsManager>();
         guiManager?.Setup();
         CloudManager.Init(new CloudManagerConfiguration
@@ -104,8 +104,12 @@ public sealed partial class GameManager : Singleton<GameManager>
     public PlayerProfileRecord? ReadSaveGameFile(string filePath) =>
         SerializationUtils.Load<PlayerProfileRecord>(filePath, SerializationFlags.None, null);
 
-    public void WriteSaveGameFile(PlayerProfileRecord data, string filePath) =>
-        SerializationUtils.Save(data, filePath, SerializationFlags.None, null);
+    public void WriteSaveGameFile(PlayerProfileRecord data, string filePath)
+    {
+        // A refused write must not count as saved.
+        if (!SerializationUtils.Save(data, filePath, SerializationFlags.None, null))
+            throw new IOException($"The save game could not be written to {filePath}.");
+    }
 
     private void OnCourseLoaded()
     {

@@ -1,9 +1,0 @@
-namespace Tumbleway.Data;
-
-[Flags]
-public enum SerializationFlags
-{
-    None = 0,
-    Compress = 1,
-    Encrypt = 2,
-}
