@@ -118,7 +118,7 @@ public sealed class PrefsFile
     private string Serialize()
     {
         var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, FloatFormatHandling = FloatFormatHandling.Symbol })
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, FloatFormatHandling = FloatFormatHandling.Symbol, CloseOutput = false })
         {
             writer.WriteStartObject();
             foreach (var key in m_entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
