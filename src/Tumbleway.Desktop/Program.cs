@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
@@ -76,6 +77,7 @@ public static class Program
             loop.Step(dt);
             if (manager.StartSequenceDone) stats.Add(dt);
         }
+        PrefsStore.Save();
 
         if (options.Screenshot != null)
         {

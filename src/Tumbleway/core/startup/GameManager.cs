@@ -55,6 +55,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         cameraBackground?.SetActive(false);
         splashCanvas?.SetActive(true);
         AllLogs.Enabled = false;
+        PrefsStore.OpenDefault();
         SettingKeys.Init();
         RijndaelEncoder.Password = BuildSecrets.CipherPassword;
         Graphics = Transform.CreateChild("Graphics").SceneObject.AddComponent<GraphicsManager>();

@@ -1,0 +1,71 @@
+namespace Tumbleway.Data;
+
+/// <summary>
+/// A float setting kept to a number of decimals; a stored value outside its range reads as the
+/// nearest bound.
+/// </summary>
+public sealed class FloatPref : PrefBase
+{
+    private float m_cachedValue;
+
+    public FloatPref(string key, float defaultValue, float min, float max, int decimals, Func<bool>? isAvailable = null, Action? onChange = null)
+        : base(key, isAvailable, onChange)
+    {
+        if (!(min <= max)) throw new ArgumentException($"Setting \"{key}\" has min {min} above max {max}.");
+        ArgumentOutOfRangeException.ThrowIfNegative(decimals);
+        Default = defaultValue;
+        Min = min;
+        Max = max;
+        Decimals = decimals;
+    }
+
+    public float Default { get; }
+    public float Min { get; }
+    public float Max { get; }
+
+    /// <summary>Decimal places kept when set; 0 makes a whole-number setting.</summary>
+    public int Decimals { get; }
+
+    /// <summary>Hears the new value of each change; dropped by <see cref="ResetListeners"/>.</summary>
+    public event Action<float>? ValueChanged;
+
+    public static implicit operator float(FloatPref setting) => setting.GetValue();
+
+    public float GetValue()
+    {
+        if (CachedVersion == SettingKeys.Version) return m_cachedValue;
+        CachedVersion = SettingKeys.Version;
+        var stored = PrefsStore.GetFloat(Key, Default);
+        // A hand-edited NaN would pass any clamp.
+        m_cachedValue = float.IsNaN(stored) ? Default : stored < Min ? Min : stored > Max ? Max : stored;
+        return m_cachedValue;
+    }
+
+    public void Set(float value) => SetValue(value, false);
+
+    /// <summary>
+    /// Rounds to <see cref="Decimals"/> (halves to even, in single precision), then stores the value
+    /// unclamped and notifies, unless it equals the current value and force is off.
+    /// </summary>
+    public void SetValue(float value, bool force)
+    {
+        var scale = MathF.Pow(10f, Decimals);
+        var rounded = MathF.Round(value * scale, MidpointRounding.ToEven) / scale;
+        // Compare with the stored value, not a cache that was never read.
+        if (!force && rounded == GetValue()) return;
+        m_cachedValue = rounded;
+        PrefsStore.SetFloat(Key, rounded);
+        ValueChanged?.Invoke(rounded);
+        NotifyChanged();
+    }
+
+    public override bool IsChanged() => GetValue() != Default;
+
+    public override void ResetToDefault() => SetValue(Default, false);
+
+    public override void ResetListeners()
+    {
+        base.ResetListeners();
+        ValueChanged = null;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Tumbleway.Data;
+
+/// <summary>An integer setting; a stored value outside its range reads as the nearest bound.</summary>
+public sealed class IntPref : PrefBase
+{
+    private int m_cachedValue;
+
+    public IntPref(string key, int defaultValue, int min, int max, Func<bool>? isAvailable = null, Action? onChange = null)
+        : base(key, isAvailable, onChange)
+    {
+        if (min > max) throw new ArgumentException($"Setting \"{key}\" has min {min} above max {max}.");
+        Default = defaultValue;
+        Min = min;
+        Max = max;
+        m_cachedValue = Math.Clamp(PrefsStore.GetInt(key, defaultValue), min, max);
+    }
+
+    public int Default { get; }
+    public int Min { get; }
+    public int Max { get; }
+
+    /// <summary>The value from 0 at <see cref="Min"/> to 1 at <see cref="Max"/>.</summary>
+    public float Normalised => Max == Min ? 0f : (float)((long)GetValue() - Min) / (float)((long)Max - Min);
+
+    public int GetValue()
+    {
+        if (CachedVersion == SettingKeys.Version) return m_cachedValue;
+        CachedVersion = SettingKeys.Version;
+        m_cachedValue = Math.Clamp(PrefsStore.GetInt(Key, Default), Min, Max);
+        return m_cachedValue;
+    }
+
+    /// <summary>
+    /// Stores the value as given (a value out of range is clamped when next read from the store) and
+    /// notifies, unless it is the current value and force is off.
+    /// </summary>
+    public void SetValue(int value, bool force = false)
+    {
+        if (!force && value == GetValue()) return;
+        m_cachedValue = value;
+        PrefsStore.SetInt(Key, value);
+        NotifyChanged();
+    }
+
+    public override bool IsChanged() => GetValue() != Default;
+
+    public override void ResetToDefault() => SetValue(Default);
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Tumbleway.Data;
+
+/// <summary>
+/// Base of every stored setting: its key and group, when its controls are shown, and who hears of
+/// its changes. Every setting ever built is kept in <see cref="All"/>.
+/// </summary>
+public abstract class PrefBase
+{
+    private static readonly List<PrefBase> s_all = new();
+
+    private readonly Func<bool>? m_isAvailable;
+    private readonly Action? m_onChange;
+
+    protected PrefBase(string key, Func<bool>? isAvailable, Action? onChange)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var dash = key.IndexOf('-');
+        if (dash <= 0) throw new ArgumentException($"A setting key starts with its group and a hyphen: \"{key}\"", nameof(key));
+        Key = key;
+        Group = key[..dash];
+        m_isAvailable = isAvailable;
+        m_onChange = onChange;
+        Changed = onChange;
+        s_all.Add(this);
+    }
+
+    /// <summary>Every setting, sorted by key once the settings are set up.</summary>
+    public static IReadOnlyList<PrefBase> All => s_all;
+
+    /// <summary>Raised after the listeners of any setting that changed.</summary>
+    public static event Action? AnyChanged;
+
+    /// <summary>The full storage key, version suffix included.</summary>
+    public string Key { get; }
+
+    /// <summary>The key's text before its first "-".</summary>
+    public string Group { get; }
+
+    /// <summary>The settings version under which the cached value was read.</summary>
+    public int CachedVersion { get; protected set; }
+
+    /// <summary>Listeners of this setting: its declared change action, then whoever added themselves.</summary>
+    public event Action? Changed;
+
+    /// <summary>Whether controls for this setting are shown.</summary>
+    public bool IsAvailable => m_isAvailable?.Invoke() ?? true;
+
+    /// <summary>The value differs from the default.</summary>
+    public abstract bool IsChanged();
+
+    /// <summary>Stores the default, notifying when that is a change.</summary>
+    public abstract void ResetToDefault();
+
+    /// <summary>Drops every added listener, keeping only the declared change action.</summary>
+    public virtual void ResetListeners() => Changed = m_onChange;
+
+    /// <summary>Tells this setting's listeners, then the listeners of any setting.</summary>
+    public void NotifyChanged()
+    {
+        Changed?.Invoke();
+        AnyChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Finishes the set-up once the groups have built their settings. Settings live once per
+    /// process, so there is no stale listener to drop: listeners added before this stay.
+    /// </summary>
+    public static void InitAll() =>
+        s_all.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
+}

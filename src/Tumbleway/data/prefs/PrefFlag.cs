@@ -1,0 +1,44 @@
+namespace Tumbleway.Data;
+
+/// <summary>An on/off setting, stored as 1 or 0.</summary>
+public sealed class PrefFlag : PrefBase
+{
+    private bool m_cachedValue;
+
+    public PrefFlag(string key, bool defaultValue, Func<bool>? isAvailable = null, Action? onChange = null)
+        : base(key, isAvailable, onChange)
+    {
+        Default = defaultValue;
+    }
+
+    public bool Default { get; }
+
+    /// <summary>The flag, read from the store once per settings version; setting it writes when it changes.</summary>
+    public bool IsSet
+    {
+        get
+        {
+            if (CachedVersion != SettingKeys.Version)
+            {
+                CachedVersion = SettingKeys.Version;
+                m_cachedValue = PrefsStore.GetInt(Key, Default ? 1 : 0) == 1;
+            }
+            return m_cachedValue;
+        }
+        set => Set(value);
+    }
+
+    /// <summary>Stores the value and notifies, unless it is what the store already holds and force is off.</summary>
+    public void Set(bool value, bool force = false)
+    {
+        // Compare with the stored value, not a cache that was never read.
+        if (!force && value == IsSet) return;
+        m_cachedValue = value;
+        PrefsStore.SetInt(Key, value ? 1 : 0);
+        NotifyChanged();
+    }
+
+    public override bool IsChanged() => IsSet != Default;
+
+    public override void ResetToDefault() => Set(Default);
+}

@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tumbleway.Data;
+
+/// <summary>
+/// A key-value store kept as one JSON object in a file. Ints, floats and strings keep their JSON token
+/// kind, so a key read as another kind answers the caller's default. Entries of other kinds are kept
+/// untouched and written back. Changes stay in memory until <see cref="Save"/>.
+/// </summary>
+public sealed class PrefsFile
+{
+    private readonly Dictionary<string, JToken> m_entries = new(StringComparer.Ordinal);
+
+    // A damaged file that could not be moved aside is never written over.
+    private bool m_damagedInPlace;
+
+    /// <summary>Opens the file at the path (loading it now), or a store kept only in memory when none is given.</summary>
+    public PrefsFile(string? filePath)
+    {
+        FilePath = filePath == null ? null : Path.GetFullPath(filePath);
+        if (FilePath != null) Load(FilePath);
+    }
+
+    /// <summary>The backing file; none for a store kept only in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>There are changes not yet written.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Where a damaged file was moved on load; none when it loaded cleanly.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    public int Count => m_entries.Count;
+
+    public bool HasKey(string key) => m_entries.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (m_entries.Remove(key)) IsDirty = true;
+    }
+
+    public string GetString(string key, string defaultValue) =>
+        m_entries.TryGetValue(key, out var token) && token.Type == JTokenType.String ? (string)token! : defaultValue;
+
+    public void SetString(string key, string value) => Put(key, new JValue(value));
+
+    public int GetInt(string key, int defaultValue)
+    {
+        if (!m_entries.TryGetValue(key, out var token) || token.Type != JTokenType.Integer) return defaultValue;
+        // Larger numbers (a hand-edited file) are not ints of ours.
+        return ((JValue)token).Value is long l && l >= int.MinValue && l <= int.MaxValue ? (int)l : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Put(key, new JValue((long)value));
+
+    public float GetFloat(string key, float defaultValue)
+    {
+        if (!m_entries.TryGetValue(key, out var token)) return defaultValue;
+        return token.Type switch
+        {
+            JTokenType.Float => Convert.ToSingle(((JValue)token).Value, CultureInfo.InvariantCulture),
+            // A whole number written by hand ("1") still means that float.
+            JTokenType.Integer => Convert.ToSingle(((JValue)token).Value, CultureInfo.InvariantCulture),
+            _ => defaultValue,
+        };
+    }
+
+    public void SetFloat(string key, float value) => Put(key, new JValue(value));
+
+    /// <summary>
+    /// Writes pending changes: a temporary file in the same folder, flushed to disk, then renamed over
+    /// the old one, so a crash leaves either the old file or the new one. False (with a logged error)
+    /// when it could not be written; the changes stay pending.
+    /// </summary>
+    public bool Save()
+    {
+        if (!IsDirty || FilePath == null) return true;
+        if (m_damagedInPlace && File.Exists(FilePath))
+        {
+            MovedAsidePath = MoveAside(FilePath);
+            if (MovedAsidePath == null) return false;
+        }
+        m_damagedInPlace = false;
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var bytes = new UTF8Encoding(false).GetBytes(Serialize());
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(true);
+            }
+            File.Move(temp, FilePath, true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            Debug.LogError($"Could not write the preferences file {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void Put(string key, JValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (m_entries.TryGetValue(key, out var old) && JToken.DeepEquals(old, value)) return;
+        m_entries[key] = value;
+        IsDirty = true;
+    }
+
+    private string Serialize()
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, FloatFormatHandling = FloatFormatHandling.Symbol, CloseOutput = false })
+        {
+            writer.WriteStartObject();
+            foreach (var key in m_entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            {
+                writer.WritePropertyName(key);
+                m_entries[key].WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        text.Write('\n');
+        return text.ToString();
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var root = Parse(File.ReadAllText(path, Encoding.UTF8));
+            foreach (var property in root.Properties()) m_entries[property.Name] = property.Value;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
+        {
+            m_entries.Clear();
+            MovedAsidePath = MoveAside(path);
+            m_damagedInPlace = MovedAsidePath == null;
+            Debug.LogError(MovedAsidePath == null
+                ? $"The preferences file {path} could not be read ({e.Message}) nor moved aside; using the defaults."
+                : $"The preferences file {path} could not be read ({e.Message}); moved it to {MovedAsidePath} and using the defaults.");
+        }
+    }
+
+    private static JObject Parse(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new FormatException("the file is empty");
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+        };
+        var token = JToken.ReadFrom(reader);
+        if (token is not JObject root) throw new FormatException($"expected an object, found {token.Type}");
+        if (reader.Read()) throw new FormatException("unexpected text after the object");
+        return root;
+    }
+
+    /// <summary>Keeps a damaged file beside the good one, named with the UTC time; none when that failed.</summary>
+    private static string? MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.bad-{stamp}";
+        for (var n = 2; File.Exists(target); n++) target = $"{path}.bad-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not move the damaged preferences file {path} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a stray temporary file is left behind.
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tumbleway.Data;
+
+/// <summary>
+/// Every stored setting, declared once by key with its default and range, in seven groups. A key is
+/// a group word, "-", a hyphenated name and an optional ":N"; raising N gives a fresh value.
+/// </summary>
+public static partial class SettingKeys
+{
+    /// <summary>Caches read under another version read the store again; 0 until <see cref="Init"/>.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>Builds every group's settings and makes every cached value read the store again.</summary>
+    public static void Init()
+    {
+        Version++;
+        General.Touch();
+        Audio.Touch();
+        Input.Touch();
+        Player.Touch();
+        Editor.Touch();
+        Graphics.Touch();
+        Demo.Touch();
+        PrefBase.InitAll();
+    }
+
+    /// <summary>Stores every setting's default, notifying each one that changes.</summary>
+    public static void ResetAllSettings()
+    {
+        foreach (var setting in PrefBase.All.ToArray()) setting.ResetToDefault();
+    }
+}
