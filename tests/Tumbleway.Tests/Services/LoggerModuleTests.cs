@@ -1,3 +1,4 @@
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Logging;
 
@@ -94,11 +95,12 @@ public sealed class LoggerModuleTests : IDisposable
     [Fact]
     public void Saved_detail_is_kept_under_the_module_key()
     {
+        using var prefs = new Tumbleway.Tests.Data.PrefsFixture();
         var module = new LoggerModule("Stored", null, LoggerDetail.Warning) { Detail = LoggerDetail.Error };
 
         LogModules.SaveDetail(module);
+        prefs.Restart();
 
-        Assert.True(LogModules.TryGetStoredDetail("log-Stored", out var value));
-        Assert.Equal((int)LoggerDetail.Error, value);
+        Assert.Equal((int)LoggerDetail.Error, PrefsStore.GetInt("log-Stored", -1));
     }
 }
