@@ -16,6 +16,8 @@ public sealed class LogCapture : IDisposable
 
     public List<(LogLevel Level, string Text)> Lines { get; } = new();
 
+    public IEnumerable<string> At(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Text);
+
     public bool Has(LogLevel level, string fragment) => Lines.Any(l => l.Level == level && l.Text.Contains(fragment, StringComparison.Ordinal));
 
     public int Count(string fragment) => Lines.Count(l => l.Text.Contains(fragment, StringComparison.Ordinal));
