@@ -1,0 +1,289 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// The physics facade the game sees: bodies and colliders kept in step with their transforms,
+/// layers with a collision matrix, ignore pairs, triggers, contact callbacks and casts. It is stepped
+/// once per fixed step, single-threaded, so every callback runs on the main thread.
+/// </summary>
+public sealed partial class PhysicsWorld : IFixedStepSimulation
+{
+    public const int LayerCount = 32;
+
+    private readonly World world = new();
+    private readonly Dictionary<RigidBodyShape, Collider> colliders = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> statics = new();
+    private readonly uint[] layerMasks = new uint[LayerCount];
+    private readonly HashSet<(Collider, Collider)> ignored = new();
+
+    public PhysicsWorld()
+    {
+        Array.Fill(layerMasks, uint.MaxValue);
+        world.BroadPhaseFilter = new BroadFilter(this);
+        world.NarrowPhaseFilter = new NarrowFilter(this);
+        world.AllowDeactivation = false;
+        Gravity = new Vector3(0f, -9.81f, 0f);
+    }
+
+    /// <summary>The world of the running loop, if it has one.</summary>
+    public static PhysicsWorld? Current => GameLoop.Current?.Physics as PhysicsWorld;
+
+    /// <summary>The loop's world, made on first use.</summary>
+    public static PhysicsWorld For(GameLoop loop)
+    {
+        if (loop.Physics is PhysicsWorld w) return w;
+        w = new PhysicsWorld();
+        loop.Physics = w;
+        return w;
+    }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToV();
+        set => world.Gravity = value.ToJ();
+    }
+
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Whether colliders on the two layers meet at all (both ways).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+        }
+    }
+
+    public bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
+
+    /// <summary>Stops (or restarts) collisions and trigger reports between two colliders.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        var key = Key(a, b);
+        if (ignore) ignored.Add(key);
+        else ignored.Remove(key);
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), "Layers are 0 to 31.");
+    }
+
+    private static (Collider, Collider) Key(Collider a, Collider b) =>
+        RuntimeHelpers(a) <= RuntimeHelpers(b) ? (a, b) : (b, a);
+
+    private static int RuntimeHelpers(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+
+    internal bool Meets(Collider a, Collider b)
+    {
+        if (!LayersCollide(a.Layer, b.Layer)) return false;
+        return ignored.Count == 0 || !ignored.Contains(Key(a, b));
+    }
+
+    internal Collider? ColliderOf(RigidBodyShape shape) => colliders.GetValueOrDefault(shape);
+
+    public void Simulate(float stepLength)
+    {
+        if (stepLength <= 0f) return;
+        PushPoses(stepLength);
+        BeginContacts();
+        world.Step(stepLength, false);
+        PullPoses();
+        FindTriggerOverlaps();
+        DispatchContacts();
+    }
+
+    private void PushPoses(float dt)
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body!;
+            var t = rb.Transform;
+            if (rb.IsKinematic)
+            {
+                // Follow the transform (or the asked-for pose) by velocity, so contacts are pushed, not jumped.
+                var target = rb.PendingPosition ?? t.Position;
+                var targetRot = rb.PendingRotation ?? t.Rotation;
+                rb.PendingPosition = null;
+                rb.PendingRotation = null;
+                body.Velocity = ((target - body.Position.ToV()) / dt).ToJ();
+                body.AngularVelocity = AngularVelocityTo(body.Orientation.ToQ(), targetRot, dt).ToJ();
+                continue;
+            }
+            // Game code moved a dynamic body's transform: place the body there.
+            if (t.Position != rb.SyncedPosition) body.Position = t.Position.ToJ();
+            if (t.Rotation != rb.SyncedRotation) body.Orientation = t.Rotation.ToJ();
+        }
+        foreach (var c in statics)
+        {
+            var body = c.OwnStaticBody!;
+            var t = c.Transform;
+            var pos = t.TransformPoint(c.Center);
+            if (pos != body.Position.ToV()) body.Position = pos.ToJ();
+            var rot = t.Rotation;
+            if (rot != body.Orientation.ToQ()) body.Orientation = rot.ToJ();
+        }
+    }
+
+    private void PullPoses()
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body!;
+            if (rb.IsKinematic)
+            {
+                rb.SyncedPosition = body.Position.ToV();
+                rb.SyncedRotation = body.Orientation.ToQ();
+                continue;
+            }
+            var pos = body.Position.ToV();
+            var rot = body.Orientation.ToQ();
+            rb.Transform.Position = pos;
+            rb.Transform.Rotation = rot;
+            rb.SyncedPosition = rb.Transform.Position;
+            rb.SyncedRotation = rb.Transform.Rotation;
+        }
+    }
+
+    private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = to * Quaternion.Inverse(from);
+        if (delta.W < 0f) delta = Quaternion.Negate(delta);
+        var sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sinHalf < 1e-6f) return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        var body = world.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        rb.Body = body;
+        rb.SyncedPosition = rb.Transform.Position;
+        rb.SyncedRotation = rb.Transform.Rotation;
+        bodies.Add(rb);
+        // Colliders below that were static until now join the body.
+        var below = new List<Collider>();
+        rb.SceneObject.GetComponentsInChildren(below);
+        foreach (var c in below)
+        {
+            if (c.Shape == null || c.Owner != null) continue;
+            Detach(c);
+            Attach(c);
+        }
+        ApplySettings(rb);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        var orphans = rb.Colliders.ToArray();
+        foreach (var c in orphans) Detach(c);
+        world.Remove(rb.Body);
+        rb.Body = null;
+        bodies.Remove(rb);
+        foreach (var c in orphans)
+            if (c.IsActiveAndEnabled) Attach(c);
+    }
+
+    internal void ApplySettings(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
+        if (body.Shapes.Count > 0 && !rb.IsKinematic)
+        {
+            body.SetMassInertia(rb.Mass);
+            // A zero inverse inertia: contacts cannot turn the body.
+            if (rb.FreezeRotation) body.SetMassInertia(JSymmetricMatrix.Zero, 1f / rb.Mass, true);
+        }
+        body.SetActivationState(true);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Shape != null) return;
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider c) => Detach(c);
+
+    private void Attach(Collider c)
+    {
+        var rb = c.SceneObject.GetComponentInParent<Rigidbody>();
+        if (rb is { Body: not null })
+        {
+            // A shape of the body, placed where the collider sits relative to it.
+            var rel = c.Transform.LocalToWorld * rb.Transform.WorldToLocal;
+            var offset = Vector3.Transform(c.Center, rel);
+            Matrix4x4.Decompose(rel, out _, out var relRot, out _);
+            var scale = Collider.WorldScale(c.Transform);
+            var raw = c.CreateShape(scale);
+            RigidBodyShape shape = offset == Vector3.Zero && relRot == Quaternion.Identity
+                ? raw
+                : new TransformedShape(raw, offset.ToJ(), JMatrix.CreateFromQuaternion(relRot.ToJ()));
+            c.Shape = shape;
+            c.Owner = rb;
+            rb.Colliders.Add(c);
+            colliders[shape] = c;
+            rb.Body.AddShape(shape, rb.IsKinematic ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+            ApplySettings(rb);
+            return;
+        }
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        body.Position = c.Transform.TransformPoint(c.Center).ToJ();
+        body.Orientation = c.Transform.Rotation.ToJ();
+        var own = c.CreateShape(Collider.WorldScale(c.Transform));
+        c.Shape = own;
+        c.OwnStaticBody = body;
+        colliders[own] = c;
+        body.AddShape(own, MassInertiaUpdateMode.Preserve);
+        statics.Add(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        var shape = c.Shape;
+        if (shape == null) return;
+        colliders.Remove(shape);
+        ForgetContacts(c);
+        if (c.OwnStaticBody != null)
+        {
+            world.Remove(c.OwnStaticBody);
+            c.OwnStaticBody = null;
+            statics.Remove(c);
+        }
+        else if (c.Owner is { Body: not null } rb)
+        {
+            var keepMass = rb.IsKinematic || rb.Body.Shapes.Count <= 1;
+            rb.Body.RemoveShape(shape, keepMass ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+            rb.Colliders.Remove(c);
+            ApplySettings(rb);
+        }
+        c.Owner = null;
+        c.Shape = null;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Engine.Tests;
+
+public class PhysicsTests
+{
+    private sealed class Listener : Component
+    {
+        public readonly List<string> Events = new();
+        protected internal override void OnContactEnter(Collision c) => Events.Add("enter " + c.OtherObject!.Name);
+        protected internal override void OnContactExit(Collision c) => Events.Add("exit " + c.OtherObject!.Name);
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("trigger-enter " + other.SceneObject.Name);
+        protected internal override void OnTriggerExit(Collider other) => Events.Add("trigger-exit " + other.SceneObject.Name);
+    }
+
+    private static SceneObject Floor(int layer = 0)
+    {
+        var floor = new SceneObject("Floor") { Layer = layer };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        return floor;
+    }
+
+    private static (SceneObject obj, Rigidbody body, Listener listener) Ball(Vector3 at, int layer = 0)
+    {
+        var ball = new SceneObject("Ball") { Layer = layer };
+        ball.Transform.Position = at;
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<Rigidbody>();
+        return (ball, body, ball.AddComponent<Listener>());
+    }
+
+    [Fact]
+    public void ADroppedBallComesToRestOnTheFloorAndBothSidesHearTheContact()
+    {
+        using var f = new LoopFixture();
+        var floor = Floor();
+        var floorListener = floor.AddComponent<Listener>();
+        var (ball, _, listener) = Ball(new Vector3(0f, 3f, 0f));
+        f.Frames(180);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.Equal(new[] { "enter Floor" }, listener.Events);
+        Assert.Equal(new[] { "enter Ball" }, floorListener.Events);
+    }
+
+    [Fact]
+    public void LayersThatDoNotMeetLetTheBallFallThrough()
+    {
+        using var f = new LoopFixture();
+        Floor(layer: 3);
+        var (ball, _, listener) = Ball(new Vector3(0f, 2f, 0f), layer: 5);
+        PhysicsWorld.For(f.Loop).SetLayerCollision(3, 5, false);
+        f.Frames(120);
+        Assert.True(ball.Transform.Position.Y < -2f);
+        Assert.Empty(listener.Events);
+    }
+
+    [Fact]
+    public void IgnoredPairsPassThroughEachOther()
+    {
+        using var f = new LoopFixture();
+        var floor = Floor();
+        var (ball, _, _) = Ball(new Vector3(0f, 2f, 0f));
+        PhysicsWorld.For(f.Loop).IgnoreCollision(floor.GetComponent<Collider>()!, ball.GetComponent<Collider>()!);
+        f.Frames(120);
+        Assert.True(ball.Transform.Position.Y < -2f);
+    }
+
+    [Fact]
+    public void AKinematicBodyMovedThroughATriggerReportsEnterAndExitAndIsNotPushed()
+    {
+        using var f = new LoopFixture();
+        var gate = new SceneObject("Gate");
+        var box = gate.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2f, 2f, 1f);
+        var gateListener = gate.AddComponent<Listener>();
+        var (runner, body, listener) = Ball(new Vector3(0f, 0f, -3f));
+        body.IsKinematic = true;
+        for (var i = 0; i < 120; i++)
+        {
+            runner.Transform.Position += new Vector3(0f, 0f, 0.05f);
+            f.Loop.Step(0.02f);
+        }
+        Assert.Equal(new[] { "trigger-enter Gate", "trigger-exit Gate" }, listener.Events);
+        Assert.Equal(new[] { "trigger-enter Ball", "trigger-exit Ball" }, gateListener.Events);
+        Assert.InRange(runner.Transform.Position.X, -0.001f, 0.001f);
+    }
+
+    [Fact]
+    public void RaysAndSphereCastsFindTheNearestMatchingCollider()
+    {
+        using var f = new LoopFixture();
+        Floor(layer: 1);
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(0f, 2f, 0f);
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        f.Loop.Step(0.02f);
+        var world = PhysicsWorld.For(f.Loop);
+
+        Assert.True(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Floor", hit.SceneObject.Name);
+        Assert.Equal(5f, hit.Distance, 2);
+        Assert.Equal(1f, hit.Normal.Y, 2);
+
+        Assert.True(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit, hitTriggers: true));
+        Assert.Equal("Zone", hit.SceneObject.Name);
+
+        Assert.False(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, layerMask: ~(1u << 1)));
+        Assert.False(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, maxDistance: 4f));
+
+        Assert.True(world.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, -Vector3.UnitY, out hit));
+        Assert.Equal(4.5f, hit.Distance, 1);
+    }
+
+    [Fact]
+    public void AColliderUnderABodyMovesWithIt()
+    {
+        using var f = new LoopFixture();
+        Floor();
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(0f, 3f, 0f);
+        var wheel = new SceneObject("Wheel", cart);
+        wheel.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        wheel.AddComponent<SphereCollider>().Radius = 0.5f;
+        cart.AddComponent<Rigidbody>().FreezeRotation = true;
+        f.Frames(180);
+        // The wheel rests on the floor; the cart sits a metre above it.
+        Assert.InRange(cart.Transform.Position.Y, 1.4f, 1.6f);
+    }
+}
