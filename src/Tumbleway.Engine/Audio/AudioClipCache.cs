@@ -1,0 +1,50 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// Keeps rendered clips as 16-bit WAV files in a cache folder, named by a hash of what made them,
+/// so a changed definition is rendered afresh and an unreadable file is simply rendered again.
+/// </summary>
+public sealed class AudioClipCache
+{
+    private readonly string folder;
+
+    public AudioClipCache(string folder) => this.folder = folder;
+
+    public static string KeyOf(string definition) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(definition)))[..24].ToLowerInvariant();
+
+    public string PathOf(string key) => Path.Combine(folder, key + ".wav");
+
+    /// <summary>The cached clip for the key, or a freshly rendered one that is then cached.</summary>
+    public AudioClip GetOrRender(string name, string key, Func<AudioClip> render)
+    {
+        var path = PathOf(key);
+        if (File.Exists(path))
+        {
+            try
+            {
+                return WavFile.Read(name, File.ReadAllBytes(path));
+            }
+            catch (InvalidDataException e)
+            {
+                EngineLog.Error($"Cached sound {path} is damaged and is rendered again: {e.Message}");
+            }
+        }
+        var clip = render();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var tmp = path + ".tmp";
+            File.WriteAllBytes(tmp, WavFile.Write(clip));
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Could not cache sound {path}: {e.Message}");
+        }
+        return clip;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tumbleway.Engine;
+
+public enum SynthWaveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}
