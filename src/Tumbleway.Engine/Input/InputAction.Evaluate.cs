@@ -26,9 +26,10 @@ public sealed partial class InputAction
     internal void EndLive()
     {
         var inProgress = Phase is InputActionPhase.Started or InputActionPhase.Performed;
+        var kind = currentKind;
         current = Vector3.Zero;
+        if (inProgress) Raise(InputActionPhase.Canceled, Vector3.Zero, kind, Clock.UnscaledTime);
         currentKind = ValueType;
-        if (inProgress) Raise(InputActionPhase.Canceled, Vector3.Zero, ValueType, 0f);
         Phase = InputActionPhase.Disabled;
     }
 
@@ -181,8 +182,9 @@ public sealed partial class InputAction
 
     private void Cancel(float now)
     {
-        SetCurrent(Vector3.Zero, ValueType);
-        if (Raise(InputActionPhase.Canceled, Vector3.Zero, ValueType, now)) Phase = InputActionPhase.Waiting;
+        // The release reads zero in the shape of the control that was driving the action.
+        SetCurrent(Vector3.Zero, currentKind);
+        if (Raise(InputActionPhase.Canceled, Vector3.Zero, currentKind, now)) Phase = InputActionPhase.Waiting;
     }
 
     /// <summary>Calls every listener of the phase; false when a listener took the action out of that phase.</summary>
