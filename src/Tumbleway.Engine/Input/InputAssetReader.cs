@@ -52,8 +52,8 @@ internal static class InputAssetReader
         foreach (var (m, i) in Array(root, "maps", "the asset", required: true).Select((t, i) => (t, i)))
         {
             var mo = Object(m, $"map {i + 1}");
-            CheckKeys(mo, MapKeys, $"map {i + 1}");
             var mapName = RequiredString(mo, "name", $"map {i + 1}");
+            CheckKeys(mo, MapKeys, $"map '{mapName}'");
             if (asset.FindMap(mapName) != null) throw Fail($"map '{mapName}' is defined twice");
             var map = new InputActionMap(asset, mapName);
             asset.AddMap(map);
@@ -67,9 +67,9 @@ internal static class InputAssetReader
     {
         var where = $"control scheme {index + 1}";
         var o = Object(token, where);
-        CheckKeys(o, SchemeKeys, where);
         var name = RequiredString(o, "name", where);
         where = $"control scheme '{name}'";
+        CheckKeys(o, SchemeKeys, where);
         if (asset.FindControlScheme(name) != null) throw Fail($"{where} is defined twice");
         var group = OptionalString(o, "bindingGroup", where) ?? name;
         var devices = new List<InputDeviceKind>();
@@ -85,9 +85,9 @@ internal static class InputAssetReader
     {
         var where = $"map '{map.Name}', action {map.Actions.Count + 1}";
         var o = Object(token, where);
-        CheckKeys(o, ActionKeys, where);
         var name = RequiredString(o, "name", where);
         where = $"map '{map.Name}', action '{name}'";
+        CheckKeys(o, ActionKeys, where);
         if (map.FindAction(name) != null) throw Fail($"{where} is defined twice");
 
         var typeText = RequiredString(o, "type", where);
