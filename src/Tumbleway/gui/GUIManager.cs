@@ -12,7 +12,7 @@ public sealed class GUIManager : PersistentSingleton<GUIManager>
 
     /// <summary>
     /// True while a pop-up holds the blocking request or a text field is selected. Stand-in: set by
-    /// hand until the GUI kit's pieces and text fields set it.
+    /// hand until the GUI kit's pop-ups and text fields set it.
     /// </summary>
     public bool IsInputCaptured { get; set; }
 
