@@ -50,8 +50,13 @@ internal static class InputMap
     };
 
     /// <summary>Raylib's triggers rest at -1; ours run from 0 (released) to 1 (pulled).</summary>
-    public static float AxisValue(GamepadAxis a, float raw) =>
-        a is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? Math.Clamp((raw + 1f) * 0.5f, 0f, 1f) : raw;
+    /// <summary>Triggers rest at 0 and press to 1; sticks read +y up (the device reports +y down).</summary>
+    public static float AxisValue(GamepadAxis a, float raw) => a switch
+    {
+        GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger => Math.Clamp((raw + 1f) * 0.5f, 0f, 1f),
+        GamepadAxis.LeftY or GamepadAxis.RightY => -raw,
+        _ => raw,
+    };
 
     private static RlKey[] BuildKeys()
     {
@@ -91,6 +96,7 @@ internal static class InputMap
         map[(int)Key.Slash] = RlKey.Slash;
         map[(int)Key.Backslash] = RlKey.Backslash;
         map[(int)Key.Backquote] = RlKey.Grave;
+        map[(int)Key.NumpadEnter] = RlKey.KpEnter;
         return map;
     }
 }

@@ -48,8 +48,9 @@ public class InputMapTests
     [InlineData(GamepadAxis.RightTrigger, 0f, 0.5f)]
     [InlineData(GamepadAxis.RightTrigger, 1f, 1f)]
     [InlineData(GamepadAxis.LeftX, -1f, -1f)]
-    [InlineData(GamepadAxis.RightY, 0.25f, 0.25f)]
-    public void Triggers_read_from_zero_and_sticks_pass_through(GamepadAxis axis, float raw, float expected)
+    [InlineData(GamepadAxis.RightY, 0.25f, -0.25f)]
+    [InlineData(GamepadAxis.LeftY, -1f, 1f)]
+    public void Triggers_read_from_zero_and_sticks_read_up_as_positive(GamepadAxis axis, float raw, float expected)
     {
         Assert.Equal(expected, InputMap.AxisValue(axis, raw), 5);
     }

@@ -19,10 +19,14 @@ public sealed class GameFixture : IDisposable
             File.WriteAllText(Path.Combine(ContentDir, "config", "game.json"), "{}");
             File.WriteAllText(Path.Combine(ContentDir, "config", "asset-library.json"), "{}");
         }
+        CopyGameContent("input");
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         AssetRegistry.Instance = new AssetRegistry(ContentDir);
     }
+
+    /// <summary>The game's own content, copied next to the tests at build.</summary>
+    public static string GameContentDir => Path.Combine(AppContext.BaseDirectory, "content");
 
     public string Root { get; }
     public string DataDir { get; }
@@ -45,6 +49,14 @@ public sealed class GameFixture : IDisposable
             Loop.Step(dt);
         }
         return condition();
+    }
+
+    private void CopyGameContent(string folder)
+    {
+        var from = Path.Combine(GameContentDir, folder);
+        var to = Path.Combine(ContentDir, folder);
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
     public void Dispose()

@@ -52,6 +52,9 @@ public sealed partial class GameLoop : IDisposable
     public AudioMixer Mixer { get; } = new();
     public AudioPump Audio { get; }
 
+    /// <summary>Input actions, updated right after the poll of each frame.</summary>
+    public InputSystem InputSystem { get; } = new();
+
     /// <summary>The physics simulation stepped once per fixed step, after the fixed-step callbacks.</summary>
     public IFixedStepSimulation? Physics { get; set; }
 
@@ -116,6 +119,9 @@ public sealed partial class GameLoop : IDisposable
         Clock.RealTimeSinceStartup += dt;
         var scaledDelta = MathF.Min(dt, Clock.MaximumDeltaTime) * Clock.TimeScale;
         var frameTime = Clock.Time + scaledDelta;
+
+        // Input actions report now, so every later step of the frame sees this frame's input.
+        InputSystem.Update(Input, Clock.UnscaledTime);
 
         // 2. Fixed steps until the fixed clock catches up with the scaled clock.
         RunStarts();

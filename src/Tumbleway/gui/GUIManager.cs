@@ -10,6 +10,12 @@ public sealed class GUIManager : PersistentSingleton<GUIManager>
 
     public bool IsSetUp { get; private set; }
 
+    /// <summary>
+    /// True while a pop-up holds the blocking request or a text field is selected. Stand-in: set by
+    /// hand until the GUI kit's pop-ups and text fields set it.
+    /// </summary>
+    public bool IsInputCaptured { get; set; }
+
     public void Setup()
     {
         IsSetUp = true;

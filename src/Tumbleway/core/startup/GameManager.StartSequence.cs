@@ -55,7 +55,7 @@ public sealed partial class GameManager
             UserManager.Init();
             timer.Lap("Init online");
             step = "Init input";
-            InputManager.Init();
+            (InputManager.Instance ?? throw new InvalidOperationException("The scene has no input manager.")).EnableUI();
             timer.Lap("Init input");
             step = "Init audio";
             AudioManager.Init();

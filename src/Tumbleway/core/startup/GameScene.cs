@@ -30,6 +30,8 @@ public static class GameScene
         var light = lightObj.AddComponent<Light>();
         lightObj.Transform.Rotation = Transform.FromEuler(new Vector3(50f, -30f, 0f));
 
+        new SceneObject("InputManager").AddComponent<InputManager>();
+
         var cameraBackground = new SceneObject("CameraBackground");
 
         var gui = UIBuild.Canvas("GUI", 0);

@@ -1,0 +1,10 @@
+namespace Tumbleway.Engine;
+
+public enum InputActionPhase
+{
+    Disabled,
+    Waiting,
+    Started,
+    Performed,
+    Canceled,
+}
