@@ -63,6 +63,9 @@ public sealed partial class GameLoop : IDisposable
 
     public RenderFrame LastFrame { get; } = new();
 
+    /// <summary>The value tweens, advanced once a frame after the per-frame callbacks.</summary>
+    public TweenRunner Tweens { get; } = new();
+
     public bool QuitRequested => Platform.QuitRequested || Renderer.CloseRequested;
 
     /// <summary>Runs a routine that no component owns.</summary>
@@ -153,6 +156,7 @@ public sealed partial class GameLoop : IDisposable
             if (c != null) Invoke(c, 0);
         }
         updates.Compact();
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         FrameUpdated?.Invoke();
         Routines.ResumeFrame();
         RunScheduled();
