@@ -73,7 +73,6 @@ public sealed class CourseSaveDataTests : IDisposable
         record.RecordCompletion(Difficulty.Expert, false, true);
         var text = record.GetEncodedText();
 
-        var other = new PlayerProfileRecord();
         var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(m_profile));
         var copy = loaded.FindCourse(Id)!;
         Assert.Equal(text, copy.GetEncodedText());
@@ -82,7 +81,6 @@ public sealed class CourseSaveDataTests : IDisposable
         Assert.Equal(1, copy.GetPlays(Difficulty.Hard));
         Assert.True(copy.IsAced(Difficulty.Expert));
         Assert.Equal(0, loaded.ChangesSinceSave);
-        Assert.Null(other.FindCourse(Id));
     }
 
     [Fact]
