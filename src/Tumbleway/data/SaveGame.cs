@@ -1,20 +1,108 @@
 using Tumbleway.Core;
+using Tumbleway.Course;
+using Tumbleway.Rules;
+using Tumbleway.Style;
 
 namespace Tumbleway.Data;
 
-/// <summary>Stand-in save game store: a fresh record each run, nothing written yet.</summary>
-public static class SaveGame
+/// <summary>
+/// The one way into the player's saved state. Loaded once at start; written only when a caller asks
+/// with <see cref="Save"/>, never on a timer.
+/// </summary>
+public static partial class SaveGame
 {
-    public static PlayerProfileRecord? Data { get; private set; }
+    public const string RecordId = "default";
+    public const string ShowUntestedCoursesFlag = "show_untested_courses";
+    public const string AskedShareCoursesFlag = "asked_share_courses";
+    public const string ShareLevelStatsFlag = "share_level_stats";
+
+    private static FileHandle? handle;
+    private static PlayerProfileRecord? data;
+    private static readonly Dictionary<string, uint> unlockIds = new(StringComparer.Ordinal);
+    private static bool handlesPopulated;
+
     public static bool IsLoaded { get; private set; }
-    public static int PlayedHoursTracked { get; private set; }
+
+    /// <summary>The loaded root record; none before <see cref="Load"/>.</summary>
+    public static PlayerProfileRecord? Data => data;
+
+    public static FileHandle? Handle => handle;
 
     public static void Load()
     {
-        Data = new PlayerProfileRecord();
+        if (!handlesPopulated)
+        {
+            handlesPopulated = true;
+            CloudManager.PopulateLocalHandles(typeof(PlayerProfileRecord));
+        }
+        handle = CloudManager.GetOrCreateHandle<PlayerProfileRecord>(RecordId)
+            ?? throw new InvalidOperationException("The save game file type is not configured.");
+        handle.Load();
+        data = handle.GetData<PlayerProfileRecord>();
         IsLoaded = true;
-        GameEvents.SaveGame.SaveGameLoaded.Invoke();
+        GameEvents.SaveGame.SaveGameLoaded?.Invoke();
     }
 
-    public static void TrackPlayedHour() => PlayedHoursTracked++;
+    /// <summary>Writes the save game; false before the load or when nothing could be written.</summary>
+    public static bool Save()
+    {
+        if (!IsLoaded || handle == null || data == null) return false;
+        Debug.Assert(ReferenceEquals(handle.Data, data), "Data handle is pointing to different data in save game");
+        data.PrepareSave();
+        return handle.Save();
+    }
+
+    /// <summary>Forgets the loaded state, as before the first load.</summary>
+    internal static void Unload()
+    {
+        handle = null;
+        data = null;
+        IsLoaded = false;
+        handlesPopulated = false;
+    }
+
+    public static int LoadedVersion => data?.LoadedVersion ?? 0;
+
+    public static float GetTotalPlayTime() => data?.totalPlayTime.Value ?? 0f;
+
+    public static SaveStats GetStats() => Require().stats;
+
+    public static PlayerStatsRecord GetParty() => Require().party;
+
+    public static DailyStreakState GetDailyStreak() => Require().dailyStreak;
+
+    public static PlayerStyleSelection GetPlayerStyle() => Require().playerStyle;
+
+    public static void TrackPlayedHour() => data?.TrackPlayedHour();
+
+    public static void ResetPlayedHours() => data?.ResetPlayedHours();
+
+    public static void ResetProgress() => data?.ResetProgress();
+
+    public static CourseSaveData? GetCourseSaveData(string courseId) => data?.FindCourse(courseId);
+
+    public static CourseSaveData GetCourseRecord(string courseId) => Require().GetOrAddCourse(courseId);
+
+    public static void RemoveCourse(string courseId) => data?.courses.Remove(courseId);
+
+    public static CourseGroupProgressData GetOrAddCourseGroup(string groupId) => Require().GetOrAddCourseGroup(groupId);
+
+    public static bool RemoveCourseGroup(string groupId) => data?.RemoveCourseGroup(groupId) ?? false;
+
+    public static string GetLastCourseId() => data?.lastCourseId.Value ?? "";
+
+    public static void SetLastCourseId(string courseId)
+    {
+        if (data != null) data.lastCourseId.Value = courseId;
+    }
+
+    public static Difficulty GetLastCourseDifficulty() => (Difficulty)(data?.lastCourseDifficulty.Value ?? 0);
+
+    public static void SetLastCourseDifficulty(Difficulty difficulty)
+    {
+        if (data != null) data.lastCourseDifficulty.Value = (int)difficulty;
+    }
+
+    private static PlayerProfileRecord Require() =>
+        data ?? throw new InvalidOperationException("The save game is not loaded yet.");
 }

@@ -1,0 +1,13 @@
+namespace Tumbleway.Course;
+
+/// <summary>Stand-in for the course difficulty vocabulary (one byte when stored).</summary>
+public enum Difficulty : byte
+{
+    Unknown = 0,
+    Normal = 1,
+    Hard = 2,
+    Expert = 3,
+    ExpertPlus = 4,
+    ExpertPlus2 = 5,
+    COUNT = 6,
+}

@@ -1,0 +1,8 @@
+using Tumbleway.Rules;
+
+namespace Tumbleway.Data;
+
+/// <summary>Code-string converter of <see cref="DailyStreakState"/>.</summary>
+public sealed class DataJsonConverterA : StringOrObjectConverter<DailyStreakState>
+{
+}

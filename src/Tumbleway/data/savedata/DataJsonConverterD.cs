@@ -1,0 +1,6 @@
+namespace Tumbleway.Data;
+
+/// <summary>Code-string converter of <see cref="CourseGroupProgressData"/>.</summary>
+public sealed class DataJsonConverterD : StringOrObjectConverter<CourseGroupProgressData>
+{
+}

@@ -1,0 +1,22 @@
+using Tumbleway.Course;
+
+namespace Tumbleway.Data;
+
+/// <summary>When a course record was last fetched, stored through the keyed course writers.</summary>
+public sealed class FetchTimeRecord : IKeyedSerializable
+{
+    public const string Key = "fetchTime";
+
+    public DateTime FetchTime { get; private set; } = DateTime.MinValue;
+
+    public void Clear() => FetchTime = DateTime.MinValue;
+
+    public void Write(VersionedDataWriter writer) => writer.WriteDate(Key, FetchTime);
+
+    public void Read(VersionedDataReader reader) => FetchTime = reader.ReadDate(Key);
+
+    public void CopyFrom(FetchTimeRecord? other)
+    {
+        if (other != null) FetchTime = other.FetchTime;
+    }
+}

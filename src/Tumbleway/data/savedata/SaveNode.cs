@@ -1,0 +1,48 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tumbleway.Data;
+
+/// <summary>
+/// Base of every save-tree node. A change climbs the parent links to the root record, clearing the
+/// cached token of every node on the way.
+/// </summary>
+public abstract class SaveNode : ISaveNode, IJsonCacheable
+{
+    private static JsonSerializer? s_defaultSerializer;
+
+    [JsonIgnore]
+    public ISaveNodeParent? Parent { get; private set; }
+
+    [JsonIgnore]
+    public string? Key { get; private set; }
+
+    [JsonIgnore]
+    public JToken? CachedToken { get; set; }
+
+    /// <summary>The serializer of the save-file settings, for nodes read or written on their own.</summary>
+    internal static JsonSerializer DefaultSerializer => s_defaultSerializer ??= JsonSerializer.Create(SerializationUtils.DefaultJsonSerializerSettings);
+
+    public abstract void WriteBinary(BinaryWriter writer);
+
+    public abstract void ReadBinary(BinaryReader reader);
+
+    public abstract void Merge(IMergeable other);
+
+    public void SetKey(string? key) => Key = key;
+
+    public virtual void SetParent(ISaveNodeParent? newParent)
+    {
+        if (ReferenceEquals(newParent, Parent)) return;
+        Parent?.DetachChild(this);
+        Parent = newParent;
+        newParent?.AttachChild(this);
+    }
+
+    protected void MarkChanged()
+    {
+        CachedToken = null;
+        if (Parent != null) Parent.ChildChanged(this);
+        else Debug.LogErrorFormat("Parent object should be set: {0}", GetType().Name);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tumbleway.Gui;
+
+/// <summary>Stand-in for the kinds of prompt.</summary>
+public enum PromptKind
+{
+    Information = 0,
+}

@@ -1,0 +1,10 @@
+namespace Tumbleway.Online;
+
+/// <summary>Stand-in for the account's publishing permission.</summary>
+public enum AccountPermission
+{
+    Offline = 0,
+    Private = 1,
+    Protected = 2,
+    Public = 3,
+}
