@@ -8,14 +8,14 @@ internal sealed class ColorConverter : JsonConverter<Color>
 {
     public override Color ReadJson(JsonReader reader, Type objectType, Color existingValue, bool hasExistingValue, JsonSerializer serializer)
     {
-        if (reader.TokenType != JsonToken.String) throw new JsonSerializationException($"expected a colour \"#RRGGBB\", found {reader.TokenType}.");
+        if (reader.TokenType != JsonToken.String) throw ConfigJson.Fail(reader, $"expected a colour \"#RRGGBB\", found {reader.TokenType}.");
         try
         {
             return Color.FromHex((string)reader.Value!);
         }
         catch (FormatException e)
         {
-            throw new JsonSerializationException(e.Message, e);
+            throw ConfigJson.Fail(reader, e.Message, e);
         }
     }
 
