@@ -18,8 +18,5 @@ public abstract class DataAsset
         Name = address[(address.LastIndexOf('/') + 1)..];
     }
 
-    /// <summary>Gives an asset made in code a name (tests and built-in fallbacks).</summary>
-    public void SetName(string name) => Name = name;
-
     public override string ToString() => Name.Length > 0 ? Name : GetType().Name;
 }
