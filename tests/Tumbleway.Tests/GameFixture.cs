@@ -14,12 +14,9 @@ public sealed class GameFixture : IDisposable
         DataDir = Path.Combine(Root, "data");
         ContentDir = Path.Combine(Root, "content");
         Directory.CreateDirectory(Path.Combine(ContentDir, "config"));
-        if (withConfig)
-        {
-            File.WriteAllText(Path.Combine(ContentDir, "config", "game.json"), "{}");
-            File.WriteAllText(Path.Combine(ContentDir, "config", "asset-library.json"), "{}");
-        }
-        CopyGameContent("input");
+        if (withConfig) CopyContent(ContentDir);
+        GameConfig.Unload();
+        AssetLibraryConfig.Unload();
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         AssetRegistry.Instance = new AssetRegistry(ContentDir);
@@ -51,18 +48,47 @@ public sealed class GameFixture : IDisposable
         return condition();
     }
 
-    private void CopyGameContent(string folder)
+    /// <summary>The game's own content folder, found above the test binaries.</summary>
+    public static string RealContentDir
     {
-        var from = Path.Combine(GameContentDir, folder);
-        var to = Path.Combine(ContentDir, folder);
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
+            }
+            throw new DirectoryNotFoundException("The game's content folder was not found above " + AppContext.BaseDirectory);
+        }
+    }
+
+    /// <summary>Copies the game's real content, so start-up runs on the shipped configurations.</summary>
+    public static void CopyContent(string target)
+    {
+        var source = RealContentDir;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, true);
+        }
+    }
+
+    /// <summary>Writes a content file and lets the registry see it.</summary>
+    public void WriteContent(string relativePath, string text)
+    {
+        var path = Path.Combine(ContentDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        AssetRegistry.Instance.Rescan();
     }
 
     public void Dispose()
     {
         Loop.Dispose();
         GUIScreen.ResetAll();
+        GameConfig.Unload();
+        AssetLibraryConfig.Unload();
         ProfileTimer.LapObserver = null;
         AllLogs.Enabled = true;
         LogOutput.Listener = null;

@@ -28,6 +28,12 @@ public sealed class TestPlatform : IPlatform
         remove => m_inner.DeepLinkActivated -= value;
     }
 
+    public event Func<bool>? WantsToQuit
+    {
+        add => m_inner.WantsToQuit += value;
+        remove => m_inner.WantsToQuit -= value;
+    }
+
     public void RequestQuit() => m_inner.RequestQuit();
     public bool OpenUrl(string url) => false;
     public void ReportError(string message, Exception? error) => m_inner.ReportError(message, error);

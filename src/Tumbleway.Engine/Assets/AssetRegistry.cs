@@ -84,6 +84,14 @@ public sealed class AssetRegistry
         return await File.ReadAllTextAsync(path).ConfigureAwait(true);
     }
 
+    /// <summary>Reads the bytes the same way: small files at once, large ones off the main thread.</summary>
+    public async Task<byte[]> LoadBytesAsync(string address)
+    {
+        var path = PathOf(address) ?? throw new KeyNotFoundException($"No asset at address '{address}'.");
+        if (new FileInfo(path).Length <= SyncReadLimit) return File.ReadAllBytes(path);
+        return await File.ReadAllBytesAsync(path).ConfigureAwait(true);
+    }
+
     private const long SyncReadLimit = 256 * 1024;
 
     public void RegisterTemplate(string address, Func<SceneObject?, SceneObject> factory) => templates[address] = factory;

@@ -22,6 +22,10 @@ public interface IPlatform
     /// <summary>Raised with each link that reaches the running game.</summary>
     event Action<string>? DeepLinkActivated;
 
+    /// <summary>Asked before the application quits; any handler answering false refuses the quit.</summary>
+    event Func<bool>? WantsToQuit;
+
+    /// <summary>Asks to quit; granted unless a <see cref="WantsToQuit"/> handler refuses.</summary>
     void RequestQuit();
 
     bool QuitRequested { get; }

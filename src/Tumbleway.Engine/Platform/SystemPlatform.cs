@@ -31,7 +31,15 @@ public sealed class SystemPlatform : IPlatform
     /// <summary>Replaces opening a browser (tests record instead).</summary>
     public Func<string, bool> Opener { get; set; } = UrlOpener.Open;
 
-    public void RequestQuit() => QuitRequested = true;
+    public event Func<bool>? WantsToQuit;
+
+    public void RequestQuit()
+    {
+        if (WantsToQuit != null)
+            foreach (Func<bool> handler in WantsToQuit.GetInvocationList())
+                if (!handler()) return;
+        QuitRequested = true;
+    }
 
     public bool OpenUrl(string url) => UrlOpener.IsOpenable(url) && Opener(url);
 

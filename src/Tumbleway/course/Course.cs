@@ -5,6 +5,18 @@ namespace Tumbleway.Course;
 /// <summary>Stand-in for the running course: only the position values that stamps and replays read.</summary>
 public class Course : Singleton<Course>
 {
+    /// <summary>Stand-in: no course plays yet.</summary>
+    public static bool IsPlaying => false;
+
+    /// <summary>Stand-in: no course loads yet.</summary>
+    public static bool IsLoading => false;
+
+    /// <summary>Stand-in: nothing is loaded to unload.</summary>
+    public static void UnloadCurrent() { }
+
+    /// <summary>Stand-in: nothing plays to stop.</summary>
+    public static void StopPlay() { }
+
     /// <summary>Beat position of the run.</summary>
     public float CurrentBeat { get; set; }
 

@@ -52,10 +52,10 @@ public static partial class SaveGame
 
     public static void ShowOfflineOnlyPrompt()
     {
-        var ui = UIConfig.Current;
-        var theme = ui.buttonThemes.Length > 1 ? ui.buttonThemes[1] : null;
+        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
+        var theme = ui != null && ui.buttonThemes.Count > 1 ? ui.buttonThemes[1] : null;
         var message = LocText.Localise("message/account link hint") + " " + LocText.Localise("message/account link settings");
-        GUIScreen_Prompt.Show(ui.online.offlineIcon, LocText.Localise("permission/offlineonly"), message, PromptKind.Information,
+        GUIScreen_Prompt.Show(ui?.online.offlineIcon, LocText.Localise("permission/offlineonly"), message, PromptKind.Information,
             new CallbackSet(onNo: static () => { }),
             new GUIScreen_Prompt.Button(LocText.Localise("title/load game"), theme));
     }

@@ -16,6 +16,9 @@ public abstract class GUIScreen : Component
     public static GUIScreen? Current { get; private set; }
     public static IReadOnlyList<GUIScreen> History => history;
 
+    /// <summary>Stand-in: the type of the screen the stack falls back to.</summary>
+    public static Type? DefaultScreenType { get; set; }
+
     /// <summary>Whether a deep link may be handled while this screen is current.</summary>
     public bool openDeepLinks = true;
 
@@ -108,5 +111,6 @@ public abstract class GUIScreen : Component
     {
         Current = null;
         history.Clear();
+        DefaultScreenType = null;
     }
 }

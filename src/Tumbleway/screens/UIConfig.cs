@@ -1,19 +1,24 @@
+using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in for the user-interface configuration: the offline icon and the button themes.</summary>
-public sealed class UIConfig
+/// <summary>Stand-in user-interface configuration: the sounds, icons and button themes the app core reads.</summary>
+public sealed class UIConfig : DataAsset
 {
-    /// <summary>Stand-in access until the game configuration holds it.</summary>
-    public static UIConfig Current { get; set; } = new();
+    public Sounds sounds = new();
+    public Online online = new();
+    public List<ButtonTheme> buttonThemes = new();
 
-    public OnlineSettings online = new();
-    public ButtonTheme[] buttonThemes = { new(), new() };
-
-    /// <summary>Stand-in for the online part of the user-interface configuration.</summary>
-    public sealed class OnlineSettings
+    public sealed class Sounds
     {
-        public object? offlineIcon;
+        /// <summary>Address of the sound played on returning to the title.</summary>
+        public string home = "";
+    }
+
+    public sealed class Online
+    {
+        /// <summary>Address of the icon of the offline prompt.</summary>
+        public string offlineIcon = "";
     }
 }

@@ -108,6 +108,21 @@ public class StartSequenceTests : IDisposable
     }
 
     [Fact]
+    public void AMalformedConfigStopsTheStartNamingTheFileAndField()
+    {
+        using var f = new GameFixture();
+        var path = Path.Combine(f.ContentDir, "config", "gameplay.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"jumpBeats\": 1", "\"jumpBeats\": \"one\""));
+        var manager = GameScene.Build(f.Loop);
+        f.Frames(10);
+        var error = Assert.IsType<ConfigAssetException>(manager.StartupError);
+        Assert.Equal("physics.jumpBeats", error.Field);
+        Assert.Contains(f.Platform.Errors, e => e.Contains("config/gameplay.json") && e.Contains("physics.jumpBeats"));
+        Assert.DoesNotContain("Loaded game config", trace);
+        Assert.False(manager.IsStarted);
+    }
+
+    [Fact]
     public void TheLaunchLinkIsKeptForLater()
     {
         var dir = Directory.CreateTempSubdirectory("tw-link-").FullName;

@@ -26,19 +26,7 @@ public sealed class SaveGameTests : IDisposable
     private void Restart(bool load = true)
     {
         SaveGame.Unload();
-        CloudManager.Init(new CloudManagerConfiguration
-        {
-            fileTypes = new[]
-            {
-                FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false,
-                    path => SerializationUtils.Load<PlayerProfileRecord>(path, SerializationFlags.None, null),
-                    (data, path) =>
-                    {
-                        if (!SerializationUtils.Save(data, path, SerializationFlags.None, null)) throw new IOException("not written");
-                    }),
-            },
-            resourceBasePath = m_fx.PathOf("resources"),
-        });
+        SaveGameCloud.Init(m_fx);
         if (load) SaveGame.Load();
     }
 

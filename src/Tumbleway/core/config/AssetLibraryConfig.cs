@@ -1,13 +1,83 @@
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Rules;
+using Tumbleway.Style;
+
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in asset-library configuration: loaded once at start-up.</summary>
-public sealed class AssetLibraryConfig
+/// <summary>
+/// The master library of every asset, the selection of each library version, tile replacements,
+/// default parts and the groups of the player's choice lists. Loaded first at start-up.
+/// </summary>
+public sealed partial class AssetLibraryConfig : DataAsset
 {
-    public static AssetLibraryConfig? Instance { get; private set; }
+    /// <summary>Ids are one byte, 0 meaning none, so a kind holds at most this many assets per version.</summary>
+    public const int MaxAssetsPerKind = 255;
+
+    public AssetLibrary masterLibrary = new();
+    public List<AssetLibraryData> data = new();
+    public List<TileMigrationRule> tileMigrationRules = new();
+    public DefaultParts defaultParts = new();
+    public AssetGroups groups = new();
+    public MusicTrackAsset? defaultTitleMusicTrack;
+    public DailyStreakReward[] dailyStreakRewards = Array.Empty<DailyStreakReward>();
+
+    private static AssetLibraryConfig? s_instance;
+    private static List<AssetLibrary> s_loadedLibraries = new();
+    private static AssetLibrary? s_currentLibrary;
+
+    public static AssetLibraryConfig Instance
+    {
+        get
+        {
+            Debug.Assert(s_instance != null, "Asset library config not loaded");
+            return s_instance!;
+        }
+    }
+
+    public static bool IsLoaded => s_instance != null;
+
+    /// <summary>The newest library version; none before <see cref="Load"/>.</summary>
+    public static AssetLibrary CurrentLibrary => s_currentLibrary!;
 
     public static async Task Load(string address)
     {
-        await ConfigAsset.LoadObjectAsync(address);
-        Instance = new AssetLibraryConfig();
+        if (s_instance != null) return;
+        var config = await ConfigAsset.LoadAsync<AssetLibraryConfig>(address);
+        if (s_instance != null) return;
+        s_instance = config;
+        s_loadedLibraries = new List<AssetLibrary>();
+        s_currentLibrary = GetLibrary(config.data.Count - 1);
+    }
+
+    /// <summary>The library of a version, built on first request and kept; none for a version not held.</summary>
+    public static AssetLibrary? GetLibrary(int version)
+    {
+        Debug.Assert(s_instance != null, "Asset library config not loaded");
+        var config = s_instance;
+        if (config == null) return null;
+        foreach (var library in s_loadedLibraries)
+            if (library.version == version) return library;
+        // A negative version comes from a damaged file; it is as unknown as a future one.
+        if (version < 0 || version >= config.data.Count) return null;
+        var built = new AssetLibrary { version = version };
+        built.Build(config.data[version], config.masterLibrary);
+        s_loadedLibraries.Add(built);
+        return built;
+    }
+
+    // An unknown library version (no library) resolves to the default part too.
+    public PlayerPart_Costume? GetCostumeOrDefault(AssetLibrary? library, byte id) => library?.GetCostume(id) ?? defaultParts.costume;
+    public PlayerPart_Helmet? GetHelmetOrDefault(AssetLibrary? library, byte id) => library?.GetHelmet(id) ?? defaultParts.helmet;
+    public PlayerPart_Badge? GetBadgeOrDefault(AssetLibrary? library, byte id) => library?.GetBadge(id) ?? defaultParts.badge;
+    public PlayerPart_Kicks? GetKicksOrDefault(AssetLibrary? library, byte id) => library?.GetKicks(id) ?? defaultParts.kicks;
+    public PlayerPart_Kart? GetKartOrDefault(AssetLibrary? library, byte id) => library?.GetKart(id) ?? defaultParts.kart;
+    public PlayerPart_Plane? GetPlaneOrDefault(AssetLibrary? library, byte id) => library?.GetPlane(id) ?? defaultParts.plane;
+
+    internal static void Unload()
+    {
+        s_instance = null;
+        s_loadedLibraries = new List<AssetLibrary>();
+        s_currentLibrary = null;
     }
 }

@@ -1,16 +1,53 @@
+using Tumbleway.Course;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in build configuration: the production build's start-up hooks.</summary>
-public class BuildConfigBase
+/// <summary>
+/// What differs between the kinds of build: the build type, its asset tags, the assets loaded at
+/// start-up, and the hooks start-up, quitting and progress resets call.
+/// </summary>
+public abstract class BuildConfigBase : DataAsset
 {
-    public AutoLoadAsset[] AutoLoadAssets { get; set; } = Array.Empty<AutoLoadAsset>();
+    /// <summary>Save-game flag set once the tutorial was started or skipped.</summary>
+    public const string TutorialPlayedKey = "tutorial-played";
+
+    public bool IsPlayingTutorial { get; private set; }
+
+    public abstract PlatformFlags Platforms { get; }
+
+    public abstract string[] Tags { get; }
+
+    public abstract string BuildType { get; }
+
+    public abstract AutoLoadAsset[] AutoLoadAssets { get; }
 
     public virtual bool SupportDeepLinks => true;
 
+    /// <summary>Quitting waits while a course loads or the current screen is still moving.</summary>
+    public virtual bool CanQuit()
+    {
+        if (Course.Course.IsPlaying) Course.Course.StopPlay();
+        if (Course.Course.IsLoading) return false;
+        var screen = GUIScreen.Current;
+        return screen != null && screen.IsIdle();
+    }
+
+    public virtual void OnQuit() { }
+
+    public virtual void ResetProgress() { }
+
     public virtual void OnStarted() { }
 
-    /// <summary>Opens the first screen after the splash.</summary>
-    public virtual void ShowStart() => GUIScreen_TitleMain.ShowScreen<GUIScreen_TitleMain>();
+    /// <summary>The title main screen is what the screen stack falls back to.</summary>
+    public virtual void Setup() => GUIScreen.DefaultScreenType = typeof(GUIScreen_TitleMain);
+
+    public virtual string TutorialCourseId => "";
+
+    public void ShowStart() => ShowStartScreen();
+
+    /// <summary>Opens the first screen after the splash. The tutorial comes with the course catalogue.</summary>
+    protected virtual void ShowStartScreen() => GUIScreen.ShowScreen<GUIScreen_TitleMain>();
 }

@@ -1,23 +1,163 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
-/// <summary>Reads a configuration asset's JSON, naming the asset in every failure.</summary>
+/// <summary>
+/// Reads configuration assets: JSON files of the content folder whose fields are filled into a
+/// <see cref="DataAsset"/>. A field of an asset type holds the address of another asset (or the
+/// asset written inline); each address is read once, so references share one object. Every
+/// failure names the asset, its file and the field.
+/// </summary>
 internal static class ConfigAsset
 {
-    public static async Task<JObject> LoadObjectAsync(string address)
+    /// <summary>The key that picks a derived class for an asset whose field type is a base class.</summary>
+    public const string ClassKey = "class";
+
+    private static readonly Dictionary<string, DataAsset> s_loaded = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_loading = new(StringComparer.Ordinal);
+    private static AssetRegistry? s_registry;
+
+    /// <summary>One serializer per asset read: its reference converter knows the asset's address for messages.</summary>
+    private static JsonSerializer CreateSerializer(string address) => JsonSerializer.Create(new JsonSerializerSettings
     {
-        var registry = AssetRegistry.Instance;
-        if (!registry.Exists(address)) throw new InvalidDataException($"Configuration asset '{address}' is missing from {registry.ContentPath}.");
-        var text = await registry.LoadTextAsync(address);
+        MissingMemberHandling = MissingMemberHandling.Error,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        Culture = System.Globalization.CultureInfo.InvariantCulture,
+        Converters = { new AssetReferenceConverter(address), new ByteArrayConverter(), new ColorConverter(), new Vector3Converter(), new CurveKeyConverter() },
+    });
+
+    /// <summary>Reads the asset at the address; the file is read without holding up the frame.</summary>
+    public static async Task<T> LoadAsync<T>(string address) where T : DataAsset
+    {
+        var registry = Registry();
+        if (s_loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
+        if (!registry.Exists(address)) throw new ConfigAssetException(address, "", $"the file is missing from {registry.ContentPath}.");
+        string text;
         try
         {
-            return JObject.Parse(text);
+            text = await registry.LoadTextAsync(address);
         }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (IOException e)
         {
-            throw new InvalidDataException($"Configuration asset '{address}' is not valid JSON: {e.Message}", e);
+            throw new ConfigAssetException(address, "", $"the file cannot be read: {e.Message}", e);
         }
+        return (T)Parse(address, typeof(T), text);
+    }
+
+    /// <summary>Reads a referenced asset at once (references are small files met while reading).</summary>
+    public static DataAsset LoadReference(string address, Type type, string fromAddress, string fromField)
+    {
+        var registry = Registry();
+        if (s_loaded.TryGetValue(address, out var done)) return Cast<DataAsset>(CheckType(done, type, fromAddress, fromField), address, "");
+        if (!registry.Exists(address)) throw new ConfigAssetException(fromAddress, fromField, $"no asset at address '{address}'.");
+        if (!s_loading.Add(address)) throw new ConfigAssetException(fromAddress, fromField, $"the asset '{address}' refers back to itself.");
+        try
+        {
+            return CheckType(Parse(address, type, registry.LoadText(address)), type, fromAddress, fromField);
+        }
+        finally
+        {
+            s_loading.Remove(address);
+        }
+    }
+
+    /// <summary>Fills a new asset of the type (or of the class the JSON names) from the JSON object.</summary>
+    internal static DataAsset Populate(JObject json, Type type, string address, string field, JsonSerializer serializer)
+    {
+        var concrete = ResolveClass(json, type, address, field);
+        var asset = (DataAsset)Activator.CreateInstance(concrete)!;
+        json.Remove(ClassKey);
+        using var reader = json.CreateReader();
+        serializer.Populate(reader, asset);
+        return asset;
+    }
+
+    private static DataAsset Parse(string address, Type type, string text)
+    {
+        JObject json;
+        try
+        {
+            json = JObject.Parse(text);
+        }
+        catch (JsonReaderException e)
+        {
+            throw new ConfigAssetException(address, e.Path ?? "", $"not valid JSON (line {e.LineNumber}): {Trim(e.Message)}", e);
+        }
+
+        DataAsset asset;
+        s_loading.Add(address);
+        try
+        {
+            asset = Populate(json, type, address, "", CreateSerializer(address));
+        }
+        catch (ConfigAssetException)
+        {
+            throw;
+        }
+        catch (JsonException e)
+        {
+            var path = e switch { JsonSerializationException s => s.Path, JsonReaderException r => r.Path, _ => null } ?? "";
+            throw new ConfigAssetException(address, path, Trim(e.Message), e);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            throw new ConfigAssetException(address, "", e.Message, e);
+        }
+        finally
+        {
+            s_loading.Remove(address);
+        }
+        asset.SetAddress(address);
+        if (asset is IConfigChecked checkedAsset) checkedAsset.Check(address);
+        s_loaded[address] = asset;
+        return asset;
+    }
+
+    private static Type ResolveClass(JObject json, Type type, string address, string field)
+    {
+        var named = json[ClassKey];
+        if (named == null)
+        {
+            if (type.IsAbstract) throw new ConfigAssetException(address, field, $"'{ClassKey}' must name the kind of {type.Name} to make.");
+            return type;
+        }
+        var name = named.Type == JTokenType.String ? (string?)named : null;
+        var found = name == null ? null : DataAssetTypes.Find(name);
+        if (found == null || !type.IsAssignableFrom(found))
+            throw new ConfigAssetException(address, AppendField(field, ClassKey), $"'{named}' is no kind of {type.Name}.");
+        return found;
+    }
+
+    private static DataAsset CheckType(DataAsset asset, Type type, string fromAddress, string fromField)
+    {
+        if (!type.IsInstanceOfType(asset))
+            throw new ConfigAssetException(fromAddress, fromField, $"the asset '{asset.Address}' is a {asset.GetType().Name}, not a {type.Name}.");
+        return asset;
+    }
+
+    private static T Cast<T>(DataAsset asset, string address, string field) where T : DataAsset =>
+        asset as T ?? throw new ConfigAssetException(address, field, $"the asset is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+
+    internal static string AppendField(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
+
+    /// <summary>Drops the "Path ..., line ..." tail that Newtonsoft adds; the field is named separately.</summary>
+    private static string Trim(string message)
+    {
+        var cut = message.IndexOf(" Path '", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    /// <summary>The asset cache belongs to one content folder; a new registry starts afresh.</summary>
+    private static AssetRegistry Registry()
+    {
+        var registry = AssetRegistry.Instance;
+        if (!ReferenceEquals(registry, s_registry))
+        {
+            s_loaded.Clear();
+            s_registry = registry;
+        }
+        return registry;
     }
 }

@@ -1,26 +1,107 @@
+using Tumbleway.Editor;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+using Tumbleway.Online;
+using Tumbleway.Party;
+using Tumbleway.Player;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in game configuration with the accessors start-up reads.</summary>
-public sealed class GameConfig
+/// <summary>
+/// The game's central configuration: the build, version texts, web addresses and the
+/// sub-configurations of the other subsystems. Loaded once at start-up, then read through the
+/// static accessors, which answer none before <see cref="Load"/> has finished.
+/// </summary>
+public sealed partial class GameConfig : DataAsset
 {
-    private readonly BuildConfigBase build = new();
-    private readonly CoursePaletteConfig palette = new();
+    public BuildConfigBase? build;
+    public string appVersion = "";
+    public int buildVersion;
+    public string privacyUrl = "";
+    public string communityUrl = "";
+    public string wishlistUrl = "";
+    public string developerUrl = "";
+    public string discordUrl = "";
+    public string courseLinkPrefix = "https://tumbleway.example/links/";
+    public AudioConfig? audioConfig;
+    public BuilderConfig? builderConfig;
+    public CameraConfig? cameraConfig;
+    public GameplayConfig? gameplayConfig;
+    public GraphicsConfig? graphicsConfig;
+    public OnlineConfig? onlineConfig;
+    public CoursePaletteConfig? paletteConfig;
+    public PartyConfig? partyConfig;
+    public UIConfig? uiConfig;
 
-    public static GameConfig? Instance { get; private set; }
+    /// <summary>Addresses of avatars handed in turn to friend cards that have none.</summary>
+    public List<string> placeholderAvatars = new();
+    public List<PlaceholderFeaturedBuilder> placeholderFeaturedBuilders = new();
+    public List<PlaceholderFeaturedCategory> placeholderFeaturedCategories = new();
 
-    public static BuildConfigBase Build => Instance?.build ?? throw new InvalidOperationException("The game configuration is not loaded.");
-    public static CoursePaletteConfig Palette => Instance?.palette ?? throw new InvalidOperationException("The game configuration is not loaded.");
+    private static GameConfig? s_instance;
+
+    public static GameConfig Instance
+    {
+        get
+        {
+            Debug.Assert(s_instance != null, "Game config not loaded");
+            return s_instance!;
+        }
+    }
+
+    public static bool IsLoaded => s_instance != null;
+    public static bool IsSetup { get; set; }
+    public static string AppVersion { get; set; } = "";
+
+    public static PlatformFlags CurrentPlatform => BitFlags.CurrentPlatform;
+
+    // Checked at load: every field below is set once the configuration is loaded.
+    public static BuildConfigBase Build => Instance?.build!;
+    public static AudioConfig Audio => Instance?.audioConfig!;
+    public static BuilderConfig Builder => Instance?.builderConfig!;
+    public static CameraConfig Camera => Instance?.cameraConfig!;
+    public static GameplayConfig Gameplay => Instance?.gameplayConfig!;
+    public static GraphicsConfig Graphics => Instance?.graphicsConfig!;
+    public static OnlineConfig Online => Instance?.onlineConfig!;
+    public static CoursePaletteConfig Palette => Instance?.paletteConfig!;
+    public static PartyConfig Party => Instance?.partyConfig!;
+    public static UIConfig UI => Instance?.uiConfig!;
 
     public static async Task Load(string address)
     {
-        await ConfigAsset.LoadObjectAsync(address);
-        Instance = new GameConfig();
+        if (s_instance != null) return;
+        var config = await ConfigAsset.LoadAsync<GameConfig>(address);
+        if (s_instance != null) return;
+        s_instance = config;
+        AppVersion = config.appVersion;
+        var buildType = config.build!.BuildType;
+        var defined = BuildChannelLabel.DefinedBuildType();
+        if (defined != buildType) Debug.LogErrorFormat("Defined build type does not match asset build type: {0} != {1}", defined, buildType);
+        if (buildType != "PROD") AppVersion = AppVersion + " [" + buildType + "]";
+        Debug.LogFormat("App version is {0}", AppVersion);
     }
 
-    /// <summary>Set-up once the managers have started.</summary>
-    public void Setup() { }
+    /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
+    public void ResetProgress()
+    {
+        build!.ResetProgress();
+        GameEvents.App.ProgressReset.Invoke();
+        build.ShowStart();
+    }
 
-    internal static void Unload() => Instance = null;
+    public void OpenWishlist()
+    {
+        GameEvents.App.WishlistOpened.Invoke();
+        GameLoop.Current?.Platform.OpenUrl(wishlistUrl);
+    }
+
+    internal static void Unload()
+    {
+        if (s_instance != null && s_instance.quitPlatform != null) s_instance.quitPlatform.WantsToQuit -= s_instance.OnWantsToQuit;
+        s_instance = null;
+        IsSetup = false;
+        AppVersion = "";
+    }
 }

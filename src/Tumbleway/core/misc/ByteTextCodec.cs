@@ -1,37 +1,55 @@
+using System.Globalization;
+
 namespace Tumbleway.Core;
 
 /// <summary>
-/// Stand-in for the byte text codec: bytes masked with a key behind a masked header constant, as
-/// Base64. Only encoding, decoding and the hex key that the save data needs.
+/// Bytes to Base64 text and back, masked with a key. A header constant, masked the same way, goes
+/// in front so that decoding can tell masked text from plain Base64, which is read unchanged.
+/// Main thread only: encodes share two static buffers.
 /// </summary>
 public static class ByteTextCodec
 {
-    private static byte[] s_byteBuffer = new byte[131072];
+    public const int InitialByteBufferSize = 131072;
+    public const int InitialCharBufferSize = 262144;
+    public const int GrowStep = 65536;
+
+    // Past this a buffer is suspiciously large; it still grows.
+    private const int LargeBufferSize = 1048576;
+
+    private static byte[] s_byteBuffer = new byte[InitialByteBufferSize];
+    private static char[] s_charBuffer = new char[InitialCharBufferSize];
     private static readonly Dictionary<string, string> s_keyCache = new(StringComparer.Ordinal);
 
-    public static string Encode(ReadOnlySpan<byte> data, int count, byte[] header, string key)
+    internal static int ByteBufferLength => s_byteBuffer.Length;
+    internal static int CharBufferLength => s_charBuffer.Length;
+
+    public static string Encode(byte[] data, int count, ReadOnlySpan<byte> header, string key)
     {
-        if (string.IsNullOrEmpty(key)) throw new ArgumentException("The key must not be empty.", nameof(key));
-        var total = header.Length + count;
-        if (s_byteBuffer.Length < total) s_byteBuffer = new byte[total + 65536];
+        CheckKey(key);
+        if (count < 0 || count > data.Length) throw new ArgumentOutOfRangeException(nameof(count), $"{count} bytes asked of {data.Length}.");
+        Grow(ref s_byteBuffer, count + header.Length);
+        var buffer = s_byteBuffer;
         var k = key.Length - 1;
         for (var i = 0; i < header.Length; i++)
         {
-            s_byteBuffer[i] = (byte)(header[i] ^ (byte)key[k]);
+            buffer[i] = (byte)(header[i] ^ key[k]);
             k = k == 0 ? key.Length - 1 : k - 1;
         }
         for (var j = 0; j < count; j++)
         {
-            s_byteBuffer[header.Length + j] = (byte)(data[j] ^ (byte)key[k]);
+            buffer[header.Length + j] = (byte)(data[j] ^ key[k]);
             k = k == 0 ? key.Length - 1 : k - 1;
         }
-        return Convert.ToBase64String(s_byteBuffer, 0, total);
+        return ToBase64(buffer, header.Length + count);
     }
 
-    /// <summary>False when the text is shorter than the header; text that is no Base64 throws.</summary>
-    public static bool TryDecode(string text, byte[] header, string key, out ArraySegment<byte> segment)
+    /// <summary>
+    /// Decodes the text; masked bytes are unmasked in place. Text whose start is not the masked
+    /// header is taken as plain bytes. Text that is not Base64 throws a <see cref="FormatException"/>.
+    /// </summary>
+    public static bool TryDecode(string text, ReadOnlySpan<byte> header, string key, out ArraySegment<byte> segment)
     {
-        if (string.IsNullOrEmpty(key)) throw new ArgumentException("The key must not be empty.", nameof(key));
+        CheckKey(key);
         segment = default;
         var bytes = Convert.FromBase64String(text);
         if (bytes.Length < header.Length)
@@ -44,27 +62,63 @@ public static class ByteTextCodec
         {
             if (header[i] != (byte)(bytes[i] ^ key[k]))
             {
-                segment = new ArraySegment<byte>(bytes);
+                segment = new ArraySegment<byte>(bytes, 0, bytes.Length);
                 return true;
             }
             k = k == 0 ? key.Length - 1 : k - 1;
         }
-        for (var j = header.Length; j < bytes.Length; j++)
+        for (var i = header.Length; i < bytes.Length; i++)
         {
-            bytes[j] ^= (byte)key[k];
+            bytes[i] = (byte)(bytes[i] ^ key[k]);
             k = k == 0 ? key.Length - 1 : k - 1;
         }
         segment = new ArraySegment<byte>(bytes, header.Length, bytes.Length - header.Length);
         return true;
     }
 
+    /// <summary>A course id (a letter and a decimal number) keys as that number in hexadecimal; anything else keys as itself.</summary>
     public static string NormalizeHexKey(string identifier)
     {
-        if (s_keyCache.TryGetValue(identifier, out var key)) return key;
-        key = identifier.Length > 1 && ulong.TryParse(identifier.AsSpan(1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
-            ? number.ToString("X", System.Globalization.CultureInfo.InvariantCulture)
+        if (s_keyCache.TryGetValue(identifier, out var cached)) return cached;
+        var key = identifier.Length > 1 && ulong.TryParse(identifier.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number.ToString("X", CultureInfo.InvariantCulture)
             : identifier;
         s_keyCache[identifier] = key;
         return key;
+    }
+
+    public static string ToBase64(byte[] bytes, int count)
+    {
+        var capacity = (int)(count * 1.3333334f);
+        capacity = (capacity + 3) & ~3;
+        Grow(ref s_charBuffer, capacity);
+        if (!Convert.TryToBase64Chars(bytes.AsSpan(0, count), s_charBuffer, out var written))
+            throw new InvalidOperationException($"Base64 of {count} bytes did not fit {s_charBuffer.Length} characters.");
+        return new string(s_charBuffer, 0, written);
+    }
+
+    /// <summary>Grows in fixed steps; the old contents are not kept.</summary>
+    private static void Grow<T>(ref T[] buffer, int needed)
+    {
+        if (needed < buffer.Length) return;
+        var length = buffer.Length;
+        while (length < needed)
+        {
+            length += GrowStep;
+            Debug.Assert(length < LargeBufferSize, "Text codec buffer is growing large");
+        }
+        if (length == buffer.Length) length += GrowStep;
+        buffer = new T[length];
+    }
+
+    private static void CheckKey(string key)
+    {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("The text codec needs a key that is not empty.", nameof(key));
+    }
+
+    internal static void ResetBuffers()
+    {
+        s_byteBuffer = new byte[InitialByteBufferSize];
+        s_charBuffer = new char[InitialCharBufferSize];
     }
 }

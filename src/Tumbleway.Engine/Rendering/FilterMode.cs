@@ -1,0 +1,8 @@
+namespace Tumbleway.Engine;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

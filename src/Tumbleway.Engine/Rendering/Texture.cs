@@ -1,0 +1,54 @@
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// A picture held in memory for drawing. The pixels are rows from the top, tightly packed in the
+/// texture's format. The backend uploads it again whenever <see cref="Revision"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, TextureFormat format, bool mipmaps = false)
+    {
+        if (!SupportsFormat(format)) throw new NotSupportedException($"Texture format {format} is not supported here.");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} is empty.");
+        Format = format;
+        MipMaps = mipmaps;
+        Resize(width, height);
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public TextureFormat Format { get; }
+    public bool MipMaps { get; }
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+    public float MipMapBias { get; set; }
+    public byte[] Pixels { get; private set; } = Array.Empty<byte>();
+    public int Revision { get; private set; }
+    public bool IsDestroyed { get; private set; }
+
+    public int BytesPerPixel => Format == TextureFormat.RGBA32 ? 4 : 3;
+
+    /// <summary>Whether textures of the format can be made. Nothing is block-compressed on this engine.</summary>
+    public static bool SupportsFormat(TextureFormat format) => format != TextureFormat.DXT1;
+
+    /// <summary>Replaces size and pixels; the array is kept, not copied.</summary>
+    public void SetPixels(int width, int height, byte[] pixels)
+    {
+        if (pixels.Length != width * height * BytesPerPixel)
+            throw new ArgumentException($"{pixels.Length} bytes do not make a {width}x{height} {Format} picture.", nameof(pixels));
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Revision++;
+    }
+
+    private void Resize(int width, int height) => SetPixels(width, height, new byte[width * height * BytesPerPixel]);
+
+    /// <summary>Releases the pixels; a destroyed texture is no longer drawn.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        Pixels = Array.Empty<byte>();
+        Revision++;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tumbleway.Engine;
+
+public enum TextureFormat
+{
+    RGB24,
+    RGBA32,
+    DXT1,
+}

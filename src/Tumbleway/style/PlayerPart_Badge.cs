@@ -1,0 +1,6 @@
+namespace Tumbleway.Style;
+
+/// <summary>Stand-in for a badge part.</summary>
+public class PlayerPart_Badge : PlayerPart
+{
+}

@@ -1,0 +1,6 @@
+namespace Tumbleway.Style;
+
+/// <summary>Stand-in for a helmet part.</summary>
+public class PlayerPart_Helmet : PlayerPart
+{
+}

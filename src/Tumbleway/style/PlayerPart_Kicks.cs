@@ -1,0 +1,6 @@
+namespace Tumbleway.Style;
+
+/// <summary>Stand-in for a kicks part.</summary>
+public class PlayerPart_Kicks : PlayerPart
+{
+}

@@ -1,0 +1,6 @@
+namespace Tumbleway.Style;
+
+/// <summary>Stand-in for a plane part.</summary>
+public class PlayerPart_Plane : PlayerPart
+{
+}

@@ -1,0 +1,7 @@
+namespace Tumbleway.Tiles;
+
+/// <summary>Stand-in: something the player sets off by touching it.</summary>
+public interface IPlayerTrigger
+{
+    bool Trigger(Tumbleway.Player.Player player);
+}
