@@ -6,8 +6,6 @@ namespace Tumbleway.Core;
 /// </summary>
 public static class TextHash
 {
-    private static readonly uint[] s_table = BuildTable();
-
     public static uint Crc32(string text) => ~Feed(0xFFFFFFFFu, text);
 
     public static uint Crc32(string?[] texts)
@@ -23,20 +21,8 @@ public static class TextHash
         foreach (var ch in text)
         {
             var b = ch < 128 ? (byte)ch : (byte)'?';
-            register = s_table[(register ^ b) & 0xFF] ^ (register >> 8);
+            register = Core.Crc32.Step(register, b);
         }
         return register;
-    }
-
-    private static uint[] BuildTable()
-    {
-        var table = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            var c = i;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[i] = c;
-        }
-        return table;
     }
 }

@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using System.Buffers.Binary;
 using Newtonsoft.Json;
 

@@ -1,4 +1,4 @@
-namespace Tumbleway.Data;
+namespace Tumbleway.Core;
 
 /// <summary>The CRC-32 of zlib and PNG (reflected 0xEDB88320, all-ones start, final complement).</summary>
 public static class Crc32
@@ -8,9 +8,12 @@ public static class Crc32
     public static uint Compute(ReadOnlySpan<byte> bytes)
     {
         var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes) crc = s_table[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (var b in bytes) crc = Step(crc, b);
         return ~crc;
     }
+
+    /// <summary>Feeds one byte into a running register (before the final complement).</summary>
+    internal static uint Step(uint register, byte b) => s_table[(register ^ b) & 0xFF] ^ (register >> 8);
 
     private static uint[] BuildTable()
     {
