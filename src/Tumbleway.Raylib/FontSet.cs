@@ -25,7 +25,10 @@ internal sealed unsafe class FontSet : IDisposable
         {
             if (fonts.Count == MaxFiles || wanted.Count == 0) break;
             var cps = wanted.ToArray();
+            // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             var added = AddGlyphs(font, 0f);
