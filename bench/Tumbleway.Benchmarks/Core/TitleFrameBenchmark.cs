@@ -17,11 +17,8 @@ public class TitleFrameBenchmark
     public void Setup()
     {
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
-        var content = Path.Combine(root, "content", "config");
-        Directory.CreateDirectory(content);
-        File.WriteAllText(Path.Combine(content, "game.json"), "{}");
-        File.WriteAllText(Path.Combine(content, "asset-library.json"), "{}");
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), Path.Combine(root, "content"))));
+        // The game's own content, found above the benchmark's binaries.
+        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), DataFolders.ResolveContent())));
         GameScene.Build(loop);
         for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
         if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");
