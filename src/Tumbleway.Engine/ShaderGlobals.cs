@@ -6,6 +6,7 @@ namespace Tumbleway.Engine;
 public static class ShaderGlobals
 {
     private static readonly Dictionary<string, Vector4> values = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
 
     public static IReadOnlyDictionary<string, Vector4> All => values;
 
@@ -19,5 +20,19 @@ public static class ShaderGlobals
 
     public static Vector4 GetVector(string name) => values.TryGetValue(name, out var v) ? v : Vector4.Zero;
 
-    public static void Clear() => values.Clear();
+    public static void SetTexture(string name, Texture? texture)
+    {
+        if (texture == null) textures.Remove(name);
+        else textures[name] = texture;
+    }
+
+    public static Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
+
+    public static IReadOnlyDictionary<string, Texture> Textures => textures;
+
+    public static void Clear()
+    {
+        values.Clear();
+        textures.Clear();
+    }
 }

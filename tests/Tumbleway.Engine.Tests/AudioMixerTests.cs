@@ -158,4 +158,19 @@ public class AudioMixerTests
         Assert.Equal(-14f, got);
         Assert.False(mixer.SetParameter("missing", 0f));
     }
+
+    [Fact]
+    public void GroupPitchSpeedsUpItsVoicesAndReadsBack()
+    {
+        var mixer = new AudioMixer();
+        var music = mixer.CreateGroup("Music");
+        Assert.Equal(1f, mixer.GetGroupPitch(music));
+        mixer.SetGroupPitch(music, 2f);
+        Assert.Equal(2f, mixer.GetGroupPitch(music));
+        var v = mixer.CreateVoice(music);
+        v.Clip = Constant(0.1f, Rate);
+        v.Play();
+        Render(mixer, 100);
+        Assert.Equal(200.0 / Rate, v.Time, 6);
+    }
 }

@@ -34,4 +34,17 @@ public class TextureTests
         Assert.Empty(t.Pixels);
         Assert.Equal(revision, t.Revision);
     }
+
+    [Fact]
+    public void GlobalTexturesArePublishedByNameAndCleared()
+    {
+        var t = new Texture(8, 1, TextureFormat.RGBA32);
+        ShaderGlobals.SetTexture("_TestTexture", t);
+        Assert.Same(t, ShaderGlobals.GetTexture("_TestTexture"));
+        ShaderGlobals.SetTexture("_TestTexture", null);
+        Assert.Null(ShaderGlobals.GetTexture("_TestTexture"));
+        ShaderGlobals.SetTexture("_TestTexture", t);
+        ShaderGlobals.Clear();
+        Assert.Null(ShaderGlobals.GetTexture("_TestTexture"));
+    }
 }

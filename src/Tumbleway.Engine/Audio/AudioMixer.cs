@@ -67,6 +67,8 @@ public sealed class AudioMixer
     /// <summary>Playback-speed multiplier of every voice in a group (a pitch effect).</summary>
     public void SetGroupPitch(AudioGroup group, float pitch) => groupPitch[group] = float.IsFinite(pitch) && pitch > 0f ? pitch : 0f;
 
+    public float GetGroupPitch(AudioGroup group) => groupPitch.TryGetValue(group, out var p) ? p : 1f;
+
     public void ExposeParameter(string name, Func<float> get, Action<float> set) => parameters[name] = (get, set);
 
     public bool SetParameter(string name, float value)

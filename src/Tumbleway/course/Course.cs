@@ -1,15 +1,23 @@
 using Tumbleway.Core;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Course;
 
-/// <summary>Stand-in for the running course: only the position values that stamps and replays read.</summary>
+/// <summary>
+/// Stand-in for the running course: the position values that stamps and replays read, and what
+/// the music player reads of the loaded course (its track, sections, clock and state).
+/// </summary>
 public class Course : Singleton<Course>
 {
-    /// <summary>Stand-in: no course plays yet.</summary>
-    public static bool IsPlaying => false;
+    /// <summary>Stand-in: the state of the running course.</summary>
+    public static CourseState State { get; set; }
 
-    /// <summary>Stand-in: no course loads yet.</summary>
-    public static bool IsLoading => false;
+    /// <summary>Stand-in: set once a run crosses the finish, cleared when a run is prepared.</summary>
+    public static bool IsFinished { get; set; }
+
+    public static bool IsPlaying => State == CourseState.Playing;
+
+    public static bool IsLoading => State == CourseState.Loading;
 
     /// <summary>Stand-in: nothing is loaded to unload.</summary>
     public static void UnloadCurrent() { }
@@ -28,4 +36,19 @@ public class Course : Singleton<Course>
 
     /// <summary>Duration of one beat in course time.</summary>
     public float BeatDuration { get; set; }
+
+    /// <summary>Stand-in: the course clock in seconds, as the music player resumes from it.</summary>
+    public float courseTime;
+
+    /// <summary>Stand-in: seconds per beat of the course's track.</summary>
+    public float beatLength = 0.5f;
+
+    /// <summary>Stand-in: the loaded record's music track.</summary>
+    public MusicTrackAsset? musicTrack;
+
+    /// <summary>Stand-in: the loaded record's sections in course order; none when no record is loaded.</summary>
+    public List<CourseSectionData>? sections;
+
+    /// <summary>The music player on the course's object.</summary>
+    public CourseMusicPlayer? MusicPlayer => GetComponent<CourseMusicPlayer>();
 }

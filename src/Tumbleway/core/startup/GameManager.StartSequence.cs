@@ -58,7 +58,7 @@ public sealed partial class GameManager
             (InputManager.Instance ?? throw new InvalidOperationException("The scene has no input manager.")).EnableUI();
             timer.Lap("Init input");
             step = "Init audio";
-            AudioManager.Init();
+            (AudioManager.Instance ?? throw new InvalidOperationException("The scene has no audio manager.")).Init();
             timer.Lap("Init audio");
             step = "Init palette";
             GameConfig.Palette.PrepareGroups();

@@ -114,9 +114,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private void OnCourseLoaded()
     {
-        AudioManager.LowPassRequests.Add(this);
+        AudioManager.PreviewRequests.Add(this);
         SaveGame.TrackPlayedHour();
     }
 
-    private void OnCourseCleared() => AudioManager.LowPassRequests.Remove(this);
+    private void OnCourseCleared() => AudioManager.PreviewRequests.Remove(this);
 }

@@ -31,6 +31,7 @@ public static class GameScene
         lightObj.Transform.Rotation = Transform.FromEuler(new Vector3(50f, -30f, 0f));
 
         new SceneObject("InputManager").AddComponent<InputManager>();
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
 
         var cameraBackground = new SceneObject("CameraBackground");
 

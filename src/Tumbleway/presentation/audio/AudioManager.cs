@@ -1,0 +1,100 @@
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Presentation;
+
+/// <summary>
+/// The audio manager: the mixer with its SFX, UI and music groups, the one-shot sources, the volume
+/// that music and one-shots are scaled by, the request lists that duck, mute or filter, and the
+/// frequency bands of the playing music.
+/// </summary>
+public sealed partial class AudioManager : PersistentSingleton<AudioManager>
+{
+    public const float MixerLevelOff = -80f;
+    public const float MixerLevelOn = 0f;
+    public const string NoMusicKey = "nomusic";
+    public const string NoSfxKey = "nosfx";
+
+    private static readonly AudioConfig s_defaultConfig = new();
+
+    public AudioMixer? mixer;
+    public AudioGroup? mixerGroupSFX;
+    public AudioGroup? mixerGroupUI;
+    public AudioGroup? mixerGroupMusic;
+    public AudioVoice? audioSourceSFX;
+    public AudioVoice? audioSourceUI;
+
+    private Action<float>? m_volumeListener;
+
+    /// <summary>Raised when sound effects are switched on or off.</summary>
+    public static GameEvent<bool> SFXEnabledChanged = new(-1);
+
+    public static RequestList ReverbRequests { get; } = new();
+    public static RequestList LowpassRequests { get; } = new();
+    public static FloatRequestList PitchRequests { get; } = new();
+    public static RequestList MusicFadeRequests { get; } = new();
+    public static RequestList SFXMuteRequests { get; } = new();
+
+    /// <summary>Held by the music picker and the game manager; nothing in the mix follows it.</summary>
+    public static RequestList PreviewRequests { get; } = new();
+
+    /// <summary>The stored raw volume squared; scales music and one-shots.</summary>
+    public float Volume { get; private set; }
+
+    public bool IsInitialised { get; private set; }
+
+    /// <summary>The configuration in use; its defaults before the game configuration has loaded.</summary>
+    public static AudioConfig Config => GameConfig.IsLoaded && GameConfig.Audio != null ? GameConfig.Audio : s_defaultConfig;
+
+    public static bool IsSFXEnabled => PrefsStore.GetInt(NoSfxKey, 0) != 1;
+
+    public static bool IsMusicEnabled => PrefsStore.GetInt(NoMusicKey, 0) != 1;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Instance != this) return;
+        BuildMixer(GameLoop.RequireCurrent.Mixer);
+        CreateSpectrumBuffers();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_volumeListener != null) SettingKeys.Audio.MusicVolumeRaw.ValueChanged -= m_volumeListener;
+        m_volumeListener = null;
+        SFXMuteRequests.Remove(this, 0f);
+        MusicFadeRequests.Remove(this, 0f);
+        if (Instance == this) DestroySpectrum();
+        base.OnDestroyed();
+    }
+
+    /// <summary>The audio step of the start sequence.</summary>
+    public void Init()
+    {
+        if (IsInitialised) return;
+        IsInitialised = true;
+        var cfg = Config.mixer;
+        BindParameters(cfg);
+        SetParameter(cfg.lowpassParameter, MixerLevelOff);
+        WireRequestLists();
+        Volume = RawVolumeSquared();
+        m_volumeListener = _ =>
+        {
+            Volume = RawVolumeSquared();
+            GameEvents.Music.MusicVolumeChanged.Invoke(Volume);
+        };
+        SettingKeys.Audio.MusicVolumeRaw.ValueChanged += m_volumeListener;
+        if (!IsSFXEnabled) SFXMuteRequests.Add(this, 0f);
+        if (!IsMusicEnabled) MusicFadeRequests.Add(this, 0f);
+        SetParameter(cfg.musicVolumeParamter, IsMusicEnabled ? MixerLevelOn : MixerLevelOff);
+        SetParameter(cfg.sfxVolumeParameter, IsSFXEnabled ? MixerLevelOn : MixerLevelOff);
+        SetParameter(cfg.uiVolumeParameter, IsSFXEnabled ? MixerLevelOn : MixerLevelOff);
+    }
+
+    private static float RawVolumeSquared()
+    {
+        var raw = SettingKeys.Audio.MusicVolumeRaw.GetValue();
+        return raw * raw;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Presentation;
+
+public sealed partial class CourseMusicPlayer
+{
+    private static float SyncOffset => SettingKeys.Audio.MusicSyncOffset.GetValue();
+
+    /// <summary>Starts the music at a section and offset, booked to begin after the delay (at least the buffer).</summary>
+    public Routine StartPlaying(int index, float offset, float delay)
+    {
+        StopRoutine(m_startRoutine);
+        m_startRoutine = StartRoutine(StartRoutineBody(index, offset, delay));
+        return m_startRoutine;
+    }
+
+    private IEnumerator StartRoutineBody(int index, float offset, float delay)
+    {
+        StopSources();
+        if (m_clip == null || m_sections == null || index < 0 || index >= SectionCount) yield break;
+        PrepareStart(index, offset, delay);
+        var src = EnsureSources()[currentSource];
+        // A section shorter than a frame may have played out before it was seen sounding.
+        while ((!IsSounding(src) || AudioNow < sectionStart) && AudioNow < sectionEnd) yield return null;
+        var sync = SyncOffset;
+        if (sync != 0f) yield return new WaitSecondsUnscaled(sync);
+        IsPlaying = true;
+        m_sectionClock.startTime = UnscaledNow;
+        crashed = false;
+        fadeStart = AudioNow;
+        if (speed == 0f) PauseSources();
+    }
+
+    private void PrepareStart(int index, float offset, float delay)
+    {
+        currentSection = index;
+        speed = previousSpeed = 1f;
+        nextSection = -1;
+        fadedIn = false;
+        ApplyLowpass();
+        var d = Math.Max(delay, MusicBufferDuration);
+        sectionStart = AudioNow + d;
+        sectionEnd = sectionStart + (Dur(index) - offset);
+        sectionOffset = offset;
+        var src = EnsureSources()[currentSource];
+        src.Volume = 0f;
+        src.Time = (float)ExcerptStart(index) + offset;
+        src.PlayScheduled(sectionStart);
+        src.SetScheduledEndTime(sectionEnd);
+        var sum = 0f;
+        for (var k = 0; k < index; k++) sum += (float)Dur(k);
+        elapsed = sum;
+        m_bigHitCursor.Reset();
+        m_quickHitCursor.Reset();
+    }
+
+    protected override void Update()
+    {
+        if (!IsPlaying) return;
+        if (RecordGone) Unload();
+        else if (speed != 0f)
+        {
+            if (nextSection == -1)
+            {
+                if (AudioNow >= sectionEnd - MusicScheduleBufferDuration) ScheduleNextSection();
+            }
+            else if (AudioNow >= sectionEnd)
+            {
+                elapsed += (float)Dur(currentSection);
+                HandOver();
+            }
+        }
+        UpdateVolume();
+        ProcessHits();
+    }
+
+    private void HandOver()
+    {
+        currentSource = nextSource;
+        currentSection = nextSection;
+        sectionStart = sectionEnd;
+        sectionEnd = nextSectionEnd;
+        sectionOffset = 0;
+        nextSource = nextSection = -1;
+        m_sectionClock.startTime = UnscaledNow;
+    }
+
+    /// <summary>Books the next section on the other source to start where the current one stops; past the last, the music ends.</summary>
+    private void ScheduleNextSection()
+    {
+        nextSection = currentSection + 1;
+        if (nextSection >= SectionCount)
+        {
+            IsPlaying = false;
+            return;
+        }
+        nextSource = (currentSource + 1) % 2;
+        var src = EnsureSources()[nextSource];
+        src.Pitch = speed;
+        src.Time = (float)ExcerptStart(nextSection);
+        src.PlayScheduled(sectionEnd);
+        nextSectionEnd = sectionEnd + Dur(nextSection) / speed;
+        src.SetScheduledEndTime(nextSectionEnd);
+    }
+
+    public void Stop()
+    {
+        StopSources();
+        StopRoutine(m_loadRoutine);
+        StopRoutine(m_startRoutine);
+        m_startRoutine = null;
+        speed = 1f;
+        ApplyLowpass();
+    }
+
+    private void StopSources()
+    {
+        if (m_sources != null)
+        {
+            var tweens = GameLoop.Current?.Tweens;
+            foreach (var v in m_sources)
+            {
+                tweens?.Kill(v);
+                v.Stop();
+                v.Pitch = 1f;
+                v.Volume = ManagerVolume;
+            }
+        }
+        IsPlaying = false;
+        crashed = false;
+    }
+
+    private void PauseSources()
+    {
+        var sources = EnsureSources();
+        if (currentSource >= 0) sources[currentSource].Stop();
+        if (nextSource != -1)
+        {
+            sources[nextSource].Stop();
+            nextSource = nextSection = -1;
+        }
+    }
+
+    /// <summary>Editor preview of one track section, booked just ahead of the audio clock.</summary>
+    public void PlaySection(MusicTrackSection? section)
+    {
+        Debug.Assert(m_clip != null && !IsPlaying && section != null, "Preview needs a loaded clip, no music playing and a section");
+        StopSources();
+        if (section == null || m_clip == null) return;
+        var src = EnsureSources()[Math.Max(currentSource, 0)];
+        var now = AudioNow;
+        src.Time = section.startTime;
+        src.PlayScheduled(now + MusicScheduleBufferDuration);
+        src.SetScheduledEndTime(now + MusicScheduleBufferDuration + (section.endTime - section.startTime));
+    }
+
+    public void StopPreview() => StopSources();
+
+    private void ProcessHits()
+    {
+        var src = GetCurrentSource();
+        if (src == null) return;
+        var p = src.Time;
+        if (m_bigHitCursor.Advance(p)) GameEvents.Music.MusicBigHit.Invoke();
+        if (m_quickHitCursor.Advance(p)) GameEvents.Music.MusicQuickHit.Invoke();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Presentation;
+
+/// <summary>
+/// Fetches a track's clip: renders its definition on a worker thread (or reads it from the cache
+/// folder) while the main loop runs on, and hands the clip over on the main loop.
+/// </summary>
+public sealed class MusicTrackLoader
+{
+    public const string CacheFolderName = "music";
+
+    private Task<AudioClip>? m_task;
+    private int m_generation;
+
+    public MusicTrackAsset? Asset { get; private set; }
+    public bool IsLoading { get; private set; }
+    public AudioClip? Clip { get; private set; }
+    public bool IsLoaded => Clip != null;
+
+    /// <summary>How a clip is made on the worker; tests swap it to hold a load open.</summary>
+    internal static Func<MusicTrackAsset, string, AudioClip> RenderClip { get; set; } = MusicClipRenderer.RenderCached;
+
+    /// <summary>A routine to wait on; a load still running is released first.</summary>
+    public IEnumerator Load(MusicTrackAsset asset)
+    {
+        if (IsLoading) Release();
+        var generation = ++m_generation;
+        IsLoading = true;
+        Asset = asset;
+        GameEvents.Music.MusicLoadStarted.Invoke();
+        Task<AudioClip> task;
+        try
+        {
+            var folder = Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, CacheFolderName);
+            var render = RenderClip;
+            task = Task.Run(() => render(asset, folder));
+            m_task = task;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Music track '{asset.Name}' could not start loading: {e.Message}");
+            Release();
+            yield break;
+        }
+        while (!task.IsCompleted)
+        {
+            if (generation != m_generation) yield break;
+            yield return null;
+        }
+        // Released (or replaced) while the worker ran: the result is dropped.
+        if (generation != m_generation) yield break;
+        IsLoading = false;
+        m_task = null;
+        GameEvents.Music.MusicLoadEnded.Invoke();
+        if (task.IsCompletedSuccessfully) Clip = task.Result;
+        else Debug.LogError($"Music track '{asset.Name}' could not be made: {task.Exception?.GetBaseException().Message}");
+        if (Clip == null) Release();
+    }
+
+    /// <summary>Back to idle: a running load ends (raising the load's end), the clip is let go.</summary>
+    public void Release()
+    {
+        m_generation++;
+        if (IsLoading)
+        {
+            IsLoading = false;
+            GameEvents.Music.MusicLoadEnded.Invoke();
+        }
+        m_task = null;
+        Asset = null;
+        Clip = null;
+    }
+}
