@@ -5,6 +5,9 @@ namespace Tumbleway.Course;
 /// <summary>Stand-in for the running course: only the position values that stamps and replays read.</summary>
 public class Course : Singleton<Course>
 {
+    public const int MaxChallenges = 3;
+    public const int MaxVariants = 3;
+
     /// <summary>Stand-in: no course plays yet.</summary>
     public static bool IsPlaying => false;
 
