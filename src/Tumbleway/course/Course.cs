@@ -9,6 +9,9 @@ namespace Tumbleway.Course;
 /// </summary>
 public class Course : Singleton<Course>
 {
+    public const int MaxChallenges = 3;
+    public const int MaxVariants = 3;
+
     /// <summary>Stand-in: the state of the running course.</summary>
     public static CourseState State { get; set; }
 

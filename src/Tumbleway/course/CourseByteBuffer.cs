@@ -1,93 +1,158 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 
 namespace Tumbleway.Course;
 
 /// <summary>
-/// Stand-in for one named byte field of the keyed course data: raw bytes, written as masked
-/// Base64 for text forms. The masked text is kept for its key, so unchanged bytes encode once.
+/// A part of the course record held as one block of bytes under one key: codec text in JSON,
+/// a byte array in the binary form, a readable form of the subclass's own in the indented text
+/// form and in files older than the block's packed layout. Bytes and text are cached, so an
+/// unchanged block is neither packed nor encoded again.
 /// </summary>
-public class CourseByteBuffer
+public class CourseByteBuffer : IDataRecord
 {
-    private readonly byte[] header;
+    private readonly byte[] headerBytes;
     private byte[]? bytes;
     private string? text;
-    private string? textKey;
+    private string? salt;
+    private AssetLibrary? library;
 
-    protected CourseByteBuffer(string fieldName, ReadOnlySpan<byte> header, int minVersion)
+    public CourseByteBuffer(string key, ReadOnlySpan<byte> headerBytes, byte minPackedLayout)
     {
-        FieldName = fieldName;
-        this.header = header.ToArray();
-        MinVersion = minVersion;
+        Key = key;
+        this.headerBytes = headerBytes.ToArray();
+        MinPackedLayout = minPackedLayout;
     }
 
-    public string FieldName { get; }
-    public int MinVersion { get; }
-    public bool HasData => bytes is { Length: > 0 };
-    public int DataLength => bytes?.Length ?? 0;
+    public string Key { get; }
+    public byte MinPackedLayout { get; }
+
+    /// <summary>The packed content; none when empty.</summary>
     public byte[]? Bytes => bytes;
 
-    public void SetBytes(byte[]? data)
+    /// <summary>The codec text last read or made for the bytes.</summary>
+    public string? Text => text;
+
+    /// <summary>The library the bytes were made with or read against.</summary>
+    protected AssetLibrary? BytesLibrary => library;
+
+    public int GetLength() => bytes?.Length ?? 0;
+    public bool HasBytes => bytes != null;
+    public bool IsEmpty => bytes == null;
+
+    public virtual void Clear()
     {
-        bytes = data;
+        bytes = null;
         text = null;
-        textKey = null;
+        salt = null;
+        library = null;
     }
 
-    /// <summary>Drops the bytes, their text and its key.</summary>
-    public virtual void Clear() => SetBytes(null);
-
-    public virtual void Write(VersionedDataWriter writer)
+    public void SetBytes(byte[]? value)
     {
-        if (writer.IsBinary)
-        {
-            writer.WriteBytes(FieldName, bytes ?? Array.Empty<byte>());
-            return;
-        }
-        if (bytes == null || bytes.Length == 0)
-        {
-            writer.WriteString(FieldName, "");
-            return;
-        }
-        var key = writer.CourseKey;
-        if (text == null || textKey != key)
-        {
-            text = ByteTextCodec.Encode(bytes, bytes.Length, header, key);
-            textKey = key;
-        }
-        writer.WriteString(FieldName, text);
+        bytes = value;
+        text = null;
+        salt = null;
+        library = null;
     }
 
-    public virtual void Read(VersionedDataReader reader, string? legacyFieldName)
+    public virtual void Write(VersionedDataWriter writer) => WriteTo(writer);
+
+    public virtual void Read(VersionedDataReader reader) => ReadFrom(reader, null);
+
+    protected virtual void WriteReadable(VersionedDataWriter writer) { }
+
+    protected virtual void OnBytesRead(VersionedDataReader reader) { }
+
+    protected virtual byte[]? GetBytes(VersionedDataWriter writer) => bytes;
+
+    /// <summary>By default the readable form is a text that is read and dropped.</summary>
+    protected virtual void ReadReadable(VersionedDataReader reader, string? key) => reader.ReadString(key ?? Key);
+
+    /// <summary>The key the packed forms read the block from.</summary>
+    protected virtual string PackedKey(VersionedDataReader reader) => Key;
+
+    public virtual void ReadFrom(VersionedDataReader reader, string? key)
     {
-        SetBytes(null);
-        if (reader.Version < MinVersion) return;
-        if (reader.IsBinary)
+        if (reader.Layout < MinPackedLayout || reader.Format == DataFileFormat.Yaml)
         {
-            var raw = reader.ReadBytes(FieldName);
-            if (raw.Length == 0) return;
-            SetBytes(raw);
-            OnAfterRead();
+            ReadReadable(reader, key);
             return;
         }
-        var stored = reader.ReadString(FieldName);
-        if (string.IsNullOrEmpty(stored) && legacyFieldName != null) stored = reader.ReadString(legacyFieldName);
-        if (string.IsNullOrEmpty(stored)) return;
-        ArraySegment<byte> segment;
+        if (reader.Format == DataFileFormat.Binary)
+        {
+            SetBytes(reader.ReadBytes(PackedKey(reader)));
+            library = reader.Library;
+            OnBytesRead(reader);
+            return;
+        }
+        var stored = reader.ReadString(PackedKey(reader));
+        if (!TryDecode(stored, reader.Salt, out var segment))
+        {
+            Clear();
+            return;
+        }
+        salt = reader.Salt;
+        library = reader.Library;
+        if (segment.Offset == 0 && segment.Count == segment.Array!.Length)
+        {
+            // No header: the text was plain Base64, so it is encoded afresh when written.
+            bytes = segment.Array;
+            text = null;
+        }
+        else
+        {
+            bytes = segment.ToArray();
+            text = stored;
+        }
+        OnBytesRead(reader);
+    }
+
+    public virtual void WriteTo(VersionedDataWriter writer)
+    {
+        if (writer.Format == DataFileFormat.Yaml)
+        {
+            WriteReadable(writer);
+            return;
+        }
+        var binary = writer.Format == DataFileFormat.Binary;
+        if (bytes == null || !ReferenceEquals(library, writer.Library))
+        {
+            var packed = GetBytes(writer);
+            bytes = packed;
+            text = null;
+            salt = writer.Salt;
+            library = writer.Library;
+            if (bytes != null && !binary) text = Encode(bytes, salt);
+        }
+        if (!binary && bytes != null && (text == null || salt != writer.Salt))
+        {
+            salt = writer.Salt;
+            text = Encode(bytes, salt);
+        }
+        if (binary) writer.Write(Key, bytes);
+        else writer.Write(Key, text);
+    }
+
+    // A course without an id has no salt: its blocks are plain Base64.
+    private string Encode(byte[] data, string key) =>
+        key.Length == 0 ? Convert.ToBase64String(data) : ByteTextCodec.Encode(data, data.Length, headerBytes, key);
+
+    private bool TryDecode(string? stored, string key, out ArraySegment<byte> segment)
+    {
+        segment = default;
+        if (string.IsNullOrEmpty(stored)) return false;
         try
         {
-            if (!ByteTextCodec.TryDecode(stored, header, reader.CourseKey, out segment)) return;
+            if (key.Length != 0) return ByteTextCodec.TryDecode(stored, headerBytes, key, out segment);
+            var plain = Convert.FromBase64String(stored);
+            segment = new ArraySegment<byte>(plain);
+            return true;
         }
         catch (FormatException)
         {
-            // Damaged text: the field is simply left without bytes.
-            Debug.LogErrorFormat("Course field {0} is not Base64", FieldName);
-            return;
+            Debug.LogErrorFormat("Course block \"{0}\" is not Base64", Key);
+            return false;
         }
-        SetBytes(segment.ToArray());
-        text = stored;
-        textKey = reader.CourseKey;
-        OnAfterRead();
     }
-
-    protected virtual void OnAfterRead() { }
 }

@@ -4,39 +4,159 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Course;
 
-/// <summary>Stand-in for one cell of the course grid: only its tile, transition and modifiers.</summary>
-public class CourseCellData
+/// <summary>
+/// One cell of a course: its tile, the transition that brings it in, its modifiers, and how it
+/// differs in each difficulty variant (variant i belongs to the header's variant i; -1 is the
+/// cell itself). Assets are compared by identity.
+/// </summary>
+public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 {
     public Tile? tile;
     public Transition? transition;
     public List<TileMod>? mods;
+    public List<CourseCellData>? variants;
 
-    /// <summary>
-    /// A tile the library version does not hold is replaced by the first migration rule for it,
-    /// with the rule's modifiers added, or else removed; a cell without a tile keeps nothing.
-    /// </summary>
-    public void ResolveTile(AssetLibrary library, IReadOnlyList<TileMigrationRule> rules)
+    /// <summary>While false, copying, reading, writing and migrating leave variants out. Main thread only.</summary>
+    public static bool TopLevel = true;
+
+    public CourseCellData() { }
+
+    public CourseCellData(CourseCellData source, bool withVariants)
     {
-        if (tile != null && library.GetTileId(tile) == 0)
+        if (withVariants && TopLevel)
         {
-            TileMigrationRule? rule = null;
-            foreach (var r in rules)
+            CopyFrom(source, true);
+            return;
+        }
+        var was = TopLevel;
+        TopLevel = false;
+        CopyFrom(source, true);
+        TopLevel = was;
+    }
+
+    public void CopyFrom(CourseCellData source) => CopyFrom(source, true);
+
+    public void CopyFrom(CourseCellData source, bool copyTransition)
+    {
+        tile = source.tile;
+        if (copyTransition || source.transition != null) transition = source.transition;
+        if (source.mods != null)
+        {
+            if (mods != null)
             {
-                if (!ReferenceEquals(r.fromTile, tile)) continue;
-                rule = r;
-                break;
+                mods.Clear();
+                mods.AddRange(source.mods);
             }
-            tile = rule?.toTile;
-            if (rule != null && rule.withMods.Count > 0)
+            else
             {
-                mods ??= new List<TileMod>();
-                mods.AddRange(rule.withMods);
+                mods = new List<TileMod>(source.mods);
             }
         }
-        if (tile == null)
+        else
         {
-            transition = null;
             mods = null;
         }
+        if (TopLevel && source.variants is { Count: > 0 })
+        {
+            if (variants == null) variants = new List<CourseCellData>(source.variants.Count);
+            else variants.Clear();
+            TopLevel = false;
+            foreach (var v in source.variants)
+            {
+                var copy = new CourseCellData();
+                copy.CopyFrom(v, true);
+                variants.Add(copy);
+            }
+            TopLevel = true;
+        }
+        else
+        {
+            variants = null;
+        }
+    }
+
+    public void AssignShared(CourseCellData source, bool copyTransition)
+    {
+        tile = source.tile;
+        if (copyTransition || source.transition != null) transition = source.transition;
+        mods = source.mods;
+        variants = source.variants;
+    }
+
+    public void Clear()
+    {
+        tile = null;
+        transition = null;
+        mods = null;
+        variants = null;
+    }
+
+    public TileMod? FindMod(Type type)
+    {
+        if (mods == null) return null;
+        foreach (var mod in mods)
+            if (type.IsInstanceOfType(mod)) return mod;
+        return null;
+    }
+
+    public T? FindMod<T>() where T : TileMod => FindMod(typeof(T)) as T;
+
+    public bool AddMod(TileMod mod)
+    {
+        if (tile == null)
+        {
+            Debug.LogError("Tile is null");
+            return false;
+        }
+        (mods ??= new List<TileMod>()).Add(mod);
+        return true;
+    }
+
+    public void RemoveMod(TileMod mod) => mods?.Remove(mod);
+
+    public bool HasAnyModOf(IList<TileMod> group)
+    {
+        if (mods == null) return false;
+        foreach (var mod in mods)
+            if (group.Contains(mod)) return true;
+        return false;
+    }
+
+    public void SetTransitionAll(Transition? value)
+    {
+        transition = value;
+        if (variants == null) return;
+        foreach (var v in variants) v.transition = value;
+    }
+
+    public bool Matches(CourseCellData other, bool exactTransition) =>
+        ReferenceEquals(tile, other.tile)
+        && (ReferenceEquals(transition, other.transition) || (!exactTransition && transition != null && other.transition == null))
+        && ModsEqual(mods, other.mods)
+        && VariantsEqual(variants, other.variants);
+
+    public bool MatchesBase(CourseCellData other) =>
+        ReferenceEquals(tile, other.tile) && ReferenceEquals(transition, other.transition) && ModsEqual(mods, other.mods);
+
+    private static bool ModsEqual(List<TileMod>? a, List<TileMod>? b) => ListsEqual(a, b);
+
+    private static bool VariantsEqual(List<CourseCellData>? a, List<CourseCellData>? b) => ListsEqual(a, b);
+
+    private static bool ListsEqual<T>(List<T>? a, List<T>? b) where T : class
+    {
+        var na = a?.Count ?? 0;
+        var nb = b?.Count ?? 0;
+        if (na != nb) return false;
+        for (var i = 0; i < na; i++)
+            if (!ReferenceEquals(a![i], b![i])) return false;
+        return true;
+    }
+
+    public override string ToString()
+    {
+        var s = $"[{tile?.Name},{transition?.Name ?? ""},{ListFormat.FormatNames(mods?.Cast<TileMod?>().ToList())}]";
+        if (variants == null) return s;
+        foreach (var v in variants) s += "\n -" + v;
+        return s;
     }
 }

@@ -96,7 +96,7 @@ public class AssetLibraryTests : IDisposable
             """);
         var master = config.masterLibrary.tiles;
         var v1 = AssetLibraryConfig.GetLibrary(1)!;
-        var mod = new TileMod();
+        var mod = new TileMod_Height();
         config.tileMigrationRules[0].withMods.Add(mod);
 
         var missing = new CourseCellData { tile = master[1] };
@@ -114,7 +114,7 @@ public class AssetLibraryTests : IDisposable
     public void ATileWithNoRuleIsRemovedWithItsTransitionAndModifiers()
     {
         var config = Load($"{Version0}, {Version1}");
-        var cell = new CourseCellData { tile = config.masterLibrary.tiles[1], transition = new Transition(), mods = new List<TileMod> { new() } };
+        var cell = new CourseCellData { tile = config.masterLibrary.tiles[1], transition = new Transition(), mods = new List<TileMod> { new TileMod_Height() } };
         cell.ResolveTile(AssetLibraryConfig.GetLibrary(1)!, config.tileMigrationRules);
         Assert.Null(cell.tile);
         Assert.Null(cell.transition);

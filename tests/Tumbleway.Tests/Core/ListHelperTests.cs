@@ -85,8 +85,10 @@ public class ListHelperTests
     public void FormatNamesOfModifiers()
     {
         using var fx = new LoopFixture();
-        var speed = new SceneObject("Speed").AddComponent<TileMod>();
-        var height = new SceneObject("Height").AddComponent<TileMod>();
+        var speed = new TileMod_Speed();
+        speed.SetAddress("mods/Speed");
+        var height = new TileMod_Height();
+        height.SetAddress("mods/Height");
         Assert.Equal("{Speed,Height}", ListFormat.FormatNames(new List<TileMod?> { speed, height }));
         Assert.Equal("{Speed,}", ListFormat.FormatNames(new List<TileMod?> { speed, null }));
         Assert.Equal("{}", ListFormat.FormatNames(new List<TileMod?>()));

@@ -19,20 +19,6 @@ public class PropertyAndHashTests
         public override string LocCategory => "jump";
     }
 
-    private sealed class MapWriter : VersionedDataWriter
-    {
-        public readonly Dictionary<string, object> Values = new();
-        public override void WriteString(string key, string value) => Values[key] = value;
-        public override void WriteInt(string key, int value) => Values[key] = value;
-    }
-
-    private sealed class MapReader : VersionedDataReader
-    {
-        public readonly Dictionary<string, object> Values = new();
-        public override string ReadString(string key) => (string)Values[key];
-        public override int ReadInt(string key) => (int)Values[key];
-    }
-
     [Theory]
     [InlineData(3, "9", "5")]
     [InlineData(3, "lots", "3")]
@@ -94,17 +80,13 @@ public class PropertyAndHashTests
         var count = new Property_Int { name = "count", defaultValue = 3, range = new IntRange(1, 5) };
         var jump = new JumpProperty { name = "jump", defaultValue = Jump.Low };
         var label = new Property_String { name = "label" };
-        var w = new MapWriter();
+        var w = new DataJsonWriter(new AssetLibrary());
         count.Write(w, "12");
         jump.Write(w, "2");
         label.Write(w, "hi");
-        Assert.Equal(5, w.Values["count"]);
-        Assert.Equal(2, w.Values["jump"]);
+        Assert.Equal("""{"count":5,"jump":2,"label":"hi"}""", w.Finish());
 
-        var r = new MapReader();
-        r.Values["count"] = 40;
-        r.Values["jump"] = 9;
-        r.Values["label"] = "hi";
+        var r = new JsonDataReader("test", """{"count":40,"jump":9,"label":"hi"}""");
         Assert.Equal("5", count.Read(r));
         Assert.Equal("0", jump.Read(r));
         Assert.Equal("hi", label.Read(r));

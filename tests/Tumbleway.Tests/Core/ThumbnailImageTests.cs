@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Course;
 using Tumbleway.Engine;
@@ -6,28 +8,30 @@ namespace Tumbleway.Tests.Core;
 
 public class ThumbnailImageTests
 {
-    private const string CourseKey = "462D53C8ABAC0";
+    private const string CourseId = "L1234";
 
-    /// <summary>Keyed values in a map, as the text forms of the course data hold them.</summary>
-    private sealed class MapWriter : VersionedDataWriter
+    /// <summary>The image's keys as the JSON course form writes them.</summary>
+    private sealed class MapWriter
     {
-        public readonly Dictionary<string, object> Values = new();
-        public override string CourseKey => ThumbnailImageTests.CourseKey;
-        public override void WriteString(string key, string value) => Values[key] = value;
-        public override void WriteInt(string key, int value) => Values[key] = value;
-        public override void WriteFloat(string key, float value) => Values[key] = value;
+        public Dictionary<string, object> Values { get; private set; } = new();
+
+        public void Take(ThumbnailImage image)
+        {
+            var course = new CourseData();
+            course.SetId(CourseId);
+            var writer = new DataJsonWriter(new AssetLibrary()) { Course = course };
+            image.WriteTo(writer);
+            var json = JObject.Parse(writer.Finish());
+            Values = json.Properties().ToDictionary(p => p.Name, p => p.Value.Type == JTokenType.Float ? (object)p.Value.Value<float>() : p.Value.ToObject<object>()!);
+            Values.TryAdd("image", "");
+        }
     }
 
-    private sealed class MapReader : VersionedDataReader
+    private static void Read(ThumbnailImage image, Dictionary<string, object> values, int layout = 28)
     {
-        private readonly Dictionary<string, object> values;
-        private readonly int version;
-        public MapReader(Dictionary<string, object> values, int version = 28) => (this.values, this.version) = (values, version);
-        public override int Version => version;
-        public override string CourseKey => ThumbnailImageTests.CourseKey;
-        public override string ReadString(string key) => values.TryGetValue(key, out var v) ? (string)v : "";
-        public override int ReadInt(string key) => values.TryGetValue(key, out var v) ? (int)v : 0;
-        public override float ReadFloat(string key) => values.TryGetValue(key, out var v) ? (float)v : 0f;
+        var reader = new JsonDataReader("test", JsonConvert.SerializeObject(values)) { Layout = layout };
+        reader.Course.SetId(CourseId);
+        image.ReadFrom(reader, null);
     }
 
     /// <summary>A course-card picture: soft gradients with a few shapes, as a captured course looks.</summary>
@@ -55,11 +59,11 @@ public class ThumbnailImageTests
         var image = new ThumbnailImage();
         image.SetImage(source, 12.5f);
         var writer = new MapWriter();
-        image.Write(writer);
-        Assert.InRange(image.DataLength, 1, 32 * 1024 - 1);
+        writer.Take(image);
+        Assert.InRange(image.GetLength(), 1, 32 * 1024 - 1);
 
         var read = new ThumbnailImage();
-        read.Read(new MapReader(writer.Values), null);
+        Read(read, writer.Values);
         Assert.Equal(12.5f, read.Pos);
         var t = read.Texture!;
         Assert.Equal((256, 144), (t.Width, t.Height));
@@ -77,12 +81,12 @@ public class ThumbnailImageTests
         var image = new ThumbnailImage();
         image.SetImage(Picture(64, 64), 0f);
         var first = new MapWriter();
-        image.Write(first);
+        first.Take(image);
         var bytes = image.Bytes;
         // Drawing over the texture after the first write does not re-encode it.
         image.Texture!.SetPixels(64, 64, new byte[64 * 64 * 3]);
         var second = new MapWriter();
-        image.Write(second);
+        second.Take(image);
         Assert.Same(bytes, image.Bytes);
         Assert.Equal(first.Values["image"], second.Values["image"]);
     }
@@ -91,13 +95,13 @@ public class ThumbnailImageTests
     public void APackagedThumbnailIsWrittenByAddressOnly()
     {
         var image = new ThumbnailImage();
-        image.Read(new MapReader(new() { ["url"] = "Assets/thumbnails/none.jpg", ["pos"] = 3f }), null);
+        Read(image, new() { ["url"] = "Assets/thumbnails/none.jpg", ["pos"] = 3f });
         image.SetBytes(new byte[] { 1, 2, 3 });
         var writer = new MapWriter();
-        image.Write(writer);
+        writer.Take(image);
         Assert.Equal("", writer.Values["image"]);
         Assert.Equal("Assets/thumbnails/none.jpg", writer.Values["url"]);
-        Assert.False(image.HasData);
+        Assert.False(image.HasBytes);
         Assert.Equal("thumbnails/none", ThumbnailImage.ContentAddress("Assets/thumbnails/none.jpg"));
     }
 
@@ -111,11 +115,11 @@ public class ThumbnailImageTests
         var image = new ThumbnailImage();
         var before = Picture(8, 8);
         image.SetTexture(before);
-        image.Read(new MapReader(new() { ["url"] = "Assets/thumbnails/tiny.jpg" }), null);
+        Read(image, new() { ["url"] = "Assets/thumbnails/tiny.jpg" });
         Assert.NotSame(before, image.Texture); // small files arrive at once
         Assert.Equal((48, 27), (image.Texture!.Width, image.Texture.Height));
         Assert.True(before.IsDestroyed);
-        Assert.False(image.HasData);
+        Assert.False(image.HasBytes);
     }
 
     [Theory]
@@ -125,7 +129,7 @@ public class ThumbnailImageTests
     public void OlderFormatsReadLessOfTheImage(int version, bool readsUrl, bool readsPos)
     {
         var image = new ThumbnailImage();
-        image.Read(new MapReader(new() { ["url"] = "x", ["pos"] = 4f }, version), null);
+        Read(image, new() { ["url"] = "x", ["pos"] = 4f }, version);
         Assert.Equal(readsUrl ? "x" : null, image.Url);
         Assert.Equal(readsPos ? 4f : 0f, image.Pos);
     }
@@ -136,11 +140,11 @@ public class ThumbnailImageTests
         var writer = new MapWriter();
         var image = new ThumbnailImage();
         image.SetImage(Picture(32, 32), 0f);
-        image.Write(writer);
+        writer.Take(image);
         var old = new Dictionary<string, object> { ["thumbnail"] = writer.Values["image"] };
         var read = new ThumbnailImage();
-        read.Read(new MapReader(old, 20), null);
-        Assert.True(read.HasData);
+        Read(read, old, 20);
+        Assert.True(read.HasBytes);
         Assert.Equal(32, read.Texture!.Width);
     }
 
@@ -165,14 +169,14 @@ public class ThumbnailImageTests
     public void CopyingTakesAddressAndPositionButNotThePicture()
     {
         var source = new ThumbnailImage();
-        source.Read(new MapReader(new() { ["url"] = "Assets/x.jpg", ["pos"] = 2f }), null);
+        Read(source, new() { ["url"] = "Assets/x.jpg", ["pos"] = 2f });
         var target = new ThumbnailImage();
         var held = Picture(8, 8);
         target.SetImage(held, 0f);
         target.SetBytes(new byte[] { 1 });
         target.CopyFrom(source);
         Assert.Equal(("Assets/x.jpg", 2f), (target.Url, target.Pos));
-        Assert.False(target.HasData);
+        Assert.False(target.HasBytes);
         Assert.Null(target.Texture);
         Assert.False(held.IsDestroyed);
     }
@@ -180,13 +184,13 @@ public class ThumbnailImageTests
     [Fact]
     public void BytesThatAreNoPictureLeaveANewTextureAt32Square()
     {
-        var writer = new MapWriter { Values = { } };
+        var writer = new MapWriter();
         var bogus = new ThumbnailImage();
         bogus.SetBytes(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 });
-        bogus.Write(writer);
+        writer.Take(bogus);
         var read = new ThumbnailImage();
-        read.Read(new MapReader(writer.Values), null);
-        Assert.True(read.HasData);
+        Read(read, writer.Values);
+        Assert.True(read.HasBytes);
         Assert.Equal((32, 32), (read.Texture!.Width, read.Texture.Height));
         Assert.Equal(TextureFormat.RGB24, ThumbnailImage.GetCompressedFormat());
     }

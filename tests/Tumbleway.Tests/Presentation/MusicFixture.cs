@@ -37,7 +37,7 @@ public sealed class MusicFixture : IDisposable
         Audio.Init();
         Track = MakeTrack();
         var obj = new SceneObject("Course");
-        Course = obj.AddComponent<Course.Course>();
+        Course = obj.AddComponent<Tumbleway.Course.Course>();
         Player = obj.AddComponent<CourseMusicPlayer>();
         Course.musicTrack = Track;
         Course.beatLength = (float)Beat;
@@ -49,7 +49,7 @@ public sealed class MusicFixture : IDisposable
     public GameFixture Game { get; }
     public AudioManager Audio { get; private set; } = null!;
     public MusicTrackAsset Track { get; private set; } = null!;
-    public Course.Course Course { get; private set; } = null!;
+    public Tumbleway.Course.Course Course { get; private set; } = null!;
     public CourseMusicPlayer Player { get; private set; } = null!;
     public AudioMixer Mixer => Game.Loop.Mixer;
     public double Now => Mixer.DspTime;

@@ -38,7 +38,7 @@ public abstract class Property_Enum : Property
 
     public override string DefaultValue => DefaultValueInt.ToString(CultureInfo.InvariantCulture);
 
-    public override void Write(VersionedDataWriter writer, string text) => writer.WriteInt(name, ParseInt(text));
+    public override void Write(VersionedDataWriter writer, string text) => writer.Write(name, ParseInt(text));
 
     public override string Read(VersionedDataReader reader) => ToStoredString(reader.ReadInt(name));
 

@@ -26,7 +26,7 @@ public class Property_Int : Property
 
     public override string Normalize(string text) => Format(Parse(text));
 
-    public override void Write(VersionedDataWriter writer, string text) => writer.WriteInt(name, Parse(text));
+    public override void Write(VersionedDataWriter writer, string text) => writer.Write(name, Parse(text));
 
     public override string Read(VersionedDataReader reader) => Format(reader.ReadInt(name));
 }

@@ -10,7 +10,7 @@ public class Property_String : Property
 
     public override string Normalize(string text) => text;
 
-    public override void Write(VersionedDataWriter writer, string text) => writer.WriteString(name, text);
+    public override void Write(VersionedDataWriter writer, string text) => writer.Write(name, text);
 
-    public override string Read(VersionedDataReader reader) => reader.ReadString(name);
+    public override string Read(VersionedDataReader reader) => reader.ReadString(name) ?? "";
 }

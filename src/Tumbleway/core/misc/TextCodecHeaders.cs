@@ -14,4 +14,10 @@ public static class TextCodecHeaders
 
     /// <summary>"TWSH": a course's share text.</summary>
     public static ReadOnlySpan<byte> ShareText => [0x54, 0x57, 0x53, 0x48];
+
+    /// <summary>"TWCL": a course's packed cells.</summary>
+    public static ReadOnlySpan<byte> Cells => [0x54, 0x57, 0x43, 0x4C];
+
+    /// <summary>"TWSC": a course's packed sections.</summary>
+    public static ReadOnlySpan<byte> Sections => [0x54, 0x57, 0x53, 0x43];
 }

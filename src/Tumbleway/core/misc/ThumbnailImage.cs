@@ -65,37 +65,36 @@ public sealed class ThumbnailImage : CourseByteBuffer
         pos = other.pos;
     }
 
-    public override void Write(VersionedDataWriter writer)
+    public override void WriteTo(VersionedDataWriter writer)
     {
         if (!string.IsNullOrEmpty(url)) base.Clear();
-        else if (!HasData && texture != null && !texture.IsDestroyed) SetBytes(ThumbnailJpeg.Encode(texture));
-        base.Write(writer);
-        writer.WriteString("url", url ?? "");
-        writer.WriteFloat("pos", pos);
+        else if (IsEmpty && texture != null && !texture.IsDestroyed) SetBytes(ThumbnailJpeg.Encode(texture));
+        base.WriteTo(writer);
+        writer.Write("url", url ?? "");
+        writer.Write("pos", pos);
     }
 
-    public override void Read(VersionedDataReader reader, string? legacyFieldName)
+    public override void ReadFrom(VersionedDataReader reader, string? key)
     {
         pos = 0f;
-        if (reader.Version < 24)
-        {
-            base.Read(reader, LegacyField);
-            return;
-        }
-        base.Read(reader, legacyFieldName);
+        base.ReadFrom(reader, key);
+        if (reader.Layout < 24) return;
         url = reader.ReadString("url");
-        if (reader.Version >= 26) pos = reader.ReadFloat("pos");
-        if (!HasData && url != null && url.StartsWith(PackagedPrefix, StringComparison.Ordinal)) _ = LoadPackaged(url);
+        if (reader.Layout >= 26) pos = reader.ReadFloat("pos");
+        if (IsEmpty && url != null && url.StartsWith(PackagedPrefix, StringComparison.Ordinal)) _ = LoadPackaged(url);
     }
 
-    protected override void OnAfterRead()
+    // Courses before layout 24 kept the picture under its old name.
+    protected override string PackedKey(VersionedDataReader reader) => reader.Layout < 24 ? LegacyField : Key;
+
+    protected override void OnBytesRead(VersionedDataReader reader)
     {
-        if (!HasData) return;
+        if (Bytes == null) return;
         if (texture == null || texture.IsDestroyed)
         {
             texture = new Texture(NewTextureSize, NewTextureSize, GetCompressedFormat(), mipmaps: true) { FilterMode = FilterMode.Point };
         }
-        ThumbnailJpeg.TryLoadInto(texture, Bytes!);
+        ThumbnailJpeg.TryLoadInto(texture, Bytes);
         texture.MipMapBias = MipMapBias;
     }
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Tumbleway.Engine;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Core;
@@ -15,7 +14,7 @@ public static class ListFormat
         {
             if (i > 0) sb.Append(',');
             var mod = mods[i];
-            if (Component.IsLive(mod)) sb.Append(mod!.SceneObject.Name);
+            if (mod != null) sb.Append(mod.Name);
         }
         return sb.Append('}').ToString();
     }

@@ -66,7 +66,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             cloudKitZone = "Zone1",
             fileTypes = new[]
             {
-                FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.Save),
+                FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile),
                 FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false, ReadSaveGameFile, WriteSaveGameFile),
             },
             resourceBasePath = GameLoop.RequireCurrent.Platform.TemporaryCachePath,

@@ -3,7 +3,7 @@ using Tumbleway.Course;
 namespace Tumbleway.Data;
 
 /// <summary>When a course record was last fetched, stored through the keyed course writers.</summary>
-public sealed class FetchTimeRecord : IKeyedSerializable
+public sealed class FetchTimeRecord : IDataRecord
 {
     public const string Key = "fetchTime";
 
@@ -11,9 +11,9 @@ public sealed class FetchTimeRecord : IKeyedSerializable
 
     public void Clear() => FetchTime = DateTime.MinValue;
 
-    public void Write(VersionedDataWriter writer) => writer.WriteDate(Key, FetchTime);
+    public void Write(VersionedDataWriter writer) => writer.Write(Key, FetchTime);
 
-    public void Read(VersionedDataReader reader) => FetchTime = reader.ReadDate(Key);
+    public void Read(VersionedDataReader reader) => FetchTime = reader.ReadDateTime(Key);
 
     public void CopyFrom(FetchTimeRecord? other)
     {

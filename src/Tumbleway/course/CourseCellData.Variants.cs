@@ -1,0 +1,94 @@
+using Tumbleway.Core;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Course;
+
+public partial class CourseCellData
+{
+    public CourseCellData? GetVariant(int n, bool fallbackToBase)
+    {
+        if (n < 0) return this;
+        if (variants != null && n < variants.Count) return variants[n];
+        return fallbackToBase ? this : null;
+    }
+
+    public bool HasVariant(int n) => n >= 0 && variants != null && n < variants.Count;
+
+    public CourseCellData GetOrCreateVariant(int n, bool copyBase)
+    {
+        if (variants != null && n < variants.Count) return variants[n];
+        variants ??= new List<CourseCellData>();
+        TopLevel = false;
+        while (variants.Count < n) variants.Add(new CourseCellData(this, true));
+        var created = new CourseCellData();
+        if (copyBase) created.CopyFrom(this, true);
+        variants.Add(created);
+        TopLevel = true;
+        return created;
+    }
+
+    public void ResetVariant(int n)
+    {
+        if (n < 0 || variants == null || n >= variants.Count) return;
+        if (n == variants.Count - 1)
+        {
+            variants.RemoveAt(n);
+            return;
+        }
+        TopLevel = false;
+        variants[n].CopyFrom(this, true);
+        TopLevel = true;
+    }
+
+    public void TrimVariants()
+    {
+        if (variants == null) return;
+        while (variants.Count > 0 && variants[^1].MatchesBase(this)) variants.RemoveAt(variants.Count - 1);
+        if (variants.Count == 0) variants = null;
+    }
+
+    /// <summary>Replaces or drops assets the library no longer holds, by the configuration's migration rules.</summary>
+    public void MigrateAssets(AssetLibrary library)
+    {
+        var rules = AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.tileMigrationRules : new List<TileMigrationRule>();
+        ResolveTile(library, rules);
+        if (variants == null) return;
+        if (!TopLevel)
+        {
+            variants = null;
+            return;
+        }
+        TopLevel = false;
+        foreach (var v in variants) v.MigrateAssets(library);
+        TopLevel = true;
+    }
+
+    /// <summary>
+    /// A tile the library version does not hold is replaced by the first migration rule for it,
+    /// with the rule's modifiers added, or else removed; a cell without a tile keeps nothing.
+    /// </summary>
+    public void ResolveTile(AssetLibrary library, IReadOnlyList<TileMigrationRule> rules)
+    {
+        if (tile != null && !library.tiles.Contains(tile))
+        {
+            TileMigrationRule? rule = null;
+            foreach (var r in rules)
+            {
+                if (!ReferenceEquals(r.fromTile, tile)) continue;
+                rule = r;
+                break;
+            }
+            tile = rule?.toTile;
+            if (rule != null && rule.withMods.Count > 0)
+            {
+                mods ??= new List<TileMod>();
+                mods.AddRange(rule.withMods);
+            }
+        }
+        if (tile == null)
+        {
+            transition = null;
+            if (mods is { Count: > 0 }) mods = null;
+        }
+    }
+}

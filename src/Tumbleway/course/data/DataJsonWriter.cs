@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Course;
+
+/// <summary>
+/// Compact JSON. Standalone writers share one large text buffer, so only one is in use at a
+/// time; a writer over an outside JSON stream writes one object into it.
+/// </summary>
+public sealed class DataJsonWriter : VersionedDataWriter
+{
+    public const int BufferCapacity = 512000;
+    public const int BufferMaxCapacity = 2097152;
+
+    private static StringBuilder? s_buffer;
+
+    private readonly JsonWriter json;
+    private readonly bool ownsOutput;
+    private bool open;
+
+    public DataJsonWriter(AssetLibrary? library = null) : base(library)
+    {
+        s_buffer ??= new StringBuilder(BufferCapacity, BufferMaxCapacity);
+        s_buffer.Clear();
+        json = new JsonTextWriter(new StringWriter(s_buffer, CultureInfo.InvariantCulture)) { Formatting = Formatting.None };
+        ownsOutput = true;
+        json.WriteStartObject();
+        open = true;
+    }
+
+    public DataJsonWriter(JsonWriter outside, AssetLibrary? library = null) : base(library)
+    {
+        json = outside;
+        json.WriteStartObject();
+        open = true;
+    }
+
+    public override DataFileFormat Format => DataFileFormat.Json;
+
+    public void WritePropertyName(string key) => json.WritePropertyName(key);
+
+    /// <summary>Closes the object; for a writer over an outside stream the object is then complete there.</summary>
+    public string Finish()
+    {
+        if (!open) Debug.LogError("Json writer was already finished");
+        open = false;
+        json.WriteEndObject();
+        if (!ownsOutput) return "";
+        json.Close();
+        return s_buffer!.ToString();
+    }
+
+    public override byte[] GetBytes()
+    {
+        if (!ownsOutput) throw new InvalidOperationException("A writer over an outside stream has no bytes of its own.");
+        var text = Finish();
+        var bytes = new byte[2 + Encoding.Unicode.GetByteCount(text)];
+        bytes[0] = 0xFF;
+        bytes[1] = 0xFE;
+        Encoding.Unicode.GetBytes(text, 0, text.Length, bytes, 2);
+        return bytes;
+    }
+
+    public override void Write(string key, int value) { json.WritePropertyName(key); json.WriteValue(value); }
+    public override void Write(string key, byte value) { json.WritePropertyName(key); json.WriteValue(value); }
+    public override void Write(string key, sbyte value) { json.WritePropertyName(key); json.WriteValue(value); }
+    public override void Write(string key, ushort value) { json.WritePropertyName(key); json.WriteValue(value); }
+    public override void Write(string key, float value) { json.WritePropertyName(key); json.WriteValue(value); }
+    public override void Write(string key, bool value) { json.WritePropertyName(key); json.WriteValue(value); }
+
+    public override void Write(string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return;
+        json.WritePropertyName(key);
+        json.WriteValue(value);
+    }
+
+    public override void Write(string key, DateTime value)
+    {
+        if (value == DateTime.MinValue) return;
+        json.WritePropertyName(key);
+        json.WriteValue(string.Format(CultureInfo.InvariantCulture, "{0:O}", value));
+    }
+
+    public override void Write(string key, byte[]? value)
+    {
+        if (value == null || value.Length == 0) return;
+        json.WritePropertyName(key);
+        json.WriteValue(Convert.ToBase64String(value));
+    }
+
+    public override void Write(string key, IList<string>? value)
+    {
+        if (value == null || value.Count == 0) return;
+        json.WritePropertyName(key);
+        json.WriteStartArray();
+        foreach (var s in value) json.WriteValue(s);
+        json.WriteEndArray();
+    }
+
+    public override void WriteAsset<T>(string key, T? item, IList<T> assets) where T : class
+    {
+        var id = IdOf(assets, item);
+        if (id == 0) return;
+        json.WritePropertyName(key);
+        json.WriteValue(id);
+    }
+
+    public override void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets)
+    {
+        if (items == null || items.Count == 0) return;
+        json.WritePropertyName(key);
+        json.WriteStartArray();
+        // A none or unknown entry is left out, so no form ever reads a hole.
+        foreach (var item in items)
+        {
+            var id = IdOf(assets, item);
+            if (id != 0) json.WriteValue(id);
+        }
+        json.WriteEndArray();
+    }
+
+    public override void WriteRecord(string key, IDataRecord? record)
+    {
+        if (record == null) return;
+        json.WritePropertyName(key);
+        json.WriteStartObject();
+        record.Write(this);
+        json.WriteEndObject();
+    }
+
+    public override void WriteRecordList<T>(string key, IList<T>? list)
+    {
+        if (list == null || list.Count == 0) return;
+        json.WritePropertyName(key);
+        json.WriteStartArray();
+        foreach (var record in list)
+        {
+            if (record == null)
+            {
+                json.WriteNull();
+                continue;
+            }
+            json.WriteStartObject();
+            record.Write(this);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    public override void WriteComment(string text) { }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Text;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Course;
+
+/// <summary>
+/// The indented text form: "key: value" lines, four spaces a level, "- " in front of the first
+/// line of each list item. Asset ids carry the asset's name as a " #" comment.
+/// </summary>
+public sealed class DataYamlWriter : VersionedDataWriter
+{
+    private readonly StringBuilder text = new(4096);
+    private int level;
+    private bool itemPending;
+
+    public DataYamlWriter(AssetLibrary? library = null) : base(library) { }
+
+    public override DataFileFormat Format => DataFileFormat.Yaml;
+
+    public string Text => text.ToString();
+
+    public override byte[] GetBytes()
+    {
+        var s = text.ToString();
+        var bytes = new byte[2 + Encoding.Unicode.GetByteCount(s)];
+        bytes[0] = 0xFF;
+        bytes[1] = 0xFE;
+        Encoding.Unicode.GetBytes(s, 0, s.Length, bytes, 2);
+        return bytes;
+    }
+
+    public void WriteKey(string key)
+    {
+        if (itemPending)
+        {
+            itemPending = false;
+            WriteItemMark();
+        }
+        else
+        {
+            text.Append(' ', 4 * level);
+        }
+        text.Append(key).Append(": ");
+    }
+
+    public void WriteNewLine() => text.Append('\n');
+
+    public void Indent() => level++;
+
+    public void Unindent()
+    {
+        if (level == 0) throw new InvalidOperationException("Attempted to decrease indent below zero");
+        level--;
+    }
+
+    private void WriteItemMark() => text.Append(' ', Math.Max(0, 4 * level - 2)).Append("- ");
+
+    private void KeyLine(string key, string value)
+    {
+        WriteKey(key);
+        text.Append(value);
+        WriteNewLine();
+    }
+
+    private void ItemLine(string value)
+    {
+        WriteItemMark();
+        text.Append(value);
+        WriteNewLine();
+    }
+
+    public override void Write(string key, int value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
+    public override void Write(string key, byte value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
+    public override void Write(string key, sbyte value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
+    public override void Write(string key, ushort value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
+    public override void Write(string key, float value) => KeyLine(key, value.ToString("R", CultureInfo.InvariantCulture));
+    public override void Write(string key, bool value) => KeyLine(key, value ? "True" : "False");
+
+    public override void Write(string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return;
+        KeyLine(key, IndentedTextEscape.Escape(value));
+    }
+
+    public override void Write(string key, DateTime value)
+    {
+        if (value == DateTime.MinValue) return;
+        KeyLine(key, string.Format(CultureInfo.InvariantCulture, "{0:O}", value));
+    }
+
+    public override void Write(string key, byte[]? value)
+    {
+        if (value == null) return;
+        KeyLine(key, Convert.ToBase64String(value));
+    }
+
+    public override void Write(string key, IList<string>? value)
+    {
+        if (!itemPending && (value == null || value.Count == 0)) return;
+        KeyLine(key, "");
+        if (value == null) return;
+        Indent();
+        foreach (var s in value) ItemLine(IndentedTextEscape.Escape(s));
+        Unindent();
+    }
+
+    public override void WriteAsset<T>(string key, T? item, IList<T> assets) where T : class
+    {
+        var id = IdOf(assets, item);
+        if (!itemPending && id == 0) return;
+        WriteKey(key);
+        text.Append(id.ToString(CultureInfo.InvariantCulture));
+        if (id != 0) text.Append(" #").Append(item!.Name);
+        WriteNewLine();
+    }
+
+    public override void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets)
+    {
+        if (!itemPending && (items == null || items.Count == 0)) return;
+        KeyLine(key, "");
+        if (items == null) return;
+        Indent();
+        // None and unknown entries are left out, as in every other form.
+        foreach (var item in items)
+        {
+            var id = IdOf(assets, item);
+            if (id != 0) ItemLine(id.ToString(CultureInfo.InvariantCulture) + " #" + item!.Name);
+        }
+        Unindent();
+    }
+
+    public override void WriteRecord(string key, IDataRecord? record)
+    {
+        if (record == null) return;
+        KeyLine(key, "");
+        Indent();
+        record.Write(this);
+        Unindent();
+    }
+
+    public override void WriteRecordList<T>(string key, IList<T>? list)
+    {
+        if (list == null || list.Count == 0) return;
+        KeyLine(key, "");
+        Indent();
+        foreach (var record in list)
+        {
+            itemPending = true;
+            record?.Write(this);
+            itemPending = false;
+        }
+        Unindent();
+    }
+
+    /// <summary>A remark at the end of the line just written.</summary>
+    public override void WriteComment(string comment)
+    {
+        var hadLine = text.Length > 0 && text[^1] == '\n';
+        if (hadLine) text.Length--;
+        text.Append(" #").Append(comment.Replace('\n', ' ').Replace('\r', ' '));
+        if (hadLine) WriteNewLine();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tumbleway.Tiles;
+
+/// <summary>Its presence reverses a mover.</summary>
+public class TileMod_Reverse : TileMod
+{
+}
