@@ -3,10 +3,10 @@ using Tumbleway.Core;
 namespace Tumbleway.Course;
 
 /// <summary>Stand-in for the running course: only the position values that stamps and replays read.</summary>
-public class Course : Singleton<Course>
+public partial class Course : Singleton<Course>
 {
-    /// <summary>Stand-in: no course plays yet.</summary>
-    public static bool IsPlaying => false;
+    /// <summary>The state is Playing.</summary>
+    public static bool IsPlaying => State == CourseState.Playing;
 
     /// <summary>Stand-in: no course loads yet.</summary>
     public static bool IsLoading => false;
