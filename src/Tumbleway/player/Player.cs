@@ -66,8 +66,11 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     public Rigidbody Body => body;
     public SphereCollider SphereCollider => sphereCollider;
 
-    private static GameplayConfig Gameplay => GameConfig.Gameplay;
-    private static GameplayConfig.Physics PhysicsConfig => GameConfig.Gameplay.physics;
+    // Before the configuration has loaded (a bare scene) the runner uses the built-in tuning.
+    private static readonly GameplayConfig BuiltInGameplay = new();
+
+    private static GameplayConfig Gameplay => (GameConfig.IsLoaded ? GameConfig.Gameplay : null) ?? BuiltInGameplay;
+    private static GameplayConfig.Physics PhysicsConfig => Gameplay.physics;
     private static RunningCourse? Course => RunningCourse.Instance;
 
     /// <summary>Half the row width less the collision radius: how far from the centre line the runner may go.</summary>
