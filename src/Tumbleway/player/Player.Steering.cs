@@ -98,7 +98,8 @@ public sealed partial class Player
         float ceiling = SettingKeys.Input.JoystickCeiling;
         // Inside the dead zone the stick reads 0, not a small push the other way.
         var beyond = MathF.Max(MathF.Abs(j) - dz, 0f);
-        joystickX = Math.Clamp(MathF.Sign(j) * beyond / (ceiling - dz), -1f, 1f);
+        var span = ceiling - dz;
+        joystickX = span > 0f ? Math.Clamp(MathF.Sign(j) * beyond / span, -1f, 1f) : MathF.Sign(j) * (beyond > 0f ? 1f : 0f);
     }
 
     /// <summary>The joystick-sensitivity setting as 0, 0.5 or 1.</summary>

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Player;
@@ -28,6 +29,7 @@ public sealed class RunnerFixture : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(context);
         }
+        SettingKeys.Init();
         Gui = new SceneObject("GUI").AddComponent<GUIManager>();
         Input = new SceneObject("InputManager").AddComponent<InputManager>();
         Course = new SceneObject("Course").AddComponent<RunningCourse>();
