@@ -35,7 +35,8 @@ public sealed class RunnerFixture : IDisposable
         Course = new SceneObject("Course").AddComponent<RunningCourse>();
         Course.grid.FillRows(0, floorRows, Floor);
         Player = new SceneObject("Player").AddComponent<Runner>();
-        Game.Frames(1);
+        // One whole fixed step, so the frame and fixed clocks start in step.
+        Game.Loop.Step(Step);
     }
 
     public GameFixture Game { get; }
