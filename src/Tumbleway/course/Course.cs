@@ -7,17 +7,12 @@ namespace Tumbleway.Course;
 /// Stand-in for the running course: the position values that stamps and replays read, and what
 /// the music player reads of the loaded course (its track, sections, clock and state).
 /// </summary>
-public class Course : Singleton<Course>
+public partial class Course : Singleton<Course>
 {
     public const int MaxChallenges = 3;
     public const int MaxVariants = 3;
 
-    /// <summary>Stand-in: the state of the running course.</summary>
-    public static CourseState State { get; set; }
-
-    /// <summary>Stand-in: set once a run crosses the finish, cleared when a run is prepared.</summary>
-    public static bool IsFinished { get; set; }
-
+    /// <summary>The state is Playing.</summary>
     public static bool IsPlaying => State == CourseState.Playing;
 
     public static bool IsLoading => State == CourseState.Loading;
@@ -39,12 +34,6 @@ public class Course : Singleton<Course>
 
     /// <summary>Duration of one beat in course time.</summary>
     public float BeatDuration { get; set; }
-
-    /// <summary>Stand-in: the course clock in seconds, as the music player resumes from it.</summary>
-    public float courseTime;
-
-    /// <summary>Stand-in: seconds per beat of the course's track.</summary>
-    public float beatLength = 0.5f;
 
     /// <summary>Stand-in: the loaded record's music track.</summary>
     public MusicTrackAsset? musicTrack;

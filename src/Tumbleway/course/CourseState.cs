@@ -1,6 +1,6 @@
 namespace Tumbleway.Course;
 
-/// <summary>Stand-in for the running course's states.</summary>
+/// <summary>Where the running course is in its life: loading, a run, the editor or its preview run.</summary>
 public enum CourseState
 {
     WaitingToLoad = 0,

@@ -16,6 +16,9 @@ public sealed class GUIManager : PersistentSingleton<GUIManager>
     /// </summary>
     public bool IsInputCaptured { get; set; }
 
+    /// <summary>The GUI is laid out in landscape. Stand-in: set by hand until the GUI kit follows the screen.</summary>
+    public bool IsLandscape { get; set; } = true;
+
     public void Setup()
     {
         IsSetUp = true;

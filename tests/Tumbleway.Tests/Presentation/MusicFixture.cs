@@ -40,7 +40,7 @@ public sealed class MusicFixture : IDisposable
         Course = obj.AddComponent<Tumbleway.Course.Course>();
         Player = obj.AddComponent<CourseMusicPlayer>();
         Course.musicTrack = Track;
-        Course.beatLength = (float)Beat;
+        Course.bpm = (float)(60.0 / Beat);
         Course.sections = (startBeats ?? new[] { 0, 8, 4, 12 }).Select(b => new CourseSectionData { startBeat = b, beats = 4 }).ToList();
         Game.Frames(1);
         if (load) Load();

@@ -13,7 +13,7 @@ public static partial class GameEvents
         public static GameEvent2<float, float> PlayerMoved = new(-1);
         public static GameEvent<float> PlayerMovedSideways = new(-1);
         public static GameEvent<Tile_Collectable> CollectableCollected = new(-1);
-        public static GameEvent<Collision> PlayerCrashed = new(-1);
+        public static GameEvent<Collision?> PlayerCrashed = new(-1);
         public static GameEvent PlayerJumpStarted = new(-1);
         public static GameEvent<string> ControlSchemeChanged = new(64);
         public static GameEvent<ObstacleKind> ObstacleBroken = new(-1);
@@ -24,6 +24,8 @@ public static partial class GameEvents
         public static GameEvent PlayInputPressed = new(-1);
         public static GameEvent PowerupRollStarted = new(-1);
         public static GameEvent PowerupRollEnded = new(-1);
+        public static GameEvent PointerSteered = new(-1);
+        public static GameEvent VehicleSwitched = new(-1);
 
         // Explicit so the group is built on its first use and not before.
         static Player() { }

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Tumbleway.Gui;
+
+/// <summary>Stand-in for the GUI's unified pointer: whether the mouse drives it, and where it is in screen pixels.</summary>
+public static class GUIPointer
+{
+    /// <summary>Stand-in: set by hand until the GUI kit's pointer module decides it.</summary>
+    public static bool IsMouseActive { get; set; }
+
+    public static Vector2 ScreenPosition { get; set; }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using RunningCourse = Tumbleway.Course.Course;
+
+namespace Tumbleway.Player;
+
+public sealed partial class Player
+{
+    public Vector2 joystickInput;
+    public float joystickX;
+    public Vector2 dpadInput;
+    public float triggerInput;
+    public bool touchHeld;
+    public bool pointerSteering;
+    public bool pointerActive;
+    public Vector2 pointerScreenPos;
+    public float pointerTargetX;
+    public float pointerRampStart;
+    public bool laneTargetActive;
+    public float laneTargetX;
+
+    private const string KeyboardMouseScheme = "Keyboard&Mouse";
+
+    /// <summary>
+    /// Steering is not taken while a pop-up holds input, except a release: a stick let go under a
+    /// pop-up must not leave the runner steering.
+    /// </summary>
+    private static bool IsSteeringInput(InputCallbackContext context) =>
+        context.Canceled || GUIManager.Instance?.IsInputCaptured != true;
+
+    public void OnJoystickMove(InputCallbackContext context)
+    {
+        if (!IsSteeringInput(context)) return;
+        joystickInput = context.ReadValue<Vector2>();
+        touchHeld = false;
+        var moved = GameEvents.Player.MoveInputChanged;
+        if (moved.Count > 0) moved.Invoke(new Vector3(joystickInput, 0f));
+    }
+
+    public void OnDpadMove(InputCallbackContext context)
+    {
+        if (!IsSteeringInput(context)) return;
+        dpadInput = context.ReadValue<Vector2>();
+        touchHeld = false;
+    }
+
+    public void OnTriggerMove(InputCallbackContext context)
+    {
+        if (!IsSteeringInput(context)) return;
+        triggerInput = context.ReadValue<float>();
+        touchHeld = false;
+    }
+
+    public void OnTouchPress(InputCallbackContext context)
+    {
+        if (!IsSteeringInput(context)) return;
+        if (context.Performed)
+        {
+            if (!touchHeld && laneTargetActive) laneTargetActive = false;
+            pointerSteering = true;
+            touchHeld = true;
+        }
+        else if (context.Canceled)
+        {
+            touchHeld = false;
+            pointerRampStart = Clock.UnscaledTime;
+            pointerActive = false;
+            if (GetControlScheme() != KeyboardMouseScheme) pointerSteering = false;
+        }
+    }
+
+    public void OnTouchMove(InputCallbackContext context)
+    {
+        if (!IsSteeringInput(context) || !RunningCourse.IsPlaying) return;
+        if (!touchHeld && GetControlScheme() != KeyboardMouseScheme) return;
+        pointerSteering = true;
+        var steered = GameEvents.Player.PointerSteered;
+        if (steered.Count > 0) steered.Invoke();
+    }
+
+    public void OnLaneLeftHalf(InputCallbackContext context) => LaneStepOn(context, -0.5f);
+    public void OnLaneLeft(InputCallbackContext context) => LaneStepOn(context, -1f);
+    public void OnLaneLeftDouble(InputCallbackContext context) => LaneStepOn(context, -2f);
+    public void OnLaneRightHalf(InputCallbackContext context) => LaneStepOn(context, 0.5f);
+    public void OnLaneRight(InputCallbackContext context) => LaneStepOn(context, 1f);
+    public void OnLaneRightDouble(InputCallbackContext context) => LaneStepOn(context, 2f);
+
+    // Camera layouts and tilt steering are not wired to the runner.
+    public void OnCycleCamera(InputCallbackContext context) { }
+    public void OnTiltGravity(InputCallbackContext context) { }
+    public void OnMoveUp(InputCallbackContext context) { }
+    public void OnMoveDown(InputCallbackContext context) { }
+    public void OnMoveLeft(InputCallbackContext context) { }
+    public void OnMoveRight(InputCallbackContext context) { }
+
+    private void LaneStepOn(InputCallbackContext context, float delta)
+    {
+        if (context.Performed && IsSteeringInput(context)) LaneStep(delta);
+    }
+
+    /// <summary>Moves the lane target by delta lanes, from the current one or the nearest lane, within -2..2.</summary>
+    public void LaneStep(float delta)
+    {
+        var from = laneTargetActive ? laneTargetX : MathF.Round(GetCenter().X, MidpointRounding.ToEven);
+        laneTargetActive = true;
+        laneTargetX = Math.Clamp(from + delta, -2f, 2f);
+    }
+
+    private void ClearSteeringInputs()
+    {
+        joystickInput = dpadInput = pointerScreenPos = Vector2.Zero;
+        joystickX = triggerInput = pointerTargetX = pointerRampStart = 0f;
+        touchHeld = pointerSteering = pointerActive = false;
+        // The lane target's flag survives a reset; only its value goes back to the centre.
+        laneTargetX = 0f;
+    }
+}

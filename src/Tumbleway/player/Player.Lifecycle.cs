@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Course;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using RunningCourse = Tumbleway.Course.Course;
+
+namespace Tumbleway.Player;
+
+public sealed partial class Player
+{
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        body = GetComponent<Rigidbody>() ?? AddComponent<Rigidbody>();
+        sphereCollider = GetComponent<SphereCollider>() ?? AddComponent<SphereCollider>();
+        playerInput = GetComponent<PlayerInput>() ?? AddComponent<PlayerInput>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        sphereCollider.Radius = PhysicsConfig.collisionRadius;
+        sphereCollider.Enabled = false;
+        SceneObject.Layer = LayerPlayer;
+
+        GameEvents.Course.CourseReady += ResetToCoursePosition;
+        GameEvents.Course.CoursePlayStarted += BeginRun;
+        GameEvents.Course.CoursePlayStopped += Reset;
+        GameEvents.Course.CourseEditStarted += Reset;
+        GameEvents.Course.SectionEntered += OnSectionChanged;
+
+        defaultModelPrefab ??= PlayerModelTemplates.CreateRunner();
+        ragdollModelPrefab ??= PlayerModelTemplates.CreateRagdoll();
+        Transform.Position = new Vector3(0f, 0f, 0.5f);
+        SetModel(defaultModelPrefab, false);
+        ragdollStartTime = Clock.FixedTime;
+    }
+
+    protected override void Start()
+    {
+        var actions = InputManager.Instance?.actions;
+        if (actions == null) return;
+        if (playerInput != null) playerInput.Actions ??= actions.Asset;
+        actions.Player.SetCallbacks(this);
+        actions.Player.Enable();
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.Course.CourseReady -= ResetToCoursePosition;
+        GameEvents.Course.CoursePlayStarted -= BeginRun;
+        GameEvents.Course.CoursePlayStopped -= Reset;
+        GameEvents.Course.CourseEditStarted -= Reset;
+        GameEvents.Course.SectionEntered -= OnSectionChanged;
+        InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
+        base.OnDestroyed();
+    }
+
+    /// <summary>A run is set up: reset, then stand at the course position.</summary>
+    public void ResetToCoursePosition()
+    {
+        Reset();
+        Transform.Position = new Vector3(0f, 0f, CoursePosition);
+    }
+
+    /// <summary>The run plays: place the body and start moving once the course is playing.</summary>
+    public void BeginRun() => StartRoutine(StartRun());
+
+    private IEnumerator StartRun()
+    {
+        var start = new Vector3(0f, 0f, CoursePosition);
+        body.Teleport(start);
+        prevPose.Record(start);
+        curPose.Record(start);
+        Transform.Position = start;
+        while (!RunningCourse.IsPlaying) yield return null;
+        sphereCollider.Enabled = true;
+        isActive = true;
+        StartRoutine(FixedStepLoop());
+    }
+
+    private IEnumerator FixedStepLoop()
+    {
+        while (true)
+        {
+            yield return WaitForFixedStep.Instance;
+            PostPhysicsStep();
+        }
+    }
+
+    /// <summary>Back to an idle runner at the origin on the default model, with every run state cleared.</summary>
+    public void Reset()
+    {
+        SceneObject.SetActive(false);
+        SceneObject.SetActive(true);
+
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Teleport(Vector3.Zero);
+        SetBodyRotation(Quaternion.Identity);
+        body.AngularVelocity = Vector3.Zero;
+        body.Velocity = Vector3.Zero;
+
+        SetModel(defaultModelPrefab, true);
+
+        sphereCollider.Enabled = false;
+        sphereCollider.Radius = PhysicsConfig.collisionRadius;
+        SceneObject.Layer = LayerPlayer;
+
+        respawnTimer = 0f;
+        hazardRow = 0;
+        ResetCollisionBlend();
+        invulnerable = false;
+        slowTimer = 0f;
+
+        resetRotation = false;
+        RestoreIgnoredContacts();
+
+        prevPose.Record(body);
+        curPose.Record(body);
+
+        isRagdoll = false;
+        isActive = false;
+        lateralX = 0f;
+        kinematicVelocity = Vector3.Zero;
+        lateralSpeedRatio = 0f;
+        jumpBlendLeft = 0f;
+        pendingHazard = null;
+        isJumping = holeHopArmed = isSliding = false;
+        holeHopDistanceExtra = 0f;
+        hangSide = HangSide.None;
+        hangStartTime = 0f;
+        inputMode = PlayerInputMode.Unknown;
+        ClearSteeringInputs();
+
+        StopAllRoutines();
+    }
+
+    private void OnSectionChanged(CourseSectionData previous, CourseSectionData next)
+    {
+        // Party powerups and the bubble answer section changes; neither exists yet.
+    }
+
+    /// <summary>Runs once after every physics step while a run is under way.</summary>
+    internal void PostPhysicsStep()
+    {
+        var dt = Clock.DeltaTime;
+        if (RunningCourse.IsLoaded && isActive && dt > 0f) MovementStep(dt);
+
+        if (resetRotation)
+        {
+            body.AngularVelocity = Vector3.Zero;
+            SetBodyRotation(Quaternion.Identity);
+            resetRotation = false;
+        }
+
+        if (isRagdoll && RunningCourse.IsPlaying && collisionTime > 0f && model?.IsInBubble() != true)
+        {
+            collisionBlend = (Clock.FixedTime - collisionTime) / (PhysicsConfig.ragdollCollisionDurationMinBeats * BeatLength);
+            if (collisionBlend > 1f)
+            {
+                collisionBlend = 1f;
+                collisionTime = 0f;
+            }
+            UpdateAngularDrag();
+        }
+
+        if (isRagdoll && model?.IsInBubble() != true && RunningCourse.IsPlaying && !RunningCourse.IsFinished)
+            RagdollStep(dt);
+
+        UpdateInputMode();
+        if (RunningCourse.IsPlaying && !RunningCourse.IsFinished && Clock.Time >= nextStatsTime)
+        {
+            CountPlaySecond();
+            nextStatsTime = Clock.Time + 1f;
+        }
+
+        prevPose = curPose;
+        curPose.Record(body);
+    }
+
+    private void CountPlaySecond()
+    {
+        if (!SaveGame.IsLoaded) return;
+        var stats = SaveGame.GetStats();
+        var counter = inputMode switch
+        {
+            PlayerInputMode.Trigger => stats.triggerPlayDuration,
+            PlayerInputMode.Dpad => stats.dpadPlayDuration,
+            PlayerInputMode.Joystick => stats.joystickPlayDuration,
+            PlayerInputMode.Lane => stats.lanePlayDuration,
+            PlayerInputMode.MouseTouch => stats.mouseTouchPlayDuration,
+            _ => null,
+        };
+        if (counter != null) counter.Value += 1;
+    }
+
+    /// <summary>Smooths the running model between the last two physics-step positions.</summary>
+    protected override void LateUpdate()
+    {
+        var scheme = GetControlScheme();
+        if (scheme != controlScheme)
+        {
+            controlScheme = scheme;
+            if (scheme != null) GameEvents.Player.ControlSchemeChanged.Invoke(scheme);
+        }
+        if (isRagdoll || !isActive) return;
+        var step = Clock.FixedStepLength;
+        var t = step > 0f ? (Clock.Time - Clock.FixedTime) / step : 1f;
+        PlayerPose.Apply(Transform, prevPose, curPose, t);
+    }
+
+    private void SetBodyRotation(Quaternion rotation)
+    {
+        Transform.Rotation = rotation;
+        if (body.IsKinematic) body.MoveRotation(rotation);
+    }
+
+    private void RestoreIgnoredContacts()
+    {
+        var world = PhysicsWorld.Current;
+        foreach (var c in ignoredColliders)
+            if (IsLive(c) && world != null) world.IgnoreCollision(sphereCollider, c, false);
+        ignoredColliders.Clear();
+    }
+}

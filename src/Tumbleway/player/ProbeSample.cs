@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tumbleway.Course;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Player;
+
+/// <summary>One point of the floor probe and what the grid holds there.</summary>
+public sealed class ProbeSample
+{
+    public ProbeSample(Vector3 offset) => this.offset = offset;
+
+    public readonly Vector3 offset;
+    public Vector2Int cell;
+    public CourseGridCell? gridCell;
+    public Tile? tile;
+    public Transition? transition;
+    public bool hasFloor;
+
+    /// <summary>Looks the grid up at the offset scaled by the distance; the height is always 0.</summary>
+    public void Sample(CourseGrid? grid, float x, float z, float distance)
+    {
+        var point = new Vector3(x + offset.X * distance, offset.Y * distance, z + offset.Z * distance);
+        cell = grid?.WorldToCell(point) ?? default;
+        gridCell = grid?.GetCellAt(cell);
+        tile = gridCell?.tile;
+        transition = tile?.transition;
+        hasFloor = tile != null && tile.hasFloorCollision && !tile.IsTransitionEndHidden;
+    }
+}

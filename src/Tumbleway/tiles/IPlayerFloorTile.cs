@@ -1,0 +1,7 @@
+namespace Tumbleway.Tiles;
+
+/// <summary>A tile that acts on the runner standing on it (pads, slick tiles, fans); told every physics step.</summary>
+public interface IPlayerFloorTile
+{
+    bool OnPlayerFloor(Tumbleway.Player.Player player);
+}
