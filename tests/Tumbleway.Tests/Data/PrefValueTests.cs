@@ -25,6 +25,15 @@ public class PrefValueTests : IDisposable
     }
 
     [Fact]
+    public void ASettingMadeBeforeTheKeysAreSetUpReadsItsDefault()
+    {
+        var f = new FloatPref("test-early-float", 0.75f, 0f, 1f, 2);
+        var i = new IntPref("test-early-int", 7, 0, 10);
+        Assert.Equal(0.75f, f.GetValue());
+        Assert.Equal(7, i.GetValue());
+    }
+
+    [Fact]
     public void SettingTheCurrentValueWritesNothingUnlessForced()
     {
         var flag = SettingKeys.General.DontRequestNotifPermission;

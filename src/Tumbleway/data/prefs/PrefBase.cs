@@ -39,7 +39,7 @@ public abstract class PrefBase
     public string Group { get; }
 
     /// <summary>The settings version under which the cached value was read.</summary>
-    public int CachedVersion { get; protected set; }
+    public int CachedVersion { get; protected set; } = -1; // nothing read yet, whatever the version
 
     /// <summary>Listeners of this setting: its declared change action, then whoever added themselves.</summary>
     public event Action? Changed;
