@@ -82,6 +82,20 @@ public sealed class SerializationUtilsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10)]
+    [InlineData(5000)]
+    [InlineData(150_000)]
+    public void Plain_file_is_exactly_the_utf8_of_the_text(int length)
+    {
+        // Surrogate pairs and three-byte characters at every offset cross the writer's buffer edges.
+        var path = m_fx.PathOf("exact.json");
+        var record = new TestRecord { name = string.Concat(Enumerable.Repeat("a😀名", length / 4 + 1))[..length] + MixedText(length, 2), items = { "\"q\"\n" } };
+        SerializationUtils.Save(record, path, SerializationFlags.None);
+
+        Assert.Equal(Encoding.UTF8.GetBytes(SerializationUtils.SaveToText(record)), File.ReadAllBytes(path));
+    }
+
+    [Theory]
     [MemberData(nameof(AllFlags))]
     public void Text_is_stored_as_is_and_loaded_unparsed(SerializationFlags flags)
     {

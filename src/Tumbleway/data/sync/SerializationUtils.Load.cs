@@ -63,13 +63,13 @@ public static partial class SerializationUtils
         object? obj;
         try
         {
-            var text = GetStringFromBytes(bytes, n);
             if (type == typeof(string))
             {
+                var text = GetStringFromBytes(bytes, n);
                 Logger.Log("Loaded raw string: {0}, {1} secs", Path.GetFileName(filePath), (float)SecondsSince(t0));
                 return text;
             }
-            obj = Deserialize(text, type, settings ?? DefaultJsonSerializerSettings);
+            obj = Deserialize(bytes, n, type, settings ?? DefaultJsonSerializerSettings);
         }
         catch (Exception e)
         {

@@ -14,8 +14,9 @@ public static partial class SerializationUtils
     {
         var t0 = Stopwatch.GetTimestamp();
         if (Logger.Enabled) Logger.Log("Saving {0} to {1}, flags: {2}", obj.GetType().Name, filePath, flags);
-        var text = obj as string ?? Serialize(obj, settings ?? DefaultJsonSerializerSettings);
-        var n = GetBytesFromString(text, out var bytes);
+        var n = obj is string text
+            ? GetBytesFromString(text, out var bytes)
+            : SerializeToBytes(obj, settings ?? DefaultJsonSerializerSettings, out bytes);
 
         var c = n;
         if (flags.Contains(SerializationFlags.Compressed))

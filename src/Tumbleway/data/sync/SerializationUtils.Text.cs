@@ -29,11 +29,32 @@ public static partial class SerializationUtils
         return writer.ToString();
     }
 
-    private static object? Deserialize(string text, Type type, JsonSerializerSettings settings)
+    /// <summary>The UTF-8 JSON text of obj straight into the shared text buffer; returns its length.</summary>
+    private static int SerializeToBytes(object obj, JsonSerializerSettings settings, out byte[] output)
+    {
+        var serializer = JsonSerializer.Create(settings);
+        var stream = new Utf8BufferStream(s_bytesFromStringBuffer);
+        using (var writer = new StreamWriter(stream, s_utf8, 4096, leaveOpen: true))
+        using (var json = new JsonTextWriter(writer) { Formatting = serializer.Formatting })
+        {
+            serializer.Serialize(json, obj, obj.GetType());
+        }
+        output = stream.Bytes;
+        return (int)stream.Length;
+    }
+
+    private static object? Deserialize(string text, Type type, JsonSerializerSettings settings) =>
+        Deserialize(new StringReader(text), type, settings);
+
+    /// <summary>Reads straight from UTF-8 bytes; a byte-order mark stays a character, as in a decoded text.</summary>
+    private static object? Deserialize(byte[] bytes, int count, Type type, JsonSerializerSettings settings) =>
+        Deserialize(new StreamReader(new MemoryStream(bytes, 0, count, writable: false), s_utf8, detectEncodingFromByteOrderMarks: false), type, settings);
+
+    private static object? Deserialize(TextReader text, Type type, JsonSerializerSettings settings)
     {
         var serializer = JsonSerializer.Create(settings);
         serializer.CheckAdditionalContent = true;
-        using var reader = new JsonTextReader(new StringReader(text));
+        using var reader = new JsonTextReader(text);
         var obj = serializer.Deserialize(reader, type);
         // The error handler skips faulty members, which also lets a truncated text through as a
         // partly filled object: the reader then ends still inside the root value.
