@@ -21,13 +21,7 @@ public class CallbackSet : IPromptCallbacks
     /// <summary>The callback of the result, then <see cref="onComplete"/> whatever the result.</summary>
     public void Invoke()
     {
-        var picked = Result switch
-        {
-            PromptResult.Yes => onYes,
-            PromptResult.No => onNo,
-            PromptResult.Cancel => onCancel,
-            _ => null,
-        };
+        var picked = PromptCallbackChoice.Pick(Result, onYes, onNo, onCancel);
         picked?.Invoke();
         onComplete?.Invoke();
     }

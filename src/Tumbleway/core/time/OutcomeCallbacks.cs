@@ -22,13 +22,7 @@ public class OutcomeCallbacks<T> : IPromptCallbacks
 
     public void Invoke()
     {
-        var picked = Result switch
-        {
-            PromptResult.Yes => onYes,
-            PromptResult.No => onNo,
-            PromptResult.Cancel => onCancel,
-            _ => null,
-        };
+        var picked = PromptCallbackChoice.Pick(Result, onYes, onNo, onCancel);
         picked?.Invoke(value);
         onComplete?.Invoke(value);
     }
