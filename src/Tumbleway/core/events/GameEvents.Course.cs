@@ -10,6 +10,7 @@ public static partial class GameEvents
     {
         public static GameEvent CourseLoadStarted = new(-1);
         public static GameEvent CourseLoaded = new(-1);
+        public static GameEvent CourseUnloading = new(-1);
         public static GameEvent CourseUnloaded = new(-1);
         public static GameEvent CourseCleared = new(-1);
         public static GameEvent CourseReady = new(4096);
