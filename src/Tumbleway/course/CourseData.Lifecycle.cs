@@ -41,7 +41,7 @@ public partial class CourseData
     /// The player's own course. An empty author counts only for a course made on this device that
     /// never reached the service, so a downloaded course without an author is nobody's to edit.
     /// </summary>
-    public bool IsOwnCourse => IsUnclaimedLocalCourse || header.authorId == SaveGame.GetUserId();
+    public bool IsOwnCourse => IsUnclaimedLocalCourse || (header.authorId.Length != 0 && header.authorId == SaveGame.GetUserId());
 
     public bool IsAuthor(string userId)
     {
