@@ -14,13 +14,25 @@ public sealed partial class CourseManager
     public async Task LoadAsync()
     {
         if (IsLoaded) return;
+        sliceTimer.Restart();
         await LoadBuiltInCourses(LoadSliceSeconds);
         CloudManager.PopulateLocalHandles(typeof(CourseData));
         Subscribe();
+        await EndSliceIfUsed(LoadSliceSeconds);
         await LoadUserCourses(LoadSliceSeconds);
         foreach (var record in s_onlineCache.Records) AddOrUpdateCachedEntry(record);
         s_onlineCache.ItemStored += AddOrUpdateCachedEntry;
         IsLoaded = true;
+    }
+
+    // Wall-clock time, not the game clock: the work of a frame is what must stay short.
+    private readonly Stopwatch sliceTimer = new();
+
+    private async Task EndSliceIfUsed(float slice)
+    {
+        if (sliceTimer.Elapsed.TotalSeconds < slice) return;
+        await GameLoop.NextFrame();
+        sliceTimer.Restart();
     }
 
     /// <summary>The text assets under "courses/" with the built-in extension, in name order.</summary>
@@ -43,7 +55,6 @@ public sealed partial class CourseManager
     {
         var timer = new ProfileTimer();
         timer.Start("Load resource courses");
-        var sliceTimer = Stopwatch.StartNew();
         foreach (var address in FindBuiltInAddresses())
         {
             string text;
@@ -57,9 +68,7 @@ public sealed partial class CourseManager
                 continue;
             }
             builtInCourses.Add(new BuiltInCourseAsset(address, text));
-            if (sliceTimer.Elapsed.TotalSeconds < slice) continue;
-            await GameLoop.NextFrame();
-            sliceTimer.Restart();
+            await EndSliceIfUsed(slice);
         }
         timer.Stop();
     }
@@ -70,14 +79,11 @@ public sealed partial class CourseManager
         timer.Start("Load resource file handles asynchronously");
         ClearLists();
         var handles = CloudManager.Handles.ToArray();
-        var sliceTimer = Stopwatch.StartNew();
         foreach (var handle in handles)
         {
             if (handle.DataType != typeof(CourseData)) continue;
             AddUserCourse(handle);
-            if (sliceTimer.Elapsed.TotalSeconds < slice) continue;
-            await GameLoop.NextFrame();
-            sliceTimer.Restart();
+            await EndSliceIfUsed(slice);
         }
         await GameLoop.NextFrame();
         timer.Stop();

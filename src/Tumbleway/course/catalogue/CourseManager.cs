@@ -48,7 +48,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     /// <summary>The start sequence's load; makes the catalogue when the scene has none.</summary>
     public static Task LoadCourses()
     {
-        var manager = Instance ?? new SceneObject("CourseManager").AddComponent<CourseManager>();
+        var manager = IsLive(Instance) ? Instance! : new SceneObject("CourseManager").AddComponent<CourseManager>();
         return manager.LoadAsync();
     }
 

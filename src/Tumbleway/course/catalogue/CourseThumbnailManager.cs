@@ -36,7 +36,7 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
     /// <summary>Sets up the scene's manager: its cache folder and the service host.</summary>
     public static void Init()
     {
-        var manager = Instance ?? new SceneObject("CourseThumbnailManager").AddComponent<CourseThumbnailManager>();
+        var manager = IsLive(Instance) ? Instance! : new SceneObject("CourseThumbnailManager").AddComponent<CourseThumbnailManager>();
         manager.Setup();
     }
 
