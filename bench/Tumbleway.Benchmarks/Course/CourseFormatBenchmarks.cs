@@ -33,7 +33,8 @@ public class CourseFormatBenchmarks
         Write("palettes/p", "{}");
         Write("backgrounds/b", "{}");
         Write("transitions/Fade", "{}");
-        Write("music/Song", "{}");
+        Write("music/clip", """{ "instruments": [{ "name": "kick" }], "patterns": [{ "name": "p", "lines": { "kick": "x . . ." } }], "arrangement": [{ "beats": 8, "patterns": ["p"] }] }""");
+        Write("music/Song", """{ "bpm": 120, "clip": "music/clip", "sections": [{ "name": "A", "startBeat": 0, "beats": 4 }, { "name": "O", "category": "Outro", "startBeat": 4, "beats": 4 }] }""");
         Write("mods/Height", """{ "class": "TileMod_Height", "height": 2 }""");
         Write("mods/Up", """{ "class": "TileMod_Direction", "direction": 9 }""");
         string Plural(string k) => k == "Kicks" ? "kicks" : k.ToLowerInvariant() + "s";
@@ -68,8 +69,11 @@ public class CourseFormatBenchmarks
     {
         var library = AssetLibraryConfig.CurrentLibrary;
         var c = new CourseData();
-        c.InitNew(Id, "Benchmark", rows);
-        c.music.musicTrack = library.musicTracks[0];
+        var track = library.musicTracks[0];
+        c.InitNew(Id, "Benchmark", track, null, null);
+        // Sections of 4 beats at x2 are 16 rows each.
+        while (c.Length < rows) c.InsertSection(new CourseSectionData(track.sections[0], null, null, 0, CourseSpeed.x2, true), 0);
+        c.ResolveAssets();
         var cells = c.cells.GetCells()!;
         for (var row = 0; row < rows; row++)
         for (var lane = 0; lane < 5; lane++)

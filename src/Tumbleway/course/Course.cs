@@ -17,8 +17,12 @@ public partial class Course : Singleton<Course>
 
     public static bool IsLoading => State == CourseState.Loading;
 
-    /// <summary>Stand-in: nothing is loaded to unload.</summary>
-    public static void UnloadCurrent() { }
+    /// <summary>Stand-in: forgets the loaded course.</summary>
+    public static void UnloadCurrent()
+    {
+        CurrentHandle = null;
+        CurrentMode = CoursePlayMode.None;
+    }
 
     /// <summary>Stand-in: nothing plays to stop.</summary>
     public static void StopPlay() { }
@@ -40,6 +44,32 @@ public partial class Course : Singleton<Course>
 
     /// <summary>Stand-in: the loaded record's sections in course order; none when no record is loaded.</summary>
     public List<CourseSectionData>? sections;
+
+    /// <summary>Stand-in: the speed setting of the section the run is in.</summary>
+    public CourseSpeed CurrentSpeed { get; set; } = CourseSpeed.x2;
+
+    public float BeatsPerSecond => beatLength > 0f ? 1f / beatLength : 0f;
+
+    /// <summary>Stand-in: the handle of the loaded course; none when nothing is loaded.</summary>
+    public static ICourseHandle? CurrentHandle { get; set; }
+
+    /// <summary>Stand-in: the mode the loaded course was opened in.</summary>
+    public static CoursePlayMode CurrentMode { get; set; }
+
+    /// <summary>Stand-in: the record of the loaded course.</summary>
+    public static CourseData? CurrentData => CurrentHandle?.Data;
+
+    /// <summary>Stand-in: remembers what was asked to load; laying out the course belongs to the running course.</summary>
+    public static void LoadCourse(ICourseHandle handle, CoursePlayMode mode, Difficulty difficulty, CourseSectionData? startSection)
+    {
+        _ = difficulty;
+        _ = startSection;
+        CurrentHandle = handle;
+        CurrentMode = mode;
+    }
+
+    /// <summary>Stand-in: ends the editor's test run.</summary>
+    public static void EndRun() { }
 
     /// <summary>The music player on the course's object.</summary>
     public CourseMusicPlayer? MusicPlayer => GetComponent<CourseMusicPlayer>();

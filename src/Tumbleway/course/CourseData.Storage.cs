@@ -1,3 +1,6 @@
+using Tumbleway.Data;
+using Tumbleway.Online;
+
 namespace Tumbleway.Course;
 
 public partial class CourseData
@@ -11,9 +14,12 @@ public partial class CourseData
         writer.WriteMusicTrack("music", music.musicTrack);
         writer.Write("length", music.length);
         writer.Write("duration", music.duration);
+        music.Blob.WriteTo(writer);
         cells.WriteTo(writer);
         writer.WriteRecord("thumbnail", thumbnail);
-        writer.WriteRecord("online", onlineTime ?? new Data.FetchTimeRecord());
+        writer.WriteRecord("online", onlineTime ?? new FetchTimeRecord());
+        writer.WriteRecord("status", status);
+        if (writer.Format == DataFileFormat.Json && uploadData != null) writer.WriteRecord("uploadData", uploadData);
     }
 
     public void Read(VersionedDataReader reader)
@@ -26,13 +32,28 @@ public partial class CourseData
         if (music.length < 0 || music.length > CourseCellStore.MaxRows)
             throw new InvalidDataException($"A course of {music.length} rows is beyond the {CourseCellStore.MaxRows} rows a course may hold.");
         music.duration = reader.ReadFloat("duration");
+        music.Blob.ReadFrom(reader, null);
         cells.ReadFrom(reader, null);
         if (reader.Layout > 23) reader.ReadInto("thumbnail", thumbnail);
         if (reader.Layout > 24)
         {
-            var online = reader.ReadRecord<Data.FetchTimeRecord>("online");
-            if (online != null) onlineTime = online;
+            var online = reader.ReadRecord<FetchTimeRecord>("online");
+            if (online != null && online.FetchTime != DateTime.MinValue) onlineTime = online;
         }
+        ReadStatus(reader);
         ResolveAssets();
+    }
+
+    // A status entry that cannot be read is skipped; the record keeps the one it has.
+    private void ReadStatus(VersionedDataReader reader)
+    {
+        try
+        {
+            var read = reader.ReadRecord<CourseAdminRecord>("status");
+            if (read != null) status = read;
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or InvalidCastException or OverflowException or EndOfStreamException or Newtonsoft.Json.JsonException)
+        {
+        }
     }
 }

@@ -1,11 +1,13 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
+using Tumbleway.Online;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Course;
 
 /// <summary>
-/// Stand-in for the stored course record: the fields the course formats write and read, in the
-/// file's key order. Sections, challenges, the moderation status and upload data are not stored yet.
+/// One stored course: id, header, music layout with its sections, packed cells, picture and the
+/// records the online side attaches. A file-backed record whose changes are counted since its last write.
 /// </summary>
 public partial class CourseData : FileData<CourseData>, IDataRecord
 {
@@ -18,48 +20,111 @@ public partial class CourseData : FileData<CourseData>, IDataRecord
     public CourseCellStore cells = new();
     public ThumbnailImage thumbnail = new();
     public FetchTimeRecord? onlineTime;
+    public CourseAdminRecord status = new();
+
+    /// <summary>What the online side keeps about the last upload; written to JSON only.</summary>
+    public IDataRecord? uploadData;
 
     private string idKey = "";
 
     /// <summary>The id in the text codec's key form; the salt of the course's packed blocks.</summary>
     public string IdKey => idKey;
 
-    /// <summary>Set by every read and by <see cref="InitNew"/>; an uninitialised record is never written.</summary>
+    /// <summary>Set by every read, by <see cref="InitNew"/> and by <see cref="CopyFrom"/>; an uninitialised record is never written.</summary>
     public bool Initialised { get; private set; }
 
-    /// <summary>The course's share text, made once; the first change drops it.</summary>
+    /// <summary>A change touched the layout of the cells; cleared with the change count.</summary>
+    public bool CellsModified { get; private set; }
+
+    /// <summary>The course's share text, made once; the first change after a write drops it.</summary>
     public string? ShareText { get; set; }
+
+    public string UniqueId => courseId;
+
+    public bool IsInvalid => HasErrors || courseId.Length == 0;
+
+    public MusicTrackAsset? MusicTrack => music.musicTrack;
 
     /// <summary>The course's length in rows.</summary>
     public int Length => music.length;
 
+    public float Duration => music.duration;
+
+    public List<CourseSectionData>? Sections => music.Sections;
+
+    public int CellCount => cells.GetCells()?.Count ?? 0;
+
+    public int Version => header.version;
+
+    public string AuthorId => header.authorId;
+
+    public int ChallengeCount => header.ChallengeCount;
+
     public bool HasVariants => header.variants.Count > 0;
 
+    public bool HasOriginAuthors => header.origin.HasAuthors;
+
+    /// <summary>When the course was last seen online; the smallest date when never.</summary>
+    public DateTime OnlineTime
+    {
+        get => onlineTime?.FetchTime ?? DateTime.MinValue;
+        set
+        {
+            onlineTime ??= new FetchTimeRecord();
+            onlineTime.Set(value);
+        }
+    }
+
+    public int GetSectionStartRow(int index) => music.GetSectionStartRow(index);
+
+    public int GetSectionStartRow(CourseSectionData section) => music.GetSectionStartRow(section);
+
+    public CourseSpeed GetSpeedAtRow(int row) => music.GetSpeedAtRow(row);
+
+    public float GetTimeAtRow(int row) => music.GetTimeAtRow(row);
+
+    public override void OnLoaded(FileHandle handle)
+    {
+        if (courseId.Length == 0 || courseId == handle.RecordId) return;
+        SetId(handle.RecordId);
+        MarkChanged(true);
+    }
+
+    /// <summary>
+    /// A new id changes the salt of the packed blocks, not their content: the bytes stay and are
+    /// encoded under the new salt at the next write. Only the cached share text is dropped.
+    /// </summary>
     public void SetId(string id)
     {
         if (id == courseId) return;
         courseId = id;
         idKey = id.Length == 0 ? "" : ByteTextCodec.NormalizeHexKey(id);
-        if (!Initialised) return;
-        cells.ResetPacked();
-        thumbnail.SetBytes(null);
+        if (Initialised) ShareText = null;
     }
 
-    /// <summary>Stand-in: a new course of the given length in rows, with generated floor.</summary>
-    public void InitNew(string id, string name, int rows)
+    public void MarkChanged(bool cellsModified)
     {
-        Initialised = true;
-        SetId(id);
-        header = new CourseHeader { courseName = name };
-        music = new CourseMusicLayout { length = rows };
-        cells.SetCells(null);
-        ShareText = null;
-        ResolveAssets();
+        if (ChangesSinceSave == 0)
+        {
+            header.Touch();
+            ShareText = null;
+        }
+        ChangesSinceSave++;
+        if (cellsModified) CellsModified = true;
+    }
+
+    public void ClearChanges()
+    {
+        ChangesSinceSave = 0;
+        CellsModified = false;
     }
 
     public void ResolveAssets()
     {
         if (!AssetLibraryConfig.IsLoaded) return;
-        cells.ResolveAssets(this, AssetLibraryConfig.CurrentLibrary);
+        var library = AssetLibraryConfig.CurrentLibrary;
+        header.ResolveAssets(this, library);
+        music.Validate(this, library);
+        cells.ResolveAssets(this, library);
     }
 }

@@ -1,7 +1,7 @@
 namespace Tumbleway.Course;
 
-/// <summary>A section's speed setting; the value is half its rows per beat (the old 1.5 setting runs 3 rows per beat).</summary>
-public enum CourseSpeed
+/// <summary>The speed setting of a section, one byte when stored. The value 15 stays readable in old courses.</summary>
+public enum CourseSpeed : byte
 {
     INVALID = 0,
     x2 = 2,

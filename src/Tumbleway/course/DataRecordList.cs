@@ -76,7 +76,12 @@ public abstract class DataRecordList<T> : CourseByteBuffer where T : class, IDat
         return Items == null ? null : Pack(Items, writer);
     }
 
-    protected override void WriteReadable(VersionedDataWriter writer) => writer.WriteRecordList(Key, Items);
+    // A block read packed and never touched is unpacked here, or the readable form would lose it.
+    protected override void WriteReadable(VersionedDataWriter writer)
+    {
+        EnsureUnpacked();
+        writer.WriteRecordList(Key, Items);
+    }
 
     protected override void ReadReadable(VersionedDataReader reader, string? key)
     {

@@ -11,6 +11,8 @@ public abstract partial class VersionedDataReader
     public Transition? ReadTransition(string key) => ReadAsset(key, RequireLibrary().transitions);
     public Challenge? ReadChallenge(string key) => ReadAsset(key, RequireLibrary().challenges);
     public MusicTrackAsset? ReadMusicTrack(string key) => ReadAsset(key, RequireLibrary().musicTracks);
+    public CoursePalette? ReadPalette(string key) => ReadAsset(key, RequireLibrary().palettes);
+    public CourseBackground? ReadBackground(string key) => ReadAsset(key, RequireLibrary().backgrounds);
     public List<TileMod>? ReadTileMods(string key) => ReadAssetList(key, RequireLibrary().mods);
 
     /// <summary>One entry per property, each value read by its property.</summary>

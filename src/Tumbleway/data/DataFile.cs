@@ -74,6 +74,13 @@ public static class DataFile
         return ReadChecked(() => new JsonDataReader(Path.GetFileName(path), text));
     }
 
+    /// <summary>A course from JSON text (a service's answer); one that cannot be read comes back empty with the error.</summary>
+    public static CourseData FromJsonText(string name, string text)
+    {
+        if (text.Length > MaxFileBytes / 2) return Failed(new InvalidDataException($"{text.Length} characters are too large for a course."));
+        return ReadChecked(() => new JsonDataReader(name, text));
+    }
+
     /// <summary>The course's share text, made once and then kept on the course.</summary>
     public static string ToShareText(CourseData course, string key)
     {

@@ -4,4 +4,5 @@ namespace Tumbleway.Gui;
 public enum PromptKind
 {
     Information = 0,
+    Warning = 1,
 }

@@ -1,8 +1,13 @@
+using Tumbleway.Data;
+using Tumbleway.Gui;
+
 namespace Tumbleway.Online;
 
 /// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
 public static class AccountManager
 {
+    public const string FeatureRequiresOnline = "message/feature-requires-online";
+
     public static bool Initialised { get; private set; }
 
     /// <summary>Stand-in for the current account's first restriction flag: lower permissions only.</summary>
@@ -15,4 +20,15 @@ public static class AccountManager
 
     /// <summary>Whether the account service can send course notifications; none can yet.</summary>
     public static bool SupportsCourseNotifications() => false;
+
+    /// <summary>Stand-in: runs the action when signed in with at least the permission; else tells the player the feature needs the service.</summary>
+    public static void RequireOnline(AccountPermission minimum, Action action)
+    {
+        if (Client.Instance.IsSignedIn && SaveGame.GetPermission() >= minimum)
+        {
+            action();
+            return;
+        }
+        GUIScreen_Prompt.Show(null, "", FeatureRequiresOnline, PromptKind.Information, new Core.OutcomeCallbacks<int>(0));
+    }
 }

@@ -5,4 +5,9 @@ namespace Tumbleway.Online;
 /// <summary>Stand-in online configuration; the online client adds its settings.</summary>
 public sealed class OnlineConfig : DataAsset
 {
+    /// <summary>The service's base address; pictures are fetched only from its host, over https.</summary>
+    public string baseAddress = "";
+
+    /// <summary>How many downloaded courses the online cache keeps.</summary>
+    public int cachedCourseLimit = 100;
 }

@@ -6,4 +6,7 @@ public static class UserManager
     public static bool Initialised { get; private set; }
 
     public static void Init() => Initialised = true;
+
+    /// <summary>Stand-in: no user names are known yet, so the id is shown.</summary>
+    public static string GetUserName(string userId) => userId;
 }

@@ -30,13 +30,13 @@ public sealed class CellStoreTests : IDisposable
     [Fact]
     public void UnpackingReadsWholeRunsAndResolvingCutsThemBack()
     {
-        var course = f.Course(rows: 2);
-        var raw = new byte[] { 1, 0, 0, 12 };
-        var read = CourseCellStore.Decode(raw, 10, f.Library, false)!;
-        Assert.Equal(12, read.Count);
+        var course = f.Course(rows: 4);
+        var raw = new byte[] { 1, 0, 0, 24 };
+        var read = CourseCellStore.Decode(raw, 20, f.Library, false)!;
+        Assert.Equal(24, read.Count);
         course.cells.SetCells(read);
         course.cells.ResolveAssets(course, f.Library);
-        Assert.Equal(10, course.cells.GetCells()!.Count);
+        Assert.Equal(20, course.cells.GetCells()!.Count);
         Assert.Null(CourseCellStore.Decode(new byte[] { 1, 0, 0, 0 }, 10, f.Library, false));
         Assert.Throws<EndOfStreamException>(() => CourseCellStore.Decode(new byte[] { 1, 0, 0, 3 }, 10, f.Library, false));
     }
@@ -111,8 +111,10 @@ public sealed class CellStoreTests : IDisposable
     {
         var text = "layout: 28\nlibrary: 1\ncourseId: L1\nlength: 3\n";
         var course = new IndentedTextReader("t", text).ReadHeader();
-        Assert.Equal(15, course.cells.GetCells()!.Count);
-        Assert.All(course.cells.GetCells()!, c => Assert.Null(c.tile));
+        // Without sections the course gets the track's first section and its outro; the rows follow them.
+        Assert.Equal(4, course.Length);
+        Assert.Equal(20, course.cells.GetCells()!.Count);
+        Assert.All(course.cells.GetCells()!.Take(15), c => Assert.Null(c.tile));
     }
 
     [Fact]

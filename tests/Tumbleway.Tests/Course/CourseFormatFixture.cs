@@ -24,7 +24,7 @@ public sealed class CourseFormatFixture : IDisposable
         content.Write("mods/Up", """{ "class": "TileMod_Direction", "direction": 9 }""");
         content.Write("mods/Spare", """{ "class": "TileMod_Reverse" }""");
         content.Write("music/clip", """{ "instruments": [{ "name": "kick" }], "patterns": [{ "name": "p", "lines": { "kick": "x . . ." } }], "arrangement": [{ "beats": 4, "patterns": ["p"] }] }""");
-        const string track = """{ "bpm": 120, "clip": "music/clip", "sections": [{ "name": "A", "startBeat": 0, "beats": 4 }] }""";
+        const string track = """{ "bpm": 120, "clip": "music/clip", "sections": [{ "name": "A", "startBeat": 0, "beats": 1 }, { "name": "O", "category": "Outro", "startBeat": 3, "beats": 1 }] }""";
         content.Write("music/Song", track).Write("music/Spare", track);
         var parts = string.Join(", ", ConfigContent.PartKinds.Select(k => $"\"{ConfigContent.Plural(k)}\": [\"parts/{k.ToLowerInvariant()}\"]"));
         var defaults = string.Join(", ", ConfigContent.PartKinds.Select(k => $"\"{k.ToLowerInvariant()}\": \"parts/{k.ToLowerInvariant()}\""));
@@ -66,13 +66,17 @@ public sealed class CourseFormatFixture : IDisposable
     public TileMod SpareMod { get; }
     public MusicTrackAsset SpareTrack { get; }
 
-    /// <summary>A course of the given rows: floor in the middle lanes, a jump with modifiers every third row.</summary>
+    /// <summary>
+    /// A course of the given rows (a multiple of 4: one one-beat section per 4 rows, then the outro):
+    /// floor in the middle lanes, a jump with modifiers every third row.
+    /// </summary>
     public CourseData Course(int rows = 4, string id = "L0000000000001234")
     {
         var course = new CourseData();
-        course.InitNew(id, "Test run", rows);
-        course.music.musicTrack = Song;
-        course.music.duration = rows * 0.25f;
+        course.InitNew(id, "Test run", Song, null, null);
+        var sections = course.Sections!;
+        while (sections.Count - 1 < rows / 4) sections.Insert(0, new CourseSectionData(Song.sections[0], null, null, 0, CourseSpeed.x2, true));
+        course.ResolveAssets();
         course.header.authorId = "author-1";
         course.header.tags = new List<string> { "fast", "fun" };
         course.header.timestamp = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);

@@ -31,7 +31,7 @@ public sealed class KeyedFormatRoundTripTests : IDisposable
             case "full":
                 course.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
                 course.header.origin.courseId = "C0000000000000042";
-                course.header.origin.authors.Add("earlier");
+                course.header.origin.authors = new List<string> { "earlier" };
                 course.onlineTime = new FetchTimeRecord();
                 course.cells.GetCells()![7].GetOrCreateVariant(0, true).tile = f.Wall;
                 course.cells.ClearCells();
@@ -55,7 +55,8 @@ public sealed class KeyedFormatRoundTripTests : IDisposable
                 course.cells.ClearCells();
                 expect = c =>
                 {
-                    Assert.Null(c.music.musicTrack);
+                    // A track the library lacks reads as none, and a course without a track takes the library's first.
+                    Assert.Same(f.Song, c.music.musicTrack);
                     Assert.Equal(new[] { f.Height }, c.cells.GetCells()![2].mods!);
                 };
                 break;
@@ -108,7 +109,7 @@ public sealed class KeyedFormatRoundTripTests : IDisposable
             // Read back and written in the next form: nothing is lost between forms.
             course = read;
         }
-        Assert.Single(texts.Distinct());
+        Assert.True(texts.Distinct().Count() == 1, string.Join("\n", texts));
         Assert.Equal(60, course.cells.GetCells()!.Count);
     }
 
@@ -126,6 +127,6 @@ public sealed class KeyedFormatRoundTripTests : IDisposable
     {
         var bytes = DataFile.Serialize(f.Course(), format);
         Assert.Equal(new byte[] { 0xFF, 0xFE, (byte)'{', 0, (byte)'"', 0 }, bytes[..6]);
-        Assert.StartsWith("""{"layout":28,"library":1,"courseId":"L0000000000001234","version":0,""", DataFile.DecodeText(bytes));
+        Assert.StartsWith("""{"layout":28,"library":1,"courseId":"L0000000000001234","version":1,""", DataFile.DecodeText(bytes));
     }
 }

@@ -21,18 +21,23 @@ public abstract class BuildConfig : BuildConfigBase
     public override AutoLoadAsset[] AutoLoadAssets => autoLoadAssets;
     public override string TutorialCourseId => tutorialCourse;
 
-    // The main course group comes with the course catalogue; until then there may be none.
     public override void OnQuit()
     {
         base.OnQuit();
-        mainCourseGroup?.Unbind();
+        mainCourseGroup?.Unload();
     }
 
     public override void OnStarted()
     {
         base.OnStarted();
-        mainCourseGroup?.Bind();
+        mainCourseGroup?.Load();
     }
 
-    public override void ResetProgress() => mainCourseGroup?.Reset();
+    public override void ResetProgress() => mainCourseGroup?.ResetProgress();
+
+    public CourseScoreRecord? RecalculateProgress() => mainCourseGroup?.IsLoaded == true ? mainCourseGroup.RecalculateProgress() : null;
+
+    public bool ContainsCourse(string courseId) => mainCourseGroup?.ContainsCourse(courseId) == true;
+
+    public string? GetNextCourseId(string courseId) => mainCourseGroup?.GetNextCourseId(courseId);
 }

@@ -10,6 +10,7 @@ public static partial class GameEvents
     {
         public static GameEvent CourseLoadStarted = new(-1);
         public static GameEvent CourseLoaded = new(-1);
+        public static GameEvent CourseUnloading = new(-1);
         public static GameEvent CourseUnloaded = new(-1);
         public static GameEvent CourseCleared = new(-1);
         public static GameEvent CourseReady = new(4096);
@@ -35,6 +36,7 @@ public static partial class GameEvents
         public static GameEvent2<CourseGridCell, Tile> CellTileChanged = new(-1);
         public static GameEvent<Vector2Int> EditorCursorMoved = new(-1);
         public static GameEvent<string> CourseShared = new(-1);
+        public static GameEvent<CourseData> CourseFetched = new(-1);
         public static GameEvent<ICourseHandle> CourseImageShared = new(-1);
         public static GameEvent<CourseData> CourseAuthorChanged = new(-1);
         public static GameEvent<CourseKey> KeyCollected = new(-1);

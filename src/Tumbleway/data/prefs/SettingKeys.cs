@@ -1,7 +1,7 @@
 namespace Tumbleway.Data;
 
 /// <summary>
-/// Every stored setting, declared once by key with its default and range, in seven groups. A key is
+/// Every stored setting, declared once by key with its default and range, in eight groups. A key is
 /// a group word, "-", a hyphenated name and an optional ":N"; raising N gives a fresh value.
 /// </summary>
 public static partial class SettingKeys
@@ -20,6 +20,7 @@ public static partial class SettingKeys
         Editor.Touch();
         Graphics.Touch();
         Demo.Touch();
+        Dev.Touch();
         PrefBase.InitAll();
     }
 

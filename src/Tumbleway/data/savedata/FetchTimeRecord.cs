@@ -11,6 +11,8 @@ public sealed class FetchTimeRecord : IDataRecord
 
     public void Clear() => FetchTime = DateTime.MinValue;
 
+    public void Set(DateTime value) => FetchTime = value;
+
     public void Write(VersionedDataWriter writer) => writer.Write(Key, FetchTime);
 
     public void Read(VersionedDataReader reader) => FetchTime = reader.ReadDateTime(Key);

@@ -1,0 +1,103 @@
+using Tumbleway.Core;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Course;
+
+public sealed partial class CourseMusicLayout
+{
+    /// <summary>
+    /// Makes the list sound after a read or an edit: a first section, exactly one outro and it last,
+    /// every section resolved and on a start beat of the track, length and duration recounted.
+    /// True when anything changed; a change drops the packed bytes.
+    /// </summary>
+    public bool Validate(CourseData? record, AssetLibrary library)
+    {
+        ownerRecord = record;
+        ownerLibrary = library;
+        var changed = false;
+        if (musicTrack == null && library.musicTracks.Count > 0)
+        {
+            musicTrack = library.musicTracks[0];
+            changed = true;
+        }
+        if (sectionsBlob.IsPackedOnly) return changed;
+
+        var sections = sectionsBlob.Items;
+        if (sections == null)
+        {
+            sections = new List<CourseSectionData>();
+            sectionsBlob.SetItems(sections);
+        }
+        var track = musicTrack;
+        if (track != null && track.sections.Count > 0)
+        {
+            var outro = track.DefaultOutroSection;
+            if (sections.Count < 2)
+            {
+                sections.Add(new CourseSectionData(track.DefaultIntroSection, library.DefaultPalette, library.DefaultBackground, 0, CourseSpeed.x2, true));
+                if (outro != null) sections.Add(new CourseSectionData(outro, library.DefaultPalette, library.DefaultBackground, 0, CourseSpeed.x2, true));
+                changed = true;
+            }
+            if (outro != null && !IsOutro(track, sections[^1]))
+            {
+                var last = sections[^1];
+                sections.Add(new CourseSectionData(outro, last.palette, last.background, 0, CourseSpeed.x2, true));
+                changed = true;
+            }
+            for (var i = sections.Count - 2; i >= 1; i--)
+            {
+                if (!IsOutro(track, sections[i])) continue;
+                sections.RemoveAt(i);
+                changed = true;
+            }
+        }
+        if (sections.Count >= 2 && sections[^1].speed != sections[^2].speed)
+        {
+            sections[^1].SetSpeed(sections[^2].speed);
+            changed = true;
+        }
+        foreach (var section in sections) changed |= section.Resolve(record, library);
+        if (track != null) changed |= FixStartBeats(track, sections);
+        changed |= Recount(track, sections);
+        if (changed) sectionsBlob.Clear();
+        return changed;
+    }
+
+    private static bool IsOutro(MusicTrackAsset track, CourseSectionData section) =>
+        track.FindSection(section)?.category == MusicSectionCategory.Outro;
+
+    private static bool FixStartBeats(MusicTrackAsset track, List<CourseSectionData> sections)
+    {
+        var changed = false;
+        var outroStart = track.DefaultOutroSection?.startBeat ?? -1;
+        for (var i = 0; i < sections.Count - 1; i++)
+        {
+            var section = sections[i];
+            if (track.FindSection(section) != null || section.startBeat == outroStart) continue;
+            var same = track.sections.Find(s => s.beats == section.beats);
+            if (same == null || same.startBeat == section.startBeat) continue;
+            section.startBeat = same.startBeat;
+            changed = true;
+        }
+        return changed;
+    }
+
+    private bool Recount(MusicTrackAsset? track, List<CourseSectionData> sections)
+    {
+        var rows = 0;
+        var seconds = 0f;
+        var beatSeconds = track != null ? 60f / track.bpm : 0f;
+        for (var i = 0; i < sections.Count - 1; i++)
+        {
+            rows += sections[i].Rows;
+            seconds += beatSeconds * sections[i].beats;
+        }
+        var changed = rows != length || !NearlyEqual(seconds, duration);
+        length = rows;
+        duration = seconds;
+        return changed;
+    }
+
+    private static bool NearlyEqual(float a, float b) =>
+        MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8f * float.Epsilon);
+}

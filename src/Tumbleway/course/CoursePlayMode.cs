@@ -1,0 +1,11 @@
+namespace Tumbleway.Course;
+
+/// <summary>Stand-in for the modes a course is opened in.</summary>
+public enum CoursePlayMode
+{
+    None = 0,
+    Normal = 1,
+    Edit = 2,
+    Daily = 3,
+    Party = 4,
+}

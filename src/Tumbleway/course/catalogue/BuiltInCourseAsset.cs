@@ -1,0 +1,75 @@
+using Tumbleway.Data;
+
+namespace Tumbleway.Course;
+
+/// <summary>A course that ships with the game as a text asset in the indented form. One that cannot be read carries the reader's errors.</summary>
+public sealed class BuiltInCourseAsset : ICourseHandle
+{
+    public BuiltInCourseAsset(string name, string text)
+    {
+        AssetName = name;
+        Data = Read(name, text);
+        ReloadSaveData();
+    }
+
+    public string AssetName { get; }
+
+    public CourseData Data { get; }
+
+    CourseData? ICourseHandle.Data => Data;
+
+    public CourseSaveData? SaveData { get; private set; }
+
+    public bool IsBuiltIn => true;
+    public bool CanEdit => false;
+    public string Name => Data.header.courseName;
+    public string Id => Data.courseId;
+    public bool Exists => CourseManager.Instance?.FindBuiltInCourse(Id) != null;
+    public bool CanCopy => false;
+    public bool CanUpload => false;
+    public CourseOnlineStatus? OnlineStatus => null;
+    public bool CanDelete => false;
+    public bool CanRevert => false;
+    public bool IsOnline => false;
+    public bool CanShare => false;
+
+    public void Save() { }
+
+    public void Edit() => Course.LoadCourse(this, CoursePlayMode.Edit, Difficulty.Normal, null);
+
+    public void ReloadSaveData()
+    {
+        if (!SaveGame.IsLoaded || Data.courseId.Length == 0)
+        {
+            SaveData = null;
+            return;
+        }
+        SaveData = SaveGame.GetCourseRecord(Data.courseId);
+        SaveData.Link(Data, true);
+    }
+
+    // Damage shows as errors on the record, never as an exception at start-up.
+    private static CourseData Read(string name, string text)
+    {
+        try
+        {
+            using var reader = new IndentedTextReader(name, text);
+            var course = reader.ReadHeader();
+            if (!course.HasErrors)
+            {
+                course.music.Unpack();
+                course.cells.EnsureUnpacked();
+                course.ResolveAssets();
+            }
+            return course;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            var course = new CourseData();
+            course.AddError(DataFile.LoadError, e);
+            return course;
+        }
+    }
+
+    public override string ToString() => "built-in " + Id;
+}

@@ -1,0 +1,113 @@
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Course;
+
+public sealed partial class CourseManager
+{
+    public const string OnlineProcessing = "title/online-processing";
+
+    /// <summary>Copies a course into a new file of the player under the name and " Copy"; nothing when no id is free.</summary>
+    public CourseSaveHandle? DuplicateCourse(ICourseHandle handle)
+    {
+        var source = handle.Data;
+        if (source == null || !TryMakeNewCourseId(out var id)) return null;
+        var folder = CloudManager.GetFileType(typeof(CourseData))?.Folder ?? "courses";
+        var path = Path.Combine(CloudManager.LocalBasePath, folder, id);
+        var copy = CreateCourseHandle(id, path);
+        if (copy == null) return null;
+        copy.SetData(source, handle.Name + " Copy");
+        GUIScreen_CourseDetails.Show(copy);
+        return copy;
+    }
+
+    public void ConfirmDeleteCourse(ICourseHandle handle, Action? onDeleted)
+    {
+        var message = LocText.Localise("message/delete-course-confirm") + "\n" + LocText.Localise("message/cannot-be-undone");
+        GUIScreen_Prompt.Show(UI?.deleteIcon, "", message, PromptKind.Warning, new OutcomeCallbacks<int>(0),
+            Button("delete", () => DeleteCourse(handle, onDeleted)),
+            Button("cancel", GUIScreen_Prompt.CloseIfOpen));
+    }
+
+    /// <summary>
+    /// Deletes the file, then the online copy when the course reached the service. A failed online
+    /// delete is shown as an error and does not count as done.
+    /// </summary>
+    public void DeleteCourse(ICourseHandle handle, Action? onDeleted)
+    {
+        var id = handle.Id;
+        GameEvents.Course.CourseDeleted.Invoke(handle);
+        if (handle is CourseSaveHandle file) CloudManager.DeleteHandle(file.FileHandle);
+        if (!s_onlineCache.Contains(id) && !CourseIdUtils.IsRawId(id, CourseIdUtils.OnlinePrefix))
+        {
+            onDeleted?.Invoke();
+            GUIScreen_Prompt.CloseIfOpen();
+            return;
+        }
+        var path = CoursePath(id);
+        if (path == null)
+        {
+            GUIScreen_Prompt.ShowOnlineError(Client.Error);
+            return;
+        }
+        var wait = OnlineWaitPrompt.Show(null, OnlineProcessing);
+        Client.Instance.Delete(path,
+            _ =>
+            {
+                Debug.LogFormat("$$$$$$$$ Got response, cancelled: {0}", wait.Cancelled);
+                if (wait.Cancelled) return;
+                wait.Close();
+                onDeleted?.Invoke();
+            },
+            error =>
+            {
+                Debug.LogFormat("$$$$$$$$ Got response, cancelled: {0}", wait.Cancelled);
+                if (wait.Cancelled) return;
+                wait.Close();
+                GUIScreen_Prompt.ShowOnlineError(error);
+            });
+    }
+
+    public void ConfirmRevertCourse(ICourseHandle handle, Action? onReverted)
+    {
+        Debug.Assert(handle is CourseSaveHandle, "Only course files can be reverted");
+        if (handle is not CourseSaveHandle file) return;
+        GUIScreen_Prompt.Show(UI?.deleteIcon, "", LocText.Localise("message/revert-course-confirm"), PromptKind.Warning, new OutcomeCallbacks<int>(0),
+            Button("revert", () => RevertCourse(file, onReverted)),
+            Button("cancel", GUIScreen_Prompt.CloseIfOpen));
+    }
+
+    /// <summary>Replaces the file with its cached online copy and tells the caller when done.</summary>
+    public void RevertCourse(CourseSaveHandle file, Action? onReverted)
+    {
+        var online = s_onlineCache.Get(file.Id);
+        Debug.Assert(online != null, "No online copy to revert to");
+        if (online == null) return;
+        file.SetData(online, online.header.courseName);
+        if (Course.CurrentHandle?.Id == file.Id)
+        {
+            Course.UnloadCurrent();
+            Course.LoadCourse(file, CoursePlayMode.Edit, Difficulty.Normal, null);
+        }
+        else
+        {
+            GUIScreen_Prompt.CloseIfOpen();
+        }
+        onReverted?.Invoke();
+    }
+
+    /// <summary>The request path of a course; none for an id that is not a raw course id.</summary>
+    public static string? CoursePath(string id)
+    {
+        if (!CourseIdUtils.IsAnyRawId(id)) return null;
+        return "/courses/" + Uri.EscapeDataString(id);
+    }
+
+    private static UIConfig? UI => GameConfig.IsLoaded ? GameConfig.UI : null;
+
+    private static GUIScreen_Prompt.Button Button(string theme, Action onPressed) =>
+        new("button/" + theme, UI?.Theme(theme), onPressed);
+}

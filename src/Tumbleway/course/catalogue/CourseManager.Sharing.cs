@@ -1,0 +1,262 @@
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Course;
+
+public sealed partial class CourseManager
+{
+    /// <summary>Shares a course link, uploading an own course first when the service lacks this version.</summary>
+    public void ShareCourse(ICourseHandle handle)
+    {
+        if (!handle.CanShare) return;
+        if (handle is CourseEntry or ClubCourseHandle)
+        {
+            ShareCourseLink(handle.Id);
+            return;
+        }
+        Debug.Assert(handle is CourseSaveHandle, "Sharing a course of an unknown store");
+        if (handle is not CourseSaveHandle file || file.Data is not { } record) return;
+        if (record.IsOwnCourse)
+        {
+            var online = s_onlineCache.Get(file.Id);
+            if (online != null && online.header.version == record.header.version)
+            {
+                ShareCourseLink(file.Id);
+                return;
+            }
+            UploadCourse(file, file.OnlineStatus == CourseOnlineStatus.Published ? PublishFlagPayload.PublishPayload : PublishFlagPayload.SharePayload);
+            return;
+        }
+        var path = CoursePath(file.Id);
+        if (path == null) return;
+        Client.Instance.Get(path, answer =>
+        {
+            var fetched = DataFile.FromJsonText(file.Id, answer);
+            if (!fetched.HasErrors && fetched.courseId.Length != 0) ShareCourseLink(fetched.courseId);
+        }, GUIScreen_Prompt.ShowOnlineError);
+    }
+
+    public void PublishCourse(ICourseHandle handle)
+    {
+        if (!handle.CanUpload) return;
+        Debug.Assert(handle is CourseSaveHandle, "Only course files can be published");
+        if (handle is CourseSaveHandle file) UploadCourse(file, PublishFlagPayload.PublishPayload);
+    }
+
+    public void UploadCourse(CourseSaveHandle file, PublishFlagPayload payload)
+    {
+        if (!CheckUploadReady(file, payload)) return;
+        AccountManager.RequireOnline(AccountPermission.Private, () => ConfirmUpload(file, payload));
+    }
+
+    /// <summary>An upload needs a picture; publishing also needs a clean finish and every challenge at the course's difficulty.</summary>
+    public bool CheckUploadReady(CourseSaveHandle file, PublishFlagPayload payload)
+    {
+        var record = file.Data;
+        if (!file.CanUpload || record == null) return false;
+        if (record.thumbnail.Texture == null)
+        {
+            GUIScreen_Prompt.Show(null, "", LocText.Localise("message/upload-req-thumbnail"), PromptKind.Information, new OutcomeCallbacks<int>(0),
+                Button("ok", () => OpenThumbnailEditor(file)), Button("later", GUIScreen_Prompt.CloseIfOpen));
+            return false;
+        }
+        if (!payload.publish) return true;
+        var d = record.header.difficulty;
+        var save = file.SaveData;
+        var ready = save != null && save.IsCompleted(d) && !save.HasFlag(d, CourseProgressFlag.Bubbled);
+        for (var i = 0; ready && i < record.header.ChallengeCount; i++) ready = save!.IsChallengeComplete(i, d);
+        if (ready) return true;
+        GUIScreen_Prompt.Show(null, "", LocText.Localise("message/upload-req-completion"), PromptKind.Information, new OutcomeCallbacks<int>(0),
+            Button("ok", () => PlayToComplete(file)), Button("later", GUIScreen_Prompt.CloseIfOpen));
+        return false;
+    }
+
+    public void OpenThumbnailEditor(ICourseHandle handle)
+    {
+        if (Course.CurrentHandle?.Id == handle.Id)
+        {
+            GUIScreen_Prompt.CloseIfOpen();
+            return;
+        }
+        handle.Edit();
+    }
+
+    public void PlayToComplete(ICourseHandle handle)
+    {
+        if (Course.CurrentHandle?.Id == handle.Id)
+        {
+            GUIScreen_Prompt.CloseIfOpen();
+            if (Course.CurrentMode == CoursePlayMode.Edit) Course.EndRun();
+            return;
+        }
+        Course.LoadCourse(handle, CoursePlayMode.Normal, Difficulty.Normal, null);
+    }
+
+    public void ConfirmUpload(CourseSaveHandle file, PublishFlagPayload payload)
+    {
+        if (SaveGame.AskedShareCourses)
+        {
+            Upload(file, payload);
+            return;
+        }
+        var message = LocText.Localise("message/online-share-warning-1") + "\n\n" + LocText.Localise("message/online-share-warning-2");
+        GUIScreen_Prompt.Show(null, "", message, PromptKind.Warning, new OutcomeCallbacks<int>(0),
+            new GUIScreen_Prompt.Button("button/continue", UI?.Theme("continue"), () =>
+            {
+                SaveGame.AskedShareCourses = true;
+                Upload(file, payload);
+            }),
+            new GUIScreen_Prompt.Button("button/cancel", UI?.Theme("cancel"), GUIScreen_Prompt.CloseIfOpen));
+    }
+
+    public void Upload(CourseSaveHandle file, PublishFlagPayload payload)
+    {
+        var record = file.Data;
+        if (record == null) return;
+        string text;
+        record.uploadData = payload;
+        try
+        {
+            text = DataFile.DecodeText(DataFile.Serialize(record, DataFileFormat.Json)) ?? "";
+        }
+        finally
+        {
+            record.uploadData = null;
+        }
+        Debug.LogFormat("Uploading course: {0}", text);
+        var wait = OnlineWaitPrompt.Show(UI?.online.uploadIcon, OnlineProcessing);
+        var oldId = file.Id;
+        Client.Instance.Post("/courses/", text,
+            answer => OnUploaded(file, oldId, answer, wait),
+            error =>
+            {
+                if (wait.Cancelled) return;
+                wait.Close();
+                GUIScreen_Prompt.ShowOnlineError(error);
+            });
+    }
+
+    private void OnUploaded(CourseSaveHandle file, string oldId, string answer, OnlineWaitPrompt wait)
+    {
+        var returned = DataFile.FromJsonText("upload", answer);
+        if (returned.HasErrors || !CourseIdUtils.IsAnyRawId(returned.courseId))
+        {
+            wait.Close();
+            GUIScreen_Prompt.ShowOnlineError(null);
+            return;
+        }
+        var newId = returned.courseId;
+        s_onlineCache.Store(returned);
+        if (newId != oldId)
+        {
+            if (!ReplaceFile(file, oldId, returned))
+            {
+                wait.Close();
+                return;
+            }
+        }
+        else
+        {
+            file.SetData(returned, returned.header.courseName);
+        }
+        if (!wait.Cancelled)
+        {
+            wait.Close();
+            ShareCourseLink(newId);
+        }
+    }
+
+    /// <summary>
+    /// The first upload: the service named the course, so its file is written under the new id; the
+    /// old file goes only once the new one is written and reads back without errors.
+    /// </summary>
+    private bool ReplaceFile(CourseSaveHandle file, string oldId, CourseData returned)
+    {
+        var newId = returned.courseId;
+        if (CloudManager.FindHandle<CourseData>(newId) != null) return false;
+        var folder = CloudManager.GetFileType(typeof(CourseData))?.Folder ?? "courses";
+        var path = Path.Combine(CloudManager.LocalBasePath, folder, newId);
+        try
+        {
+            if (!DataFile.Save(returned, path)) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogErrorFormat("Could not save uploaded course {0}: {1}", newId, e.Message);
+            return false;
+        }
+        var created = CloudManager.GetOrCreateHandle<CourseData>(newId, path, false);
+        if (created == null) return false;
+        created.Load();
+        if (created.Data is not CourseData { HasErrors: false })
+        {
+            Debug.LogErrorFormat("Uploaded course {0} did not read back; the old file is kept", newId);
+            CloudManager.DeleteHandle(created);
+            GUIScreen_Prompt.ShowOnlineError(Client.DataLoadError);
+            return false;
+        }
+        var wasRunning = Course.CurrentHandle?.Id == oldId;
+        var old = CloudManager.FindHandle<CourseData>(oldId);
+        if (old != null) CloudManager.DeleteHandle(old);
+        else RefreshLists();
+        SaveGame.SetLastCourseId(newId);
+        if (wasRunning && FindUserCourse(newId) is { } moved) Course.CurrentHandle = moved;
+        _ = file;
+        return true;
+    }
+
+    public void ShareCourseLink(string id)
+    {
+        GameEvents.Course.CourseShared.Invoke(id);
+        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : "";
+        ShareSheet.Open(prefix + id);
+        GUIScreen_Prompt.CloseIfOpen();
+    }
+
+    /// <summary>Shows the details of a course known by id: the player's file, else the service's copy, fetched into the cache.</summary>
+    public void OpenCourseDetails(string id)
+    {
+        var file = FindUserCourse(id);
+        if (file != null)
+        {
+            GUIScreen_CourseDetails.Show(file);
+            return;
+        }
+        if (CoursePath(id) == null)
+        {
+            GUIScreen_Prompt.ShowOnlineError(Client.Error);
+            return;
+        }
+        AccountManager.RequireOnline(AccountPermission.Private, () => FetchCourseForDetails(id));
+    }
+
+    private void FetchCourseForDetails(string id)
+    {
+        var wait = OnlineWaitPrompt.Show(UI?.online.uploadIcon, OnlineProcessing);
+        Client.Instance.Get(CoursePath(id)!, answer =>
+        {
+            var record = DataFile.FromJsonText(id, answer);
+            if (record.HasErrors || !CourseIdUtils.IsAnyRawId(record.courseId))
+            {
+                if (wait.Cancelled) return;
+                wait.Close();
+                GUIScreen_Prompt.ShowOnlineError(null);
+                return;
+            }
+            s_onlineCache.Store(record);
+            if (wait.Cancelled) return;
+            wait.Close();
+            var entry = FindCourseById(record.courseId);
+            if (entry != null) GUIScreen_CourseDetails.Show(entry);
+            GameEvents.Course.CourseFetched.Invoke(record);
+        }, error =>
+        {
+            if (wait.Cancelled) return;
+            wait.Close();
+            GUIScreen_Prompt.ShowOnlineError(error);
+        });
+    }
+}

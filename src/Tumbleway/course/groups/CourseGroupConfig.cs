@@ -1,0 +1,128 @@
+using Newtonsoft.Json;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Course;
+
+/// <summary>
+/// A curated run of built-in courses in stages. Each stage opens once every earlier stage reached
+/// its reward cost and had its reward claimed, after its own waiting time. Progress is derived from
+/// the save game whenever it is recalculated.
+/// </summary>
+public sealed partial class CourseGroupConfig : DataAsset
+{
+    public string titleLarge = "";
+    public string title = "";
+    public string subtitle = "";
+    public int version;
+    public string introCutscene = "";
+    public string outroCutscene = "";
+    public Stage[] stages = Array.Empty<Stage>();
+
+    [JsonIgnore] private readonly CourseScoreRecord m_stats = new();
+    [JsonIgnore] private bool m_loaded;
+
+    public string Id => Name;
+
+    [JsonIgnore] public CourseScoreRecord Stats => m_stats;
+    [JsonIgnore] public int XP { get; private set; }
+    [JsonIgnore] public int MaxXP { get; private set; }
+    [JsonIgnore] public CourseGroupProgressData? SaveData { get; private set; }
+    [JsonIgnore] public bool IsLoaded => m_loaded;
+
+    public void Load()
+    {
+        if (m_loaded) return;
+        SaveData = SaveGame.GetOrAddCourseGroup(Id);
+        SaveData.SetContentVersion(unchecked((byte)version));
+        for (var i = 0; i < stages.Length; i++) stages[i].Load(this, SaveData.GetStage(i), m_stats);
+        GameEvents.Course.CourseLoaded += OnCourseLoaded;
+        GameEvents.Course.CourseUnloading += OnCourseUnloading;
+        m_loaded = true;
+    }
+
+    public void Unload()
+    {
+        if (!m_loaded) return;
+        foreach (var stage in stages) stage.Unload();
+        GameEvents.Course.CourseLoaded -= OnCourseLoaded;
+        GameEvents.Course.CourseUnloading -= OnCourseUnloading;
+        m_loaded = false;
+    }
+
+    public void ResetProgress()
+    {
+        Unload();
+        SaveGame.RemoveCourseGroup(Id);
+        Load();
+        RecalculateProgress();
+    }
+
+    /// <summary>
+    /// Recomputes stats, XP and unlocks. The progress event fires when the group's points, as a
+    /// whole percentage, changed: a ratio rounded to 0 or 1 would hide almost every change.
+    /// </summary>
+    public CourseScoreRecord RecalculateProgress()
+    {
+        Debug.Assert(m_loaded, "Course group progress recalculated before it was loaded");
+        var before = m_stats.Points.GetPercent();
+        m_stats.Reset();
+        XP = 0;
+        MaxXP = 0;
+        var open = true;
+        var unlockAll = SettingKeys.Dev.UnlockAll.IsSet;
+        foreach (var stage in stages)
+        {
+            stage.RecalculateProgress(open);
+            m_stats.Add(stage.Stats);
+            XP += stage.XP;
+            MaxXP += stage.MaxXP;
+            if (XP >= stage.rewardCost && stage.SaveData?.claimedReward.Value == true) stage.reward?.Unlock();
+            else open = open && unlockAll;
+        }
+        if (unlockAll) XP = MaxXP;
+        if (m_stats.Points.GetPercent() != before) GameEvents.App.CourseGroupProgressChanged.Invoke();
+        return m_stats;
+    }
+
+    public bool ContainsCourse(string courseId) => FindStageByCourse(courseId) != null;
+
+    public Stage? FindStageByCourse(string courseId) => Array.Find(stages, s => s.ContainsCourse(courseId));
+
+    public string? GetNextCourseId(string courseId)
+    {
+        _ = courseId;
+        return null;
+    }
+
+    public void OnCourseLoaded()
+    {
+        if (Course.CurrentMode != CoursePlayMode.Normal) return;
+        var id = Course.CurrentData?.courseId;
+        var stage = id == null ? null : FindStageByCourse(id);
+        if (stage == null) return;
+        if (stage.SaveData is { } record && !record.startedPlaying.Value)
+        {
+            record.startedPlaying.Value = true;
+            GameEvents.App.StageStarted.Invoke(stage, Course.CurrentHandle!);
+        }
+        foreach (var s in stages)
+        {
+            if (!s.IsUnlocked) break;
+            foreach (var mission in s.MissionInstances ?? Array.Empty<Rules.Mission>()) mission.Activate();
+        }
+    }
+
+    public void OnCourseUnloading()
+    {
+        var id = Course.CurrentData?.courseId;
+        if (Course.CurrentMode != CoursePlayMode.Normal || id == null || !ContainsCourse(id)) return;
+        RecalculateProgress();
+        foreach (var s in stages)
+        {
+            if (!s.IsUnlocked) break;
+            foreach (var mission in s.MissionInstances ?? Array.Empty<Rules.Mission>()) mission.Deactivate();
+        }
+    }
+}

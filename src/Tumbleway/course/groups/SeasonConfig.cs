@@ -1,0 +1,90 @@
+using Newtonsoft.Json;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Rules;
+using Tumbleway.Style;
+
+namespace Tumbleway.Course;
+
+/// <summary>A season: stages of built-in courses with missions and a list of ranks; progress only, no rewards or unlocks.</summary>
+public sealed class SeasonConfig : DataAsset
+{
+    public int version;
+    public SeasonStage[] stages = Array.Empty<SeasonStage>();
+    public Rank[] ranks = Array.Empty<Rank>();
+
+    public string SeasonId => Name;
+
+    [JsonIgnore] public CourseScoreRecord Stats { get; } = new();
+    [JsonIgnore] public CourseGroupProgressData? SaveData { get; private set; }
+
+    public void Load()
+    {
+        SaveData = SaveGame.GetOrAddCourseGroup(SeasonId);
+        SaveData.SetContentVersion(unchecked((byte)version));
+        for (var i = 0; i < stages.Length; i++) SaveData.GetStage(i);
+    }
+
+    public CourseScoreRecord RecalculateProgress()
+    {
+        var before = Stats.Points.GetPercent();
+        Stats.Reset();
+        foreach (var stage in stages)
+        {
+            stage.RecalculateProgress();
+            Stats.Add(stage.Stats);
+        }
+        if (Stats.Points.GetPercent() != before) GameEvents.App.CourseGroupProgressChanged.Invoke();
+        return Stats;
+    }
+
+    public bool ContainsCourse(string courseId) => Array.Exists(stages, s => Array.IndexOf(s.courses, courseId) >= 0);
+
+    /// <summary>The course after this one in the first stage that lists it; none after a stage's last course.</summary>
+    public string? GetNextCourseId(string courseId)
+    {
+        foreach (var stage in stages)
+        {
+            var i = Array.IndexOf(stage.courses, courseId);
+            if (i < 0) continue;
+            return i + 1 < stage.courses.Length ? stage.courses[i + 1] : null;
+        }
+        return null;
+    }
+
+    /// <summary>One season stage.</summary>
+    public sealed class SeasonStage
+    {
+        public string[] courses = Array.Empty<string>();
+        public Mission[] missions = Array.Empty<Mission>();
+
+        [JsonIgnore] public Mission[]? MissionInstances { get; set; }
+        [JsonIgnore] public CourseScoreRecord Stats { get; } = new();
+
+        /// <summary>A completed mission counts as done here whether or not it was claimed.</summary>
+        public void RecalculateProgress()
+        {
+            Stats.Reset();
+            Stats.AddCourses(courses);
+            if (MissionInstances == null) return;
+            Stats.Missions.total += MissionInstances.Length;
+            foreach (var mission in MissionInstances)
+                if (mission.IsCompleted()) Stats.Missions.done++;
+        }
+
+        public void Unload()
+        {
+            if (MissionInstances == null) return;
+            foreach (var mission in MissionInstances) mission.Unload();
+            MissionInstances = null;
+        }
+    }
+
+    /// <summary>A rank's free and premium parts.</summary>
+    public sealed class Rank
+    {
+        public PlayerPart? freeReward;
+        public PlayerPart? premiumReward;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tumbleway.Online;
+
+/// <summary>Stand-in for the wait prompt shown while a request runs; the player may dismiss it, which sets <see cref="Cancelled"/>.</summary>
+public sealed class OnlineWaitPrompt
+{
+    private OnlineWaitPrompt(object? icon, string message)
+    {
+        Icon = icon;
+        Message = message;
+    }
+
+    /// <summary>The prompt shown last, open or not.</summary>
+    public static OnlineWaitPrompt? Current { get; private set; }
+
+    public object? Icon { get; }
+    public string Message { get; }
+    public bool Cancelled { get; private set; }
+    public bool IsOpen { get; private set; } = true;
+
+    public static OnlineWaitPrompt Show(object? icon, string message) => Current = new OnlineWaitPrompt(icon, message);
+
+    public void Cancel()
+    {
+        Cancelled = true;
+        IsOpen = false;
+    }
+
+    public void Close() => IsOpen = false;
+}

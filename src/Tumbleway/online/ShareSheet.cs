@@ -1,0 +1,13 @@
+namespace Tumbleway.Online;
+
+/// <summary>Stand-in for the native share sheet: it keeps the last address it was given.</summary>
+public static class ShareSheet
+{
+    public static string? LastUrl { get; private set; }
+
+    public static void Open(string url, Action<bool>? onResult = null)
+    {
+        LastUrl = url;
+        onResult?.Invoke(true);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text;
+using Tumbleway.Core;
+using Tumbleway.Course;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.CourseGenerator;
+
+/// <summary>Writes the built-in courses into content/courses in the indented text form. Run from the repository root.</summary>
+public static class Program
+{
+    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed);
+
+    private static readonly Plan[] Plans =
+    {
+        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1" }, CourseSpeed.x2, 101),
+        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "M1", "M2", "H1" }, CourseSpeed.x2, 202),
+        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "H1", "H2" }, CourseSpeed.x3, 303),
+    };
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
+        var content = Path.Combine(root, "content");
+        if (!File.Exists(Path.Combine(content, "config", "asset-library.json")))
+        {
+            Console.Error.WriteLine($"No content folder at {content}; run from the repository root or pass it.");
+            return 1;
+        }
+        AssetRegistry.Instance = new AssetRegistry(content);
+        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
+        var library = AssetLibraryConfig.CurrentLibrary;
+        var output = Path.Combine(content, "courses");
+        Directory.CreateDirectory(output);
+        foreach (var plan in Plans)
+        {
+            var course = Build(plan, library);
+            var text = DataFile.DecodeText(DataFile.Serialize(course, DataFileFormat.Yaml))!.Replace("\r\n", "\n");
+            var path = Path.Combine(output, plan.Id + CourseManager.AssetExtension);
+            File.WriteAllText(path, text, new UTF8Encoding(false));
+            Console.WriteLine($"{path}: {course.Length} rows, {course.Duration:0.0} s");
+        }
+        return 0;
+    }
+
+    private static CourseData Build(Plan plan, AssetLibrary library)
+    {
+        GameRandom.InitState(plan.Seed);
+        var track = library.FindMusicTrack(plan.Track) ?? throw new InvalidOperationException("No track " + plan.Track);
+        var course = new CourseData();
+        course.InitNew(plan.Id, plan.Name, track, library.palettes[^1], library.DefaultBackground);
+        var sections = course.Sections!;
+        sections.Clear();
+        foreach (var shortName in plan.Sections)
+        {
+            var section = track.sections.Find(s => s.shortName == shortName) ?? throw new InvalidOperationException($"No section {shortName} in {plan.Track}");
+            var speed = section.category == MusicSectionCategory.High ? plan.FastSpeed : CourseSpeed.x2;
+            sections.Add(new CourseSectionData(section, library.palettes[^1], library.DefaultBackground, 0, speed, true));
+        }
+        course.SectionsChanged(sections[0]);
+        course.header.difficulty = Difficulty.Normal;
+        course.header.tags = new List<string> { "featured" };
+        course.header.timestamp = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        course.cells.SetCells(LayCells(course, library));
+        course.ResolveAssets();
+        return course;
+    }
+
+    /// <summary>Floor on the middle three lanes; from the second section on, a wall on one lane every eight rows, never two in a row on the same lane.</summary>
+    private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library)
+    {
+        var floor = library.tiles.Find(t => t.Name == "Floor")!;
+        var wall = library.tiles.Find(t => t.Name == "Wall")!;
+        var cells = new List<CourseCellData>(course.Length * CourseCellStore.RowWidth);
+        var firstObstacleRow = course.GetSectionStartRow(1);
+        for (var row = 0; row < course.Length; row++)
+        {
+            var wallLane = row >= firstObstacleRow && row % 8 == 4 ? 1 + row / 8 % 3 : -1;
+            for (var lane = 0; lane < CourseCellStore.RowWidth; lane++)
+            {
+                var tile = lane == wallLane ? wall : lane is >= 1 and <= 3 ? floor : null;
+                cells.Add(new CourseCellData { tile = tile });
+            }
+        }
+        return cells;
+    }
+}
