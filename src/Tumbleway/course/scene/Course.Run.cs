@@ -37,6 +37,9 @@ public partial class Course
     private float sectionTimeOffset;
     private bool restoring;
 
+    /// <summary>Runs ended by a respawn or a restart request since the course was made.</summary>
+    public int endRunRequestsSeen;
+
     /// <summary>Runs that ended at the finish since the course was made.</summary>
     public int RunsFinished { get; private set; }
 
@@ -96,6 +99,7 @@ public partial class Course
     public void EndRun(bool fromLastCheckpoint, bool offerPrompts)
     {
         if (State != CourseState.Playing) return;
+        endRunRequestsSeen++;
         Stop();
         if (offerPrompts && !SettingKeys.General.DontPromptToBail.IsSet
             && attemptsSinceCheckpoint >= SettingKeys.General.PromptToBailAfterAttempts.GetValue())
