@@ -10,6 +10,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public string? DataDir { get; private set; }
     public string LaunchAddress { get; private set; } = "";
+    public string? PlayCourseId { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -18,6 +19,7 @@ public sealed class CommandLine
         "  --seconds N        stop after N seconds of game time\n" +
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
+        "  --play ID          play that built-in course as soon as the game has started\n" +
         "  link               a share link to open once the game has started";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -43,6 +45,9 @@ public sealed class CommandLine
                     break;
                 case "--data-dir":
                     c.DataDir = Value(args, ref i, a);
+                    break;
+                case "--play":
+                    c.PlayCourseId = Value(args, ref i, a);
                     break;
                 case "-h":
                 case "--help":

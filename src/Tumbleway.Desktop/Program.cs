@@ -59,6 +59,7 @@ public static class Program
         var manager = GameScene.Build(loop);
 
         var stats = new FrameStats();
+        var playPending = options.PlayCourseId;
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
@@ -76,6 +77,13 @@ public static class Program
             }
             loop.Step(dt);
             if (manager.StartSequenceDone) stats.Add(dt);
+            if (playPending != null && manager.StartSequenceDone)
+            {
+                if (Tumbleway.Course.CourseManager.Instance?.FindBuiltInCourse(playPending) is { } handle)
+                    Tumbleway.Course.Course.LoadCourse(handle, Tumbleway.Course.CourseStartMode.Play, Tumbleway.Course.CoursePlayMode.Normal, -1, false);
+                else Console.Error.WriteLine($"No built-in course '{playPending}'.");
+                playPending = null;
+            }
         }
         PrefsStore.Save();
 
@@ -86,6 +94,8 @@ public static class Program
         }
 
         Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
+        if (Tumbleway.Course.Course.Instance is { } running && running.data != null)
+            Console.WriteLine($"course: {running.GetCourseId()} state: {Tumbleway.Course.Course.State} runs finished: {running.RunsFinished}");
         if (window != null) Console.WriteLine(stats.Summary());
         if (manager.StartupError != null)
         {

@@ -70,19 +70,31 @@ public static class Program
         return course;
     }
 
-    /// <summary>Floor on the middle three lanes; from the second section on, a wall on one lane every eight rows, never two in a row on the same lane.</summary>
+    /// <summary>
+    /// Floor across all five lanes with holes in the outer lanes; from the second section on a wall
+    /// beside the middle lane every eight rows and a speed tile in it every sixteen. The middle lane
+    /// is never blocked, so a runner that never steers reaches the finish.
+    /// </summary>
     private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library)
     {
         var floor = library.tiles.Find(t => t.Name == "Floor")!;
         var wall = library.tiles.Find(t => t.Name == "Wall")!;
+        var speed = library.tiles.Find(t => t.Name == "Speed")!;
         var cells = new List<CourseCellData>(course.Length * CourseCellStore.RowWidth);
         var firstObstacleRow = course.GetSectionStartRow(1);
+        int[] wallLanes = { 1, 3, 0, 4 };
         for (var row = 0; row < course.Length; row++)
         {
-            var wallLane = row >= firstObstacleRow && row % 8 == 4 ? 1 + row / 8 % 3 : -1;
+            var obstacles = row >= firstObstacleRow;
+            var wallLane = obstacles && row % 8 == 4 ? wallLanes[row / 8 % wallLanes.Length] : -1;
+            // Two-row holes in the outer lanes, alternating sides.
+            var holeLane = obstacles && row % 12 is 8 or 9 ? (row / 12 % 2 == 0 ? 0 : 4) : -1;
             for (var lane = 0; lane < CourseCellStore.RowWidth; lane++)
             {
-                var tile = lane == wallLane ? wall : lane is >= 1 and <= 3 ? floor : null;
+                var tile = lane == wallLane ? wall
+                    : lane == holeLane ? null
+                    : lane == 2 && obstacles && row % 16 == 12 ? speed
+                    : floor;
                 cells.Add(new CourseCellData { tile = tile });
             }
         }

@@ -23,7 +23,7 @@ public class RunnerStepBenchmark
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
         loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), Path.Combine(root, "content"))));
         course = new SceneObject("Course").AddComponent<RunningCourse>();
-        course.grid.FillRows(0, Rows, new Tile());
+        course.grid.FillRows(0, Rows, new Tile_Floor());
         player = new SceneObject("Player").AddComponent<Runner>();
         loop.Step(Clock.DefaultFixedStepLength);
         course.PrepareToPlay(0f);

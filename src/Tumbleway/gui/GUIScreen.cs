@@ -31,6 +31,9 @@ public abstract class GUIScreen : Component
 
     public bool IsIdle() => State == GUIScreenState.Open;
 
+    /// <summary>Fully open, or closing after having been open.</summary>
+    public bool IsOpened() => State > GUIScreenState.Opening;
+
     public static bool IsCurrent<T>() where T : GUIScreen => Current != null && Current.GetType() == typeof(T);
 
     public static T? ShowScreen<T>() where T : GUIScreen

@@ -1,10 +1,37 @@
+using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using RunningCourse = Tumbleway.Course.Course;
 
 namespace Tumbleway.Player;
 
-/// <summary>Owns the game camera.</summary>
+/// <summary>
+/// Owns the game camera. Stand-in: while a course is loaded it follows the runner from behind and
+/// above, and tells the grid which rows lie between its near and far cull distances.
+/// </summary>
 public sealed class GameCamera : Singleton<GameCamera>
 {
+    public Vector3 followOffset = new(0f, 3.4f, -4.6f);
+    public float pitch = 24f;
+    public float nearCullRows = 1f;
+    public float farCullRows = 34f;
+
     public Camera? Camera => GetComponent<Camera>();
+
+    protected override void LateUpdate()
+    {
+        var course = RunningCourse.Instance;
+        if (course == null || !IsLive(course) || !RunningCourse.IsLoaded || course.data == null) return;
+        var z = course.rowPosition;
+        var x = 0f;
+        if (Player.Instance is { } p && IsLive(p) && RunningCourse.IsRunning)
+        {
+            var pos = p.Transform.Position;
+            z = pos.Z;
+            x = pos.X * 0.5f;
+        }
+        Transform.Position = new Vector3(x + followOffset.X, followOffset.Y, z + followOffset.Z);
+        Transform.Rotation = Transform.FromEuler(new Vector3(pitch, 0f, 0f));
+        course.grid.SetVisibleRows((int)MathF.Floor(z + followOffset.Z + nearCullRows), (int)MathF.Ceiling(z + followOffset.Z + farCullRows));
+    }
 }

@@ -46,11 +46,25 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         floor?.SceneObject.SetActive(false);
     }
 
+    public const string StartCourseId = "Featured01";
+
+    /// <summary>Stand-in for the course chooser: plays the first built-in course.</summary>
+    public static void PlayFeatured()
+    {
+        var handle = Tumbleway.Course.CourseManager.Instance?.FindBuiltInCourse(StartCourseId);
+        if (handle != null)
+            Tumbleway.Course.Course.LoadCourse(handle, Tumbleway.Course.CourseStartMode.Play, Tumbleway.Course.CoursePlayMode.Normal, -1, false);
+    }
+
     protected override void ScreenUpdate()
     {
         if (prompt == null) return;
         var input = GameLoop.Current?.Input;
-        if (input != null && input.WasKeyPressed(Key.Enter)) flash = 0.4f;
+        if (input != null && input.WasKeyPressed(Key.Enter) && IsIdle())
+        {
+            flash = 0.4f;
+            PlayFeatured();
+        }
         flash = MathF.Max(0f, flash - Clock.UnscaledDeltaTime);
         var pulse = 0.55f + 0.45f * MathF.Sin(Clock.UnscaledTime * 3f);
         prompt.Color = flash > 0f ? new Color(1f, 0.85f, 0.3f) : new Color(1f, 1f, 1f, pulse);

@@ -1,14 +1,17 @@
+using Newtonsoft.Json;
 using Tumbleway.Core;
+using Tumbleway.Course;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Tiles;
 
 /// <summary>
-/// Stand-in for the tile base: what the asset library and the choice lists read, and what the
-/// runner asks of the tile under it.
+/// Base of every tile kind. The library holds one definition per kind, read from its data file;
+/// the scene copy of a tile is a clone of the definition bound to a pooled object built from
+/// primitive meshes (<see cref="TileInstance"/>). Cells store the definition; grid cells hold copies.
 /// </summary>
-public class Tile : DataAsset, IGroupedAsset
+public abstract partial class Tile : DataAsset, IGroupedAsset
 {
     public string group = "";
     public int groupOrder;
@@ -19,15 +22,22 @@ public class Tile : DataAsset, IGroupedAsset
     /// <summary>The runner can stand on it.</summary>
     public bool hasFloorCollision = true;
 
-    /// <summary>Heights the tile blocks; valid only once the tile is set up.</summary>
+    /// <summary>Heights (in tile heights) the prop blocks; an invalid range blocks nothing.</summary>
     public FloatRange obstacleHeight = new();
 
-    /// <summary>The tile's transition instance, or none.</summary>
-    public Transition? transition;
+    /// <summary>Seconds a hidden tile stays before it goes back to the pool.</summary>
+    public float hideDelay;
 
-    // Stand-in for the transition's own flags until the tile transitions carry them.
-    public bool transitionEndHidden;
-    public bool transitionDisableProp;
+    /// <summary>The option groups the tile accepts.</summary>
+    public ModGroup[] modGroups = Array.Empty<ModGroup>();
+
+    /// <summary>The tile's transition instance, or none.</summary>
+    [JsonIgnore] public Transition? transition;
+
+    // The transition's own flags until transitions carry them.
+    [JsonIgnore] public bool transitionEndHidden;
+    [JsonIgnore] public bool transitionDisableProp;
+    [JsonIgnore] public bool transitionNoPillarModel;
 
     /// <summary>The transition leaves the tile hidden once played: no floor then.</summary>
     public bool IsTransitionEndHidden => transition != null && transitionEndHidden;
@@ -37,4 +47,43 @@ public class Tile : DataAsset, IGroupedAsset
 
     /// <summary>Which tile wins when several lie under the runner: the lowest. Traps report their own.</summary>
     public virtual int GetFloorOrder() => 0;
+
+    /// <summary>An option of the tile: the values it offers (the first is the default) and the one chosen.</summary>
+    public sealed class ModGroup
+    {
+        public string displayName = "";
+        public bool hidden;
+        public TileMod[] mods = Array.Empty<TileMod>();
+        [JsonIgnore] public TileMod? ActiveMod;
+
+        internal ModGroup CloneGroup() => new() { displayName = displayName, hidden = hidden, mods = mods };
+    }
+
+    public string GetName() => Instance?.SceneObject.Name ?? Name;
+
+    /// <summary>
+    /// True when something at the height passes the prop: outside the blocked band, measured in
+    /// tile heights when the tile has one.
+    /// </summary>
+    public virtual bool ClearsObstacleAt(float h)
+    {
+        if (!(obstacleHeight.min <= obstacleHeight.max)) return true;
+        var v = height > 0f ? h / height : h;
+        return v < obstacleHeight.min || v > obstacleHeight.max;
+    }
+
+    /// <summary>The kind reads its cell here.</summary>
+    protected abstract void OnSetUp(CourseGridCell? cell, CourseCellData data);
+
+    protected virtual void OnModApplied(TileMod mod) { }
+    protected virtual void OnSetUpComplete() { }
+    protected virtual void OnTransitionCleared() { }
+    protected virtual void OnAnimationStopped() { }
+    protected virtual void OnCreatedWithoutCourse() { }
+
+    /// <summary>Starts the editor preview of the tile's own animation; its length in beats.</summary>
+    public virtual float StartPreview() => 0f;
+
+    public virtual int GetExtraCount() => 0;
+    public virtual object[]? GetExtraItems() => null;
 }

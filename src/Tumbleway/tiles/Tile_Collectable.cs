@@ -1,6 +1,9 @@
+using Tumbleway.Course;
+
 namespace Tumbleway.Tiles;
 
 /// <summary>Stand-in for a collectable tile.</summary>
 public class Tile_Collectable : Tile
 {
+    protected override void OnSetUp(CourseGridCell? cell, CourseCellData data) { }
 }

@@ -61,7 +61,7 @@ public sealed class CellStoreTests : IDisposable
     public void TileIdsWidenPastAByteOnlyForLongLists(int tiles, int idWidth)
     {
         var library = new Tumbleway.Core.AssetLibrary();
-        for (var i = 0; i < tiles; i++) library.tiles.Add(new Tile());
+        for (var i = 0; i < tiles; i++) library.tiles.Add(new Tile_Floor());
         var cell = new CourseCellData { tile = library.tiles[^1] };
         var output = new PackedCellWriter();
         cell.WritePacked(output, library, false);

@@ -11,7 +11,7 @@ public class PlayerGridProbeTests
     private readonly CourseGrid grid = new(5, 0);
     private readonly PlayerGridProbe probe = new();
 
-    private sealed class Trap : Tile
+    private sealed class Trap : Tile_Floor
     {
         public int order;
         public override int GetFloorOrder() => order;
@@ -22,7 +22,7 @@ public class PlayerGridProbeTests
     [Fact]
     public void FullFloorChoosesTheCentreTileAndIsInteractive()
     {
-        var floor = new Tile();
+        var floor = new Tile_Floor();
         grid.FillRows(0, 4, floor);
         Probe(0f, 1.5f);
         Assert.Same(probe.Center, probe.chosen);
@@ -34,7 +34,7 @@ public class PlayerGridProbeTests
     public void FloorOnlyAheadSupportsButIsNotInteractiveOnTheNextRow()
     {
         grid.SetTile(2, 0, null);
-        grid.SetTile(2, 1, new Tile());
+        grid.SetTile(2, 1, new Tile_Floor());
         Probe(0f, 0.8f); // forward sample at z 1.15, row 1
         Assert.True(probe.supported);
         Assert.Same(probe.Forward, probe.chosen);
@@ -47,7 +47,7 @@ public class PlayerGridProbeTests
     [InlineData(true, false, true, true)]   // the flag means nothing without a transition
     public void HiddenOrFloorlessTilesAreNoFloor(bool floorCollision, bool withTransition, bool endHidden, bool expectFloor)
     {
-        var tile = new Tile
+        var tile = new Tile_Floor
         {
             hasFloorCollision = floorCollision,
             transition = withTransition ? new Transition() : null,
@@ -63,7 +63,7 @@ public class PlayerGridProbeTests
     [Fact]
     public void FloorOnBothSidesOnlyIsUnsupported()
     {
-        grid.FillRows(0, 3, new Tile());
+        grid.FillRows(0, 3, new Tile_Floor());
         for (var r = 0; r < 3; r++) grid.SetTile(2, r, null);
         Probe(0f, 1.5f, radius: 0.6f); // wide enough for the side samples to reach the next lanes
         Assert.False(probe.supported);
@@ -78,7 +78,7 @@ public class PlayerGridProbeTests
     [InlineData(2, 1, 1)]
     public void TheLowestFloorOrderWinsInSampleOrder(int centreOrder, int leftOrder, int expectedSample)
     {
-        grid.FillRows(0, 3, new Tile());
+        grid.FillRows(0, 3, new Tile_Floor());
         grid.SetTile(2, 1, new Trap { order = centreOrder });
         grid.SetTile(1, 1, new Trap { order = leftOrder });
         Probe(-0.3f, 1.5f); // left sample in lane 1
@@ -88,7 +88,7 @@ public class PlayerGridProbeTests
     [Fact]
     public void ATransitionThatDisablesThePropMakesTheTileNotInteractive()
     {
-        grid.FillRows(0, 3, new Tile { transition = new Transition(), transitionDisableProp = true });
+        grid.FillRows(0, 3, new Tile_Floor { transition = new Transition(), transitionDisableProp = true });
         Probe(0f, 1.5f);
         Assert.NotNull(probe.chosen);
         Assert.False(probe.interactive);
@@ -97,7 +97,7 @@ public class PlayerGridProbeTests
     [Fact]
     public void OutsideTheGridThereIsNoFloor()
     {
-        grid.FillRows(0, 2, new Tile());
+        grid.FillRows(0, 2, new Tile_Floor());
         Probe(2.4f, 1.5f); // right sample beyond the last lane
         Assert.False(probe.Right.hasFloor);
         Assert.Null(probe.Right.gridCell);

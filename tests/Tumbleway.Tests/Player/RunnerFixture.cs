@@ -33,7 +33,12 @@ public sealed class RunnerFixture : IDisposable
         Gui = new SceneObject("GUI").AddComponent<GUIManager>();
         Input = new SceneObject("InputManager").AddComponent<InputManager>();
         Course = new SceneObject("Course").AddComponent<RunningCourse>();
-        Course.grid.FillRows(0, floorRows, Floor);
+        Floor = Tests.Course.CourseRecordBuilder.Tile("Floor");
+        var record = Tests.Course.CourseRecordBuilder.FullFloor(floorRows);
+        // Rows past the asked-for floor are holes, as the hand-laid grid had them.
+        var cells = record.cells.GetCells()!;
+        for (var i = floorRows * 5; i < cells.Count; i++) cells[i].tile = null;
+        Course.LayOut(record);
         Player = new SceneObject("Player").AddComponent<Runner>();
         // One whole fixed step, so the frame and fixed clocks start in step.
         Game.Loop.Step(Step);
@@ -44,7 +49,7 @@ public sealed class RunnerFixture : IDisposable
     public InputManager Input { get; }
     public RunningCourse Course { get; }
     public Runner Player { get; }
-    public Tile Floor { get; } = new();
+    public Tile Floor { get; }
     public GameplayConfig.Physics Physics => GameConfig.Gameplay.physics;
     public HeadlessInput Keys => (HeadlessInput)Game.Loop.Input;
 

@@ -38,7 +38,7 @@ public sealed class MusicFixture : IDisposable
         Track = MakeTrack();
         var obj = new SceneObject("Course");
         Course = obj.AddComponent<Tumbleway.Course.Course>();
-        Player = obj.AddComponent<CourseMusicPlayer>();
+        Player = obj.GetComponent<CourseMusicPlayer>() ?? obj.AddComponent<CourseMusicPlayer>();
         Course.musicTrack = Track;
         Course.bpm = (float)(60.0 / Beat);
         Course.sections = (startBeats ?? new[] { 0, 8, 4, 12 }).Select(b => new CourseSectionData { startBeat = b, beats = 4 }).ToList();

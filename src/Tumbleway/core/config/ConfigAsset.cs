@@ -120,6 +120,8 @@ internal static class ConfigAsset
         var named = json[ClassKey];
         if (named == null)
         {
+            // A tile file that names no kind is a plain floor.
+            if (type == typeof(Tiles.Tile)) return typeof(Tiles.Tile_Floor);
             if (type.IsAbstract) throw new ConfigAssetException(address, field, $"'{ClassKey}' must name the kind of {type.Name} to make.");
             return type;
         }

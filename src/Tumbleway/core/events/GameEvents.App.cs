@@ -16,6 +16,7 @@ public static partial class GameEvents
         public static GameEvent CourseGroupProgressChanged = new(-1);
         public static GameEvent SurveySubmitted = new(-1);
         public static GameEvent ProgressReset = new(-1);
+        public static GameEvent TimeScaleReset = new(-1);
         public static GameEvent<string> TutorialStarted = new(-1);
         public static GameEvent<string> TutorialSkipped = new(-1);
         public static GameEvent<string> TutorialCompleted = new(-1);

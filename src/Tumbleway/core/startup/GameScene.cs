@@ -38,6 +38,10 @@ public static class GameScene
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_Splash.Build(gui);
         GUIScreen_TitleMain.Build(gui);
+        GUIScreen_Loading.Build(gui);
+        GUIScreen_GameCountdown.Build(gui);
+        GUIScreen_Game.Build(gui);
+        GUIScreen_GameFinish.Build(gui);
         var guiManager = gui.AddComponent<GUIManager>();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);

@@ -1,0 +1,227 @@
+using System.Collections;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Presentation;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Course;
+
+public partial class Course
+{
+    public const string CourseHasErrorsTerm = "message/course-has-errors";
+
+    private static ICourseHandle? currentHandle;
+
+    /// <summary>The handle of the loaded course; none when nothing is loaded.</summary>
+    public static ICourseHandle? CurrentHandle
+    {
+        get => currentHandle;
+        set
+        {
+            // A course file that moved to a new id keeps playing under its new handle.
+            if (Instance is { } c && IsLive(c) && c.handle != null && value != null && c.handle.Id != value.Id && c.data == value.Data) c.handle = value;
+            currentHandle = value;
+        }
+    }
+
+    /// <summary>Stops a run or the editor; the course stays loaded.</summary>
+    public static void StopPlay() => Instance?.Stop();
+
+    /// <summary>The mode the loaded course was opened in, as the catalogue asks for it.</summary>
+    public static CoursePlayMode CurrentMode { get; private set; }
+
+    public static CourseData? CurrentData => currentHandle?.Data;
+
+    /// <summary>The catalogue's way in: edit mode opens the editor, any other mode plays.</summary>
+    public static void LoadCourse(ICourseHandle handle, CoursePlayMode mode, Difficulty difficulty, CourseSectionData? startSection)
+    {
+        _ = startSection;
+        var startMode = mode == CoursePlayMode.Edit ? CourseStartMode.Edit : CourseStartMode.Play;
+        var playMode = mode is CoursePlayMode.Edit or CoursePlayMode.None ? CoursePlayMode.Normal : mode;
+        var variant = handle.Data?.header.FindVariantIndex(difficulty) ?? -1;
+        currentHandle = handle;
+        CurrentMode = mode;
+        if (GameLoop.Current == null) return;
+        LoadCourse(handle, startMode, playMode, variant, false);
+    }
+
+    /// <summary>The entry point of every screen that opens a course.</summary>
+    public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, int variantIndex, bool forceTutorial)
+    {
+        var course = EnsureInstance();
+        if (course.data != null && course.GetCourseId() == handle.Id) return;
+        if (handle.Data is not { } record || record.HasErrors)
+        {
+            ShowErrorPrompt();
+            return;
+        }
+        var tutorial = forceTutorial || (GameConfig.IsLoaded && handle.Id == GameConfig.Build?.TutorialCourseId);
+        SaveGame.Save();
+        course.Unload();
+        course.tutorialFirstRun = tutorial;
+        if (State != CourseState.WaitingToLoad) return;
+        course.handle = handle;
+        course.data = record;
+        course.playMode = playMode;
+        course.VariantIndex = variantIndex;
+        course.gridNeedsSync = false;
+        currentHandle = handle;
+        CurrentMode = startMode == CourseStartMode.Edit ? CoursePlayMode.Edit : playMode;
+        course.ApplyVariant();
+        course.loadRoutine = course.StartRoutine(course.LoadRoutine(startMode));
+    }
+
+    private Routine? loadRoutine;
+    private Routine? runRoutine;
+
+    private static void ShowErrorPrompt()
+    {
+        var icon = GameConfig.IsLoaded ? GameConfig.UI?.errorIcon : null;
+        GUIScreen_Prompt.Show(icon, "", LocText.Localise(CourseHasErrorsTerm), PromptKind.Warning, new OutcomeCallbacks<int>(0));
+    }
+
+    /// <summary>Unloads the instance's course, then saves the save game.</summary>
+    public static void UnloadCurrent()
+    {
+        if (Instance is { } c && IsLive(c)) c.Unload();
+        currentHandle = null;
+        CurrentMode = CoursePlayMode.None;
+        SaveGame.Save();
+    }
+
+    private void ApplyVariant()
+    {
+        var variants = data?.header.variants;
+        if (VariantIndex < 0 || variants == null || VariantIndex >= variants.Count)
+        {
+            VariantIndex = -1;
+            difficulty = data?.header.difficulty ?? Difficulty.Normal;
+        }
+        else difficulty = variants[VariantIndex].difficulty;
+        SaveGame.SetLastCourseDifficulty(difficulty);
+    }
+
+    private IEnumerator LoadRoutine(CourseStartMode startMode)
+    {
+        loadTimer.Start("LoadCourse");
+        State = CourseState.Loading;
+        GameManager.Instance?.menuPalette?.Apply(false);
+        var loading = GUIScreen.ShowScreen<GUIScreen_Loading>();
+        while (loading != null && !loading.IsIdle()) yield return null;
+
+        GameEvents.Course.CourseLoadStarted.Invoke();
+        totalAttempts = attemptsSinceCheckpoint = runsFromCheckpoint = lastCheckpointSection = 0;
+
+        var record = data!;
+        try
+        {
+            record.music.Unpack();
+            record.cells.EnsureUnpacked();
+            record.ResolveAssets();
+        }
+        catch (Exception e)
+        {
+            record.AddError($"Could not lay the course out: {e.Message}", e);
+        }
+        // Errors left without an exception end the same way as a failure: stopped, back to the title.
+        if (record.HasErrors)
+        {
+            FailLoad();
+            yield break;
+        }
+
+        timeScale = 1f;
+        AudioManager.PitchRequests.Release(this);
+        ApplyMusicTempo();
+        progressRecord = handle?.SaveData;
+        musicTrack = record.MusicTrack;
+        sections = record.Sections;
+
+        if (MusicPlayer != null) yield return MusicPlayer.Load(handle);
+        yield return grid.LoadRoutine(record);
+
+        SetBoundsLength(record.Length);
+        SaveGame.SetLastCourseId(record.courseId);
+        yield return null;
+
+        State = CourseState.Stopped;
+        GameEvents.Course.CourseLoaded.Invoke();
+        if (record.Sections is { Count: > 0 } s) s[0].palette?.Apply(false);
+
+        if (startMode == CourseStartMode.Edit)
+        {
+            loadTimer.Stop();
+            EnterEditMode();
+            yield break;
+        }
+        if (tutorialFirstRun) tutorialFirstRun = false;
+        Restart(false);
+        if (runRoutine != null) yield return runRoutine;
+    }
+
+    /// <summary>Lays a record out at once, with no screens, music or frames: tests and benchmarks.</summary>
+    internal void LayOut(CourseData record)
+    {
+        Unload();
+        data = record;
+        musicTrack = record.MusicTrack;
+        sections = record.Sections;
+        ApplyMusicTempo();
+        grid.SetCourse(record);
+        grid.SyncWithCourse();
+        SetBoundsLength(record.Length);
+        State = CourseState.Stopped;
+    }
+
+    private void FailLoad()
+    {
+        State = CourseState.Stopped;
+        loadTimer.Stop();
+        GUIScreen_Loading.CloseIfOpen();
+        ShowErrorPrompt();
+        GameManager.ReturnToTitle();
+    }
+
+    public void Unload()
+    {
+        if (State is CourseState.WaitingToLoad or CourseState.Loading) return;
+        Stop();
+        GameEvents.Course.CourseUnloading.Invoke();
+        InvokeManager.Cancel(this);
+        handle = null;
+        data = null;
+        progressRecord = null;
+        musicTrack = null;
+        sections = null;
+        MusicPlayer?.Unload();
+        grid.ClearCells();
+        grid.SetCourse(null);
+        currentHandle = null;
+        State = CourseState.WaitingToLoad;
+        GameEvents.Course.CourseUnloaded.Invoke();
+        GameEvents.Course.CourseCleared.Invoke();
+    }
+
+    public void Stop()
+    {
+        if (State is CourseState.WaitingToLoad or CourseState.Stopped) return;
+        MusicPlayer?.Stop();
+        rowPosition = previousRowPosition = courseTime = 0f;
+        SetTimeScale(1f);
+        AudioManager.PitchRequests.Release(this);
+        if (startSection >= 0)
+        {
+            grid.StartRow = 0;
+            grid.RefreshFromRow(0);
+        }
+        var old = State;
+        State = CourseState.Stopped;
+        tutorialFirstRun = false;
+        StopAllRoutines();
+        loadRoutine = runRoutine = null;
+        if (old is CourseState.PreparingToPlay or CourseState.Playing) GameEvents.Course.CoursePlayStopped.Invoke();
+        else if (old == CourseState.Editing) GameEvents.Course.CourseEditStopped.Invoke();
+    }
+}

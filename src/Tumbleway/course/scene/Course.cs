@@ -1,0 +1,161 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Course;
+
+/// <summary>
+/// The course loaded into the scene: owns the grid, the music player and the lane bounds, loads a
+/// handle's record in a routine and moves between stopped, playing, editing and previewing.
+/// </summary>
+/// <remarks>
+/// The course clock: course time = base course time + (fixed time − base fixed time). The fixed
+/// clock already runs at the game's one time scale (set through the time-scale manager), so the
+/// course never multiplies by it again. Tiles and explosion timers read <see cref="CourseClock"/>.
+/// </remarks>
+public partial class Course : Singleton<Course>
+{
+    public const int CheckpointIntroBeats = 4;
+    public const int TestIntroBeats = 4;
+    public const int TestIntroBeatsMin = 8;
+    public const int DefaultRowWidth = 5;
+    public const int DefaultRowHalfWidth = 2;
+    public const int BaseSpeed = 2;
+    public const int MaxChallenges = 3;
+    public const int MaxVariants = 3;
+    public const float ShareTextureCaptureTimeFromStart = 2f;
+    public const float ShareTextureCaptureTimeFromEnd = 4f;
+
+    public static CourseState State { get; internal set; }
+
+    /// <summary>Set once a run crosses the finish; cleared when a run is prepared.</summary>
+    public static bool IsFinished { get; set; }
+
+    /// <summary>Raised before each reset of the tiles; tiles compare it to know they missed one.</summary>
+    public static int ResetCount { get; private set; }
+
+    public static bool IsLoadStarted => State > CourseState.WaitingToLoad;
+    public static bool IsLoading => State == CourseState.Loading;
+    public static bool IsLoaded => State > CourseState.Loading;
+    public static bool IsStopped => State == CourseState.Stopped;
+    public static bool IsRunning => State is CourseState.PreparingToPlay or CourseState.Playing;
+    public static bool IsPlaying => State == CourseState.Playing;
+    public static bool IsEditing => State == CourseState.Editing;
+    public static bool IsTestPlaying => State == CourseState.Previewing;
+    public static bool IsPartyMode => Instance?.playMode == CoursePlayMode.Party;
+
+    /// <summary>Seconds of course time: what beat-timed tiles and explosion timers read.</summary>
+    public static float CourseClock => Instance?.courseTime ?? 0f;
+
+    public CourseGrid grid = null!;
+    public ICourseHandle? handle;
+    public CourseData? data;
+    public CourseSaveData? progressRecord;
+    public CoursePlayMode playMode = CoursePlayMode.Normal;
+    public Difficulty difficulty = Difficulty.Normal;
+    public float bpm = 120f;
+    public float beatsPerSecond = 2f;
+    public float secondsPerBeat = 0.5f;
+    private bool gridNeedsSync;
+    private bool tutorialFirstRun;
+    private int lastWholeBeat = -1;
+    private int lastHalfBeat = -1;
+    private readonly ProfileTimer loadTimer = new();
+    private BoxCollider? leftBounds;
+    private BoxCollider? rightBounds;
+    public Transform playPosition = null!;
+    public Texture? sharePicture;
+    public float shareCaptureTime = float.MaxValue;
+
+    public int VariantIndex { get; private set; } = -1;
+    public CourseMusicPlayer? MusicPlayer { get; private set; }
+    public BoxCollider? LeftBounds => leftBounds;
+    public BoxCollider? RightBounds => rightBounds;
+    public bool IsTutorialCourse => GetCourseId() is { } id && GameConfig.IsLoaded && id == GameConfig.Build?.TutorialCourseId;
+
+    /// <summary>The loaded record's music track; the music player reads it.</summary>
+    public MusicTrackAsset? musicTrack;
+
+    /// <summary>The loaded record's sections in course order; the music player reads them.</summary>
+    public List<CourseSectionData>? sections;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        MusicPlayer = GetComponent<CourseMusicPlayer>() ?? AddComponent<CourseMusicPlayer>();
+        grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
+        new SceneObject("Background", SceneObject);
+        CreateBounds();
+        playPosition = new SceneObject("PlayPos", SceneObject).Transform;
+        new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
+        shareCaptureTime = float.MaxValue;
+        GameEvents.Course.GamePaused += OnPaused;
+        GameEvents.Course.GameResumed += OnResumed;
+        GameEvents.App.TimeScaleReset += ResetTimeBase;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.Course.GamePaused -= OnPaused;
+        GameEvents.Course.GameResumed -= OnResumed;
+        GameEvents.App.TimeScaleReset -= ResetTimeBase;
+        base.OnDestroyed();
+        if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this)) State = CourseState.WaitingToLoad;
+        currentHandle = null;
+    }
+
+    private void OnPaused() => MusicPlayer?.SetSpeed(0f);
+
+    private void OnResumed() => MusicPlayer?.SetSpeed(MusicPlayer.previousSpeed > 0f ? MusicPlayer.previousSpeed : 1f);
+
+    private void CreateBounds()
+    {
+        var physics = GameConfig.IsLoaded ? GameConfig.Gameplay.physics : null;
+        var layer = physics != null ? LayerOf(physics.boundsLayer) : 0;
+        leftBounds = MakeBounds("LeftBounds", layer);
+        rightBounds = MakeBounds("RightBounds", layer);
+        SetBoundsLength(100);
+    }
+
+    private BoxCollider MakeBounds(string name, int layer)
+    {
+        var o = new SceneObject(name, SceneObject) { Layer = layer };
+        return o.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>A named physics layer, or a number; 0 for none.</summary>
+    private static int LayerOf(string name) =>
+        int.TryParse(name, out var n) && n is >= 0 and < PhysicsWorld.LayerCount ? n : 0;
+
+    public void SetBoundsLength(int rows)
+    {
+        var half = rows / 2;
+        if (leftBounds != null)
+        {
+            leftBounds.Transform.LocalPosition = new Vector3(-3f, 5f, half);
+            leftBounds.Size = new Vector3(1f, 10f, rows);
+        }
+        if (rightBounds != null)
+        {
+            rightBounds.Transform.LocalPosition = new Vector3(3f, 5f, half);
+            rightBounds.Size = new Vector3(1f, 10f, rows);
+        }
+    }
+
+    public bool IsBoundsCollider(Collider? collider) =>
+        collider != null && (ReferenceEquals(collider, leftBounds) || ReferenceEquals(collider, rightBounds));
+
+    public string? GetCourseId() => handle?.Id;
+
+    /// <summary>Makes the one course object when there is none.</summary>
+    public static Course EnsureInstance()
+    {
+        if (Tumbleway.Player.Player.Instance == null && GameConfig.IsLoaded)
+            new SceneObject("Player").AddComponent<Tumbleway.Player.Player>();
+        if (Instance is { } c && IsLive(c)) return c;
+        return new SceneObject("Course").AddComponent<Course>();
+    }
+}

@@ -1,0 +1,122 @@
+using Tumbleway.Core;
+
+namespace Tumbleway.Course;
+
+public sealed partial class CourseGrid
+{
+    /// <summary>Shows the rows from first to last and hides the rest; the game camera calls it each late step.</summary>
+    public void SetVisibleRows(int first, int last)
+    {
+        if (width <= 0 || cells.Count == 0) return;
+        var maxRow = cells.Count / width - 1;
+        first = first < StartRow ? StartRow : Math.Min(first, maxRow);
+        last = last < first ? first : Math.Min(last, maxRow);
+        if (first == firstShownRow && last == lastShownRow) return;
+        // A jump past the shown range: hide it all and show the new one, not every row between.
+        if (first > lastShownRow || last < firstShownRow)
+        {
+            for (var r = firstShownRow; r <= lastShownRow; r++) SetRowVisible(r, false, true);
+            firstShownRow = first;
+            lastShownRow = last;
+            for (var r = first; r <= last; r++) SetRowVisible(r, true, true);
+            return;
+        }
+        while (firstShownRow < first) SetRowVisible(firstShownRow++, false, false);
+        while (first < firstShownRow) SetRowVisible(--firstShownRow, true, true);
+        while (lastShownRow < last) SetRowVisible(++lastShownRow, true, true);
+        while (last < lastShownRow) SetRowVisible(lastShownRow--, false, true);
+    }
+
+    public void SetRowVisible(int row, bool visible, bool immediate)
+    {
+        for (var lane = 0; lane < width; lane++) GetCell(lane, row)?.SetVisible(visible, immediate);
+    }
+
+    /// <summary>World lane offsets (left, right) of the solid cells around a row; (2, −2) when there are none.</summary>
+    public (int Left, int Right) FindSolidLaneRange(int centre, int radius, float height)
+    {
+        var left = width - 1;
+        var right = 0;
+        var from = Math.Max(0, centre - radius);
+        var to = Math.Min(RowCount - 1, centre + radius);
+        for (var row = from; row <= to; row++)
+            for (var lane = 0; lane < width; lane++)
+            {
+                var tile = GetCell(lane, row)?.Data.tile;
+                if (tile == null) continue;
+                var solid = height <= 0f ? tile.hasFloorCollision : !tile.ClearsObstacleAt(height);
+                if (!solid) continue;
+                left = Math.Min(left, lane);
+                right = Math.Max(right, lane);
+            }
+        return (left - width / 2, right - width / 2);
+    }
+
+    /// <summary>Bit i set when lane i of the row is clear at the height; 0 for a row outside the course.</summary>
+    public int GetRowClearMask(int row, float height)
+    {
+        if (row < 0 || row >= RowCount) return 0;
+        var mask = 0;
+        for (var i = 0; i < width; i++)
+        {
+            var index = row * width + i;
+            if (index >= cells.Count)
+            {
+                Debug.LogErrorFormat("Index out of range: {0}/{1}, w: {2}, y: {3}, l: {4}", index, cells.Count, width, row, RowCount);
+                return 0;
+            }
+            if (cells[index].IsClearAt(height)) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    /// <summary>Applies the action to the rows; with a duration the rows get their normal tiles back afterwards.</summary>
+    public void ForEachCellInRows(float fromRow, float toRow, Action<CourseGridCell> action, float duration)
+    {
+        var from = (int)MathF.Floor(MathF.Max(fromRow, 0f));
+        var to = (int)MathF.Floor(MathF.Min(toRow, RowCount - 1));
+        if (duration > 0f)
+        {
+            if (timedRangeActive && restoreTimedRange != null)
+            {
+                InvokeManager.Cancel(this, restoreTimedRange);
+                RestoreTimedRange();
+            }
+            timedFirstRow = from;
+            timedLastRow = to;
+            timedRangeActive = true;
+            restoreTimedRange ??= RestoreTimedRange;
+            InvokeManager.Invoke(this, restoreTimedRange, duration);
+        }
+        for (var row = from; row <= to; row++)
+            for (var lane = 0; lane < width; lane++)
+                if (GetCell(lane, row) is { } c) action(c);
+    }
+
+    private void RestoreTimedRange()
+    {
+        timedRangeActive = false;
+        for (var row = timedFirstRow; row <= timedLastRow; row++)
+            for (var lane = 0; lane < width; lane++)
+                GetCell(lane, row)?.SpawnTile();
+    }
+
+    public void ResetOverridesInRows(float fromRow, float toRow)
+    {
+        var from = (int)MathF.Floor(MathF.Max(fromRow, 0f));
+        var to = (int)MathF.Floor(MathF.Min(toRow, RowCount - 1));
+        for (var row = from; row <= to; row++)
+            for (var lane = 0; lane < width; lane++)
+                if (GetCell(lane, row) is { IsOverridden: true } c) c.DespawnTile();
+    }
+
+    public void ClearOverrides()
+    {
+        foreach (var c in cells) c.ClearOverride();
+    }
+
+    public void EnterEditMode()
+    {
+        foreach (var c in cells) c.EnterEditMode();
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Tiles;
+using RunningCourse = Tumbleway.Course.Course;
+
+namespace Tumbleway.Course;
+
+/// <summary>
+/// The scene side of one stored cell: which data shows for the current difficulty, the tile copy
+/// spawned for it while its row is near the camera, an override tile, and the explosions booked on it.
+/// </summary>
+public sealed partial class CourseGridCell
+{
+    public CourseGridCell(CourseGrid? grid, CourseCellData baseData, Vector2Int position, Vector3 localPosition, Transform? parent, float rowTime, float beatTime, bool visible)
+    {
+        Grid = grid;
+        BaseData = baseData;
+        Position = position;
+        LocalPosition = localPosition;
+        Parent = parent;
+        RowTime = rowTime;
+        BeatTime = beatTime;
+        IsVisible = visible;
+        Data = ShownData();
+    }
+
+    public CourseGrid? Grid { get; }
+    public CourseCellData BaseData { get; }
+    public CourseCellData Data { get; private set; }
+    public Vector2Int Position { get; }
+    public Vector3 LocalPosition { get; }
+    public Transform? Parent { get; }
+    public float RowTime { get; }
+    public float BeatTime { get; }
+    public Tile? Tile { get; private set; }
+    public SceneObject? EditorTile { get; private set; }
+    public bool IsVisible { get; private set; }
+    public bool IsOverridden { get; private set; }
+
+    /// <summary>What the runner reads: the spawned tile, or for a row out of view the tile its data names.</summary>
+    public Tile? tile => Tile ?? (IsVisible ? null : Data.tile);
+
+    public bool HasTile => Data.tile != null;
+
+    // The lane and row under the names the runner reads.
+    public int lane => Position.X;
+    public int row => Position.Y;
+
+    private static int VariantIndex => RunningCourse.Instance?.VariantIndex ?? -1;
+
+    private CourseCellData ShownData() => BaseData.GetVariant(VariantIndex, true) ?? BaseData;
+
+    /// <summary>
+    /// Shows the cell's normal tile. A copy is taken from the pool only while the row is shown;
+    /// a hidden row keeps its data and its booked explosions and spawns when it comes into view.
+    /// </summary>
+    public void SpawnTile()
+    {
+        if (Tile != null && IsOverridden) DespawnTile();
+        Data = ShownData();
+        IsOverridden = false;
+        if (Tile == null && Data.tile != null && IsVisible)
+        {
+            Tile = Place(Data.tile, Data);
+            if (pending is { } p && Tile is IExplodable e) e.OfferExplosion(p);
+        }
+        RefreshEditorTile();
+    }
+
+    public void DespawnTile()
+    {
+        ReturnTile();
+        RemoveEditorTile();
+    }
+
+    /// <summary>A hidden tile's object goes back to the pool; the cell keeps everything else.</summary>
+    internal void ReleaseHiddenTile()
+    {
+        if (Tile == null) return;
+        ReturnTile();
+    }
+
+    private void ReturnTile()
+    {
+        if (Tile == null) return;
+        ReleaseNeighbours();
+        var t = Tile;
+        Tile = null;
+        if (t.Instance == null) return;
+        t.ClearTransition();
+        PoolManager.Despawn(t.Instance.SceneObject);
+    }
+
+    private Tile? Place(Tile definition, CourseCellData data)
+    {
+        var obj = PoolManager.Spawn(definition.GetTemplate(), Vector3.Zero, Quaternion.Identity);
+        if (Parent != null) obj.Transform.SetParent(Parent, false);
+        obj.Transform.LocalPosition = LocalPosition;
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        var placed = obj.GetComponent<TileInstance>()?.Tile;
+        if (placed == null)
+        {
+            PoolManager.Despawn(obj);
+            return null;
+        }
+        placed.SetUp(this, data);
+        placed.SetVisible(IsVisible, true);
+        return placed;
+    }
+
+    /// <summary>Shows an override tile for the data; the cell's own data is kept.</summary>
+    public void SetCellData(CourseCellData data)
+    {
+        if (data.tile == null) return;
+        if (Tile != null)
+        {
+            if (IsOverridden && Tile.Definition == data.tile) return;
+            ReturnTile();
+        }
+        IsOverridden = true;
+        if (IsVisible) Tile = Place(data.tile, data);
+    }
+
+    public void ClearOverride()
+    {
+        if (IsOverridden) SpawnTile();
+        Tile?.ClearTransition();
+    }
+
+    public void RespawnTile()
+    {
+        DespawnTile();
+        SpawnTile();
+    }
+
+    public void SetVisible(bool visible, bool immediate)
+    {
+        if (visible == IsVisible) return;
+        IsVisible = visible;
+        if (visible)
+        {
+            if (Tile == null) SpawnTile();
+            else Tile.SetVisible(true, immediate);
+        }
+        else Tile?.SetVisible(false, immediate);
+        EditorTile?.SetActive(visible);
+    }
+
+    public void RefreshTile() => Tile?.UpdateAnimationTime();
+
+    public void StopTileAnimation() => Tile?.StopAnimation();
+
+    public bool IsClearAt(float height)
+    {
+        // A cell out of view has no copy; its data answers for it.
+        var shown = Tile ?? (IsVisible ? null : Data.tile);
+        if (height > 0f)
+        {
+            if (shown == null || EndsHidden) return true;
+            return shown.ClearsObstacleAt(height);
+        }
+        if (shown == null || EndsHidden) return false;
+        return shown.ClearsObstacleAt(height);
+    }
+
+    private bool EndsHidden => Tile?.IsTransitionEndHidden ?? false;
+
+    public GridCellRef GetPosition() => new(Grid, Position);
+
+    public void EnterEditMode() => RefreshEditorTile();
+
+    /// <summary>The editor's marker: only in edit mode and only for a cell with content.</summary>
+    public void RefreshEditorTile()
+    {
+        if (!RunningCourse.IsEditing) return;
+        if (BaseData.tile == null && (BaseData.variants == null || BaseData.variants.Count == 0))
+        {
+            RemoveEditorTile();
+            return;
+        }
+        // The editor's marker belongs to the editor; until it exists the cell keeps no marker.
+    }
+
+    public void RemoveEditorTile()
+    {
+        if (EditorTile == null) return;
+        PoolManager.Despawn(EditorTile);
+        EditorTile = null;
+    }
+
+    /// <summary>A tile set by hand: on a laid-out course it replaces the cell's content, on a bare grid it stands as is.</summary>
+    internal void SetHandTile(Tile? definition, bool spawn)
+    {
+        DespawnTile();
+        BaseData.tile = definition;
+        Data = ShownData();
+        if (spawn) SpawnTile();
+        else Tile = definition;
+    }
+
+    public override string ToString() => $"{Position.X},{Position.Y}";
+}

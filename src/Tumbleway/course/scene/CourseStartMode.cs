@@ -1,0 +1,7 @@
+namespace Tumbleway.Course;
+
+public enum CourseStartMode
+{
+    Play = 0,
+    Edit = 1,
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Course;
+
+public enum ExplosionKind
+{
+    None = 0,
+    Impact = 1,
+    Blast = 2,
+    ALL = 3,
+}

@@ -1,0 +1,8 @@
+namespace Tumbleway.Course;
+
+/// <summary>A tile that explosions reach: it is offered the cell's pending request and told when it is withdrawn.</summary>
+public interface IExplodable
+{
+    void OnExplosionCancelled();
+    bool OfferExplosion(ExplosionRequest request);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleway.Course;
+
+/// <summary>What set an explosion off: a bomb, an explodable tile, a hammer.</summary>
+public interface IExplosionSource
+{
+}

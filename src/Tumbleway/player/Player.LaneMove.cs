@@ -1,0 +1,10 @@
+namespace Tumbleway.Player;
+
+public sealed partial class Player
+{
+    /// <summary>Beats of the last timed sideways move asked for.</summary>
+    public int LastLaneMoveBeats { get; private set; }
+
+    /// <summary>Stand-in: slick tiles ask for a timed sideways move; the slide itself is not built yet.</summary>
+    public void StartLaneMove(int beats) => LastLaneMoveBeats = beats;
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Course;
+using Tumbleway.Engine;
+using RunningCourse = Tumbleway.Course.Course;
+
+namespace Tumbleway.Tiles;
+
+public abstract partial class Tile
+{
+    private int disabledAtResetCount = -1;
+    private bool resetSubscribed;
+    private bool editStoppedSubscribed;
+    private float hideTimer;
+    private float animationTimer;
+    private bool setUp;
+    private bool animating;
+    private float height;
+    private int reserved;
+    private Action? resetHandler;
+    private Action? stopAnimationHandler;
+
+    /// <summary>The scene object this copy is bound to; none on a library definition.</summary>
+    public TileInstance? Instance { get; private set; }
+
+    /// <summary>The library definition this copy was made from; itself for a definition.</summary>
+    public Tile Definition { get; private set; } = null!;
+
+    public CourseGridCell? Cell { get; private set; }
+    public CourseCellData? CellData { get; private set; }
+    public float Height => height;
+    public bool IsSetUp => setUp;
+    public bool IsAnimating => animating;
+    public float HideTimer => hideTimer;
+    public float AnimationTimer => animationTimer;
+
+    /// <summary>The part kinds animate; its children are the model.</summary>
+    public Transform? animTarget;
+    public SceneObject? baseSurface;
+    public SceneObject? basePillar;
+    public SceneObject? propRoot;
+    public Collider[] propColliders = Array.Empty<Collider>();
+    public Transform[] heightNodes = Array.Empty<Transform>();
+
+    /// <summary>A scene copy of this definition, bound to the object of a pooled template copy.</summary>
+    internal Tile CreateInstance(TileInstance holder)
+    {
+        var copy = (Tile)MemberwiseClone();
+        copy.Definition = Definition ?? this;
+        copy.Instance = holder;
+        copy.modGroups = modGroups.Select(g => g.CloneGroup()).ToArray();
+        copy.resetHandler = null;
+        copy.stopAnimationHandler = null;
+        copy.BindParts(holder.SceneObject);
+        return copy;
+    }
+
+    /// <summary>Called once the object of a scene copy exists.</summary>
+    internal void OnCreatedInScene()
+    {
+        Definition ??= this;
+        if (this is IResettable r) resetHandler = r.ResetTile;
+        stopAnimationHandler = StopAnimation;
+        if (RunningCourse.Instance == null) OnCreatedWithoutCourse();
+    }
+
+    internal void OnEnabledInScene()
+    {
+        if (resetHandler == null || resetSubscribed) return;
+        if (setUp && RunningCourse.ResetCount != disabledAtResetCount) resetHandler();
+        GameEvents.Course.CourseReset += resetHandler;
+        resetSubscribed = true;
+    }
+
+    internal void OnDisabledInScene()
+    {
+        hideTimer = 0f;
+        if (resetHandler != null && resetSubscribed)
+        {
+            GameEvents.Course.CourseReset -= resetHandler;
+            resetSubscribed = false;
+        }
+        disabledAtResetCount = RunningCourse.ResetCount;
+        StopAnimation();
+    }
+
+    public void SetUp(CourseGridCell? cell, CourseCellData data)
+    {
+        Cell = cell;
+        CellData = data;
+        height = 0f;
+        reserved = -1;
+        transition = data.transition;
+        animationTimer = 0f;
+        LiftHeightNodes();
+        OnSetUp(cell, data);
+        foreach (var g in modGroups) g.ActiveMod = null;
+        if (data.mods != null)
+            foreach (var mod in data.mods)
+                if (mod != null) SelectMod(mod);
+        foreach (var g in modGroups)
+            if (g.ActiveMod == null && g.mods.Length > 0)
+            {
+                g.ActiveMod = g.mods[0];
+                ApplyMod(g.mods[0]);
+            }
+        var endHidden = IsTransitionEndHidden;
+        var noPillar = transition != null && transitionNoPillarModel;
+        if (baseSurface != null) baseSurface.SetActive(!endHidden);
+        if (basePillar != null) basePillar.SetActive(!endHidden && !noPillar);
+        ApplyCheckerboard();
+        if (propColliders.Length > 0)
+        {
+            var on = transition == null || (!transitionEndHidden && !transitionDisableProp);
+            foreach (var c in propColliders) c.Enabled = on;
+        }
+        OnSetUpComplete();
+        setUp = true;
+        _ = reserved;
+    }
+
+    public void SelectMod(TileMod mod)
+    {
+        foreach (var g in modGroups)
+        {
+            if (Array.IndexOf(g.mods, mod) < 0) continue;
+            g.ActiveMod = mod;
+            ApplyMod(mod);
+            return;
+        }
+    }
+
+    public void ApplyMod(TileMod mod)
+    {
+        if (mod is TileMod_Height h)
+        {
+            height = h.height;
+            LiftHeightNodes();
+        }
+        OnModApplied(mod);
+    }
+
+    public bool HasTileMod(TileMod mod) => modGroups.Any(g => Array.IndexOf(g.mods, mod) >= 0);
+
+    public bool IsActiveMod(TileMod mod) => modGroups.Any(g => ReferenceEquals(g.ActiveMod, mod));
+
+    public T? GetActiveMod<T>() where T : TileMod
+    {
+        foreach (var g in modGroups)
+            if (g.ActiveMod != null && g.ActiveMod.GetType() == typeof(T)) return (T)g.ActiveMod;
+        return null;
+    }
+
+    private void LiftHeightNodes()
+    {
+        foreach (var n in heightNodes) n.LocalPosition = new Vector3(0f, height, 0f);
+    }
+
+    /// <summary>
+    /// Shows at once; hiding lingers for the hide delay unless immediate. A hidden tile goes back
+    /// to the pool through its cell, so only rows near the camera hold objects.
+    /// </summary>
+    public void SetVisible(bool show, bool immediate)
+    {
+        if (Instance == null) return;
+        if (show)
+        {
+            hideTimer = 0f;
+            Instance.SceneObject.SetActive(true);
+            return;
+        }
+        if (!immediate && hideDelay > 0f)
+        {
+            if (hideTimer <= 0f) hideTimer = hideDelay;
+            return;
+        }
+        FinishHide();
+    }
+
+    private void FinishHide()
+    {
+        hideTimer = 0f;
+        if (Cell != null && ReferenceEquals(Cell.Tile, this)) Cell.ReleaseHiddenTile();
+        else Instance?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Frame step of a scene copy: the hide timer and the cell animation timer.</summary>
+    internal void FrameStep(float dt)
+    {
+        if (hideTimer > 0f)
+        {
+            hideTimer -= dt;
+            if (hideTimer <= 0f) FinishHide();
+        }
+        if (animating)
+        {
+            animationTimer -= dt;
+            if (animationTimer <= 0f) StopAnimation();
+        }
+    }
+
+    public void UpdateAnimationTime()
+    {
+        if (Instance == null || !Instance.SceneObject.ActiveInHierarchy) return;
+        if (!animating)
+        {
+            animating = true;
+            if (!editStoppedSubscribed && stopAnimationHandler != null)
+            {
+                GameEvents.Course.CourseEditStopped += stopAnimationHandler;
+                editStoppedSubscribed = true;
+            }
+        }
+        // Transitions have no length of their own yet; the prop preview alone times the animation.
+        var x = transition != null && transitionDisableProp ? 0f : StartPreview();
+        if (x > 0f) animationTimer = MathF.Max(x, 2f) * (RunningCourse.Instance?.secondsPerBeat ?? 0.5f);
+    }
+
+    public void StopAnimation()
+    {
+        if (!animating) return;
+        animating = false;
+        if (editStoppedSubscribed && stopAnimationHandler != null)
+        {
+            GameEvents.Course.CourseEditStopped -= stopAnimationHandler;
+            editStoppedSubscribed = false;
+        }
+        OnAnimationStopped();
+    }
+
+    public void ClearTransition()
+    {
+        transition = null;
+        OnTransitionCleared();
+    }
+}

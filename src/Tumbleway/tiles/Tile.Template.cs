@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Tiles;
+
+public abstract partial class Tile
+{
+    public const string AnimTargetName = "AnimTarget";
+    public const string SurfaceName = "Surface";
+    public const string PillarName = "Pillar";
+    public const string PropName = "Prop";
+    public const string HeightNodeName = "HeightNode";
+
+    /// <summary>Thickness of the floor slab; its top is at y = 0.</summary>
+    public const float SurfaceThickness = 0.3f;
+
+    private SceneObject? template;
+
+    /// <summary>
+    /// The parked object the pool copies: built once per scene from primitive meshes. Every copy
+    /// of a kind shares its meshes and colours, so the renderer draws a row of them in one batch.
+    /// </summary>
+    public SceneObject GetTemplate()
+    {
+        var scene = GameLoop.Current?.Scene;
+        if (template != null && !template.IsDestroyed && (scene == null || ReferenceEquals(template.Scene, scene))) return template;
+        var root = new SceneObject(Name.Length > 0 ? Name : GetType().Name);
+        root.SetActive(false);
+        root.HideInHierarchy = true;
+        var anim = new SceneObject(AnimTargetName, root);
+        BuildModel(root, anim);
+        root.AddComponent<TileInstance>().definition = this;
+        template = root;
+        return root;
+    }
+
+    /// <summary>The kind's model under the animated part; the base lays a floor slab with a pillar.</summary>
+    protected virtual void BuildModel(SceneObject root, SceneObject anim)
+    {
+        if (!hasFloorCollision) return;
+        AddFloor(anim);
+    }
+
+    protected static void AddFloor(SceneObject anim)
+    {
+        AddBox(anim, SurfaceName, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), Color.White);
+        AddBox(anim, PillarName, new Vector3(0f, -SurfaceThickness - 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), new Color(0.25f, 0.22f, 0.3f));
+    }
+
+    protected static SceneObject AddBox(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Cube;
+        r.Color = color;
+        return o;
+    }
+
+    /// <summary>Finds the named parts of a scene copy.</summary>
+    private void BindParts(SceneObject root)
+    {
+        animTarget = Find(root, AnimTargetName)?.Transform;
+        baseSurface = Find(root, SurfaceName);
+        basePillar = Find(root, PillarName);
+        propRoot = Find(root, PropName);
+        var colliders = new List<Collider>();
+        propRoot?.GetComponentsInChildren(colliders, includeInactive: true);
+        propColliders = colliders.ToArray();
+        var nodes = new List<Transform>();
+        CollectNamed(root, HeightNodeName, nodes);
+        heightNodes = nodes.ToArray();
+    }
+
+    protected static SceneObject? Find(SceneObject root, string name)
+    {
+        if (root.Name == name) return root;
+        foreach (var child in root.Transform.Children)
+            if (Find(child.SceneObject, name) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectNamed(SceneObject root, string name, List<Transform> into)
+    {
+        if (root.Name == name) into.Add(root.Transform);
+        foreach (var child in root.Transform.Children) CollectNamed(child.SceneObject, name, into);
+    }
+
+    private void ApplyCheckerboard()
+    {
+        if (baseSurface?.GetComponent<MeshRenderer>() is not { } renderer || Instance == null) return;
+        TileMaterialCheckerboard.Apply(renderer, Instance.Transform.Position, SurfaceColors());
+    }
+
+    /// <summary>The two floor colours of the checkerboard.</summary>
+    protected virtual (Color, Color) SurfaceColors()
+    {
+        var palette = Presentation.CoursePalette.Active;
+        return palette != null ? (palette.FloorA, palette.FloorB) : (new Color(0.95f, 0.55f, 0.25f), new Color(0.98f, 0.78f, 0.35f));
+    }
+}

@@ -1,0 +1,30 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Tiles;
+
+/// <summary>
+/// Binds a scene copy of a tile to its object: each pooled copy gets its own clone of the
+/// definition, and frame, enable and trigger calls are passed on to it.
+/// </summary>
+public sealed class TileInstance : Component, IPlayerTrigger
+{
+    /// <summary>The library definition; set on the template and copied with it.</summary>
+    public Tile? definition;
+
+    public Tile? Tile { get; private set; }
+
+    protected override void OnCreated()
+    {
+        if (definition == null) return;
+        Tile = definition.CreateInstance(this);
+        Tile.OnCreatedInScene();
+    }
+
+    protected override void OnEnabled() => Tile?.OnEnabledInScene();
+
+    protected override void OnDisabled() => Tile?.OnDisabledInScene();
+
+    protected override void Update() => Tile?.FrameStep(Clock.DeltaTime);
+
+    public bool Trigger(Tumbleway.Player.Player player) => Tile is IPlayerTrigger t && t.Trigger(player);
+}

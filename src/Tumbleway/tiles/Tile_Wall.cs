@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tumbleway.Course;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Tiles;
+
+/// <summary>A blocking prop on a floor slab; its angle option turns it about the vertical axis.</summary>
+public class Tile_Wall : Tile, IPropHider
+{
+    public const string RotationNodeName = "RotationNode";
+
+    public Transform[] rotationNodes = Array.Empty<Transform>();
+
+    public Tile_Wall() => obstacleHeight = new Core.FloatRange(0f, 1f);
+
+    protected override void OnSetUp(CourseGridCell? cell, CourseCellData data)
+    {
+        if (animTarget != null) animTarget.LocalRotation = Quaternion.Identity;
+        if (rotationNodes.Length == 0 && propRoot != null) rotationNodes = new[] { propRoot.Transform };
+        propRoot?.SetActive(true);
+    }
+
+    protected override void OnModApplied(TileMod mod)
+    {
+        if (mod is not TileMod_Angle a) return;
+        var turn = Transform.FromEuler(new Vector3(0f, a.angle, 0f));
+        foreach (var n in rotationNodes) n.LocalRotation = turn;
+    }
+
+    public void HideProp()
+    {
+        if (propRoot == null) return;
+        propRoot.SetActive(false);
+        foreach (var c in propColliders) c.Enabled = false;
+    }
+
+    protected override void BuildModel(SceneObject root, SceneObject anim)
+    {
+        base.BuildModel(root, anim);
+        var prop = new SceneObject(PropName, anim);
+        var block = AddBox(prop, "Block", new Vector3(0f, 0.5f, 0f), new Vector3(0.9f, 1f, 0.35f), new Color(0.85f, 0.25f, 0.35f));
+        _ = block;
+        var collider = prop.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.9f, 1f, 0.35f);
+        collider.Center = new Vector3(0f, 0.5f, 0f);
+    }
+}
