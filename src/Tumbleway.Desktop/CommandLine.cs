@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
+    public ScriptedKeys? Keys { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -20,6 +21,7 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
+        "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\"\n" +
         "  link               a share link to open once the game has started";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -45,6 +47,9 @@ public sealed class CommandLine
                     break;
                 case "--data-dir":
                     c.DataDir = Value(args, ref i, a);
+                    break;
+                case "--keys":
+                    c.Keys = ScriptedKeys.Parse(Value(args, ref i, a));
                     break;
                 case "--play":
                     c.PlayCourseId = Value(args, ref i, a);

@@ -28,6 +28,11 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Keys != null && !options.Headless)
+        {
+            Console.Error.WriteLine("--keys works with --headless only.");
+            return 2;
+        }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -59,6 +64,13 @@ public static class Program
         var manager = GameScene.Build(loop);
 
         var stats = new FrameStats();
+        // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
+        string? lastCourse = null;
+        var runsFinished = 0;
+        Action onLoaded = () => lastCourse = Tumbleway.Course.Course.Instance?.GetCourseId() ?? lastCourse;
+        Action onFinished = () => runsFinished++;
+        GameEvents.Course.CourseLoaded += onLoaded;
+        GameEvents.Course.CourseFinished += onFinished;
         var playPending = options.PlayCourseId;
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
@@ -68,6 +80,8 @@ public static class Program
             if (window == null)
             {
                 dt = 1f / 60f;
+                // Frames run as fast as they can, but never past a track still being made in the background.
+                if (Tumbleway.Course.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
             }
             else
             {
@@ -75,6 +89,7 @@ public static class Program
                 dt = (float)(now - last);
                 last = now;
             }
+            if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime);
             loop.Step(dt);
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
@@ -94,8 +109,8 @@ public static class Program
         }
 
         Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
-        if (Tumbleway.Course.Course.Instance is { } running && running.data != null)
-            Console.WriteLine($"course: {running.GetCourseId()} state: {Tumbleway.Course.Course.State} runs finished: {running.RunsFinished}");
+        if (lastCourse != null)
+            Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Course.Course.State} runs finished: {runsFinished}");
         if (window != null) Console.WriteLine(stats.Summary());
         if (manager.StartupError != null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Course;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Player;
@@ -6,12 +7,19 @@ using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in title screen: the game's name over a rolling 3D floor, and a prompt to press Enter.</summary>
+/// <summary>
+/// Stand-in title screen: the game's name over a rolling 3D floor and a chooser of the built-in
+/// courses (up and down to choose, Enter to play).
+/// </summary>
 public sealed class GUIScreen_TitleMain : GUIScreen
 {
     private UIText? prompt;
+    private UIText? choice;
     private TitleFloor? floor;
     private float flash;
+    private int selected;
+    private Action<InputCallbackContext>? onNavigate;
+    private Action<InputCallbackContext>? onSubmit;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
@@ -22,13 +30,16 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         shadow.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(6f, -6f);
         UIBuild.Text(o, "Name", "Tumbleway", 180f, 0.6f, 0.9f, Color.White);
         var screen = o.AddComponent<GUIScreen_TitleMain>();
-        screen.prompt = UIBuild.Text(o, "Prompt", "Press Enter", 56f, 0.12f, 0.22f, Color.White);
+        screen.choice = UIBuild.Text(o, "Course", "", 64f, 0.3f, 0.42f, new Color(1f, 0.9f, 0.55f));
+        screen.prompt = UIBuild.Text(o, "Prompt", "Press Enter to play", 48f, 0.12f, 0.22f, Color.White);
         o.SetActive(false);
         return o;
     }
 
     protected override void OnOpening()
     {
+        ListenToInput(true);
+        ShowChoice();
         var palette = CoursePalette.Active ?? new CoursePalette();
         floor ??= TitleFloor.Build(palette);
         floor.SceneObject.SetActive(true);
@@ -41,30 +52,76 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         }
     }
 
+    protected override void OnClosing() => ListenToInput(false);
+
     protected override void OnClosed()
     {
         floor?.SceneObject.SetActive(false);
     }
 
-    public const string StartCourseId = "Featured01";
-
-    /// <summary>Stand-in for the course chooser: plays the first built-in course.</summary>
-    public static void PlayFeatured()
+    protected override void OnDisabled()
     {
-        var handle = Tumbleway.Course.CourseManager.Instance?.FindBuiltInCourse(StartCourseId);
-        if (handle != null)
-            Tumbleway.Course.Course.LoadCourse(handle, Tumbleway.Course.CourseStartMode.Play, Tumbleway.Course.CoursePlayMode.Normal, -1, false);
+        ListenToInput(false);
+        base.OnDisabled();
+    }
+
+    private static IReadOnlyList<BuiltInCourseAsset> Courses =>
+        CourseManager.Instance?.BuiltInCourses ?? (IReadOnlyList<BuiltInCourseAsset>)Array.Empty<BuiltInCourseAsset>();
+
+    /// <summary>The built-in course the chooser shows, or none when there is none.</summary>
+    public BuiltInCourseAsset? SelectedCourse => Courses.Count == 0 ? null : Courses[Math.Clamp(selected, 0, Courses.Count - 1)];
+
+    /// <summary>Moves the choice by a step, wrapping around.</summary>
+    public void MoveSelection(int step)
+    {
+        var n = Courses.Count;
+        if (n == 0) return;
+        selected = ((selected + step) % n + n) % n;
+        ShowChoice();
+    }
+
+    /// <summary>Plays the chosen course; false when there is nothing to play or the title is still opening.</summary>
+    public bool PlaySelected()
+    {
+        var handle = SelectedCourse;
+        if (handle == null || !IsIdle()) return false;
+        flash = 0.4f;
+        Course.Course.LoadCourse(handle, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        return true;
+    }
+
+    private void ShowChoice()
+    {
+        if (choice == null) return;
+        var course = SelectedCourse;
+        var name = course?.Data?.header.courseName;
+        choice.Text = course == null ? "No courses" : $"<  {(string.IsNullOrEmpty(name) ? course.Id : name)}  >";
+    }
+
+    private void ListenToInput(bool on)
+    {
+        if (InputManager.Instance?.actions is not { } actions) return;
+        var ui = actions.UI;
+        onNavigate ??= OnNavigate;
+        onSubmit ??= _ => PlaySelected();
+        ui.Navigate.Performed -= onNavigate;
+        ui.Submit.Performed -= onSubmit;
+        if (!on) return;
+        ui.Navigate.Performed += onNavigate;
+        ui.Submit.Performed += onSubmit;
+    }
+
+    private void OnNavigate(InputCallbackContext context)
+    {
+        var v = context.ReadValue<Vector2>();
+        // Left and right, or up and down, step through the courses.
+        var step = MathF.Abs(v.X) >= MathF.Abs(v.Y) ? MathF.Sign(v.X) : -MathF.Sign(v.Y);
+        if (step != 0) MoveSelection((int)step);
     }
 
     protected override void ScreenUpdate()
     {
         if (prompt == null) return;
-        var input = GameLoop.Current?.Input;
-        if (input != null && input.WasKeyPressed(Key.Enter) && IsIdle())
-        {
-            flash = 0.4f;
-            PlayFeatured();
-        }
         flash = MathF.Max(0f, flash - Clock.UnscaledDeltaTime);
         var pulse = 0.55f + 0.45f * MathF.Sin(Clock.UnscaledTime * 3f);
         prompt.Color = flash > 0f ? new Color(1f, 0.85f, 0.3f) : new Color(1f, 1f, 1f, pulse);

@@ -21,7 +21,9 @@ public class WholeRunTests
         GameEvents.Course.CheckpointReached += onCheckpoint;
         try
         {
-            GUIScreen_TitleMain.PlayFeatured();
+            var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+            Assert.True(f.RunUntil(title.IsIdle));
+            Assert.True(title.PlaySelected());
             var course = RunningCourse.Instance!;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             while (!RunningCourse.IsPlaying && watch.Elapsed.TotalSeconds < 60)

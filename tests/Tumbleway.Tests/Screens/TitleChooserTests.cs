@@ -1,0 +1,39 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+using RunningCourse = Tumbleway.Course.Course;
+
+namespace Tumbleway.Tests.Screens;
+
+public class TitleChooserTests
+{
+    [Fact]
+    public void ArrowsStepThroughTheBuiltInCoursesAndEnterPlaysTheChosenOne()
+    {
+        using var f = new GameFixture();
+        var input = (HeadlessInput)f.Loop.Input;
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+        Assert.True(f.RunUntil(title.IsIdle));
+        Assert.Equal("Featured01", title.SelectedCourse!.Id);
+
+        Tap(f, input, Key.Right);
+        Assert.Equal("Featured02", title.SelectedCourse!.Id);
+        Tap(f, input, Key.Left);
+        Tap(f, input, Key.Left);
+        Assert.Equal("Featured03", title.SelectedCourse!.Id); // wraps around
+
+        Tap(f, input, Key.Enter);
+        Assert.True(f.RunUntil(() => RunningCourse.Instance?.GetCourseId() == "Featured03", 5f));
+    }
+
+    private static void Tap(GameFixture f, HeadlessInput input, Key key)
+    {
+        input.Press(key);
+        f.Loop.Step(1f / 60f);
+        input.Release(key);
+        f.Loop.Step(1f / 60f);
+    }
+}
