@@ -28,15 +28,21 @@ public static class UIBuild
         return img;
     }
 
-    /// <summary>Text in a band across the parent between two heights (0 bottom, 1 top).</summary>
-    public static UIText Text(SceneObject parent, string name, string text, float fontSize, float bottom, float top, Color color)
+    /// <summary>A rectangle across the parent between two heights (0 bottom, 1 top).</summary>
+    public static SceneObject Band(SceneObject parent, string name, float bottom, float top)
     {
         var o = new SceneObject(name, parent);
         var rect = o.AddComponent<UIRect>();
         rect.AnchorMin = new Vector2(0f, bottom);
         rect.AnchorMax = new Vector2(1f, top);
         rect.SizeDelta = Vector2.Zero;
-        var t = o.AddComponent<UIText>();
+        return o;
+    }
+
+    /// <summary>Text in a band across the parent between two heights (0 bottom, 1 top).</summary>
+    public static UIText Text(SceneObject parent, string name, string text, float fontSize, float bottom, float top, Color color)
+    {
+        var t = Band(parent, name, bottom, top).AddComponent<UIText>();
         t.Text = text;
         t.FontSize = fontSize;
         t.Color = color;

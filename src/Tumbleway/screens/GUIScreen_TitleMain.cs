@@ -30,6 +30,8 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         shadow.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(6f, -6f);
         UIBuild.Text(o, "Name", "Tumbleway", 180f, 0.6f, 0.9f, Color.White);
         var screen = o.AddComponent<GUIScreen_TitleMain>();
+        // A dark band keeps the chooser readable over the bright floor.
+        UIBuild.Band(o, "Band", 0.1f, 0.44f).AddComponent<UIImage>().Color = new Color(0.05f, 0.05f, 0.15f, 0.55f);
         screen.choice = UIBuild.Text(o, "Course", "", 64f, 0.3f, 0.42f, new Color(1f, 0.9f, 0.55f));
         screen.prompt = UIBuild.Text(o, "Prompt", "Press Enter to play", 48f, 0.12f, 0.22f, Color.White);
         o.SetActive(false);
