@@ -29,6 +29,15 @@ public abstract class DataRecordList<T> : CourseByteBuffer where T : class, IDat
         if (Items == null && Bytes != null) Items = Unpack(Bytes, BytesLibrary);
     }
 
+    /// <summary>
+    /// Drops the unpacked list while the packed bytes it came from are still held, so a course
+    /// listed but not opened keeps only its small packed form; <see cref="EnsureUnpacked"/> brings it back.
+    /// </summary>
+    public void ReleaseUnpacked()
+    {
+        if (Bytes != null) Items = null;
+    }
+
     public void SetItems(List<T>? list)
     {
         Items = list;

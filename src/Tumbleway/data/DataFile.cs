@@ -71,7 +71,10 @@ public static class DataFile
         if (bytes != null && bytes.Length > MaxFileBytes) return Failed(new InvalidDataException($"{bytes.Length} bytes are too large for a course file."));
         var text = DecodeText(bytes);
         if (string.IsNullOrEmpty(text)) return null;
-        return ReadChecked(() => new JsonDataReader(Path.GetFileName(path), text));
+        var course = ReadChecked(() => new JsonDataReader(Path.GetFileName(path), text));
+        // Checked whole; kept packed until it is opened, so a long list of courses holds few objects.
+        course.cells.ReleaseUnpacked();
+        return course;
     }
 
     /// <summary>A course from JSON text (a service's answer); one that cannot be read comes back empty with the error.</summary>

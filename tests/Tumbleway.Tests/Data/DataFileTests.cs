@@ -111,6 +111,24 @@ public sealed class DataFileTests : IDisposable
         Assert.Equal(Id, fromUtf8.courseId);
     }
 
+    [Fact]
+    public void ALoadedCourseFileKeepsItsCellsPackedUntilOpenedAndSavesThemWhole()
+    {
+        var path = Path.Combine(dir, "packed.json");
+        var written = f.Course();
+        var cells = written.cells.GetCells()!.Count;
+        Assert.True(cells > 0);
+        Assert.True(DataFile.Save(written, path));
+
+        var listed = DataFile.Load(path)!;
+        Assert.True(listed.cells.IsPackedOnly);
+        var again = Path.Combine(dir, "again.json");
+        Assert.True(DataFile.Save(listed, again));
+        var reread = DataFile.Load(again)!;
+        reread.cells.EnsureUnpacked();
+        Assert.Equal(cells, reread.cells.GetCells()!.Count);
+    }
+
     [Theory]
     [InlineData("missing", false)]
     [InlineData("", false)]
