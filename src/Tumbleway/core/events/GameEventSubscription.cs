@@ -6,40 +6,21 @@ namespace Tumbleway.Core;
 /// </summary>
 public struct GameEventSubscription : IGameEventSubscription
 {
-    private readonly GameEvent? gameEvent;
-    private readonly Action? listener;
+    private EventBinding<Action> binding;
 
-    public GameEventSubscription(GameEvent gameEvent, Action listener)
-    {
-        this.gameEvent = gameEvent;
-        this.listener = listener;
-        IsValid = true;
-        IsSubscribed = false;
-    }
+    public GameEventSubscription(GameEvent gameEvent, Action listener) => binding = new EventBinding<Action>(gameEvent, listener);
 
-    public bool IsValid { get; }
+    public readonly bool IsValid => binding.IsValid;
 
-    public bool IsSubscribed { get; private set; }
+    public readonly bool IsSubscribed => binding.IsSubscribed;
 
-    public void Subscribe()
-    {
-        if (!IsValid) return;
-        Debug.Assert(!IsSubscribed, "Subscription already subscribed");
-        IsSubscribed = true;
-        gameEvent!.Add(listener!);
-    }
+    public void Subscribe() => binding.Subscribe();
 
-    public void Unsubscribe()
-    {
-        if (!IsValid) return;
-        Debug.Assert(IsSubscribed, "Subscription not subscribed");
-        IsSubscribed = false;
-        gameEvent!.Remove(listener!);
-    }
+    public void Unsubscribe() => binding.Unsubscribe();
 
     /// <summary>Calls the listener once, directly, as if the event had been raised for this handle alone.</summary>
     public readonly void InvokeListener()
     {
-        if (IsValid && listener != null) listener();
+        binding.Listener?.Invoke();
     }
 }

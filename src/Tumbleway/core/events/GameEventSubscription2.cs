@@ -6,34 +6,15 @@ namespace Tumbleway.Core;
 /// </summary>
 public struct GameEventSubscription2<T1, T2> : IGameEventSubscription
 {
-    private readonly GameEvent2<T1, T2>? gameEvent;
-    private readonly Action<T1, T2>? listener;
+    private EventBinding<Action<T1, T2>> binding;
 
-    public GameEventSubscription2(GameEvent2<T1, T2> gameEvent, Action<T1, T2> listener)
-    {
-        this.gameEvent = gameEvent;
-        this.listener = listener;
-        IsValid = true;
-        IsSubscribed = false;
-    }
+    public GameEventSubscription2(GameEvent2<T1, T2> gameEvent, Action<T1, T2> listener) => binding = new EventBinding<Action<T1, T2>>(gameEvent, listener);
 
-    public bool IsValid { get; }
+    public readonly bool IsValid => binding.IsValid;
 
-    public bool IsSubscribed { get; private set; }
+    public readonly bool IsSubscribed => binding.IsSubscribed;
 
-    public void Subscribe()
-    {
-        if (!IsValid) return;
-        Debug.Assert(!IsSubscribed, "Subscription already subscribed");
-        IsSubscribed = true;
-        gameEvent!.Add(listener!);
-    }
+    public void Subscribe() => binding.Subscribe();
 
-    public void Unsubscribe()
-    {
-        if (!IsValid) return;
-        Debug.Assert(IsSubscribed, "Subscription not subscribed");
-        IsSubscribed = false;
-        gameEvent!.Remove(listener!);
-    }
+    public void Unsubscribe() => binding.Unsubscribe();
 }

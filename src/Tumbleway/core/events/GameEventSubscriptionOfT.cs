@@ -6,34 +6,15 @@ namespace Tumbleway.Core;
 /// </summary>
 public struct GameEventSubscription<T> : IGameEventSubscription
 {
-    private readonly GameEvent<T>? gameEvent;
-    private readonly Action<T>? listener;
+    private EventBinding<Action<T>> binding;
 
-    public GameEventSubscription(GameEvent<T> gameEvent, Action<T> listener)
-    {
-        this.gameEvent = gameEvent;
-        this.listener = listener;
-        IsValid = true;
-        IsSubscribed = false;
-    }
+    public GameEventSubscription(GameEvent<T> gameEvent, Action<T> listener) => binding = new EventBinding<Action<T>>(gameEvent, listener);
 
-    public bool IsValid { get; }
+    public readonly bool IsValid => binding.IsValid;
 
-    public bool IsSubscribed { get; private set; }
+    public readonly bool IsSubscribed => binding.IsSubscribed;
 
-    public void Subscribe()
-    {
-        if (!IsValid) return;
-        Debug.Assert(!IsSubscribed, "Subscription already subscribed");
-        IsSubscribed = true;
-        gameEvent!.Add(listener!);
-    }
+    public void Subscribe() => binding.Subscribe();
 
-    public void Unsubscribe()
-    {
-        if (!IsValid) return;
-        Debug.Assert(IsSubscribed, "Subscription not subscribed");
-        IsSubscribed = false;
-        gameEvent!.Remove(listener!);
-    }
+    public void Unsubscribe() => binding.Unsubscribe();
 }
