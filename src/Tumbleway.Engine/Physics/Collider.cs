@@ -9,18 +9,13 @@ namespace Tumbleway.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool isTrigger;
     internal RigidBodyShape? Shape;
     internal Rigidbody? Owner;
     internal Jitter2.Dynamics.RigidBody? OwnStaticBody;
 
     public Vector3 Center { get; set; }
 
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The collision layer: the object's.</summary>
     public int Layer => SceneObject.Layer;

@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
                 if (proxy is not RigidBodyShape otherShape || ReferenceEquals(otherShape, shape)) continue;
                 var other = ColliderOf(otherShape);
                 if (other == null || !other.IsActiveAndEnabled) continue;
-                if (other.IsTrigger && RuntimeHelpers(other) < RuntimeHelpers(trigger)) continue; // each trigger pair once
+                if (other.IsTrigger && IdentityOf(other) < IdentityOf(trigger)) continue; // each trigger pair once
                 if (trigger.AttachedRigidbody == null && other.AttachedRigidbody == null) continue;
                 if (trigger.AttachedRigidbody != null && trigger.AttachedRigidbody == other.AttachedRigidbody) continue;
                 if (!Meets(trigger, other)) continue;

@@ -86,9 +86,9 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     }
 
     private static (Collider, Collider) Key(Collider a, Collider b) =>
-        RuntimeHelpers(a) <= RuntimeHelpers(b) ? (a, b) : (b, a);
+        IdentityOf(a) <= IdentityOf(b) ? (a, b) : (b, a);
 
-    private static int RuntimeHelpers(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+    private static int IdentityOf(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
 
     internal bool Meets(Collider a, Collider b)
     {

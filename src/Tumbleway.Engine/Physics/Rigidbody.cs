@@ -24,42 +24,26 @@ public sealed class Rigidbody : Component
     public bool IsKinematic
     {
         get => isKinematic;
-        set
-        {
-            isKinematic = value;
-            PhysicsWorld.Current?.ApplySettings(this);
-        }
+        set => Apply(ref isKinematic, value);
     }
 
     public float Mass
     {
         get => mass;
-        set
-        {
-            mass = float.IsFinite(value) && value > 0f ? value : 1f;
-            PhysicsWorld.Current?.ApplySettings(this);
-        }
+        set => Apply(ref mass, float.IsFinite(value) && value > 0f ? value : 1f);
     }
 
     public bool UseGravity
     {
         get => useGravity;
-        set
-        {
-            useGravity = value;
-            PhysicsWorld.Current?.ApplySettings(this);
-        }
+        set => Apply(ref useGravity, value);
     }
 
     /// <summary>Keeps the body upright: no rotation from contacts.</summary>
     public bool FreezeRotation
     {
         get => freezeRotation;
-        set
-        {
-            freezeRotation = value;
-            PhysicsWorld.Current?.ApplySettings(this);
-        }
+        set => Apply(ref freezeRotation, value);
     }
 
     public Vector3 Velocity
@@ -115,6 +99,12 @@ public sealed class Rigidbody : Component
         };
         Body.Velocity += dv.ToJ();
         Body.SetActivationState(true);
+    }
+
+    private void Apply<T>(ref T field, T value)
+    {
+        field = value;
+        PhysicsWorld.Current?.ApplySettings(this);
     }
 
     protected override void OnEnabled() => PhysicsWorld.For(GameLoop.RequireCurrent).AddBody(this);
