@@ -31,8 +31,6 @@ public sealed class ScriptedKeys
         return script;
     }
 
-    public bool Done => presses.Count == 0 && releases.Count == 0;
-
     /// <summary>Presses and releases what is due by <paramref name="now"/>; call before each frame.</summary>
     public void Apply(HeadlessInput input, float now)
     {

@@ -5,8 +5,6 @@ namespace Tumbleway.Engine;
 /// <summary>A contact between two solid colliders, seen from one side.</summary>
 public sealed class Collision
 {
-    public Collision() { }
-
     internal Collision(Collider own, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         Own = own;
@@ -17,12 +15,12 @@ public sealed class Collision
     }
 
     /// <summary>This side's collider.</summary>
-    public Collider? Own { get; }
+    public Collider Own { get; }
 
     /// <summary>The collider touched.</summary>
-    public Collider? Other { get; }
+    public Collider Other { get; }
 
-    public SceneObject? OtherObject => Other?.SceneObject;
+    public SceneObject OtherObject => Other.SceneObject;
 
     /// <summary>A contact point in world space.</summary>
     public Vector3 Point { get; }
