@@ -67,7 +67,7 @@ public static class Program
         // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
         string? lastCourse = null;
         var runsFinished = 0;
-        Action onLoaded = () => lastCourse = Tumbleway.Course.Course.Instance?.GetCourseId() ?? lastCourse;
+        Action onLoaded = () => lastCourse = Tumbleway.Courses.Course.Instance?.GetCourseId() ?? lastCourse;
         Action onFinished = () => runsFinished++;
         GameEvents.Course.CourseLoaded += onLoaded;
         GameEvents.Course.CourseFinished += onFinished;
@@ -81,7 +81,7 @@ public static class Program
             {
                 dt = 1f / 60f;
                 // Frames run as fast as they can, but never past a track still being made in the background.
-                if (Tumbleway.Course.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+                if (Tumbleway.Courses.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
             }
             else
             {
@@ -94,8 +94,8 @@ public static class Program
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
             {
-                if (Tumbleway.Course.CourseManager.Instance?.FindBuiltInCourse(playPending) is { } handle)
-                    Tumbleway.Course.Course.LoadCourse(handle, Tumbleway.Course.CourseStartMode.Play, Tumbleway.Course.CoursePlayMode.Normal, -1, false);
+                if (Tumbleway.Courses.CourseManager.Instance?.FindBuiltInCourse(playPending) is { } handle)
+                    Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
                 else Console.Error.WriteLine($"No built-in course '{playPending}'.");
                 playPending = null;
             }
@@ -110,7 +110,7 @@ public static class Program
 
         Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
         if (lastCourse != null)
-            Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Course.Course.State} runs finished: {runsFinished}");
+            Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.State} runs finished: {runsFinished}");
         if (window != null) Console.WriteLine(stats.Summary());
         if (manager.StartupError != null)
         {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 
 namespace Tumbleway.Benchmarks.Data;

@@ -1,7 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Tiles;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public partial class CourseCellData
 {

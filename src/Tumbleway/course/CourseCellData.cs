@@ -2,7 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// One cell of a course: its tile, the transition that brings it in, its modifiers, and how it

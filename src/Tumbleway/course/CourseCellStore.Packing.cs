@@ -1,7 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class CourseCellStore
 {

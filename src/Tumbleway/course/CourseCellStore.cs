@@ -1,7 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The cells of a course, five a row, row after row (index = lane + row * 5). Packed as

@@ -2,7 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public partial class CourseData
 {

@@ -1,7 +1,7 @@
 using Tumbleway.Data;
 using Tumbleway.Online;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public partial class CourseData
 {

@@ -3,7 +3,7 @@ using Tumbleway.Data;
 using Tumbleway.Online;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// One stored course: id, header, music layout with its sections, packed cells, picture and the

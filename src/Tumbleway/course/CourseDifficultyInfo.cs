@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A difficulty variant of a course.</summary>
 public class CourseDifficultyInfo : IDataRecord

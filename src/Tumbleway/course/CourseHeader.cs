@@ -4,7 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Online;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The descriptive part of a course record: version, author, name, origin, challenges, difficulty

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Course ids ("L" or "C" and 16 digits), the four-group codes players type, links, the time-left

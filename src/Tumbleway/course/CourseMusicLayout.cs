@@ -1,7 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The course's music track and its division into sections. Length (rows) and duration (seconds)

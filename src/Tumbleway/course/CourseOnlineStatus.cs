@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>How far a course has reached on the service.</summary>
 public enum CourseOnlineStatus

@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Stand-in for the modes a course is opened in.</summary>
 public enum CoursePlayMode

@@ -2,7 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// One section of a course: a stretch of the music track's beats at one speed, with its palette,

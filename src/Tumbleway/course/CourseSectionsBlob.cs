@@ -1,6 +1,6 @@
 using Tumbleway.Core;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>The course's sections as one packed block: a count byte, then each section's packed record. No compression.</summary>
 public sealed class CourseSectionsBlob : DataRecordList<CourseSectionData>

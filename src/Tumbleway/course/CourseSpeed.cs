@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>The speed setting of a section, one byte when stored. The value 15 stays readable in old courses.</summary>
 public enum CourseSpeed : byte

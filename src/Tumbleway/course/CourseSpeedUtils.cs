@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tumbleway.Core;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Rows per beat of a speed setting, the editor's three speed options and the player's forward speed.</summary>
 public static class CourseSpeedUtils

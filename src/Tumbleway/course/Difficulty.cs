@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Stand-in for the course difficulty vocabulary (one byte when stored).</summary>
 public enum Difficulty : byte

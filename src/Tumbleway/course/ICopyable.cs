@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A record that can take the content of another of its kind.</summary>
 public interface ICopyable<in T>

@@ -1,6 +1,6 @@
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>The one way any course is opened, whatever its store: a file, a built-in asset, a cached or a club copy.</summary>
 public interface ICourseHandle

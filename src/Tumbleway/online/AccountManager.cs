@@ -1,5 +1,6 @@
 using Tumbleway.Data;
 using Tumbleway.Gui;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Online;
 
@@ -29,6 +30,6 @@ public static class AccountManager
             action();
             return;
         }
-        GUIScreen_Prompt.Show(null, "", FeatureRequiresOnline, PromptKind.Information, new Core.OutcomeCallbacks<int>(0));
+        GUIScreen_Prompt.Show(null, "", FeatureRequiresOnline, PromptKind.Information, new OutcomeCallbacks<int>(0));
     }
 }

@@ -1,5 +1,5 @@
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 
 namespace Tumbleway.Online;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>
 /// Owns the game camera. Stand-in: while a course is loaded it follows the runner from behind and
@@ -20,11 +20,11 @@ public sealed class GameCamera : Singleton<GameCamera>
 
     protected override void LateUpdate()
     {
-        var course = RunningCourse.Instance;
-        if (course == null || !IsLive(course) || !RunningCourse.IsLoaded || course.data == null) return;
+        var course = Course.Instance;
+        if (course == null || !IsLive(course) || !Course.IsLoaded || course.data == null) return;
         var z = course.rowPosition;
         var x = 0f;
-        if (Player.Instance is { } p && IsLive(p) && RunningCourse.IsRunning)
+        if (Player.Instance is { } p && IsLive(p) && Course.IsRunning)
         {
             var pos = p.Transform.Position;
             z = pos.Z;

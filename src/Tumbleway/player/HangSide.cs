@@ -1,4 +1,4 @@
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>The side of an edge where the floor is while the runner teeters on it.</summary>
 public enum HangSide

@@ -1,4 +1,4 @@
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>A vehicle model by the name that powerups and crates ask for.</summary>
 public sealed class ModelPrefab

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Tiles;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
@@ -213,7 +212,7 @@ public sealed partial class Player
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!RunningCourse.IsPlaying) return;
+        if (!Course.IsPlaying) return;
         other.SceneObject.GetComponentInParent<IPlayerTrigger>()?.Trigger(this);
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
@@ -73,7 +73,7 @@ public sealed partial class Player
 
     public void OnTouchMove(InputCallbackContext context)
     {
-        if (!IsSteeringInput(context) || !RunningCourse.IsPlaying) return;
+        if (!IsSteeringInput(context) || !Course.IsPlaying) return;
         if (!touchHeld && GetControlScheme() != KeyboardMouseScheme) return;
         pointerSteering = true;
         var steered = GameEvents.Player.PointerSteered;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
@@ -92,7 +92,7 @@ public sealed partial class Player
     /// <summary>Halves what is left of a jump longer than a normal one (a fan blowing down).</summary>
     public bool TryCutJump(int row, int spinDirection)
     {
-        var normal = Course is { } c ? Tumbleway.Course.CourseSpeedUtils.ScaleBySpeedRounded(c.sectionSpeed, PhysicsConfig.jumpBeats) : 0;
+        var normal = Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.sectionSpeed, PhysicsConfig.jumpBeats) : 0;
         if (jumpEndZ - row <= normal) return false;
         jumpEndZ = row + (jumpEndZ - row) * 0.5f;
         if (spinDirection != 0) model?.Spin(BeatLength, spinDirection, 1);

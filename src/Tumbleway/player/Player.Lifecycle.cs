@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using RunningCourse = Tumbleway.Course.Course;
+using Tumbleway.Input;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
@@ -72,7 +72,7 @@ public sealed partial class Player
         prevPose.Record(start);
         curPose.Record(start);
         Transform.Position = start;
-        while (!RunningCourse.IsPlaying) yield return null;
+        while (!Course.IsPlaying) yield return null;
         sphereCollider.Enabled = true;
         isActive = true;
         StartRoutine(FixedStepLoop());
@@ -144,7 +144,7 @@ public sealed partial class Player
     internal void PostPhysicsStep()
     {
         var dt = Clock.DeltaTime;
-        if (RunningCourse.IsLoaded && isActive && dt > 0f) MovementStep(dt);
+        if (Course.IsLoaded && isActive && dt > 0f) MovementStep(dt);
 
         if (resetRotation)
         {
@@ -153,7 +153,7 @@ public sealed partial class Player
             resetRotation = false;
         }
 
-        if (isRagdoll && RunningCourse.IsPlaying && collisionTime > 0f && model?.IsInBubble() != true)
+        if (isRagdoll && Course.IsPlaying && collisionTime > 0f && model?.IsInBubble() != true)
         {
             collisionBlend = (Clock.FixedTime - collisionTime) / (PhysicsConfig.ragdollCollisionDurationMinBeats * BeatLength);
             if (collisionBlend > 1f)
@@ -164,11 +164,11 @@ public sealed partial class Player
             UpdateAngularDrag();
         }
 
-        if (isRagdoll && model?.IsInBubble() != true && RunningCourse.IsPlaying && !RunningCourse.IsFinished)
+        if (isRagdoll && model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
             RagdollStep(dt);
 
         UpdateInputMode();
-        if (RunningCourse.IsPlaying && !RunningCourse.IsFinished && Clock.Time >= nextStatsTime)
+        if (Course.IsPlaying && !Course.IsFinished && Clock.Time >= nextStatsTime)
         {
             CountPlaySecond();
             nextStatsTime = Clock.Time + 1f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {

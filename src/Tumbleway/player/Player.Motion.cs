@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Tiles;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
@@ -79,7 +79,7 @@ public sealed partial class Player
             ApplyPendingHazard();
             move = isRagdoll ? Advance.Done : Advance.Kinematic;
         }
-        else if (RunningCourse.IsFinished || (Course?.progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
+        else if (Course.IsFinished || (Course?.progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
             move = isRagdoll ? Advance.Drive : Advance.Kinematic;
@@ -168,9 +168,9 @@ public sealed partial class Player
 
     /// <summary>Rows per beat of the section that holds the row.</summary>
     private static float CourseSpeedUtilsRows(int row) =>
-        Course is { } c ? Tumbleway.Course.CourseSpeedUtils.GetMultiplierIndex(c.GetDataAt(row)) : 0f;
+        Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.GetMultiplierIndex(c.GetDataAt(row)) : 0f;
 
     /// <summary>Rows covered by a number of beats at the speed of the section holding the row.</summary>
     private static int RowsForBeats(float beats, int row) =>
-        Course is { } c ? Tumbleway.Course.CourseSpeedUtils.ScaleBySpeedRounded(c.GetDataAt(row), beats) : 0;
+        Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.GetDataAt(row), beats) : 0;
 }

@@ -1,17 +1,16 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
     /// <summary>One movement step: choose the steering, then place the runner for this step.</summary>
     internal void MovementStep(float dt)
     {
-        if (RunningCourse.IsFinished)
+        if (Course.IsFinished)
         {
             Integrate(lateralX, dt);
             return;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Input;
 using Tumbleway.Tiles;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>
 /// The runner. While a run plays it is moved kinematically once per physics step: forward it sits at
@@ -71,10 +72,10 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
 
     private static GameplayConfig Gameplay => (GameConfig.IsLoaded ? GameConfig.Gameplay : null) ?? BuiltInGameplay;
     private static GameplayConfig.Physics PhysicsConfig => Gameplay.physics;
-    private static RunningCourse? Course => RunningCourse.Instance;
+    private static Course? Course => Course.Instance;
 
     /// <summary>Half the row width less the collision radius: how far from the centre line the runner may go.</summary>
-    public static float LateralLimit => RunningCourse.DefaultRowWidth * 0.5f - PhysicsConfig.collisionRadius;
+    public static float LateralLimit => Course.DefaultRowWidth * 0.5f - PhysicsConfig.collisionRadius;
 
     /// <summary>Forward speed: the course's run speed at its time scale.</summary>
     private static float ForwardSpeed => Course is { } c ? c.runSpeed * c.timeScale : 0f;

@@ -1,4 +1,4 @@
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>The steering input the player used last.</summary>
 public enum PlayerInputMode

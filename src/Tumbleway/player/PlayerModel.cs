@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>
 /// Stand-in for the player's visual model: its kind, scale and centre of mass, and the calls the

@@ -1,4 +1,4 @@
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 public enum PlayerModelKind
 {

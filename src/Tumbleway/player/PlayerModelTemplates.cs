@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>
 /// The runner's look from primitive meshes: a capsule-like body, a head and two feet, standing on

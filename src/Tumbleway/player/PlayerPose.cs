@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>The body's position after one physics step, for smoothing the model between steps.</summary>
 public struct PlayerPose

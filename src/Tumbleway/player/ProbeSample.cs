@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
-namespace Tumbleway.Player;
+namespace Tumbleway.Players;
 
 /// <summary>One point of the floor probe and what the grid holds there.</summary>
 public sealed class ProbeSample

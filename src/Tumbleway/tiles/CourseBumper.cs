@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
-using RunningCourse = Tumbleway.Course.Course;
+using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
@@ -58,10 +59,10 @@ public sealed class CourseBumper : Component
 
     protected override void FixedUpdate()
     {
-        if (!RunningCourse.IsLoaded || meshRenderer == null || !GameConfig.IsLoaded) return;
-        if (Tumbleway.Player.Player.Instance is not { } player || !IsLive(player)) return;
+        if (!Course.IsLoaded || meshRenderer == null || !GameConfig.IsLoaded) return;
+        if (Player.Instance is not { } player || !IsLive(player)) return;
         var gameplay = GameConfig.Gameplay;
-        var half = (RunningCourse.Instance?.grid.Width ?? RunningCourse.DefaultRowWidth) * 0.5f;
+        var half = (Course.Instance?.grid.Width ?? Course.DefaultRowWidth) * 0.5f;
         var p = player.Transform.Position;
         var opacity = gameplay.visuals.bumperDistanceOpacityCurve.Evaluate(half - (MathF.Abs(p.X) + gameplay.physics.collisionRadius));
         if (opacity > 0f)

@@ -1,7 +1,9 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Tiles;
 
 /// <summary>A tile that acts on the runner standing on it (pads, slick tiles, fans); told every physics step.</summary>
 public interface IPlayerFloorTile
 {
-    bool OnPlayerFloor(Tumbleway.Player.Player player);
+    bool OnPlayerFloor(Player player);
 }

@@ -1,7 +1,9 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Tiles;
 
 /// <summary>Stand-in: something the player sets off by touching it.</summary>
 public interface IPlayerTrigger
 {
-    bool Trigger(Tumbleway.Player.Player player);
+    bool Trigger(Player player);
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
-using RunningCourse = Tumbleway.Course.Course;
 
 namespace Tumbleway.Tiles;
 
@@ -61,13 +60,13 @@ public abstract partial class Tile
         Definition ??= this;
         if (this is IResettable r) resetHandler = r.ResetTile;
         stopAnimationHandler = StopAnimation;
-        if (RunningCourse.Instance == null) OnCreatedWithoutCourse();
+        if (Course.Instance == null) OnCreatedWithoutCourse();
     }
 
     internal void OnEnabledInScene()
     {
         if (resetHandler == null || resetSubscribed) return;
-        if (setUp && RunningCourse.ResetCount != disabledAtResetCount) resetHandler();
+        if (setUp && Course.ResetCount != disabledAtResetCount) resetHandler();
         GameEvents.Course.CourseReset += resetHandler;
         resetSubscribed = true;
     }
@@ -80,7 +79,7 @@ public abstract partial class Tile
             GameEvents.Course.CourseReset -= resetHandler;
             resetSubscribed = false;
         }
-        disabledAtResetCount = RunningCourse.ResetCount;
+        disabledAtResetCount = Course.ResetCount;
         StopAnimation();
     }
 
@@ -213,7 +212,7 @@ public abstract partial class Tile
         }
         // Transitions have no length of their own yet; the prop preview alone times the animation.
         var x = transition != null && transitionDisableProp ? 0f : StartPreview();
-        if (x > 0f) animationTimer = MathF.Max(x, 2f) * (RunningCourse.Instance?.secondsPerBeat ?? 0.5f);
+        if (x > 0f) animationTimer = MathF.Max(x, 2f) * (Course.Instance?.secondsPerBeat ?? 0.5f);
     }
 
     public void StopAnimation()

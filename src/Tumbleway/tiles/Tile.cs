@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 

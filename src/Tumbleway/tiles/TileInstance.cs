@@ -1,4 +1,5 @@
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
@@ -26,5 +27,5 @@ public sealed class TileInstance : Component, IPlayerTrigger
 
     protected override void Update() => Tile?.FrameStep(Clock.DeltaTime);
 
-    public bool Trigger(Tumbleway.Player.Player player) => Tile is IPlayerTrigger t && t.Trigger(player);
+    public bool Trigger(Player player) => Tile is IPlayerTrigger t && t.Trigger(player);
 }

@@ -1,5 +1,6 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
@@ -10,7 +11,7 @@ public class Tile_Slick : Tile, IPlayerTrigger
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data) { }
 
-    public bool Trigger(Tumbleway.Player.Player player)
+    public bool Trigger(Player player)
     {
         player.StartLaneMove(spinBeats);
         return true;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Tiles;

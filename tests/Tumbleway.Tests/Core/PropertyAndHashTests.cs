@@ -1,7 +1,8 @@
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 
 namespace Tumbleway.Tests.Core;
 

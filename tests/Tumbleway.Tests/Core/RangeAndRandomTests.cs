@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
-using RunningCourse = Tumbleway.Course.Course;
+using Tumbleway.Rules;
 
 namespace Tumbleway.Tests.Core;
 
@@ -123,7 +124,7 @@ public class RangeAndRandomTests
     public void IndexedValueRoundsTheBeatHalfToEven(float beat, int expected)
     {
         using var fx = new LoopFixture();
-        var course = new SceneObject("Course").AddComponent<RunningCourse>();
+        var course = new SceneObject("Course").AddComponent<Course>();
         course.CurrentBeat = beat;
         course.CurrentTime = 6.25f;
         var stamp = new IndexedValue();
@@ -140,7 +141,7 @@ public class RangeAndRandomTests
     public void ReplaySegmentHasOneSampleAPerBeatLeftAndNoneAfterTheEnd(float length, float time, int samples)
     {
         using var fx = new LoopFixture();
-        var course = new SceneObject("Course").AddComponent<RunningCourse>();
+        var course = new SceneObject("Course").AddComponent<Course>();
         course.CourseLength = length;
         course.BeatDuration = 2.5f;
         course.CurrentTime = time;

@@ -3,10 +3,10 @@ using System.IO.Compression;
 using System.Text;
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Logging;
-using Tumbleway.Tests.Course;
+using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Data;
 

@@ -1,9 +1,10 @@
 using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Data;
 

@@ -1,5 +1,5 @@
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
@@ -37,7 +37,7 @@ public sealed class MusicFixture : IDisposable
         Audio.Init();
         Track = MakeTrack();
         var obj = new SceneObject("Course");
-        Course = obj.AddComponent<Tumbleway.Course.Course>();
+        Course = obj.AddComponent<Tumbleway.Courses.Course>();
         Player = obj.GetComponent<CourseMusicPlayer>() ?? obj.AddComponent<CourseMusicPlayer>();
         Course.musicTrack = Track;
         Course.bpm = (float)(60.0 / Beat);
@@ -49,7 +49,7 @@ public sealed class MusicFixture : IDisposable
     public GameFixture Game { get; }
     public AudioManager Audio { get; private set; } = null!;
     public MusicTrackAsset Track { get; private set; } = null!;
-    public Tumbleway.Course.Course Course { get; private set; } = null!;
+    public Tumbleway.Courses.Course Course { get; private set; } = null!;
     public CourseMusicPlayer Player { get; private set; } = null!;
     public AudioMixer Mixer => Game.Loop.Mixer;
     public double Now => Mixer.DspTime;
@@ -114,7 +114,7 @@ public sealed class MusicFixture : IDisposable
 
     public void Dispose()
     {
-        Tumbleway.Course.Course.State = CourseState.WaitingToLoad;
+        Tumbleway.Courses.Course.State = CourseState.WaitingToLoad;
         SettingKeys.Audio.MusicSyncOffset.Set(0f);
         SettingKeys.Audio.MusicVolumeRaw.Set(0.5f);
         Game.Dispose();

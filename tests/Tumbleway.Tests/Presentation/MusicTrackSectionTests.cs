@@ -1,4 +1,4 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 using static Tumbleway.Presentation.MusicSectionCategory;

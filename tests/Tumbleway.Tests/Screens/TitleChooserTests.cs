@@ -1,8 +1,8 @@
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
-using RunningCourse = Tumbleway.Course.Course;
 
 namespace Tumbleway.Tests.Screens;
 
@@ -26,7 +26,7 @@ public class TitleChooserTests
         Assert.Equal("Featured03", title.SelectedCourse!.Id); // wraps around
 
         Tap(f, input, Key.Enter);
-        Assert.True(f.RunUntil(() => RunningCourse.Instance?.GetCourseId() == "Featured03", 5f));
+        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == "Featured03", 5f));
     }
 
     private static void Tap(GameFixture f, HeadlessInput input, Key key)

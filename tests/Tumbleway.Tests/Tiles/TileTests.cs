@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Tests.Course;
+using Tumbleway.Tests.Courses;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
@@ -116,7 +116,7 @@ public class TileTests : IDisposable
     [Fact]
     public void TheBumperShowsOnlyNearTheEdgeOnTheRunnersSide()
     {
-        using var runner = new Tumbleway.Tests.Player.RunnerFixture(64);
+        using var runner = new Tumbleway.Tests.Players.RunnerFixture(64);
         runner.StartRun();
         var bumper = runner.Course.SceneObject.GetComponentInChildren<CourseBumper>()!;
         runner.Player.Transform.Position = new Vector3(0f, 0f, 3f);

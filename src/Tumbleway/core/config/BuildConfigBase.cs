@@ -1,4 +1,4 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
@@ -29,8 +29,8 @@ public abstract class BuildConfigBase : DataAsset
     /// <summary>Quitting waits while a course loads or the current screen is still moving.</summary>
     public virtual bool CanQuit()
     {
-        if (Course.Course.IsPlaying) Course.Course.StopPlay();
-        if (Course.Course.IsLoading) return false;
+        if (Course.IsPlaying) Course.StopPlay();
+        if (Course.IsLoading) return false;
         var screen = GUIScreen.Current;
         return screen != null && screen.IsIdle();
     }

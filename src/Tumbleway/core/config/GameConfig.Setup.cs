@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
@@ -77,7 +78,7 @@ public sealed partial class GameConfig
         var manager = GameManager.Instance;
         if (manager == null || !manager.IsStarted) return true;
         if (!build!.CanQuit()) return false;
-        Course.Course.UnloadCurrent();
+        Course.UnloadCurrent();
         build.OnQuit();
         GameEvents.App.GameQuitting.Invoke();
         return true;

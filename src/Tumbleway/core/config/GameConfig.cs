@@ -1,11 +1,11 @@
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 using Tumbleway.Online;
 using Tumbleway.Party;
-using Tumbleway.Player;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 

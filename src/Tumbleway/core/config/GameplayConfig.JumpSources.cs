@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Core;
@@ -15,7 +16,7 @@ public sealed partial class GameplayConfig
         [JsonIgnore]
         public int TilePosY { get; set; }
 
-        public bool Trigger(Tumbleway.Player.Player player) => true;
+        public bool Trigger(Player player) => true;
         public bool KillPlayerOnTrigger => true;
         public float Power => 0.5f;
         public JumpCategory Category => JumpCategory.Hazard;
@@ -36,7 +37,7 @@ public sealed partial class GameplayConfig
         [JsonIgnore]
         public JumpCategory Category { get; set; }
 
-        public bool Trigger(Tumbleway.Player.Player player) => true;
+        public bool Trigger(Player player) => true;
         public bool KillPlayerOnTrigger => false;
         public float Power => power.Random();
         public Curve? Curve => GameConfig.Gameplay?.physics.defaultJumpCurve;

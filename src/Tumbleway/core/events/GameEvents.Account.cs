@@ -1,4 +1,5 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
+using Tumbleway.Online;
 
 namespace Tumbleway.Core;
 

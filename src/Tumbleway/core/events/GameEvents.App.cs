@@ -1,5 +1,6 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Rules;
+using Tumbleway.Services;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Core;

@@ -1,4 +1,4 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Party;
 
 namespace Tumbleway.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Style;
 using Tumbleway.Tiles;
 

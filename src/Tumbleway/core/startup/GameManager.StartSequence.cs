@@ -1,8 +1,9 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Input;
 using Tumbleway.Online;
-using Tumbleway.Player;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Services;

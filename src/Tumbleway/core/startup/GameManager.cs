@@ -1,4 +1,4 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;

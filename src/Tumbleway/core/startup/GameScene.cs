@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Player;
+using Tumbleway.Input;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
 

@@ -1,6 +1,6 @@
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A course that ships with the game as a text asset in the indented form. One that cannot be read carries the reader's errors.</summary>
 public sealed class BuiltInCourseAsset : ICourseHandle

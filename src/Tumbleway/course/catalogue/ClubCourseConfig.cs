@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Configuration values of a club course.</summary>
 public sealed class ClubCourseConfig

@@ -1,6 +1,6 @@
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A course delivered with a club's content: playable like any other, never saved, renamed or edited.</summary>
 public sealed class ClubCourseHandle : ICourseHandle

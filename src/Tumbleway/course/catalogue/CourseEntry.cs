@@ -2,7 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Online;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A cached copy of a course from the online service. Its progress is kept apart from a local file of the same id.</summary>
 public sealed class CourseEntry : ICourseHandle

@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Fires each trigger once when the running course first reaches its position; a reset arms them again.</summary>
 public sealed class CourseListHolder

@@ -4,7 +4,7 @@ using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class CourseManager
 {

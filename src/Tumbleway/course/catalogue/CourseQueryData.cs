@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A course query of the online side: collection, tag and difficulty, as request parameters.</summary>
 public sealed class CourseQueryData

@@ -1,6 +1,6 @@
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A course file of the player, kept by the file store.</summary>
 public sealed class CourseSaveHandle : ICourseHandle

@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>How many played a course and how many of them finished it; filled by the online side.</summary>
 public sealed class CourseStats

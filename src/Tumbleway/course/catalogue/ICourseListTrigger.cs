@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Something the running course fires once when its position reaches the trigger's.</summary>
 public interface ICourseListTrigger

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
+using Tumbleway.Online;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Stand-in for the online object cache of course records: held in memory for the run, not on

@@ -3,7 +3,7 @@ using System.Text;
 using Tumbleway.Core;
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Values one after another, little-endian, with no keys. The form's widths are limits: a value

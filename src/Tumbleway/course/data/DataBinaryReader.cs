@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Reads the binary form. Every length and count is checked against the bytes that are left

@@ -5,7 +5,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Compact JSON. Standalone writers share one large text buffer, so only one is in use at a

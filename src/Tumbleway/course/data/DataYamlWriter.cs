@@ -4,7 +4,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The indented text form: "key: value" lines, four spaces a level, "- " in front of the first

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Escapes for texts in the indented text form, so that a "#", a line break or blanks at either

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class IndentedTextReader
 {

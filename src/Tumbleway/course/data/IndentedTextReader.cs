@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Reads the indented text form. Each read looks at the current line only: a key that is not

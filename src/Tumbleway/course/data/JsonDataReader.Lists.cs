@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class JsonDataReader
 {

@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>One category of courses of a club's content, as the service delivers it.</summary>
 public sealed class ClubCourseGroupData

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Tumbleway.Data;
 using Tumbleway.Rules;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class CourseGroupConfig
 {

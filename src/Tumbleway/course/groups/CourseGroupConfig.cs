@@ -3,7 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// A curated run of built-in courses in stages. Each stage opens once every earlier stage reached

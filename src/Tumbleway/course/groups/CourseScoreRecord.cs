@@ -1,6 +1,6 @@
 using Tumbleway.Data;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// How far the player got through a list of built-in courses: points (100 a course, 20 a challenge),

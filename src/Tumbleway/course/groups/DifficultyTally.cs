@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>An amount available and the amounts earned, cumulative over difficulties: count i holds everything earned at i or harder.</summary>
 public sealed class DifficultyTally

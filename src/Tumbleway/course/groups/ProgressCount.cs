@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Done out of total.</summary>
 public struct ProgressCount

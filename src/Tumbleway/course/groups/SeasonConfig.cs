@@ -5,7 +5,7 @@ using Tumbleway.Engine;
 using Tumbleway.Rules;
 using Tumbleway.Style;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A season: stages of built-in courses with missions and a list of ranks; progress only, no rewards or unlocks.</summary>
 public sealed class SeasonConfig : DataAsset

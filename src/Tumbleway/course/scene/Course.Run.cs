@@ -6,7 +6,7 @@ using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public partial class Course
 {

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public partial class Course
 {
-    private static Tumbleway.Player.Player? Runner => Tumbleway.Player.Player.Instance;
+    private static Player? Runner => Player.Instance;
 
     private static bool RunnerAlive => Runner is { } p && IsLive(p) && p.IsAboveDeathDepth();
 

@@ -3,7 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public partial class Course
 {

@@ -2,10 +2,11 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The course loaded into the scene: owns the grid, the music player and the lane bounds, loads a
@@ -153,8 +154,8 @@ public partial class Course : Singleton<Course>
     /// <summary>Makes the one course object when there is none.</summary>
     public static Course EnsureInstance()
     {
-        if (Tumbleway.Player.Player.Instance == null && GameConfig.IsLoaded)
-            new SceneObject("Player").AddComponent<Tumbleway.Player.Player>();
+        if (Player.Instance == null && GameConfig.IsLoaded)
+            new SceneObject("Player").AddComponent<Player>();
         if (Instance is { } c && IsLive(c)) return c;
         return new SceneObject("Course").AddComponent<Course>();
     }

@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>A counter that goes back to its value at the last checkpoint when a run restarts from it.</summary>
 public struct CourseCheckpointValue<T> where T : struct

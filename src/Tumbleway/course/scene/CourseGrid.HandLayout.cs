@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Tiles;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class CourseGrid
 {

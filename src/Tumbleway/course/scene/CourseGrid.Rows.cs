@@ -1,6 +1,6 @@
 using Tumbleway.Core;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class CourseGrid
 {

@@ -2,9 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Lays the course record's cells out in the course's frame: lane x at world x = x − 2, row y from
@@ -132,7 +131,7 @@ public sealed partial class CourseGrid : Component
         var sections = course?.Sections;
         var track = course?.MusicTrack;
         if (stored == null || sections == null || sections.Count < 2) return;
-        var bpm = track != null && track.bpm > 0f ? track.bpm : RunningCourse.Instance?.bpm ?? 120f;
+        var bpm = track != null && track.bpm > 0f ? track.bpm : Course.Instance?.bpm ?? 120f;
         var spb = 60f / bpm;
         var rows = course!.Length;
         var i = cells.Count / width;

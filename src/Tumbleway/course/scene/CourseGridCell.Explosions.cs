@@ -1,6 +1,5 @@
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 public sealed partial class CourseGridCell
 {
@@ -67,7 +66,7 @@ public sealed partial class CourseGridCell
         if (pending is not { } still) return;
         spreadTime = t;
         spreadKind = kind;
-        var grid = RunningCourse.Instance?.grid ?? Grid;
+        var grid = Course.Instance?.grid ?? Grid;
         if (grid == null) return;
         foreach (var (dx, dy) in NeighbourOffsets)
         {

@@ -2,9 +2,8 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Tiles;
-using RunningCourse = Tumbleway.Course.Course;
 
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The scene side of one stored cell: which data shows for the current difficulty, the tile copy
@@ -47,7 +46,7 @@ public sealed partial class CourseGridCell
     public int lane => Position.X;
     public int row => Position.Y;
 
-    private static int VariantIndex => RunningCourse.Instance?.VariantIndex ?? -1;
+    private static int VariantIndex => Course.Instance?.VariantIndex ?? -1;
 
     private CourseCellData ShownData() => BaseData.GetVariant(VariantIndex, true) ?? BaseData;
 
@@ -173,7 +172,7 @@ public sealed partial class CourseGridCell
     /// <summary>The editor's marker: only in edit mode and only for a cell with content.</summary>
     public void RefreshEditorTile()
     {
-        if (!RunningCourse.IsEditing) return;
+        if (!Course.IsEditing) return;
         if (BaseData.tile == null && (BaseData.variants == null || BaseData.variants.Count == 0))
         {
             RemoveEditorTile();

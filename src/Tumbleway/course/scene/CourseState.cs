@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>Where the running course is in its life: loading, a run, the editor or its preview run.</summary>
 public enum CourseState

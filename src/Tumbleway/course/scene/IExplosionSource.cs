@@ -1,4 +1,4 @@
-namespace Tumbleway.Course;
+namespace Tumbleway.Courses;
 
 /// <summary>What set an explosion off: a bomb, an explodable tile, a hammer.</summary>
 public interface IExplosionSource

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 
 namespace Tumbleway.Data;
 

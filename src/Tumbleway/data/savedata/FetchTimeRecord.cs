@@ -1,4 +1,4 @@
-using Tumbleway.Course;
+using Tumbleway.Courses;
 
 namespace Tumbleway.Data;
 

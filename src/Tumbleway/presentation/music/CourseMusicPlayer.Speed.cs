@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Presentation;
@@ -27,7 +28,7 @@ public sealed partial class CourseMusicPlayer
     /// </summary>
     private void ResumeFromCourseTime()
     {
-        var course = m_course ?? Course.Course.Instance;
+        var course = m_course ?? Course.Instance;
         var courseTime = course?.courseTime ?? 0f;
         var courseBeatLength = course?.beatLength ?? (float)BeatLength;
         var t = MathF.Max(courseTime - SyncOffset + MusicBufferDuration, 0f);
@@ -124,7 +125,7 @@ public sealed partial class CourseMusicPlayer
     {
         var manager = AudioManager.Instance;
         if (manager == null || GameLoop.Current == null) return;
-        var course = m_course ?? Course.Course.Instance;
+        var course = m_course ?? Course.Instance;
         var beat = course?.beatLength ?? (float)BeatLength;
         m_lowpassTween?.Kill();
         m_lowpassTween = manager.TweenParameter(AudioManager.Config.mixer.lowpassParameter,

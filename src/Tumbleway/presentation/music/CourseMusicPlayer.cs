@@ -1,6 +1,6 @@
 using System.Collections;
 using Tumbleway.Core;
-using Tumbleway.Course;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
@@ -20,7 +20,7 @@ public sealed partial class CourseMusicPlayer : Component
     public const double MusicScheduleBufferDuration = (double)0.2f;
 
     private ICourseHandle? m_handle;
-    private Course.Course? m_course;
+    private Course? m_course;
     private MusicTrackAsset? m_track;
     private IReadOnlyList<CourseSectionData>? m_sections;
     private readonly MusicTrackLoader m_loader = new();
@@ -107,7 +107,7 @@ public sealed partial class CourseMusicPlayer : Component
         Debug.Assert(m_sections == null, "Already loaded");
         StopRoutine(m_loadRoutine);
         m_handle = handle;
-        m_course = GetComponent<Course.Course>() ?? Course.Course.Instance;
+        m_course = GetComponent<Course>() ?? Course.Instance;
         m_track = m_course?.musicTrack;
         m_sections = m_course?.sections;
         BeatLength = m_track != null ? 60.0 / (double)m_track.bpm : 0.5;

@@ -1,9 +1,0 @@
-namespace Tumbleway.Core;
-
-public enum LoginState
-{
-    Offline = 0,
-    LoggingIn = 1,
-    LoggedIn = 2,
-    Error = 3,
-}

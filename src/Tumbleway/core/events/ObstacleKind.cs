@@ -1,9 +1,0 @@
-namespace Tumbleway.Core;
-
-public enum ObstacleKind
-{
-    Bomb = 0,
-    Wall = 1,
-    Balloon = 2,
-    Missile = 3,
-}

@@ -1,7 +1,0 @@
-namespace Tumbleway.Core;
-
-public enum ScreenOrientationMode
-{
-    Portrait = 0,
-    Landscape = 1,
-}

@@ -1,9 +1,0 @@
-namespace Tumbleway.Data;
-
-/// <summary>The three keyed forms of course data. Any other value is taken as JSON.</summary>
-public enum DataFileFormat
-{
-    Binary = 0,
-    Yaml = 1,
-    Json = 2,
-}

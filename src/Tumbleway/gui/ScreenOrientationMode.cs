@@ -1,0 +1,7 @@
+namespace Tumbleway.Gui;
+
+public enum ScreenOrientationMode
+{
+    Portrait = 0,
+    Landscape = 1,
+}

@@ -1,0 +1,38 @@
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Gui;
+
+/// <summary>Stand-in user-interface configuration: the sounds, icons and button themes the app core reads.</summary>
+public sealed class UIConfig : DataAsset
+{
+    public Sounds sounds = new();
+    public Online online = new();
+    public List<ButtonTheme> buttonThemes = new();
+
+    /// <summary>Entry 0 for an unknown difficulty, then Normal to ExpertPlus2.</summary>
+    public List<DifficultyConfig> difficulties = new();
+
+    /// <summary>Addresses of the prompt icons.</summary>
+    public string errorIcon = "";
+    public string deleteIcon = "";
+    public string tickIcon = "";
+
+    /// <summary>The theme whose label is "button/" and the name; none when the configuration lacks it.</summary>
+    public ButtonTheme? Theme(string name) => buttonThemes.Find(t => t.label == "button/" + name);
+
+    public sealed class Sounds
+    {
+        /// <summary>Address of the sound played on returning to the title.</summary>
+        public string home = "";
+    }
+
+    public sealed class Online
+    {
+        /// <summary>Address of the icon of the offline prompt.</summary>
+        public string offlineIcon = "";
+
+        /// <summary>Address of the icon of upload prompts.</summary>
+        public string uploadIcon = "";
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Gui;
+
+public enum PromptResult
+{
+    Cancel = 0,
+    No = 1,
+    Yes = 2,
+    Overridden = 3,
+}

@@ -1,9 +1,0 @@
-namespace Tumbleway.Player;
-
-/// <summary>Takes the tab or sub-tab buttons while it is the last one registered with the input manager.</summary>
-public interface ITabHandler
-{
-    void Previous();
-
-    void Next();
-}

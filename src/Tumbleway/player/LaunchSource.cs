@@ -1,0 +1,11 @@
+namespace Tumbleway.Players;
+
+public enum LaunchSource
+{
+    Pad = 0,
+    Fan = 1,
+    Bomb = 2,
+    BubbleFog = 3,
+    BubbleCollision = 4,
+    Hazard = 5,
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Tiles;
+
+public enum ObstacleKind
+{
+    Bomb = 0,
+    Wall = 1,
+    Balloon = 2,
+    Missile = 3,
+}

@@ -1,0 +1,82 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+using Tumbleway.Tests.Core;
+
+namespace Tumbleway.Tests.Courses;
+
+/// <summary>
+/// The game's real content, a course folder and a save game on disk, and the catalogue loaded on a
+/// headless loop. Player course files can be written before <see cref="Load"/>.
+/// </summary>
+public sealed class CatalogueFixture : IDisposable
+{
+    public CatalogueFixture()
+    {
+        Game = new GameFixture();
+        Logs = new LogCapture();
+        ConfigContent.Run(AssetLibraryConfig.Load("config/asset-library"));
+        PrefsStore.Open(Path.Combine(Game.DataDir, "prefs.json"));
+        SettingKeys.Init();
+        SaveGame.Unload();
+        CloudManager.Init(new CloudManagerConfiguration
+        {
+            fileTypes = new[]
+            {
+                FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile),
+                FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false,
+                    path => SerializationUtils.Load<PlayerProfileRecord>(path, SerializationFlags.None, null),
+                    (data, path) => SerializationUtils.Save(data, path, SerializationFlags.None, null)),
+            },
+            resourceBasePath = Path.Combine(Game.Root, "resources"),
+        });
+        SaveGame.Load();
+        CourseManager.OnlineCache.Clear();
+        GUIScreen_Prompt.Reset();
+        GUIScreen_CourseDetails.Reset();
+        Tumbleway.Courses.Course.UnloadCurrent();
+    }
+
+    public GameFixture Game { get; }
+    public LogCapture Logs { get; }
+    public CourseManager Manager => CourseManager.Instance!;
+    public string CourseFolder => Path.Combine(CloudManager.LocalBasePath, "courses");
+    public AssetLibrary Library => AssetLibraryConfig.CurrentLibrary;
+
+    /// <summary>A course record of the real library, written as a player's file under its id.</summary>
+    public CourseData WriteCourseFile(string id, string name, string author = "")
+    {
+        var course = MakeCourse(id, name, author);
+        Directory.CreateDirectory(CourseFolder);
+        Assert.True(DataFile.Save(course, Path.Combine(CourseFolder, id)));
+        return course;
+    }
+
+    public CourseData MakeCourse(string id, string name, string author = "")
+    {
+        var course = new CourseData();
+        course.InitNew(id, name, Library.musicTracks[0], null, null);
+        course.header.authorId = author;
+        return course;
+    }
+
+    public void Load()
+    {
+        var task = CourseManager.LoadCourses();
+        Assert.True(Game.RunUntil(() => task.IsCompleted), "the catalogue did not finish loading");
+        task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        Client.Instance = new Client();
+        Tumbleway.Courses.Course.UnloadCurrent();
+        CourseManager.OnlineCache.Clear();
+        SaveGame.Unload();
+        Logs.Dispose();
+        Game.Dispose();
+    }
+}

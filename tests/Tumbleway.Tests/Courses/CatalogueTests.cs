@@ -1,0 +1,195 @@
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Courses;
+
+public sealed class CatalogueTests : IDisposable
+{
+    private const string Own = "L0000000000000011";
+    private const string Other = "L0000000000000022";
+    private readonly CatalogueFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void StartUpLoadsTheBuiltInCoursesAndThePlayersFiles()
+    {
+        f.WriteCourseFile(Own, "Mine");
+        f.WriteCourseFile(Other, "Theirs", author: "someone");
+        f.Load();
+        var m = f.Manager;
+
+        Assert.Equal(new[] { "Featured01", "Featured02", "Featured03" }, m.BuiltInCourses.Select(c => c.Id));
+        Assert.All(m.BuiltInCourses, c => Assert.False(c.Data.HasErrors, c.Id));
+        Assert.All(m.BuiltInCourses, c => Assert.True(c.Data.Length > 0 && c.Data.Sections!.Count > 2));
+        Assert.Equal(new[] { Own, Other }, m.UserCourses.Select(c => c.Id).OrderBy(x => x));
+        Assert.Equal(new[] { Own }, m.OwnCourses.Select(c => c.Id));
+        Assert.Equal(new[] { Other }, m.OtherCourses.Select(c => c.Id));
+
+        var other = m.FindUserCourse(Other)!;
+        Assert.False(other.CanEdit || other.CanCopy || other.CanUpload || other.CanDelete);
+        Assert.True(other.CanShare);
+        Assert.Equal(CourseOnlineStatus.Draft, other.OnlineStatus);
+        Assert.False(other.IsOnline);
+
+        Assert.DoesNotContain(m.GetFeaturedCourses("", "Featured02"), c => c.Id == "Featured02");
+        Assert.Equal(2, m.GetFeaturedCourses(null, "Featured02").Count);
+        Assert.Equal(new[] { "Featured03", "Featured01" }, m.SetCourseList(new[] { "Featured03", "Nope", "Featured01" }).Select(c => c.Id));
+    }
+
+    [Fact]
+    public void ADamagedCourseFileIsListedWithErrorsAndNeverOverwritten()
+    {
+        Directory.CreateDirectory(f.CourseFolder);
+        var path = Path.Combine(f.CourseFolder, Own);
+        var garbage = new byte[] { 0xFF, 0xFE, (byte)'{', 0, (byte)'x', 0 };
+        File.WriteAllBytes(path, garbage);
+        f.Load();
+
+        var handle = f.Manager.FindUserCourse(Own)!;
+        Assert.True(handle.Data!.HasErrors);
+        handle.Data.ChangesSinceSave = 5;
+        handle.Save();
+        f.Manager.RefreshLists();
+        Assert.Equal(garbage, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void CreateDuplicateAndDeleteWorkOnFiles()
+    {
+        f.Load();
+        var template = f.MakeCourse(Own, "Fresh");
+        var created = f.Manager.EditNewCourse(template)!;
+        Assert.True(File.Exists(Path.Combine(f.CourseFolder, Own)));
+        Assert.Same(created, Course.CurrentHandle);
+        Assert.Equal(CoursePlayMode.Edit, Course.CurrentMode);
+
+        var copy = f.Manager.DuplicateCourse(created)!;
+        Assert.Equal("Fresh Copy", copy.Name);
+        Assert.True(File.Exists(Path.Combine(f.CourseFolder, copy.Id)));
+        Assert.Same(copy, GUIScreen_CourseDetails.LastShown);
+        Assert.False(copy.CanCopy);
+        Assert.True(created.CanCopy);
+
+        var client = new FakeClient();
+        Client.Instance = client;
+        var deleted = 0;
+        f.Manager.ConfirmDeleteCourse(copy, () => deleted++);
+        Assert.Equal(PromptKind.Warning, GUIScreen_Prompt.LastRequest!.Kind);
+        GUIScreen_Prompt.Press(0);
+        Assert.Equal(1, deleted);
+        Assert.Empty(client.Requests);
+        Assert.False(File.Exists(Path.Combine(f.CourseFolder, copy.Id)));
+        Assert.Null(f.Manager.FindUserCourse(copy.Id));
+    }
+
+    [Theory]
+    [InlineData(null, 1, false)]
+    [InlineData("network-7", 0, true)]
+    public void AnOnlineDeleteReportsItsOutcome(string? failure, int deletedCalls, bool errorShown)
+    {
+        const string id = "C0000000000000033";
+        f.WriteCourseFile(id, "Shared one");
+        f.Load();
+        var client = new FakeClient { FailWith = failure };
+        Client.Instance = client;
+        var deleted = 0;
+
+        f.Manager.DeleteCourse(f.Manager.FindUserCourse(id)!, () => deleted++);
+
+        Assert.Equal(("DELETE", "/courses/" + id), (client.Requests.Single().Method, client.Requests.Single().Path));
+        Assert.Equal(deletedCalls, deleted);
+        Assert.Equal(errorShown ? failure : null, GUIScreen_Prompt.LastOnlineError);
+    }
+
+    [Fact]
+    public void RevertingTakesTheOnlineCopyAndCallsBack()
+    {
+        f.WriteCourseFile(Own, "Local");
+        f.Load();
+        var file = f.Manager.FindUserCourse(Own)!;
+        Assert.False(file.CanRevert);
+        var online = f.MakeCourse(Own, "Online");
+        online.header.version = file.Data!.header.version + 5;
+        CourseManager.OnlineCache.Store(online);
+        Assert.True(file.CanRevert);
+
+        var reverted = 0;
+        f.Manager.ConfirmRevertCourse(file, () => reverted++);
+        GUIScreen_Prompt.Press(0);
+
+        Assert.Equal(1, reverted);
+        Assert.Equal("Online", file.Name);
+        Assert.Equal("Online", DataFile.Load(Path.Combine(f.CourseFolder, Own))!.header.courseName);
+    }
+
+    [Fact]
+    public void TheFirstUploadMovesTheCourseToTheIdTheServiceGave()
+    {
+        const string assigned = "C0000000000000044";
+        f.WriteCourseFile(Own, "Upload me");
+        f.Load();
+        SaveGame.SetPermission(AccountPermission.Private);
+        SaveGame.AskedShareCourses = true;
+        var file = f.Manager.FindUserCourse(Own)!;
+        file.Data!.thumbnail.SetTexture(new Texture(4, 4, TextureFormat.RGB24));
+        Course.LoadCourse(file, CoursePlayMode.Edit, Difficulty.Normal, null);
+        var client = new FakeClient { Answer = (_, body) => Answered(body!, assigned) };
+        Client.Instance = client;
+
+        f.Manager.ShareCourse(file);
+
+        Assert.Contains("\"uploadData\":{\"publish\":false}", client.Requests.Single().Body);
+        Assert.False(File.Exists(Path.Combine(f.CourseFolder, Own)));
+        Assert.False(DataFile.Load(Path.Combine(f.CourseFolder, assigned))!.HasErrors);
+        Assert.Equal(assigned, Course.CurrentHandle!.Id);
+        Assert.Equal(assigned, SaveGame.GetLastCourseId());
+        Assert.EndsWith(assigned, ShareSheet.LastUrl);
+        Assert.NotNull(f.Manager.FindCourseById(assigned));
+    }
+
+    [Theory]
+    [InlineData("../../escape")]
+    [InlineData("C12")]
+    public void AnUploadAnswerWithAnIdThatIsNoRawIdChangesNoFile(string answeredId)
+    {
+        f.WriteCourseFile(Own, "Upload me");
+        f.Load();
+        var file = f.Manager.FindUserCourse(Own)!;
+        var client = new FakeClient { Answer = (_, body) => Answered(body!, answeredId) };
+        Client.Instance = client;
+
+        f.Manager.Upload(file, PublishFlagPayload.SharePayload);
+
+        Assert.True(File.Exists(Path.Combine(f.CourseFolder, Own)));
+        Assert.Equal(new[] { Own }, Directory.GetFiles(f.CourseFolder).Select(Path.GetFileName));
+        Assert.Equal("", GUIScreen_Prompt.LastOnlineError);
+    }
+
+    [Fact]
+    public void PublishingAskesForACleanFinishFirst()
+    {
+        f.WriteCourseFile(Own, "Publish me");
+        f.Load();
+        var file = f.Manager.FindUserCourse(Own)!;
+        file.Data!.thumbnail.SetTexture(new Texture(4, 4, TextureFormat.RGB24));
+        file.SaveData!.RecordCompletion(file.Data.header.difficulty, bubbled: true, aced: false);
+
+        Assert.False(f.Manager.CheckUploadReady(file, PublishFlagPayload.PublishPayload));
+        Assert.Equal("message/upload-req-completion", GUIScreen_Prompt.LastRequest!.Message);
+        Assert.True(f.Manager.CheckUploadReady(file, PublishFlagPayload.SharePayload));
+    }
+
+    // What the service sends back: the uploaded course under the id it assigned.
+    private static string Answered(string body, string id)
+    {
+        var course = DataFile.FromJsonText("sent", body);
+        Assert.False(course.HasErrors);
+        course.SetId(id);
+        return DataFile.DecodeText(DataFile.Serialize(course, DataFileFormat.Json))!;
+    }
+}

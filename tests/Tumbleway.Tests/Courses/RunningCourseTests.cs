@@ -1,0 +1,261 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Courses;
+
+public class RunningCourseTests
+{
+    /// <summary>Records the course events by name while it lives.</summary>
+    private sealed class EventLog : IDisposable
+    {
+        private readonly List<(Func<GameEvent> Get, Action<GameEvent> Set, Action Listener)> hooks = new();
+        public List<string> Names { get; } = new();
+
+        public EventLog()
+        {
+            Hook(GameEvents.Course.CourseLoadStarted, "LoadStarted");
+            Hook(GameEvents.Course.CourseLoaded, "Loaded");
+            Hook(GameEvents.Course.CourseReady, "Ready");
+            Hook(GameEvents.Course.CourseReset, "Reset");
+            Hook(GameEvents.Course.CoursePlayStarted, "PlayStarted");
+            Hook(GameEvents.Course.CourseAttemptStarted, "RunStarted");
+            Hook(GameEvents.Course.CheckpointRestored, "CheckpointRestored");
+            Hook(GameEvents.Course.CheckpointReached, "CheckpointReached");
+            Hook(GameEvents.Course.CoursePlayStopped, "PlayStopped");
+            Hook(GameEvents.Course.CourseEditStarted, "EditStarted");
+            Hook(GameEvents.Course.CourseEditStopped, "EditStopped");
+            Hook(GameEvents.Course.CourseFinished, "Finished");
+            Hook(GameEvents.Course.CourseUnloading, "Unloading");
+            Hook(GameEvents.Course.CourseUnloaded, "Unloaded");
+        }
+
+        private void Hook(GameEvent e, string name)
+        {
+            Action a = () => Names.Add(name);
+            GameEvent.Subscribe(e, a);
+            hooks.Add((() => e, _ => { }, a));
+        }
+
+        public void Dispose()
+        {
+            foreach (var (get, _, a) in hooks) GameEvent.Unsubscribe(get(), a);
+        }
+    }
+
+    private sealed class RecordHandle : ICourseHandle
+    {
+        public RecordHandle(CourseData data) => Data = data;
+        public bool IsBuiltIn => false;
+        public bool CanEdit => true;
+        public void Save() { }
+        public CourseData? Data { get; }
+        public CourseSaveData? SaveData => null;
+        public string Name => Data!.header.courseName;
+        public string Id => Data!.courseId;
+        public bool Exists => true;
+        public bool CanCopy => false;
+        public bool CanUpload => false;
+        public CourseOnlineStatus? OnlineStatus => null;
+        public bool CanDelete => false;
+        public void Edit() { }
+        public bool CanRevert => false;
+        public void ReloadSaveData() { }
+        public bool IsOnline => false;
+        public bool CanShare => false;
+    }
+
+    [Fact]
+    public void AStateWalkRaisesTheCourseEventsInOrder()
+    {
+        using var f = new CourseSceneFixture();
+        using var log = new EventLog();
+        var record = CourseRecordBuilder.FullFloor(128);
+        var states = new List<CourseState>();
+        Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        Assert.True(f.RunUntil(() =>
+        {
+            if (states.Count == 0 || states[^1] != Course.State) states.Add(Course.State);
+            return Course.IsPlaying;
+        }, 30f), $"state {Course.State}, music loading {f.Course.MusicPlayer!.Loader.IsLoading}");
+        Assert.Equal(new[] { CourseState.Loading, CourseState.Stopped, CourseState.PreparingToPlay, CourseState.Playing }, states.Where(s => s != CourseState.WaitingToLoad).Distinct());
+        Assert.Equal(new[] { "LoadStarted", "Loaded", "Ready", "Reset", "PlayStarted", "RunStarted" }, log.Names);
+
+        log.Names.Clear();
+        f.Course.EnterEditMode();
+        Assert.Equal(CourseState.Editing, Course.State);
+        f.Course.Restart(false);
+        Assert.True(f.RunUntil(() => Course.IsPlaying, 10f));
+        Assert.Equal(new[] { "PlayStopped", "EditStarted", "Reset", "EditStopped", "Ready", "Reset", "PlayStarted", "RunStarted" }, log.Names);
+
+        // Stopping the editor's preview run raises neither stop event.
+        log.Names.Clear();
+        Course.State = CourseState.Previewing;
+        Assert.True(Course.IsLoaded && Course.IsTestPlaying);
+        f.Course.Stop();
+        Assert.Empty(log.Names);
+
+        f.Course.Unload();
+        Assert.Equal(new[] { "Unloading", "Unloaded" }, log.Names);
+        Assert.Equal(CourseState.WaitingToLoad, Course.State);
+        Assert.Null(Course.CurrentHandle);
+    }
+
+    [Fact]
+    public void ACourseWithErrorsNeverLoadsAndShowsThePrompt()
+    {
+        using var f = new CourseSceneFixture();
+        var record = CourseRecordBuilder.FullFloor(64);
+        record.AddError("broken", null);
+        Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        Assert.Equal(CourseState.WaitingToLoad, Course.State);
+        Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
+    }
+
+    [Fact]
+    public void ErrorsLeftByTheLoadWithoutAnExceptionEndStoppedBackAtTheTitle()
+    {
+        using var f = new CourseSceneFixture();
+        var gui = UIBuild.Canvas("GUI", 0);
+        GUIScreen_Loading.Build(gui);
+        GUIScreen_TitleMain.Build(gui);
+        gui.AddComponent<GUIManager>().Setup();
+        var record = CourseRecordBuilder.FullFloor(64);
+        // The record is fine when the load starts and damaged by the time it is unpacked.
+        Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        Assert.Equal(CourseState.Loading, Course.State);
+        record.AddError("damaged while loading", null);
+        Assert.True(f.RunUntil(() => Course.State != CourseState.Loading, 5f));
+        f.Game.Frames(30);
+        Assert.Equal(CourseState.Stopped, Course.State);
+        Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
+        Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
+        Assert.False(GUIManager.Instance!.FindScreen<GUIScreen_Loading>()!.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<int, int, int, int, int, float> StartPoints => new()
+    {
+        // last checkpoint, start section, start beat -> section, beat b, intro end row
+        { 0, -1, 0, 0, 0, 0f },
+        { 2, -1, 0, 1, 12, 128f },
+        { 0, 1, 2, 0, 12, 64f },
+        { 0, 2, 8, 2, 4, 128f + 32f },
+        { 0, 0, 2, 0, 0, 16f },
+        { 3, 1, 0, 2, 12, 192f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartPoints))]
+    public void RunsStartFromTheCheckpointOrTheRequestedSectionFourBeatsEarly(int checkpoint, int section, int beat, int expectSection, int expectBeat, float introEnd)
+    {
+        using var f = new CourseSceneFixture();
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(256));
+        f.Course.lastCheckpointSection = checkpoint;
+        f.Course.startSection = section;
+        f.Course.startBeat = beat;
+        f.Course.SetUpStart(fromLastCheckpoint: true);
+        var spb = f.Course.secondsPerBeat;
+        Assert.Equal(expectSection, f.Course.currentSection);
+        Assert.Equal(expectSection * 64 + expectBeat * 4, f.Course.rowPosition);
+        Assert.Equal((expectSection * 16 + expectBeat) * spb, f.Course.courseTime, 4);
+        Assert.Equal(introEnd, f.Course.introEndRow);
+        Assert.Equal((int)introEnd, f.Grid.StartRow);
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void RestartFromTheFirstSectionTakesOnlyBeatsPastSeven(int beat, bool taken)
+    {
+        using var f = new CourseSceneFixture();
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(128));
+        f.Course.RestartFromSection(f.Course.data!.Sections![0], beat);
+        Assert.Equal(taken ? 0 : -1, f.Course.startSection);
+    }
+
+    [Fact]
+    public void TheFixedStepAdvancesSectionsAndTakesEachCheckpointOnce()
+    {
+        using var f = new CourseSceneFixture();
+        using var log = new EventLog();
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(192));
+        var changes = new List<(CourseSectionData, CourseSectionData)>();
+        Action<CourseSectionData, CourseSectionData> onChange = (a, b) => changes.Add((a, b));
+        GameEvents.Course.SectionEntered += onChange;
+        try
+        {
+            f.Course.PrepareToPlay(0f);
+            f.Course.Play();
+            var spb = f.Course.secondsPerBeat;
+            // Past the first section: 16 beats.
+            f.Steps((int)MathF.Ceiling(16 * spb / Clock.DefaultFixedStepLength) + 2);
+            Assert.Equal(1, f.Course.currentSection);
+            Assert.Equal(64, f.Course.sectionStartRow);
+            Assert.InRange(f.Course.rowPosition, 64f, 70f);
+            Assert.Single(changes);
+            // Checkpoints count only for a live runner; there is none here (the whole run takes them).
+            Assert.DoesNotContain("CheckpointReached", log.Names);
+            Assert.Equal(0, f.Course.lastCheckpointSection);
+            Assert.Equal(f.Course.GetTimeAtPosition(f.Course.rowPosition, 0f), f.Course.courseTime, 3);
+        }
+        finally
+        {
+            GameEvents.Course.SectionEntered -= onChange;
+        }
+    }
+
+    [Theory]
+    [InlineData(CoursePlayMode.Normal, true)]
+    [InlineData(CoursePlayMode.Daily, false)]
+    [InlineData(CoursePlayMode.Party, true)]
+    public void CheckpointsCountByPlayMode(CoursePlayMode mode, bool counts)
+    {
+        using var f = new CourseSceneFixture();
+        f.Course.playMode = mode;
+        Assert.Equal(counts, f.Course.CheckPlayModeRule());
+    }
+
+    [Fact]
+    public void TempoSetsTheBeatValuesTheShadersRead()
+    {
+        using var f = new CourseSceneFixture();
+        using var log = new EventLog();
+        var beats = 0;
+        Action onBeat = () => beats++;
+        GameEvents.Course.Beat += onBeat;
+        try
+        {
+            f.Course.bpm = 120f;
+            f.Course.ApplyMusicTempo();
+            Assert.Equal((2f, 0.5f), (f.Course.beatsPerSecond, f.Course.secondsPerBeat));
+            f.Course.PublishBeatTime(0f);
+            f.Course.PublishBeatTime(0.1f);
+            Assert.Equal(1, beats);
+            f.Course.PublishBeatTime(1.75f);
+            Assert.Equal(3.5f, ShaderGlobals.GetFloat("_CourseBeatFloat"));
+            Assert.Equal(3f, ShaderGlobals.GetFloat("_CourseBeatWhole"));
+            Assert.Equal(1f, ShaderGlobals.GetFloat("_CourseBeatAlt"));
+            Assert.Equal(-1f, ShaderGlobals.GetFloat("_CourseBeatWave"), 4);
+            Assert.Equal(1.75f, ShaderGlobals.GetFloat("_CourseTime"));
+            Assert.True(PhysicsWorld.Current!.Gravity.Y < 0f);
+        }
+        finally
+        {
+            GameEvents.Course.Beat -= onBeat;
+        }
+    }
+
+    [Fact]
+    public void TheBoundsFollowTheCourseLength()
+    {
+        using var f = new CourseSceneFixture();
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(128));
+        Assert.Equal(new System.Numerics.Vector3(-3f, 5f, 64f), f.Course.LeftBounds!.Transform.Position);
+        Assert.Equal(new System.Numerics.Vector3(1f, 10f, 128f), f.Course.RightBounds!.Size);
+        Assert.True(f.Course.IsBoundsCollider(f.Course.RightBounds));
+        Assert.Equal("LeftBounds", f.Course.LeftBounds.SceneObject.Name);
+    }
+}

@@ -1,0 +1,54 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Courses;
+
+public class WholeRunTests
+{
+    [Fact]
+    public void TheFirstBuiltInCourseRunsFromLoadToTheFinishAndBackToTheTitle()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        Assert.Null(manager.StartupError);
+        var checkpoints = 0;
+        Action onCheckpoint = () => checkpoints++;
+        GameEvents.Course.CheckpointReached += onCheckpoint;
+        try
+        {
+            var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+            Assert.True(f.RunUntil(title.IsIdle));
+            Assert.True(title.PlaySelected());
+            var course = Course.Instance!;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+            {
+                if (course.MusicPlayer!.Loader.IsLoading) Thread.Sleep(1);
+                f.Loop.Step(1f / 60f);
+            }
+            Assert.True(Course.IsPlaying, $"state {Course.State}");
+            Assert.Equal("Featured01", course.GetCourseId());
+            // Rows near the camera hold tiles; far rows do not.
+            Assert.NotNull(course.grid.GetCell(2, 5)!.Tile);
+            Assert.Null(course.grid.GetCell(2, 150)!.Tile);
+
+            var startFixed = Clock.FixedTime;
+            Assert.True(f.RunUntil(() => course.RunsFinished == 1, 40f), $"row {course.rowPosition}, progress {course.progress}");
+            var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
+            Assert.InRange(steps, 1000, 1300); // 24 s of course at 0.02 s a step, from the end of the countdown
+            Assert.Equal(1f, course.progress);
+            Assert.True(checkpoints >= 2, $"checkpoints {checkpoints}");
+            Assert.Equal(0, course.endRunRequestsSeen);
+            Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 10f));
+            Assert.Equal(CourseState.WaitingToLoad, Course.State);
+        }
+        finally
+        {
+            GameEvents.Course.CheckpointReached -= onCheckpoint;
+        }
+    }
+}
