@@ -5,8 +5,8 @@ namespace Tumbleway.Tests;
 /// <summary>Collects log lines for one test and restores the log switches afterwards.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly bool m_wasEnabled = AllLogs.Enabled;
-    private readonly Action<LogLevel, string>? m_previous = LogOutput.Listener;
+    private readonly bool wasEnabled = AllLogs.Enabled;
+    private readonly Action<LogLevel, string>? previous = LogOutput.Listener;
 
     public LogCapture()
     {
@@ -24,7 +24,7 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
-        AllLogs.Enabled = m_wasEnabled;
-        LogOutput.Listener = m_previous;
+        AllLogs.Enabled = wasEnabled;
+        LogOutput.Listener = this.previous;
     }
 }

@@ -5,36 +5,36 @@ namespace Tumbleway.Tests;
 /// <summary>The desktop platform with a switchable editor flag.</summary>
 public sealed class TestPlatform : IPlatform
 {
-    private readonly SystemPlatform m_inner;
+    private readonly SystemPlatform inner;
 
     public TestPlatform(string folder, bool isEditor = false)
     {
-        m_inner = new SystemPlatform(folder, Path.Combine(folder, "content"));
+        inner = new SystemPlatform(folder, Path.Combine(folder, "content"));
         IsEditor = isEditor;
     }
 
-    public List<string> Errors => m_inner.Errors;
-    public PlatformKind Kind => m_inner.Kind;
-    public string PersistentDataPath => m_inner.PersistentDataPath;
-    public string TemporaryCachePath => m_inner.TemporaryCachePath;
-    public string ContentPath => m_inner.ContentPath;
+    public List<string> Errors => inner.Errors;
+    public PlatformKind Kind => inner.Kind;
+    public string PersistentDataPath => inner.PersistentDataPath;
+    public string TemporaryCachePath => inner.TemporaryCachePath;
+    public string ContentPath => inner.ContentPath;
     public bool IsEditor { get; set; }
-    public string LaunchAddress => m_inner.LaunchAddress;
-    public bool QuitRequested => m_inner.QuitRequested;
+    public string LaunchAddress => inner.LaunchAddress;
+    public bool QuitRequested => inner.QuitRequested;
 
     public event Action<string>? DeepLinkActivated
     {
-        add => m_inner.DeepLinkActivated += value;
-        remove => m_inner.DeepLinkActivated -= value;
+        add => inner.DeepLinkActivated += value;
+        remove => inner.DeepLinkActivated -= value;
     }
 
     public event Func<bool>? WantsToQuit
     {
-        add => m_inner.WantsToQuit += value;
-        remove => m_inner.WantsToQuit -= value;
+        add => inner.WantsToQuit += value;
+        remove => inner.WantsToQuit -= value;
     }
 
-    public void RequestQuit() => m_inner.RequestQuit();
+    public void RequestQuit() => inner.RequestQuit();
     public bool OpenUrl(string url) => false;
-    public void ReportError(string message, Exception? error) => m_inner.ReportError(message, error);
+    public void ReportError(string message, Exception? error) => inner.ReportError(message, error);
 }

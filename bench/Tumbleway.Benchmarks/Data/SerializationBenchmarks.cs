@@ -22,9 +22,9 @@ public class SerializationBenchmarks
         public List<Entry> entries = new();
     }
 
-    private string m_folder = "";
-    private string m_path = "";
-    private Record m_record = new();
+    private string folder = "";
+    private string path = "";
+    private Record record = new();
 
     [Params(SerializationFlags.None, SerializationFlags.Compressed, SerializationFlags.Encrypted, SerializationFlags.CompressedAndEncrypted)]
     public SerializationFlags Flags { get; set; }
@@ -35,15 +35,15 @@ public class SerializationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        m_folder = Path.Combine(Path.GetTempPath(), "tumbleway-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(m_folder);
-        m_path = Path.Combine(m_folder, "record");
+        folder = Path.Combine(Path.GetTempPath(), "tumbleway-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        path = Path.Combine(folder, "record");
         var random = new Random(1);
-        m_record = new Record { name = "benchmark" };
+        this.record = new Record { name = "benchmark" };
         while (true)
         {
-            var i = m_record.entries.Count;
-            m_record.entries.Add(new Entry
+            var i = this.record.entries.Count;
+            this.record.entries.Add(new Entry
             {
                 id = "C" + random.NextInt64(1_000_000_000_000_000, 9_999_999_999_999_999),
                 label = "section " + i + " lane " + random.Next(5),
@@ -51,18 +51,18 @@ public class SerializationBenchmarks
                 time = (float)random.NextDouble() * 300f,
                 done = random.Next(2) == 0,
             });
-            TextBytes = SerializationUtils.GetBytesFromString(SerializationUtils.SaveToText(m_record), out _);
+            TextBytes = SerializationUtils.GetBytesFromString(SerializationUtils.SaveToText(this.record), out _);
             if (TextBytes >= 64 * 1024) break;
         }
-        SerializationUtils.Save(m_record, m_path, Flags);
+        SerializationUtils.Save(this.record, path, Flags);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(m_folder, recursive: true);
+    public void Cleanup() => Directory.Delete(folder, recursive: true);
 
     [Benchmark]
-    public bool Save() => SerializationUtils.Save(m_record, m_path, Flags);
+    public bool Save() => SerializationUtils.Save(this.record, path, Flags);
 
     [Benchmark]
-    public object? Load() => SerializationUtils.Load(m_path, typeof(Record), Flags);
+    public object? Load() => SerializationUtils.Load(path, typeof(Record), Flags);
 }

@@ -17,7 +17,7 @@ public static class CourseIdUtils
     public const string CodeAlphabet = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ-_";
     public const string Digits = "0123456789";
 
-    private static StringBuilder? s_builder;
+    private static StringBuilder? builder;
 
     /// <summary>The prefix and 16 random decimal digits, every digit 0 to 9 possible.</summary>
     public static string NewId(char prefix)
@@ -112,7 +112,7 @@ public static class CourseIdUtils
     /// <summary>BubbleFog gives bubble-fog: each capital is lowered and, unless first, gets a "-" before it.</summary>
     public static string ToKebabCase(string name)
     {
-        var sb = s_builder ??= new StringBuilder(32);
+        var sb = builder ??= new StringBuilder(32);
         sb.Clear();
         for (var i = 0; i < name.Length; i++)
         {

@@ -6,11 +6,11 @@ namespace Tumbleway.Courses;
 /// <summary>Rows per beat of a speed setting, the editor's three speed options and the player's forward speed.</summary>
 public static class CourseSpeedUtils
 {
-    private static string[]? s_optionLabels;
-    private static readonly GameplayConfig.Physics s_defaultPhysics = new();
+    private static string[]? optionLabels;
+    private static readonly GameplayConfig.Physics defaultPhysics = new();
 
     /// <summary>The editor's speed options, "1" to "3".</summary>
-    public static IReadOnlyList<string> OptionLabels => s_optionLabels ??= new[] { "1", "2", "3" };
+    public static IReadOnlyList<string> OptionLabels => optionLabels ??= new[] { "1", "2", "3" };
 
     /// <summary>Rows one beat covers.</summary>
     public static int GetMultiplierIndex(CourseSpeed speed) => speed == CourseSpeed.OBSOLETE_x1_5 ? 3 : 2 * (int)speed;
@@ -60,7 +60,7 @@ public static class CourseSpeedUtils
         };
         t = Math.Clamp(t, 0f, 1f);
         var u = Math.Clamp(blend, 0f, 1f);
-        var physics = (GameConfig.IsLoaded ? GameConfig.Gameplay?.physics : null) ?? s_defaultPhysics;
+        var physics = (GameConfig.IsLoaded ? GameConfig.Gameplay?.physics : null) ?? defaultPhysics;
         var fast = physics.moveSpeedRatioX6Low + u * (physics.moveSpeedRatioX6 - physics.moveSpeedRatioX6Low);
         var ratio = physics.moveSpeedRatioX1 + t * (fast - physics.moveSpeedRatioX1);
         return GetMultiplierIndex(speed) * baseRate * 0.01f * ratio;

@@ -4,17 +4,17 @@ namespace Tumbleway.Data;
 
 public sealed partial class PlayerProfileRecord
 {
-    private static readonly string[] s_adjectives = { "Angry", "Happy", "Lazy", "Speedy", "Zippy", "Fearless", "Danger", "Clumsy", "Whacky", "Sneaky" };
-    private static readonly string[] s_animals = { "Galah", "Kangaroo", "Koala", "Pangolet", "Bin Chicken", "Crocodile", "Goanna", "Quokka", "Emu" };
+    private static readonly string[] adjectives = { "Angry", "Happy", "Lazy", "Speedy", "Zippy", "Fearless", "Danger", "Clumsy", "Whacky", "Sneaky" };
+    private static readonly string[] animals = { "Galah", "Kangaroo", "Koala", "Pangolet", "Bin Chicken", "Crocodile", "Goanna", "Quokka", "Emu" };
 
-    public static IReadOnlyList<string> Adjectives => s_adjectives;
+    public static IReadOnlyList<string> Adjectives => adjectives;
 
-    public static IReadOnlyList<string> Animals => s_animals;
+    public static IReadOnlyList<string> Animals => animals;
 
     public static string GetRandomName()
     {
-        var adjective = s_adjectives[GameRandom.Range(0, s_adjectives.Length)];
-        var animal = s_animals[GameRandom.Range(0, s_animals.Length)];
+        var adjective = adjectives[GameRandom.Range(0, adjectives.Length)];
+        var animal = animals[GameRandom.Range(0, animals.Length)];
         var number = GameRandom.Range(101, 999);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} {2}", adjective, animal, number);
     }

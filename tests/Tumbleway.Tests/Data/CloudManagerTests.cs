@@ -5,35 +5,35 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class CloudManagerTests : IDisposable
 {
-    private readonly StorageFixture m_fx = new();
-    private readonly List<FileHandle> m_added = new();
-    private readonly List<FileHandle> m_deleted = new();
+    private readonly StorageFixture fx = new();
+    private readonly List<FileHandle> added = new();
+    private readonly List<FileHandle> deleted = new();
 
     public CloudManagerTests()
     {
-        m_fx.InitCloud(allowResources: true);
-        CloudManager.HandleAdded += m_added.Add;
-        CloudManager.HandleDeleted += m_deleted.Add;
+        fx.InitCloud(allowResources: true);
+        CloudManager.HandleAdded += added.Add;
+        CloudManager.HandleDeleted += deleted.Add;
     }
 
     public void Dispose()
     {
-        CloudManager.HandleAdded -= m_added.Add;
-        CloudManager.HandleDeleted -= m_deleted.Add;
-        m_fx.Dispose();
+        CloudManager.HandleAdded -= added.Add;
+        CloudManager.HandleDeleted -= deleted.Add;
+        fx.Dispose();
     }
 
-    private string Local(params string[] parts) => m_fx.PathOf(new[] { "tests" }.Concat(parts).ToArray());
+    private string Local(params string[] parts) => fx.PathOf(new[] { "tests" }.Concat(parts).ToArray());
 
     [Fact]
     public void Init_makes_each_type_folder_and_no_handles()
     {
         Assert.True(CloudManager.IsInitialised);
         Assert.Empty(CloudManager.Handles);
-        Assert.True(Directory.Exists(m_fx.PathOf("tests")));
-        Assert.True(Directory.Exists(m_fx.PathOf("plain")));
-        Assert.Equal(m_fx.Platform.PersistentDataPath, CloudManager.LocalBasePath);
-        Assert.Equal(m_fx.PathOf("resources"), CloudManager.ResourceBasePath);
+        Assert.True(Directory.Exists(fx.PathOf("tests")));
+        Assert.True(Directory.Exists(fx.PathOf("plain")));
+        Assert.Equal(fx.Platform.PersistentDataPath, CloudManager.LocalBasePath);
+        Assert.Equal(fx.PathOf("resources"), CloudManager.ResourceBasePath);
         Assert.False(CloudManager.IsCloudAvailable);
     }
 
@@ -52,14 +52,14 @@ public sealed class CloudManagerTests : IDisposable
         Assert.Equal("course1", handle.RecordId);
         Assert.Equal(Local("course1"), handle.LocalFilePath);
         Assert.False(handle.IsResource);
-        Assert.Equal(new[] { handle }, m_added);
+        Assert.Equal(new[] { handle }, added);
     }
 
     [Fact]
     public void Resource_scan_recurses_and_names_sub_folders()
     {
-        Directory.CreateDirectory(m_fx.PathOf("resources", "tests", "pack"));
-        File.WriteAllText(m_fx.PathOf("resources", "tests", "pack", "level"), "x");
+        Directory.CreateDirectory(fx.PathOf("resources", "tests", "pack"));
+        File.WriteAllText(fx.PathOf("resources", "tests", "pack", "level"), "x");
 
         CloudManager.PopulateLocalHandles(typeof(TestRecord));
 
@@ -81,7 +81,7 @@ public sealed class CloudManagerTests : IDisposable
         Assert.Same(handle, CloudManager.GetOrCreateHandle("Test", "default", null));
         Assert.Same(handle, CloudManager.FindHandle("default", false));
         Assert.Null(CloudManager.FindHandle("default", true));
-        Assert.Single(m_added);
+        Assert.Single(added);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class CloudManagerTests : IDisposable
         Assert.Null(CloudManager.GetOrCreateHandle("Nope", "x", null));
         CloudManager.PopulateLocalHandles(typeof(string));
 
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "File type is not configured: String, x"));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "File type is not configured: Nope, x"));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Could not find config for file type: String"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "File type is not configured: String, x"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "File type is not configured: Nope, x"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Could not find config for file type: String"));
         Assert.Empty(CloudManager.Handles);
     }
 
@@ -123,14 +123,14 @@ public sealed class CloudManagerTests : IDisposable
         Assert.Null(CloudManager.GetOrCreateHandle<TestRecord>(recordId));
 
         Assert.Empty(CloudManager.Handles);
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Record id cannot name a file"));
-        Assert.Empty(Directory.GetFiles(m_fx.Root, "*", SearchOption.AllDirectories));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Record id cannot name a file"));
+        Assert.Empty(Directory.GetFiles(fx.Root, "*", SearchOption.AllDirectories));
     }
 
     [Fact]
     public void Resource_ids_may_name_sub_folders_but_not_climb_out()
     {
-        Assert.Equal(m_fx.PathOf("resources", "tests", "pack", "level"), CloudManager.GetOrCreateHandle<TestRecord>("pack/level", null, true)?.LocalFilePath);
+        Assert.Equal(fx.PathOf("resources", "tests", "pack", "level"), CloudManager.GetOrCreateHandle<TestRecord>("pack/level", null, true)?.LocalFilePath);
         Assert.Null(CloudManager.GetOrCreateHandle<TestRecord>("pack/../../x", null, true));
     }
 
@@ -146,7 +146,7 @@ public sealed class CloudManagerTests : IDisposable
         Assert.False(File.Exists(handle.LocalFilePath));
         Assert.Null(handle.Data);
         Assert.Empty(CloudManager.Handles);
-        Assert.Equal(new[] { handle }, m_deleted);
+        Assert.Equal(new[] { handle }, deleted);
     }
 
     [Fact]
@@ -161,6 +161,6 @@ public sealed class CloudManagerTests : IDisposable
         Assert.NotNull(copy);
         Assert.Equal(Local("second"), copy.LocalFilePath);
         Assert.Equal("copied", copy.GetData<TestRecord>()?.name);
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Cannot create a copy with that id, handle already exists: first"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Cannot create a copy with that id, handle already exists: first"));
     }
 }

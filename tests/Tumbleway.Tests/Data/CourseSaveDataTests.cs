@@ -7,13 +7,13 @@ namespace Tumbleway.Tests.Data;
 public sealed class CourseSaveDataTests : IDisposable
 {
     private const string Id = "C1234567890123456";
-    private readonly LogCapture m_logs = new();
-    private readonly PlayerProfileRecord m_profile = new();
+    private readonly LogCapture logs = new();
+    private readonly PlayerProfileRecord profile = new();
 
     public void Dispose()
     {
         SaveClock.UtcOverride = null;
-        m_logs.Dispose();
+        logs.Dispose();
     }
 
     /// <summary>A course at Normal with variants Hard and Expert, revision 7.</summary>
@@ -30,7 +30,7 @@ public sealed class CourseSaveDataTests : IDisposable
 
     private CourseSaveData Linked(CourseData? course = null)
     {
-        var record = m_profile.GetOrAddCourse(Id);
+        var record = this.profile.GetOrAddCourse(Id);
         record.Link(course ?? MakeCourse(), true);
         return record;
     }
@@ -73,7 +73,7 @@ public sealed class CourseSaveDataTests : IDisposable
         record.RecordCompletion(Difficulty.Expert, false, true);
         var text = record.GetEncodedText();
 
-        var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(m_profile));
+        var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(this.profile));
         var copy = loaded.FindCourse(Id)!;
         Assert.Equal(text, copy.GetEncodedText());
         copy.Link(MakeCourse(), true);
@@ -88,7 +88,7 @@ public sealed class CourseSaveDataTests : IDisposable
     {
         var record = Linked();
         record.AddPlay(Difficulty.Normal);
-        var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(m_profile)).FindCourse(Id)!;
+        var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(this.profile)).FindCourse(Id)!;
 
         loaded.Link(MakeCourse(revision: 8), true);
 
@@ -138,14 +138,14 @@ public sealed class CourseSaveDataTests : IDisposable
     {
         var record = Linked();
         var savedText = record.GetEncodedText();
-        m_profile.ChangesSinceSave = 0;
+        this.profile.ChangesSinceSave = 0;
 
         if (change == "completion") record.RecordCompletion(Difficulty.Hard, false, false);
         else record.SetChallengeComplete(1, Difficulty.Hard);
 
-        Assert.Equal(1, m_profile.ChangesSinceSave);
+        Assert.Equal(1, this.profile.ChangesSinceSave);
         Assert.NotEqual(savedText, record.GetEncodedText());
-        var back = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(m_profile)).FindCourse(Id)!;
+        var back = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(this.profile)).FindCourse(Id)!;
         back.Link(MakeCourse(), true);
         Assert.True(change == "completion" ? back.IsCompleted(Difficulty.Hard) : back.IsChallengeComplete(1, Difficulty.Hard));
     }
@@ -156,13 +156,13 @@ public sealed class CourseSaveDataTests : IDisposable
         var record = Linked();
         record.RecordCompletion(Difficulty.Normal, false, false);
         record.SetChallengeComplete(0, Difficulty.Normal);
-        m_profile.ChangesSinceSave = 0;
+        this.profile.ChangesSinceSave = 0;
 
         record.RecordCompletion(Difficulty.Normal, false, false);
         record.SetChallengeComplete(0, Difficulty.Normal);
         record.SetChallengeComplete(3, Difficulty.Normal);
 
-        Assert.Equal(0, m_profile.ChangesSinceSave);
+        Assert.Equal(0, this.profile.ChangesSinceSave);
         Assert.False(record.IsAced(Difficulty.Normal));
         Assert.Equal(1, record.GetChallengeCount(Difficulty.Normal));
     }
@@ -181,23 +181,23 @@ public sealed class CourseSaveDataTests : IDisposable
     {
         var record = Linked();
         record.AddPlay(Difficulty.Expert);
-        var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(m_profile)).FindCourse(Id)!;
+        var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(this.profile)).FindCourse(Id)!;
 
         loaded.Link(MakeCourse(7, 3, Difficulty.Hard, Difficulty.Expert, Difficulty.ExpertPlus), false);
         loaded.AddPlay(Difficulty.ExpertPlus);
 
-        Assert.True(m_logs.Has(LogLevel.Warning, "Course variant count mismatch [" + Id + "]: 2 != 3, nuking save data"));
+        Assert.True(logs.Has(LogLevel.Warning, "Course variant count mismatch [" + Id + "]: 2 != 3, nuking save data"));
         Assert.Equal(4, loaded.Entries.Length);
     }
 
     [Fact]
     public void An_unlinked_record_reports_and_records_nothing()
     {
-        var record = m_profile.GetOrAddCourse(Id);
+        var record = this.profile.GetOrAddCourse(Id);
 
         record.AddPlay(Difficulty.Normal);
 
-        Assert.True(m_logs.Has(LogLevel.Error, "Course save data is not linked!"));
+        Assert.True(logs.Has(LogLevel.Error, "Course save data is not linked!"));
         Assert.False(record.HasEntries());
     }
 
@@ -238,7 +238,7 @@ public sealed class CourseSaveDataTests : IDisposable
     {
         var profile = SaveBytes.Read<PlayerProfileRecord>("{\"courses\":{\"" + Id + "\":5}}");
 
-        Assert.True(m_logs.Has(LogLevel.Error, "Unhandled token type when parsing course: Integer"));
+        Assert.True(logs.Has(LogLevel.Error, "Unhandled token type when parsing course: Integer"));
         Assert.False(profile.FindCourse(Id)!.HasEntries());
     }
 }

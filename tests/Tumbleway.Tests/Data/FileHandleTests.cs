@@ -5,18 +5,18 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class FileHandleTests : IDisposable
 {
-    private readonly StorageFixture m_fx = new();
+    private readonly StorageFixture fx = new();
 
     public FileHandleTests()
     {
-        m_fx.InitCloud(allowResources: true);
+        fx.InitCloud(allowResources: true);
         TestRecord.ChangesOnLoad = 0;
     }
 
     public void Dispose()
     {
         TestRecord.ChangesOnLoad = 0;
-        m_fx.Dispose();
+        fx.Dispose();
     }
 
     private static FileHandle Handle(string id = "default") => CloudManager.GetOrCreateHandle<TestRecord>(id)!;
@@ -33,7 +33,7 @@ public sealed class FileHandleTests : IDisposable
 
         var record = Assert.IsType<TestRecord>(handle.Data);
         Assert.Equal(1, record.loadedCalls);
-        Assert.True(m_fx.Logs.Has(LogLevel.Info, "Local data created: default, "));
+        Assert.True(fx.Logs.Has(LogLevel.Info, "Local data created: default, "));
         Assert.Equal(written, File.Exists(handle.LocalFilePath));
         Assert.Equal(0, record.ChangesSinceSave);
     }
@@ -47,11 +47,11 @@ public sealed class FileHandleTests : IDisposable
         record.Touch();
         Assert.True(handle.Save());
 
-        m_fx.InitCloud();
+        fx.InitCloud();
         var again = Handle();
         Assert.NotSame(handle, again);
         Assert.Equal("saved", again.GetData<TestRecord>()?.name);
-        Assert.True(m_fx.Logs.Has(LogLevel.Info, "Local data loaded: default"));
+        Assert.True(fx.Logs.Has(LogLevel.Info, "Local data loaded: default"));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class FileHandleTests : IDisposable
         handle.Load();
 
         Assert.Same(record, handle.Data);
-        Assert.True(m_fx.Logs.Has(LogLevel.Info, "Already loaded: default"));
+        Assert.True(fx.Logs.Has(LogLevel.Info, "Already loaded: default"));
         Assert.Equal("changed behind its back", File.ReadAllText(handle.LocalFilePath));
     }
 
@@ -74,12 +74,12 @@ public sealed class FileHandleTests : IDisposable
     {
         var handle = Handle();
         Assert.False(handle.Save());
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Data not loaded, cannot save"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Data not loaded, cannot save"));
 
         handle.GetData<TestRecord>()!.Touch();
         Assert.True(handle.Save());
         Assert.False(handle.Save());
-        Assert.True(m_fx.Logs.Has(LogLevel.Info, "Skipping save local data, no changes: default"));
+        Assert.True(fx.Logs.Has(LogLevel.Info, "Skipping save local data, no changes: default"));
     }
 
     [Fact]
@@ -121,8 +121,8 @@ public sealed class FileHandleTests : IDisposable
         Assert.True(record.HasErrors);
         Assert.False(handle.Save());
         Assert.False(File.Exists(handle.LocalFilePath));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "first problem"));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "second problem\n"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "first problem"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "second problem\n"));
     }
 
     [Theory]
@@ -130,19 +130,19 @@ public sealed class FileHandleTests : IDisposable
     [InlineData(true, true)]
     public void Resource_handle_saves_only_inside_the_editor(bool editor, bool saved)
     {
-        m_fx.Platform.IsEditor = editor;
+        fx.Platform.IsEditor = editor;
         var handle = CloudManager.GetOrCreateHandle<TestRecord>("level", null, true)!;
         handle.GetData<TestRecord>()!.Touch();
 
         Assert.Equal(saved, handle.Save());
         Assert.Equal(saved, File.Exists(handle.LocalFilePath));
-        if (!saved) Assert.True(m_fx.Logs.Has(LogLevel.Info, "Skipping save local data, file is read only: level"));
+        if (!saved) Assert.True(fx.Logs.Has(LogLevel.Info, "Skipping save local data, file is read only: level"));
     }
 
     [Fact]
     public void Delete_of_an_unloaded_handle_removes_the_file()
     {
-        var path = m_fx.PathOf("tests", "default");
+        var path = fx.PathOf("tests", "default");
         SerializationUtils.Save(new TestRecord { name = "on disk" }, path, SerializationFlags.CompressedAndEncrypted);
         var handle = Handle();
 
@@ -150,7 +150,7 @@ public sealed class FileHandleTests : IDisposable
 
         Assert.False(File.Exists(path));
         Assert.Null(handle.Data);
-        Assert.True(m_fx.Logs.Has(LogLevel.Info, "Deleting local data: default, LC:"));
+        Assert.True(fx.Logs.Has(LogLevel.Info, "Deleting local data: default, LC:"));
         Assert.Null(handle.GetData<TestRecord>()!.name);
     }
 
@@ -158,14 +158,14 @@ public sealed class FileHandleTests : IDisposable
     public void Copy_writes_elsewhere_and_leaves_the_handle_alone()
     {
         var handle = Handle();
-        Assert.False(handle.SaveCopyTo(m_fx.PathOf("copy")));
+        Assert.False(handle.SaveCopyTo(fx.PathOf("copy")));
 
         var record = handle.GetData<TestRecord>()!;
         record.name = "copy me";
         record.Touch();
-        Assert.True(handle.SaveCopyTo(m_fx.PathOf("copy")));
+        Assert.True(handle.SaveCopyTo(fx.PathOf("copy")));
 
-        Assert.Equal("copy me", SerializationUtils.Load<TestRecord>(m_fx.PathOf("copy"), SerializationFlags.CompressedAndEncrypted)?.name);
+        Assert.Equal("copy me", SerializationUtils.Load<TestRecord>(fx.PathOf("copy"), SerializationFlags.CompressedAndEncrypted)?.name);
         Assert.False(File.Exists(handle.LocalFilePath));
         Assert.Equal(1, record.ChangesSinceSave);
     }
@@ -182,7 +182,7 @@ public sealed class FileHandleTests : IDisposable
     {
         var folder = recordType == "Test" ? "tests" : "plain";
         var flags = recordType == "Test" ? SerializationFlags.CompressedAndEncrypted : SerializationFlags.None;
-        var path = m_fx.PathOf(folder, "default");
+        var path = fx.PathOf(folder, "default");
         SerializationUtils.Save(new PlainRecord { title = "a long enough title to cut in two", score = 12 }, path, flags);
         if (damage == "password") RijndaelEncoder.Password = "not the one it was written with";
         else SerializationUtilsTests.Damage(path, damage);
@@ -193,17 +193,17 @@ public sealed class FileHandleTests : IDisposable
 
         Assert.NotNull(handle.Data);
         Assert.Equal(handle.DataType, handle.Data.GetType());
-        var aside = Assert.Single(Directory.GetFiles(m_fx.PathOf(folder), "default.bad-*"));
+        var aside = Assert.Single(Directory.GetFiles(fx.PathOf(folder), "default.bad-*"));
         Assert.Matches(@"default\.bad-\d{8}T\d{6}Z$", aside);
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
         Assert.False(File.Exists(path));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Could not load local data: default"));
-        Assert.Contains(m_fx.Platform.Errors, e => e.Contains("moved to default.bad-"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Could not load local data: default"));
+        Assert.Contains(fx.Platform.Errors, e => e.Contains("moved to default.bad-"));
 
         // The fresh record saves in place, and the next scan does not take the set-aside file for a record.
         handle.Data.ChangesSinceSave = 1;
         Assert.True(handle.Save());
-        m_fx.InitCloud();
+        fx.InitCloud();
         CloudManager.PopulateLocalHandles(handle.DataType);
         Assert.Equal(new[] { "default" }, CloudManager.Handles.Select(h => h.RecordId));
     }
@@ -211,7 +211,7 @@ public sealed class FileHandleTests : IDisposable
     [Fact]
     public void Damaged_resource_is_left_in_place()
     {
-        var path = m_fx.PathOf("resources", "tests", "level");
+        var path = fx.PathOf("resources", "tests", "level");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "garbage");
         var handle = CloudManager.GetOrCreateHandle<TestRecord>("level", null, true)!;
@@ -220,7 +220,7 @@ public sealed class FileHandleTests : IDisposable
 
         Assert.Equal("garbage", File.ReadAllText(path));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Could not load local data: level"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Could not load local data: level"));
     }
 
     [Fact]
@@ -230,12 +230,12 @@ public sealed class FileHandleTests : IDisposable
         {
             fileTypes = new[] { FileType.Create<PlainRecord>("Plain", "plain", null, false, _ => throw new FormatException("bad format"), null) },
         });
-        File.WriteAllText(m_fx.PathOf("plain", "p1"), "{}");
+        File.WriteAllText(fx.PathOf("plain", "p1"), "{}");
         var handle = CloudManager.GetOrCreateHandle<PlainRecord>("p1")!;
 
         Assert.IsType<PlainRecord>(handle.GetData<PlainRecord>());
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Could not load local data: p1, bad format"));
-        Assert.Single(Directory.GetFiles(m_fx.PathOf("plain"), "p1.bad-*"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Could not load local data: p1, bad format"));
+        Assert.Single(Directory.GetFiles(fx.PathOf("plain"), "p1.bad-*"));
     }
 
     [Fact]
@@ -266,7 +266,7 @@ public sealed class FileHandleTests : IDisposable
 
         Assert.NotNull(record);
         Assert.Equal(1, record.ChangesSinceSave);
-        Assert.Contains(m_fx.Platform.Errors, e => e.Contains("disk full"));
+        Assert.Contains(fx.Platform.Errors, e => e.Contains("disk full"));
     }
 
     [Theory]

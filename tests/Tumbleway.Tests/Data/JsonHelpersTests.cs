@@ -7,9 +7,9 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class JsonHelpersTests : IDisposable
 {
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
-    public void Dispose() => m_logs.Dispose();
+    public void Dispose() => logs.Dispose();
 
     private static string Write(object obj) => SerializationUtils.SaveToText(obj, SerializationUtils.OnlineJsonSerializerSettings);
 
@@ -93,19 +93,19 @@ public sealed class JsonHelpersTests : IDisposable
         var account = JsonConvert.DeserializeObject<Account>("{\"permission\":\"superuser\"}");
 
         Assert.Equal(Permission.Offline, account!.permission);
-        Assert.True(m_logs.Has(LogLevel.Error, "Couldn't parse enum:"));
+        Assert.True(logs.Has(LogLevel.Error, "Couldn't parse enum:"));
     }
 
     public sealed class Cached : IJsonCacheable
     {
-        private int m_value;
+        private int cachedValue;
 
         public int value
         {
-            get => m_value;
+            get => cachedValue;
             set
             {
-                m_value = value;
+                cachedValue = value;
                 CachedToken = null;
             }
         }
@@ -126,11 +126,11 @@ public sealed class JsonHelpersTests : IDisposable
         var first = JsonConvert.SerializeObject(obj, settings);
         var second = JsonConvert.SerializeObject(obj, settings);
         Assert.Equal(first, second);
-        Assert.Equal(2, m_logs.Count("Not cached, serializing obj: Cached"));
+        Assert.Equal(2, logs.Count("Not cached, serializing obj: Cached"));
 
         obj.value = 3;
         Assert.Contains("\"value\":3", JsonConvert.SerializeObject(obj, settings));
-        Assert.Equal(3, m_logs.Count("Not cached, serializing obj: Cached"));
+        Assert.Equal(3, logs.Count("Not cached, serializing obj: Cached"));
     }
 
     [Fact]

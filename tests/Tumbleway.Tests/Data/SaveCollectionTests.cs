@@ -6,9 +6,9 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class SaveCollectionTests : IDisposable
 {
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
-    public void Dispose() => m_logs.Dispose();
+    public void Dispose() => logs.Dispose();
 
     [Theory]
     [InlineData(0, new byte[] { 0x00 })]
@@ -171,7 +171,7 @@ public sealed class SaveCollectionTests : IDisposable
         var back = SaveBytes.Read<AllKindsRecord>("{\"map\":[1,2]}");
 
         Assert.Equal(0, back.map.Count);
-        Assert.True(m_logs.Has(LogLevel.Error, "Skipping unexpected type when deserializing map: Array, SerializedIntField"));
+        Assert.True(logs.Has(LogLevel.Error, "Skipping unexpected type when deserializing map: Array, SerializedIntField"));
     }
 
     [Fact]

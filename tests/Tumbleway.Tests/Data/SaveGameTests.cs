@@ -10,7 +10,7 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class SaveGameTests : IDisposable
 {
-    private readonly StorageFixture m_fx = new();
+    private readonly StorageFixture fx = new();
 
     public SaveGameTests() => Restart();
 
@@ -18,16 +18,16 @@ public sealed class SaveGameTests : IDisposable
     {
         SaveGame.Unload();
         SaveClock.UtcOverride = null;
-        m_fx.Dispose();
+        fx.Dispose();
     }
 
-    private string SavePath => m_fx.PathOf("savegames", "default");
+    private string SavePath => fx.PathOf("savegames", "default");
 
     /// <summary>A new run: the library starts again and the save game loads from its file.</summary>
     private void Restart(bool load = true)
     {
         SaveGame.Unload();
-        SaveGameCloud.Init(m_fx);
+        SaveGameCloud.Init(fx);
         if (load) SaveGame.Load();
     }
 

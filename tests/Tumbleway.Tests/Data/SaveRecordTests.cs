@@ -5,9 +5,9 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class SaveRecordTests : IDisposable
 {
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
-    public void Dispose() => m_logs.Dispose();
+    public void Dispose() => logs.Dispose();
 
     [Fact]
     public void Binary_form_is_the_children_back_to_back_and_reads_into_a_fresh_record()
@@ -59,8 +59,8 @@ public sealed class SaveRecordTests : IDisposable
         mine.Merge(theirs);
 
         Assert.Equal((4, true), (mine.a.Value, mine.b.Value));
-        Assert.True(m_logs.Has(LogLevel.Error, "Type mismatch: AbRecord != AbcRecord"));
-        Assert.True(m_logs.Has(LogLevel.Info, "Child count mismatch: 2 != 3, type: AbRecord"));
+        Assert.True(logs.Has(LogLevel.Error, "Type mismatch: AbRecord != AbcRecord"));
+        Assert.True(logs.Has(LogLevel.Info, "Child count mismatch: 2 != 3, type: AbRecord"));
     }
 
     [Fact]

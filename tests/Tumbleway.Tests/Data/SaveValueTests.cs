@@ -6,9 +6,9 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class SaveValueTests : IDisposable
 {
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
-    public void Dispose() => m_logs.Dispose();
+    public void Dispose() => logs.Dispose();
 
     [Fact]
     public void Setting_the_same_value_twice_counts_once()
@@ -46,7 +46,7 @@ public sealed class SaveValueTests : IDisposable
         orphan.Value = 4;
 
         Assert.Equal(4, orphan.Value);
-        Assert.True(m_logs.Has(LogLevel.Error, "Parent object should be set: SerializedIntField"));
+        Assert.True(logs.Has(LogLevel.Error, "Parent object should be set: SerializedIntField"));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class SaveValueTests : IDisposable
 
         Assert.Equal(0, back.a.Value);
         Assert.True(back.b.Value);
-        Assert.True(m_logs.Has(LogLevel.Error, "Unexpected token type: Array, expected: Int32"));
+        Assert.True(logs.Has(LogLevel.Error, "Unexpected token type: Array, expected: Int32"));
     }
 
     public static TheoryData<ISaveNode, byte[]> BinaryForms() => new()

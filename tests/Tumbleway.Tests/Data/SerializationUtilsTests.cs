@@ -14,9 +14,9 @@ namespace Tumbleway.Tests.Data;
 
 public sealed class SerializationUtilsTests : IDisposable
 {
-    private readonly StorageFixture m_fx = new();
+    private readonly StorageFixture fx = new();
 
-    public void Dispose() => m_fx.Dispose();
+    public void Dispose() => fx.Dispose();
 
     public static TheoryData<SerializationFlags> AllFlags => new()
     {
@@ -44,7 +44,7 @@ public sealed class SerializationUtilsTests : IDisposable
     [MemberData(nameof(AllFlags))]
     public void Record_round_trips_with_every_flag(SerializationFlags flags)
     {
-        var path = m_fx.PathOf("r.dat");
+        var path = fx.PathOf("r.dat");
         var record = new TestRecord { name = "Ünïcødé 名前", count = 42, items = { "a", "б", "字" }, when = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc) };
 
         Assert.True(SerializationUtils.Save(record, path, flags));
@@ -62,7 +62,7 @@ public sealed class SerializationUtilsTests : IDisposable
     public void Long_non_ascii_text_saves_and_loads(SerializationFlags flags)
     {
         // 200,000 units give about 470,000 UTF-8 bytes: more than units + 1024.
-        var path = m_fx.PathOf("long.dat");
+        var path = fx.PathOf("long.dat");
         var record = new TestRecord { name = MixedText(200_000, 7) };
 
         Assert.True(SerializationUtils.Save(record, path, flags));
@@ -73,7 +73,7 @@ public sealed class SerializationUtilsTests : IDisposable
     [Fact]
     public void Plain_file_is_indented_utf8_json_without_byte_order_mark()
     {
-        var path = m_fx.PathOf("plain.json");
+        var path = fx.PathOf("plain.json");
         SerializationUtils.Save(new TestRecord { name = "é", count = 1 }, path, SerializationFlags.None);
 
         var bytes = File.ReadAllBytes(path);
@@ -88,7 +88,7 @@ public sealed class SerializationUtilsTests : IDisposable
     public void Plain_file_is_exactly_the_utf8_of_the_text(int length)
     {
         // Surrogate pairs and three-byte characters at every offset cross the writer's buffer edges.
-        var path = m_fx.PathOf("exact.json");
+        var path = fx.PathOf("exact.json");
         var record = new TestRecord { name = string.Concat(Enumerable.Repeat("a😀名", length / 4 + 1))[..length] + MixedText(length, 2), items = { "\"q\"\n" } };
         SerializationUtils.Save(record, path, SerializationFlags.None);
 
@@ -99,7 +99,7 @@ public sealed class SerializationUtilsTests : IDisposable
     [MemberData(nameof(AllFlags))]
     public void Text_is_stored_as_is_and_loaded_unparsed(SerializationFlags flags)
     {
-        var path = m_fx.PathOf("text.dat");
+        var path = fx.PathOf("text.dat");
         SerializationUtils.Save("not { json", path, flags);
 
         if (flags == SerializationFlags.None) Assert.Equal("not { json", File.ReadAllText(path));
@@ -124,7 +124,7 @@ public sealed class SerializationUtilsTests : IDisposable
     public void Enciphered_file_follows_the_salt_iv_cipher_layout()
     {
         // Deciphered here with an independent key derivation, so the layout and key rule are pinned.
-        var path = m_fx.PathOf("layout.dat");
+        var path = fx.PathOf("layout.dat");
         SerializationUtils.Save("hello layout", path, SerializationFlags.Encrypted);
         var file = File.ReadAllBytes(path);
 
@@ -140,8 +140,8 @@ public sealed class SerializationUtilsTests : IDisposable
     [Fact]
     public void Each_enciphered_save_uses_fresh_salt_and_iv()
     {
-        var a = m_fx.PathOf("a.dat");
-        var b = m_fx.PathOf("b.dat");
+        var a = fx.PathOf("a.dat");
+        var b = fx.PathOf("b.dat");
         var record = new TestRecord { name = "same" };
         SerializationUtils.Save(record, a, SerializationFlags.Encrypted);
         SerializationUtils.Save(record, b, SerializationFlags.Encrypted);
@@ -156,30 +156,30 @@ public sealed class SerializationUtilsTests : IDisposable
     [InlineData(SerializationFlags.CompressedAndEncrypted)]
     public void Wrong_password_loads_nothing_and_says_so(SerializationFlags flags)
     {
-        var path = m_fx.PathOf("secret.dat");
+        var path = fx.PathOf("secret.dat");
         SerializationUtils.Save(new TestRecord { name = "x" }, path, flags);
 
         RijndaelEncoder.Password = "another-password";
 
         Assert.Null(SerializationUtils.Load<TestRecord>(path, flags));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path));
     }
 
     [Fact]
     public void Uncompressed_file_read_as_compressed_still_loads()
     {
         using var info = new DetailScope(LoggerModules.Serialization, LoggerDetail.All);
-        var path = m_fx.PathOf("p.json");
+        var path = fx.PathOf("p.json");
         SerializationUtils.Save(new TestRecord { name = "plain" }, path, SerializationFlags.None);
 
         Assert.Equal("plain", SerializationUtils.Load<TestRecord>(path, SerializationFlags.Compressed)?.name);
-        Assert.True(m_fx.Logs.Has(LogLevel.Info, "Failed to decompress: " + path));
+        Assert.True(fx.Logs.Has(LogLevel.Info, "Failed to decompress: " + path));
     }
 
     [Fact]
     public void Compressed_save_whose_text_is_over_a_mebibyte_reads_back()
     {
-        var path = m_fx.PathOf("big.dat");
+        var path = fx.PathOf("big.dat");
         var record = new TestRecord { name = string.Concat(Enumerable.Repeat("repetitive text ", 250_000)) };
 
         Assert.True(SerializationUtils.Save(record, path, SerializationFlags.CompressedAndEncrypted));
@@ -190,20 +190,20 @@ public sealed class SerializationUtilsTests : IDisposable
     [Fact]
     public void Compressed_form_over_the_buffer_is_refused_and_leaves_the_file()
     {
-        var path = m_fx.PathOf("noise.dat");
+        var path = fx.PathOf("noise.dat");
         File.WriteAllText(path, "old");
         var random = new Random(3);
         var noise = new TestRecord { name = Convert.ToBase64String(Enumerable.Range(0, 1_100_000).Select(_ => (byte)random.Next()).ToArray()) };
 
         Assert.False(SerializationUtils.Save(noise, path, SerializationFlags.Compressed));
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Failed to compress: " + path));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to compress: " + path));
         Assert.Equal("old", File.ReadAllText(path));
     }
 
     [Fact]
     public void Decompression_stops_at_the_save_limit()
     {
-        var path = m_fx.PathOf("bomb.dat");
+        var path = fx.PathOf("bomb.dat");
         using (var file = File.Create(path))
         using (var gzip = new GZipStream(file, CompressionLevel.Fastest))
             gzip.Write(new byte[SerializationUtils.MaxTextBytes + 1]);
@@ -227,7 +227,7 @@ public sealed class SerializationUtilsTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void Damaged_file_loads_nothing(string damage, SerializationFlags flags)
     {
-        var path = m_fx.PathOf("damaged.dat");
+        var path = fx.PathOf("damaged.dat");
         var record = new TestRecord { name = MixedText(3000, 1), count = 5, items = { "one", "two" } };
         SerializationUtils.Save(record, path, flags);
         Damage(path, damage);
@@ -258,13 +258,13 @@ public sealed class SerializationUtilsTests : IDisposable
     [Fact]
     public void Faulty_member_is_skipped_and_the_rest_read()
     {
-        var path = m_fx.PathOf("member.json");
+        var path = fx.PathOf("member.json");
         File.WriteAllText(path, "{\"count\": \"many\", \"name\": \"kept\"}");
 
         var record = SerializationUtils.Load<TestRecord>(path, SerializationFlags.None);
 
         Assert.Equal("kept", record?.name);
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Error in serialiser: count"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Error in serialiser: count"));
     }
 
     [Fact]
@@ -306,13 +306,13 @@ public sealed class SerializationUtilsTests : IDisposable
         Assert.Equal(8, buffer.GetBytes(5).Length);
         Assert.Equal(10, buffer.GetBytes(9).Length);
         Assert.Equal(10, buffer.GetBytes(11).Length);
-        Assert.True(m_fx.Logs.Has(LogLevel.Error, "Cannot grow buffer beyond max size: 10, 10"));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Cannot grow buffer beyond max size: 10, 10"));
     }
 
     [Fact]
     public void Delete_reports_whether_the_file_existed()
     {
-        var path = m_fx.PathOf("gone.dat");
+        var path = fx.PathOf("gone.dat");
         File.WriteAllText(path, "x");
 
         Assert.True(SerializationUtils.Delete(path));
@@ -332,15 +332,15 @@ public sealed class SerializationUtilsTests : IDisposable
 /// <summary>Sets a module's level for one test and puts the previous one back.</summary>
 public sealed class DetailScope : IDisposable
 {
-    private readonly LoggerModule m_module;
-    private readonly LoggerDetail m_previous;
+    private readonly LoggerModule module;
+    private readonly LoggerDetail previous;
 
     public DetailScope(LoggerModule module, LoggerDetail detail)
     {
-        m_module = module;
-        m_previous = module.Detail;
+        this.module = module;
+        this.previous = module.Detail;
         module.Detail = detail;
     }
 
-    public void Dispose() => m_module.Detail = m_previous;
+    public void Dispose() => this.module.Detail = this.previous;
 }

@@ -7,12 +7,12 @@ public sealed class TimestampedStringTests : IDisposable
 {
     private static readonly DateTime Ten = new(2024, 3, 1, 10, 0, 0, DateTimeKind.Utc);
     private static readonly DateTime Eleven = Ten.AddHours(1);
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
     public void Dispose()
     {
         SaveClock.UtcOverride = null;
-        m_logs.Dispose();
+        logs.Dispose();
     }
 
     private static TimestampedString Stamped(CountingRoot root, string text, DateTime at)
@@ -93,7 +93,7 @@ public sealed class TimestampedStringTests : IDisposable
         Assert.Equal(("red", Ten), (back.name.Value, back.name.Timestamp));
 
         back.name.FromJsonToken(new Newtonsoft.Json.Linq.JValue(5));
-        Assert.True(m_logs.Has(LogLevel.Error, "Unhandled token type when deserializing save game string: Integer"));
+        Assert.True(logs.Has(LogLevel.Error, "Unhandled token type when deserializing save game string: Integer"));
         Assert.Equal("red", back.name.Value);
     }
 

@@ -5,9 +5,9 @@ namespace Tumbleway.Tests.Data;
 public sealed class VersionedSaveRecordTests : IDisposable
 {
     private const string Code = "KBPFLykS";
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
-    public void Dispose() => m_logs.Dispose();
+    public void Dispose() => logs.Dispose();
 
     private static OneFlagRecord Held(out CountingRoot root)
     {

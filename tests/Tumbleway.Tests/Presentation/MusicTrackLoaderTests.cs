@@ -9,7 +9,7 @@ public class MusicTrackLoaderTests
     /// <summary>Holds every render until released, so a load can be caught in flight.</summary>
     private sealed class HeldRender : IDisposable
     {
-        private readonly Func<MusicTrackAsset, string, AudioClip> m_previous = MusicTrackLoader.RenderClip;
+        private readonly Func<MusicTrackAsset, string, AudioClip> previous = MusicTrackLoader.RenderClip;
         public readonly ManualResetEventSlim Gate = new(false);
 
         public HeldRender() => MusicTrackLoader.RenderClip = (track, folder) =>
@@ -21,7 +21,7 @@ public class MusicTrackLoaderTests
         public void Dispose()
         {
             Gate.Set();
-            MusicTrackLoader.RenderClip = m_previous;
+            MusicTrackLoader.RenderClip = this.previous;
         }
     }
 

@@ -6,9 +6,9 @@ namespace Tumbleway.Tests.Services;
 
 public sealed class LoggerModuleTests : IDisposable
 {
-    private readonly LogCapture m_logs = new();
+    private readonly LogCapture logs = new();
 
-    public void Dispose() => m_logs.Dispose();
+    public void Dispose() => logs.Dispose();
 
     private void WriteAll(LoggerModule module)
     {
@@ -28,7 +28,7 @@ public sealed class LoggerModuleTests : IDisposable
 
         WriteAll(module);
 
-        Assert.Equal(expected.Select(e => "[Test] " + e), m_logs.Lines.Select(l => l.Text));
+        Assert.Equal(expected.Select(e => "[Test] " + e), logs.Lines.Select(l => l.Text));
         Assert.Equal(detail == LoggerDetail.All, module.Enabled);
     }
 
@@ -40,7 +40,7 @@ public sealed class LoggerModuleTests : IDisposable
 
         WriteAll(module);
 
-        Assert.Empty(m_logs.Lines);
+        Assert.Empty(logs.Lines);
         Assert.False(module.Enabled);
     }
 
@@ -88,7 +88,7 @@ public sealed class LoggerModuleTests : IDisposable
         Assert.Equal("CourseData", LogModules.CourseData.Name);
         LogModules.App.Log("nothing {0}", 1);
         LogModules.Network.LogError("nothing");
-        Assert.Empty(m_logs.Lines);
+        Assert.Empty(logs.Lines);
         Assert.Equal(before, LoggerModule.Instances.Count);
     }
 

@@ -22,47 +22,47 @@ public sealed partial class AssetLibraryConfig : DataAsset
     public MusicTrackAsset? defaultTitleMusicTrack;
     public DailyStreakReward[] dailyStreakRewards = Array.Empty<DailyStreakReward>();
 
-    private static AssetLibraryConfig? s_instance;
-    private static List<AssetLibrary> s_loadedLibraries = new();
-    private static AssetLibrary? s_currentLibrary;
+    private static AssetLibraryConfig? instance;
+    private static List<AssetLibrary> loadedLibraries = new();
+    private static AssetLibrary? currentLibrary;
 
     public static AssetLibraryConfig Instance
     {
         get
         {
-            Debug.Assert(s_instance != null, "Asset library config not loaded");
-            return s_instance!;
+            Debug.Assert(instance != null, "Asset library config not loaded");
+            return instance!;
         }
     }
 
-    public static bool IsLoaded => s_instance != null;
+    public static bool IsLoaded => instance != null;
 
     /// <summary>The newest library version; none before <see cref="Load"/>.</summary>
-    public static AssetLibrary CurrentLibrary => s_currentLibrary!;
+    public static AssetLibrary CurrentLibrary => currentLibrary!;
 
     public static async Task Load(string address)
     {
-        if (s_instance != null) return;
+        if (instance != null) return;
         var config = await ConfigAsset.LoadAsync<AssetLibraryConfig>(address);
-        if (s_instance != null) return;
-        s_instance = config;
-        s_loadedLibraries = new List<AssetLibrary>();
-        s_currentLibrary = GetLibrary(config.data.Count - 1);
+        if (instance != null) return;
+        instance = config;
+        loadedLibraries = new List<AssetLibrary>();
+        currentLibrary = GetLibrary(config.data.Count - 1);
     }
 
     /// <summary>The library of a version, built on first request and kept; none for a version not held.</summary>
     public static AssetLibrary? GetLibrary(int version)
     {
-        Debug.Assert(s_instance != null, "Asset library config not loaded");
-        var config = s_instance;
+        Debug.Assert(instance != null, "Asset library config not loaded");
+        var config = instance;
         if (config == null) return null;
-        foreach (var library in s_loadedLibraries)
+        foreach (var library in loadedLibraries)
             if (library.version == version) return library;
         // A negative version comes from a damaged file; it is as unknown as a future one.
         if (version < 0 || version >= config.data.Count) return null;
         var built = new AssetLibrary { version = version };
         built.Build(config.data[version], config.masterLibrary);
-        s_loadedLibraries.Add(built);
+        loadedLibraries.Add(built);
         return built;
     }
 
@@ -76,8 +76,8 @@ public sealed partial class AssetLibraryConfig : DataAsset
 
     internal static void Unload()
     {
-        s_instance = null;
-        s_loadedLibraries = new List<AssetLibrary>();
-        s_currentLibrary = null;
+        instance = null;
+        loadedLibraries = new List<AssetLibrary>();
+        currentLibrary = null;
     }
 }

@@ -15,9 +15,9 @@ internal static class ConfigAsset
     /// <summary>The key that picks a derived class for an asset whose field type is a base class.</summary>
     public const string ClassKey = "class";
 
-    private static readonly Dictionary<string, DataAsset> s_loaded = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> s_loading = new(StringComparer.Ordinal);
-    private static AssetRegistry? s_registry;
+    private static readonly Dictionary<string, DataAsset> loaded = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> loading = new(StringComparer.Ordinal);
+    private static AssetRegistry? assetRegistry;
 
     /// <summary>One serializer per asset read: its reference converter knows the asset's address for messages.</summary>
     private static JsonSerializer CreateSerializer(string address) => JsonSerializer.Create(new JsonSerializerSettings
@@ -32,7 +32,7 @@ internal static class ConfigAsset
     public static async Task<T> LoadAsync<T>(string address) where T : DataAsset
     {
         var registry = Registry();
-        if (s_loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
+        if (loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
         if (!registry.Exists(address)) throw new ConfigAssetException(address, "", $"the file is missing from {registry.ContentPath}.");
         string text;
         try
@@ -50,16 +50,16 @@ internal static class ConfigAsset
     public static DataAsset LoadReference(string address, Type type, string fromAddress, string fromField)
     {
         var registry = Registry();
-        if (s_loaded.TryGetValue(address, out var done)) return Cast<DataAsset>(CheckType(done, type, fromAddress, fromField), address, "");
+        if (loaded.TryGetValue(address, out var done)) return Cast<DataAsset>(CheckType(done, type, fromAddress, fromField), address, "");
         if (!registry.Exists(address)) throw new ConfigAssetException(fromAddress, fromField, $"no asset at address '{address}'.");
-        if (!s_loading.Add(address)) throw new ConfigAssetException(fromAddress, fromField, $"the asset '{address}' refers back to itself.");
+        if (!loading.Add(address)) throw new ConfigAssetException(fromAddress, fromField, $"the asset '{address}' refers back to itself.");
         try
         {
             return CheckType(Parse(address, type, registry.LoadText(address)), type, fromAddress, fromField);
         }
         finally
         {
-            s_loading.Remove(address);
+            loading.Remove(address);
         }
     }
 
@@ -87,7 +87,7 @@ internal static class ConfigAsset
         }
 
         DataAsset asset;
-        s_loading.Add(address);
+        loading.Add(address);
         try
         {
             asset = Populate(json, type, address, "", CreateSerializer(address));
@@ -107,11 +107,11 @@ internal static class ConfigAsset
         }
         finally
         {
-            s_loading.Remove(address);
+            loading.Remove(address);
         }
         asset.SetAddress(address);
         if (asset is IConfigChecked checkedAsset) checkedAsset.Check(address);
-        s_loaded[address] = asset;
+        loaded[address] = asset;
         return asset;
     }
 
@@ -155,10 +155,10 @@ internal static class ConfigAsset
     private static AssetRegistry Registry()
     {
         var registry = AssetRegistry.Instance;
-        if (!ReferenceEquals(registry, s_registry))
+        if (!ReferenceEquals(registry, assetRegistry))
         {
-            s_loaded.Clear();
-            s_registry = registry;
+            loaded.Clear();
+            assetRegistry = registry;
         }
         return registry;
     }

@@ -8,13 +8,13 @@ namespace Tumbleway.Core;
 /// </summary>
 internal static class DataAssetTypes
 {
-    private static Dictionary<string, Type>? s_byName;
+    private static Dictionary<string, Type>? byName;
 
     public static Type? Find(string name)
     {
-        s_byName ??= typeof(DataAssetTypes).Assembly.GetTypes()
+        byName ??= typeof(DataAssetTypes).Assembly.GetTypes()
             .Where(t => t.IsSubclassOf(typeof(DataAsset)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
             .ToDictionary(t => t.Name, StringComparer.Ordinal);
-        return s_byName.GetValueOrDefault(name);
+        return byName.GetValueOrDefault(name);
     }
 }

@@ -40,18 +40,18 @@ public sealed partial class GameConfig : DataAsset
     public List<PlaceholderFeaturedBuilder> placeholderFeaturedBuilders = new();
     public List<PlaceholderFeaturedCategory> placeholderFeaturedCategories = new();
 
-    private static GameConfig? s_instance;
+    private static GameConfig? instance;
 
     public static GameConfig Instance
     {
         get
         {
-            Debug.Assert(s_instance != null, "Game config not loaded");
-            return s_instance!;
+            Debug.Assert(instance != null, "Game config not loaded");
+            return instance!;
         }
     }
 
-    public static bool IsLoaded => s_instance != null;
+    public static bool IsLoaded => instance != null;
     public static bool IsSetup { get; set; }
     public static string AppVersion { get; set; } = "";
 
@@ -71,10 +71,10 @@ public sealed partial class GameConfig : DataAsset
 
     public static async Task Load(string address)
     {
-        if (s_instance != null) return;
+        if (instance != null) return;
         var config = await ConfigAsset.LoadAsync<GameConfig>(address);
-        if (s_instance != null) return;
-        s_instance = config;
+        if (instance != null) return;
+        instance = config;
         AppVersion = config.appVersion;
         var buildType = config.build!.BuildType;
         var defined = BuildChannelLabel.DefinedBuildType();
@@ -99,8 +99,8 @@ public sealed partial class GameConfig : DataAsset
 
     internal static void Unload()
     {
-        if (s_instance != null && s_instance.quitPlatform != null) s_instance.quitPlatform.WantsToQuit -= s_instance.OnWantsToQuit;
-        s_instance = null;
+        if (instance != null && instance.quitPlatform != null) instance.quitPlatform.WantsToQuit -= instance.OnWantsToQuit;
+        instance = null;
         IsSetup = false;
         AppVersion = "";
     }

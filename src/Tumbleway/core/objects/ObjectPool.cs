@@ -11,18 +11,18 @@ public sealed class ObjectPool
 {
     public const string DespawnMessage = "OnDespawned";
 
-    private readonly SceneObject m_template;
-    private readonly List<SceneObject> m_active = new();
-    private readonly Queue<SceneObject> m_free = new();
+    private readonly SceneObject template;
+    private readonly List<SceneObject> active = new();
+    private readonly Queue<SceneObject> free = new();
 
-    internal ObjectPool(SceneObject template) => m_template = template;
+    internal ObjectPool(SceneObject template) => this.template = template;
 
-    public int ActiveCount => m_active.Count;
+    public int ActiveCount => active.Count;
 
     /// <summary>The handed-out copies themselves; read only.</summary>
-    public List<SceneObject> Active => m_active;
+    public List<SceneObject> Active => active;
 
-    internal int FreeCount => m_free.Count;
+    internal int FreeCount => free.Count;
 
     public SceneObject Spawn(Vector3 position, Quaternion rotation)
     {
@@ -35,17 +35,17 @@ public sealed class ObjectPool
         }
         else
         {
-            if (PoolManager.LogNewSpawns) Debug.LogWarningFormat("Spawning new: {0}", m_template.Name);
+            if (PoolManager.LogNewSpawns) Debug.LogWarningFormat("Spawning new: {0}", template.Name);
             copy = CreateCopy(position, rotation, true);
         }
-        m_active.Add(copy);
+        active.Add(copy);
         return copy;
     }
 
     public void Despawn(SceneObject? copy)
     {
         if (!SceneObject.IsLive(copy)) return;
-        if (!m_active.Contains(copy!))
+        if (!active.Contains(copy!))
         {
             Debug.LogErrorFormat("Object has already been despawned: {0}", copy!.Transform.GetPath());
             return;
@@ -54,20 +54,20 @@ public sealed class ObjectPool
         copy.SetActive(false);
         copy.Transform.SetParent(null, true);
         copy.HideInHierarchy = true;
-        m_active.Remove(copy);
-        m_free.Enqueue(copy);
+        active.Remove(copy);
+        free.Enqueue(copy);
     }
 
     /// <summary>Creates parked copies until this many wait; returns how many were made (0 or less when none).</summary>
     public int Prewarm(int count)
     {
-        var n = count - m_free.Count;
+        var n = count - free.Count;
         for (var i = 0; i < n; i++)
         {
             var copy = CreateCopy(Vector3.Zero, Quaternion.Identity, false);
             copy.Transform.SetParent(null, true);
             copy.HideInHierarchy = true;
-            m_free.Enqueue(copy);
+            free.Enqueue(copy);
         }
         return n;
     }
@@ -75,9 +75,9 @@ public sealed class ObjectPool
     // A parked copy that other code destroyed cannot be reused; it is dropped here.
     private SceneObject? TakeFree()
     {
-        while (m_free.Count > 0)
+        while (free.Count > 0)
         {
-            var copy = m_free.Dequeue();
+            var copy = free.Dequeue();
             if (SceneObject.IsLive(copy)) return copy;
         }
         return null;
@@ -85,8 +85,8 @@ public sealed class ObjectPool
 
     private SceneObject CreateCopy(Vector3 position, Quaternion rotation, bool active)
     {
-        var copy = SceneObject.Instantiate(m_template, position, rotation);
-        copy.Name = m_template.Name;
+        var copy = SceneObject.Instantiate(template, position, rotation);
+        copy.Name = template.Name;
         copy.SetActive(active);
         return copy;
     }

@@ -6,8 +6,8 @@ namespace Tumbleway.Core;
 /// <summary>Finds each template's pool and remembers which pool handed out each copy.</summary>
 public static class PoolManager
 {
-    private static readonly Dictionary<SceneObject, ObjectPool> s_pools = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<SceneObject, ObjectPool> s_owners = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<SceneObject, ObjectPool> pools = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<SceneObject, ObjectPool> owners = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>While on, a spawn that had to create a copy writes a warning.</summary>
     public static bool LogNewSpawns { get; set; }
@@ -16,7 +16,7 @@ public static class PoolManager
     {
         var pool = GetPool(template);
         var copy = pool.Spawn(position, rotation);
-        s_owners[copy] = pool;
+        owners[copy] = pool;
         return copy;
     }
 
@@ -27,7 +27,7 @@ public static class PoolManager
     public static void Despawn(SceneObject? obj)
     {
         if (!SceneObject.IsLive(obj)) return;
-        if (s_owners.TryGetValue(obj!, out var pool))
+        if (owners.TryGetValue(obj!, out var pool))
         {
             pool.Despawn(obj);
             return;
@@ -46,16 +46,16 @@ public static class PoolManager
     public static ObjectPool GetPool(SceneObject template)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!s_pools.TryGetValue(template, out var pool))
+        if (!pools.TryGetValue(template, out var pool))
         {
             pool = new ObjectPool(template);
-            s_pools[template] = pool;
+            pools[template] = pool;
         }
         return pool;
     }
 
     public static int GetActiveCount(SceneObject template) =>
-        s_pools.TryGetValue(template, out var pool) ? pool.ActiveCount : 0;
+        pools.TryGetValue(template, out var pool) ? pool.ActiveCount : 0;
 
-    internal static bool HasPool(SceneObject template) => s_pools.ContainsKey(template);
+    internal static bool HasPool(SceneObject template) => pools.ContainsKey(template);
 }

@@ -8,20 +8,20 @@ namespace Tumbleway.Core;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? s_instance;
+    private static T? instance;
 
     /// <summary>The registered instance, or none. A plain read: no lookup, no creation, no liveness test.</summary>
-    public static T? Instance => s_instance;
+    public static T? Instance => instance;
 
-    protected override void OnDestroyed() => SingletonRules.Release(ref s_instance, this);
+    protected override void OnDestroyed() => SingletonRules.Release(ref instance, this);
 
     protected override void OnCreated()
     {
-        if (IsLive(s_instance))
+        if (IsLive(instance))
         {
             Debug.LogErrorFormat("Singleton already instantiated: ({0}) {1}", typeof(T).Name, Name);
             return;
         }
-        s_instance = (T)this;
+        instance = (T)this;
     }
 }

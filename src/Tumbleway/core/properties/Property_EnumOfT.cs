@@ -8,8 +8,8 @@ namespace Tumbleway.Core;
 /// <summary>An enumeration property of one type; the localised choices are cached per type and language.</summary>
 public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum
 {
-    private static List<string>? s_options;
-    private static string? s_lastLanguageCode;
+    private static List<string>? options;
+    private static string? lastLanguageCode;
 
     public T defaultValue;
 
@@ -27,13 +27,13 @@ public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum
     public override List<string> GetOptions()
     {
         var language = LocalisationPackage.CurrentLanguageCode;
-        if (s_options != null && s_lastLanguageCode == language) return s_options;
+        if (options != null && lastLanguageCode == language) return options;
         var names = Enum.GetValues<T>().Select(v => Enum.GetName(v)!).ToArray();
-        if (s_options != null) s_options.Clear();
-        else s_options = new List<string>(names.Length);
-        s_lastLanguageCode = language;
+        if (options != null) options.Clear();
+        else options = new List<string>(names.Length);
+        lastLanguageCode = language;
         foreach (var n in names)
-            s_options.Add(LocText.Localise("option/" + LocCategory + "/" + CourseIdUtils.ToKebabCase(n)));
-        return s_options;
+            options.Add(LocText.Localise("option/" + LocCategory + "/" + CourseIdUtils.ToKebabCase(n)));
+        return options;
     }
 }

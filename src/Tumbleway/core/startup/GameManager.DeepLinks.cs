@@ -5,18 +5,18 @@ namespace Tumbleway.Core;
 /// <summary>Stand-in screen history and deep-link keeping; handling links comes with the course catalogue.</summary>
 public sealed partial class GameManager
 {
-    public void ClearScreenHistory() => m_screenHistory.Clear();
+    public void ClearScreenHistory() => screenHistory.Clear();
 
     public void SetPendingDeepLink(string? address)
     {
         if (string.IsNullOrEmpty(address)) return;
-        m_pendingDeepLink = address;
+        pendingDeepLink = address;
     }
 
     private void OnScreenShown(GUIScreen screen)
     {
         // A link waits until a screen that allows links is current.
-        if (m_pendingDeepLink != null && GUIScreen.Current is { openDeepLinks: true })
-            Debug.LogFormat("Deep link waiting: {0}", m_pendingDeepLink);
+        if (pendingDeepLink != null && GUIScreen.Current is { openDeepLinks: true })
+            Debug.LogFormat("Deep link waiting: {0}", pendingDeepLink);
     }
 }

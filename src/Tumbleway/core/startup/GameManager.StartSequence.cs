@@ -106,16 +106,16 @@ public sealed partial class GameManager
             GameEvents.Course.CourseCleared += OnCourseCleared;
             GameEvents.App.ProgressReset += ClearScreenHistory;
             timer.Stop();
-            m_nextMinuteTime = Clock.UnscaledTime + MinuteSeconds;
+            nextMinuteTime = Clock.UnscaledTime + MinuteSeconds;
 
             step = "Build started";
             GameConfig.Build.OnStarted();
 
             // A splash image that was never shown (disabled from the start) holds nothing up.
             var now = Clock.UnscaledTime;
-            if (m_splashHiddenTime > 0f && now < m_splashHiddenTime + MinSplashSeconds)
+            if (splashHiddenTime > 0f && now < splashHiddenTime + MinSplashSeconds)
             {
-                var ms = (int)((m_splashHiddenTime + MinSplashSeconds - now) * 1000f);
+                var ms = (int)((splashHiddenTime + MinSplashSeconds - now) * 1000f);
                 await GameLoop.DelayUnscaled(ms / 1000f);
             }
 

@@ -27,11 +27,11 @@ public sealed partial class GameManager : Singleton<GameManager>
     public GUIManager? guiManager;
     public Light? sceneLight;
 
-    private readonly List<GUIScreen> m_screenHistory = new();
-    private float m_nextMinuteTime = float.MaxValue;
-    private float m_creationTime;
-    private float m_splashHiddenTime;
-    private string? m_pendingDeepLink;
+    private readonly List<GUIScreen> screenHistory = new();
+    private float nextMinuteTime = float.MaxValue;
+    private float creationTime;
+    private float splashHiddenTime;
+    private string? pendingDeepLink;
 
     public GraphicsManager? Graphics { get; private set; }
     public bool IsStarted { get; private set; }
@@ -42,15 +42,15 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Set once the start sequence has run to its end.</summary>
     public bool StartSequenceDone { get; private set; }
 
-    internal float SplashHiddenTime => m_splashHiddenTime;
-    internal float NextMinuteTime => m_nextMinuteTime;
-    internal string? PendingDeepLink => m_pendingDeepLink;
-    internal IReadOnlyList<GUIScreen> ScreenHistory => m_screenHistory;
+    internal float SplashHiddenTime => splashHiddenTime;
+    internal float NextMinuteTime => nextMinuteTime;
+    internal string? PendingDeepLink => pendingDeepLink;
+    internal IReadOnlyList<GUIScreen> ScreenHistory => screenHistory;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        m_creationTime = Clock.UnscaledTime;
+        creationTime = Clock.UnscaledTime;
         if (soundOnGroup != null) soundOnGroup.Alpha = 0f;
         cameraBackground?.SetActive(false);
         splashCanvas?.SetActive(true);
@@ -82,10 +82,10 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         var now = Clock.UnscaledTime;
         ShaderGlobals.SetFloat("_UnscaledTime", now);
-        if (now > m_nextMinuteTime)
+        if (now > nextMinuteTime)
         {
             // From the previous mark, so a long pause gives one tick a frame until caught up.
-            m_nextMinuteTime += MinuteSeconds;
+            nextMinuteTime += MinuteSeconds;
             GameEvents.App.MinuteTick.Invoke();
         }
     }
@@ -94,11 +94,11 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         if (splashImage == null || !splashImage.Enabled) return;
         var now = Clock.UnscaledTime;
-        if (now - m_creationTime >= MinSplashSeconds || force)
+        if (now - creationTime >= MinSplashSeconds || force)
         {
             splashImage.Enabled = false;
             if (soundOnGroup != null) soundOnGroup.Alpha = 1f;
-            m_splashHiddenTime = now;
+            splashHiddenTime = now;
         }
     }
 

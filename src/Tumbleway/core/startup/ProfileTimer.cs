@@ -5,30 +5,30 @@ namespace Tumbleway.Core;
 /// <summary>Marks the steps of a long operation against real time; it keeps its times and reports nothing.</summary>
 public sealed class ProfileTimer
 {
-    private string m_name = "";
-    private float m_startTime;
-    private float m_lapTime;
+    private string name = "";
+    private float startTime;
+    private float lapTime;
 
     /// <summary>Lets tests follow the steps; nothing in the game listens.</summary>
     internal static Action<string>? LapObserver;
 
     public bool IsRunning { get; set; }
-    public string Name => m_name;
-    public float StartTime => m_startTime;
-    public float LapTime => m_lapTime;
+    public string Name => this.name;
+    public float StartTime => startTime;
+    public float LapTime => lapTime;
 
     public void Start(string name)
     {
         Debug.Assert(!IsRunning, "Profile timer already running");
-        m_name = name;
+        this.name = name;
         IsRunning = true;
-        m_startTime = m_lapTime = Clock.RealTimeSinceStartup;
+        startTime = lapTime = Clock.RealTimeSinceStartup;
     }
 
     public void Lap(string stepName)
     {
         if (!IsRunning) return;
-        m_lapTime = Clock.RealTimeSinceStartup;
+        lapTime = Clock.RealTimeSinceStartup;
         LapObserver?.Invoke(stepName);
     }
 

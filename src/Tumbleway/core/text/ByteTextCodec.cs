@@ -16,19 +16,19 @@ public static class ByteTextCodec
     // Past this a buffer is suspiciously large; it still grows.
     private const int LargeBufferSize = 1048576;
 
-    private static byte[] s_byteBuffer = new byte[InitialByteBufferSize];
-    private static char[] s_charBuffer = new char[InitialCharBufferSize];
-    private static readonly Dictionary<string, string> s_keyCache = new(StringComparer.Ordinal);
+    private static byte[] byteBuffer = new byte[InitialByteBufferSize];
+    private static char[] charBuffer = new char[InitialCharBufferSize];
+    private static readonly Dictionary<string, string> keyCache = new(StringComparer.Ordinal);
 
-    internal static int ByteBufferLength => s_byteBuffer.Length;
-    internal static int CharBufferLength => s_charBuffer.Length;
+    internal static int ByteBufferLength => byteBuffer.Length;
+    internal static int CharBufferLength => charBuffer.Length;
 
     public static string Encode(byte[] data, int count, ReadOnlySpan<byte> header, string key)
     {
         CheckKey(key);
         if (count < 0 || count > data.Length) throw new ArgumentOutOfRangeException(nameof(count), $"{count} bytes asked of {data.Length}.");
-        Grow(ref s_byteBuffer, count + header.Length);
-        var buffer = s_byteBuffer;
+        Grow(ref byteBuffer, count + header.Length);
+        var buffer = byteBuffer;
         var k = key.Length - 1;
         for (var i = 0; i < header.Length; i++)
         {
@@ -79,11 +79,11 @@ public static class ByteTextCodec
     /// <summary>A course id (a letter and a decimal number) keys as that number in hexadecimal; anything else keys as itself.</summary>
     public static string NormalizeHexKey(string identifier)
     {
-        if (s_keyCache.TryGetValue(identifier, out var cached)) return cached;
+        if (keyCache.TryGetValue(identifier, out var cached)) return cached;
         var key = identifier.Length > 1 && ulong.TryParse(identifier.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             ? number.ToString("X", CultureInfo.InvariantCulture)
             : identifier;
-        s_keyCache[identifier] = key;
+        keyCache[identifier] = key;
         return key;
     }
 
@@ -91,10 +91,10 @@ public static class ByteTextCodec
     {
         var capacity = (int)(count * 1.3333334f);
         capacity = (capacity + 3) & ~3;
-        Grow(ref s_charBuffer, capacity);
-        if (!Convert.TryToBase64Chars(bytes.AsSpan(0, count), s_charBuffer, out var written))
-            throw new InvalidOperationException($"Base64 of {count} bytes did not fit {s_charBuffer.Length} characters.");
-        return new string(s_charBuffer, 0, written);
+        Grow(ref charBuffer, capacity);
+        if (!Convert.TryToBase64Chars(bytes.AsSpan(0, count), charBuffer, out var written))
+            throw new InvalidOperationException($"Base64 of {count} bytes did not fit {charBuffer.Length} characters.");
+        return new string(charBuffer, 0, written);
     }
 
     /// <summary>Grows in fixed steps; the old contents are not kept.</summary>
@@ -118,7 +118,7 @@ public static class ByteTextCodec
 
     internal static void ResetBuffers()
     {
-        s_byteBuffer = new byte[InitialByteBufferSize];
-        s_charBuffer = new char[InitialCharBufferSize];
+        byteBuffer = new byte[InitialByteBufferSize];
+        charBuffer = new char[InitialCharBufferSize];
     }
 }

@@ -3,7 +3,7 @@ namespace Tumbleway.Core;
 /// <summary>The CRC-32 of zlib and PNG (reflected 0xEDB88320, all-ones start, final complement).</summary>
 public static class Crc32
 {
-    private static readonly uint[] s_table = BuildTable();
+    private static readonly uint[] crcTable = BuildTable();
 
     public static uint Compute(ReadOnlySpan<byte> bytes)
     {
@@ -13,7 +13,7 @@ public static class Crc32
     }
 
     /// <summary>Feeds one byte into a running register (before the final complement).</summary>
-    internal static uint Step(uint register, byte b) => s_table[(register ^ b) & 0xFF] ^ (register >> 8);
+    internal static uint Step(uint register, byte b) => crcTable[(register ^ b) & 0xFF] ^ (register >> 8);
 
     private static uint[] BuildTable()
     {

@@ -8,18 +8,18 @@ namespace Tumbleway.Core;
 /// </summary>
 public sealed class DelayedInvoker
 {
-    private readonly List<Entry> m_entries = new();
-    private static readonly List<Entry> s_pool = new();
+    private readonly List<Entry> entries = new();
+    private static readonly List<Entry> pool = new();
     // Each tick fires from a batch of its own, so an invoker ticked inside another's callback is safe.
-    private static readonly Stack<List<Entry>> s_batches = new();
+    private static readonly Stack<List<Entry>> batches = new();
 
     public void Schedule(Action callback, float delay)
     {
         Entry entry;
-        if (s_pool.Count > 0)
+        if (pool.Count > 0)
         {
-            entry = s_pool[^1];
-            s_pool.RemoveAt(s_pool.Count - 1);
+            entry = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
         }
         else
         {
@@ -27,22 +27,22 @@ public sealed class DelayedInvoker
         }
         entry.action = callback;
         entry.timeLeft = delay;
-        m_entries.Add(entry);
+        this.entries.Add(entry);
     }
 
     public void Tick()
     {
         var dt = Clock.UnscaledDeltaTime;
         List<Entry>? due = null;
-        for (var i = 0; i < m_entries.Count;)
+        for (var i = 0; i < this.entries.Count;)
         {
-            var entry = m_entries[i];
+            var entry = this.entries[i];
             entry.timeLeft -= dt;
             if (entry.timeLeft <= 0f)
             {
-                due ??= s_batches.Count > 0 ? s_batches.Pop() : new List<Entry>();
+                due ??= batches.Count > 0 ? batches.Pop() : new List<Entry>();
                 due.Add(entry);
-                m_entries.RemoveAt(i);
+                this.entries.RemoveAt(i);
             }
             else
             {
@@ -64,19 +64,19 @@ public sealed class DelayedInvoker
         }
         for (var i = 0; i < due.Count; i++) Recycle(due[i]);
         due.Clear();
-        s_batches.Push(due);
+        batches.Push(due);
     }
 
     public bool Cancel(Action callback)
     {
         var removed = false;
-        for (var i = 0; i < m_entries.Count;)
+        for (var i = 0; i < this.entries.Count;)
         {
-            var entry = m_entries[i];
+            var entry = this.entries[i];
             if (Equals(entry.action, callback))
             {
                 Recycle(entry);
-                m_entries.RemoveAt(i);
+                this.entries.RemoveAt(i);
                 removed = true;
             }
             else
@@ -89,20 +89,20 @@ public sealed class DelayedInvoker
 
     public bool CancelAll()
     {
-        var count = m_entries.Count;
-        for (var i = 0; i < count; i++) Recycle(m_entries[i]);
-        m_entries.Clear();
+        var count = this.entries.Count;
+        for (var i = 0; i < count; i++) Recycle(this.entries[i]);
+        this.entries.Clear();
         return count > 0;
     }
 
-    internal int PendingCount => m_entries.Count;
+    internal int PendingCount => this.entries.Count;
 
-    internal static int PooledCount => s_pool.Count;
+    internal static int PooledCount => pool.Count;
 
     private static void Recycle(Entry entry)
     {
         entry.action = null;
-        s_pool.Add(entry);
+        pool.Add(entry);
     }
 
     private sealed class Entry

@@ -3,7 +3,7 @@ namespace Tumbleway.Core;
 /// <summary>A valued aggregate: each key holds a float and the value is their average at the last change.</summary>
 public class FloatRequestList
 {
-    private readonly Dictionary<object, float> m_keyValues = new();
+    private readonly Dictionary<object, float> keyValues = new();
 
     public Action<bool, float>? Changed;
 
@@ -13,11 +13,11 @@ public class FloatRequestList
 
     public void Set(object key, float value)
     {
-        if (m_keyValues.TryGetValue(key, out var held) && held == value) return;
-        m_keyValues[key] = value;
+        if (keyValues.TryGetValue(key, out var held) && held == value) return;
+        keyValues[key] = value;
         var sum = 0f;
-        foreach (var v in m_keyValues.Values) sum += v;
-        var average = sum / m_keyValues.Count;
+        foreach (var v in keyValues.Values) sum += v;
+        var average = sum / keyValues.Count;
         if (IsRequested && average == Value) return;
         IsRequested = true;
         Value = average;
@@ -27,8 +27,8 @@ public class FloatRequestList
     /// <summary>Drops the key; only the last one leaving changes anything, and the value keeps its last average.</summary>
     public void Release(object key)
     {
-        m_keyValues.Remove(key);
-        if (!IsRequested || m_keyValues.Count > 0) return;
+        keyValues.Remove(key);
+        if (!IsRequested || keyValues.Count > 0) return;
         IsRequested = false;
         Changed?.Invoke(false, 0f);
     }

@@ -8,9 +8,9 @@ namespace Tumbleway.Core;
 /// </summary>
 public sealed class InvokeManager : PersistentSingleton<InvokeManager>
 {
-    private readonly List<PendingCall> m_active = new();
-    private readonly List<PendingCall> m_due = new();
-    private static readonly List<PendingCall> s_pool = new();
+    private readonly List<PendingCall> active = new();
+    private readonly List<PendingCall> due = new();
+    private static readonly List<PendingCall> pool = new();
 
     public static void Invoke(object? target, Action callback, float delay) =>
         Schedule(target, callback, delay, int.MaxValue);
@@ -48,10 +48,10 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
     private void AddInvoke(object? target, Action callback, float timeLeft, int framesLeft)
     {
         PendingCall call;
-        if (s_pool.Count > 0)
+        if (pool.Count > 0)
         {
-            call = s_pool[^1];
-            s_pool.RemoveAt(s_pool.Count - 1);
+            call = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
         }
         else
         {
@@ -61,53 +61,53 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
         call.callback = callback;
         call.timeLeft = timeLeft;
         call.framesLeft = framesLeft;
-        m_active.Add(call);
+        active.Add(call);
     }
 
     protected override void Update()
     {
         var dt = Clock.UnscaledDeltaTime;
-        for (var i = 0; i < m_active.Count;)
+        for (var i = 0; i < active.Count;)
         {
-            var call = m_active[i];
+            var call = active[i];
             call.timeLeft -= dt;
             call.framesLeft -= 1;
             if (call.timeLeft <= 0f || call.framesLeft <= 0)
             {
-                m_due.Add(call);
-                m_active.RemoveAt(i);
+                due.Add(call);
+                active.RemoveAt(i);
             }
             else
             {
                 i++;
             }
         }
-        if (m_due.Count == 0) return;
+        if (due.Count == 0) return;
 
-        for (var i = 0; i < m_due.Count; i++)
+        for (var i = 0; i < due.Count; i++)
         {
             try
             {
-                m_due[i].callback!();
+                due[i].callback!();
             }
             catch (Exception e)
             {
                 Debug.LogError(string.Format("InvokeManager: delayed call failed: {0}", e));
             }
         }
-        for (var i = 0; i < m_due.Count; i++) Recycle(m_due[i]);
-        m_due.Clear();
+        for (var i = 0; i < due.Count; i++) Recycle(due[i]);
+        due.Clear();
     }
 
     private bool RemoveMatching(object? target, Action? callback)
     {
         var found = false;
-        for (var i = 0; i < m_active.Count;)
+        for (var i = 0; i < active.Count;)
         {
-            var call = m_active[i];
+            var call = active[i];
             if (ReferenceEquals(call.target, target) && (callback == null || Equals(call.callback, callback)))
             {
-                m_active.RemoveAt(i);
+                active.RemoveAt(i);
                 Recycle(call);
                 found = true;
             }
@@ -124,10 +124,10 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
         // Drop the references so a pooled record keeps nothing alive.
         call.target = null;
         call.callback = null;
-        s_pool.Add(call);
+        pool.Add(call);
     }
 
-    internal static int PooledCount => s_pool.Count;
+    internal static int PooledCount => pool.Count;
 
     private sealed class PendingCall
     {

@@ -6,7 +6,7 @@ public class RequestList
     /// <summary>The duration passed on when a caller gives none.</summary>
     public const float NoDuration = float.MinValue;
 
-    private readonly List<object> m_keys = new();
+    private readonly List<object> keys = new();
 
     public Action<bool>? Changed;
     public Action<bool, float>? ChangedWithDuration;
@@ -15,7 +15,7 @@ public class RequestList
 
     public void Add(object key, float duration = NoDuration)
     {
-        ListUtils.AddUnique(m_keys, key);
+        ListUtils.AddUnique(keys, key);
         if (IsRequested) return;
         IsRequested = true;
         Changed?.Invoke(true);
@@ -24,8 +24,8 @@ public class RequestList
 
     public void Remove(object key, float duration = NoDuration)
     {
-        m_keys.Remove(key);
-        if (!IsRequested || m_keys.Count > 0) return;
+        keys.Remove(key);
+        if (!IsRequested || keys.Count > 0) return;
         IsRequested = false;
         Changed?.Invoke(false);
         ChangedWithDuration?.Invoke(false, duration);

@@ -8,7 +8,7 @@ namespace Tumbleway.Core;
 /// </summary>
 public sealed class TimeScaleManager : PersistentSingleton<TimeScaleManager>
 {
-    private readonly List<Request> m_requests = new();
+    private readonly List<Request> requests = new();
     private float baseSpeed = 1f;
 
     public static bool IsPaused => Clock.TimeScale == 0f;
@@ -35,7 +35,7 @@ public sealed class TimeScaleManager : PersistentSingleton<TimeScaleManager>
         if (m == null) return;
         if (scale >= 1f)
         {
-            ListUtils.RemoveWhere(m.m_requests, r => ReferenceEquals(r.id, owner));
+            ListUtils.RemoveWhere(m.requests, r => ReferenceEquals(r.id, owner));
             return;
         }
         var request = m.GetOrCreateRequest(owner);
@@ -63,25 +63,25 @@ public sealed class TimeScaleManager : PersistentSingleton<TimeScaleManager>
 
     public static void Resume(object owner) => SetRequest(owner, 1f);
 
-    public static void Reset() => LiveInstance?.m_requests.Clear();
+    public static void Reset() => LiveInstance?.requests.Clear();
 
     private static TimeScaleManager? LiveInstance => IsLive(Instance) ? Instance : null;
 
     private Request GetOrCreateRequest(object owner)
     {
-        foreach (var r in m_requests)
+        foreach (var r in requests)
             if (ReferenceEquals(r.id, owner)) return r;
         var created = new Request { id = owner };
-        m_requests.Add(created);
+        requests.Add(created);
         return created;
     }
 
     protected override void LateUpdate()
     {
         var s = 1f;
-        for (var i = 0; i < m_requests.Count;)
+        for (var i = 0; i < requests.Count;)
         {
-            var r = m_requests[i];
+            var r = requests[i];
             float current;
             if (r.duration > 0f)
             {
@@ -95,7 +95,7 @@ public sealed class TimeScaleManager : PersistentSingleton<TimeScaleManager>
                     current = r.to;
                     if (r.to >= 1f)
                     {
-                        m_requests.RemoveAt(i);
+                        requests.RemoveAt(i);
                         continue;
                     }
                     r.duration = 0f;

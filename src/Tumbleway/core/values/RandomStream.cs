@@ -8,8 +8,8 @@ namespace Tumbleway.Core;
 /// </summary>
 public class RandomStream
 {
-    private RandomState m_state;
-    private RandomState m_savedState;
+    private RandomState state;
+    private RandomState savedState;
 
     public RandomStream(int seed) => Init(seed);
 
@@ -17,19 +17,19 @@ public class RandomStream
     {
         var global = GameRandom.State;
         GameRandom.InitState(seed);
-        m_state = GameRandom.State;
+        state = GameRandom.State;
         GameRandom.State = global;
     }
 
     public void Enter()
     {
-        m_savedState = GameRandom.State;
-        GameRandom.State = m_state;
+        savedState = GameRandom.State;
+        GameRandom.State = state;
     }
 
     public void Exit()
     {
-        m_state = GameRandom.State;
-        GameRandom.State = m_savedState;
+        state = GameRandom.State;
+        GameRandom.State = savedState;
     }
 }

@@ -5,15 +5,15 @@ namespace Tumbleway.Core;
 /// <summary>Draws from one shared private stream, seeded once from the global sequence.</summary>
 public static class SeededRandom
 {
-    private static RandomStream? s_stream;
+    private static RandomStream? sharedStream;
 
     public static void Enter()
     {
-        s_stream ??= new RandomStream(GameRandom.Range(-2147483647, 2147483647));
-        s_stream.Enter();
+        sharedStream ??= new RandomStream(GameRandom.Range(-2147483647, 2147483647));
+        sharedStream.Enter();
     }
 
-    public static void Exit() => s_stream?.Exit();
+    public static void Exit() => sharedStream?.Exit();
 
     public static int Range(int min, int max)
     {

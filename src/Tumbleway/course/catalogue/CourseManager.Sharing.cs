@@ -21,7 +21,7 @@ public sealed partial class CourseManager
         if (handle is not CourseSaveHandle file || file.Data is not { } record) return;
         if (record.IsOwnCourse)
         {
-            var online = s_onlineCache.Get(file.Id);
+            var online = onlineCache.Get(file.Id);
             if (online != null && online.header.version == record.header.version)
             {
                 ShareCourseLink(file.Id);
@@ -149,7 +149,7 @@ public sealed partial class CourseManager
             return;
         }
         var newId = returned.courseId;
-        s_onlineCache.Store(returned);
+        onlineCache.Store(returned);
         if (newId != oldId)
         {
             if (!ReplaceFile(file, oldId, returned))
@@ -246,7 +246,7 @@ public sealed partial class CourseManager
                 GUIScreen_Prompt.ShowOnlineError(null);
                 return;
             }
-            s_onlineCache.Store(record);
+            onlineCache.Store(record);
             if (wait.Cancelled) return;
             wait.Close();
             var entry = FindCourseById(record.courseId);

@@ -21,7 +21,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
 
     public const int MaxNewIdDraws = 100;
 
-    private static readonly OnlineCourseCache s_onlineCache = new();
+    private static readonly OnlineCourseCache onlineCache = new();
 
     private bool listsDirty;
     private readonly List<ICourseHandle> queryResults = new();
@@ -33,7 +33,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     private bool subscribed;
 
     /// <summary>Downloaded course records; kept for the whole run.</summary>
-    public static OnlineCourseCache OnlineCache => s_onlineCache;
+    public static OnlineCourseCache OnlineCache => onlineCache;
 
     public bool IsLoaded { get; private set; }
 

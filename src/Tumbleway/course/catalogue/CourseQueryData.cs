@@ -5,7 +5,7 @@ namespace Tumbleway.Courses;
 /// <summary>A course query of the online side: collection, tag and difficulty, as request parameters.</summary>
 public sealed class CourseQueryData
 {
-    private static readonly StringBuilder s_builder = new();
+    private static readonly StringBuilder builder = new();
 
     public string collection = "";
     public string tag = "";
@@ -14,7 +14,7 @@ public sealed class CourseQueryData
     /// <summary>"collection=..&amp;tag=..&amp;difficulty=.." with only the parts that are set; values are escaped.</summary>
     public override string ToString()
     {
-        var sb = s_builder;
+        var sb = builder;
         sb.Clear();
         Append(sb, "collection", collection);
         Append(sb, "tag", tag);

@@ -16,7 +16,7 @@ public sealed class DataJsonWriter : VersionedDataWriter
     public const int BufferCapacity = 512000;
     public const int BufferMaxCapacity = 2097152;
 
-    private static StringBuilder? s_buffer;
+    private static StringBuilder? sharedBuffer;
 
     private readonly JsonWriter json;
     private readonly bool ownsOutput;
@@ -24,9 +24,9 @@ public sealed class DataJsonWriter : VersionedDataWriter
 
     public DataJsonWriter(AssetLibrary? library = null) : base(library)
     {
-        s_buffer ??= new StringBuilder(BufferCapacity, BufferMaxCapacity);
-        s_buffer.Clear();
-        json = new JsonTextWriter(new StringWriter(s_buffer, CultureInfo.InvariantCulture)) { Formatting = Formatting.None };
+        sharedBuffer ??= new StringBuilder(BufferCapacity, BufferMaxCapacity);
+        sharedBuffer.Clear();
+        json = new JsonTextWriter(new StringWriter(sharedBuffer, CultureInfo.InvariantCulture)) { Formatting = Formatting.None };
         ownsOutput = true;
         json.WriteStartObject();
         open = true;
@@ -51,7 +51,7 @@ public sealed class DataJsonWriter : VersionedDataWriter
         json.WriteEndObject();
         if (!ownsOutput) return "";
         json.Close();
-        return s_buffer!.ToString();
+        return sharedBuffer!.ToString();
     }
 
     public override byte[] GetBytes()

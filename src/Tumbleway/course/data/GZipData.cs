@@ -11,7 +11,7 @@ public static class GZipData
 {
     public const int MaxDecompressedBytes = 4 * 1024 * 1024;
 
-    [ThreadStatic] private static byte[]? s_scratch;
+    [ThreadStatic] private static byte[]? scratchBuffer;
 
     public static byte[] Compress(ReadOnlySpan<byte> data)
     {
@@ -45,7 +45,7 @@ public static class GZipData
 
     private static int Measure(byte[] data, int offset, int count, int maxBytes)
     {
-        var scratch = s_scratch ??= new byte[64 * 1024];
+        var scratch = scratchBuffer ??= new byte[64 * 1024];
         using var gzip = Open(data, offset, count);
         var total = 0;
         while (true)

@@ -20,35 +20,35 @@ public sealed partial class CourseGroupConfig : DataAsset
     public string outroCutscene = "";
     public Stage[] stages = Array.Empty<Stage>();
 
-    [JsonIgnore] private readonly CourseScoreRecord m_stats = new();
-    [JsonIgnore] private bool m_loaded;
+    [JsonIgnore] private readonly CourseScoreRecord stats = new();
+    [JsonIgnore] private bool loaded;
 
     public string Id => Name;
 
-    [JsonIgnore] public CourseScoreRecord Stats => m_stats;
+    [JsonIgnore] public CourseScoreRecord Stats => this.stats;
     [JsonIgnore] public int XP { get; private set; }
     [JsonIgnore] public int MaxXP { get; private set; }
     [JsonIgnore] public CourseGroupProgressData? SaveData { get; private set; }
-    [JsonIgnore] public bool IsLoaded => m_loaded;
+    [JsonIgnore] public bool IsLoaded => this.loaded;
 
     public void Load()
     {
-        if (m_loaded) return;
+        if (this.loaded) return;
         SaveData = SaveGame.GetOrAddCourseGroup(Id);
         SaveData.SetContentVersion(unchecked((byte)version));
-        for (var i = 0; i < stages.Length; i++) stages[i].Load(this, SaveData.GetStage(i), m_stats);
+        for (var i = 0; i < stages.Length; i++) stages[i].Load(this, SaveData.GetStage(i), this.stats);
         GameEvents.Course.CourseLoaded += OnCourseLoaded;
         GameEvents.Course.CourseUnloading += OnCourseUnloading;
-        m_loaded = true;
+        this.loaded = true;
     }
 
     public void Unload()
     {
-        if (!m_loaded) return;
+        if (!this.loaded) return;
         foreach (var stage in stages) stage.Unload();
         GameEvents.Course.CourseLoaded -= OnCourseLoaded;
         GameEvents.Course.CourseUnloading -= OnCourseUnloading;
-        m_loaded = false;
+        this.loaded = false;
     }
 
     public void ResetProgress()
@@ -65,9 +65,9 @@ public sealed partial class CourseGroupConfig : DataAsset
     /// </summary>
     public CourseScoreRecord RecalculateProgress()
     {
-        Debug.Assert(m_loaded, "Course group progress recalculated before it was loaded");
-        var before = m_stats.Points.GetPercent();
-        m_stats.Reset();
+        Debug.Assert(this.loaded, "Course group progress recalculated before it was loaded");
+        var before = this.stats.Points.GetPercent();
+        this.stats.Reset();
         XP = 0;
         MaxXP = 0;
         var open = true;
@@ -75,15 +75,15 @@ public sealed partial class CourseGroupConfig : DataAsset
         foreach (var stage in stages)
         {
             stage.RecalculateProgress(open);
-            m_stats.Add(stage.Stats);
+            this.stats.Add(stage.Stats);
             XP += stage.XP;
             MaxXP += stage.MaxXP;
             if (XP >= stage.rewardCost && stage.SaveData?.claimedReward.Value == true) stage.reward?.Unlock();
             else open = open && unlockAll;
         }
         if (unlockAll) XP = MaxXP;
-        if (m_stats.Points.GetPercent() != before) GameEvents.App.CourseGroupProgressChanged.Invoke();
-        return m_stats;
+        if (this.stats.Points.GetPercent() != before) GameEvents.App.CourseGroupProgressChanged.Invoke();
+        return this.stats;
     }
 
     public bool ContainsCourse(string courseId) => FindStageByCourse(courseId) != null;

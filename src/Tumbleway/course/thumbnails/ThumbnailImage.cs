@@ -19,7 +19,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
     public const float MipMapBias = -0.5f;
     public const int NewTextureSize = 32;
 
-    private static TextureFormat? s_compressedFormat;
+    private static TextureFormat? compressedFormat;
 
     private Texture? texture;
     private string? url;
@@ -34,8 +34,8 @@ public sealed class ThumbnailImage : CourseByteBuffer
     /// <summary>DXT1 where the device has it, else 24-bit RGB; chosen once a run.</summary>
     public static TextureFormat GetCompressedFormat()
     {
-        s_compressedFormat ??= Engine.Texture.SupportsFormat(TextureFormat.DXT1) ? TextureFormat.DXT1 : TextureFormat.RGB24;
-        return s_compressedFormat.Value;
+        compressedFormat ??= Engine.Texture.SupportsFormat(TextureFormat.DXT1) ? TextureFormat.DXT1 : TextureFormat.RGB24;
+        return compressedFormat.Value;
     }
 
     /// <summary>Shows another picture; the bytes, address and position stay.</summary>

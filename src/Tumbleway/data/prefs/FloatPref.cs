@@ -6,7 +6,7 @@ namespace Tumbleway.Data;
 /// </summary>
 public sealed class FloatPref : PrefBase
 {
-    private float m_cachedValue;
+    private float cachedValue;
 
     public FloatPref(string key, float defaultValue, float min, float max, int decimals, Func<bool>? isAvailable = null, Action? onChange = null)
         : base(key, isAvailable, onChange)
@@ -33,12 +33,12 @@ public sealed class FloatPref : PrefBase
 
     public float GetValue()
     {
-        if (CachedVersion == SettingKeys.Version) return m_cachedValue;
+        if (CachedVersion == SettingKeys.Version) return cachedValue;
         CachedVersion = SettingKeys.Version;
         var stored = PrefsStore.GetFloat(Key, Default);
         // A hand-edited NaN would pass any clamp.
-        m_cachedValue = float.IsNaN(stored) ? Default : stored < Min ? Min : stored > Max ? Max : stored;
-        return m_cachedValue;
+        cachedValue = float.IsNaN(stored) ? Default : stored < Min ? Min : stored > Max ? Max : stored;
+        return cachedValue;
     }
 
     public void Set(float value) => SetValue(value, false);
@@ -53,7 +53,7 @@ public sealed class FloatPref : PrefBase
         var rounded = MathF.Round(value * scale, MidpointRounding.ToEven) / scale;
         // Compare with the stored value, not a cache that was never read.
         if (!force && rounded == GetValue()) return;
-        m_cachedValue = rounded;
+        cachedValue = rounded;
         PrefsStore.SetFloat(Key, rounded);
         ValueChanged?.Invoke(rounded);
         NotifyChanged();

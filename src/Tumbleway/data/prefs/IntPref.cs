@@ -3,7 +3,7 @@ namespace Tumbleway.Data;
 /// <summary>An integer setting; a stored value outside its range reads as the nearest bound.</summary>
 public sealed class IntPref : PrefBase
 {
-    private int m_cachedValue;
+    private int cachedValue;
 
     public IntPref(string key, int defaultValue, int min, int max, Func<bool>? isAvailable = null, Action? onChange = null)
         : base(key, isAvailable, onChange)
@@ -12,7 +12,7 @@ public sealed class IntPref : PrefBase
         Default = defaultValue;
         Min = min;
         Max = max;
-        m_cachedValue = Math.Clamp(PrefsStore.GetInt(key, defaultValue), min, max);
+        cachedValue = Math.Clamp(PrefsStore.GetInt(key, defaultValue), min, max);
     }
 
     public int Default { get; }
@@ -24,10 +24,10 @@ public sealed class IntPref : PrefBase
 
     public int GetValue()
     {
-        if (CachedVersion == SettingKeys.Version) return m_cachedValue;
+        if (CachedVersion == SettingKeys.Version) return cachedValue;
         CachedVersion = SettingKeys.Version;
-        m_cachedValue = Math.Clamp(PrefsStore.GetInt(Key, Default), Min, Max);
-        return m_cachedValue;
+        cachedValue = Math.Clamp(PrefsStore.GetInt(Key, Default), Min, Max);
+        return cachedValue;
     }
 
     /// <summary>
@@ -37,7 +37,7 @@ public sealed class IntPref : PrefBase
     public void SetValue(int value, bool force = false)
     {
         if (!force && value == GetValue()) return;
-        m_cachedValue = value;
+        cachedValue = value;
         PrefsStore.SetInt(Key, value);
         NotifyChanged();
     }

@@ -8,10 +8,10 @@ namespace Tumbleway.Data;
 /// </summary>
 public abstract class PrefBase
 {
-    private static readonly List<PrefBase> s_all = new();
+    private static readonly List<PrefBase> all = new();
 
-    private readonly Func<bool>? m_isAvailable;
-    private readonly Action? m_onChange;
+    private readonly Func<bool>? isAvailable;
+    private readonly Action? onChange;
 
     protected PrefBase(string key, Func<bool>? isAvailable, Action? onChange)
     {
@@ -20,14 +20,14 @@ public abstract class PrefBase
         if (dash <= 0) throw new ArgumentException($"A setting key starts with its group and a hyphen: \"{key}\"", nameof(key));
         Key = key;
         Group = key[..dash];
-        m_isAvailable = isAvailable;
-        m_onChange = onChange;
+        this.isAvailable = isAvailable;
+        this.onChange = onChange;
         Changed = onChange;
-        s_all.Add(this);
+        all.Add(this);
     }
 
     /// <summary>Every setting, sorted by key once the settings are set up.</summary>
-    public static IReadOnlyList<PrefBase> All => s_all;
+    public static IReadOnlyList<PrefBase> All => all;
 
     /// <summary>Raised after the listeners of any setting that changed.</summary>
     public static event Action? AnyChanged;
@@ -45,7 +45,7 @@ public abstract class PrefBase
     public event Action? Changed;
 
     /// <summary>Whether controls for this setting are shown.</summary>
-    public bool IsAvailable => m_isAvailable?.Invoke() ?? true;
+    public bool IsAvailable => this.isAvailable?.Invoke() ?? true;
 
     /// <summary>The value differs from the default.</summary>
     public abstract bool IsChanged();
@@ -54,7 +54,7 @@ public abstract class PrefBase
     public abstract void ResetToDefault();
 
     /// <summary>Drops every added listener, keeping only the declared change action.</summary>
-    public virtual void ResetListeners() => Changed = m_onChange;
+    public virtual void ResetListeners() => Changed = this.onChange;
 
     /// <summary>Tells this setting's listeners, then the listeners of any setting.</summary>
     public void NotifyChanged()
@@ -68,5 +68,5 @@ public abstract class PrefBase
     /// process, so there is no stale listener to drop: listeners added before this stay.
     /// </summary>
     public static void InitAll() =>
-        s_all.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
+        all.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
 }

@@ -3,7 +3,7 @@ namespace Tumbleway.Data;
 /// <summary>An on/off setting, stored as 1 or 0.</summary>
 public sealed class PrefFlag : PrefBase
 {
-    private bool m_cachedValue;
+    private bool cachedValue;
 
     public PrefFlag(string key, bool defaultValue, Func<bool>? isAvailable = null, Action? onChange = null)
         : base(key, isAvailable, onChange)
@@ -21,9 +21,9 @@ public sealed class PrefFlag : PrefBase
             if (CachedVersion != SettingKeys.Version)
             {
                 CachedVersion = SettingKeys.Version;
-                m_cachedValue = PrefsStore.GetInt(Key, Default ? 1 : 0) == 1;
+                cachedValue = PrefsStore.GetInt(Key, Default ? 1 : 0) == 1;
             }
-            return m_cachedValue;
+            return cachedValue;
         }
         set => Set(value);
     }
@@ -33,7 +33,7 @@ public sealed class PrefFlag : PrefBase
     {
         // Compare with the stored value, not a cache that was never read.
         if (!force && value == IsSet) return;
-        m_cachedValue = value;
+        cachedValue = value;
         PrefsStore.SetInt(Key, value ? 1 : 0);
         NotifyChanged();
     }

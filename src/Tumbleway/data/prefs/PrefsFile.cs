@@ -12,10 +12,10 @@ namespace Tumbleway.Data;
 /// </summary>
 public sealed class PrefsFile
 {
-    private readonly Dictionary<string, JToken> m_entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JToken> entries = new(StringComparer.Ordinal);
 
     // A damaged file that could not be moved aside is never written over.
-    private bool m_damagedInPlace;
+    private bool damagedInPlace;
 
     /// <summary>Opens the file at the path (loading it now), or a store kept only in memory when none is given.</summary>
     public PrefsFile(string? filePath)
@@ -33,23 +33,23 @@ public sealed class PrefsFile
     /// <summary>Where a damaged file was moved on load; none when it loaded cleanly.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    public int Count => m_entries.Count;
+    public int Count => this.entries.Count;
 
-    public bool HasKey(string key) => m_entries.ContainsKey(key);
+    public bool HasKey(string key) => this.entries.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (m_entries.Remove(key)) IsDirty = true;
+        if (this.entries.Remove(key)) IsDirty = true;
     }
 
     public string GetString(string key, string defaultValue) =>
-        m_entries.TryGetValue(key, out var token) && token.Type == JTokenType.String ? (string)token! : defaultValue;
+        this.entries.TryGetValue(key, out var token) && token.Type == JTokenType.String ? (string)token! : defaultValue;
 
     public void SetString(string key, string value) => Put(key, new JValue(value));
 
     public int GetInt(string key, int defaultValue)
     {
-        if (!m_entries.TryGetValue(key, out var token) || token.Type != JTokenType.Integer) return defaultValue;
+        if (!this.entries.TryGetValue(key, out var token) || token.Type != JTokenType.Integer) return defaultValue;
         // Larger numbers (a hand-edited file) are not ints of ours.
         return ((JValue)token).Value is long l && l >= int.MinValue && l <= int.MaxValue ? (int)l : defaultValue;
     }
@@ -58,7 +58,7 @@ public sealed class PrefsFile
 
     public float GetFloat(string key, float defaultValue)
     {
-        if (!m_entries.TryGetValue(key, out var token)) return defaultValue;
+        if (!this.entries.TryGetValue(key, out var token)) return defaultValue;
         return token.Type switch
         {
             JTokenType.Float => Convert.ToSingle(((JValue)token).Value, CultureInfo.InvariantCulture),
@@ -78,12 +78,12 @@ public sealed class PrefsFile
     public bool Save()
     {
         if (!IsDirty || FilePath == null) return true;
-        if (m_damagedInPlace && File.Exists(FilePath))
+        if (damagedInPlace && File.Exists(FilePath))
         {
             MovedAsidePath = MoveAside(FilePath);
             if (MovedAsidePath == null) return false;
         }
-        m_damagedInPlace = false;
+        damagedInPlace = false;
         var folder = Path.GetDirectoryName(FilePath)!;
         var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
         try
@@ -110,8 +110,8 @@ public sealed class PrefsFile
     private void Put(string key, JValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (m_entries.TryGetValue(key, out var old) && JToken.DeepEquals(old, value)) return;
-        m_entries[key] = value;
+        if (this.entries.TryGetValue(key, out var old) && JToken.DeepEquals(old, value)) return;
+        this.entries[key] = value;
         IsDirty = true;
     }
 
@@ -121,10 +121,10 @@ public sealed class PrefsFile
         using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, FloatFormatHandling = FloatFormatHandling.Symbol, CloseOutput = false })
         {
             writer.WriteStartObject();
-            foreach (var key in m_entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            foreach (var key in this.entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
             {
                 writer.WritePropertyName(key);
-                m_entries[key].WriteTo(writer);
+                this.entries[key].WriteTo(writer);
             }
             writer.WriteEndObject();
         }
@@ -138,13 +138,13 @@ public sealed class PrefsFile
         try
         {
             var root = Parse(File.ReadAllText(path, Encoding.UTF8));
-            foreach (var property in root.Properties()) m_entries[property.Name] = property.Value;
+            foreach (var property in root.Properties()) this.entries[property.Name] = property.Value;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
         {
-            m_entries.Clear();
+            this.entries.Clear();
             MovedAsidePath = MoveAside(path);
-            m_damagedInPlace = MovedAsidePath == null;
+            damagedInPlace = MovedAsidePath == null;
             Debug.LogError(MovedAsidePath == null
                 ? $"The preferences file {path} could not be read ({e.Message}) nor moved aside; using the defaults."
                 : $"The preferences file {path} could not be read ({e.Message}); moved it to {MovedAsidePath} and using the defaults.");

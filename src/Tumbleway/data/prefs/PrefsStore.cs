@@ -10,10 +10,10 @@ public static class PrefsStore
 {
     public const string FileName = "prefs.json";
 
-    private static PrefsFile? s_file;
+    private static PrefsFile? prefsFile;
 
     /// <summary>The file in use; none until first used or opened, or when kept only in memory.</summary>
-    public static string? FilePath => s_file?.FilePath;
+    public static string? FilePath => prefsFile?.FilePath;
 
     /// <summary>
     /// Switches to the store in the given file, writing the previous one's pending changes first.
@@ -21,8 +21,8 @@ public static class PrefsStore
     /// </summary>
     public static void Open(string filePath)
     {
-        s_file?.Save();
-        s_file = new PrefsFile(filePath);
+        prefsFile?.Save();
+        prefsFile = new PrefsFile(filePath);
     }
 
     /// <summary>Opens the store file in the running loop's persistent folder.</summary>
@@ -31,14 +31,14 @@ public static class PrefsStore
     /// <summary>Writes pending changes and lets go of the file.</summary>
     internal static void Close()
     {
-        s_file?.Save();
-        s_file = null;
+        prefsFile?.Save();
+        prefsFile = null;
     }
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
     /// <summary>Flushes the store to disk.</summary>
-    public static void Save() => s_file?.Save();
+    public static void Save() => prefsFile?.Save();
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
@@ -54,7 +54,7 @@ public static class PrefsStore
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
-    private static PrefsFile Store => s_file ??= CreateDefault();
+    private static PrefsFile Store => prefsFile ??= CreateDefault();
 
     private static PrefsFile CreateDefault()
     {

@@ -18,8 +18,8 @@ public sealed partial class CourseSaveData : SaveRecord
     public const int MaxEntries = (ScratchBytes - HeaderBytes) / 4;
     private const int ScratchBytes = 128;
 
-    private static readonly byte[] s_codecHeader = { 0x54, 0x57, 0x43, 0x50 };
-    private static readonly byte[] s_scratch = new byte[ScratchBytes];
+    private static readonly byte[] codecHeader = { 0x54, 0x57, 0x43, 0x50 };
+    private static readonly byte[] scratchBuffer = new byte[ScratchBytes];
 
     private int revision;
     private DateTime timestamp;
@@ -143,7 +143,7 @@ public sealed partial class CourseSaveData : SaveRecord
         ArraySegment<byte> segment;
         try
         {
-            if (!ByteTextCodec.TryDecode(encodedText, s_codecHeader, Key, out segment)) return;
+            if (!ByteTextCodec.TryDecode(encodedText, codecHeader, Key, out segment)) return;
         }
         catch (FormatException)
         {
@@ -189,8 +189,8 @@ public sealed partial class CourseSaveData : SaveRecord
             encodedText = "";
             return;
         }
-        var n = WriteBinaryForm(s_scratch);
-        encodedText = ByteTextCodec.Encode(s_scratch, n, s_codecHeader, Key);
+        var n = WriteBinaryForm(scratchBuffer);
+        encodedText = ByteTextCodec.Encode(scratchBuffer, n, codecHeader, Key);
     }
 
     /// <summary>The packed form: version, revision, file time, entry count, then 4 bytes an entry.</summary>

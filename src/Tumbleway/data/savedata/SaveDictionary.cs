@@ -11,8 +11,8 @@ namespace Tumbleway.Data;
 [JsonConverter(typeof(SaveNodeJsonConverter))]
 public sealed class SaveDictionary<T> : SaveNode, ISaveNodeParent, ITrimmable, IJsonNode, IEnumerable<KeyValuePair<string, T>>
 {
-    private static readonly bool s_nodeValues = typeof(ISaveNode).IsAssignableFrom(typeof(T));
-    private static readonly bool s_trimmableValues = typeof(ITrimmable).IsAssignableFrom(typeof(T));
+    private static readonly bool nodeValues = typeof(ISaveNode).IsAssignableFrom(typeof(T));
+    private static readonly bool trimmableValues = typeof(ITrimmable).IsAssignableFrom(typeof(T));
 
     private Dictionary<string, T> entries = new(StringComparer.Ordinal);
 
@@ -30,7 +30,7 @@ public sealed class SaveDictionary<T> : SaveNode, ISaveNodeParent, ITrimmable, I
     public void Set(string key, T value)
     {
         entries[key] = value;
-        if (s_nodeValues)
+        if (nodeValues)
         {
             var node = (ISaveNode)value!;
             node.SetParent(this);
@@ -72,7 +72,7 @@ public sealed class SaveDictionary<T> : SaveNode, ISaveNodeParent, ITrimmable, I
 
     public bool ShouldTrim()
     {
-        if (!s_trimmableValues) return entries.Count == 0;
+        if (!trimmableValues) return entries.Count == 0;
         foreach (var value in entries.Values)
         {
             if (!((ITrimmable)value!).ShouldTrim()) return false;
@@ -99,7 +99,7 @@ public sealed class SaveDictionary<T> : SaveNode, ISaveNodeParent, ITrimmable, I
         }
         var read = token.ToObject<Dictionary<string, T>>(serializer ?? DefaultSerializer);
         entries = read == null ? new Dictionary<string, T>(StringComparer.Ordinal) : new Dictionary<string, T>(read, StringComparer.Ordinal);
-        if (s_nodeValues)
+        if (nodeValues)
         {
             foreach (var (key, value) in entries)
             {
@@ -158,6 +158,6 @@ public sealed class SaveDictionary<T> : SaveNode, ISaveNodeParent, ITrimmable, I
 
     private static void RequireNodeValues()
     {
-        if (!s_nodeValues) throw new NotSupportedException($"Binary form not supported for a map of {typeof(T).Name}.");
+        if (!nodeValues) throw new NotSupportedException($"Binary form not supported for a map of {typeof(T).Name}.");
     }
 }

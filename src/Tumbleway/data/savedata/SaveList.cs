@@ -11,8 +11,8 @@ namespace Tumbleway.Data;
 [JsonConverter(typeof(SaveNodeJsonConverter))]
 public sealed class SaveList<T> : SaveNode, ISaveNodeParent, ITrimmable, IJsonNode, IList<T>, IReadOnlyList<T>, ICollection
 {
-    private static readonly bool s_nodeItems = typeof(ISaveNode).IsAssignableFrom(typeof(T));
-    private static readonly bool s_mergeableItems = typeof(IMergeable).IsAssignableFrom(typeof(T));
+    private static readonly bool nodeItems = typeof(ISaveNode).IsAssignableFrom(typeof(T));
+    private static readonly bool mergeableItems = typeof(IMergeable).IsAssignableFrom(typeof(T));
 
     private List<T> items = new();
     private Action<List<T>, List<T>>? customMerge;
@@ -118,7 +118,7 @@ public sealed class SaveList<T> : SaveNode, ISaveNodeParent, ITrimmable, IJsonNo
     {
         if (token is not JArray) throw new JsonSerializationException($"Expected an array for a save list, got {token.Type}.");
         items = token.ToObject<List<T>>(serializer ?? DefaultSerializer) ?? new List<T>();
-        if (s_nodeItems)
+        if (nodeItems)
         {
             foreach (var item in items) ((ISaveNode)item!).SetParent(this);
         }
@@ -164,7 +164,7 @@ public sealed class SaveList<T> : SaveNode, ISaveNodeParent, ITrimmable, IJsonNo
                 break;
             case ListMergeMode.MergeByIndex:
                 var shared = Math.Min(items.Count, theirs.items.Count);
-                if (s_mergeableItems)
+                if (mergeableItems)
                 {
                     for (var i = 0; i < shared; i++) ((IMergeable)items[i]!).Merge((IMergeable)theirs.items[i]!);
                 }
@@ -179,12 +179,12 @@ public sealed class SaveList<T> : SaveNode, ISaveNodeParent, ITrimmable, IJsonNo
 
     private void ItemAdded(T item)
     {
-        if (s_nodeItems) ((ISaveNode)item!).SetParent(this);
+        if (nodeItems) ((ISaveNode)item!).SetParent(this);
         MarkChanged();
     }
 
     private static void RequireNodeItems()
     {
-        if (!s_nodeItems) throw new NotSupportedException($"Binary form not supported for a list of {typeof(T).Name}.");
+        if (!nodeItems) throw new NotSupportedException($"Binary form not supported for a list of {typeof(T).Name}.");
     }
 }

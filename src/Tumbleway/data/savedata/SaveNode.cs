@@ -9,7 +9,7 @@ namespace Tumbleway.Data;
 /// </summary>
 public abstract class SaveNode : ISaveNode, IJsonCacheable
 {
-    private static JsonSerializer? s_defaultSerializer;
+    private static JsonSerializer? defaultSerializer;
 
     [JsonIgnore]
     public ISaveNodeParent? Parent { get; private set; }
@@ -21,7 +21,7 @@ public abstract class SaveNode : ISaveNode, IJsonCacheable
     public JToken? CachedToken { get; set; }
 
     /// <summary>The serializer of the save-file settings, for nodes read or written on their own.</summary>
-    internal static JsonSerializer DefaultSerializer => s_defaultSerializer ??= JsonSerializer.Create(SerializationUtils.DefaultJsonSerializerSettings);
+    internal static JsonSerializer DefaultSerializer => defaultSerializer ??= JsonSerializer.Create(SerializationUtils.DefaultJsonSerializerSettings);
 
     public abstract void WriteBinary(BinaryWriter writer);
 

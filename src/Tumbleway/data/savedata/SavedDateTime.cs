@@ -7,7 +7,7 @@ namespace Tumbleway.Data;
 public sealed class SavedDateTime : SaveValue<DateTime>
 {
     // File times count from 1601; earlier dates have no file time and are stored as the smallest date.
-    private static readonly DateTime s_fileTimeEpoch = new(1601, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime fileTimeEpoch = new(1601, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly bool keepLater;
 
@@ -24,7 +24,7 @@ public sealed class SavedDateTime : SaveValue<DateTime>
     {
         if (date == DateTime.MinValue) return 0;
         var utc = date.Kind == DateTimeKind.Local ? date.ToUniversalTime() : date;
-        return utc < s_fileTimeEpoch ? 0 : utc.ToFileTimeUtc();
+        return utc < fileTimeEpoch ? 0 : utc.ToFileTimeUtc();
     }
 
     public static DateTime FromBinary(long fileTime) => fileTime == 0 ? DateTime.MinValue : DateTime.FromFileTimeUtc(fileTime);

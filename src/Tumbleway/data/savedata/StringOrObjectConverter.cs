@@ -10,13 +10,13 @@ namespace Tumbleway.Data;
 public class StringOrObjectConverter<T> : JsonConverter where T : VersionedSaveRecord, new()
 {
     // One flag per record type: while set, the ordinary object reading runs without this converter.
-    private static bool s_isReadingObject;
+    private static bool isReadingObject;
 
-    public override bool CanRead => !s_isReadingObject;
+    public override bool CanRead => !isReadingObject;
 
-    public override bool CanWrite => !s_isReadingObject;
+    public override bool CanWrite => !isReadingObject;
 
-    public override bool CanConvert(Type objectType) => objectType == typeof(T) && !s_isReadingObject;
+    public override bool CanConvert(Type objectType) => objectType == typeof(T) && !isReadingObject;
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
@@ -30,18 +30,18 @@ public class StringOrObjectConverter<T> : JsonConverter where T : VersionedSaveR
         if (reader.TokenType == JsonToken.StartObject)
         {
             record ??= new T();
-            s_isReadingObject = true;
+            isReadingObject = true;
             try
             {
                 serializer.Populate(reader, record);
             }
             finally
             {
-                s_isReadingObject = false;
+                isReadingObject = false;
             }
             return record;
         }
-        s_isReadingObject = false;
+        isReadingObject = false;
         if (reader.TokenType == JsonToken.String)
         {
             record ??= new T();

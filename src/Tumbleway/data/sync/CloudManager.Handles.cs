@@ -9,7 +9,7 @@ public sealed partial class CloudManager
     /// </summary>
     public static FileHandle? GetOrCreateHandle(FileType fileType, string recordId, string? filePath, bool? isResource = null)
     {
-        foreach (var handle in s_handles)
+        foreach (var handle in handles)
         {
             if (handle.RecordId != recordId) continue;
             if (handle.Config != fileType)
@@ -25,7 +25,7 @@ public sealed partial class CloudManager
             if (filePath == null) return null;
         }
         var created = new FileHandle(fileType, recordId, filePath, resource);
-        s_handles.Add(created);
+        handles.Add(created);
         HandleAdded?.Invoke(created);
         return created;
     }
@@ -52,7 +52,7 @@ public sealed partial class CloudManager
 
     public static FileHandle? FindHandle(string recordId, bool? isResource = null)
     {
-        foreach (var handle in s_handles)
+        foreach (var handle in handles)
         {
             if (handle.RecordId == recordId && (isResource == null || handle.IsResource == isResource)) return handle;
         }
@@ -61,7 +61,7 @@ public sealed partial class CloudManager
 
     public static FileHandle? FindHandle<T>(string recordId, bool? isResource = null)
     {
-        foreach (var handle in s_handles)
+        foreach (var handle in handles)
         {
             if (handle.RecordId == recordId && (isResource == null || handle.IsResource == isResource) && handle.DataType == typeof(T)) return handle;
         }
@@ -91,7 +91,7 @@ public sealed partial class CloudManager
     public static void DeleteHandle(FileHandle handle)
     {
         handle.Delete();
-        s_handles.Remove(handle);
+        handles.Remove(handle);
         HandleDeleted?.Invoke(handle);
     }
 

@@ -10,7 +10,7 @@ namespace Tumbleway.Data;
 /// </summary>
 public sealed partial class CloudManager : PersistentSingleton<CloudManager>
 {
-    private static readonly List<FileHandle> s_handles = new();
+    private static readonly List<FileHandle> handles = new();
 
     public static LoggerModule Logger => LoggerModules.Sync;
 
@@ -27,7 +27,7 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
     public static string ResourceBasePath { get; private set; } = "";
 
     /// <summary>Every handle made, in order of creation.</summary>
-    public static IReadOnlyList<FileHandle> Handles => s_handles;
+    public static IReadOnlyList<FileHandle> Handles => handles;
 
     /// <summary>Never raised: there is no cloud.</summary>
     public static event Action<bool>? CloudBecameAvailable
@@ -49,7 +49,7 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
         Config = config;
         LocalBasePath = FileManager.PersistentDataPath;
         ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
-        s_handles.Clear();
+        handles.Clear();
         foreach (var fileType in config.fileTypes ?? Array.Empty<FileType>())
         {
             if (string.IsNullOrEmpty(fileType.Folder)) continue;

@@ -6,7 +6,7 @@ namespace Tumbleway.Data;
 public sealed partial class FileHandle
 {
     // Set when a damaged file could not be moved aside: saving would destroy it.
-    private bool m_keepDamagedFile;
+    private bool keepDamagedFile;
 
     /// <summary>
     /// Reads the record, or makes a fresh one when there is no file. A file that yields no record
@@ -92,7 +92,7 @@ public sealed partial class FileHandle
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            m_keepDamagedFile = true;
+            keepDamagedFile = true;
             Report($"Could not load local data: {RecordId}, {reason}; the file could not be moved aside and is kept: {e.Message}", failure);
             return;
         }

@@ -25,7 +25,7 @@ public sealed partial class FileHandle
             Logger.Log("Skipping save local data, file is read only: {0}", RecordId);
             return false;
         }
-        if (m_keepDamagedFile)
+        if (keepDamagedFile)
         {
             Logger.LogError("Skipping save local data, a damaged file is kept in its place: {0}", RecordId);
             return false;
@@ -66,6 +66,6 @@ public sealed partial class FileHandle
         Logger.Log("Deleting local data: {0}, LC:{1}", RecordId, Data?.ChangesSinceSave);
         FileManager.DeleteFile(LocalFilePath);
         Data = null;
-        m_keepDamagedFile = false;
+        keepDamagedFile = false;
     }
 }

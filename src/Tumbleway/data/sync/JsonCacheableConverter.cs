@@ -10,8 +10,8 @@ namespace Tumbleway.Data;
 /// </summary>
 public class JsonCacheableConverter : JsonConverter
 {
-    private static bool s_canRead = true;
-    private static bool s_canWrite = true;
+    private static bool canRead = true;
+    private static bool canWrite = true;
 
     public static LoggerModule Logger => LoggerModules.Serialization;
 
@@ -21,14 +21,14 @@ public class JsonCacheableConverter : JsonConverter
         if (cacheable.CachedToken == null)
         {
             Logger.Log("Not cached, serializing obj: {0}", value.GetType().Name);
-            s_canWrite = false;
+            canWrite = false;
             try
             {
                 cacheable.CachedToken = JToken.FromObject(value, serializer);
             }
             finally
             {
-                s_canWrite = true;
+                canWrite = true;
             }
         }
         cacheable.CachedToken.WriteTo(writer);
@@ -37,7 +37,7 @@ public class JsonCacheableConverter : JsonConverter
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
         Logger.Log("Reading cacheable obj: {0}", objectType.Name);
-        s_canRead = false;
+        canRead = false;
         var token = JToken.ReadFrom(reader);
         var obj = token.ToObject(objectType, serializer);
         if (obj is IJsonCacheable cacheable) cacheable.CachedToken = token;
@@ -50,8 +50,8 @@ public class JsonCacheableConverter : JsonConverter
     {
         get
         {
-            if (s_canRead) return true;
-            s_canRead = true;
+            if (canRead) return true;
+            canRead = true;
             return false;
         }
     }
@@ -60,8 +60,8 @@ public class JsonCacheableConverter : JsonConverter
     {
         get
         {
-            if (s_canWrite) return true;
-            s_canWrite = true;
+            if (canWrite) return true;
+            canWrite = true;
             return false;
         }
     }

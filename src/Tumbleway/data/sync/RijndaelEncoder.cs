@@ -20,24 +20,24 @@ public static class RijndaelEncoder
     private const int KeyBits = 256;
     private const int Iterations = 1000;
 
-    private static readonly RandomNumberGenerator s_rngCsp = RandomNumberGenerator.Create();
-    private static readonly byte[] s_saltStringBytes = new byte[SaltLength];
-    private static readonly byte[] s_ivStringBytes = new byte[IvLength];
-    private static readonly SimpleGrowableBuffer s_buffer = new(102_400, 1_048_576);
-    private static readonly PaddedBufferedBlockCipher s_cipher = new(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-    private static readonly byte[] s_key = new byte[KeyBits / 8];
-    private static string s_password = BuildSecrets.DefaultCipherPassword;
-    private static byte[] s_passwordBytes = Encoding.UTF8.GetBytes(s_password);
+    private static readonly RandomNumberGenerator rngCsp = RandomNumberGenerator.Create();
+    private static readonly byte[] saltStringBytes = new byte[SaltLength];
+    private static readonly byte[] ivStringBytes = new byte[IvLength];
+    private static readonly SimpleGrowableBuffer sharedBuffer = new(102_400, 1_048_576);
+    private static readonly PaddedBufferedBlockCipher cipherEngine = new(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
+    private static readonly byte[] cachedKey = new byte[KeyBits / 8];
+    private static string cipherPassword = BuildSecrets.DefaultCipherPassword;
+    private static byte[] passwordBytes = Encoding.UTF8.GetBytes(cipherPassword);
 
     /// <summary>The key source of every enciphered file. Set once at start, before any file is touched.</summary>
     public static string Password
     {
-        get => s_password;
+        get => cipherPassword;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            s_password = value;
-            s_passwordBytes = Encoding.UTF8.GetBytes(value);
+            cipherPassword = value;
+            passwordBytes = Encoding.UTF8.GetBytes(value);
         }
     }
 
@@ -46,18 +46,18 @@ public static class RijndaelEncoder
     {
         ArgumentOutOfRangeException.ThrowIfNegative(byteCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(byteCount, bytes.Length);
-        s_rngCsp.GetBytes(s_saltStringBytes);
-        s_rngCsp.GetBytes(s_ivStringBytes);
+        rngCsp.GetBytes(saltStringBytes);
+        rngCsp.GetBytes(ivStringBytes);
         Init(forEncryption: true);
-        var cipherLength = s_cipher.GetOutputSize(byteCount);
+        var cipherLength = cipherEngine.GetOutputSize(byteCount);
         var total = HeaderLength + cipherLength;
-        output = s_buffer.GetBytes(total);
+        output = sharedBuffer.GetBytes(total);
         if (output.Length < total)
-            throw new InvalidOperationException($"Enciphered form of {total} bytes is over the limit of {s_buffer.MaxCapacity}.");
-        Buffer.BlockCopy(s_saltStringBytes, 0, output, 0, SaltLength);
-        Buffer.BlockCopy(s_ivStringBytes, 0, output, SaltLength, IvLength);
-        var written = s_cipher.ProcessBytes(bytes, 0, byteCount, output, HeaderLength);
-        written += s_cipher.DoFinal(output, HeaderLength + written);
+            throw new InvalidOperationException($"Enciphered form of {total} bytes is over the limit of {sharedBuffer.MaxCapacity}.");
+        Buffer.BlockCopy(saltStringBytes, 0, output, 0, SaltLength);
+        Buffer.BlockCopy(ivStringBytes, 0, output, SaltLength, IvLength);
+        var written = cipherEngine.ProcessBytes(bytes, 0, byteCount, output, HeaderLength);
+        written += cipherEngine.DoFinal(output, HeaderLength + written);
         return HeaderLength + written;
     }
 
@@ -67,21 +67,21 @@ public static class RijndaelEncoder
         var remaining = input.Length - HeaderLength;
         if (remaining < BlockLength || remaining % BlockLength != 0)
             throw new InvalidDataException($"Enciphered data of {input.Length} bytes is truncated or damaged.");
-        Buffer.BlockCopy(input, 0, s_saltStringBytes, 0, SaltLength);
-        Buffer.BlockCopy(input, SaltLength, s_ivStringBytes, 0, IvLength);
+        Buffer.BlockCopy(input, 0, saltStringBytes, 0, SaltLength);
+        Buffer.BlockCopy(input, SaltLength, ivStringBytes, 0, IvLength);
         Init(forEncryption: false);
-        output = s_buffer.GetBytes(remaining);
+        output = sharedBuffer.GetBytes(remaining);
         if (output.Length < remaining)
-            throw new InvalidOperationException($"Enciphered data of {remaining} bytes is over the limit of {s_buffer.MaxCapacity}.");
-        var count = s_cipher.ProcessBytes(input, HeaderLength, remaining, output, 0);
-        count += s_cipher.DoFinal(output, count);
+            throw new InvalidOperationException($"Enciphered data of {remaining} bytes is over the limit of {sharedBuffer.MaxCapacity}.");
+        var count = cipherEngine.ProcessBytes(input, HeaderLength, remaining, output, 0);
+        count += cipherEngine.DoFinal(output, count);
         return count;
     }
 
     private static void Init(bool forEncryption)
     {
         // The platform's PBKDF2 gives the same key as any RFC 2898 one at a third of the managed cost.
-        Rfc2898DeriveBytes.Pbkdf2(s_passwordBytes, s_saltStringBytes, s_key, Iterations, HashAlgorithmName.SHA1);
-        s_cipher.Init(forEncryption, new ParametersWithIV(new KeyParameter(s_key), s_ivStringBytes));
+        Rfc2898DeriveBytes.Pbkdf2(passwordBytes, saltStringBytes, cachedKey, Iterations, HashAlgorithmName.SHA1);
+        cipherEngine.Init(forEncryption, new ParametersWithIV(new KeyParameter(cachedKey), ivStringBytes));
     }
 }

@@ -85,7 +85,7 @@ public static partial class SerializationUtils
     {
         // The GZip trailer's size field is only a hint for the first allocation.
         var hint = count >= 18 ? BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(count - 4)) : 0;
-        output = s_decompressBuffer.GetBytes(Math.Clamp(hint, 0, MaxTextBytes));
+        output = decompressBuffer.GetBytes(Math.Clamp(hint, 0, MaxTextBytes));
         var total = 0;
         using var gzip = new GZipStream(new MemoryStream(bytes, 0, count, writable: false), CompressionMode.Decompress);
         while (true)
@@ -99,7 +99,7 @@ public static partial class SerializationUtils
                         throw new InvalidDataException($"Decompressed text is over the limit of {MaxTextBytes} bytes.");
                     break;
                 }
-                output = s_decompressBuffer.GetBytesKeeping(total + 1, total);
+                output = decompressBuffer.GetBytesKeeping(total + 1, total);
             }
             var read = gzip.Read(output, total, output.Length - total);
             if (read == 0) break;

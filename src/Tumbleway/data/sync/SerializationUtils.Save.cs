@@ -26,7 +26,7 @@ public static partial class SerializationUtils
                 c = Compress(bytes, n);
                 if (Logger.Enabled)
                     Logger.Log("Compressed: {0}, {1:N0}, {2:N0} ({3:N0}%)", Path.GetFileName(filePath), n, c, n == 0 ? 0f : c / (float)n * 100f);
-                bytes = s_compressBuffer;
+                bytes = compressBuffer;
             }
             catch (Exception e)
             {
@@ -60,7 +60,7 @@ public static partial class SerializationUtils
     private static int Compress(byte[] bytes, int count)
     {
         // A fixed, non-expandable stream: a compressed form over the buffer fails here.
-        using var output = new MemoryStream(s_compressBuffer, 0, s_compressBuffer.Length, writable: true);
+        using var output = new MemoryStream(compressBuffer, 0, compressBuffer.Length, writable: true);
         using (var gzip = new GZipStream(output, CompressionLevel.Fastest, leaveOpen: true))
         {
             gzip.Write(bytes, 0, count);

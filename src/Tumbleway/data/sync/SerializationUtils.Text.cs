@@ -33,8 +33,8 @@ public static partial class SerializationUtils
     private static int SerializeToBytes(object obj, JsonSerializerSettings settings, out byte[] output)
     {
         var serializer = JsonSerializer.Create(settings);
-        var stream = new Utf8BufferStream(s_bytesFromStringBuffer);
-        using (var writer = new StreamWriter(stream, s_utf8, 4096, leaveOpen: true))
+        var stream = new Utf8BufferStream(bytesFromStringBuffer);
+        using (var writer = new StreamWriter(stream, utf8, 4096, leaveOpen: true))
         using (var json = new JsonTextWriter(writer) { Formatting = serializer.Formatting })
         {
             serializer.Serialize(json, obj, obj.GetType());
@@ -48,7 +48,7 @@ public static partial class SerializationUtils
 
     /// <summary>Reads straight from UTF-8 bytes; a byte-order mark stays a character, as in a decoded text.</summary>
     private static object? Deserialize(byte[] bytes, int count, Type type, JsonSerializerSettings settings) =>
-        Deserialize(new StreamReader(new MemoryStream(bytes, 0, count, writable: false), s_utf8, detectEncodingFromByteOrderMarks: false), type, settings);
+        Deserialize(new StreamReader(new MemoryStream(bytes, 0, count, writable: false), utf8, detectEncodingFromByteOrderMarks: false), type, settings);
 
     private static object? Deserialize(TextReader text, Type type, JsonSerializerSettings settings)
     {

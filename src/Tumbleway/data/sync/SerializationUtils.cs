@@ -17,11 +17,11 @@ public static partial class SerializationUtils
     /// <summary>The largest compressed form written.</summary>
     public const int CompressBufferLength = 1_048_576;
 
-    private static readonly SimpleGrowableBuffer s_bytesFromStringBuffer = new(262_144, MaxTextBytes);
-    private static readonly byte[] s_compressBuffer = new byte[CompressBufferLength];
+    private static readonly SimpleGrowableBuffer bytesFromStringBuffer = new(262_144, MaxTextBytes);
+    private static readonly byte[] compressBuffer = new byte[CompressBufferLength];
     // Decompressed text grows up to the same limit as saved text, so whatever was saved reads back.
-    private static readonly SimpleGrowableBuffer s_decompressBuffer = new(CompressBufferLength, MaxTextBytes);
-    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+    private static readonly SimpleGrowableBuffer decompressBuffer = new(CompressBufferLength, MaxTextBytes);
+    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     public static readonly JsonSerializerSettings DefaultJsonSerializerSettings = MakeSettings(DefaultValueHandling.Ignore);
 
@@ -32,15 +32,15 @@ public static partial class SerializationUtils
     /// <summary>Encodes the text as UTF-8 into the shared buffer; the bytes are valid until the next save.</summary>
     public static int GetBytesFromString(string text, out byte[] output)
     {
-        var count = s_utf8.GetByteCount(text);
-        output = s_bytesFromStringBuffer.GetBytes(count);
+        var count = utf8.GetByteCount(text);
+        output = bytesFromStringBuffer.GetBytes(count);
         if (output.Length < count)
             throw new InvalidOperationException($"Text of {count} UTF-8 bytes is over the save limit of {MaxTextBytes}.");
-        return s_utf8.GetBytes(text, 0, text.Length, output, 0);
+        return utf8.GetBytes(text, 0, text.Length, output, 0);
     }
 
     /// <summary>UTF-8 decoding; bytes that are no UTF-8 become U+FFFD.</summary>
-    public static string GetStringFromBytes(byte[] bytes, int byteCount) => s_utf8.GetString(bytes, 0, byteCount);
+    public static string GetStringFromBytes(byte[] bytes, int byteCount) => utf8.GetString(bytes, 0, byteCount);
 
     public static bool Delete(string filePath)
     {

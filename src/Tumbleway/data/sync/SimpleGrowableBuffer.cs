@@ -5,20 +5,20 @@ namespace Tumbleway.Data;
 /// <summary>A reusable scratch array that doubles up to a maximum and never shrinks.</summary>
 public sealed class SimpleGrowableBuffer
 {
-    private byte[] m_bytes;
-    private readonly int m_maxCapacity;
+    private byte[] bytes;
+    private readonly int maxCapacity;
 
     public SimpleGrowableBuffer(int startingCapacity, int maxCapacity)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(startingCapacity);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxCapacity, startingCapacity);
-        m_bytes = new byte[startingCapacity];
-        m_maxCapacity = maxCapacity;
+        this.bytes = new byte[startingCapacity];
+        this.maxCapacity = maxCapacity;
     }
 
     public static LoggerModule Logger => LoggerModules.Serialization;
 
-    public int MaxCapacity => m_maxCapacity;
+    public int MaxCapacity => this.maxCapacity;
 
     /// <summary>
     /// An array of at least the given size, or the largest allowed one (too small) past the maximum.
@@ -26,23 +26,23 @@ public sealed class SimpleGrowableBuffer
     /// </summary>
     public byte[] GetBytes(int capacity)
     {
-        if (m_bytes.Length >= capacity) return m_bytes;
+        if (this.bytes.Length >= capacity) return this.bytes;
         var newSize = NewSize(capacity);
-        if (newSize == m_bytes.Length)
+        if (newSize == this.bytes.Length)
         {
-            Logger.LogError("Cannot grow buffer beyond max size: {0}, {1}", m_bytes.Length, m_maxCapacity);
-            return m_bytes;
+            Logger.LogError("Cannot grow buffer beyond max size: {0}, {1}", this.bytes.Length, this.maxCapacity);
+            return this.bytes;
         }
-        Logger.Log("Growing encoder buffer: {0} -> {1}", m_bytes.Length, newSize);
-        m_bytes = new byte[newSize];
-        return m_bytes;
+        Logger.Log("Growing encoder buffer: {0} -> {1}", this.bytes.Length, newSize);
+        this.bytes = new byte[newSize];
+        return this.bytes;
     }
 
     /// <summary>As <see cref="GetBytes"/>, but the first <paramref name="keep"/> bytes survive a growth.</summary>
     internal byte[] GetBytesKeeping(int capacity, int keep)
     {
-        if (m_bytes.Length >= capacity) return m_bytes;
-        var old = m_bytes;
+        if (this.bytes.Length >= capacity) return this.bytes;
+        var old = this.bytes;
         var grown = GetBytes(capacity);
         if (!ReferenceEquals(old, grown)) Buffer.BlockCopy(old, 0, grown, 0, Math.Min(keep, old.Length));
         return grown;
@@ -50,7 +50,7 @@ public sealed class SimpleGrowableBuffer
 
     private int NewSize(int capacity)
     {
-        var doubled = (int)Math.Min((long)m_bytes.Length * 2, int.MaxValue);
-        return Math.Min(m_maxCapacity, Math.Max(doubled, capacity));
+        var doubled = (int)Math.Min((long)this.bytes.Length * 2, int.MaxValue);
+        return Math.Min(this.maxCapacity, Math.Max(doubled, capacity));
     }
 }

@@ -6,27 +6,27 @@ namespace Tumbleway.Data;
 /// </summary>
 internal sealed class Utf8BufferStream : Stream
 {
-    private readonly SimpleGrowableBuffer m_buffer;
-    private byte[] m_bytes;
-    private int m_length;
+    private readonly SimpleGrowableBuffer buffer;
+    private byte[] bytes;
+    private int length;
 
     public Utf8BufferStream(SimpleGrowableBuffer buffer)
     {
-        m_buffer = buffer;
-        m_bytes = buffer.GetBytes(0);
+        this.buffer = buffer;
+        this.bytes = buffer.GetBytes(0);
     }
 
     /// <summary>The array holding the bytes written so far; it may change as the stream grows.</summary>
-    public byte[] Bytes => m_bytes;
+    public byte[] Bytes => this.bytes;
 
     public override bool CanRead => false;
     public override bool CanSeek => false;
     public override bool CanWrite => true;
-    public override long Length => m_length;
+    public override long Length => length;
 
     public override long Position
     {
-        get => m_length;
+        get => length;
         set => throw new NotSupportedException();
     }
 
@@ -34,15 +34,15 @@ internal sealed class Utf8BufferStream : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        var needed = (long)m_length + buffer.Length;
-        if (needed > m_bytes.Length)
+        var needed = (long)length + buffer.Length;
+        if (needed > this.bytes.Length)
         {
-            m_bytes = m_buffer.GetBytesKeeping((int)Math.Min(needed, int.MaxValue), m_length);
-            if (needed > m_bytes.Length)
-                throw new InvalidOperationException($"Text of over {m_bytes.Length} UTF-8 bytes is over the save limit of {m_buffer.MaxCapacity}.");
+            this.bytes = this.buffer.GetBytesKeeping((int)Math.Min(needed, int.MaxValue), length);
+            if (needed > this.bytes.Length)
+                throw new InvalidOperationException($"Text of over {this.bytes.Length} UTF-8 bytes is over the save limit of {this.buffer.MaxCapacity}.");
         }
-        buffer.CopyTo(m_bytes.AsSpan(m_length));
-        m_length += buffer.Length;
+        buffer.CopyTo(this.bytes.AsSpan(length));
+        length += buffer.Length;
     }
 
     public override void Flush()

@@ -8,7 +8,7 @@ public sealed partial class AudioManager
     public const string GroupNameUI = "UI";
     public const string GroupNameMusic = "Music";
 
-    private float m_reverbDb = MixerLevelOff;
+    private float reverbDb = MixerLevelOff;
 
     /// <summary>The groups and the two one-shot sources; groups made by an earlier manager on this mixer are reused.</summary>
     private void BuildMixer(AudioMixer target)
@@ -36,7 +36,7 @@ public sealed partial class AudioManager
         m.ExposeParameter(cfg.musicVolumeParamter, () => music.VolumeDb, v => music.VolumeDb = v);
         m.ExposeParameter(cfg.lowpassParameter, () => music.LowPassDb, v => music.LowPassDb = v);
         m.ExposeParameter(cfg.pitchParameter, () => m.GetGroupPitch(music), v => m.SetGroupPitch(music, v));
-        m.ExposeParameter(cfg.reverbParameter, () => m_reverbDb, v => m_reverbDb = v);
+        m.ExposeParameter(cfg.reverbParameter, () => reverbDb, v => reverbDb = v);
     }
 
     public void SetParameter(string name, float value) => mixer?.SetParameter(name, value);

@@ -5,17 +5,17 @@ namespace Tumbleway.Presentation;
 
 public sealed partial class AudioManager
 {
-    private static bool s_wired;
-    private Tweener? m_musicFadeTween;
-    private Tweener? m_sfxFadeTween;
-    private Tweener? m_lowpassTween;
-    private Tweener? m_reverbTween;
+    private static bool wired;
+    private Tweener? musicFadeTween;
+    private Tweener? sfxFadeTween;
+    private Tweener? lowpassTween;
+    private Tweener? reverbTween;
 
     /// <summary>The lists outlive any one manager, so their handlers are added once and act on the current one.</summary>
     private static void WireRequestLists()
     {
-        if (s_wired) return;
-        s_wired = true;
+        if (wired) return;
+        wired = true;
         ReverbRequests.Changed += requested => Instance?.OnReverbChanged(requested);
         LowpassRequests.Changed += requested => Instance?.OnLowpassChanged(requested);
         PitchRequests.Changed += (requested, value) => Instance?.OnPitchChanged(requested, value);
@@ -27,15 +27,15 @@ public sealed partial class AudioManager
     private void OnReverbChanged(bool requested)
     {
         if (!IsInitialised) return;
-        m_reverbTween?.Kill();
-        m_reverbTween = TweenParameter(Config.mixer.reverbParameter, requested ? MixerLevelOn : MixerLevelOff, Config.mixer.reverbTransitionDuration);
+        reverbTween?.Kill();
+        reverbTween = TweenParameter(Config.mixer.reverbParameter, requested ? MixerLevelOn : MixerLevelOff, Config.mixer.reverbTransitionDuration);
     }
 
     private void OnLowpassChanged(bool requested)
     {
         if (!IsInitialised) return;
-        m_lowpassTween?.Kill();
-        m_lowpassTween = TweenParameter(Config.mixer.lowpassParameter, requested ? MixerLevelOn : MixerLevelOff, Config.mixer.lowpassTransitionDuration);
+        lowpassTween?.Kill();
+        lowpassTween = TweenParameter(Config.mixer.lowpassParameter, requested ? MixerLevelOn : MixerLevelOff, Config.mixer.lowpassTransitionDuration);
     }
 
     private void OnPitchChanged(bool requested, float value)
@@ -48,8 +48,8 @@ public sealed partial class AudioManager
     {
         if (!IsInitialised) return;
         var cfg = Config.mixer;
-        m_musicFadeTween?.Kill();
-        m_musicFadeTween = null;
+        musicFadeTween?.Kill();
+        musicFadeTween = null;
         var target = requested ? cfg.musicFadeVolume : MixerLevelOn;
         if (duration == RequestList.NoDuration) duration = requested ? cfg.musicFadeOutDuration : cfg.musicFadeInDuration;
         else if (duration <= 0f)
@@ -57,15 +57,15 @@ public sealed partial class AudioManager
             SetParameter(cfg.musicVolumeParamter, target);
             return;
         }
-        m_musicFadeTween = TweenParameter(cfg.musicVolumeParamter, target, duration);
+        musicFadeTween = TweenParameter(cfg.musicVolumeParamter, target, duration);
     }
 
     private void OnSFXMuteChanged(bool requested, float duration)
     {
         if (!IsInitialised) return;
         var cfg = Config.mixer;
-        m_sfxFadeTween?.Kill();
-        m_sfxFadeTween = null;
+        sfxFadeTween?.Kill();
+        sfxFadeTween = null;
         var target = requested ? MixerLevelOff : MixerLevelOn;
         if (duration == RequestList.NoDuration) duration = requested ? cfg.sfxFadeOutDuration : cfg.sfxFadeInDuration;
         else if (duration <= 0f)
@@ -73,6 +73,6 @@ public sealed partial class AudioManager
             SetParameter(cfg.sfxVolumeParameter, target);
             return;
         }
-        m_sfxFadeTween = TweenParameter(cfg.sfxVolumeParameter, target, duration);
+        sfxFadeTween = TweenParameter(cfg.sfxVolumeParameter, target, duration);
     }
 }

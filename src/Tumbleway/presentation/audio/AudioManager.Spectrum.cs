@@ -8,29 +8,29 @@ public sealed partial class AudioManager
     public const int SpectrumSampleCount = 512;
     public const string FreqTextureName = "_FreqTexture";
 
-    private Texture? m_bandTexture;
-    private float[] m_spectrum = Array.Empty<float>();
+    private Texture? bandTexture;
+    private float[] spectrum = Array.Empty<float>();
 
     /// <summary>Levels of the eight bands: index 7 holds the lowest frequencies, 0 the highest.</summary>
     public float[] bandLevels { get; private set; } = new float[FrequencyBandCount];
 
-    public Texture? BandTexture => m_bandTexture;
+    public Texture? BandTexture => bandTexture;
 
     private void CreateSpectrumBuffers()
     {
-        m_spectrum = new float[SpectrumSampleCount];
+        this.spectrum = new float[SpectrumSampleCount];
         bandLevels = new float[FrequencyBandCount];
         // Black pixels with the band level in alpha; this engine has no alpha-only format.
-        m_bandTexture = new Texture(FrequencyBandCount, 1, TextureFormat.RGBA32) { FilterMode = FilterMode.Point };
+        bandTexture = new Texture(FrequencyBandCount, 1, TextureFormat.RGBA32) { FilterMode = FilterMode.Point };
         WriteBandTexture();
     }
 
     private void DestroySpectrum()
     {
-        if (m_bandTexture == null) return;
-        if (ShaderGlobals.GetTexture(FreqTextureName) == m_bandTexture) ShaderGlobals.SetTexture(FreqTextureName, null);
-        m_bandTexture.Destroy();
-        m_bandTexture = null;
+        if (bandTexture == null) return;
+        if (ShaderGlobals.GetTexture(FreqTextureName) == bandTexture) ShaderGlobals.SetTexture(FreqTextureName, null);
+        bandTexture.Destroy();
+        bandTexture = null;
     }
 
     protected override void Update()
@@ -39,8 +39,8 @@ public sealed partial class AudioManager
         if (source == null || Volume <= 0f) Array.Clear(bandLevels);
         else
         {
-            source.GetSpectrumData(m_spectrum, Config.visuals.fftWindow);
-            UpdateBands(m_spectrum, Clock.UnscaledDeltaTime);
+            source.GetSpectrumData(this.spectrum, Config.visuals.fftWindow);
+            UpdateBands(this.spectrum, Clock.UnscaledDeltaTime);
         }
         WriteBandTexture();
     }
@@ -66,7 +66,7 @@ public sealed partial class AudioManager
 
     private void WriteBandTexture()
     {
-        var texture = m_bandTexture;
+        var texture = bandTexture;
         if (texture == null) return;
         var pixels = texture.Pixels;
         for (var k = 0; k < FrequencyBandCount; k++)

@@ -16,7 +16,7 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
     public const string NoMusicKey = "nomusic";
     public const string NoSfxKey = "nosfx";
 
-    private static readonly AudioConfig s_defaultConfig = new();
+    private static readonly AudioConfig defaultConfig = new();
 
     public AudioMixer? mixer;
     public AudioGroup? mixerGroupSFX;
@@ -25,7 +25,7 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
     public AudioVoice? audioSourceSFX;
     public AudioVoice? audioSourceUI;
 
-    private Action<float>? m_volumeListener;
+    private Action<float>? volumeListener;
 
     /// <summary>Raised when sound effects are switched on or off.</summary>
     public static GameEvent<bool> SFXEnabledChanged = new(-1);
@@ -45,7 +45,7 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
     public bool IsInitialised { get; private set; }
 
     /// <summary>The configuration in use; its defaults before the game configuration has loaded.</summary>
-    public static AudioConfig Config => GameConfig.IsLoaded && GameConfig.Audio != null ? GameConfig.Audio : s_defaultConfig;
+    public static AudioConfig Config => GameConfig.IsLoaded && GameConfig.Audio != null ? GameConfig.Audio : defaultConfig;
 
     public static bool IsSFXEnabled => PrefsStore.GetInt(NoSfxKey, 0) != 1;
 
@@ -61,8 +61,8 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
 
     protected override void OnDestroyed()
     {
-        if (m_volumeListener != null) SettingKeys.Audio.MusicVolumeRaw.ValueChanged -= m_volumeListener;
-        m_volumeListener = null;
+        if (volumeListener != null) SettingKeys.Audio.MusicVolumeRaw.ValueChanged -= volumeListener;
+        volumeListener = null;
         SFXMuteRequests.Remove(this, 0f);
         MusicFadeRequests.Remove(this, 0f);
         if (Instance == this) DestroySpectrum();
@@ -79,12 +79,12 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
         SetParameter(cfg.lowpassParameter, MixerLevelOff);
         WireRequestLists();
         Volume = RawVolumeSquared();
-        m_volumeListener = _ =>
+        volumeListener = _ =>
         {
             Volume = RawVolumeSquared();
             GameEvents.Music.MusicVolumeChanged.Invoke(Volume);
         };
-        SettingKeys.Audio.MusicVolumeRaw.ValueChanged += m_volumeListener;
+        SettingKeys.Audio.MusicVolumeRaw.ValueChanged += volumeListener;
         if (!IsSFXEnabled) SFXMuteRequests.Add(this, 0f);
         if (!IsMusicEnabled) MusicFadeRequests.Add(this, 0f);
         SetParameter(cfg.musicVolumeParamter, IsMusicEnabled ? MixerLevelOn : MixerLevelOff);

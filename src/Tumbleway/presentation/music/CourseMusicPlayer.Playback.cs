@@ -12,15 +12,15 @@ public sealed partial class CourseMusicPlayer
     /// <summary>Starts the music at a section and offset, booked to begin after the delay (at least the buffer).</summary>
     public Routine StartPlaying(int index, float offset, float delay)
     {
-        StopRoutine(m_startRoutine);
-        m_startRoutine = StartRoutine(StartRoutineBody(index, offset, delay));
-        return m_startRoutine;
+        StopRoutine(startRoutine);
+        startRoutine = StartRoutine(StartRoutineBody(index, offset, delay));
+        return startRoutine;
     }
 
     private IEnumerator StartRoutineBody(int index, float offset, float delay)
     {
         StopSources();
-        if (m_clip == null || m_sections == null || index < 0 || index >= SectionCount) yield break;
+        if (this.clip == null || this.sections == null || index < 0 || index >= SectionCount) yield break;
         PrepareStart(index, offset, delay);
         var src = EnsureSources()[currentSource];
         // A section shorter than a frame may have played out before it was seen sounding.
@@ -28,7 +28,7 @@ public sealed partial class CourseMusicPlayer
         var sync = SyncOffset;
         if (sync != 0f) yield return new WaitSecondsUnscaled(sync);
         IsPlaying = true;
-        m_sectionClock.startTime = UnscaledNow;
+        sectionClock.startTime = UnscaledNow;
         crashed = false;
         fadeStart = AudioNow;
         if (speed == 0f) PauseSources();
@@ -53,8 +53,8 @@ public sealed partial class CourseMusicPlayer
         var sum = 0f;
         for (var k = 0; k < index; k++) sum += (float)Dur(k);
         elapsed = sum;
-        m_bigHitCursor.Reset();
-        m_quickHitCursor.Reset();
+        bigHitCursor.Reset();
+        quickHitCursor.Reset();
     }
 
     protected override void Update()
@@ -85,7 +85,7 @@ public sealed partial class CourseMusicPlayer
         sectionEnd = nextSectionEnd;
         sectionOffset = 0;
         nextSource = nextSection = -1;
-        m_sectionClock.startTime = UnscaledNow;
+        sectionClock.startTime = UnscaledNow;
     }
 
     /// <summary>Books the next section on the other source to start where the current one stops; past the last, the music ends.</summary>
@@ -109,19 +109,19 @@ public sealed partial class CourseMusicPlayer
     public void Stop()
     {
         StopSources();
-        StopRoutine(m_loadRoutine);
-        StopRoutine(m_startRoutine);
-        m_startRoutine = null;
+        StopRoutine(loadRoutine);
+        StopRoutine(startRoutine);
+        startRoutine = null;
         speed = 1f;
         ApplyLowpass();
     }
 
     private void StopSources()
     {
-        if (m_sources != null)
+        if (this.sources != null)
         {
             var tweens = GameLoop.Current?.Tweens;
-            foreach (var v in m_sources)
+            foreach (var v in this.sources)
             {
                 tweens?.Kill(v);
                 v.Stop();
@@ -147,9 +147,9 @@ public sealed partial class CourseMusicPlayer
     /// <summary>Editor preview of one track section, booked just ahead of the audio clock.</summary>
     public void PlaySection(MusicTrackSection? section)
     {
-        Debug.Assert(m_clip != null && !IsPlaying && section != null, "Preview needs a loaded clip, no music playing and a section");
+        Debug.Assert(this.clip != null && !IsPlaying && section != null, "Preview needs a loaded clip, no music playing and a section");
         StopSources();
-        if (section == null || m_clip == null) return;
+        if (section == null || this.clip == null) return;
         var src = EnsureSources()[Math.Max(currentSource, 0)];
         var now = AudioNow;
         src.Time = section.startTime;
@@ -164,7 +164,7 @@ public sealed partial class CourseMusicPlayer
         var src = GetCurrentSource();
         if (src == null) return;
         var p = src.Time;
-        if (m_bigHitCursor.Advance(p)) GameEvents.Music.MusicBigHit.Invoke();
-        if (m_quickHitCursor.Advance(p)) GameEvents.Music.MusicQuickHit.Invoke();
+        if (bigHitCursor.Advance(p)) GameEvents.Music.MusicBigHit.Invoke();
+        if (quickHitCursor.Advance(p)) GameEvents.Music.MusicQuickHit.Invoke();
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class CourseMusicPlayer
     /// <summary>Changes the playback speed (the sources' pitch); 0 pauses, a positive speed after 0 resumes.</summary>
     public void SetSpeed(float s)
     {
-        if (s == speed || crashed || m_sections == null) return;
+        if (s == speed || crashed || this.sections == null) return;
         previousSpeed = speed;
         speed = s;
         ApplyLowpass();
@@ -28,7 +28,7 @@ public sealed partial class CourseMusicPlayer
     /// </summary>
     private void ResumeFromCourseTime()
     {
-        var course = m_course ?? Course.Instance;
+        var course = this.course ?? Course.Instance;
         var courseTime = course?.courseTime ?? 0f;
         var courseBeatLength = course?.beatLength ?? (float)BeatLength;
         var t = MathF.Max(courseTime - SyncOffset + MusicBufferDuration, 0f);
@@ -36,7 +36,7 @@ public sealed partial class CourseMusicPlayer
         currentSection = 0;
         while (currentSection < SectionCount)
         {
-            var d = courseBeatLength * m_sections![currentSection].beats;
+            var d = courseBeatLength * this.sections![currentSection].beats;
             if (t < d) break;
             t -= d;
             elapsed += d;
@@ -125,17 +125,17 @@ public sealed partial class CourseMusicPlayer
     {
         var manager = AudioManager.Instance;
         if (manager == null || GameLoop.Current == null) return;
-        var course = m_course ?? Course.Instance;
+        var course = this.course ?? Course.Instance;
         var beat = course?.beatLength ?? (float)BeatLength;
-        m_lowpassTween?.Kill();
-        m_lowpassTween = manager.TweenParameter(AudioManager.Config.mixer.lowpassParameter,
+        lowpassTween?.Kill();
+        lowpassTween = manager.TweenParameter(AudioManager.Config.mixer.lowpassParameter,
             Config.timeScaleLowpassCurve.Evaluate(speed), Config.timeScaleLowpassTransition * beat);
     }
 
     /// <summary>The fade-in, the manager's volume and the off-pitch attenuation, on the current source.</summary>
     private void UpdateVolume()
     {
-        if (currentSource < 0 || m_sources == null) return;
+        if (currentSource < 0 || this.sources == null) return;
         var cfg = Config;
         var f = 1f;
         if (!fadedIn)
@@ -144,7 +144,7 @@ public sealed partial class CourseMusicPlayer
             if (t < cfg.fadeInDuration) f = cfg.fadeInCurve.Evaluate(t / cfg.fadeInDuration);
             else fadedIn = true;
         }
-        var src = m_sources[currentSource];
+        var src = this.sources[currentSource];
         var a = MathF.Abs(src.Pitch - 1f) * cfg.deadFadeRatio;
         var attenuation = a < 0f ? 1f : 1f - MathF.Min(a, 1f);
         src.Volume = f * ManagerVolume * attenuation;

@@ -5,7 +5,7 @@ namespace Tumbleway.Presentation;
 
 public sealed partial class MusicClipDefinition
 {
-    private static readonly int[] s_letterSemitones = { 9, 11, 0, 2, 4, 5, 7 }; // A..G
+    private static readonly int[] letterSemitones = { 9, 11, 0, 2, 4, 5, 7 }; // A..G
 
     /// <summary>Adds a pattern's notes over a block, each line looping within it.</summary>
     private void Expand(string address, string patternField, MusicPatternDefinition pattern, Dictionary<string, int> instrumentsByName,
@@ -28,7 +28,7 @@ public sealed partial class MusicClipDefinition
                 if (pitches.Length == 0) continue;
                 var held = 1;
                 while (s + held < blockSteps && (s + held) % steps.Length != 0 && steps[(s + held) % steps.Length] == "-") held++;
-                foreach (var p in pitches) m_stepNotes.Add(new SynthNote(instrument, firstStep + s, held, p, velocity));
+                foreach (var p in pitches) stepNotes.Add(new SynthNote(instrument, firstStep + s, held, p, velocity));
             }
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class MusicClipDefinition
         if (text.Length < 2) return false;
         var letter = char.ToUpperInvariant(text[0]);
         if (letter is < 'A' or > 'G') return false;
-        var semitone = s_letterSemitones[letter - 'A'];
+        var semitone = letterSemitones[letter - 'A'];
         var i = 1;
         if (text[i] == '#') { semitone++; i++; }
         else if (text[i] == 'b') { semitone--; i++; }

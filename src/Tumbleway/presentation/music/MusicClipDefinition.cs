@@ -22,17 +22,17 @@ public sealed partial class MusicClipDefinition : DataAsset, IConfigChecked
     public List<MusicPatternDefinition> patterns = new();
     public List<MusicArrangementBlock> arrangement = new();
 
-    private readonly List<SynthNote> m_stepNotes = new();
-    private string m_text = "";
+    private readonly List<SynthNote> stepNotes = new();
+    private string text = "";
 
     /// <summary>Beats of the whole arrangement.</summary>
     public int TotalBeats { get; private set; }
 
     /// <summary>Notes with start and duration counted in steps (quarter beats).</summary>
-    public IReadOnlyList<SynthNote> StepNotes => m_stepNotes;
+    public IReadOnlyList<SynthNote> StepNotes => stepNotes;
 
     /// <summary>The definition as text, which keys its rendered audio in the cache.</summary>
-    public string DefinitionText => m_text;
+    public string DefinitionText => this.text;
 
     void IConfigChecked.Check(string address)
     {
@@ -53,7 +53,7 @@ public sealed partial class MusicClipDefinition : DataAsset, IConfigChecked
                 throw new ConfigAssetException(address, $"patterns[{i}].name", $"'{p.name}' must be a name of its own.");
         }
         if (arrangement.Count == 0) throw new ConfigAssetException(address, "arrangement", "needs at least one block.");
-        m_stepNotes.Clear();
+        stepNotes.Clear();
         var beat = 0;
         for (var b = 0; b < arrangement.Count; b++)
         {
@@ -69,14 +69,14 @@ public sealed partial class MusicClipDefinition : DataAsset, IConfigChecked
             beat += block.beats;
         }
         TotalBeats = beat;
-        m_text = JsonConvert.SerializeObject(new { seed, tail, instruments, patterns, arrangement });
+        this.text = JsonConvert.SerializeObject(new { seed, tail, instruments, patterns, arrangement });
     }
 
     /// <summary>Marks the slot of every note of instruments of the kind, over the clip's beats.</summary>
     public MusicTrackHits BuildHits(MusicHitKind kind)
     {
         var table = new bool[TotalBeats * StepsPerBeat];
-        foreach (var note in m_stepNotes)
+        foreach (var note in stepNotes)
         {
             if (instruments[note.Instrument].hit != kind) continue;
             var slot = (int)note.Start;
@@ -89,8 +89,8 @@ public sealed partial class MusicClipDefinition : DataAsset, IConfigChecked
     public List<SynthNote> NotesAt(double bpm)
     {
         var step = 60.0 / bpm / StepsPerBeat;
-        var notes = new List<SynthNote>(m_stepNotes.Count);
-        foreach (var n in m_stepNotes)
+        var notes = new List<SynthNote>(stepNotes.Count);
+        foreach (var n in stepNotes)
         {
             var gate = Math.Clamp(instruments[n.Instrument].gate, 0f, 1f);
             notes.Add(n with { Start = n.Start * step, Duration = n.Duration * step * gate });

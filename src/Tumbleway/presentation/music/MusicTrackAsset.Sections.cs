@@ -27,11 +27,11 @@ public sealed partial class MusicTrackAsset
     /// <summary>A random group start of the category (one draw), or none.</summary>
     public MusicTrackSection? PickRandomGroupStart(MusicSectionCategory category)
     {
-        s_workingList.Clear();
+        workingList.Clear();
         foreach (var s in sections)
-            if (s.category == category && s.groupIndex == 0) s_workingList.Add(s);
-        if (s_workingList.Count == 0) return null;
-        return s_workingList[GameRandom.Range(0, s_workingList.Count)];
+            if (s.category == category && s.groupIndex == 0) workingList.Add(s);
+        if (workingList.Count == 0) return null;
+        return workingList[GameRandom.Range(0, workingList.Count)];
     }
 
     /// <summary>What the editor proposes after a section: on through its group, up a category, on to a later group, or the same again.</summary>

@@ -12,8 +12,8 @@ public sealed class MusicTrackLoader
 {
     public const string CacheFolderName = "music";
 
-    private Task<AudioClip>? m_task;
-    private int m_generation;
+    private Task<AudioClip>? task;
+    private int generation;
 
     public MusicTrackAsset? Asset { get; private set; }
     public bool IsLoading { get; private set; }
@@ -27,7 +27,7 @@ public sealed class MusicTrackLoader
     public IEnumerator Load(MusicTrackAsset asset)
     {
         if (IsLoading) Release();
-        var generation = ++m_generation;
+        var generation = ++this.generation;
         IsLoading = true;
         Asset = asset;
         GameEvents.Music.MusicLoadStarted.Invoke();
@@ -37,7 +37,7 @@ public sealed class MusicTrackLoader
             var folder = Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, CacheFolderName);
             var render = RenderClip;
             task = Task.Run(() => render(asset, folder));
-            m_task = task;
+            this.task = task;
         }
         catch (Exception e)
         {
@@ -47,13 +47,13 @@ public sealed class MusicTrackLoader
         }
         while (!task.IsCompleted)
         {
-            if (generation != m_generation) yield break;
+            if (generation != this.generation) yield break;
             yield return null;
         }
         // Released (or replaced) while the worker ran: the result is dropped.
-        if (generation != m_generation) yield break;
+        if (generation != this.generation) yield break;
         IsLoading = false;
-        m_task = null;
+        this.task = null;
         GameEvents.Music.MusicLoadEnded.Invoke();
         if (task.IsCompletedSuccessfully) Clip = task.Result;
         else Debug.LogError($"Music track '{asset.Name}' could not be made: {task.Exception?.GetBaseException().Message}");
@@ -63,13 +63,13 @@ public sealed class MusicTrackLoader
     /// <summary>Back to idle: a running load ends (raising the load's end), the clip is let go.</summary>
     public void Release()
     {
-        m_generation++;
+        this.generation++;
         if (IsLoading)
         {
             IsLoading = false;
             GameEvents.Music.MusicLoadEnded.Invoke();
         }
-        m_task = null;
+        this.task = null;
         Asset = null;
         Clip = null;
     }

@@ -7,30 +7,30 @@ namespace Tumbleway.Logging;
 public class LoggerModule
 {
     private static readonly List<LoggerModule> instances = new();
-    private readonly string m_prefix;
-    private readonly Color? m_colour;
-    private readonly LoggerDetail m_defaultDetail;
-    private LoggerDetail? m_detail;
+    private readonly string prefix;
+    private readonly Color? colour;
+    private readonly LoggerDetail defaultDetail;
+    private LoggerDetail? detail;
 
     public LoggerModule(string name, Color? colour = null, LoggerDetail defaultDetail = LoggerDetail.All)
     {
         Name = name;
-        m_defaultDetail = defaultDetail;
+        this.defaultDetail = defaultDetail;
         // Rich-text markup only means something inside the development environment; elsewhere the
         // prefix is plain and the colour is not kept.
         if (!InDevelopmentEnvironment)
         {
-            m_prefix = "[" + name + "] ";
+            this.prefix = "[" + name + "] ";
         }
         else if (colour is { } c)
         {
             var (r, g, b, a) = c.ToBytes();
-            m_prefix = string.Create(CultureInfo.InvariantCulture, $"<color=#{r:X2}{g:X2}{b:X2}{a:X2}><b>[{name}]</b> ");
-            m_colour = c;
+            this.prefix = string.Create(CultureInfo.InvariantCulture, $"<color=#{r:X2}{g:X2}{b:X2}{a:X2}><b>[{name}]</b> ");
+            this.colour = c;
         }
         else
         {
-            m_prefix = "<b>[" + name + "]</b> ";
+            this.prefix = "<b>[" + name + "]</b> ";
         }
         instances.Add(this);
     }
@@ -43,17 +43,17 @@ public class LoggerModule
 
     public LoggerDetail Detail
     {
-        get => m_detail ?? m_defaultDetail;
+        get => this.detail ?? this.defaultDetail;
         set
         {
-            if (m_detail.HasValue && m_detail.Value == value) return;
-            m_detail = value;
+            if (this.detail.HasValue && this.detail.Value == value) return;
+            this.detail = value;
         }
     }
 
     public bool Enabled => AllLogs.Enabled && Detail == LoggerDetail.All;
 
-    public Color Colour => m_colour ?? Color.White;
+    public Color Colour => this.colour ?? Color.White;
 
     public void Log(string format, params object?[] args)
     {
@@ -73,9 +73,9 @@ public class LoggerModule
 
     public string UpdateMessage(string message)
     {
-        if (m_colour == null) return m_prefix + message;
+        if (this.colour == null) return this.prefix + message;
         var lf = message.IndexOf('\n');
-        return m_prefix + (lf >= 0 ? message.Insert(lf, "</color>") : message + "</color>");
+        return this.prefix + (lf >= 0 ? message.Insert(lf, "</color>") : message + "</color>");
     }
 
     private static string Format(string format, object?[] args)
