@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
@@ -5,6 +6,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Online;
 
 /// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
+[StandIn("never signs in; an online feature tells the player it needs the service")]
 public static class AccountManager
 {
     public const string FeatureRequiresOnline = "message/feature-requires-online";

@@ -1,9 +1,12 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
 /// <summary>
 /// Stand-in for the request client of the online service: every request fails with
 /// "not-signed-in" and nothing is reachable. The real client replaces <see cref="Instance"/>.
 /// </summary>
+[StandIn("every request fails with \"not-signed-in\"")]
 public class Client
 {
     public const string NotSignedIn = "not-signed-in";

@@ -1,6 +1,9 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
 /// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
+[StandIn("knows no users; a user's name is their id")]
 public static class UserManager
 {
     public static bool Initialised { get; private set; }

@@ -1,6 +1,9 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Services;
 
 /// <summary>Stand-in: local notifications are not scheduled yet.</summary>
+[StandIn("schedules no local notifications")]
 public static class NotificationManager
 {
     public static bool Initialised { get; private set; }

@@ -4,6 +4,7 @@ using Tumbleway.Gui;
 namespace Tumbleway.Screens;
 
 /// <summary>Stand-in for the prompt screen: it keeps the last request, shows nothing and answers nothing.</summary>
+[StandIn("keeps the last request; shows nothing, answers nothing")]
 public static class GUIScreen_Prompt
 {
     public const string OnlineErrorTitle = "title/online-error";
