@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
@@ -34,6 +35,10 @@ public sealed class CatalogueFixture : IDisposable
             resourceBasePath = Path.Combine(Game.Root, "resources"),
         });
         SaveGame.Load();
+        // The online managers the catalogue reaches, placed as the game's scene places them.
+        new SceneObject("Client").AddComponent<Client>();
+        new SceneObject("AccountManager").AddComponent<AccountManager>();
+        new SceneObject("UserManager").AddComponent<UserManager>();
         CourseManager.OnlineCache.Clear();
         GUIScreen_Prompt.Reset();
         GUIScreen_CourseDetails.Reset();
@@ -72,7 +77,6 @@ public sealed class CatalogueFixture : IDisposable
 
     public void Dispose()
     {
-        Client.Instance = new Client();
         Tumbleway.Courses.Course.UnloadCurrent();
         CourseManager.OnlineCache.Clear();
         SaveGame.Unload();

@@ -75,8 +75,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.False(copy.CanCopy);
         Assert.True(created.CanCopy);
 
-        var client = new FakeClient();
-        Client.Instance = client;
+        var client = FakeClient.Install();
         var deleted = 0;
         f.Manager.ConfirmDeleteCourse(copy, () => deleted++);
         Assert.Equal(PromptKind.Warning, GUIScreen_Prompt.LastRequest!.Kind);
@@ -95,8 +94,8 @@ public sealed class CatalogueTests : IDisposable
         const string id = "C0000000000000033";
         f.WriteCourseFile(id, "Shared one");
         f.Load();
-        var client = new FakeClient { FailWith = failure };
-        Client.Instance = client;
+        var client = FakeClient.Install();
+        client.FailWith = failure;
         var deleted = 0;
 
         f.Manager.DeleteCourse(f.Manager.FindUserCourse(id)!, () => deleted++);
@@ -138,8 +137,8 @@ public sealed class CatalogueTests : IDisposable
         var file = f.Manager.FindUserCourse(Own)!;
         file.Data!.thumbnail.SetTexture(new Texture(4, 4, TextureFormat.RGB24));
         Course.LoadCourse(file, CoursePlayMode.Edit, Difficulty.Normal, null);
-        var client = new FakeClient { Answer = (_, body) => Answered(body!, assigned) };
-        Client.Instance = client;
+        var client = FakeClient.Install();
+        client.Answer = (_, body) => Answered(body!, assigned);
 
         f.Manager.ShareCourse(file);
 
@@ -160,8 +159,8 @@ public sealed class CatalogueTests : IDisposable
         f.WriteCourseFile(Own, "Upload me");
         f.Load();
         var file = f.Manager.FindUserCourse(Own)!;
-        var client = new FakeClient { Answer = (_, body) => Answered(body!, answeredId) };
-        Client.Instance = client;
+        var client = FakeClient.Install();
+        client.Answer = (_, body) => Answered(body!, answeredId);
 
         f.Manager.Upload(file, PublishFlagPayload.SharePayload);
 

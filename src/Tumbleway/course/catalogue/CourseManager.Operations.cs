@@ -54,7 +54,7 @@ public sealed partial class CourseManager
             return;
         }
         var wait = OnlineWaitPrompt.Show(null, OnlineProcessing);
-        Client.Instance.Delete(path,
+        Client.Instance!.Delete(path,
             _ =>
             {
                 Debug.LogFormat("$$$$$$$$ Got response, cancelled: {0}", wait.Cancelled);
