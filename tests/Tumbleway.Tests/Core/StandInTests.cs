@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Tumbleway.Core;
+using Tumbleway.Gui;
 using Xunit.Abstractions;
 
 namespace Tumbleway.Tests.Core;
@@ -81,6 +82,28 @@ public class StandInTests
             }
         }
         Assert.Empty(unmarked);
+    }
+
+    [Fact]
+    public void StandInManagersAreSingletonComponentsAndStandInScreensAreScreens()
+    {
+        var wrongShape = new List<string>();
+        foreach (var type in Game.GetTypes().Where(t => t.GetCustomAttribute<StandInAttribute>() != null))
+        {
+            if (type.Name.StartsWith("GUIScreen_", StringComparison.Ordinal) && !type.IsSubclassOf(typeof(GUIScreen)))
+                wrongShape.Add(type.Name);
+            if ((type.Name.EndsWith("Manager", StringComparison.Ordinal) || type.Name == "Client") && !IsSingleton(type))
+                wrongShape.Add(type.Name);
+        }
+        Assert.Empty(wrongShape);
+    }
+
+    private static bool IsSingleton(Type type)
+    {
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+            if (t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(Singleton<>) || t.GetGenericTypeDefinition() == typeof(PersistentSingleton<>)))
+                return true;
+        return false;
     }
 
     private static bool IsMarked(MemberInfo? member) => member?.GetCustomAttribute<StandInAttribute>() != null;

@@ -41,13 +41,16 @@ public sealed class CatalogueFixture : IDisposable
         new SceneObject("UserManager").AddComponent<UserManager>();
         CourseManager.OnlineCache.Clear();
         GUIScreen_Prompt.Reset();
-        GUIScreen_CourseDetails.Reset();
+        var gui = UIBuild.Canvas("GUI", 0);
+        GUIScreen_CourseDetails.Build(gui);
+        gui.AddComponent<GUIManager>().Setup();
         Tumbleway.Courses.Course.UnloadCurrent();
     }
 
     public GameFixture Game { get; }
     public LogCapture Logs { get; }
     public CourseManager Manager => CourseManager.Instance!;
+    public GUIScreen_CourseDetails Details => GUIManager.Instance!.FindScreen<GUIScreen_CourseDetails>()!;
     public string CourseFolder => Path.Combine(CloudManager.LocalBasePath, "courses");
     public AssetLibrary Library => AssetLibraryConfig.CurrentLibrary;
 

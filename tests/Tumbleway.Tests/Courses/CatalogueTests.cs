@@ -71,7 +71,8 @@ public sealed class CatalogueTests : IDisposable
         var copy = f.Manager.DuplicateCourse(created)!;
         Assert.Equal("Fresh Copy", copy.Name);
         Assert.True(File.Exists(Path.Combine(f.CourseFolder, copy.Id)));
-        Assert.Same(copy, GUIScreen_CourseDetails.LastShown);
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_CourseDetails>());
+        Assert.Same(copy, f.Details.ShownCourse);
         Assert.False(copy.CanCopy);
         Assert.True(created.CanCopy);
 
@@ -84,6 +85,24 @@ public sealed class CatalogueTests : IDisposable
         Assert.Empty(client.Requests);
         Assert.False(File.Exists(Path.Combine(f.CourseFolder, copy.Id)));
         Assert.Null(f.Manager.FindUserCourse(copy.Id));
+    }
+
+    [Fact]
+    public void CourseDetailsShowAPlayersFileOrACourseFetchedFromTheService()
+    {
+        const string fetched = "C0000000000000055";
+        f.WriteCourseFile(Own, "Mine");
+        f.Load();
+        f.Manager.OpenCourseDetails(Own);
+        Assert.Same(f.Manager.FindUserCourse(Own), f.Details.ShownCourse);
+
+        SaveGame.SetPermission(AccountPermission.Private);
+        var client = FakeClient.Install();
+        client.Answer = (_, _) => DataFile.DecodeText(DataFile.Serialize(f.MakeCourse(fetched, "Theirs"), DataFileFormat.Json))!;
+        f.Manager.OpenCourseDetails(fetched);
+        Assert.Equal("GET", client.Requests.Single().Method);
+        Assert.Equal(fetched, f.Details.ShownCourse!.Id);
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_CourseDetails>());
     }
 
     [Theory]
