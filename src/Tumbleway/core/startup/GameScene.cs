@@ -52,6 +52,7 @@ public static class GameScene
         GUIScreen_Game.Build(gui);
         GUIScreen_GameFinish.Build(gui);
         var guiManager = gui.AddComponent<GUIManager>();
+        gui.AddComponent<GUIPointer>();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);
         var splashImage = UIBuild.Panel(splash, "SplashImage", new Color(0.05f, 0.05f, 0.1f));
