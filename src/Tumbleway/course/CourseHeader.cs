@@ -99,7 +99,7 @@ public class CourseHeader : IDataRecord
     public string GetAuthorDisplayName()
     {
         if (authorId.Length == 0 || authorId == SaveGame.GetUserId()) return SaveGame.GetPlayerName();
-        var name = UserManager.GetUserName(authorId);
+        var name = UserManager.Instance?.GetUserName(authorId) ?? authorId;
         if (origin.HasAuthors) name += string.Format(CultureInfo.InvariantCulture, " (+{0})", origin.authors!.Count);
         return name;
     }

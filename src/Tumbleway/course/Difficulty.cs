@@ -1,6 +1,6 @@
 namespace Tumbleway.Courses;
 
-/// <summary>Stand-in for the course difficulty vocabulary (one byte when stored).</summary>
+/// <summary>The course difficulty vocabulary (one byte when stored).</summary>
 public enum Difficulty : byte
 {
     Unknown = 0,

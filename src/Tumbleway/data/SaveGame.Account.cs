@@ -30,9 +30,9 @@ public static partial class SaveGame
 
     public static bool IsOffline() => GetPermission() == AccountPermission.Offline;
 
-    public static bool GetAccountSetting() => AccountManager.AccountSettingRestricted;
+    public static bool GetAccountSetting() => AccountManager.Instance?.AccountSettingRestricted ?? false;
 
-    public static bool IsPublicRestricted() => AccountManager.PublicRestricted;
+    public static bool IsPublicRestricted() => AccountManager.Instance?.PublicRestricted ?? false;
 
     public static bool IsPublicAllowed() => !IsPublicRestricted();
 

@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Gui;
 
 /// <summary>Stand-in GUI root: owns the canvas and finds screens by type.</summary>
+[StandIn("owns the canvas and finds screens by type; input capture and orientation set by hand")]
 public sealed class GUIManager : PersistentSingleton<GUIManager>
 {
     private readonly List<GUIScreen> screens = new();

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Tumbleway.Core;
 
 namespace Tumbleway.Gui;
 
-/// <summary>Stand-in for the GUI's unified pointer: whether the mouse drives it, and where it is in screen pixels.</summary>
-public static class GUIPointer
+/// <summary>The GUI's pointer: whether a mouse drives it, and where it is in screen pixels.</summary>
+[StandIn("mouse flag and position are set by hand; no pointer is drawn")]
+public sealed class GUIPointer : Singleton<GUIPointer>
 {
-    /// <summary>Stand-in: set by hand until the GUI kit's pointer module decides it.</summary>
-    public static bool IsMouseActive { get; set; }
+    public bool IsMouseActive { get; set; }
 
-    public static Vector2 ScreenPosition { get; set; }
+    public Vector2 Position { get; set; }
 }

@@ -7,6 +7,7 @@ namespace Tumbleway.Gui;
 /// Stand-in screen base: one current screen, a short history, and a brief fade as the open and
 /// close animation. Screens are children of the GUI manager's canvas.
 /// </summary>
+[StandIn("one current screen, a short history and a fade")]
 public abstract class GUIScreen : Component
 {
     public const int MaxHistory = 5;

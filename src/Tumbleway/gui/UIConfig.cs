@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Gui;
 
 /// <summary>Stand-in user-interface configuration: the sounds, icons and button themes the app core reads.</summary>
+[StandIn("only the sounds, icons, button themes and difficulties read so far")]
 public sealed class UIConfig : DataAsset
 {
     public Sounds sounds = new();

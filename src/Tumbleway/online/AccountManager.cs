@@ -1,31 +1,44 @@
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Online;
 
-/// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
-public static class AccountManager
+/// <summary>Owns the player's online account and gates the online features by its permission.</summary>
+[StandIn("never signs in; an online feature tells the player it needs the service")]
+public sealed class AccountManager : PersistentSingleton<AccountManager>
 {
     public const string FeatureRequiresOnline = "message/feature-requires-online";
 
-    public static bool Initialised { get; private set; }
+    public bool IsInitialised { get; private set; }
 
-    /// <summary>Stand-in for the current account's first restriction flag: lower permissions only.</summary>
-    public static bool AccountSettingRestricted { get; set; }
+    /// <summary>The account's login state.</summary>
+    [StandIn("set by hand; no login is run")]
+    public LoginState State { get; set; } = LoginState.Offline;
 
-    /// <summary>Stand-in for the current account's second restriction flag: no public permission.</summary>
-    public static bool PublicRestricted { get; set; }
+    /// <summary>The current account's first restriction flag: lower permissions only.</summary>
+    [StandIn("set by hand; no account is read")]
+    public bool AccountSettingRestricted { get; set; }
 
-    public static void Init() => Initialised = true;
+    /// <summary>The current account's second restriction flag: no public permission.</summary>
+    [StandIn("set by hand; no account is read")]
+    public bool PublicRestricted { get; set; }
+
+    public void Init() => IsInitialised = true;
+
+    public LoginState GetState() => State;
+
+    public bool IsLoggedIn() => State == LoginState.LoggedIn;
 
     /// <summary>Whether the account service can send course notifications; none can yet.</summary>
-    public static bool SupportsCourseNotifications() => false;
+    public bool SupportsCourseNotifications() => false;
 
-    /// <summary>Stand-in: runs the action when signed in with at least the permission; else tells the player the feature needs the service.</summary>
-    public static void RequireOnline(AccountPermission minimum, Action action)
+    /// <summary>Runs the action when logged in with at least the permission; else tells the player the feature needs the service.</summary>
+    [StandIn("no login or permission dialog is offered")]
+    public void RequireOnline(AccountPermission minimum, Action action)
     {
-        if (Client.Instance.IsSignedIn && SaveGame.GetPermission() >= minimum)
+        if (IsLoggedIn() && SaveGame.GetPermission() >= minimum)
         {
             action();
             return;

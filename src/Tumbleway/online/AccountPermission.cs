@@ -1,6 +1,6 @@
 namespace Tumbleway.Online;
 
-/// <summary>Stand-in for the account's publishing permission.</summary>
+/// <summary>The account's publishing permission.</summary>
 public enum AccountPermission
 {
     Offline = 0,

@@ -1,9 +1,12 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
-/// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
-public static class AvatarManager
+/// <summary>Turns avatar codes into small portrait textures, cached in memory and on disk.</summary>
+[StandIn("bakes and caches no portraits")]
+public sealed class AvatarManager : Singleton<AvatarManager>
 {
-    public static bool Initialised { get; private set; }
+    public bool IsInitialised { get; private set; }
 
-    public static void Init() => Initialised = true;
+    public void Init() => IsInitialised = true;
 }

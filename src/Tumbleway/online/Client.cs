@@ -1,22 +1,17 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
-/// <summary>
-/// Stand-in for the request client of the online service: every request fails with
-/// "not-signed-in" and nothing is reachable. The real client replaces <see cref="Instance"/>.
-/// </summary>
-public class Client
+/// <summary>The request client of the online service: every call to the web service goes through it.</summary>
+[StandIn("every request fails with \"not-signed-in\"; nothing is reachable")]
+public class Client : PersistentSingleton<Client>
 {
     public const string NotSignedIn = "not-signed-in";
     public const string Error = "error";
     public const string DataLoadError = "data-load-error";
 
-    public static Client Instance { get; set; } = new();
-
-    /// <summary>Requests can be sent.</summary>
-    public virtual bool IsReachable => false;
-
-    /// <summary>The player is signed in to the service.</summary>
-    public virtual bool IsSignedIn => false;
+    /// <summary>The device reports a way to the internet.</summary>
+    public virtual bool IsOnline => false;
 
     public virtual void Get(string path, Action<string> onSuccess, Action<string> onError) => onError(NotSignedIn);
 

@@ -1,9 +1,12 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
-/// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
-public static class ClubManager
+/// <summary>Keeps the club document: the curated courses of the club day.</summary>
+[StandIn("holds no club document; nothing is fetched")]
+public sealed class ClubManager : Singleton<ClubManager>
 {
-    public static bool Initialised { get; private set; }
+    public bool IsInitialised { get; private set; }
 
-    public static void Init() => Initialised = true;
+    public void Initialise() => IsInitialised = true;
 }

@@ -1,6 +1,9 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
 /// <summary>Stand-in for the wait prompt shown while a request runs; the player may dismiss it, which sets <see cref="Cancelled"/>.</summary>
+[StandIn("shows nothing; a dismissal is a call to Cancel")]
 public sealed class OnlineWaitPrompt
 {
     private OnlineWaitPrompt(object? icon, string message)

@@ -1,6 +1,9 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
 /// <summary>Stand-in for the native share sheet: it keeps the last address it was given.</summary>
+[StandIn("keeps the last address; no native share sheet")]
 public static class ShareSheet
 {
     public static string? LastUrl { get; private set; }

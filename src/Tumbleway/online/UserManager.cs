@@ -1,12 +1,15 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Online;
 
-/// <summary>Stand-in: the online client is not built yet; start-up only starts it.</summary>
-public static class UserManager
+/// <summary>Keeps the online users the game has met and turns a user id into a display name.</summary>
+[StandIn("knows no users; a user's name is their id")]
+public sealed class UserManager : PersistentSingleton<UserManager>
 {
-    public static bool Initialised { get; private set; }
+    public bool IsInitialised { get; private set; }
 
-    public static void Init() => Initialised = true;
+    public void Init() => IsInitialised = true;
 
-    /// <summary>Stand-in: no user names are known yet, so the id is shown.</summary>
-    public static string GetUserName(string userId) => userId;
+    /// <summary>No user names are known yet, so the id is shown.</summary>
+    public string GetUserName(string userId) => userId;
 }

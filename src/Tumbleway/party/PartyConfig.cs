@@ -1,8 +1,10 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Party;
 
 /// <summary>Stand-in party configuration.</summary>
+[StandIn("the powerup rating reduction only")]
 public sealed class PartyConfig : DataAsset
 {
     /// <summary>Rating taken off a party player when a new powerup unlocks.</summary>

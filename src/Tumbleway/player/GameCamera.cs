@@ -9,6 +9,7 @@ namespace Tumbleway.Players;
 /// Owns the game camera. Stand-in: while a course is loaded it follows the runner from behind and
 /// above, and tells the grid which rows lie between its near and far cull distances.
 /// </summary>
+[StandIn("follows the runner from behind and above; no camera modes")]
 public sealed class GameCamera : Singleton<GameCamera>
 {
     public Vector3 followOffset = new(0f, 3.4f, -4.6f);

@@ -1,3 +1,5 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Players;
 
 public sealed partial class Player
@@ -6,5 +8,6 @@ public sealed partial class Player
     public int LastLaneMoveBeats { get; private set; }
 
     /// <summary>Stand-in: slick tiles ask for a timed sideways move; the slide itself is not built yet.</summary>
+    [StandIn("records the beats; no slide")]
     public void StartLaneMove(int beats) => LastLaneMoveBeats = beats;
 }

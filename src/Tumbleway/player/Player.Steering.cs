@@ -125,9 +125,9 @@ public sealed partial class Player
         {
             pointerTargetX = laneTargetX;
         }
-        else if (GUIPointer.IsMouseActive)
+        else if (GUIPointer.Instance is { IsMouseActive: true } pointer)
         {
-            pointerScreenPos = GUIPointer.ScreenPosition;
+            pointerScreenPos = pointer.Position;
             var sensitivity = SettingKeys.Input.ShowGameStretchyPointer.IsSet
                 ? SettingKeys.Input.MouseSensitivity.GetValue()
                 : TouchSensitivity();

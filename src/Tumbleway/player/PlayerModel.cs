@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Players;
@@ -7,6 +8,7 @@ namespace Tumbleway.Players;
 /// Stand-in for the player's visual model: its kind, scale and centre of mass, and the calls the
 /// runner makes on it. Bubble, nitro, spins and hang poses are recorded but not shown yet.
 /// </summary>
+[StandIn("bubble, nitro, spins and hang poses are recorded, not shown")]
 public class PlayerModel : Component
 {
     public PlayerModelKind kind;

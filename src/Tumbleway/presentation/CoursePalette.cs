@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Presentation;
 
 /// <summary>Stand-in palette: a few colours the menus and the title floor use, and its choice-list group.</summary>
+[StandIn("a few colours for the menus and the title floor")]
 public sealed class CoursePalette : DataAsset, IGroupedAsset
 {
     public static CoursePalette? Active { get; private set; }

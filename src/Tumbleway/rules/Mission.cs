@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 
 namespace Tumbleway.Rules;
 
 /// <summary>Stand-in for a mission: a template copied per stage that binds its saved entry; counting comes with the missions.</summary>
+[StandIn("binds its saved entry; counts nothing")]
 public class Mission
 {
     public Reward? reward;

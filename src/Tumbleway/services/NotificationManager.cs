@@ -1,9 +1,12 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Services;
 
-/// <summary>Stand-in: local notifications are not scheduled yet.</summary>
-public static class NotificationManager
+/// <summary>Schedules the game's local notifications.</summary>
+[StandIn("schedules no local notifications")]
+public sealed class NotificationManager : Singleton<NotificationManager>
 {
-    public static bool Initialised { get; private set; }
+    public bool IsInitialised { get; private set; }
 
-    public static void Init() => Initialised = true;
+    public void Init() => IsInitialised = true;
 }

@@ -5,6 +5,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Style;
 
 /// <summary>Stand-in for a cosmetic player part: its unlock name, choice-list group and unlock state.</summary>
+[StandIn("unlock name, choice-list group and unlock state only")]
 public abstract class PlayerPart : DataAsset, IGroupedAsset
 {
     public string uniqueId = "";

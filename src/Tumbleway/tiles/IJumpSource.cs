@@ -3,7 +3,7 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Tiles;
 
-/// <summary>Stand-in: a source that launches the player into a jump.</summary>
+/// <summary>A source that launches the player into a jump.</summary>
 public interface IJumpSource : IPlayerTrigger
 {
     int TilePosY { get; }

@@ -2,7 +2,7 @@ using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
-/// <summary>Stand-in: something the player sets off by touching it.</summary>
+/// <summary>Something the player sets off by touching it.</summary>
 public interface IPlayerTrigger
 {
     bool Trigger(Player player);

@@ -1,7 +1,9 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 using Tumbleway.Screens;
+using Tumbleway.Services;
 
 namespace Tumbleway.Tests.Core;
 
@@ -45,6 +47,21 @@ public class StartSequenceTests : IDisposable
         Assert.True(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
         Assert.False(manager.splashCanvas!.ActiveSelf);
         Assert.True(manager.cameraBackground!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSceneHoldsTheOnlineAndNotificationManagersAndStartUpStartsEach()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.NotNull(Client.Instance);
+        Assert.False(AccountManager.Instance!.IsInitialised);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        Assert.True(ClubManager.Instance!.IsInitialised);
+        Assert.True(AccountManager.Instance.IsInitialised);
+        Assert.True(UserManager.Instance!.IsInitialised);
+        Assert.True(AvatarManager.Instance!.IsInitialised);
+        Assert.True(NotificationManager.Instance!.IsInitialised);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
@@ -34,15 +35,22 @@ public sealed class CatalogueFixture : IDisposable
             resourceBasePath = Path.Combine(Game.Root, "resources"),
         });
         SaveGame.Load();
+        // The online managers the catalogue reaches, placed as the game's scene places them.
+        new SceneObject("Client").AddComponent<Client>();
+        new SceneObject("AccountManager").AddComponent<AccountManager>();
+        new SceneObject("UserManager").AddComponent<UserManager>();
         CourseManager.OnlineCache.Clear();
         GUIScreen_Prompt.Reset();
-        GUIScreen_CourseDetails.Reset();
+        var gui = UIBuild.Canvas("GUI", 0);
+        GUIScreen_CourseDetails.Build(gui);
+        gui.AddComponent<GUIManager>().Setup();
         Tumbleway.Courses.Course.UnloadCurrent();
     }
 
     public GameFixture Game { get; }
     public LogCapture Logs { get; }
     public CourseManager Manager => CourseManager.Instance!;
+    public GUIScreen_CourseDetails Details => GUIManager.Instance!.FindScreen<GUIScreen_CourseDetails>()!;
     public string CourseFolder => Path.Combine(CloudManager.LocalBasePath, "courses");
     public AssetLibrary Library => AssetLibraryConfig.CurrentLibrary;
 
@@ -72,7 +80,6 @@ public sealed class CatalogueFixture : IDisposable
 
     public void Dispose()
     {
-        Client.Instance = new Client();
         Tumbleway.Courses.Course.UnloadCurrent();
         CourseManager.OnlineCache.Clear();
         SaveGame.Unload();

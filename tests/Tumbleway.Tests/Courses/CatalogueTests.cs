@@ -71,12 +71,12 @@ public sealed class CatalogueTests : IDisposable
         var copy = f.Manager.DuplicateCourse(created)!;
         Assert.Equal("Fresh Copy", copy.Name);
         Assert.True(File.Exists(Path.Combine(f.CourseFolder, copy.Id)));
-        Assert.Same(copy, GUIScreen_CourseDetails.LastShown);
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_CourseDetails>());
+        Assert.Same(copy, f.Details.ShownCourse);
         Assert.False(copy.CanCopy);
         Assert.True(created.CanCopy);
 
-        var client = new FakeClient();
-        Client.Instance = client;
+        var client = FakeClient.Install();
         var deleted = 0;
         f.Manager.ConfirmDeleteCourse(copy, () => deleted++);
         Assert.Equal(PromptKind.Warning, GUIScreen_Prompt.LastRequest!.Kind);
@@ -87,6 +87,24 @@ public sealed class CatalogueTests : IDisposable
         Assert.Null(f.Manager.FindUserCourse(copy.Id));
     }
 
+    [Fact]
+    public void CourseDetailsShowAPlayersFileOrACourseFetchedFromTheService()
+    {
+        const string fetched = "C0000000000000055";
+        f.WriteCourseFile(Own, "Mine");
+        f.Load();
+        f.Manager.OpenCourseDetails(Own);
+        Assert.Same(f.Manager.FindUserCourse(Own), f.Details.ShownCourse);
+
+        SaveGame.SetPermission(AccountPermission.Private);
+        var client = FakeClient.Install();
+        client.Answer = (_, _) => DataFile.DecodeText(DataFile.Serialize(f.MakeCourse(fetched, "Theirs"), DataFileFormat.Json))!;
+        f.Manager.OpenCourseDetails(fetched);
+        Assert.Equal("GET", client.Requests.Single().Method);
+        Assert.Equal(fetched, f.Details.ShownCourse!.Id);
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_CourseDetails>());
+    }
+
     [Theory]
     [InlineData(null, 1, false)]
     [InlineData("network-7", 0, true)]
@@ -95,8 +113,8 @@ public sealed class CatalogueTests : IDisposable
         const string id = "C0000000000000033";
         f.WriteCourseFile(id, "Shared one");
         f.Load();
-        var client = new FakeClient { FailWith = failure };
-        Client.Instance = client;
+        var client = FakeClient.Install();
+        client.FailWith = failure;
         var deleted = 0;
 
         f.Manager.DeleteCourse(f.Manager.FindUserCourse(id)!, () => deleted++);
@@ -138,8 +156,8 @@ public sealed class CatalogueTests : IDisposable
         var file = f.Manager.FindUserCourse(Own)!;
         file.Data!.thumbnail.SetTexture(new Texture(4, 4, TextureFormat.RGB24));
         Course.LoadCourse(file, CoursePlayMode.Edit, Difficulty.Normal, null);
-        var client = new FakeClient { Answer = (_, body) => Answered(body!, assigned) };
-        Client.Instance = client;
+        var client = FakeClient.Install();
+        client.Answer = (_, body) => Answered(body!, assigned);
 
         f.Manager.ShareCourse(file);
 
@@ -160,8 +178,8 @@ public sealed class CatalogueTests : IDisposable
         f.WriteCourseFile(Own, "Upload me");
         f.Load();
         var file = f.Manager.FindUserCourse(Own)!;
-        var client = new FakeClient { Answer = (_, body) => Answered(body!, answeredId) };
-        Client.Instance = client;
+        var client = FakeClient.Install();
+        client.Answer = (_, body) => Answered(body!, answeredId);
 
         f.Manager.Upload(file, PublishFlagPayload.SharePayload);
 

@@ -1,10 +1,19 @@
+using Tumbleway.Engine;
 using Tumbleway.Online;
 
 namespace Tumbleway.Tests.Courses;
 
-/// <summary>A signed-in client that records each request and answers with what the test set.</summary>
+/// <summary>A client that records each request and answers with what the test set.</summary>
 public sealed class FakeClient : Client
 {
+    /// <summary>Takes the scene's client's place, with the account logged in.</summary>
+    public static FakeClient Install()
+    {
+        if (Instance is { } old) SceneObject.DestroyImmediate(old.SceneObject);
+        AccountManager.Instance!.State = LoginState.LoggedIn;
+        return new SceneObject("FakeClient").AddComponent<FakeClient>();
+    }
+
     public List<(string Method, string Path, string? Body)> Requests { get; } = new();
 
     /// <summary>Answer text for a successful request; the request fails with <see cref="FailWith"/> when that is set.</summary>
@@ -12,9 +21,7 @@ public sealed class FakeClient : Client
 
     public string? FailWith { get; set; }
 
-    public override bool IsReachable => true;
-
-    public override bool IsSignedIn => true;
+    public override bool IsOnline => true;
 
     public override void Get(string path, Action<string> onSuccess, Action<string> onError) => Respond("GET", path, null, onSuccess, onError);
 

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 
 namespace Tumbleway.Tests.Players;
 
@@ -94,6 +96,25 @@ public class PlayerSteeringTests : IDisposable
         f.Player.joystickInput = new System.Numerics.Vector2(stick, 0f);
         f.Player.MovementStep(RunnerFixture.Step);
         Assert.Equal(expected, f.Player.joystickX, 4);
+    }
+
+    [Theory]
+    [InlineData(true, 1000f, 1)]
+    [InlineData(true, 280f, -1)]
+    [InlineData(false, 1000f, 0)]
+    public void AnActiveMouseSteersTowardsThePointerOfTheGui(bool mouseActive, float pointerX, int side)
+    {
+        var pointer = f.Gui.SceneObject.AddComponent<GUIPointer>();
+        pointer.IsMouseActive = mouseActive;
+        pointer.Position = new Vector2(pointerX, 360f);
+        var p = f.Player;
+        p.pointerSteering = true;
+
+        for (var i = 0; i < 5; i++) p.MovementStep(RunnerFixture.Step);
+
+        Assert.Equal(mouseActive, p.pointerActive);
+        Assert.Equal(side, MathF.Sign(p.pointerTargetX));
+        Assert.Equal(side, MathF.Sign(p.lateralX));
     }
 
     [Fact]

@@ -69,7 +69,6 @@ public sealed class RunnerFixture : IDisposable
 
     public void Dispose()
     {
-        GUIPointer.IsMouseActive = false;
         Game.Dispose();
     }
 }

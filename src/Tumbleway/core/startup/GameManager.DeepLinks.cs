@@ -2,11 +2,12 @@ using Tumbleway.Gui;
 
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in screen history and deep-link keeping; handling links comes with the course catalogue.</summary>
+/// <summary>Screen history and deep-link keeping; handling links comes with the course catalogue.</summary>
 public sealed partial class GameManager
 {
     public void ClearScreenHistory() => screenHistory.Clear();
 
+    [StandIn("keeps the link; nothing acts on it")]
     public void SetPendingDeepLink(string? address)
     {
         if (string.IsNullOrEmpty(address)) return;

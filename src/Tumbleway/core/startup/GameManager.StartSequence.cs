@@ -49,11 +49,11 @@ public sealed partial class GameManager
             await DownloadCachePaths.Prepare();
             timer.Lap("Init cache");
             step = "Init club";
-            ClubManager.Init();
+            (ClubManager.Instance ?? throw new InvalidOperationException("The scene has no club manager.")).Initialise();
             timer.Lap("Init club");
             step = "Init online";
-            AccountManager.Init();
-            UserManager.Init();
+            (AccountManager.Instance ?? throw new InvalidOperationException("The scene has no account manager.")).Init();
+            (UserManager.Instance ?? throw new InvalidOperationException("The scene has no user manager.")).Init();
             timer.Lap("Init online");
             step = "Init input";
             (InputManager.Instance ?? throw new InvalidOperationException("The scene has no input manager.")).EnableUI();
@@ -73,7 +73,7 @@ public sealed partial class GameManager
             GameEvents.App.GameStarted.Invoke();
 
             step = "Init notifications";
-            NotificationManager.Init();
+            (NotificationManager.Instance ?? throw new InvalidOperationException("The scene has no notification manager.")).Init();
             timer.Lap("Init notifications");
 
             splashCanvas?.SetActive(false);
@@ -98,7 +98,7 @@ public sealed partial class GameManager
             step = "Init courses";
             await CourseManager.LoadCourses();
             CourseThumbnailManager.Init();
-            AvatarManager.Init();
+            (AvatarManager.Instance ?? throw new InvalidOperationException("The scene has no avatar manager.")).Init();
             await GameLoop.NextFrame();
             timer.Lap("Init courses");
 

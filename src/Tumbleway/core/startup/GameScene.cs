@@ -2,9 +2,11 @@ using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Input;
+using Tumbleway.Online;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Services;
 
 namespace Tumbleway.Core;
 
@@ -33,6 +35,12 @@ public static class GameScene
 
         new SceneObject("InputManager").AddComponent<InputManager>();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
+        new SceneObject("Client").AddComponent<Client>();
+        new SceneObject("AccountManager").AddComponent<AccountManager>();
+        new SceneObject("UserManager").AddComponent<UserManager>();
+        new SceneObject("ClubManager").AddComponent<ClubManager>();
+        new SceneObject("AvatarManager").AddComponent<AvatarManager>();
+        new SceneObject("NotificationManager").AddComponent<NotificationManager>();
 
         var cameraBackground = new SceneObject("CameraBackground");
 
@@ -44,6 +52,7 @@ public static class GameScene
         GUIScreen_Game.Build(gui);
         GUIScreen_GameFinish.Build(gui);
         var guiManager = gui.AddComponent<GUIManager>();
+        gui.AddComponent<GUIPointer>();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);
         var splashImage = UIBuild.Panel(splash, "SplashImage", new Color(0.05f, 0.05f, 0.1f));

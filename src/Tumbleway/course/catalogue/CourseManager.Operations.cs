@@ -20,7 +20,7 @@ public sealed partial class CourseManager
         var copy = CreateCourseHandle(id, path);
         if (copy == null) return null;
         copy.SetData(source, handle.Name + " Copy");
-        GUIScreen_CourseDetails.Show(copy);
+        GUIScreen.ShowScreen<GUIScreen_CourseDetails>()?.SetCourse(copy);
         return copy;
     }
 
@@ -54,7 +54,7 @@ public sealed partial class CourseManager
             return;
         }
         var wait = OnlineWaitPrompt.Show(null, OnlineProcessing);
-        Client.Instance.Delete(path,
+        Client.Instance!.Delete(path,
             _ =>
             {
                 Debug.LogFormat("$$$$$$$$ Got response, cancelled: {0}", wait.Cancelled);

@@ -32,7 +32,7 @@ public sealed partial class CourseManager
         }
         var path = CoursePath(file.Id);
         if (path == null) return;
-        Client.Instance.Get(path, answer =>
+        Client.Instance!.Get(path, answer =>
         {
             var fetched = DataFile.FromJsonText(file.Id, answer);
             if (!fetched.HasErrors && fetched.courseId.Length != 0) ShareCourseLink(fetched.courseId);
@@ -49,7 +49,7 @@ public sealed partial class CourseManager
     public void UploadCourse(CourseSaveHandle file, PublishFlagPayload payload)
     {
         if (!CheckUploadReady(file, payload)) return;
-        AccountManager.RequireOnline(AccountPermission.Private, () => ConfirmUpload(file, payload));
+        AccountManager.Instance!.RequireOnline(AccountPermission.Private, () => ConfirmUpload(file, payload));
     }
 
     /// <summary>An upload needs a picture; publishing also needs a clean finish and every challenge at the course's difficulty.</summary>
@@ -129,7 +129,7 @@ public sealed partial class CourseManager
         Debug.LogFormat("Uploading course: {0}", text);
         var wait = OnlineWaitPrompt.Show(UI?.online.uploadIcon, OnlineProcessing);
         var oldId = file.Id;
-        Client.Instance.Post("/courses/", text,
+        Client.Instance!.Post("/courses/", text,
             answer => OnUploaded(file, oldId, answer, wait),
             error =>
             {
@@ -222,7 +222,7 @@ public sealed partial class CourseManager
         var file = FindUserCourse(id);
         if (file != null)
         {
-            GUIScreen_CourseDetails.Show(file);
+            GUIScreen.ShowScreen<GUIScreen_CourseDetails>()?.SetCourse(file);
             return;
         }
         if (CoursePath(id) == null)
@@ -230,13 +230,13 @@ public sealed partial class CourseManager
             GUIScreen_Prompt.ShowOnlineError(Client.Error);
             return;
         }
-        AccountManager.RequireOnline(AccountPermission.Private, () => FetchCourseForDetails(id));
+        AccountManager.Instance!.RequireOnline(AccountPermission.Private, () => FetchCourseForDetails(id));
     }
 
     private void FetchCourseForDetails(string id)
     {
         var wait = OnlineWaitPrompt.Show(UI?.online.uploadIcon, OnlineProcessing);
-        Client.Instance.Get(CoursePath(id)!, answer =>
+        Client.Instance!.Get(CoursePath(id)!, answer =>
         {
             var record = DataFile.FromJsonText(id, answer);
             if (record.HasErrors || !CourseIdUtils.IsAnyRawId(record.courseId))
@@ -250,7 +250,7 @@ public sealed partial class CourseManager
             if (wait.Cancelled) return;
             wait.Close();
             var entry = FindCourseById(record.courseId);
-            if (entry != null) GUIScreen_CourseDetails.Show(entry);
+            if (entry != null) GUIScreen.ShowScreen<GUIScreen_CourseDetails>()?.SetCourse(entry);
             GameEvents.Course.CourseFetched.Invoke(record);
         }, error =>
         {

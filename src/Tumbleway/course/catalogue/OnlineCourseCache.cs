@@ -7,6 +7,7 @@ namespace Tumbleway.Courses;
 /// Stand-in for the online object cache of course records: held in memory for the run, not on
 /// disk. Storing a record raises <see cref="ItemStored"/>; emptying it counts.
 /// </summary>
+[StandIn("held in memory for the run, not on disk")]
 public sealed class OnlineCourseCache : OnlineCacheBase
 {
     private readonly Dictionary<string, CourseData> records = new(StringComparer.Ordinal);

@@ -111,6 +111,7 @@ public partial class Course
     }
 
     /// <summary>Stand-in: ends the editor's test run.</summary>
+    [StandIn("the editor's test run is not built")]
     public static void EndRun() { }
 
     public void SetVariantIndex(int index, bool restartNow)

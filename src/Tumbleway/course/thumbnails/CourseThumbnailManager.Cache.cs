@@ -152,7 +152,7 @@ public sealed partial class CourseThumbnailManager
             return;
         }
         var client = Client.Instance;
-        if (!client.IsReachable || free.Count == 0) return;
+        if (client == null || !client.IsOnline || free.Count == 0) return;
         var record = free[^1];
         free.RemoveAt(free.Count - 1);
         record.url = url;

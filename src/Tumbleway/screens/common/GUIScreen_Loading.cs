@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
 /// <summary>Stand-in loading screen: a dark panel with one line of text, shown while a course loads.</summary>
+[StandIn("one line of text on a dark panel")]
 public sealed class GUIScreen_Loading : GUIScreen
 {
     public static SceneObject Build(SceneObject guiRoot)

@@ -3,8 +3,12 @@ using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in for the prompt screen: it keeps the last request, shows nothing and answers nothing.</summary>
-public static class GUIScreen_Prompt
+/// <summary>
+/// Every question, notice, error and waiting box of the game, opened through the static
+/// operations; one prompt is visible at a time.
+/// </summary>
+[StandIn("keeps the last request; shows nothing, answers nothing")]
+public sealed class GUIScreen_Prompt : GUIScreen
 {
     public const string OnlineErrorTitle = "title/online-error";
 

@@ -1,13 +1,25 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in for the course details screen: it keeps the course it was last asked to show.</summary>
-public static class GUIScreen_CourseDetails
+/// <summary>One course in full before it is played; callers show the screen, then set its course.</summary>
+[StandIn("keeps the course it was given; not placed in the game's GUI, so nothing shows")]
+public sealed class GUIScreen_CourseDetails : GUIScreen
 {
-    public static ICourseHandle? LastShown { get; private set; }
+    /// <summary>The course shown, or none before the first.</summary>
+    public ICourseHandle? ShownCourse { get; private set; }
 
-    public static void Show(ICourseHandle handle) => LastShown = handle;
+    public static SceneObject Build(SceneObject guiRoot)
+    {
+        var o = UIBuild.Fill(guiRoot, "GUIScreen_CourseDetails");
+        o.AddComponent<UICanvasGroup>();
+        o.AddComponent<GUIScreen_CourseDetails>();
+        o.SetActive(false);
+        return o;
+    }
 
-    public static void Reset() => LastShown = null;
+    public void SetCourse(ICourseHandle course) => ShownCourse = course;
 }

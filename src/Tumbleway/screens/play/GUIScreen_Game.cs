@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
 /// <summary>Stand-in in-game screen: the course's progress as a percentage in a corner.</summary>
+[StandIn("the course's progress as a percentage only")]
 public sealed class GUIScreen_Game : GUIScreen
 {
     private UIText? text;

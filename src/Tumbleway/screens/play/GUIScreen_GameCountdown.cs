@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
 /// <summary>Stand-in countdown before the first run: one count a beat, then the run starts.</summary>
+[StandIn("one count a beat, no animation")]
 public sealed class GUIScreen_GameCountdown : GUIScreen
 {
     public int startCount = 3;

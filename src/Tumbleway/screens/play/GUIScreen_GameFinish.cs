@@ -5,6 +5,7 @@ using Tumbleway.Gui;
 namespace Tumbleway.Screens;
 
 /// <summary>Stand-in finish screen: "Finished!" for a moment, then back to the title.</summary>
+[StandIn("\"Finished!\" for a moment, then back to the title")]
 public sealed class GUIScreen_GameFinish : GUIScreen
 {
     public float showSeconds = 2f;

@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
 /// <summary>Stand-in splash screen: the game's name on a dark field while the catalogue loads.</summary>
+[StandIn("the game's name on a dark field")]
 public sealed class GUIScreen_Splash : GUIScreen
 {
     public static SceneObject Build(SceneObject guiRoot)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -12,6 +13,7 @@ namespace Tumbleway.Screens;
 /// Stand-in title screen: the game's name over a rolling 3D floor and a chooser of the built-in
 /// courses (up and down to choose, Enter to play).
 /// </summary>
+[StandIn("the name over a rolling floor and a chooser of the built-in courses")]
 public sealed class GUIScreen_TitleMain : GUIScreen
 {
     private UIText? prompt;

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
 /// <summary>The title's backdrop: a checkerboard floor of tiles rolling towards the camera, and a bouncing ball.</summary>
+[StandIn("backdrop of the stand-in title")]
 public sealed class TitleFloor : Component
 {
     public const int Lanes = 5;
