@@ -1,11 +1,9 @@
 namespace Tumbleway.Courses;
 
-/// <summary>Stand-in for the modes a course is opened in.</summary>
+/// <summary>How a run counts: normal play records progress, the daily course keeps no checkpoints, party play always does.</summary>
 public enum CoursePlayMode
 {
-    None = 0,
-    Normal = 1,
-    Edit = 2,
-    Daily = 3,
-    Party = 4,
+    Normal = 0,
+    Daily = 1,
+    Party = 2,
 }

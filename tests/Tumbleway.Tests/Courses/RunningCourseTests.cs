@@ -207,12 +207,16 @@ public class RunningCourseTests
         }
     }
 
+    // Play modes are stored and compared by number; the editor is a start mode, not a play mode.
     [Theory]
-    [InlineData(CoursePlayMode.Normal, true)]
-    [InlineData(CoursePlayMode.Daily, false)]
-    [InlineData(CoursePlayMode.Party, true)]
-    public void CheckpointsCountByPlayMode(CoursePlayMode mode, bool counts)
+    [InlineData(0, "Normal", true)]
+    [InlineData(1, "Daily", false)]
+    [InlineData(2, "Party", true)]
+    public void CheckpointsCountByPlayMode(int number, string name, bool counts)
     {
+        var mode = (CoursePlayMode)number;
+        Assert.Equal(name, mode.ToString());
+        Assert.Equal(new[] { "Normal", "Daily", "Party" }, Enum.GetNames<CoursePlayMode>());
         using var f = new CourseSceneFixture();
         f.Course.playMode = mode;
         Assert.Equal(counts, f.Course.CheckPlayModeRule());
