@@ -207,6 +207,49 @@ public class RunningCourseTests
         }
     }
 
+    private sealed class RowTrigger : ICourseListTrigger
+    {
+        public int Position { get; init; }
+        public int Fired { get; private set; }
+        public int Resets { get; private set; }
+        public float FiredAtRow { get; private set; }
+        public void Fire()
+        {
+            Fired++;
+            FiredAtRow = Course.Instance!.rowPosition;
+        }
+        public void ResetTrigger() => Resets++;
+    }
+
+    [Fact]
+    public void TheTriggerHolderFiresOnceAtItsRowAndEachRunOrEditArmsItAgain()
+    {
+        using var f = new CourseSceneFixture();
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(128));
+        var holder = f.Course.TriggerHolder;
+        Assert.Same(f.Course, holder.Course);
+        var trigger = new RowTrigger { Position = 12 };
+        holder.Triggers.Add(trigger);
+
+        f.Course.PrepareToPlay(0f);
+        Assert.Equal((1, int.MinValue), (trigger.Resets, holder.LastPosition));
+        f.Course.Play();
+        f.Steps(150);
+        Assert.Equal(1, trigger.Fired);
+        Assert.InRange(trigger.FiredAtRow, 12f, 13f);
+        Assert.True(holder.LastPosition > 20, $"last {holder.LastPosition}");
+
+        f.Course.PrepareToPlay(0f);
+        Assert.Equal(2, trigger.Resets);
+        f.Course.Play();
+        f.Steps(150);
+        Assert.Equal(2, trigger.Fired);
+
+        f.Course.Stop();
+        f.Course.EnterEditMode();
+        Assert.Equal((3, int.MinValue), (trigger.Resets, holder.LastPosition));
+    }
+
     // Play modes are stored and compared by number; the editor is a start mode, not a play mode.
     [Theory]
     [InlineData(0, "Normal", true)]

@@ -156,6 +156,7 @@ public partial class Course
         grid.EnterEditMode();
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
+        TriggerHolder.Reset();
     }
 
     private IEnumerator WaitFrameWhileTiming()
@@ -273,6 +274,7 @@ public partial class Course
         grid.ClearOverrides();
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
+        TriggerHolder.Reset();
     }
 
     internal void EnterPlaying()
