@@ -250,6 +250,33 @@ public class RunningCourseTests
         Assert.Equal((3, int.MinValue), (trigger.Resets, holder.LastPosition));
     }
 
+    [Theory]
+    [InlineData(CoursePlayMode.Normal, 2)]
+    [InlineData(CoursePlayMode.Daily, 0)]
+    [InlineData(CoursePlayMode.Party, 0)]
+    public void EachRunStartedInNormalPlayCountsAPlayAtThePlayedDifficulty(CoursePlayMode mode, int plays)
+    {
+        using var f = new CourseSceneFixture();
+        var record = CourseRecordBuilder.FullFloor(128);
+        record.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
+        f.Course.LayOut(record);
+        var progress = new CourseSaveData();
+        progress.Link(record, true);
+        f.Course.progressRecord = progress;
+        f.Course.playMode = mode;
+        f.Course.difficulty = Difficulty.Hard;
+
+        for (var run = 0; run < 2; run++)
+        {
+            f.Course.PrepareToPlay(0f);
+            Assert.Equal(run * plays / 2, progress.GetPlays(Difficulty.Hard));
+            f.Course.Play();
+            f.Steps(3);
+        }
+        Assert.Equal(plays, progress.GetPlays(Difficulty.Hard));
+        Assert.Equal(0, progress.GetPlays(record.header.difficulty));
+    }
+
     // Play modes are stored and compared by number; the editor is a start mode, not a play mode.
     [Theory]
     [InlineData(0, "Normal", true)]

@@ -288,6 +288,7 @@ public partial class Course
         sharePicture = null;
         var duration = data?.Duration ?? 0f;
         shareCaptureTime = GameRandom.Range(ShareTextureCaptureTimeFromStart, MathF.Max(ShareTextureCaptureTimeFromStart, duration - ShareTextureCaptureTimeFromEnd));
+        if (playMode == CoursePlayMode.Normal) progressRecord?.AddPlay(difficulty);
         totalAttempts++;
         attemptsSinceCheckpoint++;
         runsFromCheckpoint = restoring ? runsFromCheckpoint + 1 : 1;
