@@ -116,7 +116,7 @@ public class RunningCourseTests
     }
 
     [Fact]
-    public void ErrorsLeftByTheLoadWithoutAnExceptionEndStoppedBackAtTheTitle()
+    public void ErrorsLeftByTheLoadWithoutAnExceptionEndUnloadedBackAtTheTitle()
     {
         using var f = new CourseSceneFixture();
         var gui = UIBuild.Canvas("GUI", 0);
@@ -130,7 +130,9 @@ public class RunningCourseTests
         record.AddError("damaged while loading", null);
         Assert.True(f.RunUntil(() => Course.State != CourseState.Loading, 5f));
         f.Game.Frames(30);
-        Assert.Equal(CourseState.Stopped, Course.State);
+        // Back at the title the damaged course is unloaded, so opening it again shows the prompt again.
+        Assert.Equal(CourseState.WaitingToLoad, Course.State);
+        Assert.Null(Course.CurrentHandle);
         Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
         Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
         Assert.False(GUIManager.Instance!.FindScreen<GUIScreen_Loading>()!.SceneObject.ActiveSelf);

@@ -27,7 +27,6 @@ public sealed class GUIScreen_GameFinish : GUIScreen
         if (!IsIdle()) return;
         elapsed += Clock.UnscaledDeltaTime;
         if (elapsed < showSeconds) return;
-        Tumbleway.Courses.Course.UnloadCurrent();
         GameManager.ReturnToTitle();
     }
 }
