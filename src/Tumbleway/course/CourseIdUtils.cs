@@ -97,7 +97,8 @@ public static class CourseIdUtils
     public static string FormatTimeLeft(TimeSpan span)
     {
         if (span.TotalDays >= 1) return "24h";
-        if (span.Hours < 0) return "0h";
+        // Any span already past, even by less than an hour, reads as none left.
+        if (span < TimeSpan.Zero) return "0h";
         var hours = span.Hours;
         var minutes = span.Minutes;
         if (span.Seconds >= 1) minutes++;

@@ -1,14 +1,9 @@
-using Tumbleway.Core;
-
 namespace Tumbleway.Courses;
 
-/// <summary>Stand-in for the modes a course is opened in.</summary>
-[StandIn("play and start modes in one list")]
+/// <summary>How a run counts: normal play records progress, the daily course keeps no checkpoints, party play always does.</summary>
 public enum CoursePlayMode
 {
-    None = 0,
-    Normal = 1,
-    Edit = 2,
-    Daily = 3,
-    Party = 4,
+    Normal = 0,
+    Daily = 1,
+    Party = 2,
 }

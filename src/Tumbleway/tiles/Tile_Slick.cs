@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Players;
@@ -7,14 +8,26 @@ namespace Tumbleway.Tiles;
 /// <summary>A slick floor: the runner touching it slides sideways for a few beats.</summary>
 public class Tile_Slick : Tile, IPlayerTrigger
 {
+    public const string PadName = "SlickPad";
+
     public int spinBeats = 2;
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data) { }
 
     public bool Trigger(Player player)
     {
-        player.StartLaneMove(spinBeats);
+        player.StartSlide(spinBeats);
         return true;
+    }
+
+    protected override void BuildModel(SceneObject root, SceneObject anim)
+    {
+        base.BuildModel(root, anim);
+        // A thin trigger over the slab: the runner passing over it is what starts the slide.
+        var pad = new SceneObject(PadName, anim).AddComponent<BoxCollider>();
+        pad.IsTrigger = true;
+        pad.Size = new Vector3(0.98f, 0.5f, 0.98f);
+        pad.Center = new Vector3(0f, 0.25f, 0f);
     }
 
     protected override (Color, Color) SurfaceColors() => (new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.95f, 1f));

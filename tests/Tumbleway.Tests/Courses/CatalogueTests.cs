@@ -66,7 +66,8 @@ public sealed class CatalogueTests : IDisposable
         var created = f.Manager.EditNewCourse(template)!;
         Assert.True(File.Exists(Path.Combine(f.CourseFolder, Own)));
         Assert.Same(created, Course.CurrentHandle);
-        Assert.Equal(CoursePlayMode.Edit, Course.CurrentMode);
+        Assert.Equal(CourseStartMode.Edit, Course.CurrentStartMode);
+        Assert.Equal(CoursePlayMode.Normal, Course.CurrentPlayMode);
 
         var copy = f.Manager.DuplicateCourse(created)!;
         Assert.Equal("Fresh Copy", copy.Name);
@@ -155,7 +156,7 @@ public sealed class CatalogueTests : IDisposable
         SaveGame.AskedShareCourses = true;
         var file = f.Manager.FindUserCourse(Own)!;
         file.Data!.thumbnail.SetTexture(new Texture(4, 4, TextureFormat.RGB24));
-        Course.LoadCourse(file, CoursePlayMode.Edit, Difficulty.Normal, null);
+        Course.LoadCourse(file, CourseStartMode.Edit, CoursePlayMode.Normal, null);
         var client = FakeClient.Install();
         client.Answer = (_, body) => Answered(body!, assigned);
 

@@ -55,6 +55,8 @@ public sealed class CourseIdAndSpeedTests
     [InlineData(2, 59, 30, "3h 0m")]
     [InlineData(25, 0, 0, "24h")]
     [InlineData(-1, 0, 0, "0h")]
+    [InlineData(0, -30, 0, "0h")]
+    [InlineData(0, 0, -10, "0h")]
     public void TimeLeftRoundsUpToTheMinute(int hours, int minutes, int seconds, string expected) =>
         Assert.Equal(expected, CourseIdUtils.FormatTimeLeft(new TimeSpan(hours, minutes, seconds)));
 

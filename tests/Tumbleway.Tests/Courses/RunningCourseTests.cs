@@ -116,7 +116,7 @@ public class RunningCourseTests
     }
 
     [Fact]
-    public void ErrorsLeftByTheLoadWithoutAnExceptionEndStoppedBackAtTheTitle()
+    public void ErrorsLeftByTheLoadWithoutAnExceptionEndUnloadedBackAtTheTitle()
     {
         using var f = new CourseSceneFixture();
         var gui = UIBuild.Canvas("GUI", 0);
@@ -130,7 +130,9 @@ public class RunningCourseTests
         record.AddError("damaged while loading", null);
         Assert.True(f.RunUntil(() => Course.State != CourseState.Loading, 5f));
         f.Game.Frames(30);
-        Assert.Equal(CourseState.Stopped, Course.State);
+        // Back at the title the damaged course is unloaded, so opening it again shows the prompt again.
+        Assert.Equal(CourseState.WaitingToLoad, Course.State);
+        Assert.Null(Course.CurrentHandle);
         Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
         Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
         Assert.False(GUIManager.Instance!.FindScreen<GUIScreen_Loading>()!.SceneObject.ActiveSelf);
@@ -207,12 +209,86 @@ public class RunningCourseTests
         }
     }
 
-    [Theory]
-    [InlineData(CoursePlayMode.Normal, true)]
-    [InlineData(CoursePlayMode.Daily, false)]
-    [InlineData(CoursePlayMode.Party, true)]
-    public void CheckpointsCountByPlayMode(CoursePlayMode mode, bool counts)
+    private sealed class RowTrigger : ICourseListTrigger
     {
+        public int Position { get; init; }
+        public int Fired { get; private set; }
+        public int Resets { get; private set; }
+        public float FiredAtRow { get; private set; }
+        public void Fire()
+        {
+            Fired++;
+            FiredAtRow = Course.Instance!.rowPosition;
+        }
+        public void ResetTrigger() => Resets++;
+    }
+
+    [Fact]
+    public void TheTriggerHolderFiresOnceAtItsRowAndEachRunOrEditArmsItAgain()
+    {
+        using var f = new CourseSceneFixture();
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(128));
+        var holder = f.Course.TriggerHolder;
+        Assert.Same(f.Course, holder.Course);
+        var trigger = new RowTrigger { Position = 12 };
+        holder.Triggers.Add(trigger);
+
+        f.Course.PrepareToPlay(0f);
+        Assert.Equal((1, int.MinValue), (trigger.Resets, holder.LastPosition));
+        f.Course.Play();
+        f.Steps(150);
+        Assert.Equal(1, trigger.Fired);
+        Assert.InRange(trigger.FiredAtRow, 12f, 13f);
+        Assert.True(holder.LastPosition > 20, $"last {holder.LastPosition}");
+
+        f.Course.PrepareToPlay(0f);
+        Assert.Equal(2, trigger.Resets);
+        f.Course.Play();
+        f.Steps(150);
+        Assert.Equal(2, trigger.Fired);
+
+        f.Course.Stop();
+        f.Course.EnterEditMode();
+        Assert.Equal((3, int.MinValue), (trigger.Resets, holder.LastPosition));
+    }
+
+    [Theory]
+    [InlineData(CoursePlayMode.Normal, 2)]
+    [InlineData(CoursePlayMode.Daily, 0)]
+    [InlineData(CoursePlayMode.Party, 0)]
+    public void EachRunStartedInNormalPlayCountsAPlayAtThePlayedDifficulty(CoursePlayMode mode, int plays)
+    {
+        using var f = new CourseSceneFixture();
+        var record = CourseRecordBuilder.FullFloor(128);
+        record.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
+        f.Course.LayOut(record);
+        var progress = new CourseSaveData();
+        progress.Link(record, true);
+        f.Course.progressRecord = progress;
+        f.Course.playMode = mode;
+        f.Course.difficulty = Difficulty.Hard;
+
+        for (var run = 0; run < 2; run++)
+        {
+            f.Course.PrepareToPlay(0f);
+            Assert.Equal(run * plays / 2, progress.GetPlays(Difficulty.Hard));
+            f.Course.Play();
+            f.Steps(3);
+        }
+        Assert.Equal(plays, progress.GetPlays(Difficulty.Hard));
+        Assert.Equal(0, progress.GetPlays(record.header.difficulty));
+    }
+
+    // Play modes are stored and compared by number; the editor is a start mode, not a play mode.
+    [Theory]
+    [InlineData(0, "Normal", true)]
+    [InlineData(1, "Daily", false)]
+    [InlineData(2, "Party", true)]
+    public void CheckpointsCountByPlayMode(int number, string name, bool counts)
+    {
+        var mode = (CoursePlayMode)number;
+        Assert.Equal(name, mode.ToString());
+        Assert.Equal(new[] { "Normal", "Daily", "Party" }, Enum.GetNames<CoursePlayMode>());
         using var f = new CourseSceneFixture();
         f.Course.playMode = mode;
         Assert.Equal(counts, f.Course.CheckPlayModeRule());

@@ -118,6 +118,37 @@ public class PlayerSteeringTests : IDisposable
     }
 
     [Fact]
+    public void ASlickRowSendsTheRunnerIntoASlideForTheTilesBeats()
+    {
+        const int slickRow = 12;
+        var record = f.Course.data!;
+        var slick = (Tumbleway.Tiles.Tile_Slick)Tumbleway.Tests.Courses.CourseRecordBuilder.Tile("Slick");
+        var cells = record.cells.GetCells()!;
+        for (var lane = 0; lane < 5; lane++) cells[slickRow * 5 + lane].tile = slick;
+        f.Course.LayOut(record);
+        f.StartRun();
+        // No camera here shows the rows: show them by hand.
+        f.Course.grid.SetVisibleRows(0, 40);
+
+        var p = f.Player;
+        for (var i = 0; i < 200 && !p.isSliding; i++) f.Steps(1);
+        var start = Clock.FixedTime;
+        Assert.True(p.isSliding, $"no slide by row {p.Body.Position.Z}");
+        Assert.InRange(p.Body.Position.Z, slickRow - 1f, slickRow + 1f);
+        Assert.Equal(start + f.Course.beatLength * slick.spinBeats, p.slideEndTime, 2);
+
+        // Steering is taken away while sliding, and given back when the beats are up.
+        f.Keys.Press(Key.D);
+        var x = p.lateralX;
+        f.Steps(5);
+        Assert.Equal(x, p.lateralX, 3);
+        f.Steps((int)MathF.Ceiling(f.Course.beatLength * slick.spinBeats / RunnerFixture.Step));
+        Assert.False(p.isSliding);
+        f.Steps(10);
+        Assert.True(p.lateralX > x + 0.01f, $"x {p.lateralX}");
+    }
+
+    [Fact]
     public void UnderAPopUpSteeringIsIgnoredButAReleaseAlwaysGoesThrough()
     {
         var pad = f.Keys;

@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 
@@ -5,9 +6,11 @@ namespace Tumbleway.Core;
 
 public sealed partial class GameManager
 {
-    /// <summary>Back to the title screen; the caller decides whether the course stays loaded.</summary>
+    /// <summary>The one way out of a course into the menus: unloads it, puts the menu colours back and shows the title.</summary>
     public static void ReturnToTitle()
     {
+        Course.UnloadCurrent();
+        Instance?.menuPalette?.Apply(false);
         GUIScreen_Loading.CloseIfOpen();
         GUIScreen.ShowScreen<GUIScreen_TitleMain>();
     }

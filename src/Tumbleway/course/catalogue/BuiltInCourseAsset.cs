@@ -35,7 +35,7 @@ public sealed class BuiltInCourseAsset : ICourseHandle
 
     public void Save() { }
 
-    public void Edit() => Course.LoadCourse(this, CoursePlayMode.Edit, Difficulty.Normal, null);
+    public void Edit() => Course.LoadCourse(this, CourseStartMode.Edit, CoursePlayMode.Normal, null);
 
     public void ReloadSaveData()
     {

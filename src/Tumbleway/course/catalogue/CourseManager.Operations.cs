@@ -90,7 +90,7 @@ public sealed partial class CourseManager
         if (Course.CurrentHandle?.Id == file.Id)
         {
             Course.UnloadCurrent();
-            Course.LoadCourse(file, CoursePlayMode.Edit, Difficulty.Normal, null);
+            Course.LoadCourse(file, CourseStartMode.Edit, CoursePlayMode.Normal, null);
         }
         else
         {

@@ -89,10 +89,10 @@ public sealed partial class CourseManager
         if (Course.CurrentHandle?.Id == handle.Id)
         {
             GUIScreen_Prompt.CloseIfOpen();
-            if (Course.CurrentMode == CoursePlayMode.Edit) Course.EndRun();
+            if (Course.IsEditing || Course.IsTestPlaying) Course.EndRun();
             return;
         }
-        Course.LoadCourse(handle, CoursePlayMode.Normal, Difficulty.Normal, null);
+        Course.LoadCourse(handle, CourseStartMode.Play, CoursePlayMode.Normal, null);
     }
 
     public void ConfirmUpload(CourseSaveHandle file, PublishFlagPayload payload)

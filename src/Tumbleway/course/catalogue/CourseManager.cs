@@ -155,7 +155,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
         record.InitNew(template.courseId, template.header.courseName, template.MusicTrack, first?.palette, first?.background);
         handle.Save();
         GameEvents.Course.CourseCreated.Invoke(handle);
-        Course.LoadCourse(handle, CoursePlayMode.Edit, Difficulty.Normal, null);
+        Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, null);
         return handle;
     }
 

@@ -68,7 +68,7 @@ public sealed class CourseSaveHandle : ICourseHandle
 
     public void Save() => FileHandle.Save();
 
-    public void Edit() => Course.LoadCourse(this, CoursePlayMode.Edit, Difficulty.Normal, null);
+    public void Edit() => Course.LoadCourse(this, CourseStartMode.Edit, CoursePlayMode.Normal, null);
 
     public void ReloadSaveData()
     {

@@ -98,7 +98,7 @@ public sealed partial class CourseGroupConfig : DataAsset
 
     public void OnCourseLoaded()
     {
-        if (Course.CurrentMode != CoursePlayMode.Normal) return;
+        if (Course.CurrentPlayMode != CoursePlayMode.Normal) return;
         var id = Course.CurrentData?.courseId;
         var stage = id == null ? null : FindStageByCourse(id);
         if (stage == null) return;
@@ -117,7 +117,7 @@ public sealed partial class CourseGroupConfig : DataAsset
     public void OnCourseUnloading()
     {
         var id = Course.CurrentData?.courseId;
-        if (Course.CurrentMode != CoursePlayMode.Normal || id == null || !ContainsCourse(id)) return;
+        if (Course.CurrentPlayMode != CoursePlayMode.Normal || id == null || !ContainsCourse(id)) return;
         RecalculateProgress();
         foreach (var s in stages)
         {

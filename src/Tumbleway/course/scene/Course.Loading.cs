@@ -29,22 +29,23 @@ public partial class Course
     /// <summary>Stops a run or the editor; the course stays loaded.</summary>
     public static void StopPlay() => Instance?.Stop();
 
-    /// <summary>The mode the loaded course was opened in, as the catalogue asks for it.</summary>
-    public static CoursePlayMode CurrentMode { get; private set; }
+    /// <summary>Whether the loaded course was opened to play or in the editor, as the catalogue asked for it.</summary>
+    public static CourseStartMode CurrentStartMode { get; private set; }
+
+    /// <summary>The play mode the loaded course was opened in.</summary>
+    public static CoursePlayMode CurrentPlayMode { get; private set; }
 
     public static CourseData? CurrentData => currentHandle?.Data;
 
-    /// <summary>The catalogue's way in: edit mode opens the editor, any other mode plays.</summary>
-    public static void LoadCourse(ICourseHandle handle, CoursePlayMode mode, Difficulty difficulty, CourseSectionData? startSection)
+    /// <summary>The catalogue's way in: the handle's own difficulty, from the start.</summary>
+    public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, CourseSectionData? startSection)
     {
         _ = startSection;
-        var startMode = mode == CoursePlayMode.Edit ? CourseStartMode.Edit : CourseStartMode.Play;
-        var playMode = mode is CoursePlayMode.Edit or CoursePlayMode.None ? CoursePlayMode.Normal : mode;
-        var variant = handle.Data?.header.FindVariantIndex(difficulty) ?? -1;
         currentHandle = handle;
-        CurrentMode = mode;
+        CurrentStartMode = startMode;
+        CurrentPlayMode = playMode;
         if (GameLoop.Current == null) return;
-        LoadCourse(handle, startMode, playMode, variant, false);
+        LoadCourse(handle, startMode, playMode, -1, false);
     }
 
     /// <summary>The entry point of every screen that opens a course.</summary>
@@ -68,7 +69,8 @@ public partial class Course
         course.VariantIndex = variantIndex;
         course.gridNeedsSync = false;
         currentHandle = handle;
-        CurrentMode = startMode == CourseStartMode.Edit ? CoursePlayMode.Edit : playMode;
+        CurrentStartMode = startMode;
+        CurrentPlayMode = playMode;
         course.ApplyVariant();
         course.loadRoutine = course.StartRoutine(course.LoadRoutine(startMode));
     }
@@ -87,7 +89,8 @@ public partial class Course
     {
         if (Instance is { } c && IsLive(c)) c.Unload();
         currentHandle = null;
-        CurrentMode = CoursePlayMode.None;
+        CurrentStartMode = CourseStartMode.Play;
+        CurrentPlayMode = CoursePlayMode.Normal;
         SaveGame.Save();
     }
 

@@ -157,6 +157,7 @@ public partial class Course
         grid.EnterEditMode();
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
+        TriggerHolder.Reset();
     }
 
     private IEnumerator WaitFrameWhileTiming()
@@ -274,6 +275,7 @@ public partial class Course
         grid.ClearOverrides();
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
+        TriggerHolder.Reset();
     }
 
     internal void EnterPlaying()
@@ -287,6 +289,7 @@ public partial class Course
         sharePicture = null;
         var duration = data?.Duration ?? 0f;
         shareCaptureTime = GameRandom.Range(ShareTextureCaptureTimeFromStart, MathF.Max(ShareTextureCaptureTimeFromStart, duration - ShareTextureCaptureTimeFromEnd));
+        if (playMode == CoursePlayMode.Normal) progressRecord?.AddPlay(difficulty);
         totalAttempts++;
         attemptsSinceCheckpoint++;
         runsFromCheckpoint = restoring ? runsFromCheckpoint + 1 : 1;

@@ -40,6 +40,7 @@ public partial class Course
         if (!IsFinished && RunnerAlive && courseTime >= data.Duration) Finish();
         SyncMusicTempo();
         StepRowPosition();
+        TriggerHolder.Advance((int)MathF.Floor(rowPosition));
     }
 
     private void UpdateProgress()

@@ -73,6 +73,9 @@ public partial class Course : Singleton<Course>
 
     public int VariantIndex { get; private set; } = -1;
     public CourseMusicPlayer? MusicPlayer { get; private set; }
+
+    /// <summary>Things that fire once when a run first reaches their row; armed again at every run and in the editor.</summary>
+    public CourseListHolder TriggerHolder { get; private set; } = null!;
     public BoxCollider? LeftBounds => leftBounds;
     public BoxCollider? RightBounds => rightBounds;
     public bool IsTutorialCourse => GetCourseId() is { } id && GameConfig.IsLoaded && id == GameConfig.Build?.TutorialCourseId;
@@ -89,6 +92,7 @@ public partial class Course : Singleton<Course>
         MusicPlayer = GetComponent<CourseMusicPlayer>() ?? AddComponent<CourseMusicPlayer>();
         grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
         new SceneObject("Background", SceneObject);
+        TriggerHolder = new CourseListHolder(this);
         CreateBounds();
         playPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();

@@ -28,7 +28,6 @@ public sealed class GUIScreen_GameFinish : GUIScreen
         if (!IsIdle()) return;
         elapsed += Clock.UnscaledDeltaTime;
         if (elapsed < showSeconds) return;
-        Tumbleway.Courses.Course.UnloadCurrent();
         GameManager.ReturnToTitle();
     }
 }

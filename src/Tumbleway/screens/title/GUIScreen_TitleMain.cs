@@ -45,9 +45,12 @@ public sealed class GUIScreen_TitleMain : GUIScreen
     {
         ListenToInput(true);
         ShowChoice();
-        var palette = CoursePalette.Active ?? new CoursePalette();
+        // The menus' own colours, whatever course was played last.
+        var palette = Core.GameManager.Instance?.menuPalette ?? CoursePalette.Active ?? new CoursePalette();
         floor ??= TitleFloor.Build(palette);
         floor.SceneObject.SetActive(true);
+        // The runner waits off stage while the title's own floor rolls.
+        SetRunnerShown(false);
         var cam = GameCamera.Instance?.Camera;
         if (cam != null)
         {
@@ -62,6 +65,12 @@ public sealed class GUIScreen_TitleMain : GUIScreen
     protected override void OnClosed()
     {
         floor?.SceneObject.SetActive(false);
+        SetRunnerShown(true);
+    }
+
+    private static void SetRunnerShown(bool shown)
+    {
+        if (Player.Instance is { } runner && IsLive(runner)) runner.SceneObject.SetActive(shown);
     }
 
     protected override void OnDisabled()
