@@ -39,7 +39,7 @@ public static class Program
             return 0;
         }
 
-        var platform = new SystemPlatform(options.DataDir, null, options.LaunchAddress);
+        var platform = new SystemPlatform(options.DataDir ?? GameIdentity.ResolveDataFolder(), null, options.LaunchAddress);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
         platform.ErrorWriter = text => AppendLog(logPath, text);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -49,7 +49,7 @@ public static class Program
         {
             try
             {
-                opened = WindowBackends.Open("Tumbleway", 1280, 720);
+                opened = WindowBackends.Open(GameIdentity.Title, 1280, 720);
             }
             catch (InvalidOperationException e)
             {
