@@ -23,4 +23,36 @@ public class QuitRequestTests : IDisposable
         Assert.True(platform.QuitRequested);
         Assert.Equal(2, asked);
     }
+
+    public static TheoryData<string> OutsideRequests => new() { "window", "signal" };
+
+    [Theory]
+    [MemberData(nameof(OutsideRequests))]
+    public void AClosedWindowOrASignalGoesThroughTheQuitHandlersUntilTheyGrantIt(string source)
+    {
+        var platform = new SystemPlatform(Path.Combine(dir, "data"), dir);
+        var renderer = new HeadlessRenderer();
+        using var loop = new GameLoop(new EngineServices(platform, new HeadlessInput(), renderer, new HeadlessAudioOutput()));
+        var allow = false;
+        var asked = 0;
+        platform.WantsToQuit += () => { asked++; return allow; };
+        loop.Step(1f / 60f);
+        Assert.Equal(0, asked);
+
+        if (source == "window") renderer.CloseRequested = true;
+        else loop.AskToQuit();
+        loop.Step(1f / 60f);
+        renderer.CloseRequested = false;
+        Assert.Equal(1, asked);
+        Assert.False(loop.QuitRequested);
+
+        // Refused (a screen still moving, say): asked again each frame until granted.
+        loop.Step(1f / 60f);
+        Assert.Equal(2, asked);
+        allow = true;
+        loop.Step(1f / 60f);
+        Assert.Equal(3, asked);
+        Assert.True(loop.QuitRequested);
+        Assert.True(platform.QuitRequested);
+    }
 }
