@@ -60,6 +60,8 @@ public static class Program
         using var window = opened;
         var services = window?.Services(platform) ?? EngineServices.Headless(platform);
         using var loop = new GameLoop(services);
+        // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
+        using var signals = new QuitSignals(loop.AskToQuit);
         loop.Audio.Start();
         var manager = GameScene.Build(loop);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Engine.Tests;
@@ -54,5 +55,21 @@ public class QuitRequestTests : IDisposable
         Assert.Equal(3, asked);
         Assert.True(loop.QuitRequested);
         Assert.True(platform.QuitRequested);
+    }
+
+    [Fact]
+    public void TheFirstSignalAsksToQuitAndASecondIsLeftToEndTheProcess()
+    {
+        var asked = 0;
+        using var signals = new QuitSignals(() => asked++);
+        var first = new PosixSignalContext(PosixSignal.SIGTERM);
+        signals.Handle(first);
+        Assert.True(first.Cancel);
+        Assert.Equal(1, asked);
+
+        var second = new PosixSignalContext(PosixSignal.SIGINT);
+        signals.Handle(second);
+        Assert.False(second.Cancel);
+        Assert.Equal(1, asked);
     }
 }
