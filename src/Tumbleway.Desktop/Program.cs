@@ -98,7 +98,7 @@ public static class Program
             {
                 if (Tumbleway.Courses.CourseManager.Instance?.FindBuiltInCourse(playPending) is { } handle)
                     Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
-                else Console.Error.WriteLine($"No built-in course '{playPending}'.");
+                else Console.Error.WriteLine(UnknownCourse(playPending));
                 playPending = null;
             }
         }
@@ -120,6 +120,14 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    private static string UnknownCourse(string id)
+    {
+        var known = Tumbleway.Courses.CourseManager.Instance?.BuiltInCourses.Select(c => c.Id).ToList() ?? new List<string>();
+        return known.Count == 0
+            ? $"No built-in course '{id}': no built-in courses were found."
+            : $"No built-in course '{id}'. The built-in courses are: {string.Join(", ", known)}.";
     }
 
     private static void AppendLog(string path, string text)

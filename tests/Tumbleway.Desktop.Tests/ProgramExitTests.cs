@@ -22,4 +22,12 @@ public class ProgramExitTests
         Assert.Contains("active screen: GUIScreen_TitleMain", game.Output);
         Assert.True(File.GetLastWriteTimeUtc(save) > before, "The save was not written at the quit.");
     }
+
+    [Fact]
+    public void PlayingAnUnknownCourseListsTheKnownOnes()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "5", "--play", "Nope");
+        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03.", game.Errors);
+    }
 }
