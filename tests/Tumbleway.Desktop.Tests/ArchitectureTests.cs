@@ -78,7 +78,7 @@ public class ArchitectureTests
         {
             var stray = assembly.GetTypes()
                 .Where(t => t.Namespace != null && t.Namespace.StartsWith("Tumbleway", StringComparison.Ordinal))
-                .Where(t => t.Namespace != own && !t.Namespace!.StartsWith(own + ".", StringComparison.Ordinal) || gameNamespaces.Contains(t.Namespace!))
+                .Where(t => (t.Namespace != own && !t.Namespace!.StartsWith(own + ".", StringComparison.Ordinal)) || gameNamespaces.Contains(t.Namespace!))
                 .Select(t => t.FullName);
             Assert.Empty(stray);
         }
