@@ -19,7 +19,7 @@ public sealed class FrameStats
 
     public string Summary()
     {
-        if (frames == 0 || total <= 0) return "fps: 0 0";
+        if (frames == 0 || total <= 0) return "fps: no frames to measure (the run ended during start-up)";
         var average = frames / total;
         var minimum = 1.0 / worst;
         return string.Create(CultureInfo.InvariantCulture, $"fps: {average:F1} {minimum:F1}");

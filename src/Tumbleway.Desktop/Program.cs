@@ -39,7 +39,7 @@ public static class Program
             return 0;
         }
 
-        var platform = new SystemPlatform(options.DataDir, null, options.LaunchAddress);
+        var platform = new SystemPlatform(options.DataDir ?? GameIdentity.ResolveDataFolder(), null, options.LaunchAddress);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
         platform.ErrorWriter = text => AppendLog(logPath, text);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -49,7 +49,7 @@ public static class Program
         {
             try
             {
-                opened = WindowBackends.Open("Tumbleway", 1280, 720);
+                opened = WindowBackends.Open(GameIdentity.Title, 1280, 720);
             }
             catch (InvalidOperationException e)
             {
@@ -60,6 +60,8 @@ public static class Program
         using var window = opened;
         var services = window?.Services(platform) ?? EngineServices.Headless(platform);
         using var loop = new GameLoop(services);
+        // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
+        using var signals = new QuitSignals(loop.AskToQuit);
         loop.Audio.Start();
         var manager = GameScene.Build(loop);
 
@@ -96,7 +98,7 @@ public static class Program
             {
                 if (Tumbleway.Courses.CourseManager.Instance?.FindBuiltInCourse(playPending) is { } handle)
                     Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
-                else Console.Error.WriteLine($"No built-in course '{playPending}'.");
+                else Console.Error.WriteLine(UnknownCourse(playPending));
                 playPending = null;
             }
         }
@@ -118,6 +120,14 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    private static string UnknownCourse(string id)
+    {
+        var known = Tumbleway.Courses.CourseManager.Instance?.BuiltInCourses.Select(c => c.Id).ToList() ?? new List<string>();
+        return known.Count == 0
+            ? $"No built-in course '{id}': no built-in courses were found."
+            : $"No built-in course '{id}'. The built-in courses are: {string.Join(", ", known)}.";
     }
 
     private static void AppendLog(string path, string text)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tumbleway.Engine;
 
-/// <summary>Values every shader can read by name ("_UnscaledTime", "_CourseBeatFloat", ...).</summary>
+/// <summary>Values every shader can read by name; the game chooses the names, a shader declares the ones it reads.</summary>
 public static class ShaderGlobals
 {
     private static readonly Dictionary<string, Vector4> values = new(StringComparer.Ordinal);

@@ -10,8 +10,13 @@ namespace Tumbleway.RaylibBackend;
 internal static class InputMap
 {
     private static readonly RlKey[] keys = BuildKeys();
+    private static readonly Dictionary<RlKey, Key> ours = Enumerable.Range(0, keys.Length)
+        .Where(i => keys[i] != RlKey.Null).ToDictionary(i => keys[i], i => (Key)i);
 
     public static RlKey ToRaylib(Key key) => (uint)key < (uint)keys.Length ? keys[(int)key] : RlKey.Null;
+
+    /// <summary>Our key for a Raylib key; none for keys the game does not know.</summary>
+    public static Key FromRaylib(RlKey key) => ours.GetValueOrDefault(key, Key.None);
 
     public static RlMouse ToRaylib(MouseButton b) => b switch
     {

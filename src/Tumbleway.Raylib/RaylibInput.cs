@@ -10,11 +10,14 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// Keyboard, mouse and gamepads through Raylib. Raylib takes its events at the end of each drawn
-/// frame and keeps them steady until the next, so reads between polls agree with each other.
+/// frame and keeps them steady until the next, so reads between polls agree with each other. Its
+/// key states see only where a key ended up; its queue of pressed keys also holds a key that went
+/// down and up again within the frame, so such a tap still counts.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private readonly StringBuilder typed = new();
+    private readonly HashSet<Key> queued = new();
 
     internal RaylibInput()
     {
@@ -32,11 +35,17 @@ public sealed class RaylibInput : IInputSource
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) typed.Append(char.ConvertFromUtf32(c));
         TypedText = typed.Length == 0 ? "" : typed.ToString();
+        queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+            if (InputMap.FromRaylib((KeyboardKey)k) is var key && key != Key.None) queued.Add(key);
     }
 
     public bool IsKeyDown(Key key) => Mapped(key, out var k) && Raylib.IsKeyDown(k);
-    public bool WasKeyPressed(Key key) => Mapped(key, out var k) && Raylib.IsKeyPressed(k);
-    public bool WasKeyReleased(Key key) => Mapped(key, out var k) && Raylib.IsKeyReleased(k);
+    public bool WasKeyPressed(Key key) => Mapped(key, out var k) && (Raylib.IsKeyPressed(k) || queued.Contains(key));
+
+    /// <summary>Released since the last poll; a tap within the frame was released too.</summary>
+    public bool WasKeyReleased(Key key) =>
+        Mapped(key, out var k) && (Raylib.IsKeyReleased(k) || (queued.Contains(key) && !Raylib.IsKeyDown(k)));
 
     public bool IsMouseDown(MouseButton button) => Raylib.IsMouseButtonDown(InputMap.ToRaylib(button));
     public bool WasMousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(InputMap.ToRaylib(button));

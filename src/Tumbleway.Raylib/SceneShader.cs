@@ -6,18 +6,12 @@ using Color = Tumbleway.Engine.Color;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The instanced scene shader: one directional light, ambient, distance fog, and the game's global
-/// shader values. Uniform locations are looked up once; a missing uniform is skipped.
+/// The instanced scene shader: one directional light, ambient, and distance fog. Every uniform it
+/// declares with a name starting with "_" is a global shader value, uploaded each frame from the
+/// value of that name (zero when none is set); which values exist is the game's to say.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
-    /// <summary>Global float values uploaded every frame when the shader declares them.</summary>
-    internal static readonly string[] GlobalFloatNames =
-    {
-        "_UnscaledTime", "_CourseTime", "_CourseBeatFloat", "_CourseBeatWhole", "_CourseBeatAlt",
-        "_CourseBeatWave", "_CourseBeatWaveCos", "_CollectTime",
-    };
-
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -49,10 +43,10 @@ internal sealed unsafe class SceneShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPosition;
-        uniform int fogEnabled;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
+        // Fog is on while its end lies beyond its start.
+        uniform vec4 _FogColor;
+        uniform float _FogStart;
+        uniform float _FogEnd;
         out vec4 finalColor;
         void main()
         {
@@ -62,19 +56,20 @@ internal sealed unsafe class SceneShader : IDisposable
                 float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
                 rgb *= ambient + lightColor * diffuse;
             }
-            if (fogEnabled != 0)
+            if (_FogEnd > _FogStart)
             {
                 float d = distance(fragPosition, viewPosition);
-                float f = clamp((d - fogStart) / max(fogEnd - fogStart, 1e-4), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
+                float f = clamp((d - _FogStart) / (_FogEnd - _FogStart), 0.0, 1.0);
+                rgb = mix(rgb, _FogColor.rgb, f);
             }
             finalColor = vec4(rgb, tint.a);
         }
         """;
 
+    internal static readonly IReadOnlyList<GlobalUniform> Globals = GlobalUniform.Declared(VertexSource, FragmentSource);
+
     private readonly int tintLoc, litLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc;
-    private readonly int fogEnabledLoc, fogColorLoc, fogStartLoc, fogEndLoc;
-    private readonly int[] globalLocs = new int[GlobalFloatNames.Length];
+    private readonly int[] globalLocs = new int[Globals.Count];
     private Material material;
 
     public SceneShader()
@@ -88,12 +83,8 @@ internal sealed unsafe class SceneShader : IDisposable
         lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
         viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
-        fogEnabledLoc = Raylib.GetShaderLocation(shader, "fogEnabled");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogStartLoc = Raylib.GetShaderLocation(shader, "fogStart");
-        fogEndLoc = Raylib.GetShaderLocation(shader, "fogEnd");
-        for (var i = 0; i < GlobalFloatNames.Length; i++)
-            globalLocs[i] = Raylib.GetShaderLocation(shader, GlobalFloatNames[i]);
+        for (var i = 0; i < Globals.Count; i++)
+            globalLocs[i] = Raylib.GetShaderLocation(shader, Globals[i].Name);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -111,19 +102,8 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(shader, ambientLoc, Rgb(frame.Ambient));
         Set(shader, viewLoc, viewPosition);
 
-        var globals = ShaderGlobals.All;
-        var fog = globals.TryGetValue("_FogColor", out var fogColor) & globals.TryGetValue("_FogEnd", out var fogEnd);
-        globals.TryGetValue("_FogStart", out var fogStart);
-        Set(shader, fogEnabledLoc, fog ? 1 : 0);
-        if (fog)
-        {
-            Set(shader, fogColorLoc, new Vector3(fogColor.X, fogColor.Y, fogColor.Z));
-            Set(shader, fogStartLoc, fogStart.X);
-            Set(shader, fogEndLoc, fogEnd.X);
-        }
         for (var i = 0; i < globalLocs.Length; i++)
-            if (globalLocs[i] >= 0 && globals.TryGetValue(GlobalFloatNames[i], out var v))
-                Set(shader, globalLocs[i], v.X);
+            if (globalLocs[i] >= 0) Upload(shader, globalLocs[i], Globals[i].Type, ShaderGlobals.GetVector(Globals[i].Name));
     }
 
     /// <summary>Per-batch values.</summary>
@@ -139,6 +119,21 @@ internal sealed unsafe class SceneShader : IDisposable
         // Unloads the shader with the material; its texture is raylib's default one and stays.
         Raylib.UnloadMaterial(material);
         material = default;
+    }
+
+    private static void Upload(Shader s, int loc, ShaderUniformDataType type, Vector4 v)
+    {
+        switch (type)
+        {
+            case ShaderUniformDataType.Float: Set(s, loc, v.X); break;
+            case ShaderUniformDataType.Int: Set(s, loc, (int)v.X); break;
+            case ShaderUniformDataType.Vec2:
+                var xy = new Vector2(v.X, v.Y);
+                Raylib.SetShaderValue(s, loc, &xy, ShaderUniformDataType.Vec2);
+                break;
+            case ShaderUniformDataType.Vec3: Set(s, loc, new Vector3(v.X, v.Y, v.Z)); break;
+            default: Set(s, loc, v); break;
+        }
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

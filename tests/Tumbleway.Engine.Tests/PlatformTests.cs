@@ -22,19 +22,24 @@ public class PlatformTests
     }
 
     [Fact]
-    public void TheDataFolderCanBeOverriddenByTheEnvironment()
+    public void TheDataFolderIsNamedByTheGameAndCanBeOverriddenByItsVariable()
     {
-        var old = Environment.GetEnvironmentVariable(DataFolders.OverrideVariable);
+        const string variable = "ENGINE_TEST_DATA_DIR";
+        var oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
-            Environment.SetEnvironmentVariable(DataFolders.OverrideVariable, "/tmp/tw-override");
-            Assert.Equal("/tmp/tw-override", DataFolders.ResolvePersistent());
-            Environment.SetEnvironmentVariable(DataFolders.OverrideVariable, null);
-            Assert.EndsWith("tumbleway", DataFolders.ResolvePersistent());
+            Environment.SetEnvironmentVariable(variable, "/tmp/tw-override");
+            Assert.Equal("/tmp/tw-override", DataFolders.ResolvePersistent("somegame", variable));
+            Environment.SetEnvironmentVariable(variable, null);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg");
+            Assert.Equal("/tmp/xdg/somegame", DataFolders.ResolvePersistent("somegame", variable));
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative");
+            Assert.EndsWith("/.local/share/somegame", DataFolders.ResolvePersistent("somegame", variable));
         }
         finally
         {
-            Environment.SetEnvironmentVariable(DataFolders.OverrideVariable, old);
+            Environment.SetEnvironmentVariable(variable, null);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Engine.Tests;
@@ -22,5 +23,53 @@ public class QuitRequestTests : IDisposable
         platform.RequestQuit();
         Assert.True(platform.QuitRequested);
         Assert.Equal(2, asked);
+    }
+
+    public static TheoryData<string> OutsideRequests => new() { "window", "signal" };
+
+    [Theory]
+    [MemberData(nameof(OutsideRequests))]
+    public void AClosedWindowOrASignalGoesThroughTheQuitHandlersUntilTheyGrantIt(string source)
+    {
+        var platform = new SystemPlatform(Path.Combine(dir, "data"), dir);
+        var renderer = new HeadlessRenderer();
+        using var loop = new GameLoop(new EngineServices(platform, new HeadlessInput(), renderer, new HeadlessAudioOutput()));
+        var allow = false;
+        var asked = 0;
+        platform.WantsToQuit += () => { asked++; return allow; };
+        loop.Step(1f / 60f);
+        Assert.Equal(0, asked);
+
+        if (source == "window") renderer.CloseRequested = true;
+        else loop.AskToQuit();
+        loop.Step(1f / 60f);
+        renderer.CloseRequested = false;
+        Assert.Equal(1, asked);
+        Assert.False(loop.QuitRequested);
+
+        // Refused (a screen still moving, say): asked again each frame until granted.
+        loop.Step(1f / 60f);
+        Assert.Equal(2, asked);
+        allow = true;
+        loop.Step(1f / 60f);
+        Assert.Equal(3, asked);
+        Assert.True(loop.QuitRequested);
+        Assert.True(platform.QuitRequested);
+    }
+
+    [Fact]
+    public void TheFirstSignalAsksToQuitAndASecondIsLeftToEndTheProcess()
+    {
+        var asked = 0;
+        using var signals = new QuitSignals(() => asked++);
+        var first = new PosixSignalContext(PosixSignal.SIGTERM);
+        signals.Handle(first);
+        Assert.True(first.Cancel);
+        Assert.Equal(1, asked);
+
+        var second = new PosixSignalContext(PosixSignal.SIGINT);
+        signals.Handle(second);
+        Assert.False(second.Cancel);
+        Assert.Equal(1, asked);
     }
 }

@@ -16,6 +16,9 @@ public class InputMapTests
         Assert.DoesNotContain(RlKey.Null, mapped);
         Assert.Equal(keys.Count, mapped.Distinct().Count());
         Assert.Equal(RlKey.Null, InputMap.ToRaylib(Key.None));
+        // Raylib's queue of pressed keys is read back through the same table.
+        Assert.All(keys, k => Assert.Equal(k, InputMap.FromRaylib(InputMap.ToRaylib(k))));
+        Assert.Equal(Key.None, InputMap.FromRaylib(RlKey.Menu));
     }
 
     [Theory]

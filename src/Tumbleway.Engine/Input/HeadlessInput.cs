@@ -9,6 +9,7 @@ public sealed class HeadlessInput : IInputSource
     private readonly HashSet<Key> next = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private readonly HashSet<Key> wentDown = new();
     private readonly bool[] mouseDown = new bool[3];
     private readonly bool[] mouseNext = new bool[3];
     private readonly bool[] mousePressed = new bool[3];
@@ -22,7 +23,11 @@ public sealed class HeadlessInput : IInputSource
     public string TypedText { get; private set; } = "";
     public bool GamepadConnected { get; set; }
 
-    public void Press(Key key) => next.Add(key);
+    public void Press(Key key)
+    {
+        if (next.Add(key)) wentDown.Add(key);
+    }
+
     public void Release(Key key) => next.Remove(key);
     public void Type(string text) => typedNext += text;
     public void PressMouse(MouseButton b) => mouseNext[(int)b] = true;
@@ -38,10 +43,14 @@ public sealed class HeadlessInput : IInputSource
     {
         pressed.Clear();
         released.Clear();
-        foreach (var k in next)
+        foreach (var k in wentDown)
             if (!down.Contains(k)) pressed.Add(k);
         foreach (var k in down)
             if (!next.Contains(k)) released.Add(k);
+        // Down and up again since the last poll: pressed and released at once.
+        foreach (var k in pressed)
+            if (!next.Contains(k)) released.Add(k);
+        wentDown.Clear();
         down.Clear();
         down.UnionWith(next);
         for (var i = 0; i < 3; i++)

@@ -8,7 +8,13 @@ public interface IInputSource
     void Poll();
 
     bool IsKeyDown(Key key);
+
+    /// <summary>
+    /// The key went down since the last poll, even when it came up again before this one: such a tap
+    /// reads pressed and released in the same poll, and never down.
+    /// </summary>
     bool WasKeyPressed(Key key);
+
     bool WasKeyReleased(Key key);
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>

@@ -60,7 +60,8 @@ internal sealed class InputDevices
         _ => false,
     };
 
-    public bool Key(Engine.Key key) => Source?.IsKeyDown(key) == true;
+    /// <summary>Down, or tapped since the last poll: a tap shorter than a frame reads down for one frame.</summary>
+    public bool Key(Engine.Key key) => Source is { } s && (s.IsKeyDown(key) || s.WasKeyPressed(key));
 
     public bool Mouse(MouseButton button) => Source?.IsMouseDown(button) == true;
 

@@ -21,6 +21,7 @@ public sealed partial class GameLoop : IDisposable
     private readonly SynchronizationContext? previousContext;
     private readonly Stopwatch wall = new();
     private bool disposed;
+    private volatile bool askedToQuit;
 
     public GameLoop(EngineServices services)
     {
@@ -66,7 +67,15 @@ public sealed partial class GameLoop : IDisposable
     /// <summary>The value tweens, advanced once a frame after the per-frame callbacks.</summary>
     public TweenRunner Tweens { get; } = new();
 
-    public bool QuitRequested => Platform.QuitRequested || Renderer.CloseRequested;
+    /// <summary>A quit was granted by every quit handler.</summary>
+    public bool QuitRequested => Platform.QuitRequested;
+
+    /// <summary>
+    /// Asks to quit from outside the game (a signal, say); safe from any thread. At the start of each
+    /// frame from the next on, the quit goes through <see cref="IPlatform.RequestQuit"/> until granted,
+    /// as a closed window does.
+    /// </summary>
+    public void AskToQuit() => askedToQuit = true;
 
     /// <summary>Runs a routine that no component owns.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(null, body);
@@ -112,8 +121,10 @@ public sealed partial class GameLoop : IDisposable
         current = this;
         Scene.Active = Scene;
 
-        // 1. Input and window events.
+        // 1. Input and window events. A closed window quits the way a quit request does.
         Input.Poll();
+        if (Renderer.CloseRequested) askedToQuit = true;
+        if (askedToQuit && !Platform.QuitRequested) Platform.RequestQuit();
 
         // Clocks.
         Clock.FrameCount++;

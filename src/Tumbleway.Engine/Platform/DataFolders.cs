@@ -1,20 +1,20 @@
 namespace Tumbleway.Engine;
 
-/// <summary>Where the game keeps its files on this machine.</summary>
+/// <summary>Where a game keeps its files on this machine; the game names its folder and override variable.</summary>
 public static class DataFolders
 {
-    public const string OverrideVariable = "TUMBLEWAY_DATA_DIR";
-
-    /// <summary>TUMBLEWAY_DATA_DIR, else $XDG_DATA_HOME/tumbleway, else ~/.local/share/tumbleway.</summary>
-    public static string ResolvePersistent()
+    /// <summary>The override variable when set, else $XDG_DATA_HOME/NAME, else ~/.local/share/NAME.</summary>
+    public static string ResolvePersistent(string applicationName, string overrideVariable)
     {
-        var over = Environment.GetEnvironmentVariable(OverrideVariable);
+        ArgumentException.ThrowIfNullOrWhiteSpace(applicationName);
+        ArgumentException.ThrowIfNullOrWhiteSpace(overrideVariable);
+        var over = Environment.GetEnvironmentVariable(overrideVariable);
         if (!string.IsNullOrWhiteSpace(over)) return Path.GetFullPath(over);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "tumbleway");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, applicationName);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
-        return Path.Combine(home, ".local", "share", "tumbleway");
+        return Path.Combine(home, ".local", "share", applicationName);
     }
 
     /// <summary>The content folder beside the program, else the nearest "content" folder above it.</summary>

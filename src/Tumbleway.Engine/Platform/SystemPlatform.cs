@@ -3,9 +3,11 @@ namespace Tumbleway.Engine;
 /// <summary>The desktop platform, the same with or without a window.</summary>
 public sealed class SystemPlatform : IPlatform
 {
-    public SystemPlatform(string? persistentPath = null, string? contentPath = null, string launchAddress = "")
+    /// <param name="persistentPath">The game's own folder, see <see cref="DataFolders.ResolvePersistent"/>.</param>
+    public SystemPlatform(string persistentPath, string? contentPath = null, string launchAddress = "")
     {
-        PersistentDataPath = Path.GetFullPath(persistentPath ?? DataFolders.ResolvePersistent());
+        ArgumentException.ThrowIfNullOrWhiteSpace(persistentPath);
+        PersistentDataPath = Path.GetFullPath(persistentPath);
         TemporaryCachePath = Path.Combine(PersistentDataPath, "cache");
         ContentPath = Path.GetFullPath(contentPath ?? DataFolders.ResolveContent());
         LaunchAddress = launchAddress;

@@ -1,5 +1,4 @@
 using Tumbleway.Engine;
-using Handler = System.Func<Tumbleway.Input.IBuilderActions, System.Action<Tumbleway.Engine.InputCallbackContext>>;
 
 namespace Tumbleway.Input;
 
@@ -10,38 +9,38 @@ public readonly struct BuilderActions
 
     public BuilderActions(PlayerInputActions wrapper) => this.wrapper = wrapper;
 
-    public InputAction NextTool => wrapper.BuilderList[0];
-    public InputAction PrevTool => wrapper.BuilderList[1];
-    public InputAction SectionTool => wrapper.BuilderList[2];
-    public InputAction BrushTool => wrapper.BuilderList[3];
-    public InputAction AnimTool => wrapper.BuilderList[4];
-    public InputAction EraserTool => wrapper.BuilderList[5];
-    public InputAction EditTool => wrapper.BuilderList[6];
-    public InputAction HandTool => wrapper.BuilderList[7];
-    public InputAction TileChooser => wrapper.BuilderList[8];
-    public InputAction Eyedropper => wrapper.BuilderList[9];
-    public InputAction Undo => wrapper.BuilderList[10];
-    public InputAction Redo => wrapper.BuilderList[11];
-    public InputAction CycleDifficulty => wrapper.BuilderList[12];
-    public InputAction UseTool => wrapper.BuilderList[13];
-    public InputAction Play => wrapper.BuilderList[14];
-    public InputAction BuilderNextSection => wrapper.BuilderList[15];
-    public InputAction BuilderPrevSection => wrapper.BuilderList[16];
-    public InputAction BuilderScroll => wrapper.BuilderList[17];
-    public InputAction BuilderPreview => wrapper.BuilderList[18];
-    public InputAction BuilderHandMove => wrapper.BuilderList[19];
-    public InputAction BuilderTileMove => wrapper.BuilderList[20];
-    public InputAction BuilderAppend => wrapper.BuilderList[21];
-    public InputAction BuilderMods => wrapper.BuilderList[22];
-    public InputAction RandomiseBackground => wrapper.BuilderList[23];
+    public InputAction NextTool => wrapper.BuilderGroup[nameof(NextTool)];
+    public InputAction PrevTool => wrapper.BuilderGroup[nameof(PrevTool)];
+    public InputAction SectionTool => wrapper.BuilderGroup[nameof(SectionTool)];
+    public InputAction BrushTool => wrapper.BuilderGroup[nameof(BrushTool)];
+    public InputAction AnimTool => wrapper.BuilderGroup[nameof(AnimTool)];
+    public InputAction EraserTool => wrapper.BuilderGroup[nameof(EraserTool)];
+    public InputAction EditTool => wrapper.BuilderGroup[nameof(EditTool)];
+    public InputAction HandTool => wrapper.BuilderGroup[nameof(HandTool)];
+    public InputAction TileChooser => wrapper.BuilderGroup[nameof(TileChooser)];
+    public InputAction Eyedropper => wrapper.BuilderGroup[nameof(Eyedropper)];
+    public InputAction Undo => wrapper.BuilderGroup[nameof(Undo)];
+    public InputAction Redo => wrapper.BuilderGroup[nameof(Redo)];
+    public InputAction CycleDifficulty => wrapper.BuilderGroup[nameof(CycleDifficulty)];
+    public InputAction UseTool => wrapper.BuilderGroup[nameof(UseTool)];
+    public InputAction Play => wrapper.BuilderGroup[nameof(Play)];
+    public InputAction BuilderNextSection => wrapper.BuilderGroup[nameof(BuilderNextSection)];
+    public InputAction BuilderPrevSection => wrapper.BuilderGroup[nameof(BuilderPrevSection)];
+    public InputAction BuilderScroll => wrapper.BuilderGroup[nameof(BuilderScroll)];
+    public InputAction BuilderPreview => wrapper.BuilderGroup[nameof(BuilderPreview)];
+    public InputAction BuilderHandMove => wrapper.BuilderGroup[nameof(BuilderHandMove)];
+    public InputAction BuilderTileMove => wrapper.BuilderGroup[nameof(BuilderTileMove)];
+    public InputAction BuilderAppend => wrapper.BuilderGroup[nameof(BuilderAppend)];
+    public InputAction BuilderMods => wrapper.BuilderGroup[nameof(BuilderMods)];
+    public InputAction RandomiseBackground => wrapper.BuilderGroup[nameof(RandomiseBackground)];
 
-    public InputActionMap Get() => wrapper.BuilderMap;
+    public InputActionMap Get() => wrapper.BuilderGroup.Map;
 
-    public bool Enabled => wrapper.BuilderMap.Enabled;
+    public bool Enabled => wrapper.BuilderGroup.Map.Enabled;
 
-    public void Enable() => wrapper.BuilderMap.Enable();
+    public void Enable() => wrapper.BuilderGroup.Map.Enable();
 
-    public void Disable() => wrapper.BuilderMap.Disable();
+    public void Disable() => wrapper.BuilderGroup.Map.Disable();
 
     /// <summary>Subscribes the receiver to all three phases of every action; ignored for none or one already added.</summary>
     public void AddCallbacks(IBuilderActions? receiver) => wrapper.BuilderCallbacks.Add(receiver);
@@ -51,31 +50,32 @@ public readonly struct BuilderActions
     /// <summary>Makes the receiver the only one (none clears them all).</summary>
     public void SetCallbacks(IBuilderActions? receiver) => wrapper.BuilderCallbacks.Set(receiver);
 
-    internal static Handler[] Handlers { get; } =
+    /// <summary>Each action of the map, one row each.</summary>
+    internal static InputActionRow<IBuilderActions>[] Rows { get; } =
     {
-        r => r.OnNextTool,
-        r => r.OnPrevTool,
-        r => r.OnSectionTool,
-        r => r.OnBrushTool,
-        r => r.OnAnimTool,
-        r => r.OnEraserTool,
-        r => r.OnEditTool,
-        r => r.OnHandTool,
-        r => r.OnTileChooser,
-        r => r.OnEyedropper,
-        r => r.OnUndo,
-        r => r.OnRedo,
-        r => r.OnCycleDifficulty,
-        r => r.OnUseTool,
-        r => r.OnPlay,
-        r => r.OnBuilderNextSection,
-        r => r.OnBuilderPrevSection,
-        r => r.OnBuilderScroll,
-        r => r.OnBuilderPreview,
-        r => r.OnBuilderHandMove,
-        r => r.OnBuilderTileMove,
-        r => r.OnBuilderAppend,
-        r => r.OnBuilderMods,
-        r => r.OnRandomiseBackground,
+        new(nameof(NextTool), r => r.OnNextTool),
+        new(nameof(PrevTool), r => r.OnPrevTool),
+        new(nameof(SectionTool), r => r.OnSectionTool),
+        new(nameof(BrushTool), r => r.OnBrushTool),
+        new(nameof(AnimTool), r => r.OnAnimTool),
+        new(nameof(EraserTool), r => r.OnEraserTool),
+        new(nameof(EditTool), r => r.OnEditTool),
+        new(nameof(HandTool), r => r.OnHandTool),
+        new(nameof(TileChooser), r => r.OnTileChooser),
+        new(nameof(Eyedropper), r => r.OnEyedropper),
+        new(nameof(Undo), r => r.OnUndo),
+        new(nameof(Redo), r => r.OnRedo),
+        new(nameof(CycleDifficulty), r => r.OnCycleDifficulty),
+        new(nameof(UseTool), r => r.OnUseTool),
+        new(nameof(Play), r => r.OnPlay),
+        new(nameof(BuilderNextSection), r => r.OnBuilderNextSection),
+        new(nameof(BuilderPrevSection), r => r.OnBuilderPrevSection),
+        new(nameof(BuilderScroll), r => r.OnBuilderScroll),
+        new(nameof(BuilderPreview), r => r.OnBuilderPreview),
+        new(nameof(BuilderHandMove), r => r.OnBuilderHandMove),
+        new(nameof(BuilderTileMove), r => r.OnBuilderTileMove),
+        new(nameof(BuilderAppend), r => r.OnBuilderAppend),
+        new(nameof(BuilderMods), r => r.OnBuilderMods),
+        new(nameof(RandomiseBackground), r => r.OnRandomiseBackground),
     };
 }

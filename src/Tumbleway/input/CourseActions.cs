@@ -1,5 +1,4 @@
 using Tumbleway.Engine;
-using Handler = System.Func<Tumbleway.Input.ICourseActions, System.Action<Tumbleway.Engine.InputCallbackContext>>;
 
 namespace Tumbleway.Input;
 
@@ -10,16 +9,16 @@ public readonly struct CourseActions
 
     public CourseActions(PlayerInputActions wrapper) => this.wrapper = wrapper;
 
-    public InputAction Edit => wrapper.CourseList[0];
-    public InputAction Pause => wrapper.CourseList[1];
+    public InputAction Edit => wrapper.CourseGroup[nameof(Edit)];
+    public InputAction Pause => wrapper.CourseGroup[nameof(Pause)];
 
-    public InputActionMap Get() => wrapper.CourseMap;
+    public InputActionMap Get() => wrapper.CourseGroup.Map;
 
-    public bool Enabled => wrapper.CourseMap.Enabled;
+    public bool Enabled => wrapper.CourseGroup.Map.Enabled;
 
-    public void Enable() => wrapper.CourseMap.Enable();
+    public void Enable() => wrapper.CourseGroup.Map.Enable();
 
-    public void Disable() => wrapper.CourseMap.Disable();
+    public void Disable() => wrapper.CourseGroup.Map.Disable();
 
     /// <summary>Subscribes the receiver to all three phases of every action; ignored for none or one already added.</summary>
     public void AddCallbacks(ICourseActions? receiver) => wrapper.CourseCallbacks.Add(receiver);
@@ -29,9 +28,10 @@ public readonly struct CourseActions
     /// <summary>Makes the receiver the only one (none clears them all).</summary>
     public void SetCallbacks(ICourseActions? receiver) => wrapper.CourseCallbacks.Set(receiver);
 
-    internal static Handler[] Handlers { get; } =
+    /// <summary>Each action of the map, one row each.</summary>
+    internal static InputActionRow<ICourseActions>[] Rows { get; } =
     {
-        r => r.OnEdit,
-        r => r.OnPause,
+        new(nameof(Edit), r => r.OnEdit),
+        new(nameof(Pause), r => r.OnPause),
     };
 }

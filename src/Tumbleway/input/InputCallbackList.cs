@@ -9,15 +9,10 @@ namespace Tumbleway.Input;
 internal sealed class InputCallbackList<T> where T : class
 {
     private readonly List<T> receivers = new();
-    private readonly InputAction[] actions;
-    private readonly Func<T, Action<InputCallbackContext>>[] handlers;
+    private readonly (InputAction action, Func<T, Action<InputCallbackContext>> handler)[] rows;
 
-    public InputCallbackList(InputAction[] actions, Func<T, Action<InputCallbackContext>>[] handlers)
-    {
-        if (actions.Length != handlers.Length) throw new ArgumentException("One handler per action is needed.");
-        this.actions = actions;
-        this.handlers = handlers;
-    }
+    public InputCallbackList(InputActionGroup group, IEnumerable<InputActionRow<T>> rows) =>
+        this.rows = rows.Select(r => (group[r.Name], r.Handler)).ToArray();
 
     public int Count => receivers.Count;
 
@@ -25,12 +20,12 @@ internal sealed class InputCallbackList<T> where T : class
     {
         if (receiver == null || receivers.Contains(receiver)) return;
         receivers.Add(receiver);
-        for (var i = 0; i < actions.Length; i++)
+        foreach (var (action, handler) in rows)
         {
-            var h = handlers[i](receiver);
-            actions[i].Started += h;
-            actions[i].Performed += h;
-            actions[i].Canceled += h;
+            var h = handler(receiver);
+            action.Started += h;
+            action.Performed += h;
+            action.Canceled += h;
         }
     }
 
@@ -50,12 +45,12 @@ internal sealed class InputCallbackList<T> where T : class
     private void Unsubscribe(T receiver)
     {
         // Delegates made from the same method of the same receiver are equal, so this removes the ones added.
-        for (var i = 0; i < actions.Length; i++)
+        foreach (var (action, handler) in rows)
         {
-            var h = handlers[i](receiver);
-            actions[i].Started -= h;
-            actions[i].Performed -= h;
-            actions[i].Canceled -= h;
+            var h = handler(receiver);
+            action.Started -= h;
+            action.Performed -= h;
+            action.Canceled -= h;
         }
     }
 }

@@ -1,5 +1,4 @@
 using Tumbleway.Engine;
-using Handler = System.Func<Tumbleway.Input.IPlayerActions, System.Action<Tumbleway.Engine.InputCallbackContext>>;
 
 namespace Tumbleway.Input;
 
@@ -10,31 +9,31 @@ public readonly struct PlayerActions
 
     public PlayerActions(PlayerInputActions wrapper) => this.wrapper = wrapper;
 
-    public InputAction JoystickMove => wrapper.PlayerList[0];
-    public InputAction DpadMove => wrapper.PlayerList[1];
-    public InputAction TriggerMove => wrapper.PlayerList[2];
-    public InputAction TouchPress => wrapper.PlayerList[3];
-    public InputAction TouchMove => wrapper.PlayerList[4];
-    public InputAction TiltGravity => wrapper.PlayerList[5];
-    public InputAction MoveUp => wrapper.PlayerList[6];
-    public InputAction MoveDown => wrapper.PlayerList[7];
-    public InputAction MoveLeft => wrapper.PlayerList[8];
-    public InputAction MoveRight => wrapper.PlayerList[9];
-    public InputAction LaneLeftHalf => wrapper.PlayerList[10];
-    public InputAction LaneLeft => wrapper.PlayerList[11];
-    public InputAction LaneLeftDouble => wrapper.PlayerList[12];
-    public InputAction LaneRightHalf => wrapper.PlayerList[13];
-    public InputAction LaneRight => wrapper.PlayerList[14];
-    public InputAction LaneRightDouble => wrapper.PlayerList[15];
-    public InputAction CycleCamera => wrapper.PlayerList[16];
+    public InputAction JoystickMove => wrapper.PlayerGroup[nameof(JoystickMove)];
+    public InputAction DpadMove => wrapper.PlayerGroup[nameof(DpadMove)];
+    public InputAction TriggerMove => wrapper.PlayerGroup[nameof(TriggerMove)];
+    public InputAction TouchPress => wrapper.PlayerGroup[nameof(TouchPress)];
+    public InputAction TouchMove => wrapper.PlayerGroup[nameof(TouchMove)];
+    public InputAction TiltGravity => wrapper.PlayerGroup[nameof(TiltGravity)];
+    public InputAction MoveUp => wrapper.PlayerGroup[nameof(MoveUp)];
+    public InputAction MoveDown => wrapper.PlayerGroup[nameof(MoveDown)];
+    public InputAction MoveLeft => wrapper.PlayerGroup[nameof(MoveLeft)];
+    public InputAction MoveRight => wrapper.PlayerGroup[nameof(MoveRight)];
+    public InputAction LaneLeftHalf => wrapper.PlayerGroup[nameof(LaneLeftHalf)];
+    public InputAction LaneLeft => wrapper.PlayerGroup[nameof(LaneLeft)];
+    public InputAction LaneLeftDouble => wrapper.PlayerGroup[nameof(LaneLeftDouble)];
+    public InputAction LaneRightHalf => wrapper.PlayerGroup[nameof(LaneRightHalf)];
+    public InputAction LaneRight => wrapper.PlayerGroup[nameof(LaneRight)];
+    public InputAction LaneRightDouble => wrapper.PlayerGroup[nameof(LaneRightDouble)];
+    public InputAction CycleCamera => wrapper.PlayerGroup[nameof(CycleCamera)];
 
-    public InputActionMap Get() => wrapper.PlayerMap;
+    public InputActionMap Get() => wrapper.PlayerGroup.Map;
 
-    public bool Enabled => wrapper.PlayerMap.Enabled;
+    public bool Enabled => wrapper.PlayerGroup.Map.Enabled;
 
-    public void Enable() => wrapper.PlayerMap.Enable();
+    public void Enable() => wrapper.PlayerGroup.Map.Enable();
 
-    public void Disable() => wrapper.PlayerMap.Disable();
+    public void Disable() => wrapper.PlayerGroup.Map.Disable();
 
     /// <summary>Subscribes the receiver to all three phases of every action; ignored for none or one already added.</summary>
     public void AddCallbacks(IPlayerActions? receiver) => wrapper.PlayerCallbacks.Add(receiver);
@@ -44,24 +43,25 @@ public readonly struct PlayerActions
     /// <summary>Makes the receiver the only one (none clears them all).</summary>
     public void SetCallbacks(IPlayerActions? receiver) => wrapper.PlayerCallbacks.Set(receiver);
 
-    internal static Handler[] Handlers { get; } =
+    /// <summary>Each action of the map, one row each.</summary>
+    internal static InputActionRow<IPlayerActions>[] Rows { get; } =
     {
-        r => r.OnJoystickMove,
-        r => r.OnDpadMove,
-        r => r.OnTriggerMove,
-        r => r.OnTouchPress,
-        r => r.OnTouchMove,
-        r => r.OnTiltGravity,
-        r => r.OnMoveUp,
-        r => r.OnMoveDown,
-        r => r.OnMoveLeft,
-        r => r.OnMoveRight,
-        r => r.OnLaneLeftHalf,
-        r => r.OnLaneLeft,
-        r => r.OnLaneLeftDouble,
-        r => r.OnLaneRightHalf,
-        r => r.OnLaneRight,
-        r => r.OnLaneRightDouble,
-        r => r.OnCycleCamera,
+        new(nameof(JoystickMove), r => r.OnJoystickMove),
+        new(nameof(DpadMove), r => r.OnDpadMove),
+        new(nameof(TriggerMove), r => r.OnTriggerMove),
+        new(nameof(TouchPress), r => r.OnTouchPress),
+        new(nameof(TouchMove), r => r.OnTouchMove),
+        new(nameof(TiltGravity), r => r.OnTiltGravity),
+        new(nameof(MoveUp), r => r.OnMoveUp),
+        new(nameof(MoveDown), r => r.OnMoveDown),
+        new(nameof(MoveLeft), r => r.OnMoveLeft),
+        new(nameof(MoveRight), r => r.OnMoveRight),
+        new(nameof(LaneLeftHalf), r => r.OnLaneLeftHalf),
+        new(nameof(LaneLeft), r => r.OnLaneLeft),
+        new(nameof(LaneLeftDouble), r => r.OnLaneLeftDouble),
+        new(nameof(LaneRightHalf), r => r.OnLaneRightHalf),
+        new(nameof(LaneRight), r => r.OnLaneRight),
+        new(nameof(LaneRightDouble), r => r.OnLaneRightDouble),
+        new(nameof(CycleCamera), r => r.OnCycleCamera),
     };
 }

@@ -7,7 +7,7 @@ namespace Tumbleway.Input;
 /// The game's action asset behind typed groups. Construction parses the asset text and finds every
 /// map and action the game uses by name, failing when one is missing. All maps start disabled.
 /// </summary>
-public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisposable
+public sealed class PlayerInputActions : IEnumerable<InputAction>, IDisposable
 {
     /// <summary>Address of the asset text in the content folder.</summary>
     public const string AssetAddress = "input/actions";
@@ -18,26 +18,27 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
     public PlayerInputActions(string assetText)
     {
         Asset = InputActionAsset.FromJson(assetText);
-        var lists = new InputAction[Layout.Length][];
-        var maps = new InputActionMap[Layout.Length];
-        for (var m = 0; m < Layout.Length; m++)
-        {
-            var (mapName, actionNames) = Layout[m];
-            maps[m] = Asset.FindMap(mapName) ?? throw new InvalidOperationException($"The input asset has no map '{mapName}'.");
-            lists[m] = new InputAction[actionNames.Length];
-            for (var a = 0; a < actionNames.Length; a++)
-                lists[m][a] = maps[m].FindAction(actionNames[a])
-                    ?? throw new InvalidOperationException($"The input asset's map '{mapName}' has no action '{actionNames[a]}'.");
-        }
-        (PlayerMap, UIMap, CourseMap, BuilderMap, PreviewMap, DevMap) = (maps[0], maps[1], maps[2], maps[3], maps[4], maps[5]);
-        (PlayerList, UIList, CourseList, BuilderList, PreviewList) = (lists[0], lists[1], lists[2], lists[3], lists[4]);
-        foreach (var map in maps) map.Disable();
+        PlayerGroup = new InputActionGroup(Asset, "Player", PlayerActions.Rows.Select(r => r.Name));
+        UIGroup = new InputActionGroup(Asset, "UI", UIActions.Names);
+        CourseGroup = new InputActionGroup(Asset, "Course", CourseActions.Rows.Select(r => r.Name));
+        BuilderGroup = new InputActionGroup(Asset, "Builder", BuilderActions.Rows.Select(r => r.Name));
+        PreviewGroup = new InputActionGroup(Asset, "Preview", PreviewActions.Rows.Select(r => r.Name));
+        DevGroup = new InputActionGroup(Asset, "Dev", DevActionNames);
+        foreach (var group in new[] { PlayerGroup, UIGroup, CourseGroup, BuilderGroup, PreviewGroup, DevGroup }) group.Map.Disable();
 
-        PlayerCallbacks = new InputCallbackList<IPlayerActions>(PlayerList, PlayerActions.Handlers);
-        CourseCallbacks = new InputCallbackList<ICourseActions>(CourseList, CourseActions.Handlers);
-        BuilderCallbacks = new InputCallbackList<IBuilderActions>(BuilderList, BuilderActions.Handlers);
-        PreviewCallbacks = new InputCallbackList<IPreviewActions>(PreviewList, PreviewActions.Handlers);
+        PlayerCallbacks = new InputCallbackList<IPlayerActions>(PlayerGroup, PlayerActions.Rows);
+        CourseCallbacks = new InputCallbackList<ICourseActions>(CourseGroup, CourseActions.Rows);
+        BuilderCallbacks = new InputCallbackList<IBuilderActions>(BuilderGroup, BuilderActions.Rows);
+        PreviewCallbacks = new InputCallbackList<IPreviewActions>(PreviewGroup, PreviewActions.Rows);
     }
+
+    /// <summary>The Dev map's actions, which the game reaches by name only.</summary>
+    internal static readonly string[] DevActionNames =
+    {
+        "NextPalette", "PrevPalette", "DevReset", "DevNextFilter", "CycleLanguage", "DevMenu", "DevQuit",
+        "DevPause", "DevFinish", "DevLogClientQueries", "DevLogPool", "ToggleFullscreen", "DevQuickThumbnail",
+        "DevQuickScreenshot",
+    };
 
     /// <summary>The parsed asset this wrapper owns.</summary>
     public InputActionAsset Asset { get; }
@@ -71,18 +72,12 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
 
     public void Dispose() => Asset.Dispose();
 
-    internal InputActionMap PlayerMap { get; }
-    internal InputActionMap UIMap { get; }
-    internal InputActionMap CourseMap { get; }
-    internal InputActionMap BuilderMap { get; }
-    internal InputActionMap PreviewMap { get; }
-    internal InputActionMap DevMap { get; }
-
-    internal InputAction[] PlayerList { get; }
-    internal InputAction[] UIList { get; }
-    internal InputAction[] CourseList { get; }
-    internal InputAction[] BuilderList { get; }
-    internal InputAction[] PreviewList { get; }
+    internal InputActionGroup PlayerGroup { get; }
+    internal InputActionGroup UIGroup { get; }
+    internal InputActionGroup CourseGroup { get; }
+    internal InputActionGroup BuilderGroup { get; }
+    internal InputActionGroup PreviewGroup { get; }
+    internal InputActionGroup DevGroup { get; }
 
     internal InputCallbackList<IPlayerActions> PlayerCallbacks { get; }
     internal InputCallbackList<ICourseActions> CourseCallbacks { get; }

@@ -1,5 +1,4 @@
 using Tumbleway.Engine;
-using Handler = System.Func<Tumbleway.Input.IPreviewActions, System.Action<Tumbleway.Engine.InputCallbackContext>>;
 
 namespace Tumbleway.Input;
 
@@ -10,18 +9,18 @@ public readonly struct PreviewActions
 
     public PreviewActions(PlayerInputActions wrapper) => this.wrapper = wrapper;
 
-    public InputAction PreviewStop => wrapper.PreviewList[0];
-    public InputAction PreviewTilt => wrapper.PreviewList[1];
-    public InputAction PreviewPan => wrapper.PreviewList[2];
-    public InputAction PreviewZoom => wrapper.PreviewList[3];
+    public InputAction PreviewStop => wrapper.PreviewGroup[nameof(PreviewStop)];
+    public InputAction PreviewTilt => wrapper.PreviewGroup[nameof(PreviewTilt)];
+    public InputAction PreviewPan => wrapper.PreviewGroup[nameof(PreviewPan)];
+    public InputAction PreviewZoom => wrapper.PreviewGroup[nameof(PreviewZoom)];
 
-    public InputActionMap Get() => wrapper.PreviewMap;
+    public InputActionMap Get() => wrapper.PreviewGroup.Map;
 
-    public bool Enabled => wrapper.PreviewMap.Enabled;
+    public bool Enabled => wrapper.PreviewGroup.Map.Enabled;
 
-    public void Enable() => wrapper.PreviewMap.Enable();
+    public void Enable() => wrapper.PreviewGroup.Map.Enable();
 
-    public void Disable() => wrapper.PreviewMap.Disable();
+    public void Disable() => wrapper.PreviewGroup.Map.Disable();
 
     /// <summary>Subscribes the receiver to all three phases of every action; ignored for none or one already added.</summary>
     public void AddCallbacks(IPreviewActions? receiver) => wrapper.PreviewCallbacks.Add(receiver);
@@ -31,11 +30,12 @@ public readonly struct PreviewActions
     /// <summary>Makes the receiver the only one (none clears them all).</summary>
     public void SetCallbacks(IPreviewActions? receiver) => wrapper.PreviewCallbacks.Set(receiver);
 
-    internal static Handler[] Handlers { get; } =
+    /// <summary>Each action of the map, one row each.</summary>
+    internal static InputActionRow<IPreviewActions>[] Rows { get; } =
     {
-        r => r.OnPreviewStop,
-        r => r.OnPreviewTilt,
-        r => r.OnPreviewPan,
-        r => r.OnPreviewZoom,
+        new(nameof(PreviewStop), r => r.OnPreviewStop),
+        new(nameof(PreviewTilt), r => r.OnPreviewTilt),
+        new(nameof(PreviewPan), r => r.OnPreviewPan),
+        new(nameof(PreviewZoom), r => r.OnPreviewZoom),
     };
 }

@@ -9,25 +9,43 @@ public readonly struct UIActions
 
     public UIActions(PlayerInputActions wrapper) => this.wrapper = wrapper;
 
-    public InputAction Navigate => wrapper.UIList[0];
-    public InputAction Submit => wrapper.UIList[1];
-    public InputAction Cancel => wrapper.UIList[2];
-    public InputAction Point => wrapper.UIList[3];
-    public InputAction Click => wrapper.UIList[4];
-    public InputAction ScrollWheel => wrapper.UIList[5];
-    public InputAction NextSubTab => wrapper.UIList[6];
-    public InputAction PrevSubTab => wrapper.UIList[7];
-    public InputAction PrevTab => wrapper.UIList[8];
-    public InputAction NextTab => wrapper.UIList[9];
-    public InputAction Look => wrapper.UIList[10];
-    public InputAction TutorialSkip => wrapper.UIList[11];
-    public InputAction Admin => wrapper.UIList[12];
+    public InputAction Navigate => wrapper.UIGroup[nameof(Navigate)];
+    public InputAction Submit => wrapper.UIGroup[nameof(Submit)];
+    public InputAction Cancel => wrapper.UIGroup[nameof(Cancel)];
+    public InputAction Point => wrapper.UIGroup[nameof(Point)];
+    public InputAction Click => wrapper.UIGroup[nameof(Click)];
+    public InputAction ScrollWheel => wrapper.UIGroup[nameof(ScrollWheel)];
+    public InputAction NextSubTab => wrapper.UIGroup[nameof(NextSubTab)];
+    public InputAction PrevSubTab => wrapper.UIGroup[nameof(PrevSubTab)];
+    public InputAction PrevTab => wrapper.UIGroup[nameof(PrevTab)];
+    public InputAction NextTab => wrapper.UIGroup[nameof(NextTab)];
+    public InputAction Look => wrapper.UIGroup[nameof(Look)];
+    public InputAction TutorialSkip => wrapper.UIGroup[nameof(TutorialSkip)];
+    public InputAction Admin => wrapper.UIGroup[nameof(Admin)];
 
-    public InputActionMap Get() => wrapper.UIMap;
+    public InputActionMap Get() => wrapper.UIGroup.Map;
 
-    public bool Enabled => wrapper.UIMap.Enabled;
+    public bool Enabled => wrapper.UIGroup.Map.Enabled;
 
-    public void Enable() => wrapper.UIMap.Enable();
+    public void Enable() => wrapper.UIGroup.Map.Enable();
 
-    public void Disable() => wrapper.UIMap.Disable();
+    public void Disable() => wrapper.UIGroup.Map.Disable();
+
+    /// <summary>Each action of the map; the UI hears them through the event system, not a receiver.</summary>
+    internal static string[] Names { get; } =
+    {
+        nameof(Navigate),
+        nameof(Submit),
+        nameof(Cancel),
+        nameof(Point),
+        nameof(Click),
+        nameof(ScrollWheel),
+        nameof(NextSubTab),
+        nameof(PrevSubTab),
+        nameof(PrevTab),
+        nameof(NextTab),
+        nameof(Look),
+        nameof(TutorialSkip),
+        nameof(Admin),
+    };
 }

@@ -33,6 +33,25 @@ public class InputActionPhaseTests : IDisposable
         Assert.Equal(InputActionPhase.Waiting, action.Phase);
     }
 
+    [Fact]
+    public void AKeyPressedAndReleasedBetweenTwoPollsCountsOnce()
+    {
+        var (action, log) = Make(Action("A", "button", "button", false, Path("keyboard/q")));
+        action.Map.Enable();
+        var taps = 0;
+        action.Performed += _ => taps++;
+        for (var i = 0; i < 12; i++)
+        {
+            f.Input.Press(Key.Q);
+            f.Input.Release(Key.Q);
+            f.Frames(1);
+            Assert.Equal(new[] { "started 1", "performed 1" }, log.Take());
+            f.Frames(1);
+            Assert.Equal(new[] { "canceled 0" }, log.Take());
+        }
+        Assert.Equal(12, taps);
+    }
+
     [Theory]
     [InlineData(false, new string[0])]
     [InlineData(true, new[] { "started 1", "performed 1" })]

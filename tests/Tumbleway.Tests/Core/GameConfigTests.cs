@@ -142,6 +142,35 @@ public class GameConfigTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheWindowTakesTheQuitPathAndWritesTheSave()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        var save = Path.Combine(f.DataDir, "savegames", SaveGame.RecordId);
+        var before = File.Exists(save) ? File.GetLastWriteTimeUtc(save) : DateTime.MinValue;
+        var quitting = 0;
+        Action onQuit = () => quitting++;
+        GameEvents.App.GameQuitting += onQuit;
+        try
+        {
+            var renderer = (HeadlessRenderer)f.Loop.Renderer;
+            renderer.CloseRequested = true;
+            f.Frames(1);
+            renderer.CloseRequested = false;
+            // The title is still fading in: the quit waits for it rather than being lost.
+            Assert.False(f.Loop.QuitRequested);
+            Assert.True(f.RunUntil(() => f.Loop.QuitRequested));
+            Assert.Equal(1, quitting);
+            Assert.True(File.GetLastWriteTimeUtc(save) > before);
+        }
+        finally
+        {
+            GameEvents.App.GameQuitting -= onQuit;
+        }
+    }
+
+    [Fact]
     public void WithoutAStartedGameAQuitIsGranted()
     {
         var platform = new SystemPlatform(Path.Combine(content.Dir, "data"), content.Dir);

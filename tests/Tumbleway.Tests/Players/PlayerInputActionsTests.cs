@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Tumbleway.Engine;
 using Tumbleway.Input;
@@ -100,6 +101,51 @@ public class PlayerInputActionsTests : IDisposable
         else ((JArray)m["actions"]!).First(t => (string?)t["name"] == action).Remove();
         var e = Assert.Throws<InvalidOperationException>(() => new PlayerInputActions(root.ToString()));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void EachRowHandsItsActionToTheReceiverOperationOfTheSameName()
+    {
+        CheckRows(PlayerActions.Rows, typeof(PlayerActions));
+        CheckRows(CourseActions.Rows, typeof(CourseActions));
+        CheckRows(BuilderActions.Rows, typeof(BuilderActions));
+        CheckRows(PreviewActions.Rows, typeof(PreviewActions));
+        Assert.Equal(ActionProperties(typeof(UIActions)).Order(), UIActions.Names.Order());
+    }
+
+    private static void CheckRows<T>(InputActionRow<T>[] rows, Type group) where T : class
+    {
+        var receiver = DispatchProxy.Create<T, CallRecorder>();
+        foreach (var row in rows)
+        {
+            row.Handler(receiver)(default);
+            Assert.Equal("On" + row.Name, ((CallRecorder)(object)receiver).Last);
+        }
+        Assert.Equal(typeof(T).GetMethods().Select(m => m.Name).Order(), rows.Select(r => "On" + r.Name).Order());
+        Assert.Equal(ActionProperties(group).Order(), rows.Select(r => r.Name).Order());
+    }
+
+    private static IEnumerable<string> ActionProperties(Type group) =>
+        group.GetProperties().Where(p => p.PropertyType == typeof(InputAction)).Select(p => p.Name);
+
+    [Fact]
+    public void EveryActionPropertyReadsTheActionOfItsOwnName()
+    {
+        foreach (var group in new object[] { actions.Player, actions.UI, actions.Course, actions.Builder, actions.Preview })
+            foreach (var property in group.GetType().GetProperties().Where(p => p.PropertyType == typeof(InputAction)))
+                Assert.Equal(property.Name, ((InputAction)property.GetValue(group)!).Name);
+    }
+
+    /// <summary>Stands in for any receiver interface and remembers the last operation called.</summary>
+    public class CallRecorder : DispatchProxy
+    {
+        public string? Last { get; private set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            Last = targetMethod?.Name;
+            return null;
+        }
     }
 
     private sealed class Receiver : ICourseActions

@@ -1,0 +1,107 @@
+using System.Reflection;
+using System.Xml.Linq;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.RaylibBackend;
+
+namespace Tumbleway.Desktop.Tests;
+
+/// <summary>The direction of references: the engine knows neither the game nor Raylib, and only the backend knows Raylib.</summary>
+public class ArchitectureTests
+{
+    private const string RaylibPackage = "Raylib-cs";
+
+    private static readonly Assembly Engine = typeof(EngineServices).Assembly;
+    private static readonly Assembly Backend = typeof(RaylibWindow).Assembly;
+    private static readonly Assembly Game = typeof(GameIdentity).Assembly;
+    private static readonly Assembly Desktop = typeof(CommandLine).Assembly;
+
+    private static readonly string[] AllProjects = Directory
+        .EnumerateFiles(RepoRoot.Path, "*.csproj", SearchOption.AllDirectories)
+        .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+        .ToArray();
+
+    private static (string[] projects, string[] packages) References(string projectName)
+    {
+        var file = AllProjects.Single(p => Path.GetFileNameWithoutExtension(p) == projectName);
+        var xml = XDocument.Load(file);
+        var projects = xml.Descendants("ProjectReference")
+            .Select(e => Path.GetFileNameWithoutExtension((string)e.Attribute("Include")!)).ToArray();
+        var packages = xml.Descendants("PackageReference").Select(e => (string)e.Attribute("Include")!).ToArray();
+        return (projects, packages);
+    }
+
+    [Theory]
+    [InlineData("Tumbleway.Engine", "")]
+    [InlineData("Tumbleway.Raylib", "Tumbleway.Engine")]
+    [InlineData("Tumbleway", "Tumbleway.Engine")]
+    [InlineData("Tumbleway.Desktop", "Tumbleway,Tumbleway.Raylib")]
+    public void EachProjectReferencesOnlyTheProjectsBelowIt(string project, string expected)
+    {
+        var (projects, _) = References(project);
+        Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries).Order(), projects.Order());
+    }
+
+    [Fact]
+    public void OnlyTheBackendProjectTakesTheRaylibPackage()
+    {
+        var takers = AllProjects.Select(Path.GetFileNameWithoutExtension)
+            .Where(p => References(p!).packages.Contains(RaylibPackage, StringComparer.OrdinalIgnoreCase));
+        Assert.Equal(new[] { "Tumbleway.Raylib" }, takers);
+    }
+
+    [Fact]
+    public void TheEngineAssemblyReferencesNeitherTheGameNorRaylib()
+    {
+        var names = Engine.GetReferencedAssemblies().Select(a => a.Name).ToArray();
+        Assert.DoesNotContain(Game.GetName().Name, names);
+        Assert.DoesNotContain(Backend.GetName().Name, names);
+        Assert.DoesNotContain(RaylibPackage, names);
+    }
+
+    [Fact]
+    public void OutsideTheBackendNoAssemblyReferencesRaylib()
+    {
+        Assert.Contains(RaylibPackage, Backend.GetReferencedAssemblies().Select(a => a.Name));
+        foreach (var assembly in new[] { Engine, Game, Desktop })
+            Assert.DoesNotContain(RaylibPackage, assembly.GetReferencedAssemblies().Select(a => a.Name));
+        Assert.DoesNotContain(Backend.GetName().Name, Game.GetReferencedAssemblies().Select(a => a.Name));
+    }
+
+    [Fact]
+    public void EngineAndBackendTypesLiveInTheirOwnNamespacesOnly()
+    {
+        var gameNamespaces = Game.GetTypes().Select(t => t.Namespace).OfType<string>()
+            .Where(n => n.StartsWith("Tumbleway.", StringComparison.Ordinal)).ToHashSet();
+        Assert.NotEmpty(gameNamespaces);
+        foreach (var (assembly, own) in new[] { (Engine, "Tumbleway.Engine"), (Backend, "Tumbleway.RaylibBackend") })
+        {
+            var stray = assembly.GetTypes()
+                .Where(t => t.Namespace != null && t.Namespace.StartsWith("Tumbleway", StringComparison.Ordinal))
+                .Where(t => (t.Namespace != own && !t.Namespace!.StartsWith(own + ".", StringComparison.Ordinal)) || gameNamespaces.Contains(t.Namespace!))
+                .Select(t => t.FullName);
+            Assert.Empty(stray);
+        }
+    }
+
+    [Theory]
+    [InlineData("src/Tumbleway.Engine")]
+    [InlineData("src/Tumbleway.Raylib")]
+    public void NoSourceOfEngineOrBackendNamesTheGame(string folder)
+    {
+        var named = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoRoot.Path, folder), "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
+            var lines = File.ReadAllLines(file);
+            for (var i = 0; i < lines.Length; i++)
+            {
+                // The projects' own namespaces carry the game's name; nothing else may.
+                var rest = lines[i].Replace("Tumbleway.Engine", "").Replace("Tumbleway.RaylibBackend", "");
+                if (rest.Contains("tumbleway", StringComparison.OrdinalIgnoreCase))
+                    named.Add($"{Path.GetRelativePath(RepoRoot.Path, file)}:{i + 1}: {lines[i].Trim()}");
+            }
+        }
+        Assert.Empty(named);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Tumbleway.Desktop.Tests;
+
+/// <summary>How the program ends, run as a process of its own.</summary>
+public class ProgramExitTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalQuitsThroughTheQuitPathWithTheSaveAndTheExitLines(string signal)
+    {
+        using var game = new GameProcess("--headless", "--seconds", "100000");
+        var save = Path.Combine(game.DataDir, "savegames", "default");
+        Assert.True(GameProcess.WaitFor(() => File.Exists(save), Limit), game.Errors);
+        var before = File.GetLastWriteTimeUtc(save);
+        // Headless frames run faster than the clock: by now the title is open and idle.
+        Thread.Sleep(2000);
+        game.Signal(signal);
+        var code = game.WaitForExit(Limit);
+        Assert.True(code == 0, $"exit {code?.ToString() ?? "none"}\n{game.Output}\n{game.Errors}");
+        Assert.Contains("active screen: GUIScreen_TitleMain", game.Output);
+        Assert.True(File.GetLastWriteTimeUtc(save) > before, "The save was not written at the quit.");
+    }
+
+    [Fact]
+    public void PlayingAnUnknownCourseListsTheKnownOnes()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "5", "--play", "Nope");
+        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03.", game.Errors);
+    }
+}
