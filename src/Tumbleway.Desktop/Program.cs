@@ -112,7 +112,7 @@ public static class Program
 
         Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
         if (lastCourse != null)
-            Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.State} runs finished: {runsFinished}");
+            Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
         if (window != null) Console.WriteLine(stats.Summary());
         if (manager.StartupError != null)
         {

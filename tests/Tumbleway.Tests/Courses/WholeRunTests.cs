@@ -41,6 +41,7 @@ public class WholeRunTests
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
             Assert.InRange(steps, 1000, 1300); // 24 s of course at 0.02 s a step, from the end of the countdown
             Assert.Equal(1f, course.progress);
+            Assert.Equal("Finished", Course.StateName);
             Assert.True(checkpoints >= 2, $"checkpoints {checkpoints}");
             Assert.Equal(0, course.endRunRequestsSeen);
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 10f));

@@ -35,6 +35,9 @@ public partial class Course : Singleton<Course>
     /// <summary>Set once a run crosses the finish; cleared when a run is prepared.</summary>
     public static bool IsFinished { get; set; }
 
+    /// <summary>The state as reported to a person: a finished run stays Playing until its finish screen ends it.</summary>
+    public static string StateName => State == CourseState.Playing && IsFinished ? "Finished" : State.ToString();
+
     /// <summary>Raised before each reset of the tiles; tiles compare it to know they missed one.</summary>
     public static int ResetCount { get; private set; }
 
