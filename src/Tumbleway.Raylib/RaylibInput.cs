@@ -12,7 +12,7 @@ namespace Tumbleway.RaylibBackend;
 /// Keyboard, mouse and gamepads through Raylib. Raylib takes its events at the end of each drawn
 /// frame and keeps them steady until the next, so reads between polls agree with each other.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IClipboard
 {
     private readonly StringBuilder typed = new();
 
@@ -23,6 +23,14 @@ public sealed class RaylibInput : IInputSource
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
     public string TypedText { get; private set; } = "";
+    public IClipboard Clipboard => this;
+
+    /// <summary>The system clipboard through the window.</summary>
+    public string Text
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value ?? "");
+    }
 
     public void Poll()
     {

@@ -21,6 +21,7 @@ public sealed class HeadlessInput : IInputSource
     public float MouseWheel { get; set; }
     public string TypedText { get; private set; } = "";
     public bool GamepadConnected { get; set; }
+    public IClipboard Clipboard { get; } = new MemoryClipboard();
 
     public void Press(Key key) => next.Add(key);
     public void Release(Key key) => next.Remove(key);
