@@ -30,4 +30,14 @@ public readonly struct UIActions
     public void Enable() => wrapper.UIMap.Enable();
 
     public void Disable() => wrapper.UIMap.Disable();
+
+    /// <summary>A feed of these actions for the engine's event system: moves, submits and cancels as they are performed.</summary>
+    public UIActionFeed Feed()
+    {
+        var feed = new UIActionFeed();
+        Navigate.Performed += c => feed.Move(c.ReadValue<System.Numerics.Vector2>());
+        Submit.Performed += _ => feed.Submit();
+        Cancel.Performed += _ => feed.Cancel();
+        return feed;
+    }
 }

@@ -141,6 +141,8 @@ public sealed partial class UIInputField : UISelectable, IUpdateSelectedHandler,
 
     private void Refresh()
     {
+        // Torn down with its text: nothing left to show.
+        if (textComponent != null && !Component.IsLive(textComponent)) return;
         if (textComponent != null) textComponent.Text = text;
         if (Placeholder != null) Placeholder.Enabled = text.Length == 0;
         blinkStart = Clock.UnscaledTime;

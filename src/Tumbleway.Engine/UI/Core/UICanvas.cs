@@ -49,6 +49,9 @@ public sealed partial class UICanvas : Component
     /// <summary>Window pixels per canvas unit in the last layout.</summary>
     public float PixelScale { get; private set; } = 1f;
 
+    /// <summary>Rectangles the last refresh worked out again; zero when nothing changed.</summary>
+    public int LastArrangedCount { get; private set; }
+
     /// <summary>True for a canvas with no element above it.</summary>
     public bool IsRoot => SceneObject.GetComponent<UIRect>()?.ParentRect == null;
 
@@ -80,9 +83,12 @@ public sealed partial class UICanvas : Component
             lastHeight = height;
             PixelScale = ScaleFor(width, height);
         }
+        LastArrangedCount = 0;
         if (!resized && !root.NeedsVisit) return layers;
         var scale = PixelScale;
+        UIRect.ArrangedCount = 0;
         root.ArrangeRoot(new Vector2(width / scale, height / scale), scale, height, resized);
+        LastArrangedCount = UIRect.ArrangedCount;
         BuildLayers(root, fonts);
         return layers;
     }

@@ -13,6 +13,9 @@ public sealed partial class UIRect
 
     internal LayoutCache Measure => measure;
 
+    /// <summary>Rectangles worked out since the counter was last cleared; the canvas reports it per refresh.</summary>
+    internal static int ArrangedCount;
+
     /// <summary>Where a layout group or fitter puts this element, in its parent's canvas units.</summary>
     internal void Drive(Vector2 min, Vector2 size)
     {
@@ -69,6 +72,7 @@ public sealed partial class UIRect
 
         if (layout)
         {
+            ArrangedCount++;
             var (min, size) = Driven ? (DrivenMin, DrivenSize) : Layout(parent.Min, parent.Size);
             if (!Driven) FitSelf(ref min, ref size, parent.Size);
             var p = min + size * pivot;

@@ -88,6 +88,7 @@ public sealed partial class UIRect
     {
         var r = o.GetComponent<UIRect>();
         if (r != null) return r;
+        if (o.IsDestroyed) throw new InvalidOperationException($"'{o.Name}' is destroyed and has no rectangle.");
         r = o.AddComponent<UIRect>();
         r.Fill();
         return r;

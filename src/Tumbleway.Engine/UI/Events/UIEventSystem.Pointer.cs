@@ -9,6 +9,7 @@ public sealed partial class UIEventSystem
 
     private Vector2 lastPosition;
     private bool hasPosition;
+    private Vector2 lastClick;
 
     private void ProcessPointer(IInputSource input, IReadOnlyList<UIDrawLayer> layers)
     {
@@ -46,7 +47,8 @@ public sealed partial class UIEventSystem
         if (Selected != null && !IsInside(hit, Selected)) SetSelected(null);
         var press = UIEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(p)) ?? UIEvents.GetHandler<IPointerClickHandler>(hit);
         var now = Clock.UnscaledTime;
-        p.ClickCount = press != null && press == p.PointerPress && now - p.ClickTime < DoubleClickTime ? p.ClickCount + 1 : 1;
+        var again = press != null && press == p.PointerPress && now - p.ClickTime < DoubleClickTime && Vector2.Distance(p.Position, lastClick) < DragThreshold;
+        p.ClickCount = again ? p.ClickCount + 1 : 1;
         p.PointerPress = press;
         p.PointerDrag = UIEvents.GetHandler<IDragHandler>(hit);
         if (p.PointerDrag != null) UIEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
@@ -79,6 +81,7 @@ public sealed partial class UIEventSystem
         if (press != null && click == press && p.EligibleForClick)
         {
             p.ClickTime = Clock.UnscaledTime;
+            lastClick = p.Position;
             UIEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(p));
         }
         if (p.Dragging && p.PointerDrag != null) UIEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));

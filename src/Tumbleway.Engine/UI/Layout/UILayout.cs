@@ -3,8 +3,6 @@ namespace Tumbleway.Engine;
 /// <summary>Measured sizes of elements, from the layout components on each, cached until invalidated.</summary>
 public static class UILayout
 {
-    [ThreadStatic] private static List<ILayoutElement>? scratch;
-
     public static UILayoutSizes GetHorizontal(UIRect rect)
     {
         var cache = rect.Measure;
@@ -45,21 +43,18 @@ public static class UILayout
 
     private static UILayoutSizes Combine(UIRect rect, float width)
     {
-        var list = scratch ??= new List<ILayoutElement>();
-        list.Clear();
-        rect.SceneObject.GetComponents(list);
         float min = -1f, pref = -1f, flex = -1f;
         int pMin = int.MinValue, pPref = int.MinValue, pFlex = int.MinValue;
-        foreach (var e in list)
+        // Measuring may recurse into children, so no shared list is used here.
+        foreach (var c in rect.SceneObject.Components)
         {
-            if (e is Component { Enabled: false }) continue;
+            if (c is not ILayoutElement e || !c.Enabled || c.IsDestroyed) continue;
             var s = width < 0f ? e.GetHorizontal() : e.GetVertical(width);
             var p = e.LayoutPriority;
             Take(s.Min, p, ref min, ref pMin);
             Take(s.Preferred, p, ref pref, ref pPref);
             Take(s.Flexible, p, ref flex, ref pFlex);
         }
-        list.Clear();
         min = MathF.Max(0f, min);
         return new UILayoutSizes(min, MathF.Max(min, pref), MathF.Max(0f, flex));
     }

@@ -20,6 +20,7 @@ public readonly record struct UIColorBlock(Color Normal, Color Highlighted, Colo
             UISelectionState.Disabled => Disabled,
             _ => Normal,
         };
-        return new Color(MathF.Min(1f, c.R * ColorMultiplier), MathF.Min(1f, c.G * ColorMultiplier), MathF.Min(1f, c.B * ColorMultiplier), c.A);
+        // Tints above 1 brighten; the drawn colour is clamped when it becomes bytes.
+        return new Color(c.R * ColorMultiplier, c.G * ColorMultiplier, c.B * ColorMultiplier, c.A);
     }
 }

@@ -9,5 +9,5 @@ public readonly record struct UINavigation(
     UISelectable? SelectOnLeft = null,
     UISelectable? SelectOnRight = null)
 {
-    public static readonly UINavigation Default = new();
+    public static readonly UINavigation Default = new(UINavigationMode.Automatic);
 }

@@ -22,9 +22,12 @@ public static class RichText
             if (text[i] == '<')
             {
                 var close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), ref bold, ref italic, sizes, colors, out var changes))
+                var tag = close > i ? text.AsSpan(i + 1, close - i - 1) : default;
+                // Check first, then end the run before the tag changes the style.
+                if (close > i && TryTag(tag, ref bold, ref italic, sizes, colors, apply: false))
                 {
-                    if (changes) Flush();
+                    Flush();
+                    TryTag(tag, ref bold, ref italic, sizes, colors, apply: true);
                     i = close + 1;
                     continue;
                 }
@@ -47,17 +50,28 @@ public static class RichText
         }
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, ref int bold, ref int italic, Stack<(float, float?)> sizes, Stack<Color> colors, out bool recognised)
+    private static bool TryTag(ReadOnlySpan<char> tag, ref int bold, ref int italic, Stack<(float, float?)> sizes, Stack<Color> colors, bool apply)
     {
-        recognised = true;
         switch (tag)
         {
-            case "b": bold++; return true;
-            case "/b": if (bold == 0) break; bold--; return true;
-            case "i": italic++; return true;
-            case "/i": if (italic == 0) break; italic--; return true;
-            case "/size": if (sizes.Count == 0) break; sizes.Pop(); return true;
-            case "/color": if (colors.Count == 0) break; colors.Pop(); return true;
+            case "b":
+                if (apply) bold++;
+                return true;
+            case "/b" when bold > 0:
+                if (apply) bold--;
+                return true;
+            case "i":
+                if (apply) italic++;
+                return true;
+            case "/i" when italic > 0:
+                if (apply) italic--;
+                return true;
+            case "/size" when sizes.Count > 0:
+                if (apply) sizes.Pop();
+                return true;
+            case "/color" when colors.Count > 0:
+                if (apply) colors.Pop();
+                return true;
         }
         if (tag.StartsWith("size="))
         {
@@ -66,7 +80,7 @@ public static class RichText
             if (percent) v = v[..^1];
             if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && float.IsFinite(f))
             {
-                sizes.Push(percent ? (f / 100f, null) : (1f, f));
+                if (apply) sizes.Push(percent ? (f / 100f, null) : (1f, f));
                 return true;
             }
         }
@@ -74,14 +88,14 @@ public static class RichText
         {
             try
             {
-                colors.Push(Color.FromHex(tag[6..].ToString()));
+                var c = Color.FromHex(tag[6..].ToString());
+                if (apply) colors.Push(c);
                 return true;
             }
             catch (FormatException)
             {
             }
         }
-        recognised = false;
         return false;
     }
 
