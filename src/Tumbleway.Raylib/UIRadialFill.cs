@@ -18,8 +18,9 @@ internal static class UIRadialFill
         var start = cmd.FillOrigin switch { 0 => 90f, 1 => 180f, 2 => 270f, _ => 0f };
         var sweep = 360f * Math.Clamp(cmd.FillAmount, 0f, 1f) * (cmd.FillClockwise ? -1f : 1f);
         var steps = Math.Max(1, (int)MathF.Ceiling(Segments * MathF.Abs(sweep) / 360f));
-        Rlgl.SetTexture(tex.Id);
+        // rlgl starts a new draw on a change of mode with the default texture: set ours after.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = Edge(r, start);
         for (var i = 1; i <= steps; i++)

@@ -22,8 +22,8 @@ public static partial class UIControlFactory
         arrowImg.RaycastTarget = false;
 
         // The template: an inactive list below the control.
-        var rowHeight = size.Y;
-        var listHeight = rowHeight * rowsShown + 6f * (rowsShown - 1) + 12f;
+        var rowHeight = MathF.Round(size.Y * 0.8f);
+        var listHeight = rowHeight * rowsShown + 2f * (rowsShown - 1) + 12f;
         var template = Element(bg.SceneObject, "Template", new Vector2(0f, listHeight));
         template.AnchorMin = new Vector2(0f, 0f);
         template.AnchorMax = new Vector2(1f, 0f);
@@ -39,7 +39,9 @@ public static partial class UIControlFactory
         view.GetComponent<UIImage>()!.Color = theme.Surface;
 
         var itemRoot = new SceneObject("Item", view.Content!.SceneObject).AddComponent<UIRect>();
-        itemRoot.SceneObject.AddComponent<UILayoutElement>().PreferredHeight = rowHeight;
+        var rowSize = itemRoot.SceneObject.AddComponent<UILayoutElement>();
+        // Both, or the panel's nine-slice borders would make the row taller than asked.
+        rowSize.MinHeight = rowSize.PreferredHeight = rowHeight;
         var itemBg = itemRoot.SceneObject.AddComponent<UIImage>();
         Sliced(itemBg, UISprites.Panel, theme.Surface);
         var check = Element(itemRoot.SceneObject, "Checkmark", new Vector2(rowHeight * 0.6f, rowHeight * 0.6f));
