@@ -78,7 +78,7 @@ internal sealed unsafe class FontSet : IDisposable
     public float Advance(int codepoint, float fontSize) => Advance(Resolve(codepoint), fontSize);
 
     /// <summary>Draws one glyph with its cell's top-left at the position; a skew leans it for italics.</summary>
-    public void DrawGlyph(int codepoint, Vector2 position, float fontSize, Raylib_cs.Color tint, float skew)
+    public void DrawGlyph(int codepoint, Vector2 position, float fontSize, Raylib_cs.Color tint, float skew, float rotation = 0f, Vector2 origin = default)
     {
         var g = Resolve(codepoint);
         var font = fonts[g.Font];
@@ -96,20 +96,31 @@ internal sealed unsafe class FontSet : IDisposable
         var topShift = (baseline - y0) * skew;
         var bottomShift = (baseline - (y0 + h)) * skew;
         float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        // Turned with its element: each corner about the element's pivot.
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(x0 + topShift, y0);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(x0 + bottomShift, y0 + h);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(x0 + w + bottomShift, y0 + h);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(x0 + w + topShift, y0);
+        Corner(u0, v0, x0 + topShift, y0);
+        Corner(u0, v1, x0 + bottomShift, y0 + h);
+        Corner(u1, v1, x0 + w + bottomShift, y0 + h);
+        Corner(u1, v0, x0 + w + topShift, y0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        void Corner(float u, float v, float x, float y)
+        {
+            if (rotation != 0f)
+            {
+                var dx = x - origin.X;
+                var dy = y - origin.Y;
+                x = origin.X + dx * cos - dy * sin;
+                y = origin.Y + dx * sin + dy * cos;
+            }
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(x, y);
+        }
     }
 
     public void Dispose()

@@ -34,7 +34,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     public bool HasGlyph(int codepoint, UIFontStyle style) => Face(style).Has(codepoint);
 
     public void Draw(in UIDrawCommand cmd, Raylib_cs.Color tint) =>
-        Face(cmd.Style).DrawGlyph(cmd.Codepoint, new Vector2(cmd.Rect.X, cmd.Rect.Y), cmd.FontSize, tint, (cmd.Style & UIFontStyle.Italic) != 0 ? ItalicSkew : 0f);
+        Face(cmd.Style).DrawGlyph(cmd.Codepoint, new Vector2(cmd.Rect.X, cmd.Rect.Y), cmd.FontSize, tint, (cmd.Style & UIFontStyle.Italic) != 0 ? ItalicSkew : 0f, cmd.Rotation, cmd.Origin);
 
     public void Dispose()
     {

@@ -199,4 +199,25 @@ public class UIEventTests
         h.Click(500f, 500f);
         Assert.Equal(UISelectionState.Normal, b.CurrentState);
     }
+
+    [Fact]
+    public void Sprite_swap_shows_each_state_with_its_own_sprite()
+    {
+        using var h = new UIHarness();
+        var b = UIHarness.Control<UIButton>(h.Root, "b", 0f, 0f, 100f, 50f);
+        var img = b.GetComponent<UIImage>()!;
+        img.Sprite = UISprites.Panel;
+        b.TargetGraphic = img;
+        b.Transition = UITransition.SpriteSwap;
+        b.SpriteState = new UISpriteState(Highlighted: UISprites.PanelOutline, Pressed: UISprites.Pill, Disabled: UISprites.White);
+        h.Frame();
+        h.MoveTo(50f, 25f);
+        Assert.Same(UISprites.PanelOutline, img.Sprite);
+        h.Press();
+        Assert.Same(UISprites.Pill, img.Sprite);
+        h.Release();
+        Assert.Same(UISprites.Panel, img.Sprite); // selected has no sprite of its own
+        b.Interactable = false;
+        Assert.Same(UISprites.White, img.Sprite);
+    }
 }
