@@ -282,3 +282,57 @@ public class UILayoutGroupTests
         Assert.Equal(new Vector2(w, hgt), r.Size);
     }
 }
+
+public class UICloneTests
+{
+    [Fact]
+    public void A_copied_element_tree_keeps_caches_of_its_own()
+    {
+        using var h = new UIHarness();
+        var row = UIHarness.Box(h.Root, "row", 0f, 0f, 300f, 40f);
+        row.SceneObject.AddComponent<UIHorizontalLayoutGroup>().ChildForceExpandWidth = false;
+        var label = UIControlFactory.Label(row.SceneObject, "label", "abc", 20f, Color.White);
+        label.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 100f;
+        h.Frame();
+
+        var copy = SceneObject.Instantiate(row.SceneObject, Vector3.Zero, Quaternion.Identity);
+        copy.Transform.SetParent(h.Root.Transform, false);
+        var copyRect = copy.GetComponent<UIRect>()!;
+        copyRect.AnchoredPosition = new Vector2(0f, -100f);
+        var copyLabel = copy.GetComponentInChildren<UIText>()!;
+        h.Frame();
+        label.Text = "changed";
+        h.Frame();
+
+        Assert.Equal("abc", copyLabel.Text);
+        Assert.Equal(new ScreenRect(0f, 100f, 100f, 40f), copyLabel.Rect.ScreenRect);
+        Assert.Equal(new ScreenRect(0f, 0f, 100f, 40f), label.Rect.ScreenRect);
+        Assert.Equal(10, h.Commands.Count(c => c.Kind == UIDrawKind.Glyph)); // "changed" and "abc"
+    }
+}
+
+public class UIActivationTests
+{
+    [Fact]
+    public void A_screen_shown_again_after_a_resize_while_hidden_is_laid_out_for_the_new_window()
+    {
+        using var h = new UIHarness(1000, 800);
+        var screen = new SceneObject("screen", h.Root).AddComponent<UIRect>();
+        screen.Fill();
+        var panel = new SceneObject("panel", screen.SceneObject).AddComponent<UIRect>();
+        panel.Fill();
+        panel.SceneObject.AddComponent<UIImage>();
+        h.Frame();
+        screen.SceneObject.SetActive(false);
+        h.Frame();
+        Assert.Empty(h.Commands);
+
+        h.Renderer.Width = 500;
+        h.Renderer.Height = 400;
+        h.Frame();
+        screen.SceneObject.SetActive(true);
+        h.Frame();
+        Assert.Equal(new ScreenRect(0f, 0f, 500f, 400f), panel.ScreenRect);
+        Assert.Equal(panel.ScreenRect, Assert.Single(h.Commands).Rect);
+    }
+}
