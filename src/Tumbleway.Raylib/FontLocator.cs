@@ -11,6 +11,22 @@ internal static class FontLocator
         "sans-serif:style=Bold", "DejaVu Sans:style=Bold", "Noto Sans:style=Bold", "sans-serif",
     };
 
+    /// <summary>The same for the regular weight, used for text that is not bold.</summary>
+    internal static readonly string[] RegularPatterns =
+    {
+        "sans-serif:style=Book", "DejaVu Sans:style=Book", "Noto Sans:style=Regular", "sans-serif",
+    };
+
+    internal static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+    };
+
     internal static readonly string[] KnownPaths =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -27,11 +43,17 @@ internal static class FontLocator
     /// <summary>Existing font files, best first, without repeats.</summary>
     public static List<string> FindAll() => Candidates(FcMatch, File.Exists);
 
-    internal static List<string> Candidates(Func<string, string?> match, Func<string, bool> exists)
+    /// <summary>Existing regular-weight font files, best first.</summary>
+    public static List<string> FindAllRegular() => Candidates(FcMatch, File.Exists, RegularPatterns, RegularPaths);
+
+    internal static List<string> Candidates(Func<string, string?> match, Func<string, bool> exists) =>
+        Candidates(match, exists, Patterns, KnownPaths);
+
+    internal static List<string> Candidates(Func<string, string?> match, Func<string, bool> exists, string[] patterns, string[] paths)
     {
         var found = new List<string>();
-        foreach (var pattern in Patterns) Consider(match(pattern));
-        foreach (var path in KnownPaths) Consider(path);
+        foreach (var pattern in patterns) Consider(match(pattern));
+        foreach (var path in paths) Consider(path);
         return found;
 
         void Consider(string? path)

@@ -30,7 +30,9 @@ internal sealed unsafe class FontSet : IDisposable
             var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // Mipmaps keep small type smooth; glyphs are drawn well below the size they were rasterised at.
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             var added = AddGlyphs(font, 0f);
             if (added == 0)
             {
@@ -49,7 +51,7 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>The files loaded, first choice first; empty when the built-in font is all there is.</summary>
     public List<string> FontPaths { get; } = new();
 
-    /// <summary>Latin-1, Latin Extended-A, Greek, Cyrillic and common punctuation and symbols.</summary>
+    /// <summary>Latin-1, Latin Extended-A, Greek, Cyrillic, Hebrew and common punctuation and symbols.</summary>
     internal static IEnumerable<int> Codepoints
     {
         get
@@ -58,6 +60,7 @@ internal sealed unsafe class FontSet : IDisposable
             for (var c = 0xA0; c <= 0x17F; c++) yield return c;
             for (var c = 0x370; c <= 0x3FF; c++) yield return c;
             for (var c = 0x400; c <= 0x4FF; c++) yield return c;
+            for (var c = 0x5B0; c <= 0x5F4; c++) yield return c;
             for (var c = 0x2010; c <= 0x2027; c++) yield return c;
             for (var c = 0x2030; c <= 0x203A; c++) yield return c;
             foreach (var c in Extras) yield return c;
@@ -69,22 +72,54 @@ internal sealed unsafe class FontSet : IDisposable
         0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x221E, 0x25B6, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2717,
     };
 
-    public float MeasureLine(ReadOnlySpan<char> line, float fontSize)
-    {
-        var width = 0f;
-        foreach (var rune in line.EnumerateRunes())
-            width += Advance(Resolve(rune.Value), fontSize);
-        return width;
-    }
+    /// <summary>Whether a loaded file has the codepoint (the built-in font does not count).</summary>
+    public bool Has(int codepoint) => glyphs.TryGetValue(codepoint, out var g) && (g.Font < ownedCount || ownedCount == 0);
 
-    public void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float fontSize, Raylib_cs.Color tint)
+    public float Advance(int codepoint, float fontSize) => Advance(Resolve(codepoint), fontSize);
+
+    /// <summary>Draws one glyph with its cell's top-left at the position; a skew leans it for italics.</summary>
+    public void DrawGlyph(int codepoint, Vector2 position, float fontSize, Raylib_cs.Color tint, float skew, float rotation = 0f, Vector2 origin = default)
     {
-        var x = origin.X;
-        foreach (var rune in line.EnumerateRunes())
+        var g = Resolve(codepoint);
+        var font = fonts[g.Font];
+        var scale = fontSize / font.BaseSize;
+        var info = font.Glyphs[g.Glyph];
+        var rec = font.Recs[g.Glyph];
+        float pad = font.GlyphPadding;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        var x0 = position.X + (info.OffsetX - pad) * scale;
+        var y0 = position.Y + (info.OffsetY - pad) * scale;
+        var w = (rec.Width + 2f * pad) * scale;
+        var h = (rec.Height + 2f * pad) * scale;
+        // Lean about the baseline, roughly four fifths down the cell.
+        var baseline = position.Y + fontSize * 0.8f;
+        var topShift = (baseline - y0) * skew;
+        var bottomShift = (baseline - (y0 + h)) * skew;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        // Turned with its element: each corner about the element's pivot.
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Corner(u0, v0, x0 + topShift, y0);
+        Corner(u0, v1, x0 + bottomShift, y0 + h);
+        Corner(u1, v1, x0 + w + bottomShift, y0 + h);
+        Corner(u1, v0, x0 + w + topShift, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(float u, float v, float x, float y)
         {
-            var g = Resolve(rune.Value);
-            if (rune.Value != ' ' && rune.Value != '\t') DrawGlyph(g, new Vector2(x, origin.Y), fontSize, tint);
-            x += Advance(g, fontSize);
+            if (rotation != 0f)
+            {
+                var dx = x - origin.X;
+                var dy = y - origin.Y;
+                x = origin.X + dx * cos - dy * sin;
+                y = origin.Y + dx * sin + dy * cos;
+            }
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(x, y);
         }
     }
 
@@ -124,19 +159,6 @@ internal sealed unsafe class FontSet : IDisposable
         var scale = fontSize / font.BaseSize;
         var adv = font.Glyphs[g.Glyph].AdvanceX;
         return (adv == 0 ? font.Recs[g.Glyph].Width : adv) * scale + spacing[g.Font] * fontSize;
-    }
-
-    private void DrawGlyph(GlyphRef g, Vector2 position, float fontSize, Raylib_cs.Color tint)
-    {
-        var font = fonts[g.Font];
-        var scale = fontSize / font.BaseSize;
-        var info = font.Glyphs[g.Glyph];
-        var rec = font.Recs[g.Glyph];
-        float pad = font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-        var dst = new Rectangle(position.X + (info.OffsetX - pad) * scale, position.Y + (info.OffsetY - pad) * scale,
-            src.Width * scale, src.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
 
     private readonly record struct GlyphRef(int Font, int Glyph);

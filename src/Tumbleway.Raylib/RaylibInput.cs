@@ -14,7 +14,7 @@ namespace Tumbleway.RaylibBackend;
 /// key states see only where a key ended up; its queue of pressed keys also holds a key that went
 /// down and up again within the frame, so such a tap still counts.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IClipboard
 {
     private readonly StringBuilder typed = new();
     private readonly HashSet<Key> queued = new();
@@ -26,6 +26,14 @@ public sealed class RaylibInput : IInputSource
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
     public string TypedText { get; private set; } = "";
+    public IClipboard Clipboard => this;
+
+    /// <summary>The system clipboard through the window.</summary>
+    public string Text
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value ?? "");
+    }
 
     public void Poll()
     {

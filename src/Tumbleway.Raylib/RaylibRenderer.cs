@@ -12,13 +12,13 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly MeshCache meshes = new();
     private readonly DrawBatcher batcher = new();
     private readonly SceneShader shader = new();
-    private readonly FontSet fonts;
+    private readonly RaylibFonts fonts;
     private RenderFrame? lastFrame;
     private bool disposed;
 
-    internal RaylibRenderer(IReadOnlyList<string> fontFiles)
+    internal RaylibRenderer(IReadOnlyList<string> fontFiles, IReadOnlyList<string>? regularFontFiles = null)
     {
-        fonts = new FontSet(fontFiles);
+        fonts = new RaylibFonts(fontFiles, regularFontFiles ?? Array.Empty<string>());
     }
 
     public int Width => Raylib.GetRenderWidth();
@@ -26,7 +26,9 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The font files text is drawn with, first choice first; empty means raylib's built-in font.</summary>
-    public IReadOnlyList<string> FontFiles => fonts.FontPaths;
+    public IReadOnlyList<string> FontFiles => fonts.BoldFiles;
+
+    public IFontMetrics Fonts => fonts;
 
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int LastBatchCount { get; private set; }
@@ -45,6 +47,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (disposed) return;
         disposed = true;
         fonts.Dispose();
+        uiTextures.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

@@ -30,7 +30,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Renderer = new RaylibRenderer(FontLocator.FindAll());
+        Renderer = new RaylibRenderer(FontLocator.FindAll(), FontLocator.FindAllRegular());
         Input = new RaylibInput();
         Audio = new RaylibAudioOutput();
     }

@@ -37,4 +37,15 @@ public class FontLocatorTests
     {
         Assert.Empty(FontLocator.Candidates(_ => null, _ => false));
     }
+
+    [Fact]
+    public void The_regular_face_is_looked_for_apart_from_the_bold_one()
+    {
+        var answers = new Dictionary<string, string?> { [FontLocator.RegularPatterns[0]] = "/fonts/Main.ttf" };
+        var existing = new HashSet<string> { "/fonts/Main.ttf", FontLocator.RegularPaths[0], FontLocator.KnownPaths[0] };
+
+        var found = FontLocator.Candidates(p => answers.GetValueOrDefault(p), existing.Contains, FontLocator.RegularPatterns, FontLocator.RegularPaths);
+
+        Assert.Equal(new[] { "/fonts/Main.ttf", FontLocator.RegularPaths[0] }, found);
+    }
 }

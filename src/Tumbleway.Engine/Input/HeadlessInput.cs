@@ -22,6 +22,7 @@ public sealed class HeadlessInput : IInputSource
     public float MouseWheel { get; set; }
     public string TypedText { get; private set; } = "";
     public bool GamepadConnected { get; set; }
+    public IClipboard Clipboard { get; } = new MemoryClipboard();
 
     public void Press(Key key)
     {

@@ -30,4 +30,7 @@ public interface IInputSource
 
     /// <summary>Characters typed this frame.</summary>
     string TypedText { get; }
+
+    /// <summary>The system clipboard, for copy, cut and paste in text fields.</summary>
+    IClipboard Clipboard { get; }
 }

@@ -12,6 +12,7 @@ public sealed class HeadlessRenderer : IRenderBackend
     public int Width { get; set; }
     public int Height { get; set; }
     public bool CloseRequested { get; set; }
+    public IFontMetrics Fonts { get; set; } = HeadlessFont.Instance;
     public int FramesRendered { get; private set; }
     public int LastItemCount { get; private set; }
     public int LastUICount { get; private set; }

@@ -9,6 +9,9 @@ public interface IRenderBackend
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>Sizes of the type the user interface is drawn with.</summary>
+    IFontMetrics Fonts { get; }
+
     void Render(RenderFrame frame);
 
     /// <summary>The last drawn frame as RGBA rows, top row first; none where nothing is drawn.</summary>

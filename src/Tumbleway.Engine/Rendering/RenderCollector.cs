@@ -1,11 +1,10 @@
-using System.Numerics;
-
 namespace Tumbleway.Engine;
 
 /// <summary>Walks the active scene once a frame and fills the frame description.</summary>
 internal static class RenderCollector
 {
     private static readonly List<UICanvas> canvases = new();
+    private static readonly List<UIDrawLayer> layers = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
@@ -34,12 +33,32 @@ internal static class RenderCollector
             frame.Ambient = light.Ambient;
         }
 
-        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        var fonts = GameLoop.Current?.Renderer.Fonts ?? HeadlessFont.Instance;
+        layers.Clear();
         foreach (var canvas in canvases)
         {
-            var scale = canvas.ScaleFor(width, height);
-            var size = new Vector2(width / scale, height / scale);
-            LayoutUI(canvas.SceneObject, frame, Vector2.Zero, size, 1f, scale, height);
+            if (!canvas.IsRoot) continue;
+            layers.AddRange(canvas.Refresh(width, height, fonts));
+        }
+        // Stable: canvases of one sort order keep the order they were found in.
+        SortStable(layers);
+        foreach (var layer in layers)
+            for (var i = 0; i < layer.Commands.Count; i++) frame.UI.Add(layer.Commands[i]);
+        frame.UILayers.AddRange(layers);
+    }
+
+    private static void SortStable(List<UIDrawLayer> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var x = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].SortOrder > x.SortOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = x;
         }
     }
 
@@ -68,30 +87,5 @@ internal static class RenderCollector
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             Walk(children[i].SceneObject, frame, ref best, ref light);
-    }
-
-    private static void LayoutUI(SceneObject o, RenderFrame frame, Vector2 parentMin, Vector2 parentSize, float alpha, float scale, int height)
-    {
-        if (!o.ActiveInHierarchy) return;
-        var min = parentMin;
-        var size = parentSize;
-        var rect = o.GetComponent<UIRect>();
-        if (rect != null && rect.Enabled)
-            (min, size) = rect.Layout(parentMin, parentSize);
-        var group = o.GetComponent<UICanvasGroup>();
-        if (group != null && group.Enabled) alpha *= group.Alpha;
-
-        // Canvas units are y up from the bottom; window pixels are y down from the top.
-        var screen = new ScreenRect(min.X * scale, height - (min.Y + size.Y) * scale, size.X * scale, size.Y * scale);
-        if (rect != null) rect.ScreenRect = screen;
-        if (alpha > 0f)
-        {
-            var comps = o.Components;
-            for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is UIGraphic g && g.Enabled) g.Emit(frame, screen, alpha, scale);
-        }
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            LayoutUI(children[i].SceneObject, frame, min, size, alpha, scale, height);
     }
 }

@@ -21,6 +21,9 @@ public sealed class RenderFrame
     public List<DrawItem> Items { get; } = new();
     public List<UIDrawCommand> UI { get; } = new();
 
+    /// <summary>The canvases' layers in draw order, for hit testing against what was drawn.</summary>
+    public List<UIDrawLayer> UILayers { get; } = new();
+
     internal void Reset(int width, int height)
     {
         Width = width;
@@ -28,5 +31,6 @@ public sealed class RenderFrame
         HasCamera = false;
         Items.Clear();
         UI.Clear();
+        UILayers.Clear();
     }
 }

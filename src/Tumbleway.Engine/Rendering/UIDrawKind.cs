@@ -2,6 +2,15 @@ namespace Tumbleway.Engine;
 
 public enum UIDrawKind
 {
+    /// <summary>A solid rectangle.</summary>
     Rect,
-    Text,
+
+    /// <summary>A region of a texture stretched over the rectangle.</summary>
+    Sprite,
+
+    /// <summary>One glyph of the backend's font; the rectangle is its cell (pen position, line top).</summary>
+    Glyph,
+
+    /// <summary>A sprite cut to a pie of <see cref="UIDrawCommand.FillAmount"/> about its centre.</summary>
+    Radial,
 }

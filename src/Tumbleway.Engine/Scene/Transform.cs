@@ -104,6 +104,7 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var wasRoot = parent == null;
+        var old = parent;
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
@@ -115,6 +116,7 @@ public sealed class Transform
         }
         MarkDirty();
         SceneObject.OnParentChanged(wasRoot);
+        UIRect.HierarchyChanged(SceneObject, old?.SceneObject, newParent?.SceneObject);
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

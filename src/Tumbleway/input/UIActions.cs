@@ -31,6 +31,16 @@ public readonly struct UIActions
 
     public void Disable() => wrapper.UIGroup.Map.Disable();
 
+    /// <summary>A feed of these actions for the engine's event system: moves, submits and cancels as they are performed.</summary>
+    public UIActionFeed Feed()
+    {
+        var feed = new UIActionFeed();
+        Navigate.Performed += c => feed.Move(c.ReadValue<System.Numerics.Vector2>());
+        Submit.Performed += _ => feed.Submit();
+        Cancel.Performed += _ => feed.Cancel();
+        return feed;
+    }
+
     /// <summary>Each action of the map; the UI hears them through the event system, not a receiver.</summary>
     internal static string[] Names { get; } =
     {

@@ -34,6 +34,8 @@ public static class GameScene
         lightObj.Transform.Rotation = Transform.FromEuler(new Vector3(50f, -30f, 0f));
 
         new SceneObject("InputManager").AddComponent<InputManager>();
+        var events = new SceneObject("EventSystem").AddComponent<UIEventSystem>();
+        if (InputManager.Instance?.actions is { } actions) events.Actions = actions.UI.Feed();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();

@@ -1,0 +1,48 @@
+namespace Tumbleway.Engine;
+
+/// <summary>A selectable that reports clicks and submits.</summary>
+public sealed class UIButton : UISelectable, IPointerClickHandler, ISubmitHandler
+{
+    private float submitFlash;
+
+    public event Action? Clicked;
+
+    public void OnPointerClick(UIPointerEventData e)
+    {
+        if (e.Button != MouseButton.Left || !IsInteractable()) return;
+        Press();
+    }
+
+    public void OnSubmit(UIEventData e)
+    {
+        if (!IsInteractable()) return;
+        Press();
+        // Show the pressed tint for a moment, as a click would.
+        submitFlash = MathF.Max(0.1f, Colors.FadeDuration);
+        OnPointerDownVisual(true);
+    }
+
+    private void Press()
+    {
+        try
+        {
+            Clicked?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"Click on '{Name}' failed: {ex}");
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (submitFlash > 0f)
+        {
+            submitFlash -= Clock.UnscaledDeltaTime;
+            if (submitFlash <= 0f) OnPointerDownVisual(false);
+        }
+        base.LateUpdate();
+    }
+
+    private void OnPointerDownVisual(bool down) => ShowPressed = down;
+}

@@ -1,0 +1,9 @@
+namespace Tumbleway.Engine;
+
+public enum UISliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

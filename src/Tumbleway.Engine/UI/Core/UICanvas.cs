@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// Root of a user-interface tree. Child rectangles are laid out in a reference resolution that is
+/// scaled to the window, blending width and height matching by <see cref="Match"/> (0 width, 1 height).
+/// A canvas inside another one draws in place, unless it overrides sorting: then it is drawn as its
+/// own layer, by its sort order among all canvases.
+/// </summary>
+public sealed partial class UICanvas : Component
+{
+    private float referenceWidth = 1920f;
+    private float referenceHeight = 1080f;
+    private float match = 0.5f;
+    private int sortOrder;
+    private bool overrideSorting;
+    private int lastWidth = -1;
+    private int lastHeight = -1;
+
+    public float ReferenceWidth { get => referenceWidth; set => SetScaling(ref referenceWidth, value); }
+    public float ReferenceHeight { get => referenceHeight; set => SetScaling(ref referenceHeight, value); }
+    public float Match { get => match; set => SetScaling(ref match, value); }
+
+    /// <summary>Higher sort orders draw later, on top.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            UIRect.Require(SceneObject).MarkDirty(UIDirty.Draw);
+        }
+    }
+
+    /// <summary>A nested canvas with this set draws by its own sort order instead of in place.</summary>
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            overrideSorting = value;
+            var r = SceneObject.GetComponent<UIRect>();
+            r?.MarkDirty(UIDirty.Draw);
+            r?.ParentRect?.MarkDirty(UIDirty.Draw);
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit in the last layout.</summary>
+    public float PixelScale { get; private set; } = 1f;
+
+    /// <summary>Rectangles the last refresh worked out again; zero when nothing changed.</summary>
+    public int LastArrangedCount { get; private set; }
+
+    /// <summary>True for a canvas with no element above it.</summary>
+    public bool IsRoot => SceneObject.GetComponent<UIRect>()?.ParentRect == null;
+
+    public UIRect Rect => UIRect.Require(SceneObject);
+
+    /// <summary>Window pixels per canvas unit for a window of this size.</summary>
+    public float ScaleFor(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return 1f;
+        var logW = MathF.Log2(width / ReferenceWidth);
+        var logH = MathF.Log2(height / ReferenceHeight);
+        return MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(Match, 0f, 1f));
+    }
+
+    protected override void OnCreated() => UIRect.Require(SceneObject).MarkDirty(UIDirty.All);
+
+    /// <summary>
+    /// Lays out what is dirty and rebuilds the draw lists that changed, for a window of this size;
+    /// a frame where nothing changed does no work.
+    /// </summary>
+    public IReadOnlyList<UIDrawLayer> Refresh(int width, int height, IFontMetrics fonts)
+    {
+        UIText.DefaultFonts = fonts;
+        var root = Rect;
+        var resized = width != lastWidth || height != lastHeight;
+        if (resized)
+        {
+            lastWidth = width;
+            lastHeight = height;
+            PixelScale = ScaleFor(width, height);
+        }
+        LastArrangedCount = 0;
+        if (!resized && !root.NeedsVisit) return layers;
+        var scale = PixelScale;
+        UIRect.ArrangedCount = 0;
+        root.ArrangeRoot(new Vector2(width / scale, height / scale), scale, height, resized);
+        LastArrangedCount = UIRect.ArrangedCount;
+        BuildLayers(root, fonts);
+        return layers;
+    }
+
+    private void SetScaling(ref float field, float value)
+    {
+        if (field == value) return;
+        field = value;
+        lastWidth = -1;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Tumbleway.Engine;
+
+public sealed partial class UIEventSystem
+{
+    /// <summary>Two clicks this close in time (unscaled seconds) count as a double click.</summary>
+    public const float DoubleClickTime = 0.3f;
+
+    private Vector2 lastPosition;
+    private bool hasPosition;
+    private Vector2 lastClick;
+
+    private void ProcessPointer(IInputSource input, IReadOnlyList<UIDrawLayer> layers)
+    {
+        var pos = input.MousePosition;
+        var p = pointer;
+        p.Delta = hasPosition ? pos - lastPosition : Vector2.Zero;
+        lastPosition = pos;
+        hasPosition = true;
+        p.Position = pos;
+        var hit = UIRaycaster.Raycast(layers, pos)?.SceneObject;
+        HandleEnterExit(hit);
+
+        if (input.WasMousePressed(MouseButton.Left)) Press(hit);
+        if (p.PointerDrag != null && input.IsMouseDown(MouseButton.Left)) DragStep();
+        if (input.WasMouseReleased(MouseButton.Left)) ReleaseAt(hit);
+
+        var wheel = input.MouseWheel;
+        if (wheel != 0f && hit != null)
+        {
+            p.Reset();
+            p.ScrollDelta = new Vector2(0f, wheel);
+            UIEvents.ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(p));
+            p.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void Press(SceneObject? hit)
+    {
+        var p = pointer;
+        p.Reset();
+        p.PressPosition = p.Position;
+        p.Dragging = false;
+        p.EligibleForClick = true;
+        // A press anywhere but on the selection (or inside it) drops the selection.
+        if (Selected != null && !IsInside(hit, Selected)) SetSelected(null);
+        var press = UIEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(p)) ?? UIEvents.GetHandler<IPointerClickHandler>(hit);
+        var now = Clock.UnscaledTime;
+        var again = press != null && press == p.PointerPress && now - p.ClickTime < DoubleClickTime && Vector2.Distance(p.Position, lastClick) < DragThreshold;
+        p.ClickCount = again ? p.ClickCount + 1 : 1;
+        p.PointerPress = press;
+        p.PointerDrag = UIEvents.GetHandler<IDragHandler>(hit);
+        if (p.PointerDrag != null) UIEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+    }
+
+    private void DragStep()
+    {
+        var p = pointer;
+        if (!p.Dragging && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
+        {
+            UIEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            p.Dragging = true;
+            // Dragging something else (a list under a button) takes the press from the button.
+            if (p.PointerPress != null && p.PointerPress != p.PointerDrag)
+            {
+                UIEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+                p.EligibleForClick = false;
+                p.PointerPress = null;
+            }
+        }
+        if (p.Dragging && p.Delta != Vector2.Zero) UIEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+    }
+
+    private void ReleaseAt(SceneObject? hit)
+    {
+        var p = pointer;
+        var press = p.PointerPress;
+        if (press != null) UIEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+        var click = UIEvents.GetHandler<IPointerClickHandler>(hit);
+        if (press != null && click == press && p.EligibleForClick)
+        {
+            p.ClickTime = Clock.UnscaledTime;
+            lastClick = p.Position;
+            UIEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(p));
+        }
+        if (p.Dragging && p.PointerDrag != null) UIEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+        p.Dragging = false;
+        p.PointerDrag = null;
+        p.EligibleForClick = false;
+    }
+
+    private void HandleEnterExit(SceneObject? hit)
+    {
+        var p = pointer;
+        var old = p.Hovered;
+        if (old == hit) return;
+        if (old != null && !SceneObject.IsLive(old)) old = null;
+        var common = CommonAncestor(old, hit);
+        p.Hovered = hit;
+        for (var o = old; o != null && o != common; o = o.Parent)
+            UIEvents.Execute<IPointerExitHandler>(o, h => h.OnPointerExit(p));
+        for (var o = hit; o != null && o != common; o = o.Parent)
+            UIEvents.Execute<IPointerEnterHandler>(o, h => h.OnPointerEnter(p));
+    }
+
+    private static SceneObject? CommonAncestor(SceneObject? a, SceneObject? b)
+    {
+        for (var x = a; x != null; x = x.Parent)
+            if (IsInside(b, x)) return x;
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="o"/> is <paramref name="ancestor"/> or below it.</summary>
+    internal static bool IsInside(SceneObject? o, SceneObject ancestor)
+    {
+        for (var x = o; x != null; x = x.Parent)
+            if (x == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tumbleway.Engine;
+
+public enum UIMoveDirection
+{
+    None,
+    Left,
+    Up,
+    Right,
+    Down,
+}

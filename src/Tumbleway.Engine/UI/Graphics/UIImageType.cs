@@ -1,0 +1,9 @@
+namespace Tumbleway.Engine;
+
+public enum UIImageType
+{
+    Simple,
+    Sliced,
+    Tiled,
+    Filled,
+}

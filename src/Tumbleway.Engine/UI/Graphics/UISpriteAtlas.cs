@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// One texture holding sprites drawn from definitions in code: each is a coverage function over its
+/// pixels, white with that alpha, so a tint gives it its colour. Packed in shelves with a gap so
+/// filtering never bleeds one sprite into the next.
+/// </summary>
+public sealed class UISpriteAtlas
+{
+    private const int Gap = 2;
+    private const int Spacing = Gap * 2;
+    private readonly Dictionary<string, UISprite> sprites = new(StringComparer.Ordinal);
+    private int shelfX = Gap;
+    private int shelfY = Gap;
+    private int shelfHeight;
+
+    public UISpriteAtlas(int size = 512)
+    {
+        Texture = new Texture(size, size, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear };
+    }
+
+    public Texture Texture { get; }
+
+    public IReadOnlyCollection<UISprite> Sprites => sprites.Values;
+
+    public UISprite? Find(string name) => sprites.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Copies a sprite's edge pixels into the gap around it, so filtering at its edges sees its own
+    /// colour rather than the empty gap.
+    /// </summary>
+    private static void Extrude(byte[] px, int size, int x0, int y0, int w, int h)
+    {
+        for (var y = y0 - Gap; y < y0 + h + Gap; y++)
+        for (var x = x0 - Gap; x < x0 + w + Gap; x++)
+        {
+            if (x >= x0 && x < x0 + w && y >= y0 && y < y0 + h) continue;
+            if (x < 0 || y < 0 || x >= size || y >= size) continue;
+            var sx = Math.Clamp(x, x0, x0 + w - 1);
+            var sy = Math.Clamp(y, y0, y0 + h - 1);
+            Array.Copy(px, (sy * size + sx) * 4, px, (y * size + x) * 4, 4);
+        }
+    }
+
+    /// <summary>
+    /// Draws a sprite of the given pixel size; <paramref name="coverage"/> gets a pixel centre (from
+    /// the sprite's top-left) and answers its alpha in 0..1.
+    /// </summary>
+    public UISprite Add(string name, int width, int height, Func<Vector2, float> coverage, Vector4 border = default)
+    {
+        if (sprites.ContainsKey(name)) throw new ArgumentException($"The atlas already has a sprite '{name}'.", nameof(name));
+        var size = Texture.Width;
+        if (width + 2 * Gap > size || height + 2 * Gap > size) throw new ArgumentException($"Sprite '{name}' does not fit the atlas.", nameof(width));
+        if (shelfX + width + Gap > size)
+        {
+            shelfX = Gap;
+            shelfY += shelfHeight + Spacing;
+            shelfHeight = 0;
+        }
+        if (shelfY + height + Gap > size) throw new InvalidOperationException($"The atlas is full; '{name}' does not fit.");
+        var x0 = shelfX;
+        var y0 = shelfY;
+        shelfX += width + Spacing;
+        shelfHeight = Math.Max(shelfHeight, height);
+
+        var pixels = Texture.Pixels;
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var a = Math.Clamp(coverage(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+            var i = ((y0 + y) * size + x0 + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)MathF.Round(a * 255f);
+        }
+        Extrude(pixels, size, x0, y0, width, height);
+        Texture.SetPixels(size, size, pixels);
+        var sprite = new UISprite(name, Texture, x0, y0, width, height, border);
+        sprites.Add(name, sprite);
+        return sprite;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tumbleway.Engine;
+
+public enum UIAspectMode
+{
+    None,
+    WidthControlsHeight,
+    HeightControlsWidth,
+    FitInParent,
+    EnvelopeParent,
+}

@@ -1,0 +1,8 @@
+namespace Tumbleway.Engine;
+
+public enum UIFitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

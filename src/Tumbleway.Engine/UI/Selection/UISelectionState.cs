@@ -1,0 +1,10 @@
+namespace Tumbleway.Engine;
+
+public enum UISelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}

@@ -1,0 +1,10 @@
+namespace Tumbleway.Engine;
+
+/// <summary>How a text is laid out in its rectangle.</summary>
+public readonly record struct TextSettings(
+    float FontSize,
+    TextAnchor Anchor = TextAnchor.UpperLeft,
+    UIHorizontalOverflow HorizontalOverflow = UIHorizontalOverflow.Wrap,
+    UIVerticalOverflow VerticalOverflow = UIVerticalOverflow.Overflow,
+    float LineSpacing = 1f,
+    bool RightToLeft = false);

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Tumbleway.Engine;
+
+public sealed partial class UIText
+{
+    private List<TextRun>? runs;
+    private TextLayoutResult layout = new();
+    private TextLayoutResult measure = new();
+    private bool layoutValid;
+    private Vector2 layoutSize;
+    private IFontMetrics? layoutFonts;
+
+    /// <summary>The fonts used when laid out outside a canvas pass (measuring, caret placement).</summary>
+    public static IFontMetrics DefaultFonts { get; set; } = HeadlessFont.Instance;
+
+    private IFontMetrics Fonts => layoutFonts ?? DefaultFonts;
+
+    /// <summary>The runs of the text: its tags parsed, or the whole text in the base style.</summary>
+    public IReadOnlyList<TextRun> Runs => runs ??= richText ? Engine.RichText.Parse(text, fontStyle) : new List<TextRun> { new(text, fontStyle) };
+
+    /// <summary>The text as laid out in its current rectangle.</summary>
+    public TextLayoutResult CurrentLayout
+    {
+        get
+        {
+            EnsureLayout(Rect.Size, Fonts);
+            return layout;
+        }
+    }
+
+    /// <summary>Characters laid out in the rectangle (after truncation).</summary>
+    public int CharacterCount => CurrentLayout.CharacterCount;
+
+    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft);
+
+    public UILayoutSizes GetHorizontal()
+    {
+        UITextLayout.Layout(Runs, Settings with { HorizontalOverflow = UIHorizontalOverflow.Overflow }, 0f, 0f, Fonts, measure);
+        return new UILayoutSizes(0f, measure.Width, -1f);
+    }
+
+    public UILayoutSizes GetVertical(float width)
+    {
+        UITextLayout.Layout(Runs, Settings with { VerticalOverflow = UIVerticalOverflow.Overflow }, width, 0f, Fonts, measure);
+        return new UILayoutSizes(0f, measure.Height, -1f);
+    }
+
+    private void EnsureLayout(Vector2 size, IFontMetrics fonts)
+    {
+        if (layoutValid && size == layoutSize && fonts == layoutFonts) return;
+        if (fonts != layoutFonts && layoutFonts != null) Rect.InvalidateMeasure();
+        layoutFonts = fonts;
+        layoutSize = size;
+        layoutValid = true;
+        if (autoSize) UITextLayout.LayoutAutoSize(Runs, Settings, minSize, maxSize, size.X, size.Y, fonts, layout);
+        else UITextLayout.Layout(Runs, Settings, size.X, size.Y, fonts, layout);
+    }
+
+    protected override void OnCreated()
+    {
+        layout = new TextLayoutResult();
+        measure = new TextLayoutResult();
+        layoutValid = false;
+        runs = null;
+        base.OnCreated();
+    }
+
+    protected override void Populate(UIGraphicBuilder b)
+    {
+        if (text.Length == 0) return;
+        EnsureLayout(b.Size, b.Fonts);
+        var baseColor = DrawColor;
+        var scale = b.Rect.PixelScale;
+        var top = b.Min.Y + b.Size.Y;
+        var glyphs = layout.Glyphs;
+        var limit = maxVisibleCharacters < 0 ? int.MaxValue : maxVisibleCharacters;
+        var lineStart = float.NaN;
+        var roundedStart = 0f;
+        var line = -1;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.CharIndex >= limit || g.Codepoint is ' ' or '\n' or '\t') continue;
+            var p = b.Rect.ToScreen(new Vector2(b.Min.X + g.X, top - g.Y));
+            // Whole pixels at the start of each line keep glyph edges crisp.
+            if (g.Line != line)
+            {
+                line = g.Line;
+                lineStart = p.X;
+                roundedStart = MathF.Round(p.X);
+            }
+            var x = roundedStart + (p.X - lineStart);
+            var color = g.Color is { } c ? new Color(c.R * Tint.R, c.G * Tint.G, c.B * Tint.B, c.A * baseColor.A) : baseColor;
+            var cell = new ScreenRect(x, MathF.Round(p.Y), g.Advance * scale.X, g.Size * scale.Y);
+            b.Add(new UIDrawCommand(UIDrawKind.Glyph, cell, b.Fade(color)) { Codepoint = g.Codepoint, FontSize = g.Size * scale.Y, Style = g.Style });
+        }
+    }
+}

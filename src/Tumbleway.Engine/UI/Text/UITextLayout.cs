@@ -1,0 +1,166 @@
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// Lays styled runs out in a rectangle: line breaks at spaces, alignment by the nine anchors,
+/// truncation, and right-to-left lines reordered for display.
+/// </summary>
+public static partial class UITextLayout
+{
+    [ThreadStatic] private static List<Styled>? chars;
+    [ThreadStatic] private static List<float>? advances;
+
+    public static TextLayoutResult Layout(IReadOnlyList<TextRun> runs, TextSettings settings, float width, float height, IFontMetrics fonts, TextLayoutResult? into = null)
+    {
+        var result = into ?? new TextLayoutResult();
+        result.Clear();
+        result.FontSize = settings.FontSize;
+        var cs = chars ??= new List<Styled>();
+        var adv = advances ??= new List<float>();
+        cs.Clear();
+        adv.Clear();
+        foreach (var run in runs)
+        {
+            var size = run.ResolveSize(settings.FontSize);
+            foreach (var rune in run.Text.EnumerateRunes())
+                if (rune.Value != '\r') cs.Add(new Styled(rune.Value, run.Style, size, run.Color));
+        }
+        result.TotalCharacters = cs.Count;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            var a = fonts.Advance(c.Codepoint, c.Size, c.Style);
+            if (i > 0 && cs[i - 1].Codepoint != '\n') a += fonts.Kerning(cs[i - 1].Codepoint, c.Codepoint, c.Size, c.Style);
+            adv.Add(a);
+        }
+        BreakLines(cs, adv, settings, width, fonts, result);
+        Place(cs, adv, settings, width, height, fonts, result);
+        return result;
+    }
+
+    /// <summary>The largest size between the limits at which the text fits, found by halving.</summary>
+    public static TextLayoutResult LayoutAutoSize(IReadOnlyList<TextRun> runs, TextSettings settings, float minSize, float maxSize, float width, float height, IFontMetrics fonts, TextLayoutResult? into = null)
+    {
+        var result = into ?? new TextLayoutResult();
+        float lo = MathF.Max(0.5f, MathF.Min(minSize, maxSize)), hi = MathF.Max(minSize, maxSize);
+        Layout(runs, settings with { FontSize = hi }, width, height, fonts, result);
+        if (result.Fits) return result;
+        for (var i = 0; i < 10 && hi - lo > 0.25f; i++)
+        {
+            var mid = (lo + hi) * 0.5f;
+            Layout(runs, settings with { FontSize = mid }, width, height, fonts, result);
+            if (result.Fits) lo = mid;
+            else hi = mid;
+        }
+        return Layout(runs, settings with { FontSize = MathF.Floor(lo * 4f) / 4f }, width, height, fonts, result);
+    }
+
+    private static void BreakLines(List<Styled> cs, List<float> adv, TextSettings s, float width, IFontMetrics fonts, TextLayoutResult result)
+    {
+        var wrap = s.HorizontalOverflow == UIHorizontalOverflow.Wrap && width > 0f;
+        var start = 0;
+        var i = 0;
+        var w = 0f;
+        var lastSpace = -1;
+        while (i < cs.Count)
+        {
+            var cp = cs[i].Codepoint;
+            if (cp == '\n')
+            {
+                AddLine(start, i - start, i + 1);
+                continue;
+            }
+            if (wrap && w + adv[i] > width + 0.01f && i > start && cp != ' ')
+            {
+                // Break after the last space in the line, or inside a word that fills the line alone.
+                var end = lastSpace >= start ? lastSpace + 1 : i;
+                AddLine(start, end - start, end);
+                continue;
+            }
+            if (cp == ' ') lastSpace = i;
+            w += adv[i];
+            i++;
+        }
+        AddLine(start, cs.Count - start, cs.Count);
+
+        void AddLine(int first, int count, int next)
+        {
+            var lw = 0f;
+            var size = 0f;
+            var trimmed = count;
+            while (trimmed > 0 && cs[first + trimmed - 1].Codepoint == ' ') trimmed--;
+            for (var k = first; k < first + count; k++)
+            {
+                if (k < first + trimmed) lw += adv[k];
+                size = MathF.Max(size, cs[k].Size);
+            }
+            if (size <= 0f) size = s.FontSize;
+            var rtl = s.RightToLeft || FirstStrongIsRtl(cs, first, count);
+            result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, rtl));
+            start = next;
+            i = next;
+            w = 0f;
+            lastSpace = -1;
+        }
+    }
+
+    private static void Place(List<Styled> cs, List<float> adv, TextSettings s, float width, float height, IFontMetrics fonts, TextLayoutResult result)
+    {
+        var lines = result.Lines;
+        var top = 0f;
+        var kept = 0;
+        var fits = true;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            if (s.VerticalOverflow == UIVerticalOverflow.Truncate && li > 0 && top + line.Height > height + 0.01f)
+            {
+                fits = false;
+                break;
+            }
+            lines[li] = line with { Top = top };
+            kept++;
+            if (li < lines.Count - 1) top += fonts.LineHeight(line.Height) * s.LineSpacing;
+        }
+        if (kept < lines.Count) lines.RemoveRange(kept, lines.Count - kept);
+        var block = kept == 0 ? 0f : lines[^1].Top + lines[^1].Height;
+        if (block > height + 0.01f) fits = false;
+        var column = (int)s.Anchor % 3;
+        var row = (int)s.Anchor / 3;
+        var offsetY = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };
+        var maxW = 0f;
+        var count = 0;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            maxW = MathF.Max(maxW, line.Width);
+            if (line.Width > width + 0.01f) fits = false;
+            // A right-to-left line starts at the right: left and right alignment swap.
+            var col = line.RightToLeft && column != 1 ? 2 - column : column;
+            var x = col switch { 0 => 0f, 1 => (width - line.Width) * 0.5f, _ => width - line.Width };
+            lines[li] = line with { X = x, Top = line.Top + offsetY };
+            PlaceGlyphs(cs, adv, lines[li], li, result.Glyphs);
+            count += line.CharCount;
+        }
+        result.CharacterCount = count;
+        result.Width = maxW;
+        result.Height = block;
+        result.Fits = fits;
+    }
+
+    private static void PlaceGlyphs(List<Styled> cs, List<float> adv, TextLine line, int lineIndex, List<TextGlyph> glyphs)
+    {
+        Span<int> order = line.CharCount <= 512 ? stackalloc int[line.CharCount] : new int[line.CharCount];
+        VisualOrder(cs, line, order);
+        var x = line.X;
+        foreach (var k in order)
+        {
+            var c = cs[k];
+            var cp = c.Codepoint;
+            if (cp is '(' or ')' or '[' or ']' or '{' or '}' or '<' or '>') cp = Mirror(cp, Level(cs, line, k) % 2 == 1);
+            glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex));
+            x += adv[k];
+        }
+    }
+
+    private readonly record struct Styled(int Codepoint, UIFontStyle Style, float Size, Color? Color);
+}

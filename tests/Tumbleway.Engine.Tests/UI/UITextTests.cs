@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Engine.Tests;
+
+public class UITextTests
+{
+    public static TheoryData<string, string[], UIFontStyle[], float?[]> Tags => new()
+    {
+        { "plain", new[] { "plain" }, new[] { UIFontStyle.Normal }, new float?[] { null } },
+        { "a<b>b</b>c", new[] { "a", "b", "c" }, new[] { UIFontStyle.Normal, UIFontStyle.Bold, UIFontStyle.Normal }, new float?[] { null, null, null } },
+        { "<b><i>x</i></b>", new[] { "x" }, new[] { UIFontStyle.BoldItalic }, new float?[] { null } },
+        { "<size=50%>s</size>n", new[] { "s", "n" }, new[] { UIFontStyle.Normal, UIFontStyle.Normal }, new float?[] { 10f, 20f } },
+        { "<size=30>s</size>", new[] { "s" }, new[] { UIFontStyle.Normal }, new float?[] { 30f } },
+        // Not tags: they stay as text.
+        { "<  Course  >", new[] { "<  Course  >" }, new[] { UIFontStyle.Normal }, new float?[] { null } },
+        { "a</b>c<size=x>", new[] { "a</b>c<size=x>" }, new[] { UIFontStyle.Normal }, new float?[] { null } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tags))]
+    public void Rich_text_tags_become_styled_runs(string markup, string[] texts, UIFontStyle[] styles, float?[] sizes)
+    {
+        var runs = RichText.Parse(markup);
+        Assert.Equal(texts, runs.Select(r => r.Text));
+        Assert.Equal(styles, runs.Select(r => r.Style));
+        for (var i = 0; i < sizes.Length; i++)
+            if (sizes[i] is { } s) Assert.Equal(s, runs[i].ResolveSize(20f));
+    }
+
+    [Fact]
+    public void Colour_tags_colour_their_glyphs_and_nest()
+    {
+        var runs = RichText.Parse("<color=#FF0000>r<color=#00FF0080>g</color>r</color>w");
+        Assert.Equal(new Color(1f, 0f, 0f), runs[0].Color);
+        Assert.Equal(new Color(0f, 1f, 0f, 128 / 255f), runs[1].Color);
+        Assert.Equal(new Color(1f, 0f, 0f), runs[2].Color);
+        Assert.Null(runs[3].Color);
+    }
+
+    private static TextLayoutResult Lay(string text, float width, float height, TextAnchor anchor = TextAnchor.UpperLeft, UIVerticalOverflow v = UIVerticalOverflow.Overflow) =>
+        UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, anchor, UIHorizontalOverflow.Wrap, v), width, height, HeadlessFont.Instance);
+
+    [Fact]
+    public void Lines_break_at_spaces_and_inside_a_word_too_long_for_a_line()
+    {
+        // Five units a character: 40 units hold eight.
+        var r = Lay("one two three abcdefghijk", 40f, 100f);
+        var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => "one two three abcdefghijk"[i]))).ToArray();
+        Assert.Equal(new[] { "one two ", "three ", "abcdefgh", "ijk" }, lines);
+        Assert.Equal(new[] { 0f, 12f, 24f, 36f }, r.Lines.Select(l => l.Top));
+        Assert.Equal(35f, r.Lines[0].Width); // the trailing space does not count
+    }
+
+    [Fact]
+    public void Truncation_drops_lines_past_the_bottom_and_reports_the_characters_laid_out()
+    {
+        var r = Lay("aaaa bbbb cccc", 20f, 25f, v: UIVerticalOverflow.Truncate);
+        Assert.Equal(2, r.Lines.Count);
+        Assert.Equal(10, r.CharacterCount);
+        Assert.Equal(14, r.TotalCharacters);
+        Assert.False(r.Fits);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 40f, 45f)]
+    [InlineData(TextAnchor.LowerRight, 80f, 90f)]
+    public void One_line_sits_at_its_anchor(TextAnchor anchor, float x, float top)
+    {
+        var r = Lay("abcd", 100f, 100f, anchor);
+        Assert.Equal(x, r.Lines[0].X);
+        Assert.Equal(top, r.Lines[0].Top);
+    }
+
+    [Fact]
+    public void A_right_to_left_line_reads_from_the_right_and_keeps_left_to_right_runs_in_order()
+    {
+        // Hebrew alef, bet, gimel, then a space and the number 12.
+        var text = "\u05D0\u05D1\u05D2 12";
+        var r = Lay(text, 100f, 20f);
+        var line = r.Lines[0];
+        Assert.True(line.RightToLeft);
+        Assert.Equal(100f - 30f, line.X); // a right-to-left line starts at the right
+        var byX = r.Glyphs.OrderBy(g => g.X).Select(g => g.Codepoint).ToArray();
+        Assert.Equal(new[] { (int)'1', '2', ' ', 0x5D2, 0x5D1, 0x5D0 }, byX);
+    }
+
+    [Fact]
+    public void Brackets_in_right_to_left_text_are_mirrored()
+    {
+        var r = Lay("\u05D0(\u05D1)", 100f, 20f);
+        var byX = r.Glyphs.OrderBy(g => g.X).Select(g => g.Codepoint).ToArray();
+        Assert.Equal(new[] { (int)'(', 0x5D1, ')', 0x5D0 }, byX);
+    }
+
+    [Fact]
+    public void Auto_size_picks_the_largest_size_that_fits()
+    {
+        var runs = RichText.Parse("abcdefghij");
+        var r = UITextLayout.LayoutAutoSize(runs, new TextSettings(40f, HorizontalOverflow: UIHorizontalOverflow.Overflow), 8f, 40f, 100f, 50f, HeadlessFont.Instance);
+        Assert.True(r.Fits);
+        Assert.InRange(r.FontSize, 19.5f, 20f); // ten characters of half a size in 100 units
+    }
+
+    [Fact]
+    public void The_visible_character_limit_draws_fewer_glyphs_without_laying_out_again()
+    {
+        using var h = new UIHarness();
+        var t = UIHarness.Box(h.Root, "t", 0f, 0f, 400f, 40f).SceneObject.AddComponent<UIText>();
+        t.Text = "<b>Hello</b> world";
+        h.Frame();
+        Assert.Equal(10, h.Commands.Count(c => c.Kind == UIDrawKind.Glyph));
+        Assert.Equal(11, t.CharacterCount);
+        var layoutBefore = t.CurrentLayout.Glyphs.ToList();
+
+        t.MaxVisibleCharacters = 3;
+        h.Frame();
+        Assert.Equal(0, h.Canvas.LastArrangedCount);
+        Assert.Equal(new[] { (int)'H', 'e', 'l' }, h.Commands.Select(c => c.Codepoint));
+        Assert.All(h.Commands, c => Assert.Equal(UIFontStyle.Bold, c.Style));
+        Assert.Equal(layoutBefore, t.CurrentLayout.Glyphs);
+    }
+}
