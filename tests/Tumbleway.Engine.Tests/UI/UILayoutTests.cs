@@ -32,6 +32,22 @@ public class UILayoutTests
         Assert.Equal(0.5f, cmd.Color.A, 3);
     }
 
+    // Match 0 follows the window's width, 1 its height, between them the geometric blend.
+    [Theory]
+    [InlineData(2560, 720, 0f, 2f)]
+    [InlineData(2560, 720, 1f, 1f)]
+    [InlineData(2560, 720, 0.5f, 1.41421354f)]
+    [InlineData(1280, 1440, 0f, 1f)]
+    [InlineData(1280, 1440, 1f, 2f)]
+    public void Match_blends_width_and_height_scaling(int width, int height, float match, float expected)
+    {
+        var canvas = new SceneObject("canvas").AddComponent<UICanvas>();
+        canvas.ReferenceWidth = 1280f;
+        canvas.ReferenceHeight = 720f;
+        canvas.Match = match;
+        Assert.Equal(expected, canvas.ScaleFor(width, height), 4);
+    }
+
     [Fact]
     public void HiddenAndTransparentElementsDrawNothing()
     {
