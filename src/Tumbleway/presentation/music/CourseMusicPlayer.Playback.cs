@@ -1,7 +1,9 @@
 using System.Collections;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Presentation;
 
@@ -65,6 +67,10 @@ public sealed partial class CourseMusicPlayer
     {
         if (!IsPlaying) return;
         if (RecordGone) Unload();
+        else if (!crashed && !Course.IsFinished && Player.Instance is { isRagdoll: true } runner && IsLive(runner) && !runner.IsAboveDeathDepth())
+        {
+            StartCrashDive();
+        }
         else if (speed != 0f)
         {
             if (nextSection == -1)
