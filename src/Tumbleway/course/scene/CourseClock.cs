@@ -76,6 +76,7 @@ public sealed class CourseClock
     {
         Time = time;
         stepGameTime = Clock.FixedTime;
+        if (!Clock.InFixedStep) frameEndGameTime = Clock.Time;
     }
 
     /// <summary>Speed and requested speed back to 1.</summary>
