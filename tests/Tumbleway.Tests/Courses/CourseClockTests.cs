@@ -97,7 +97,7 @@ public class CourseClockTests
             GameEvents.Course.SectionEntered -= onSection;
         }
 
-        output.WriteLine($"course time against the music: {worstAtStarts * 1000:F3} ms at {starts} section starts, {worstAcrossSpeed * 1000:F3} ms across speed changes, {worstOverall * 1000:F3} ms over the run");
+        output.WriteLine($"course time against the music: {worstAtStarts * 1e6:F2} µs at {starts} section starts, {worstAcrossSpeed * 1e6:F2} µs across speed changes, {worstOverall * 1e6:F2} µs over the run");
         Assert.Equal(1, course.RunsFinished);
         Assert.False(f.Player.isRagdoll);
         // Every section is entered, the outro too, and the run's start counts as the first section start.

@@ -45,7 +45,7 @@ public sealed class CourseClock
     public double Time { get; private set; }
 
     /// <summary>Course time at this frame's time, for per-frame readers (shader values, beats).</summary>
-    public double FrameTime => Time + Math.Max(Clock.Time - stepGameTime, 0.0);
+    public double FrameTime => Time + Math.Max(Clock.TimeAsDouble - stepGameTime, 0.0);
 
     /// <summary>The course's speed: asked of the time-scale manager, which owns the one time scale.</summary>
     public float Speed { get; private set; } = 1f;
@@ -75,8 +75,8 @@ public sealed class CourseClock
     public void Set(double time)
     {
         Time = time;
-        stepGameTime = Clock.FixedTime;
-        if (!Clock.InFixedStep) frameEndGameTime = Clock.Time;
+        stepGameTime = Clock.FixedTimeAsDouble;
+        if (!Clock.InFixedStep) frameEndGameTime = Clock.TimeAsDouble;
     }
 
     /// <summary>Speed and requested speed back to 1.</summary>
@@ -103,8 +103,8 @@ public sealed class CourseClock
     /// <summary>A run starts: course time is the music's position now when the music leads, else stays.</summary>
     public void Start()
     {
-        stepGameTime = Clock.FixedTime;
-        frameEndGameTime = Clock.Time;
+        stepGameTime = Clock.FixedTimeAsDouble;
+        frameEndGameTime = Clock.TimeAsDouble;
         Drift = 0.0;
         if (!FollowsMusic) return;
         SyncMusicSpeed();
@@ -115,7 +115,7 @@ public sealed class CourseClock
     public void Step(double dt)
     {
         Time += dt;
-        stepGameTime = Clock.FixedTime;
+        stepGameTime = Clock.FixedTimeAsDouble;
         Drift = 0.0;
         if (!FollowsMusic) return;
         SyncMusicSpeed();
@@ -128,7 +128,7 @@ public sealed class CourseClock
     public void FrameUpdate()
     {
         if (FollowsMusic) SyncMusicSpeed();
-        frameEndGameTime = Clock.Time;
+        frameEndGameTime = Clock.TimeAsDouble;
     }
 
     /// <summary>
@@ -138,7 +138,7 @@ public sealed class CourseClock
     public double MusicTimeAt(double gameTime)
     {
         if (music == null) return Time;
-        var anchor = Clock.InFixedStep ? frameEndGameTime : Clock.Time - Clock.DeltaTime;
+        var anchor = Clock.InFixedStep ? frameEndGameTime : Clock.TimeAsDouble - Clock.DeltaTime;
         var scale = Clock.TimeScale;
         var rate = scale > 0f ? music.speed / (double)scale : 0.0;
         return music.GetMusicTime() - CourseMusicPlayer.SyncOffset + (gameTime - anchor) * rate;
