@@ -47,11 +47,8 @@ public partial class Course
     public CourseSpeed CurrentSpeed => currentSpeed;
     public float BeatsPerSecond => beatsPerSecond;
 
-    /// <summary>Seconds of course time at the last fixed step, from the course clock.</summary>
+    /// <summary>Seconds of course time at the last fixed step: a read of the course clock.</summary>
     public float courseTime => (float)CourseClock.Time;
-
-    /// <summary>The course's speed (its time scale), from the course clock.</summary>
-    public float timeScale => CourseClock.Speed;
 
     // What stamps and replays read.
     public float CurrentBeat { get; set; }

@@ -23,8 +23,9 @@ public partial class Course
         }
         if (CourseClock.ApplyRequestedSpeed())
         {
-            if (GameConfig.IsLoaded && GameConfig.Audio?.music.adjustPitchForTimeScale == true && timeScale > 0f)
-                AudioManager.PitchRequests.Set(this, 1f / timeScale);
+            var speed = CourseClock.Speed;
+            if (GameConfig.IsLoaded && GameConfig.Audio?.music.adjustPitchForTimeScale == true && speed > 0f)
+                AudioManager.PitchRequests.Set(this, 1f / speed);
             ApplyGravity();
         }
         // The fixed step is in scaled seconds already: the time scale is not multiplied in again.
