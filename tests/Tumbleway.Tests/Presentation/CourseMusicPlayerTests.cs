@@ -154,6 +154,21 @@ public class CourseMusicPlayerTests
     }
 
     [Fact]
+    public void ResumingKeepsTheMusicAheadOfTheCourseByTheSyncOffsetAsTheStartDoes()
+    {
+        using var m = new MusicFixture();
+        SettingKeys.Audio.MusicSyncOffset.Set(0.1f);
+        m.Player.StartPlaying(0, 0f, 0f);
+        // The start waits the offset of sound before the course counts: the music is that far ahead.
+        Assert.True(m.Game.RunUntil(() => m.Player.IsPlaying, 2f));
+        m.Player.Pause();
+        m.Player.Resume(5.0);
+        // 5.0 + 0.1 + 0.2 of look-ahead lies 1.3 s into course section 2.
+        Assert.Equal(2, m.Player.currentSection);
+        Assert.Equal(2.0 + 1.3, m.Player.GetCurrentSource()!.Time, 4);
+    }
+
+    [Fact]
     public void ResumingAtAnotherSpeedPlacesTheStopAtThatSpeed()
     {
         using var m = new MusicFixture();
