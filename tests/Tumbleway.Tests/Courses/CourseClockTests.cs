@@ -143,7 +143,7 @@ public class CourseClockTests
     }
 
     [Fact]
-    public void ADifferenceBeyondTheSnapDistanceIsTakenAtOnceAndWithoutMusicTheFixedClockRuns()
+    public void ADifferenceBeyondTheSnapDistanceIsTakenAtOnceForwardOnlyAndWithoutMusicTheFixedClockRuns()
     {
         using var m = new MusicFixture();
         m.Player.StartPlaying(0, 0f, 0f);
@@ -158,6 +158,15 @@ public class CourseClockTests
         Assert.Equal(0.5, clock.Drift, 1);
         m.Game.RunUntil(() => Math.Abs(clock.Drift) < 0.4, 0.1f);
         Assert.InRange(Math.Abs(clock.Drift), 0, 0.0001);
+
+        // Ahead of the music beyond the snap distance: course time holds, never running back, until the music nears.
+        clock.Set(clock.Time + 0.2);
+        var held = clock.Time;
+        m.Frames(3);
+        Assert.Equal(held, clock.Time);
+        Assert.True(m.Game.RunUntil(() => clock.Time > held, 0.5f));
+        m.Frames(120);
+        Assert.InRange(Math.Abs(clock.Drift), 0, 0.001);
 
         m.Player.Stop();
         var before = clock.Time;

@@ -20,7 +20,8 @@ namespace Tumbleway.Courses;
 /// at a step is its position at the frame's start plus the game time since, at the music's rate.
 /// Drift allowed: a steady rate mismatch r between the fixed clock and the sample clock leaves a
 /// lag of r × 0.25 s (0.25 ms for r = 0.1 %); a step change is halved every 0.17 s, and one above
-/// <see cref="SnapDistance"/> (a stall, a resume) is taken at once. The music's speed is the game's
+/// <see cref="SnapDistance"/> (a stall, a resume) is taken at once, forward only: course time
+/// never runs back, so music that stalls holds it. The music's speed is the game's
 /// one time scale, set from the sample where that scale starts, so a speed change opens no gap.
 /// Headless, over a 184 s course with three speed changes, course time stays within 0.1 µs of the
 /// sample the mixer reached. Without music that plays (none loaded, paused, crashed, ended)
@@ -117,6 +118,7 @@ public sealed class CourseClock
     /// <summary>One fixed step of course time, then the pull toward the music.</summary>
     public void Step(double dt)
     {
+        var before = Time;
         Time += dt;
         stepGameTime = Clock.FixedTimeAsDouble;
         Drift = 0.0;
@@ -125,6 +127,8 @@ public sealed class CourseClock
         var error = MusicTimeAt(stepGameTime) - Time;
         Drift = error;
         Time += Math.Abs(error) > SnapDistance ? error : error * (1.0 - Math.Exp(-dt / CorrectionTime));
+        // Course time never runs back: music that stalls holds it until the music comes on again.
+        Time = Math.Max(Time, before);
     }
 
     /// <summary>Each frame of a run: the music takes up a new time scale even in a frame with no fixed step.</summary>
