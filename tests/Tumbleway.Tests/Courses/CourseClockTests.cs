@@ -169,9 +169,9 @@ public class CourseClockTests
         Assert.InRange(Math.Abs(clock.Drift), 0, 0.001);
 
         m.Player.Stop();
-        var before = clock.Time;
+        var (before, fixedBefore) = (clock.Time, Clock.FixedTimeAsDouble);
         m.Frames(60);
         Assert.Equal(0.0, clock.Drift);
-        Assert.Equal(before + 50 * Clock.FixedStepLength, clock.Time, 6);
+        Assert.Equal(before + (Clock.FixedTimeAsDouble - fixedBefore), clock.Time, 6);
     }
 }

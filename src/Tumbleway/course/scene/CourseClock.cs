@@ -48,8 +48,8 @@ public sealed class CourseClock
     /// <summary>Course seconds at the last fixed step.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Course time at this frame's time, for per-frame readers (shader values, beats).</summary>
-    public double FrameTime => Time + Math.Max(Clock.TimeAsDouble - stepGameTime, 0.0);
+    /// <summary>Course time at this frame's time, for per-frame readers (shader values, beats); at most a step past the last one.</summary>
+    public double FrameTime => Time + Math.Clamp(Clock.TimeAsDouble - stepGameTime, 0.0, Clock.FixedStepLength);
 
     /// <summary>The course's speed: asked of the time-scale manager, which owns the one time scale.</summary>
     public float Speed { get; private set; } = 1f;
