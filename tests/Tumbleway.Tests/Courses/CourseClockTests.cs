@@ -34,8 +34,10 @@ public class CourseClockTests
         return double.NaN;
     }
 
-    [Fact]
-    public void AThreeMinuteRunKeepsCourseTimeOnTheMusicsSamplesAtEverySectionStartAndAcrossSpeedChanges()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AThreeMinuteRunKeepsCourseTimeOnTheMusicsSamplesAtEverySectionStartAndAcrossSpeedChanges(bool unevenFrames)
     {
         // 23 sections of 16 beats at 120 bpm: a 184 s course, floor all the way.
         using var f = new RunnerFixture(floorRows: 23 * 64);
@@ -77,7 +79,8 @@ public class CourseClockTests
                     clock.RequestedSpeed = speedChanges[nextChange++].Speed;
                     lastChange = clock.Time;
                 }
-                f.Game.Loop.Step(1f / 60f);
+                // Uneven frames: 25 ms and 8.3 ms in turn, 0 to 2 fixed steps each.
+                f.Game.Loop.Step(unevenFrames ? (Clock.FrameCount % 2 == 0 ? 1f / 40f : 1f / 120f) : 1f / 60f);
                 if (!music.IsPlaying) continue;
                 var played = Played(music, sections, f.Game.Loop.Mixer.DspTime);
                 if (double.IsNaN(played)) continue;
@@ -97,7 +100,7 @@ public class CourseClockTests
             GameEvents.Course.SectionEntered -= onSection;
         }
 
-        output.WriteLine($"course time against the music: {worstAtStarts * 1e6:F2} µs at {starts} section starts, {worstAcrossSpeed * 1e6:F2} µs across speed changes, {worstOverall * 1e6:F2} µs over the run");
+        output.WriteLine($"{(unevenFrames ? "uneven" : "even")} frames, course time against the music: {worstAtStarts * 1e6:F2} µs at {starts} section starts, {worstAcrossSpeed * 1e6:F2} µs across speed changes, {worstOverall * 1e6:F2} µs over the run");
         Assert.Equal(1, course.RunsFinished);
         Assert.False(f.Player.isRagdoll);
         // Every section is entered, the outro too, and the run's start counts as the first section start.
