@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
@@ -21,11 +20,11 @@ namespace Tumbleway.Courses;
 /// Drift allowed: a steady rate mismatch r between the fixed clock and the sample clock leaves a
 /// lag of r × 0.25 s (0.25 ms for r = 0.1 %); a step change is halved every 0.17 s, and one above
 /// <see cref="SnapDistance"/> (a stall, a resume) is taken at once, forward only: course time
-/// never runs back, so music that stalls holds it. The music's speed is the game's
-/// one time scale, set from the sample where that scale starts, so a speed change opens no gap.
-/// Headless, over a 184 s course with three speed changes, course time stays within 0.1 µs of the
-/// sample the mixer reached. Without music that plays (none loaded, paused, crashed, ended)
-/// course time runs on the fixed clock alone.
+/// never runs back, so music that stalls holds it. The music's speed is the game's one time
+/// scale, set from the sample where that scale starts, so a speed change opens no gap. Headless,
+/// over a 184 s course with three speed changes, course time stays within 0.1 µs of the sample
+/// the mixer reached on even frames, and within 12 µs (half a sample) on uneven ones. Without
+/// music that plays (none loaded, paused, crashed, ended) course time runs on the fixed clock.
 /// </remarks>
 public sealed class CourseClock
 {
