@@ -8,23 +8,23 @@ namespace Tumbleway.Courses;
 /// The one clock of a run: course time in double-precision seconds, the course's speed, and the
 /// sync with the music of the track and sections it is handed. The grid, the tiles, the shader
 /// values and the runner read course time here.
+/// The music leads: its played position, counted on the mixer's sample clock, is what the player
+/// hears and cannot be moved without being heard, while moving course time only moves what is
+/// drawn. Course time is pulled toward it continuously, with no dead band, so the drift it allows
+/// is a steady rate mismatch r times 0.25 s (0.25 ms for r = 0.1 %); measured headless over a
+/// 184 s course with three speed changes: under 0.1 µs on even frames, 12 µs (half a sample) on
+/// uneven ones.
 /// </summary>
 /// <remarks>
-/// The music leads. Its played position is counted on the mixer's sample clock: that is what the
-/// player hears, and it cannot be moved without being heard, while moving course time only moves
-/// what is drawn. So course time follows the music, never the other way round. Each fixed step
-/// adds the step length, then pulls course time toward the music's position at that step (less
-/// the sync offset) by 1 − e^(−dt/<see cref="CorrectionTime"/>) of the difference: continuously,
-/// with no dead band. The sample clock moves once a frame, after drawing, so the music's position
-/// at a step is its position at the frame's start plus the game time since, at the music's rate.
-/// Drift allowed: a steady rate mismatch r between the fixed clock and the sample clock leaves a
-/// lag of r × 0.25 s (0.25 ms for r = 0.1 %); a step change is halved every 0.17 s, and one above
-/// <see cref="SnapDistance"/> (a stall, a resume) is taken at once, forward only: course time
-/// never runs back, so music that stalls holds it. The music's speed is the game's one time
-/// scale, set from the sample where that scale starts, so a speed change opens no gap. Headless,
-/// over a 184 s course with three speed changes, course time stays within 0.1 µs of the sample
-/// the mixer reached on even frames, and within 12 µs (half a sample) on uneven ones. Without
-/// music that plays (none loaded, paused, crashed, ended) course time runs on the fixed clock.
+/// Each fixed step adds the step length, then pulls course time toward the music's position at
+/// that step (less the sync offset) by 1 − e^(−dt/<see cref="CorrectionTime"/>) of the
+/// difference. The sample clock moves once a frame, after drawing, so the music's position at a
+/// step is its position at the frame's start plus the game time since, at the music's rate. A
+/// step change is halved every 0.17 s, and one above <see cref="SnapDistance"/> (a stall, a
+/// resume) is taken at once, forward only: course time never runs back, so music that stalls
+/// holds it. The music's speed is the game's one time scale, set from the sample where that
+/// scale starts, so a speed change opens no gap. Without music that plays (none loaded, paused,
+/// crashed, ended) course time runs on the fixed clock.
 /// </remarks>
 public sealed class CourseClock
 {
