@@ -118,6 +118,8 @@ public sealed class CloudManagerTests : IDisposable
     [InlineData(".hidden")]
     [InlineData("name with space")]
     [InlineData("x.bad-1")]
+    [InlineData("x\n")]
+    [InlineData("x.meta")]
     public void Record_id_that_is_no_plain_name_is_refused(string recordId)
     {
         Assert.Null(CloudManager.GetOrCreateHandle<TestRecord>(recordId));
