@@ -41,7 +41,7 @@ public static class Program
 
         var platform = new SystemPlatform(options.DataDir, null, options.LaunchAddress);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
-        platform.ErrorWriter = text => AppendLog(logPath, text);
+        platform.ErrorWriter = new LogFileWriter(logPath).Append;
         EngineLog.InfoSink = static m => Console.WriteLine(m);
 
         WindowBackends? opened = null;
@@ -118,17 +118,5 @@ public static class Program
             return 1;
         }
         return 0;
-    }
-
-    private static void AppendLog(string path, string text)
-    {
-        try
-        {
-            File.AppendAllText(path, $"{DateTime.UtcNow:O} {text}{Environment.NewLine}");
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"Could not write the log file: {e.Message}");
-        }
     }
 }
