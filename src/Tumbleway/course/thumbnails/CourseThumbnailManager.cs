@@ -52,9 +52,10 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         AllowedHost = Uri.TryCreate(baseAddress, UriKind.Absolute, out var uri) ? uri.Host : null;
         try
         {
-            var root = DownloadCachePaths.Root.Length != 0 ? DownloadCachePaths.Root : Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, "cache");
+            var root = DownloadCachePaths.Root.Length != 0 ? DownloadCachePaths.Root : GameLoop.RequireCurrent.Platform.TemporaryCachePath;
             cacheFolder = Path.Combine(root, FolderName);
-            Directory.CreateDirectory(cacheFolder);
+            var problem = DataFolder.Ensure(cacheFolder, out _);
+            if (problem != null) throw new IOException(problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

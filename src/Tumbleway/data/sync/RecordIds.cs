@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
@@ -6,7 +7,7 @@ namespace Tumbleway.Data;
 internal static partial class RecordIds
 {
     /// <summary>Marks a damaged file moved aside; such files are no records.</summary>
-    public const string BadFileMarker = ".bad-";
+    public const string BadFileMarker = DataFolder.DamagedMarker;
 
     /// <summary>The scan skips these side files, so no record may be named so.</summary>
     public const string MetaSuffix = ".meta";
