@@ -68,4 +68,19 @@ public class DamagedFolderTests
         f.Frames((int)(SaveProblemNotice.ShowSeconds * 60));
         Assert.False(notice.IsShowing);
     }
+
+    [Fact]
+    public void ASettingOutOfEveryRangeReadsAsItsDefaultAndTheStartGoesOn()
+    {
+        const string text = """{ "audio-music-volume-raw:1": 100000000000000000000000, "audio-music-sync-offset:1": 0.05 }""";
+        using var f = new GameFixture(seedData: dir => File.WriteAllText(Path.Combine(dir, PrefsStore.FileName), text));
+        var manager = GameScene.Build(f.Loop);
+
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+
+        Assert.Null(manager.StartupError);
+        Assert.Equal(SettingKeys.Audio.MusicVolumeRaw.Default, SettingKeys.Audio.MusicVolumeRaw.GetValue());
+        Assert.Equal(0.05f, SettingKeys.Audio.MusicSyncOffset.GetValue());
+        Assert.Empty(Directory.GetFiles(f.DataDir, PrefsStore.FileName + DataFolder.DamagedMarker + "*"));
+    }
 }
