@@ -40,6 +40,8 @@ public static partial class SaveGame
         handle.Load();
         data = handle.GetData<PlayerProfileRecord>();
         IsLoaded = true;
+        if (data?.IsFromNewerVersion == true)
+            SaveProblems.Report($"the save game was written by a newer version ({data.LoadedVersion}) of the game; it is kept as it is and not written over");
         GameEvents.SaveGame.SaveGameLoaded?.Invoke();
     }
 
