@@ -124,6 +124,8 @@ public static class DataFile
             var course = reader.ReadHeader();
             if (!course.HasErrors)
             {
+                // Sections first: their recounted length sizes the cells.
+                course.music.Unpack();
                 course.cells.EnsureUnpacked();
                 course.ResolveAssets();
             }
