@@ -13,7 +13,7 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
 {
     public const int MaxDownloads = 5;
     public const float NetworkErrorPause = 30f;
-    public const int MaxPictureBytes = 512 * 1024;
+    public const int MaxPictureBytes = ThumbnailHeader.MaxBytes;
     public const string FolderName = "thumbnails";
 
     private readonly List<IThumbnailRequester> pending = new();
@@ -81,15 +81,27 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         }
     }
 
+    // The course's own bytes, decoded on a worker when first shown; the answer comes on the main loop.
+    private static async Task DeliverDecoded(IThumbnailRequester requester, ThumbnailImage source)
+    {
+        var texture = await source.LoadTextureAsync();
+        if (ReferenceEquals(requester.ThumbnailSource, source)) requester.SetThumbnail(texture);
+    }
+
     private Texture? Request(IThumbnailRequester requester, bool checkActive)
     {
         var source = requester.ThumbnailSource;
         if (source == null) return null;
         if (source.Texture is { IsDestroyed: false } live) return live;
+        if (source.HasBytes)
+        {
+            _ = DeliverDecoded(requester, source);
+            return null;
+        }
         var url = source.Url;
         if (string.IsNullOrEmpty(url)) return null;
         if (checkActive && active.Exists(d => ReferenceEquals(d.requester, requester) && d.url == url)) return null;
-        if (TryLoad(url, false, out var texture))
+        if (TryLoad(url, out var texture))
         {
             source.SetTexture(texture);
             return texture;
