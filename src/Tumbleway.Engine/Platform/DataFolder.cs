@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Tumbleway.Engine;
@@ -43,5 +44,38 @@ public static class DataFolder
         {
             return e.Message;
         }
+    }
+
+    private static DateTime? processStart;
+
+    /// <summary>
+    /// Deletes temporary files of writes that died before their rename: those in the folder matching
+    /// the pattern that were last written before this process started (a newer one may be a write
+    /// still going on). Returns how many went; a file that cannot be deleted is left.
+    /// </summary>
+    public static int DeleteStaleTemporaryFiles(string folder, string pattern)
+    {
+        processStart ??= Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var deleted = 0;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            foreach (var file in Directory.EnumerateFiles(folder, pattern))
+            {
+                try
+                {
+                    if (File.GetLastWriteTimeUtc(file) >= processStart) continue;
+                    File.Delete(file);
+                    deleted++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return deleted;
     }
 }

@@ -169,4 +169,18 @@ public class PrefsFileTests : IDisposable
         Assert.Equal(3, file.GetInt("a-other", 0));
         Assert.Null(file.MovedAsidePath);
     }
+
+    [Fact]
+    public void StaleTemporaryFilesGoWhenTheFileIsOpened()
+    {
+        var stale = new[] { PathOf(".prefs.json.0123abcd.tmp"), PathOf("prefs.json.4567ef01.tmp") };
+        foreach (var path in stale)
+        {
+            File.WriteAllText(path, "{}");
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddDays(-2));
+        }
+        var file = new PrefsFile(PathOf());
+        Assert.All(stale, path => Assert.False(File.Exists(path)));
+        Assert.Equal(0, file.Count);
+    }
 }

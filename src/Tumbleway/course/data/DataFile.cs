@@ -63,12 +63,16 @@ public static class DataFile
         byte[]? bytes;
         try
         {
+            // The size first: a huge file is refused unread.
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxFileBytes) return Failed(new InvalidDataException($"{info.Length} bytes are too large for a course file."));
             bytes = FileManager.ReadAllBytes(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Failed(e);
         }
+        // The file may have grown between the two looks.
         if (bytes != null && bytes.Length > MaxFileBytes) return Failed(new InvalidDataException($"{bytes.Length} bytes are too large for a course file."));
         var text = DecodeText(bytes);
         if (string.IsNullOrEmpty(text)) return null;

@@ -61,7 +61,7 @@ public sealed partial class CourseThumbnailManager
         var path = Path.Combine(cacheFolder, key);
         try
         {
-            var temp = path + ".tmp";
+            var temp = Path.Combine(cacheFolder, $".{key}.{Guid.NewGuid():N}.tmp");
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, true);
         }

@@ -56,6 +56,7 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
             cacheFolder = Path.Combine(root, FolderName);
             var problem = DataFolder.Ensure(cacheFolder, out _);
             if (problem != null) throw new IOException(problem);
+            DataFolder.DeleteStaleTemporaryFiles(cacheFolder, ".*.tmp");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
@@ -99,7 +100,8 @@ public sealed class PrefsFile
         }
         damagedInPlace = false;
         var folder = Path.GetDirectoryName(FilePath)!;
-        var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        // Hidden, as every temporary file of ours, so a folder listing never shows a half-written one.
+        var temp = Path.Combine(folder, $".{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
         try
         {
             Directory.CreateDirectory(folder);
@@ -163,6 +165,11 @@ public sealed class PrefsFile
 
     private void Load(string path)
     {
+        // Left by writes that died before their rename, hidden or (from older versions) not.
+        var folder = Path.GetDirectoryName(path)!;
+        var name = Path.GetFileName(path);
+        DataFolder.DeleteStaleTemporaryFiles(folder, $".{name}.*.tmp");
+        DataFolder.DeleteStaleTemporaryFiles(folder, $"{name}.*.tmp");
         if (!File.Exists(path)) return;
         try
         {

@@ -69,6 +69,9 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
             GameLoop.Current?.Platform.ReportError($"A file stood where the folder {path} belongs; moved to {Path.GetFileName(aside)}", null);
         if (problem != null || !SaveProblems.CanWrite(path, out problem))
             SaveProblems.Report($"{path} cannot be written: {problem}");
+        // Hidden ".NAME.ID.tmp" files are what a write killed before its rename leaves.
+        var stale = DataFolder.DeleteStaleTemporaryFiles(path, ".*.tmp");
+        if (stale > 0) Logger.Log("Deleted {0} temporary files left by unfinished writes in {1}", stale, path);
     }
 
     public static FileType? GetFileType(Type type)
