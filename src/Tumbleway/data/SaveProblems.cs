@@ -24,7 +24,9 @@ public static class SaveProblems
             return;
         }
         First = $"{Message}: {detail}";
-        GameLoop.Current?.Platform.ReportError(First, failure);
+        // An expected condition of the machine, not a fault of the game: the message, no stack trace.
+        if (failure != null) CloudManager.Logger.LogError("{0}: {1}", First, failure);
+        GameLoop.Current?.Platform.ReportError(First, null);
         Reported?.Invoke(First);
     }
 
