@@ -173,10 +173,14 @@ public sealed partial class HostileCorpus
     private static byte[] WrittenSave()
     {
         var folder = Directory.CreateTempSubdirectory("tw-corpus-").FullName;
+        // A fixed clock and name: the same seed file on every run and machine.
+        var clock = SaveClock.UtcOverride;
+        SaveClock.UtcOverride = () => new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         try
         {
             var path = Path.Combine(folder, "default");
             var record = new PlayerProfileRecord();
+            record.playerName.Value = "Sneaky Quokka 616";
             record.Normalise();
             record.playedHours.Add(12);
             if (!SerializationUtils.Save(record, path, SerializationFlags.None)) throw new InvalidOperationException("The save game was not written.");
@@ -184,6 +188,7 @@ public sealed partial class HostileCorpus
         }
         finally
         {
+            SaveClock.UtcOverride = clock;
             Directory.Delete(folder, true);
         }
     }

@@ -47,7 +47,7 @@ public sealed class HostileDataFuzzTests : IDisposable
         var failures = new List<string>();
         foreach (var sample in corpus.Mutations(form, MutationsPerForm))
         {
-            HostileLoader.Measure measure;
+            HostileMeasure measure;
             try
             {
                 measure = loader.Run(sample);

@@ -16,14 +16,12 @@ public sealed class HostileLoader : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tw-hostile-load-").FullName;
 
-    public readonly record struct Measure(long LoadBytes, double LoadMs, long OpenBytes, double OpenMs);
-
     public void Dispose()
     {
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    public Measure Run(HostileSample sample)
+    public HostileMeasure Run(HostileSample sample)
     {
         // What the loader is handed, prepared outside the measurement.
         var path = Path.Combine(folder, sample.Form == HostileForm.Prefs ? PrefsStore.FileName : "L1000000000000004");
@@ -48,7 +46,7 @@ public sealed class HostileLoader : IDisposable
         object? loaded = null;
         var load = Step(() => loaded = Load(sample, path, text));
         var open = Step(() => Open(sample.Form, loaded, sample.Bytes));
-        return new Measure(load.Bytes, load.Ms, open.Bytes, open.Ms);
+        return new HostileMeasure(load.Bytes, load.Ms, open.Bytes, open.Ms);
     }
 
     private static object? Load(HostileSample sample, string path, string? text) => sample.Form switch
