@@ -73,6 +73,28 @@ public sealed class HostilePictureTests
         Assert.True(reached);
     }
 
+    [Fact]
+    public void RandomBytesAfterAJpegStartAllEnd()
+    {
+        // About one in twenty of these looped the old decoder.
+        var random = new Random(5);
+        var refused = Within(() =>
+        {
+            var count = 0;
+            for (var i = 0; i < 2000; i++)
+            {
+                var bytes = new byte[3 + 1 + random.Next(64)];
+                random.NextBytes(bytes);
+                bytes[0] = 0xFF;
+                bytes[1] = 0xD8;
+                bytes[2] = 0xFF;
+                if (ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out _) == null) count++;
+            }
+            return count;
+        }, 30);
+        Assert.Equal(2000, refused);
+    }
+
     public static readonly TheoryData<string, int, int> ClaimedSizes = new()
     {
         { "jpeg", 26000, 26000 },
