@@ -41,7 +41,7 @@ public static class Program
 
         var platform = new SystemPlatform(options.DataDir ?? GameIdentity.ResolveDataFolder(), null, options.LaunchAddress);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
-        platform.ErrorWriter = text => AppendLog(logPath, text);
+        platform.ErrorWriter = new LogFileWriter(logPath).Append;
         EngineLog.InfoSink = static m => Console.WriteLine(m);
 
         WindowBackends? opened = null;
@@ -128,17 +128,5 @@ public static class Program
         return known.Count == 0
             ? $"No built-in course '{id}': no built-in courses were found."
             : $"No built-in course '{id}'. The built-in courses are: {string.Join(", ", known)}.";
-    }
-
-    private static void AppendLog(string path, string text)
-    {
-        try
-        {
-            File.AppendAllText(path, $"{DateTime.UtcNow:O} {text}{Environment.NewLine}");
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"Could not write the log file: {e.Message}");
-        }
     }
 }

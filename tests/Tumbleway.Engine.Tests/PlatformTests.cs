@@ -69,4 +69,21 @@ public class PlatformTests
         f.Frames(60, 1f / 60f);
         Assert.Equal(1.0, f.Loop.Mixer.DspTime, 2);
     }
+
+    [Fact]
+    public void AnUnwritableLogFileIsSaidOnceAndTheGameGoesOn()
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-log-").FullName;
+        var path = Path.Combine(dir, "game.log");
+        // A folder where the file should be fails with UnauthorizedAccessException, not IOException.
+        Directory.CreateDirectory(path);
+        var said = new List<string>();
+        var log = new LogFileWriter(path, said.Add);
+
+        log.Append("first");
+        log.Append("second");
+
+        Assert.Single(said);
+        Assert.True(log.Failed);
+    }
 }

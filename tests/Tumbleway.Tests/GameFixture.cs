@@ -8,10 +8,16 @@ namespace Tumbleway.Tests;
 /// <summary>A headless loop with its own data and content folders; the clock is driven by hand.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(bool withConfig = true)
+    /// <param name="seedData">Fills the data folder before the platform first sees it.</param>
+    public GameFixture(bool withConfig = true, Action<string>? seedData = null)
     {
         Root = Directory.CreateTempSubdirectory("tw-game-").FullName;
         DataDir = Path.Combine(Root, "data");
+        if (seedData != null)
+        {
+            Directory.CreateDirectory(DataDir);
+            seedData(DataDir);
+        }
         ContentDir = Path.Combine(Root, "content");
         Directory.CreateDirectory(Path.Combine(ContentDir, "config"));
         if (withConfig) CopyContent(ContentDir);

@@ -11,8 +11,13 @@ public sealed class SystemPlatform : IPlatform
         TemporaryCachePath = Path.Combine(PersistentDataPath, "cache");
         ContentPath = Path.GetFullPath(contentPath ?? DataFolders.ResolveContent());
         LaunchAddress = launchAddress;
-        Directory.CreateDirectory(PersistentDataPath);
-        Directory.CreateDirectory(TemporaryCachePath);
+        // An unwritable or damaged folder never stops the start: the game says so when it saves.
+        foreach (var folder in new[] { PersistentDataPath, TemporaryCachePath })
+        {
+            var problem = DataFolder.Ensure(folder, out var aside);
+            if (aside != null) ReportError($"A file stood where the folder {folder} belongs; moved to {Path.GetFileName(aside)}", null);
+            if (problem != null) ReportError($"The folder {folder} cannot be made: {problem}", null);
+        }
     }
 
     public PlatformKind Kind => PlatformKind.Standalone;
@@ -28,7 +33,18 @@ public sealed class SystemPlatform : IPlatform
     public List<string> Errors { get; } = new();
 
     /// <summary>Called with each reported error (the desktop writes them to its log file).</summary>
-    public Action<string>? ErrorWriter { get; set; }
+    /// <remarks>Errors reported before it was set are written to it first.</remarks>
+    public Action<string>? ErrorWriter
+    {
+        get => errorWriter;
+        set
+        {
+            errorWriter = value;
+            if (value != null) foreach (var text in Errors) value(text);
+        }
+    }
+
+    private Action<string>? errorWriter;
 
     /// <summary>Replaces opening a browser (tests record instead).</summary>
     public Func<string, bool> Opener { get; set; } = UrlOpener.Open;
@@ -52,6 +68,6 @@ public sealed class SystemPlatform : IPlatform
         var text = error == null ? message : $"{message}: {error}";
         Errors.Add(text);
         EngineLog.Error(text);
-        ErrorWriter?.Invoke(text);
+        errorWriter?.Invoke(text);
     }
 }

@@ -92,6 +92,9 @@ public sealed partial class CourseMusicLayout
             rows += sections[i].Rows;
             seconds += beatSeconds * sections[i].beats;
         }
+        // The same cap as a stored length: the cells are made from this count.
+        if (rows > CourseCellStore.MaxRows)
+            throw new InvalidDataException($"Sections of {rows} rows are beyond the {CourseCellStore.MaxRows} rows a course may hold.");
         var changed = rows != length || !NearlyEqual(seconds, duration);
         length = rows;
         duration = seconds;

@@ -92,7 +92,7 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
     {
         startBeat = reader.ReadUShort("start");
         beats = reader.ReadUShort("beats");
-        speed = (CourseSpeed)reader.ReadByte("speed");
+        speed = CheckedSpeed(reader.ReadByte("speed"));
         palette = reader.ReadPalette("palette");
         background = reader.ReadBackground("background");
         seed = reader.ReadInt("seed");
@@ -115,13 +115,21 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
     {
         startBeat = input.ReadUInt16();
         beats = input.ReadUInt16();
-        speed = (CourseSpeed)input.ReadByte();
+        speed = CheckedSpeed(input.ReadByte());
         var paletteId = input.ReadByte();
         var backgroundId = input.ReadByte();
         palette = library?.GetPalette(paletteId);
         background = library?.GetBackground(backgroundId);
         seed = input.ReadInt32();
         checkpoint = input.ReadBoolean();
+    }
+
+    // An unknown speed would multiply the rows by anything up to 510.
+    private static CourseSpeed CheckedSpeed(byte value)
+    {
+        var speed = (CourseSpeed)value;
+        if (!CourseSpeedUtils.IsSectionSpeed(speed)) throw new InvalidDataException($"A section cannot have the speed {value}.");
+        return speed;
     }
 
     public override string ToString() => $"{startBeat}+{beats}@{speed}";

@@ -12,6 +12,10 @@ public static class CourseSpeedUtils
     /// <summary>The editor's speed options, "1" to "3".</summary>
     public static IReadOnlyList<string> OptionLabels => optionLabels ??= new[] { "1", "2", "3" };
 
+    /// <summary>The speeds a section may have; any other byte in a file is damage.</summary>
+    public static bool IsSectionSpeed(CourseSpeed speed) =>
+        speed is CourseSpeed.x2 or CourseSpeed.x3 or CourseSpeed.x4 or CourseSpeed.OBSOLETE_x1_5;
+
     /// <summary>Rows one beat covers.</summary>
     public static int GetMultiplierIndex(CourseSpeed speed) => speed == CourseSpeed.OBSOLETE_x1_5 ? 3 : 2 * (int)speed;
 

@@ -22,7 +22,8 @@ public sealed partial class PlayerProfileRecord
     /// <summary>Upgrades an older layout and fills in a missing name.</summary>
     public void Normalise()
     {
-        if (version.Value != CurrentVersion)
+        // A newer layout is left as it is: it is not ours to change.
+        if (version.Value < CurrentVersion)
         {
             // Version 2 had no protected permission of its own meaning; it becomes private.
             if (permission.Value == 2) permission.Value = 1;

@@ -74,8 +74,13 @@ public sealed partial class PlayerProfileRecord : SaveRecord, IFileData
         set => changesSinceSave = value;
     }
 
+    /// <summary>A save from a newer version holds what this one cannot keep: it is never written over.</summary>
     [JsonIgnore]
-    public bool HasErrors => false;
+    public bool HasErrors => IsFromNewerVersion;
+
+    /// <summary>The file was written by a newer version of the game.</summary>
+    [JsonIgnore]
+    public bool IsFromNewerVersion => loadedVersion > CurrentVersion || version.Value > CurrentVersion;
 
     /// <summary>The layout version the file had when it was loaded, before any upgrade.</summary>
     [JsonIgnore]

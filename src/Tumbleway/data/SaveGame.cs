@@ -40,6 +40,8 @@ public static partial class SaveGame
         handle.Load();
         data = handle.GetData<PlayerProfileRecord>();
         IsLoaded = true;
+        if (data?.IsFromNewerVersion == true)
+            SaveProblems.Report($"the save game was written by a newer version ({data.LoadedVersion}) of the game; it is kept as it is and not written over");
         GameEvents.SaveGame.SaveGameLoaded?.Invoke();
     }
 
@@ -49,7 +51,16 @@ public static partial class SaveGame
         if (!IsLoaded || handle == null || data == null) return false;
         Debug.Assert(ReferenceEquals(handle.Data, data), "Data handle is pointing to different data in save game");
         data.PrepareSave();
-        return handle.Save();
+        try
+        {
+            return handle.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The changes stay counted in memory, so a later save may still write them.
+            SaveProblems.Report(e.Message, e);
+            return false;
+        }
     }
 
     /// <summary>Forgets the loaded state, as before the first load.</summary>

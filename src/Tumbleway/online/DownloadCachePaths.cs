@@ -11,8 +11,10 @@ public static class DownloadCachePaths
 
     public static Task Prepare()
     {
-        Root = Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, "cache");
-        Directory.CreateDirectory(Root);
+        // The platform's cache folder is the root itself, not a folder inside it.
+        Root = GameLoop.RequireCurrent.Platform.TemporaryCachePath;
+        var problem = DataFolder.Ensure(Root, out _);
+        if (problem != null) Debug.LogErrorFormat("The cache folder {0} cannot be made, going on without it: {1}", Root, problem);
         return Task.CompletedTask;
     }
 }

@@ -53,7 +53,7 @@ public class ThumbnailImageTests
     }
 
     [Fact]
-    public void AThumbnailRoundTripsAsJpegUnder32KiB()
+    public async Task AThumbnailRoundTripsAsJpegUnder32KiB()
     {
         var source = Picture();
         var image = new ThumbnailImage();
@@ -65,7 +65,9 @@ public class ThumbnailImageTests
         var read = new ThumbnailImage();
         Read(read, writer.Values);
         Assert.Equal(12.5f, read.Pos);
-        var t = read.Texture!;
+        Assert.Null(read.Texture); // not decoded until shown
+        var t = (await read.LoadTextureAsync())!;
+        Assert.Same(t, read.Texture);
         Assert.Equal((256, 144), (t.Width, t.Height));
         Assert.Equal(TextureFormat.RGB24, t.Format);
         Assert.Equal(FilterMode.Point, t.FilterMode);
@@ -135,7 +137,7 @@ public class ThumbnailImageTests
     }
 
     [Fact]
-    public void VeryOldCoursesKeepThePictureUnderTheLegacyName()
+    public async Task VeryOldCoursesKeepThePictureUnderTheLegacyName()
     {
         var writer = new MapWriter();
         var image = new ThumbnailImage();
@@ -145,7 +147,7 @@ public class ThumbnailImageTests
         var read = new ThumbnailImage();
         Read(read, old, 20);
         Assert.True(read.HasBytes);
-        Assert.Equal(32, read.Texture!.Width);
+        Assert.Equal(32, (await read.LoadTextureAsync())!.Width);
     }
 
     [Fact]
@@ -182,7 +184,7 @@ public class ThumbnailImageTests
     }
 
     [Fact]
-    public void BytesThatAreNoPictureLeaveANewTextureAt32Square()
+    public async Task BytesThatAreNoPictureGiveNoTextureAndStayForTheNextWrite()
     {
         var writer = new MapWriter();
         var bogus = new ThumbnailImage();
@@ -191,7 +193,9 @@ public class ThumbnailImageTests
         var read = new ThumbnailImage();
         Read(read, writer.Values);
         Assert.True(read.HasBytes);
-        Assert.Equal((32, 32), (read.Texture!.Width, read.Texture.Height));
+        Assert.True(read.HasPicture);
+        Assert.Null(await read.LoadTextureAsync());
+        Assert.Null(read.Texture);
         Assert.Equal(TextureFormat.RGB24, ThumbnailImage.GetCompressedFormat());
     }
 }

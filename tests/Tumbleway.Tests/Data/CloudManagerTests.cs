@@ -118,6 +118,8 @@ public sealed class CloudManagerTests : IDisposable
     [InlineData(".hidden")]
     [InlineData("name with space")]
     [InlineData("x.bad-1")]
+    [InlineData("x\n")]
+    [InlineData("x.meta")]
     public void Record_id_that_is_no_plain_name_is_refused(string recordId)
     {
         Assert.Null(CloudManager.GetOrCreateHandle<TestRecord>(recordId));
@@ -162,5 +164,26 @@ public sealed class CloudManagerTests : IDisposable
         Assert.Equal(Local("second"), copy.LocalFilePath);
         Assert.Equal("copied", copy.GetData<TestRecord>()?.name);
         Assert.True(fx.Logs.Has(LogLevel.Error, "Cannot create a copy with that id, handle already exists: first"));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfKilledWritesAreDeletedAtStartButNotNewerOnes()
+    {
+        using var other = new StorageFixture();
+        var folder = other.PathOf("tests");
+        Directory.CreateDirectory(folder);
+        var stale = Path.Combine(folder, ".default.0123abcd.tmp");
+        var fresh = Path.Combine(folder, ".default.4567ef01.tmp");
+        var record = Path.Combine(folder, "old.tmp");
+        foreach (var path in new[] { stale, fresh, record }) File.WriteAllText(path, "x");
+        var old = DateTime.UtcNow.AddDays(-2);
+        File.SetLastWriteTimeUtc(stale, old);
+        File.SetLastWriteTimeUtc(record, old);
+
+        other.InitCloud();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh)); // a write of this process may still be going on
+        Assert.True(File.Exists(record)); // not hidden: a record named so
     }
 }

@@ -160,4 +160,31 @@ public sealed class DataFileTests : IDisposable
         var back = JsonConvert.DeserializeObject<Dictionary<string, CourseData>>(json, settings)!;
         Assert.Equal("Test run", back[Id].header.courseName);
     }
+
+    [Fact]
+    public void ACourseFileBeyondTheSizeCapIsRefusedUnread()
+    {
+        // Well-formed: only the cap stands between it and a course record.
+        var path = Path.Combine(dir, "huge.json");
+        var good = DataFile.DecodeText(DataFile.Serialize(f.Course(), DataFileFormat.Json))!;
+        File.WriteAllText(path, good + new string(' ', DataFile.MaxFileBytes));
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var course = DataFile.Load(path)!;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(DataFile.LoadError, Assert.Single(course.Errors!).Message);
+        Assert.Contains("too large", course.Errors![0].Exception!.Message, StringComparison.Ordinal);
+        Assert.InRange(allocated, 0, 1 << 20);
+    }
+
+    [Fact]
+    public void AJsonErrorNamesTheStartOfTheTextNotAllOfIt()
+    {
+        var path = Path.Combine(dir, "broken.json");
+        File.WriteAllText(path, "{\"layout\":28, \"name\": \"" + new string('x', 100_000));
+        var course = DataFile.Load(path)!;
+        var error = Assert.Single(course.Errors!).Exception!;
+        Assert.InRange(error.Message.Length, 1, 1000);
+    }
 }

@@ -146,4 +146,41 @@ public class PrefsFileTests : IDisposable
         Assert.True(file.Save());
         Assert.Equal("v", new PrefsFile(path).GetString("a-b", ""));
     }
+
+    [Theory]
+    [InlineData("100000000000000000000000")]
+    [InlineData("-100000000000000000000000")]
+    [InlineData("1e39")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("\"0.5\"")]
+    [InlineData("[0.5]")]
+    public void AValueThatIsNoUsableNumberReadsAsTheDefaultIsSaidOnceAndTheRestIsKept(string value)
+    {
+        File.WriteAllText(PathOf(), $$"""{ "a-k": {{value}}, "a-other": 3 }""");
+        var file = new PrefsFile(PathOf());
+
+        Assert.Equal(0.25f, file.GetFloat("a-k", 0.25f));
+        Assert.Equal(0.25f, file.GetFloat("a-k", 0.25f));
+        Assert.Equal(7, file.GetInt("a-k", 7));
+
+        Assert.Single(lines, l => l.Level >= LogLevel.Warning && l.Line.Contains("a-k", StringComparison.Ordinal));
+        Assert.Equal(3, file.GetInt("a-other", 0));
+        Assert.Null(file.MovedAsidePath);
+    }
+
+    [Fact]
+    public void StaleTemporaryFilesGoWhenTheFileIsOpened()
+    {
+        var stale = new[] { PathOf(".prefs.json.0123abcd.tmp"), PathOf("prefs.json.4567ef01.tmp") };
+        foreach (var path in stale)
+        {
+            File.WriteAllText(path, "{}");
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddDays(-2));
+        }
+        var file = new PrefsFile(PathOf());
+        Assert.All(stale, path => Assert.False(File.Exists(path)));
+        Assert.Equal(0, file.Count);
+    }
 }

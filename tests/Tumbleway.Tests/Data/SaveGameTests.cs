@@ -81,6 +81,25 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(3, SaveGame.LoadedVersion);
     }
 
+    [Fact]
+    public void A_save_from_a_newer_version_is_kept_said_once_and_never_written_over()
+    {
+        SaveGame.Unload();
+        const string text = "{\"version\":9,\"permission\":2,\"newerThing\":[1,2],\"playerName\":{\"value\":\"Kim\",\"timestamp\":\"2020-01-01T00:00:00Z\"}}";
+        File.WriteAllText(SavePath, text);
+
+        Restart();
+        SaveGame.SetFlag("seen_intro", true);
+        Assert.False(SaveGame.Save());
+        SaveGame.Save();
+
+        Assert.Equal(text, File.ReadAllText(SavePath));
+        Assert.Equal("Kim", SaveGame.GetPlayerName());
+        Assert.Equal(9, SaveGame.LoadedVersion);
+        Assert.Contains("newer version", SaveProblems.First);
+        Assert.Single(fx.Platform.Errors, e => e.StartsWith(SaveProblems.Message, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(2, 2, 1)]
     [InlineData(3, 2, 2)]

@@ -129,6 +129,7 @@ public sealed partial class GameManager
             }
 
             step = "Show start";
+            SaveProblemNotice.Create(SceneObject);
             GameConfig.Build.ShowStart();
             StartSequenceDone = true;
         }

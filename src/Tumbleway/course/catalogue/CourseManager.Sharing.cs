@@ -57,7 +57,7 @@ public sealed partial class CourseManager
     {
         var record = file.Data;
         if (!file.CanUpload || record == null) return false;
-        if (record.thumbnail.Texture == null)
+        if (!record.thumbnail.HasPicture)
         {
             GUIScreen_Prompt.Show(null, "", LocText.Localise("message/upload-req-thumbnail"), PromptKind.Information, new OutcomeCallbacks<int>(0),
                 Button("ok", () => OpenThumbnailEditor(file)), Button("later", GUIScreen_Prompt.CloseIfOpen));

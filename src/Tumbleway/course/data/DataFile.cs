@@ -63,12 +63,16 @@ public static class DataFile
         byte[]? bytes;
         try
         {
+            // The size first: a huge file is refused unread.
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxFileBytes) return Failed(new InvalidDataException($"{info.Length} bytes are too large for a course file."));
             bytes = FileManager.ReadAllBytes(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Failed(e);
         }
+        // The file may have grown between the two looks.
         if (bytes != null && bytes.Length > MaxFileBytes) return Failed(new InvalidDataException($"{bytes.Length} bytes are too large for a course file."));
         var text = DecodeText(bytes);
         if (string.IsNullOrEmpty(text)) return null;
@@ -124,6 +128,8 @@ public static class DataFile
             var course = reader.ReadHeader();
             if (!course.HasErrors)
             {
+                // Sections first: their recounted length sizes the cells.
+                course.music.Unpack();
                 course.cells.EnsureUnpacked();
                 course.ResolveAssets();
             }

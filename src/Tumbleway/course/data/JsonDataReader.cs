@@ -22,7 +22,8 @@ public sealed partial class JsonDataReader : VersionedDataReader
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException("Error parsing json text: \n" + text, e);
+            // The start of the text is enough to tell which file it was; all of it could be megabytes.
+            throw new InvalidDataException($"Error parsing json text ({text.Length} characters): \n{Excerpt(text)}", e);
         }
     }
 
@@ -35,6 +36,10 @@ public sealed partial class JsonDataReader : VersionedDataReader
     }
 
     public override DataFileFormat Format => DataFileFormat.Json;
+
+    public const int MaxExcerptLength = 200;
+
+    private static string Excerpt(string text) => text.Length <= MaxExcerptLength ? text : text[..MaxExcerptLength] + "...";
 
     private static JObject Parse(string text)
     {

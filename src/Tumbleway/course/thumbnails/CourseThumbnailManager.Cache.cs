@@ -17,7 +17,12 @@ public sealed partial class CourseThumbnailManager
         public byte[]? bytes;
         public string? error;
         public int generation;
+        public bool fromDisk;
+        public Task<Decoded>? decoding;
     }
+
+    // What a worker hands back: the pixels, or why there are none.
+    private sealed record Decoded(ThumbnailPixels? Pixels, string Reason);
 
     /// <summary>A disk name for an address: a hash of the whole address, with "%2F" read as "/".</summary>
     public static string FileName(string url)
@@ -32,32 +37,20 @@ public sealed partial class CourseThumbnailManager
         AllowedHost != null && Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
         && string.Equals(uri.Host, AllowedHost, StringComparison.OrdinalIgnoreCase);
 
-    public bool TryLoad(string url, bool useDisk, out Texture? texture)
+    /// <summary>Answers from memory only; the queue reads the disk cache and decodes on a worker.</summary>
+    public bool TryLoad(string url, out Texture? texture)
     {
         var key = FileName(url);
         if (memoryCache.TryGetValue(key, out texture)) return true;
         texture = null;
-        if (!useDisk || cacheFolder.Length == 0) return false;
-        var path = Path.Combine(cacheFolder, key);
-        try
-        {
-            if (!File.Exists(path)) return false;
-            var bytes = File.ReadAllBytes(path);
-            var decoded = Decode(bytes);
-            if (decoded == null)
-            {
-                File.Delete(path);
-                return false;
-            }
-            memoryCache[key] = decoded;
-            texture = decoded;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogErrorFormat("Error loading thumbnail from disk: {0}, {1}", key, e.Message);
-            return false;
-        }
+        return false;
+    }
+
+    private string? DiskPath(string url)
+    {
+        if (cacheFolder.Length == 0) return null;
+        var path = Path.Combine(cacheFolder, FileName(url));
+        return File.Exists(path) ? path : null;
     }
 
     public void Store(string url, byte[]? bytes, Texture? texture)
@@ -68,7 +61,7 @@ public sealed partial class CourseThumbnailManager
         var path = Path.Combine(cacheFolder, key);
         try
         {
-            var temp = path + ".tmp";
+            var temp = Path.Combine(cacheFolder, $".{key}.{Guid.NewGuid():N}.tmp");
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, true);
         }
@@ -78,21 +71,35 @@ public sealed partial class CourseThumbnailManager
         }
     }
 
-    // A picture from outside may be anything: a failure to decode is an answer of none.
-    private static Texture? Decode(byte[] bytes)
+    // A picture from outside may be anything: it is checked and decoded on a worker, never here.
+    private static Task<Decoded> DecodeOnWorker(byte[]? bytes, string? diskPath) => Task.Run(() =>
     {
-        if (bytes.Length == 0 || bytes.Length > MaxPictureBytes) return null;
         try
         {
-            var texture = new Texture(ThumbnailImage.NewTextureSize, ThumbnailImage.NewTextureSize, ThumbnailImage.GetCompressedFormat(), mipmaps: true) { FilterMode = FilterMode.Point };
-            if (!ThumbnailJpeg.TryLoadInto(texture, bytes)) return null;
-            texture.MipMapBias = ThumbnailImage.MipMapBias;
-            return texture;
+            if (diskPath != null)
+            {
+                var length = new FileInfo(diskPath).Length;
+                if (length > MaxPictureBytes) return new Decoded(null, $"{length} bytes are no thumbnail");
+                bytes = File.ReadAllBytes(diskPath);
+            }
+            var pixels = ThumbnailJpeg.Decode(bytes ?? Array.Empty<byte>(), ThumbnailImage.GetCompressedFormat(), out var reason);
+            return new Decoded(pixels, reason);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return new Decoded(null, e.Message);
         }
+    });
+
+    private static Texture MakeTexture(ThumbnailPixels pixels)
+    {
+        var texture = new Texture(pixels.Width, pixels.Height, ThumbnailImage.GetCompressedFormat(), mipmaps: true)
+        {
+            FilterMode = FilterMode.Point,
+            MipMapBias = ThumbnailImage.MipMapBias,
+        };
+        texture.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
+        return texture;
     }
 
     protected override void FixedUpdate()
@@ -107,27 +114,45 @@ public sealed partial class CourseThumbnailManager
         {
             var record = active[i];
             if (!record.done) continue;
-            active.RemoveAt(i--);
-            if (record.error == null)
+            if (record.error != null)
             {
-                var texture = Decode(record.bytes!);
-                if (texture == null)
-                {
-                    // Undecodable: the address answers none for the rest of the run.
-                    Store(record.url, null, null);
-                }
-                else
-                {
-                    Store(record.url, record.bytes, texture);
-                    record.source?.SetTexture(texture);
-                    if (record.requester != null && ReferenceEquals(record.requester.ThumbnailSource, record.source)) record.requester.SetThumbnail(texture);
-                }
+                active.RemoveAt(i--);
+                nextDownloadTime = Clock.UnscaledTime + NetworkErrorPause;
+                Release(record);
+                continue;
+            }
+            record.decoding ??= DecodeOnWorker(record.bytes, null);
+            if (!record.decoding.IsCompleted) continue;
+            active.RemoveAt(i--);
+            var decoded = record.decoding.Result;
+            if (decoded.Pixels == null)
+            {
+                Debug.LogWarningFormat("Thumbnail {0} is no picture: {1}", record.url, decoded.Reason);
+                // Undecodable: the address answers none for the rest of the run, and leaves the disk.
+                Store(record.url, null, null);
+                if (record.fromDisk) DeleteFromDisk(record.url);
+                if (record.requester != null && ReferenceEquals(record.requester.ThumbnailSource, record.source)) record.requester.SetThumbnail(null);
             }
             else
             {
-                nextDownloadTime = Clock.UnscaledTime + NetworkErrorPause;
+                var texture = MakeTexture(decoded.Pixels);
+                Store(record.url, record.fromDisk ? null : record.bytes, texture);
+                record.source?.SetTexture(texture);
+                if (record.requester != null && ReferenceEquals(record.requester.ThumbnailSource, record.source)) record.requester.SetThumbnail(texture);
             }
             Release(record);
+        }
+    }
+
+    private void DeleteFromDisk(string url)
+    {
+        try
+        {
+            File.Delete(Path.Combine(cacheFolder, FileName(url)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogErrorFormat("Error deleting thumbnail from disk: {0}, {1}", url, e.Message);
         }
     }
 
@@ -139,9 +164,23 @@ public sealed partial class CourseThumbnailManager
         var source = requester.ThumbnailSource;
         var url = source?.Url;
         if (string.IsNullOrEmpty(url)) return;
-        if (TryLoad(url, true, out var texture))
+        if (TryLoad(url, out var texture))
         {
             requester.SetThumbnail(texture);
+            return;
+        }
+        var diskPath = DiskPath(url);
+        if (diskPath != null)
+        {
+            if (free.Count == 0)
+            {
+                pending.Insert(0, requester);
+                return;
+            }
+            var fromDisk = Take(url, requester, source);
+            fromDisk.fromDisk = true;
+            fromDisk.done = true;
+            fromDisk.decoding = DecodeOnWorker(null, diskPath);
             return;
         }
         if (!IsAllowedUrl(url))
@@ -153,16 +192,22 @@ public sealed partial class CourseThumbnailManager
         }
         var client = Client.Instance;
         if (client == null || !client.IsOnline || free.Count == 0) return;
+        var record = Take(url, requester, source);
+        var generation = record.generation;
+        client.Download(url, MaxPictureBytes,
+            bytes => Complete(record, generation, bytes, null),
+            error => Complete(record, generation, null, error));
+    }
+
+    private Download Take(string url, IThumbnailRequester requester, ThumbnailImage? source)
+    {
         var record = free[^1];
         free.RemoveAt(free.Count - 1);
         record.url = url;
         record.requester = requester;
         record.source = source;
         active.Add(record);
-        var generation = record.generation;
-        client.Download(url, MaxPictureBytes,
-            bytes => Complete(record, generation, bytes, null),
-            error => Complete(record, generation, null, error));
+        return record;
     }
 
     // An answer for a record that was cancelled and reused since is dropped.
@@ -183,6 +228,8 @@ public sealed partial class CourseThumbnailManager
         record.done = false;
         record.bytes = null;
         record.error = null;
+        record.fromDisk = false;
+        record.decoding = null;
         free.Add(record);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
 {
     public const int MaxDownloads = 5;
     public const float NetworkErrorPause = 30f;
-    public const int MaxPictureBytes = 512 * 1024;
+    public const int MaxPictureBytes = ThumbnailHeader.MaxBytes;
     public const string FolderName = "thumbnails";
 
     private readonly List<IThumbnailRequester> pending = new();
@@ -52,9 +52,11 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         AllowedHost = Uri.TryCreate(baseAddress, UriKind.Absolute, out var uri) ? uri.Host : null;
         try
         {
-            var root = DownloadCachePaths.Root.Length != 0 ? DownloadCachePaths.Root : Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, "cache");
+            var root = DownloadCachePaths.Root.Length != 0 ? DownloadCachePaths.Root : GameLoop.RequireCurrent.Platform.TemporaryCachePath;
             cacheFolder = Path.Combine(root, FolderName);
-            Directory.CreateDirectory(cacheFolder);
+            var problem = DataFolder.Ensure(cacheFolder, out _);
+            if (problem != null) throw new IOException(problem);
+            DataFolder.DeleteStaleTemporaryFiles(cacheFolder, ".*.tmp");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -80,15 +82,27 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         }
     }
 
+    // The course's own bytes, decoded on a worker when first shown; the answer comes on the main loop.
+    private static async Task DeliverDecoded(IThumbnailRequester requester, ThumbnailImage source)
+    {
+        var texture = await source.LoadTextureAsync();
+        if (ReferenceEquals(requester.ThumbnailSource, source)) requester.SetThumbnail(texture);
+    }
+
     private Texture? Request(IThumbnailRequester requester, bool checkActive)
     {
         var source = requester.ThumbnailSource;
         if (source == null) return null;
         if (source.Texture is { IsDestroyed: false } live) return live;
+        if (source.HasBytes)
+        {
+            _ = DeliverDecoded(requester, source);
+            return null;
+        }
         var url = source.Url;
         if (string.IsNullOrEmpty(url)) return null;
         if (checkActive && active.Exists(d => ReferenceEquals(d.requester, requester) && d.url == url)) return null;
-        if (TryLoad(url, false, out var texture))
+        if (TryLoad(url, out var texture))
         {
             source.SetTexture(texture);
             return texture;

@@ -24,10 +24,16 @@ public sealed class ThumbnailImage : CourseByteBuffer
     private Texture? texture;
     private string? url;
     private float pos;
+    private Task<Texture?>? decoding;
+    private byte[]? decodingBytes;
 
     public ThumbnailImage() : base(ImageField, TextCodecHeaders.Thumbnail, 0) { }
 
+    /// <summary>The texture shown; none until the bytes were decoded (<see cref="LoadTextureAsync"/>).</summary>
     public Texture? Texture => texture;
+
+    /// <summary>There is a picture to show: a texture, bytes not yet decoded, or a packaged address.</summary>
+    public bool HasPicture => texture is { IsDestroyed: false } || HasBytes || !string.IsNullOrEmpty(url);
     public string? Url => url;
     public float Pos => pos;
 
@@ -88,15 +94,39 @@ public sealed class ThumbnailImage : CourseByteBuffer
     // Courses before layout 24 kept the picture under its old name.
     protected override string PackedKey(VersionedDataReader reader) => reader.Layout < 24 ? LegacyField : Key;
 
-    protected override void OnBytesRead(VersionedDataReader reader)
+    // Bytes from a file are outside data: nothing decodes them until a picture is asked for.
+    protected override void OnBytesRead(VersionedDataReader reader) => Replace(null);
+
+    /// <summary>
+    /// The picture as a texture: the one held, else the bytes decoded on a worker thread, the texture
+    /// made where the caller awaits (the main loop). None for bytes that are no picture of ours.
+    /// </summary>
+    public Task<Texture?> LoadTextureAsync()
     {
-        if (Bytes == null) return;
-        if (texture == null || texture.IsDestroyed)
+        if (texture is { IsDestroyed: false }) return Task.FromResult<Texture?>(texture);
+        var bytes = Bytes;
+        if (bytes == null) return Task.FromResult<Texture?>(null);
+        if (decoding != null && ReferenceEquals(decodingBytes, bytes)) return decoding;
+        decodingBytes = bytes;
+        decoding = DecodeAsync(bytes);
+        return decoding;
+    }
+
+    private async Task<Texture?> DecodeAsync(byte[] bytes)
+    {
+        var format = GetCompressedFormat();
+        var (pixels, reason) = await Task.Run(() => (ThumbnailJpeg.Decode(bytes, format, out var why), why));
+        // Replaced while decoding: the newer picture wins.
+        if (!ReferenceEquals(Bytes, bytes)) return texture;
+        if (pixels == null)
         {
-            texture = new Texture(NewTextureSize, NewTextureSize, GetCompressedFormat(), mipmaps: true) { FilterMode = FilterMode.Point };
+            Debug.LogWarningFormat("Thumbnail bytes are no picture: {0}", reason);
+            return null;
         }
-        ThumbnailJpeg.TryLoadInto(texture, Bytes);
-        texture.MipMapBias = MipMapBias;
+        var made = new Texture(pixels.Width, pixels.Height, format, mipmaps: true) { FilterMode = FilterMode.Point, MipMapBias = MipMapBias };
+        made.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
+        Replace(made);
+        return made;
     }
 
     /// <summary>The packaged picture arrives later; one that cannot be read changes nothing.</summary>
@@ -116,9 +146,15 @@ public sealed class ThumbnailImage : CourseByteBuffer
             Debug.LogWarningFormat("Packaged thumbnail {0} cannot be read: {1}", address, e.Message);
             return;
         }
-        var loaded = new Texture(NewTextureSize, NewTextureSize, TextureFormat.RGB24, mipmaps: true) { FilterMode = FilterMode.Point };
-        if (!ThumbnailJpeg.TryLoadInto(loaded, bytes)) return;
-        loaded.MipMapBias = MipMapBias;
+        // The game's own small picture: decoded at once, by the same checked decoder.
+        var pixels = ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var reason);
+        if (pixels == null)
+        {
+            Debug.LogWarningFormat("Packaged thumbnail {0} is no picture: {1}", address, reason);
+            return;
+        }
+        var loaded = new Texture(pixels.Width, pixels.Height, TextureFormat.RGB24, mipmaps: true) { FilterMode = FilterMode.Point, MipMapBias = MipMapBias };
+        loaded.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
         Replace(loaded);
     }
 

@@ -1,10 +1,13 @@
-using StbImageSharp;
-using StbImageWriteSharp;
+using SkiaSharp;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
-/// <summary>JPEG bytes of a texture and back, for course thumbnails.</summary>
+/// <summary>
+/// JPEG bytes of a texture and back, for course thumbnails. Decoding is for a worker thread: the
+/// header is checked first (<see cref="ThumbnailHeader"/>), then Skia's codec, which is fuzzed
+/// without end and ends on any input, decodes into a buffer of the checked size.
+/// </summary>
 public static class ThumbnailJpeg
 {
     public const int Quality = 75;
@@ -12,33 +15,65 @@ public static class ThumbnailJpeg
     public static byte[] Encode(Texture texture, int quality = Quality)
     {
         if (texture.IsDestroyed) throw new InvalidOperationException("A destroyed texture has no picture to encode.");
-        var components = texture.Format == TextureFormat.RGBA32
-            ? StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha
-            : StbImageWriteSharp.ColorComponents.RedGreenBlue;
-        using var stream = new MemoryStream();
-        new ImageWriter().WriteJpg(texture.Pixels, texture.Width, texture.Height, components, stream, quality);
-        return stream.ToArray();
+        var rgba = texture.Format == TextureFormat.RGBA32 ? texture.Pixels : AddAlpha(texture.Pixels, texture.Width * texture.Height);
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, rgba) ?? throw new InvalidOperationException("The texture's pixels cannot be encoded.");
+        using var data = image.Encode(SKEncodedImageFormat.Jpeg, quality) ?? throw new InvalidOperationException("The texture cannot be encoded as JPEG.");
+        return data.ToArray();
     }
 
-    /// <summary>Decodes JPEG or PNG bytes into the texture, which takes the picture's size; false leaves it as it was.</summary>
-    public static bool TryLoadInto(Texture texture, byte[] bytes)
+    /// <summary>The JPEG or PNG picture in the bytes, or none with the reason. Safe on any thread and any bytes.</summary>
+    public static ThumbnailPixels? Decode(byte[] bytes, TextureFormat format, out string reason)
     {
-        var components = texture.Format == TextureFormat.RGBA32
-            ? StbImageSharp.ColorComponents.RedGreenBlueAlpha
-            : StbImageSharp.ColorComponents.RedGreenBlue;
-        ImageResult image;
-        // The decoder throws plain exceptions for bytes it cannot read; none of them may escape.
+        if (!ThumbnailHeader.TryRead(bytes, out var width, out var height, out reason)) return null;
         try
         {
-            image = ImageResult.FromMemory(bytes, components);
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
+            if (codec == null) return Refuse("the decoder cannot read it", out reason);
+            if (codec.Info.Width != width || codec.Info.Height != height)
+                return Refuse($"the decoder reads {codec.Info.Width}x{codec.Info.Height} where the header says {width}x{height}", out reason);
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var result = codec.GetPixels(info, out var rgba);
+            if (result != SKCodecResult.Success || rgba == null || rgba.Length != width * height * 4)
+                return Refuse($"the picture is damaged ({result})", out reason);
+            return new ThumbnailPixels(width, height, format == TextureFormat.RGBA32 ? rgba : DropAlpha(rgba, width * height));
         }
-        catch (Exception e)
+        // The native codec reports through results; anything else thrown is still no picture.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Debug.LogWarningFormat("Thumbnail bytes are no picture: {0}", e.Message);
-            return false;
+            return Refuse(e.Message, out reason);
         }
-        if (image?.Data == null || image.Width <= 0 || image.Height <= 0) return false;
-        texture.SetPixels(image.Width, image.Height, image.Data);
-        return true;
+    }
+
+    private static ThumbnailPixels? Refuse(string why, out string reason)
+    {
+        reason = why;
+        return null;
+    }
+
+    private static byte[] AddAlpha(byte[] rgb, int count)
+    {
+        var rgba = new byte[count * 4];
+        for (int i = 0, j = 0; i < count; i++, j += 3)
+        {
+            rgba[i * 4] = rgb[j];
+            rgba[i * 4 + 1] = rgb[j + 1];
+            rgba[i * 4 + 2] = rgb[j + 2];
+            rgba[i * 4 + 3] = 255;
+        }
+        return rgba;
+    }
+
+    private static byte[] DropAlpha(byte[] rgba, int count)
+    {
+        var rgb = new byte[count * 3];
+        for (int i = 0, j = 0; i < count; i++, j += 3)
+        {
+            rgb[j] = rgba[i * 4];
+            rgb[j + 1] = rgba[i * 4 + 1];
+            rgb[j + 2] = rgba[i * 4 + 2];
+        }
+        return rgb;
     }
 }

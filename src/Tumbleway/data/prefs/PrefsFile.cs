@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
@@ -13,6 +14,9 @@ namespace Tumbleway.Data;
 public sealed class PrefsFile
 {
     private readonly Dictionary<string, JToken> entries = new(StringComparer.Ordinal);
+
+    // Keys whose stored value could not be used, each said once.
+    private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
 
     // A damaged file that could not be moved aside is never written over.
     private bool damagedInPlace;
@@ -42,16 +46,21 @@ public sealed class PrefsFile
         if (this.entries.Remove(key)) IsDirty = true;
     }
 
-    public string GetString(string key, string defaultValue) =>
-        this.entries.TryGetValue(key, out var token) && token.Type == JTokenType.String ? (string)token! : defaultValue;
+    public string GetString(string key, string defaultValue)
+    {
+        if (!this.entries.TryGetValue(key, out var token)) return defaultValue;
+        if (token.Type == JTokenType.String) return (string)token!;
+        return Unusable(key, token, defaultValue);
+    }
 
     public void SetString(string key, string value) => Put(key, new JValue(value));
 
     public int GetInt(string key, int defaultValue)
     {
-        if (!this.entries.TryGetValue(key, out var token) || token.Type != JTokenType.Integer) return defaultValue;
+        if (!this.entries.TryGetValue(key, out var token)) return defaultValue;
         // Larger numbers (a hand-edited file) are not ints of ours.
-        return ((JValue)token).Value is long l && l >= int.MinValue && l <= int.MaxValue ? (int)l : defaultValue;
+        if (token.Type == JTokenType.Integer && ((JValue)token).Value is long l && l >= int.MinValue && l <= int.MaxValue) return (int)l;
+        return Unusable(key, token, defaultValue);
     }
 
     public void SetInt(string key, int value) => Put(key, new JValue((long)value));
@@ -59,13 +68,19 @@ public sealed class PrefsFile
     public float GetFloat(string key, float defaultValue)
     {
         if (!this.entries.TryGetValue(key, out var token)) return defaultValue;
-        return token.Type switch
-        {
-            JTokenType.Float => Convert.ToSingle(((JValue)token).Value, CultureInfo.InvariantCulture),
-            // A whole number written by hand ("1") still means that float.
-            JTokenType.Integer => Convert.ToSingle(((JValue)token).Value, CultureInfo.InvariantCulture),
-            _ => defaultValue,
-        };
+        // A whole number written by hand ("1") still means that float; a big integer is no float of ours.
+        var value = token.Type is JTokenType.Float or JTokenType.Integer
+            ? ((JValue)token).Value switch
+            {
+                float f => f,
+                double d => (float)d,
+                long l => (float)l,
+                int i => (float)i,
+                decimal m => (float)m,
+                _ => float.NaN,
+            }
+            : float.NaN;
+        return float.IsFinite(value) ? value : Unusable(key, token, defaultValue);
     }
 
     public void SetFloat(string key, float value) => Put(key, new JValue(value));
@@ -85,7 +100,8 @@ public sealed class PrefsFile
         }
         damagedInPlace = false;
         var folder = Path.GetDirectoryName(FilePath)!;
-        var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        // Hidden, as every temporary file of ours, so a folder listing never shows a half-written one.
+        var temp = Path.Combine(folder, $".{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
         try
         {
             Directory.CreateDirectory(folder);
@@ -105,6 +121,21 @@ public sealed class PrefsFile
             Debug.LogError($"Could not write the preferences file {FilePath}: {e.Message}");
             return false;
         }
+    }
+
+    // A hand-edited value of the wrong kind, too large, NaN or infinite reads as the default; the file
+    // keeps it, and the rest of the file is used as it is.
+    private T Unusable<T>(string key, JToken token, T defaultValue)
+    {
+        if (this.reportedKeys.Add(key))
+            Debug.LogWarning($"The setting \"{key}\" holds {Describe(token)}, which is no {typeof(T).Name} of ours; using {defaultValue}.");
+        return defaultValue;
+    }
+
+    private static string Describe(JToken token)
+    {
+        var text = token.ToString(Formatting.None);
+        return text.Length > 40 ? text[..40] + "..." : text;
     }
 
     private void Put(string key, JValue value)
@@ -134,6 +165,11 @@ public sealed class PrefsFile
 
     private void Load(string path)
     {
+        // Left by writes that died before their rename, hidden or (from older versions) not.
+        var folder = Path.GetDirectoryName(path)!;
+        var name = Path.GetFileName(path);
+        DataFolder.DeleteStaleTemporaryFiles(folder, $".{name}.*.tmp");
+        DataFolder.DeleteStaleTemporaryFiles(folder, $"{name}.*.tmp");
         if (!File.Exists(path)) return;
         try
         {

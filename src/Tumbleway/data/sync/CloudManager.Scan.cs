@@ -42,5 +42,5 @@ public sealed partial class CloudManager
 
     // Hidden files (editor data, unfinished writes), ".meta" side files and damaged files set aside are no records.
     private static bool IsRecordFileName(string name) =>
-        !name.StartsWith('.') && !name.EndsWith(".meta", StringComparison.Ordinal) && !name.Contains(RecordIds.BadFileMarker, StringComparison.Ordinal);
+        !name.StartsWith('.') && !name.EndsWith(RecordIds.MetaSuffix, StringComparison.Ordinal) && !name.Contains(RecordIds.BadFileMarker, StringComparison.Ordinal);
 }

@@ -50,13 +50,28 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
         LocalBasePath = FileManager.PersistentDataPath;
         ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
         handles.Clear();
+        SaveProblems.Reset();
         foreach (var fileType in config.fileTypes ?? Array.Empty<FileType>())
         {
             if (string.IsNullOrEmpty(fileType.Folder)) continue;
             var path = Path.Combine(LocalBasePath, fileType.Folder);
             Logger.Log("Creating folder for file type: {0}, {1}", fileType.RecordType, path);
-            FileManager.CreateDirectory(path);
+            PrepareFolder(path);
         }
+    }
+
+    // A file in the folder's place is set aside like a damaged record; a folder that cannot be made or
+    // written is said once, and the game goes on without saving there.
+    private static void PrepareFolder(string path)
+    {
+        var problem = DataFolder.Ensure(path, out var aside);
+        if (aside != null)
+            GameLoop.Current?.Platform.ReportError($"A file stood where the folder {path} belongs; moved to {Path.GetFileName(aside)}", null);
+        if (problem != null || !SaveProblems.CanWrite(path, out problem))
+            SaveProblems.Report($"{path} cannot be written: {problem}");
+        // Hidden ".NAME.ID.tmp" files are what a write killed before its rename leaves.
+        var stale = DataFolder.DeleteStaleTemporaryFiles(path, ".*.tmp");
+        if (stale > 0) Logger.Log("Deleted {0} temporary files left by unfinished writes in {1}", stale, path);
     }
 
     public static FileType? GetFileType(Type type)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
@@ -48,7 +47,8 @@ public sealed partial class FileHandle
         }
         catch (Exception e)
         {
-            Report($"Could not write local data after loading: {RecordId}, {e.Message}", e);
+            if (e is IOException or UnauthorizedAccessException) SaveProblems.Report($"{RecordId}, {e.Message}", e);
+            else Report($"Could not write local data after loading: {RecordId}, {e.Message}", e);
         }
     }
 
@@ -101,11 +101,7 @@ public sealed partial class FileHandle
 
     private string MakeAsidePath()
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var basePath = LocalFilePath + RecordIds.BadFileMarker + stamp;
-        var path = basePath;
-        for (var i = 1; FileManager.FileExists(path); i++) path = basePath + "-" + i.ToString(CultureInfo.InvariantCulture);
-        return path;
+        return DataFolder.AsidePath(LocalFilePath);
     }
 
     private static void Report(string message, Exception? failure)

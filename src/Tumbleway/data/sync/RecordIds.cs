@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
@@ -6,13 +7,18 @@ namespace Tumbleway.Data;
 internal static partial class RecordIds
 {
     /// <summary>Marks a damaged file moved aside; such files are no records.</summary>
-    public const string BadFileMarker = ".bad-";
+    public const string BadFileMarker = DataFolder.DamagedMarker;
 
-    [GeneratedRegex(@"^[A-Za-z0-9_][A-Za-z0-9_.\-]{0,127}$", RegexOptions.CultureInvariant)]
+    /// <summary>The scan skips these side files, so no record may be named so.</summary>
+    public const string MetaSuffix = ".meta";
+
+    // \z, not $: "$" also matches before a final line break.
+    [GeneratedRegex(@"\A[A-Za-z0-9_][A-Za-z0-9_.\-]{0,127}\z", RegexOptions.CultureInvariant)]
     private static partial Regex NamePattern();
 
     public static bool IsPlainName(string name) =>
-        NamePattern().IsMatch(name) && !name.Contains("..", StringComparison.Ordinal) && !name.Contains(BadFileMarker, StringComparison.Ordinal);
+        NamePattern().IsMatch(name) && !name.Contains("..", StringComparison.Ordinal) && !name.Contains(BadFileMarker, StringComparison.Ordinal)
+        && !name.EndsWith(MetaSuffix, StringComparison.Ordinal);
 
     /// <summary>
     /// The path of the record's file in the folder, or none when the id is refused. Resource ids may
