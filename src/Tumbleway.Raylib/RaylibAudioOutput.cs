@@ -34,7 +34,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (sampleRate <= 0 || channels is < 1 or > 2 || feed.Channels != channels) return false;
         if (!deviceOpened)
         {
-            Raylib.InitAudioDevice();
+            // With no sound card the drivers print dozens of lines; the game says it in one.
+            AlsaErrors.Quiet(static () =>
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(RaylibWindow.TraceLevel);
+            });
             deviceOpened = true;
         }
         if (!Raylib.IsAudioDeviceReady()) return false;
