@@ -7,7 +7,12 @@ namespace Tumbleway.Engine;
 public sealed class AudioVoice
 {
     private const int HistoryLength = 1024;
+    // Enough mix calls to span the frames mixed ahead of the one heard.
+    private const int MarkCount = 64;
     private readonly AudioMixer mixer;
+    private readonly Mark[] marks = new Mark[MarkCount];
+    private int markHead;
+    private int marksKept;
     private readonly float[] history = new float[HistoryLength];
     private int historyPos;
     private double position; // in clip frames
@@ -42,11 +47,18 @@ public sealed class AudioVoice
 
     internal bool ReleaseWhenDone { get; set; }
 
-    /// <summary>Playback position in seconds of the clip.</summary>
+    /// <summary>
+    /// Playback position in seconds of the clip: while playing, the position being heard, which trails
+    /// what was mixed by the frames waiting for the device. Setting it seeks.
+    /// </summary>
     public double Time
     {
-        get => Clip == null ? 0 : position / Clip.SampleRate;
-        set => position = Clip == null ? 0 : Math.Clamp(value, 0, Clip.Length) * Clip.SampleRate;
+        get => Clip == null ? 0 : HeardPosition() / Clip.SampleRate;
+        set
+        {
+            position = Clip == null ? 0 : Math.Clamp(value, 0, Clip.Length) * Clip.SampleRate;
+            marksKept = 0;
+        }
     }
 
     /// <summary>Mixer clock time at which sound begins; infinity when not scheduled.</summary>
@@ -62,6 +74,7 @@ public sealed class AudioVoice
         paused = false;
         startSample = ToSample(dspTime);
         endSample = long.MaxValue;
+        marksKept = 0;
     }
 
     public void SetScheduledStartTime(double dspTime)
@@ -101,6 +114,24 @@ public sealed class AudioVoice
         analyzer.Compute(ordered, bins, window);
     }
 
+    /// <summary>The clip frame heard now, from the marks left by the mix calls since.</summary>
+    private double HeardPosition()
+    {
+        if (!IsPlaying || marksKept == 0) return position;
+        var heard = mixer.SampleClock;
+        if (heard >= mixer.RenderClock) return position;
+        Mark m = default;
+        for (var k = 0; k < marksKept; k++)
+        {
+            m = marks[(markHead - 1 - k + MarkCount) % MarkCount];
+            if (m.Clock <= heard) break;
+        }
+        // Before the oldest mark: that mark's start (not sounding yet, or older than the marks reach).
+        var p = m.Position + Math.Clamp(heard - m.Clock, 0, m.Frames) * m.Step;
+        var frames = Clip?.Frames ?? 0;
+        return Loop && frames > 0 ? p % frames : Math.Min(p, frames);
+    }
+
     private long ToSample(double dspTime) =>
         double.IsFinite(dspTime) ? (long)Math.Round(Math.Max(0, dspTime) * mixer.SampleRate) : long.MaxValue;
 
@@ -116,6 +147,9 @@ public sealed class AudioVoice
             var step = (double)pitch * groupPitch * clip.SampleRate / mixer.SampleRate;
             var clipFrames = clip.Frames;
             var vol = Volume;
+            marks[markHead] = new Mark(clock + first, position, step, Math.Max(0, last - first));
+            markHead = (markHead + 1) % MarkCount;
+            marksKept = Math.Min(marksKept + 1, MarkCount);
             for (var i = first; i < last; i++)
             {
                 var p = position;
@@ -151,4 +185,6 @@ public sealed class AudioVoice
             historyPos = (historyPos + 1) & (HistoryLength - 1);
         }
     }
+
+    private readonly record struct Mark(long Clock, double Position, double Step, int Frames);
 }
