@@ -203,4 +203,25 @@ public class AudioMixerTests
             Assert.Equal(expected / Rate, v.Time, 6);
         }
     }
+
+    [Fact]
+    public void TheSpectrumIsOfTheFramesHeardNotTheOnesMixedAhead()
+    {
+        var mixer = new AudioMixer();
+        long heard = 0;
+        mixer.UsePlayedClock(() => heard);
+        var v = mixer.CreateVoice();
+        v.Clip = Sine(1000f, 8192.0 / Rate);
+        var bins = new float[512];
+        v.GetSpectrumData(bins, FftWindow.BlackmanHarris);
+        v.Play();
+        Render(mixer, 8192 + 4096); // the tone, then silence
+
+        heard = 8192;
+        v.GetSpectrumData(bins, FftWindow.BlackmanHarris);
+        Assert.True(bins.Max() > 0.3f);
+        heard = 8192 + 4096;
+        v.GetSpectrumData(bins, FftWindow.BlackmanHarris);
+        Assert.True(bins.Max() < 0.01f);
+    }
 }

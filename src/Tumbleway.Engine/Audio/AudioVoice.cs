@@ -6,14 +6,14 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed class AudioVoice
 {
-    private const int HistoryLength = 1024;
+    private const int AnalysedFrames = 1024;
     // Enough mix calls to span the frames mixed ahead of the one heard.
     private const int MarkCount = 64;
     private readonly AudioMixer mixer;
     private readonly Mark[] marks = new Mark[MarkCount];
     private int markHead;
     private int marksKept;
-    private readonly float[] history = new float[HistoryLength];
+    private float[] history = new float[AnalysedFrames];
     private int historyPos;
     private double position; // in clip frames
     private long startSample = long.MaxValue;
@@ -103,15 +103,36 @@ public sealed class AudioVoice
         IsReleased = true;
     }
 
-    /// <summary>Magnitude spectrum of what this voice played last (channel 0).</summary>
+    /// <summary>Magnitude spectrum of what this voice sounds now (channel 0): the frames heard last, not the ones mixed ahead.</summary>
     public void GetSpectrumData(Span<float> bins, FftWindow window)
     {
-        var analyzer = mixer.Analyzer;
-        Span<float> ordered = stackalloc float[HistoryLength];
-        var tail = HistoryLength - historyPos;
-        history.AsSpan(historyPos).CopyTo(ordered);
-        history.AsSpan(0, historyPos).CopyTo(ordered[tail..]);
-        analyzer.Compute(ordered, bins, window);
+        // Kept long only for voices that are analysed: enough to reach back over what waits for the device.
+        if (history.Length == AnalysedFrames) GrowHistory();
+        var lag = (int)Math.Clamp(mixer.RenderClock - mixer.SampleClock, 0, history.Length - AnalysedFrames);
+        Span<float> ordered = stackalloc float[AnalysedFrames];
+        var mask = history.Length - 1;
+        var from = (historyPos - lag - AnalysedFrames) & mask;
+        for (var i = 0; i < AnalysedFrames; i++) ordered[i] = history[(from + i) & mask];
+        mixer.Analyzer.Compute(ordered, bins, window);
+    }
+
+    private void GrowHistory()
+    {
+        var reach = AnalysedFrames + (AudioPump.LeadSeconds + AudioDeviceFeed.MaxLatencySeconds) * mixer.SampleRate;
+        var grown = new float[System.Numerics.BitOperations.RoundUpToPowerOf2((uint)reach)];
+        // The frames kept so far stay the newest.
+        for (var i = 0; i < AnalysedFrames; i++) grown[grown.Length - AnalysedFrames + i] = history[(historyPos + i) & (AnalysedFrames - 1)];
+        history = grown;
+        historyPos = 0;
+    }
+
+    private void KeepSilence(int frames)
+    {
+        if (frames <= 0) return;
+        var mask = history.Length - 1;
+        if (frames >= history.Length) Array.Clear(history);
+        else for (var i = 0; i < frames; i++) history[(historyPos + i) & mask] = 0f;
+        historyPos = (historyPos + frames) & mask;
     }
 
     /// <summary>The clip frame heard now, from the marks left by the mix calls since.</summary>
@@ -139,7 +160,8 @@ public sealed class AudioVoice
     internal void MixInto(Span<float> output, long clock, int frames, float groupPitch)
     {
         var clip = Clip;
-        var write = 0;
+        // One history entry a frame, silence included, so the heard frame can be found by its distance.
+        var kept = 0;
         if (IsPlaying && !paused && clip != null && clock + frames > startSample)
         {
             var first = (int)Math.Max(0, startSample - clock);
@@ -150,6 +172,8 @@ public sealed class AudioVoice
             marks[markHead] = new Mark(clock + first, position, step, Math.Max(0, last - first));
             markHead = (markHead + 1) % MarkCount;
             marksKept = Math.Min(marksKept + 1, MarkCount);
+            KeepSilence(first);
+            kept = first;
             for (var i = first; i < last; i++)
             {
                 var p = position;
@@ -172,18 +196,14 @@ public sealed class AudioVoice
                 output[i * 2] += l;
                 output[i * 2 + 1] += r;
                 history[historyPos] = l;
-                historyPos = (historyPos + 1) & (HistoryLength - 1);
-                write++;
+                historyPos = (historyPos + 1) & (history.Length - 1);
+                kept++;
                 position = p + step;
             }
             if (endSample != long.MaxValue && clock + frames >= endSample) Stop();
         }
         // Silence counts too, so a stopped voice's spectrum decays.
-        for (; write < frames && write < HistoryLength; write++)
-        {
-            history[historyPos] = 0f;
-            historyPos = (historyPos + 1) & (HistoryLength - 1);
-        }
+        KeepSilence(frames - kept);
     }
 
     private readonly record struct Mark(long Clock, double Position, double Step, int Frames);
