@@ -18,6 +18,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     // Raylib's callback carries no user pointer; there is one stream.
     private static volatile AudioDeviceFeed? feeding;
+    private static volatile int streamChannels = 2;
+    private static int failures;
 
     private AudioStream stream;
     private bool deviceOpened;
@@ -46,6 +48,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (!Raylib.IsAudioDeviceReady()) return false;
         stream = Raylib.LoadAudioStream((uint)sampleRate, 32, (uint)channels);
         if (!Raylib.IsAudioStreamValid(stream)) return false;
+        streamChannels = channels;
         feeding = feed;
         Raylib.SetAudioStreamCallback(stream, &Pull);
         Raylib.PlayAudioStream(stream);
@@ -74,13 +77,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Pull(void* buffer, uint frames)
     {
+        var span = new Span<float>(buffer, (int)frames * streamChannels);
         var feed = feeding;
         if (feed == null)
         {
-            new Span<float>(buffer, (int)frames * 2).Clear();
+            span.Clear();
             return;
         }
-        var span = new Span<float>(buffer, (int)frames * feed.Channels);
         try
         {
             var ahead = feed.SecondsAhead((int)frames) - PaceLeadSeconds;
@@ -89,9 +92,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
         catch (Exception e)
         {
-            // Nothing may escape into the driver's thread.
+            // Nothing may escape into the driver's thread; said once, not at every pull.
             span.Clear();
-            EngineLog.Error($"Sound feed failed: {e.Message}");
+            if (Interlocked.Increment(ref failures) == 1) EngineLog.Error($"Sound feed failed: {e.Message}");
         }
     }
 }
