@@ -8,9 +8,9 @@ public class AudioPumpTests
 
     private sealed class Rig
     {
-        public Rig(int latency, int period, bool opens = true)
+        public Rig(int latency, int period, bool opens = true, double drift = 0)
         {
-            Device = new FakeSoundDevice(latency, period, opens);
+            Device = new FakeSoundDevice(latency, period, opens, drift);
             Pump = new AudioPump(Device, Mixer, Device.Clock, Rate);
             Pump.Start();
         }
@@ -60,6 +60,18 @@ public class AudioPumpTests
         var heardAt = (double)(rig.Device.StartedAt + first) / Rate;
         Assert.Equal(booked, heardAt - (double)silentStart / Rate, 4);
         Assert.Equal(silentStart, rig.Pump.Feed.Ring.SilentFrames); // no under-run once mixing ran
+    }
+
+    [Theory]
+    [InlineData(0.001)]
+    [InlineData(-0.001)]
+    public void TheClockFollowsADeviceWhoseCrystalRunsFastOrSlow(double drift)
+    {
+        var rig = new Rig(2205, 441, drift: drift);
+        for (var i = 0; i < 60 * 60; i++) rig.Frame();
+        var silent = rig.Pump.Feed!.Ring.SilentFrames;
+        // A minute at a thousandth off is 2,646 frames; what is left is the two seconds the latency looks back over.
+        Assert.InRange(rig.Mixer.SampleClock - (rig.Device.HeardDeviceFrame - silent), -2 * Rate * 0.001 - 2, 2 * Rate * 0.001 + 2);
     }
 
     [Fact]

@@ -5,20 +5,22 @@ namespace Tumbleway.Engine.Tests;
 /// <summary>
 /// A sound device on a clock counted in frames: it takes <c>latency</c> frames when it starts, then
 /// <c>period</c> frames each time that many have played, and keeps everything it took, so a test can
-/// tell which frame is heard when.
+/// tell which frame is heard when. Its own clock may run fast or slow against the system's by <c>drift</c>.
 /// </summary>
 public sealed class FakeSoundDevice : IAudioOutput
 {
     private readonly int latency;
     private readonly int period;
     private readonly bool opens;
-    private long nextPull;
+    private readonly double rate;
+    private double nextPull;
 
-    public FakeSoundDevice(int latency, int period, bool opens = true)
+    public FakeSoundDevice(int latency, int period, bool opens = true, double drift = 0)
     {
         this.latency = latency;
         this.period = period;
         this.opens = opens;
+        rate = 1 + drift;
     }
 
     /// <summary>The fake clock, in frames.</summary>
@@ -53,18 +55,18 @@ public sealed class FakeSoundDevice : IAudioOutput
             {
                 StartedAt = Now;
                 Pull(latency);
-                nextPull = Now + period;
+                nextPull = Now + period / rate;
             }
             if (Feed == null || Stopped || nextPull > end) break;
-            Now = nextPull;
+            Now = (long)Math.Ceiling(nextPull);
             Pull(period);
-            nextPull += period;
+            nextPull += period / rate;
         }
         Now = end;
     }
 
     /// <summary>The frame heard now, counted from the device's start.</summary>
-    public long HeardDeviceFrame => StartedAt < 0 ? 0 : Now - StartedAt;
+    public long HeardDeviceFrame => StartedAt < 0 ? 0 : (long)((Now - StartedAt) * rate);
 
     private void Pull(int frames)
     {

@@ -5,9 +5,11 @@ namespace Tumbleway.Engine;
 /// <summary>
 /// What a sound device pulls from, on its own thread: the mixed frames waiting in the ring, and
 /// the bookkeeping that turns the device's pulls into the frame being heard now.
-/// The device's latency is measured, not asked for: after its first pull a device plays in real time,
-/// so how far the frames it has taken run ahead of the time since then is what it holds unplayed.
-/// The largest lead of the last one to two seconds is used, so late pulls do not shrink it.
+/// The device's latency is measured, not asked for: from its first pull a device plays steadily, so
+/// how far the frames it has taken run ahead of the time since then (the lead) is what it holds
+/// unplayed. The largest lead of the last one to two seconds is used, so late pulls do not count.
+/// The frame heard is the time since the first pull, less the silence played for a dry ring, plus how
+/// far the lead has moved since the first second: that is the device's own clock running fast or slow.
 /// </summary>
 public sealed class AudioDeviceFeed
 {
@@ -25,12 +27,14 @@ public sealed class AudioDeviceFeed
     private long windowStart;
     private long windowMax = long.MinValue;
     private long previousMax = long.MinValue;
+    private long settledLead = long.MinValue;
 
     // Published by the device thread, read by the main loop.
     private int version;
+    private long shownStart;
     private long shownRead;
-    private long shownTicks;
     private long shownLatency;
+    private long shownCorrection;
     private long lastFill = -1;
     private volatile bool detached;
 
@@ -68,15 +72,19 @@ public sealed class AudioDeviceFeed
             previousMax = windowMax;
             windowMax = long.MinValue;
             windowStart = t;
+            if (settledLead == long.MinValue) settledLead = previousMax;
         }
         windowMax = Math.Max(windowMax, lead);
-        var latency = Math.Clamp(Math.Max(windowMax, previousMax), 0, (long)(MaxLatencySeconds * SampleRate));
+        var largest = Math.Max(windowMax, previousMax);
+        var latency = Math.Clamp(largest, 0, (long)(MaxLatencySeconds * SampleRate));
+        var drift = settledLead == long.MinValue ? 0 : largest - settledLead;
 
-        // A sequence lock: odd while the three values change.
+        // A sequence lock: odd while the values change.
         Interlocked.Increment(ref version);
+        Volatile.Write(ref shownStart, firstFill);
         Volatile.Write(ref shownRead, ring.FramesRead);
-        Volatile.Write(ref shownTicks, t);
         Volatile.Write(ref shownLatency, latency);
+        Volatile.Write(ref shownCorrection, drift - ring.SilentFrames);
         Interlocked.Increment(ref version);
         Volatile.Write(ref lastFill, t);
     }
@@ -92,17 +100,15 @@ public sealed class AudioDeviceFeed
     public long LatencyFrames => Read().latency;
 
     /// <summary>
-    /// The ring frame being heard now: frames taken less the device's latency, moved on by the time
-    /// since the last pull, never past the frames taken (a dry ring or a stopped device holds it).
+    /// The ring frame being heard now, never past the frames taken (a dry ring or a stopped device holds it).
     /// </summary>
     public long PlayedFrames
     {
         get
         {
             if (Volatile.Read(ref lastFill) < 0) return 0;
-            var (read, ticks, latency) = Read();
-            var played = read - latency + FramesSince(ticks, now());
-            return Math.Clamp(played, 0, read);
+            var (start, read, _, correction) = Read();
+            return Math.Clamp(FramesSince(start, now()) + correction, 0, read);
         }
     }
 
@@ -121,7 +127,7 @@ public sealed class AudioDeviceFeed
 
     private long FramesSince(long fromTicks, long toTicks) => (long)((toTicks - fromTicks) * (double)SampleRate / ticksPerSecond);
 
-    private (long read, long ticks, long latency) Read()
+    private (long start, long read, long latency, long correction) Read()
     {
         var spin = new SpinWait();
         while (true)
@@ -129,11 +135,12 @@ public sealed class AudioDeviceFeed
             var before = Volatile.Read(ref version);
             if ((before & 1) == 0)
             {
+                var start = Volatile.Read(ref shownStart);
                 var read = Volatile.Read(ref shownRead);
-                var ticks = Volatile.Read(ref shownTicks);
                 var latency = Volatile.Read(ref shownLatency);
+                var correction = Volatile.Read(ref shownCorrection);
                 Interlocked.MemoryBarrier();
-                if (Volatile.Read(ref version) == before) return (read, ticks, latency);
+                if (Volatile.Read(ref version) == before) return (start, read, latency, correction);
             }
             spin.SpinOnce();
         }
