@@ -101,6 +101,8 @@ public static class Program
             }
         }
         PrefsStore.Save();
+        // The quit waits for the saves still being written, so no file is left half done.
+        CloudManager.WaitForPendingWrites();
 
         if (options.Screenshot != null)
         {
