@@ -1,9 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Org.BouncyCastle.Crypto.Engines;
-using Org.BouncyCastle.Crypto.Modes;
-using Org.BouncyCastle.Crypto.Paddings;
-using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Tumbleway.Data;
 
@@ -63,17 +59,14 @@ public static class RijndaelEncoder
         ArgumentOutOfRangeException.ThrowIfGreaterThan(byteCount, bytes.Length);
         var state = threadState ??= new ThreadState();
         RandomNumberGenerator.Fill(state.Iv);
-        state.Cipher.Init(true, new ParametersWithIV(new KeyParameter(KeyFor(processSalt)), state.Iv));
-        var cipherLength = state.Cipher.GetOutputSize(byteCount);
-        var total = HeaderLength + cipherLength;
+        state.Cipher.SetKey(KeyFor(processSalt));
+        var total = HeaderLength + Rijndael256Cbc.EncryptedLength(byteCount);
         output = state.Buffer.GetBytes(total);
         if (output.Length < total)
             throw new InvalidOperationException($"Enciphered form of {total} bytes is over the limit of {state.Buffer.MaxCapacity}.");
         Buffer.BlockCopy(processSalt, 0, output, 0, SaltLength);
         Buffer.BlockCopy(state.Iv, 0, output, SaltLength, IvLength);
-        var written = state.Cipher.ProcessBytes(bytes, 0, byteCount, output, HeaderLength);
-        written += state.Cipher.DoFinal(output, HeaderLength + written);
-        return HeaderLength + written;
+        return HeaderLength + state.Cipher.Encrypt(state.Iv, bytes.AsSpan(0, byteCount), output.AsSpan(HeaderLength));
     }
 
     /// <summary>Deciphers a whole enciphered form, under whatever salt it was written with; fails on a wrong password or damaged data.</summary>
@@ -83,15 +76,11 @@ public static class RijndaelEncoder
         if (remaining < BlockLength || remaining % BlockLength != 0)
             throw new InvalidDataException($"Enciphered data of {input.Length} bytes is truncated or damaged.");
         var state = threadState ??= new ThreadState();
-        Buffer.BlockCopy(input, SaltLength, state.Iv, 0, IvLength);
-        var key = KeyFor(input.AsSpan(0, SaltLength));
-        state.Cipher.Init(false, new ParametersWithIV(new KeyParameter(key), state.Iv));
+        state.Cipher.SetKey(KeyFor(input.AsSpan(0, SaltLength)));
         output = state.Buffer.GetBytes(remaining);
         if (output.Length < remaining)
             throw new InvalidOperationException($"Enciphered data of {remaining} bytes is over the limit of {state.Buffer.MaxCapacity}.");
-        var count = state.Cipher.ProcessBytes(input, HeaderLength, remaining, output, 0);
-        count += state.Cipher.DoFinal(output, count);
-        return count;
+        return state.Cipher.Decrypt(input.AsSpan(SaltLength, IvLength), input.AsSpan(HeaderLength), output);
     }
 
     /// <summary>The key of the password and salt, derived on first use and then kept.</summary>
@@ -129,6 +118,6 @@ public static class RijndaelEncoder
     {
         public readonly byte[] Iv = new byte[IvLength];
         public readonly SimpleGrowableBuffer Buffer = new(102_400, 1_048_576);
-        public readonly PaddedBufferedBlockCipher Cipher = new(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
+        public readonly Rijndael256Cbc Cipher = new();
     }
 }
