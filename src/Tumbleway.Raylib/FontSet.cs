@@ -5,12 +5,13 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// The fonts text is drawn with: a TrueType font loaded once at a large size, a second one for the
-/// codepoints it lacks, and raylib's built-in font when no file is found.
+/// codepoints it lacks, and raylib's built-in font when no file is found. The glyphs are made off the
+/// window's thread (<see cref="FontFace"/>); this set only makes their textures.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
     public const int BaseSize = 96;
-    private const int MaxFiles = 2;
+    public const int MaxFiles = 2;
 
     private readonly List<Font> fonts = new();
     private readonly List<float> spacing = new();
@@ -18,33 +19,27 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly int ownedCount;
     private readonly GlyphRef missing;
 
-    public FontSet(IReadOnlyList<string> paths)
+    public FontSet(IReadOnlyList<FontFace> faces)
     {
-        var wanted = new List<int>(Codepoints);
-        foreach (var path in paths)
+        foreach (var face in faces)
         {
-            if (fonts.Count == MaxFiles || wanted.Count == 0) break;
-            var cps = wanted.ToArray();
-            // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
+            var font = face.Upload(BaseSize);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            var added = AddGlyphs(font, 0f);
-            if (added == 0)
+            if (AddGlyphs(font, 0f) == 0)
             {
                 Raylib.UnloadFont(font);
                 continue;
             }
-            wanted.RemoveAll(glyphs.ContainsKey);
-            FontPaths.Add(path);
+            FontPaths.Add(face.Path);
         }
         ownedCount = fonts.Count;
         // The built-in bitmap font is tight; raylib spaces it by a tenth of the size.
         AddGlyphs(Raylib.GetFontDefault(), 0.1f);
         missing = glyphs.TryGetValue('?', out var q) ? q : new GlyphRef(fonts.Count - 1, 0);
     }
+
+    /// <summary>Finds and rasterises the system's fonts; safe off the window's thread.</summary>
+    public static List<FontFace> LoadFaces() => FontFace.LoadAll(FontLocator.FindAll(), Codepoints, MaxFiles);
 
     /// <summary>The files loaded, first choice first; empty when the built-in font is all there is.</summary>
     public List<string> FontPaths { get; } = new();

@@ -19,14 +19,15 @@ public sealed partial class RaylibRenderer
                     var r = cmd.Rect;
                     Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
                     break;
-                case UIDrawKind.Text when !string.IsNullOrEmpty(cmd.Text) && cmd.FontSize > 0f:
-                    DrawText(cmd.Text, cmd.Rect, cmd.FontSize, cmd.Anchor, color);
+                // Until the fonts are ready (the first frames of the launch) text waits.
+                case UIDrawKind.Text when !string.IsNullOrEmpty(cmd.Text) && cmd.FontSize > 0f && fonts != null:
+                    DrawText(fonts, cmd.Text, cmd.Rect, cmd.FontSize, cmd.Anchor, color);
                     break;
             }
         }
     }
 
-    private void DrawText(string text, ScreenRect rect, float size, TextAnchor anchor, Raylib_cs.Color color)
+    private static void DrawText(FontSet fonts, string text, ScreenRect rect, float size, TextAnchor anchor, Raylib_cs.Color color)
     {
         var lines = 1;
         foreach (var c in text)

@@ -12,13 +12,15 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly MeshCache meshes = new();
     private readonly DrawBatcher batcher = new();
     private readonly SceneShader shader = new();
-    private readonly FontSet fonts;
+    private readonly Task<List<FontFace>> fontsLoading;
+    private FontSet? fonts;
     private RenderFrame? lastFrame;
     private bool disposed;
 
-    internal RaylibRenderer(IReadOnlyList<string> fontFiles)
+    /// <param name="fontsLoading">The system's fonts being rasterised meanwhile; text shows once they are ready.</param>
+    internal RaylibRenderer(Task<List<FontFace>> fontsLoading)
     {
-        fonts = new FontSet(fontFiles);
+        this.fontsLoading = fontsLoading;
     }
 
     public int Width => Raylib.GetRenderWidth();
@@ -26,7 +28,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The font files text is drawn with, first choice first; empty means raylib's built-in font.</summary>
-    public IReadOnlyList<string> FontFiles => fonts.FontPaths;
+    public IReadOnlyList<string> FontFiles => Fonts(wait: true)!.FontPaths;
 
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int LastBatchCount { get; private set; }
@@ -35,6 +37,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         Raylib.BeginDrawing();
+        Fonts(wait: false);
         DrawContents(frame);
         Raylib.EndDrawing();
         lastFrame = frame;
@@ -44,9 +47,35 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        fonts.Dispose();
+        if (fonts != null) fonts.Dispose();
+        else foreach (var face in TakeFaces()) face.Dispose();
         shader.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>The font set once the faces are ready (or at once when asked to wait); none before.</summary>
+    private FontSet? Fonts(bool wait)
+    {
+        if (fonts == null && (wait || fontsLoading.IsCompleted))
+        {
+            fonts = new FontSet(TakeFaces());
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        return fonts;
+    }
+
+    private List<FontFace> TakeFaces()
+    {
+        try
+        {
+            return fontsLoading.Result;
+        }
+        catch (AggregateException e)
+        {
+            // No fonts found or read: the built-in font draws the text.
+            Console.Error.WriteLine($"Fonts could not be loaded: {e.InnerException?.Message}");
+            return new List<FontFace>();
+        }
     }
 
     private void DrawContents(RenderFrame frame)

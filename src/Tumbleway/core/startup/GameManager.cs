@@ -74,7 +74,6 @@ public sealed partial class GameManager : Singleton<GameManager>
             resourceBasePath = GameLoop.RequireCurrent.Platform.TemporaryCachePath,
         });
         ShaderGlobals.SetFloat("_CollectTime", float.MinValue);
-        SaveGame.Load();
     }
 
     /// <summary>The start sequence begins when the object first becomes active.</summary>
