@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tumbleway.Data;
 
@@ -168,20 +170,25 @@ internal sealed class Rijndael256Cbc
     private void EncryptBlock(ReadOnlySpan<uint> input, Span<uint> output)
     {
         var k = encryptKeys;
+        // Table reads without bounds checks: every index is a byte.
+        ref var a = ref MemoryMarshal.GetArrayDataReference(te0);
+        ref var b = ref MemoryMarshal.GetArrayDataReference(te1);
+        ref var c = ref MemoryMarshal.GetArrayDataReference(te2);
+        ref var d = ref MemoryMarshal.GetArrayDataReference(te3);
         uint s0 = input[0] ^ k[0], s1 = input[1] ^ k[1], s2 = input[2] ^ k[2], s3 = input[3] ^ k[3];
         uint s4 = input[4] ^ k[4], s5 = input[5] ^ k[5], s6 = input[6] ^ k[6], s7 = input[7] ^ k[7];
         var r = 8;
         for (var round = 1; round < Rounds; round++, r += 8)
         {
             // Row r of column j comes from column j + 0, 1, 3, 4 (the 256-bit block's row shifts).
-            var t0 = te0[s0 & 0xFF] ^ te1[(s1 >> 8) & 0xFF] ^ te2[(s3 >> 16) & 0xFF] ^ te3[s4 >> 24] ^ k[r];
-            var t1 = te0[s1 & 0xFF] ^ te1[(s2 >> 8) & 0xFF] ^ te2[(s4 >> 16) & 0xFF] ^ te3[s5 >> 24] ^ k[r + 1];
-            var t2 = te0[s2 & 0xFF] ^ te1[(s3 >> 8) & 0xFF] ^ te2[(s5 >> 16) & 0xFF] ^ te3[s6 >> 24] ^ k[r + 2];
-            var t3 = te0[s3 & 0xFF] ^ te1[(s4 >> 8) & 0xFF] ^ te2[(s6 >> 16) & 0xFF] ^ te3[s7 >> 24] ^ k[r + 3];
-            var t4 = te0[s4 & 0xFF] ^ te1[(s5 >> 8) & 0xFF] ^ te2[(s7 >> 16) & 0xFF] ^ te3[s0 >> 24] ^ k[r + 4];
-            var t5 = te0[s5 & 0xFF] ^ te1[(s6 >> 8) & 0xFF] ^ te2[(s0 >> 16) & 0xFF] ^ te3[s1 >> 24] ^ k[r + 5];
-            var t6 = te0[s6 & 0xFF] ^ te1[(s7 >> 8) & 0xFF] ^ te2[(s1 >> 16) & 0xFF] ^ te3[s2 >> 24] ^ k[r + 6];
-            var t7 = te0[s7 & 0xFF] ^ te1[(s0 >> 8) & 0xFF] ^ te2[(s2 >> 16) & 0xFF] ^ te3[s3 >> 24] ^ k[r + 7];
+            var t0 = T(ref a, s0) ^ T(ref b, s1 >> 8) ^ T(ref c, s3 >> 16) ^ T(ref d, s4 >> 24) ^ k[r];
+            var t1 = T(ref a, s1) ^ T(ref b, s2 >> 8) ^ T(ref c, s4 >> 16) ^ T(ref d, s5 >> 24) ^ k[r + 1];
+            var t2 = T(ref a, s2) ^ T(ref b, s3 >> 8) ^ T(ref c, s5 >> 16) ^ T(ref d, s6 >> 24) ^ k[r + 2];
+            var t3 = T(ref a, s3) ^ T(ref b, s4 >> 8) ^ T(ref c, s6 >> 16) ^ T(ref d, s7 >> 24) ^ k[r + 3];
+            var t4 = T(ref a, s4) ^ T(ref b, s5 >> 8) ^ T(ref c, s7 >> 16) ^ T(ref d, s0 >> 24) ^ k[r + 4];
+            var t5 = T(ref a, s5) ^ T(ref b, s6 >> 8) ^ T(ref c, s0 >> 16) ^ T(ref d, s1 >> 24) ^ k[r + 5];
+            var t6 = T(ref a, s6) ^ T(ref b, s7 >> 8) ^ T(ref c, s1 >> 16) ^ T(ref d, s2 >> 24) ^ k[r + 6];
+            var t7 = T(ref a, s7) ^ T(ref b, s0 >> 8) ^ T(ref c, s2 >> 16) ^ T(ref d, s3 >> 24) ^ k[r + 7];
             s0 = t0; s1 = t1; s2 = t2; s3 = t3; s4 = t4; s5 = t5; s6 = t6; s7 = t7;
         }
         output[0] = Last(s0, s1, s3, s4, sbox) ^ k[r];
@@ -197,6 +204,10 @@ internal sealed class Rijndael256Cbc
     private void DecryptBlock(ReadOnlySpan<uint> input, Span<uint> output)
     {
         var k = decryptKeys;
+        ref var a = ref MemoryMarshal.GetArrayDataReference(td0);
+        ref var b = ref MemoryMarshal.GetArrayDataReference(td1);
+        ref var c = ref MemoryMarshal.GetArrayDataReference(td2);
+        ref var d = ref MemoryMarshal.GetArrayDataReference(td3);
         var r = Rounds * Columns;
         uint s0 = input[0] ^ k[r], s1 = input[1] ^ k[r + 1], s2 = input[2] ^ k[r + 2], s3 = input[3] ^ k[r + 3];
         uint s4 = input[4] ^ k[r + 4], s5 = input[5] ^ k[r + 5], s6 = input[6] ^ k[r + 6], s7 = input[7] ^ k[r + 7];
@@ -204,14 +215,14 @@ internal sealed class Rijndael256Cbc
         {
             r -= 8;
             // Row r of column j comes from column j - 0, 1, 3, 4.
-            var t0 = td0[s0 & 0xFF] ^ td1[(s7 >> 8) & 0xFF] ^ td2[(s5 >> 16) & 0xFF] ^ td3[s4 >> 24] ^ k[r];
-            var t1 = td0[s1 & 0xFF] ^ td1[(s0 >> 8) & 0xFF] ^ td2[(s6 >> 16) & 0xFF] ^ td3[s5 >> 24] ^ k[r + 1];
-            var t2 = td0[s2 & 0xFF] ^ td1[(s1 >> 8) & 0xFF] ^ td2[(s7 >> 16) & 0xFF] ^ td3[s6 >> 24] ^ k[r + 2];
-            var t3 = td0[s3 & 0xFF] ^ td1[(s2 >> 8) & 0xFF] ^ td2[(s0 >> 16) & 0xFF] ^ td3[s7 >> 24] ^ k[r + 3];
-            var t4 = td0[s4 & 0xFF] ^ td1[(s3 >> 8) & 0xFF] ^ td2[(s1 >> 16) & 0xFF] ^ td3[s0 >> 24] ^ k[r + 4];
-            var t5 = td0[s5 & 0xFF] ^ td1[(s4 >> 8) & 0xFF] ^ td2[(s2 >> 16) & 0xFF] ^ td3[s1 >> 24] ^ k[r + 5];
-            var t6 = td0[s6 & 0xFF] ^ td1[(s5 >> 8) & 0xFF] ^ td2[(s3 >> 16) & 0xFF] ^ td3[s2 >> 24] ^ k[r + 6];
-            var t7 = td0[s7 & 0xFF] ^ td1[(s6 >> 8) & 0xFF] ^ td2[(s4 >> 16) & 0xFF] ^ td3[s3 >> 24] ^ k[r + 7];
+            var t0 = T(ref a, s0) ^ T(ref b, s7 >> 8) ^ T(ref c, s5 >> 16) ^ T(ref d, s4 >> 24) ^ k[r];
+            var t1 = T(ref a, s1) ^ T(ref b, s0 >> 8) ^ T(ref c, s6 >> 16) ^ T(ref d, s5 >> 24) ^ k[r + 1];
+            var t2 = T(ref a, s2) ^ T(ref b, s1 >> 8) ^ T(ref c, s7 >> 16) ^ T(ref d, s6 >> 24) ^ k[r + 2];
+            var t3 = T(ref a, s3) ^ T(ref b, s2 >> 8) ^ T(ref c, s0 >> 16) ^ T(ref d, s7 >> 24) ^ k[r + 3];
+            var t4 = T(ref a, s4) ^ T(ref b, s3 >> 8) ^ T(ref c, s1 >> 16) ^ T(ref d, s0 >> 24) ^ k[r + 4];
+            var t5 = T(ref a, s5) ^ T(ref b, s4 >> 8) ^ T(ref c, s2 >> 16) ^ T(ref d, s1 >> 24) ^ k[r + 5];
+            var t6 = T(ref a, s6) ^ T(ref b, s5 >> 8) ^ T(ref c, s3 >> 16) ^ T(ref d, s2 >> 24) ^ k[r + 6];
+            var t7 = T(ref a, s7) ^ T(ref b, s6 >> 8) ^ T(ref c, s4 >> 16) ^ T(ref d, s3 >> 24) ^ k[r + 7];
             s0 = t0; s1 = t1; s2 = t2; s3 = t3; s4 = t4; s5 = t5; s6 = t6; s7 = t7;
         }
         output[0] = Last(s0, s7, s5, s4, inverseSbox) ^ k[0];
@@ -223,6 +234,10 @@ internal sealed class Rijndael256Cbc
         output[6] = Last(s6, s5, s3, s2, inverseSbox) ^ k[6];
         output[7] = Last(s7, s6, s4, s3, inverseSbox) ^ k[7];
     }
+
+    /// <summary>The table entry of the word's low byte.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint T(ref uint table, uint word) => Unsafe.Add(ref table, (int)(word & 0xFF));
 
     /// <summary>The last round's column: substituted bytes of each row from its shifted column, no mix.</summary>
     private static uint Last(uint a, uint b, uint c, uint d, byte[] box) =>
