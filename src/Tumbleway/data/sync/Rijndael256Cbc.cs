@@ -105,31 +105,45 @@ internal sealed class Rijndael256Cbc
     /// <summary>Enciphers plain into output (at least <see cref="EncryptedLength"/> bytes); returns the length written.</summary>
     public int Encrypt(ReadOnlySpan<byte> iv, ReadOnlySpan<byte> plain, Span<byte> output)
     {
-        RequireKey();
         var total = EncryptedLength(plain.Length);
-        if (iv.Length != BlockBytes) throw new ArgumentException("The IV must be 32 bytes.", nameof(iv));
         if (output.Length < total) throw new ArgumentException("The output is too short.", nameof(output));
         Span<uint> chain = stackalloc uint[Columns];
-        Span<uint> block = stackalloc uint[Columns];
+        StartChain(iv, chain);
+        var whole = plain.Length / BlockBytes * BlockBytes;
+        EncryptBlocks(chain, plain[..whole], output);
+        EncryptFinal(chain, plain[whole..], output[whole..]);
+        return total;
+    }
+
+    /// <summary>The chain of a CBC run: the IV as eight column words.</summary>
+    public void StartChain(ReadOnlySpan<byte> iv, Span<uint> chain)
+    {
+        RequireKey();
+        if (iv.Length != BlockBytes) throw new ArgumentException("The IV must be 32 bytes.", nameof(iv));
         for (var c = 0; c < Columns; c++) chain[c] = BinaryPrimitives.ReadUInt32LittleEndian(iv[(4 * c)..]);
-        Span<byte> last = stackalloc byte[BlockBytes];
-        for (var offset = 0; offset < total; offset += BlockBytes)
+    }
+
+    /// <summary>Enciphers whole blocks onward from the chain, which then ends at the last of them.</summary>
+    public void EncryptBlocks(Span<uint> chain, ReadOnlySpan<byte> plain, Span<byte> output)
+    {
+        if (plain.Length % BlockBytes != 0) throw new ArgumentException("Whole blocks only.", nameof(plain));
+        Span<uint> block = stackalloc uint[Columns];
+        for (var offset = 0; offset < plain.Length; offset += BlockBytes)
         {
-            if (offset + BlockBytes <= plain.Length)
-            {
-                for (var c = 0; c < Columns; c++) block[c] = BinaryPrimitives.ReadUInt32LittleEndian(plain[(offset + 4 * c)..]) ^ chain[c];
-            }
-            else
-            {
-                var rest = plain.Length - offset;
-                plain[offset..].CopyTo(last);
-                last[rest..].Fill((byte)(BlockBytes - rest));
-                for (var c = 0; c < Columns; c++) block[c] = BinaryPrimitives.ReadUInt32LittleEndian(last[(4 * c)..]) ^ chain[c];
-            }
+            for (var c = 0; c < Columns; c++) block[c] = BinaryPrimitives.ReadUInt32LittleEndian(plain[(offset + 4 * c)..]) ^ chain[c];
             EncryptBlock(block, chain);
             for (var c = 0; c < Columns; c++) BinaryPrimitives.WriteUInt32LittleEndian(output[(offset + 4 * c)..], chain[c]);
         }
-        return total;
+    }
+
+    /// <summary>The padded last block from the bytes after the whole blocks (fewer than 32); writes 32 bytes.</summary>
+    public void EncryptFinal(Span<uint> chain, ReadOnlySpan<byte> rest, Span<byte> output)
+    {
+        if (rest.Length >= BlockBytes) throw new ArgumentException("Less than a block only.", nameof(rest));
+        Span<byte> last = stackalloc byte[BlockBytes];
+        rest.CopyTo(last);
+        last[rest.Length..].Fill((byte)(BlockBytes - rest.Length));
+        EncryptBlocks(chain, last, output);
     }
 
     /// <summary>Deciphers whole blocks into output and strips the padding; a bad padding (wrong key, damage) throws.</summary>

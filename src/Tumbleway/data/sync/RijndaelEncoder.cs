@@ -83,6 +83,9 @@ public static class RijndaelEncoder
         return state.Cipher.Decrypt(input.AsSpan(SaltLength, IvLength), input.AsSpan(HeaderLength), output);
     }
 
+    /// <summary>The key of the files this process writes.</summary>
+    internal static byte[] ProcessKey() => KeyFor(processSalt);
+
     /// <summary>The key of the password and salt, derived on first use and then kept.</summary>
     private static byte[] KeyFor(ReadOnlySpan<byte> salt)
     {

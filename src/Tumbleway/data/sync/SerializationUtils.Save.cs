@@ -45,8 +45,17 @@ public static partial class SerializationUtils
     public static int WriteSnapshot(SaveSnapshot snapshot, string filePath)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
-        var e0 = Finish(snapshot.Array, snapshot.Count, snapshot.Flags, filePath, false, out var output, out var failure);
-        if (failure != null) throw new IOException(failure);
+        int e0;
+        byte[] output;
+        if (snapshot.Flags == SerializationFlags.CompressedAndEncrypted)
+        {
+            e0 = (pipeline ??= new CompressEncipherPipeline()).Run(snapshot.Array, snapshot.Count, filePath, out output);
+        }
+        else
+        {
+            e0 = Finish(snapshot.Array, snapshot.Count, snapshot.Flags, filePath, false, out output, out var failure);
+            if (failure != null) throw new IOException(failure);
+        }
         DefaultFileManager.ReplaceFile(filePath, output, e0);
         return e0;
     }

@@ -21,6 +21,9 @@ public static partial class SerializationUtils
     private static readonly SimpleGrowableBuffer bytesFromStringBuffer = new(262_144, MaxTextBytes);
     [ThreadStatic]
     private static byte[]? compressBuffer;
+
+    [ThreadStatic]
+    private static CompressEncipherPipeline? pipeline;
     // Decompressed text grows up to the same limit as saved text, so whatever was saved reads back.
     private static readonly SimpleGrowableBuffer decompressBuffer = new(CompressBufferLength, MaxTextBytes);
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
