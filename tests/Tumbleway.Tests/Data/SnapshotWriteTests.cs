@@ -20,7 +20,12 @@ public sealed class SnapshotWriteTests : IDisposable
     private static byte[] Gzip(byte[] plain)
     {
         using var output = new MemoryStream();
-        using (var gzip = new GZipStream(output, CompressionLevel.Fastest)) gzip.Write(plain);
+        // Written, flushed, closed: the pipeline's order, whose flush marks the stream.
+        using (var gzip = new GZipStream(output, CompressionLevel.Fastest))
+        {
+            gzip.Write(plain);
+            gzip.Flush();
+        }
         return output.ToArray();
     }
 

@@ -55,6 +55,8 @@ internal sealed class CompressEncipherPipeline
             using (var gzip = new GZipStream(stream, CompressionLevel.Fastest, leaveOpen: true))
             {
                 gzip.Write(plain, 0, count);
+                // Flushed before it is closed, as the steps one after the other do.
+                gzip.Flush();
             }
             length = published;
             Volatile.Write(ref done, true);

@@ -47,7 +47,7 @@ public static partial class SerializationUtils
         ArgumentNullException.ThrowIfNull(snapshot);
         int e0;
         byte[] output;
-        if (snapshot.Flags == SerializationFlags.CompressedAndEncrypted)
+        if (snapshot.Flags == SerializationFlags.CompressedAndEncrypted && snapshot.Count >= SideBySideBytes)
         {
             e0 = (pipeline ??= new CompressEncipherPipeline()).Run(snapshot.Array, snapshot.Count, filePath, out output);
         }
@@ -59,6 +59,10 @@ public static partial class SerializationUtils
         DefaultFileManager.ReplaceFile(filePath, output, e0);
         return e0;
     }
+
+    // Compressing and enciphering side by side pays from about this size; a smaller record is done
+    // before the helper thread would be awake.
+    private const int SideBySideBytes = 128 * 1024;
 
     private static int ToBytes(object obj, JsonSerializerSettings? settings, out byte[] bytes) => obj is string text
         ? GetBytesFromString(text, out bytes)
