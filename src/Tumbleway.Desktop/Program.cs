@@ -17,6 +17,9 @@ public static class Program
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+        var launch = new StartupClock();
+        // The JSON reader learns the configuration types while the window opens.
+        StartupWarmup.Begin(DataFolders.ResolveContent());
         CommandLine options;
         try
         {
@@ -49,7 +52,8 @@ public static class Program
         {
             try
             {
-                opened = WindowBackends.Open(GameIdentity.Title, 1280, 720);
+                opened = WindowBackends.Open(GameIdentity.Title, 1280, 720, GameScene.SplashColour);
+                launch.SplashShown();
             }
             catch (InvalidOperationException e)
             {
@@ -58,6 +62,9 @@ public static class Program
             }
         }
         using var window = opened;
+        // The game's clock starts with the splash on screen, so the splash's time counts from there.
+        var wall = Stopwatch.StartNew();
+        var last = wall.Elapsed.TotalSeconds;
         var services = window?.Services(platform) ?? EngineServices.Headless(platform);
         using var loop = new GameLoop(services);
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
@@ -74,8 +81,6 @@ public static class Program
         GameEvents.Course.CourseLoaded += onLoaded;
         GameEvents.Course.CourseFinished += onFinished;
         var playPending = options.PlayCourseId;
-        var wall = Stopwatch.StartNew();
-        var last = wall.Elapsed.TotalSeconds;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {
             float dt;
@@ -93,6 +98,7 @@ public static class Program
             }
             if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime);
             loop.Step(dt);
+            if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
             {
@@ -103,6 +109,8 @@ public static class Program
             }
         }
         PrefsStore.Save();
+        // The quit waits for the saves still being written, so no file is left half done.
+        CloudManager.WaitForPendingWrites();
 
         if (options.Screenshot != null)
         {
@@ -113,7 +121,11 @@ public static class Program
         Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
         if (lastCourse != null)
             Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
-        if (window != null) Console.WriteLine(stats.Summary());
+        if (window != null)
+        {
+            Console.WriteLine(stats.Summary());
+            Console.WriteLine(launch.Summary());
+        }
         if (options.FrameLog != null)
         {
             try

@@ -10,9 +10,12 @@ internal sealed class WindowBackends : IDisposable
 
     private WindowBackends(RaylibWindow window) => this.window = window;
 
-    /// <summary>Opens the window; multisampling stays off so software GL keeps 60 frames a second.</summary>
-    public static WindowBackends Open(string title, int width, int height) =>
-        new(new RaylibWindow(title, width, height, multisample: false));
+    /// <summary>
+    /// Opens the window, showing the first colour at once; multisampling stays off so software GL
+    /// keeps 60 frames a second.
+    /// </summary>
+    public static WindowBackends Open(string title, int width, int height, Color firstFrame) =>
+        new(new RaylibWindow(title, width, height, multisample: false, firstFrame));
 
     public EngineServices Services(IPlatform platform) => window.Services(platform);
 

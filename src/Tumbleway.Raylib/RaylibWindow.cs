@@ -18,7 +18,8 @@ public sealed class RaylibWindow : IDisposable
     private bool disposed;
 
     /// <param name="multisample">Asks for 4x MSAA. It about halves the frame rate on software GL.</param>
-    public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool multisample = true)
+    /// <param name="firstFrame">Shown the moment the window is open, before anything else is made: the splash's colour.</param>
+    public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool multisample = true, Engine.Color? firstFrame = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(title);
         var noDisplay = DisplayProbe.WhyNoDisplay();
@@ -30,6 +31,12 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (firstFrame is { } colour)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ColorConverter.ToRaylib(colour with { A = 1f }));
+            Raylib.EndDrawing();
+        }
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);

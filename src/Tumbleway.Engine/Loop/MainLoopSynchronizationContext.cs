@@ -10,6 +10,9 @@ public sealed class MainLoopSynchronizationContext : SynchronizationContext
 
     public int Pending => queue.Count;
 
+    /// <summary>The caller runs on the loop's own thread.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
     public override void Send(SendOrPostCallback d, object? state)

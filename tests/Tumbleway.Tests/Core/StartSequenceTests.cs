@@ -41,7 +41,7 @@ public class StartSequenceTests : IDisposable
         {
             "GameLaunching", "Loaded game config", "Init analytics", "Loaded auto-load assets", "Init graphics",
             "Init cache", "Init club", "Init online", "Init input", "Init audio", "Init palette",
-            "Setup game config", "GameStarted", "Init notifications", "Show splash screen", "Init courses",
+            "Load save data", "Setup game config", "GameStarted", "Init notifications", "Show splash screen", "Init courses",
         }, trace);
         Assert.True(manager.IsStarted);
         Assert.True(GUIScreen.IsCurrent<GUIScreen_TitleMain>());

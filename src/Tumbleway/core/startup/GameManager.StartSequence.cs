@@ -1,4 +1,5 @@
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Input;
@@ -65,6 +66,11 @@ public sealed partial class GameManager
             GameConfig.Palette.PrepareGroups();
             timer.Lap("Init palette");
             HideSplashImage(true);
+
+            // Read while the splash is up rather than before the first frame; nothing before this needs it.
+            step = "Load save data";
+            SaveGame.Load();
+            timer.Lap("Load save data");
 
             step = "Setup game config";
             GameConfig.Instance!.Setup();

@@ -66,13 +66,14 @@ public sealed partial class GameManager : Singleton<GameManager>
             cloudKitZone = "Zone1",
             fileTypes = new[]
             {
-                FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile),
-                FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false, ReadSaveGameFile, WriteSaveGameFile),
+                FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile, DataFile.SnapshotFile),
+                FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false, ReadSaveGameFile, WriteSaveGameFile, SnapshotSaveGameFile),
             },
+            // A save costs the frame only the record's text; the file is written off the main loop.
+            backgroundWrites = true,
             resourceBasePath = GameLoop.RequireCurrent.Platform.TemporaryCachePath,
         });
         ShaderGlobals.SetFloat("_CollectTime", float.MinValue);
-        SaveGame.Load();
     }
 
     /// <summary>The start sequence begins when the object first becomes active.</summary>
@@ -111,6 +112,10 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (!SerializationUtils.Save(data, filePath, SerializationFlags.None, null))
             throw new IOException($"The save game could not be written to {filePath}.");
     }
+
+    /// <summary>The save game's text, taken on the main loop; the save worker writes it as the write function would.</summary>
+    public SaveSnapshot SnapshotSaveGameFile(PlayerProfileRecord data) =>
+        SerializationUtils.Snapshot(data, SerializationFlags.None, null);
 
     private void OnCourseLoaded()
     {

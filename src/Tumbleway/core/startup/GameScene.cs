@@ -16,6 +16,9 @@ namespace Tumbleway.Core;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The splash's backdrop; the window shows it the moment it opens.</summary>
+    public static readonly Color SplashColour = new(0.05f, 0.05f, 0.1f);
+
     public static GameManager Build(GameLoop loop, Action<GameManager>? configure = null)
     {
         AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
@@ -57,7 +60,7 @@ public static class GameScene
         gui.AddComponent<GUIPointer>();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);
-        var splashImage = UIBuild.Panel(splash, "SplashImage", new Color(0.05f, 0.05f, 0.1f));
+        var splashImage = UIBuild.Panel(splash, "SplashImage", SplashColour);
         UIBuild.Text(splashImage.SceneObject, "Logo", "Tumbleway", 150f, 0.42f, 0.62f, Color.White);
         var soundOn = UIBuild.Fill(splash, "SoundOn");
         var soundOnGroup = soundOn.AddComponent<UICanvasGroup>();

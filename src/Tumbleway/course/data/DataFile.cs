@@ -47,6 +47,13 @@ public static class DataFile
         if (!Save(course, path)) throw new InvalidOperationException("Course data not yet initialised: " + path);
     }
 
+    /// <summary>The file type's snapshot: the course's JSON file bytes, written later by the save worker.</summary>
+    public static SaveSnapshot SnapshotFile(CourseData course)
+    {
+        if (!course.Initialised) throw new InvalidOperationException("Course data not yet initialised.");
+        return SaveSnapshot.Own(Serialize(course, DataFileFormat.Json), SerializationFlags.None);
+    }
+
     /// <summary>Text after a UTF-16 LE or UTF-8 byte-order mark; bytes without a mark are UTF-8.</summary>
     public static string? DecodeText(byte[]? bytes)
     {

@@ -181,6 +181,8 @@ public partial class Course
         else
         {
             var countdown = GUIScreen.ShowScreen<GUIScreen_GameCountdown>();
+            // The kinds of tile further on are made while the count runs, not when their rows come into view.
+            StartRoutine(grid.WarmKinds());
             yield return WaitFrameWhileTiming();
             loadTimer.Stop();
             while (countdown != null && !countdown.IsOpened()) yield return null;

@@ -47,6 +47,7 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
         Debug.Assert(!IsInitialised, "CloudManager already initialised");
         new SceneObject("CloudManager").AddComponent<CloudManager>();
         Config = config;
+        WritesInBackground = config.backgroundWrites;
         LocalBasePath = FileManager.PersistentDataPath;
         ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
         handles.Clear();

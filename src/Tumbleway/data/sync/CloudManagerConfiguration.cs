@@ -15,6 +15,12 @@ public class CloudManagerConfiguration
     /// <summary>The configured file types; lookups take the first match in this order.</summary>
     public FileType[]? fileTypes;
 
+    /// <summary>
+    /// Saves take the record's bytes on the main loop and leave compression, cipher and the write to
+    /// the save worker (file types with a snapshot function only); off, every save writes at once.
+    /// </summary>
+    public bool backgroundWrites;
+
     /// <summary>Base folder of read-only resource files; empty means the game's content folder.</summary>
     public string? resourceBasePath;
 }

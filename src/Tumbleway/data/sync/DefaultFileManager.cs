@@ -51,6 +51,12 @@ public sealed class DefaultFileManager : IFileManager
     public void WriteBytes(string path, byte[] bytes, int byteCount)
     {
         Logger.Log("Saving: {0}, {1}", path, byteCount);
+        ReplaceFile(path, bytes, byteCount);
+    }
+
+    /// <summary>The write itself, logging nothing, so the save worker can run it off the main loop.</summary>
+    internal static void ReplaceFile(string path, byte[] bytes, int byteCount)
+    {
         var temporary = WriteTemporaryFile(path, bytes, byteCount);
         try
         {
@@ -79,9 +85,9 @@ public sealed class DefaultFileManager : IFileManager
         {
             using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1);
             stream.Write(bytes, 0, byteCount);
-            // Flushed to the system, not forced to the disk: saves run on the main thread and a forced
-            // flush can stall a frame for tens of milliseconds on slow storage. The rename keeps the
-            // old file whole if the process dies first.
+            // Flushed to the system, not forced to the disk: a forced flush can take tens of
+            // milliseconds on slow storage, and the rename keeps the old file whole if the process
+            // dies first.
             stream.Flush(flushToDisk: false);
         }
         catch

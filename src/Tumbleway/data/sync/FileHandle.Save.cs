@@ -2,7 +2,11 @@ namespace Tumbleway.Data;
 
 public sealed partial class FileHandle
 {
-    /// <summary>Writes the record when it has changes and may be written; true when the file was written.</summary>
+    /// <summary>
+    /// Writes the record when it has changes and may be written; true when the file was written, or,
+    /// with background writes, when its snapshot was handed to the save worker (the count then drops
+    /// once the file is written).
+    /// </summary>
     public bool Save()
     {
         if (Data == null)
@@ -31,6 +35,11 @@ public sealed partial class FileHandle
             return false;
         }
         Logger.Log("Saving local data: {0}, changes: {1}, path: {2}", RecordId, Data.ChangesSinceSave, LocalFilePath);
+        if (CanWriteInBackground)
+        {
+            QueueWrite(Data);
+            return true;
+        }
         Config.Write(Data, LocalFilePath);
         Data.ChangesSinceSave = 0;
         return true;
@@ -64,6 +73,8 @@ public sealed partial class FileHandle
     public void Delete()
     {
         Logger.Log("Deleting local data: {0}, LC:{1}", RecordId, Data?.ChangesSinceSave);
+        // A write still to come would bring the file back.
+        CloudManager.Writer.Cancel(LocalFilePath);
         FileManager.DeleteFile(LocalFilePath);
         Data = null;
         keepDamagedFile = false;

@@ -11,6 +11,7 @@ public sealed class FileType
         AllowResources = allowResources;
         Read = DefaultRead;
         Write = DefaultWrite;
+        Snapshot = DefaultSnapshot;
     }
 
     public Type Type { get; }
@@ -28,16 +29,28 @@ public sealed class FileType
     public WriteFunc Write { get; private set; }
 
     /// <summary>
+    /// The main-loop half of a write whose rest can run on the save worker; none when only
+    /// <see cref="Write"/> can write this type (a custom write function without a snapshot).
+    /// </summary>
+    public SnapshotFunc? Snapshot { get; private set; }
+
+    /// <summary>
     /// A file type for T. Without custom functions files are compressed and enciphered. The offline
-    /// record id is accepted and not kept.
+    /// record id is accepted and not kept. A custom write function writes in the background only when
+    /// a snapshot function taking the same bytes comes with it.
     /// </summary>
     public static FileType Create<T>(string recordType, string folder, string? offlineRecordId, bool allowResources,
-        ReadFunc<T>? customReadFunc, WriteFunc<T>? customWriteFunc) where T : class, IFileData
+        ReadFunc<T>? customReadFunc, WriteFunc<T>? customWriteFunc, SnapshotFunc<T>? customSnapshotFunc = null) where T : class, IFileData
     {
         _ = offlineRecordId;
         var fileType = new FileType(typeof(T), folder, recordType, allowResources);
         if (customReadFunc != null) fileType.Read = path => customReadFunc(path);
-        if (customWriteFunc != null) fileType.Write = (data, path) => customWriteFunc((T)data, path);
+        if (customWriteFunc != null)
+        {
+            fileType.Write = (data, path) => customWriteFunc((T)data, path);
+            fileType.Snapshot = null;
+        }
+        if (customSnapshotFunc != null) fileType.Snapshot = data => customSnapshotFunc((T)data);
         return fileType;
     }
 
@@ -50,6 +63,8 @@ public sealed class FileType
         if (!SerializationUtils.Save(data, filePath, SerializationFlags.CompressedAndEncrypted))
             throw new IOException("Could not save " + filePath + ": its compressed or enciphered form is too large.");
     }
+
+    public SaveSnapshot DefaultSnapshot(IFileData data) => SerializationUtils.Snapshot(data, SerializationFlags.CompressedAndEncrypted);
 
     public override string ToString() => "type:" + Type.Name + " folder:" + Folder + " recordType:" + RecordType;
 }

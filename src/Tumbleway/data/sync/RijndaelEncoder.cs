@@ -1,15 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
-using Org.BouncyCastle.Crypto.Engines;
-using Org.BouncyCastle.Crypto.Modes;
-using Org.BouncyCastle.Crypto.Paddings;
-using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Tumbleway.Data;
 
 /// <summary>
 /// The enciphered file form: 32 bytes of salt, 32 bytes of IV, then Rijndael with a 256-bit block and
 /// key in CBC mode with PKCS#7 padding. The key is PBKDF2-HMAC-SHA1 (1000 rounds) of the password.
+/// A process writes every file under one salt of its own, so the key is derived once; each file still
+/// gets a fresh IV. Safe to use from the main loop and the save worker at once: each thread has its
+/// own cipher and buffer.
 /// </summary>
 public static class RijndaelEncoder
 {
@@ -19,15 +18,17 @@ public static class RijndaelEncoder
     public const int BlockLength = 32;
     private const int KeyBits = 256;
     private const int Iterations = 1000;
+    // Old files each bring their own salt; a few are kept so a re-read does not derive again.
+    private const int MaxCachedKeys = 32;
 
-    private static readonly RandomNumberGenerator rngCsp = RandomNumberGenerator.Create();
-    private static readonly byte[] saltStringBytes = new byte[SaltLength];
-    private static readonly byte[] ivStringBytes = new byte[IvLength];
-    private static readonly SimpleGrowableBuffer sharedBuffer = new(102_400, 1_048_576);
-    private static readonly PaddedBufferedBlockCipher cipherEngine = new(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-    private static readonly byte[] cachedKey = new byte[KeyBits / 8];
+    private static readonly byte[] processSalt = RandomNumberGenerator.GetBytes(SaltLength);
+    private static readonly Dictionary<string, byte[]> keys = new(StringComparer.Ordinal);
+    private static readonly object keysLock = new();
     private static string cipherPassword = BuildSecrets.DefaultCipherPassword;
     private static byte[] passwordBytes = Encoding.UTF8.GetBytes(cipherPassword);
+
+    [ThreadStatic]
+    private static ThreadState? threadState;
 
     /// <summary>The key source of every enciphered file. Set once at start, before any file is touched.</summary>
     public static string Password
@@ -36,52 +37,90 @@ public static class RijndaelEncoder
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            cipherPassword = value;
-            passwordBytes = Encoding.UTF8.GetBytes(value);
+            lock (keysLock)
+            {
+                cipherPassword = value;
+                passwordBytes = Encoding.UTF8.GetBytes(value);
+                keys.Clear();
+            }
         }
     }
 
-    /// <summary>Enciphers the first byteCount bytes; output holds header and cipher text until the next call.</summary>
+    /// <summary>The salt this process writes every file with.</summary>
+    public static ReadOnlySpan<byte> ProcessSalt => processSalt;
+
+    /// <summary>
+    /// Enciphers the first byteCount bytes; output holds header and cipher text until the calling
+    /// thread's next call.
+    /// </summary>
     public static int EncodeBytes(byte[] bytes, int byteCount, out byte[] output)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(byteCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(byteCount, bytes.Length);
-        rngCsp.GetBytes(saltStringBytes);
-        rngCsp.GetBytes(ivStringBytes);
-        Init(forEncryption: true);
-        var cipherLength = cipherEngine.GetOutputSize(byteCount);
-        var total = HeaderLength + cipherLength;
-        output = sharedBuffer.GetBytes(total);
+        var state = threadState ??= new ThreadState();
+        RandomNumberGenerator.Fill(state.Iv);
+        state.Cipher.SetKey(KeyFor(processSalt));
+        var total = HeaderLength + Rijndael256Cbc.EncryptedLength(byteCount);
+        output = state.Buffer.GetBytes(total);
         if (output.Length < total)
-            throw new InvalidOperationException($"Enciphered form of {total} bytes is over the limit of {sharedBuffer.MaxCapacity}.");
-        Buffer.BlockCopy(saltStringBytes, 0, output, 0, SaltLength);
-        Buffer.BlockCopy(ivStringBytes, 0, output, SaltLength, IvLength);
-        var written = cipherEngine.ProcessBytes(bytes, 0, byteCount, output, HeaderLength);
-        written += cipherEngine.DoFinal(output, HeaderLength + written);
-        return HeaderLength + written;
+            throw new InvalidOperationException($"Enciphered form of {total} bytes is over the limit of {state.Buffer.MaxCapacity}.");
+        Buffer.BlockCopy(processSalt, 0, output, 0, SaltLength);
+        Buffer.BlockCopy(state.Iv, 0, output, SaltLength, IvLength);
+        return HeaderLength + state.Cipher.Encrypt(state.Iv, bytes.AsSpan(0, byteCount), output.AsSpan(HeaderLength));
     }
 
-    /// <summary>Deciphers a whole enciphered form; fails on a wrong password or damaged data.</summary>
+    /// <summary>Deciphers a whole enciphered form, under whatever salt it was written with; fails on a wrong password or damaged data.</summary>
     public static int DecodeBytes(byte[] input, out byte[] output)
     {
         var remaining = input.Length - HeaderLength;
         if (remaining < BlockLength || remaining % BlockLength != 0)
             throw new InvalidDataException($"Enciphered data of {input.Length} bytes is truncated or damaged.");
-        Buffer.BlockCopy(input, 0, saltStringBytes, 0, SaltLength);
-        Buffer.BlockCopy(input, SaltLength, ivStringBytes, 0, IvLength);
-        Init(forEncryption: false);
-        output = sharedBuffer.GetBytes(remaining);
+        var state = threadState ??= new ThreadState();
+        state.Cipher.SetKey(KeyFor(input.AsSpan(0, SaltLength)));
+        output = state.Buffer.GetBytes(remaining);
         if (output.Length < remaining)
-            throw new InvalidOperationException($"Enciphered data of {remaining} bytes is over the limit of {sharedBuffer.MaxCapacity}.");
-        var count = cipherEngine.ProcessBytes(input, HeaderLength, remaining, output, 0);
-        count += cipherEngine.DoFinal(output, count);
-        return count;
+            throw new InvalidOperationException($"Enciphered data of {remaining} bytes is over the limit of {state.Buffer.MaxCapacity}.");
+        return state.Cipher.Decrypt(input.AsSpan(SaltLength, IvLength), input.AsSpan(HeaderLength), output);
     }
 
-    private static void Init(bool forEncryption)
+    /// <summary>The key of the files this process writes.</summary>
+    internal static byte[] ProcessKey() => KeyFor(processSalt);
+
+    /// <summary>The key of the password and salt, derived on first use and then kept.</summary>
+    private static byte[] KeyFor(ReadOnlySpan<byte> salt)
     {
-        // The platform's PBKDF2 gives the same key as any RFC 2898 one at a third of the managed cost.
-        Rfc2898DeriveBytes.Pbkdf2(passwordBytes, saltStringBytes, cachedKey, Iterations, HashAlgorithmName.SHA1);
-        cipherEngine.Init(forEncryption, new ParametersWithIV(new KeyParameter(cachedKey), ivStringBytes));
+        var name = Convert.ToHexString(salt);
+        byte[] password;
+        lock (keysLock)
+        {
+            if (keys.TryGetValue(name, out var known)) return known;
+            password = passwordBytes;
+        }
+        // Derived outside the lock: the main loop reading an old file never waits on the worker's derivation.
+        var key = new byte[KeyBits / 8];
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, key, Iterations, HashAlgorithmName.SHA1);
+        lock (keysLock)
+        {
+            // A password set meanwhile makes this key stale: use it for this call only.
+            if (!ReferenceEquals(password, passwordBytes)) return key;
+            if (keys.Count >= MaxCachedKeys) DropOldFileKeys();
+            keys[name] = key;
+        }
+        return key;
+    }
+
+    private static void DropOldFileKeys()
+    {
+        var own = Convert.ToHexString(processSalt);
+        keys.TryGetValue(own, out var ownKey);
+        keys.Clear();
+        if (ownKey != null) keys[own] = ownKey;
+    }
+
+    private sealed class ThreadState
+    {
+        public readonly byte[] Iv = new byte[IvLength];
+        public readonly SimpleGrowableBuffer Buffer = new(102_400, 1_048_576);
+        public readonly Rijndael256Cbc Cipher = new();
     }
 }

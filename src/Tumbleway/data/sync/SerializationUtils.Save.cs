@@ -14,24 +14,79 @@ public static partial class SerializationUtils
     {
         var t0 = Stopwatch.GetTimestamp();
         if (Logger.Enabled) Logger.Log("Saving {0} to {1}, flags: {2}", obj.GetType().Name, filePath, flags);
-        var n = obj is string text
-            ? GetBytesFromString(text, out var bytes)
-            : SerializeToBytes(obj, settings ?? DefaultJsonSerializerSettings, out bytes);
+        var n = ToBytes(obj, settings, out var bytes);
+        var e0 = Finish(bytes, n, flags, filePath, Logger.Enabled, out var output, out var failure);
+        if (failure != null)
+        {
+            Logger.LogError(failure);
+            return false;
+        }
+        FileManager.WriteBytes(filePath, output, e0);
+        if (Logger.Enabled)
+            Logger.Log("Saved: {0}, {1:N0}, ({2:N0}%), {3} secs", Path.GetFileName(filePath), e0, n == 0 ? 0f : e0 / (float)n * 100f, (float)SecondsSince(t0));
+        return true;
+    }
 
+    /// <summary>
+    /// The first half of a save, for the main loop: the object's UTF-8 text (a text as it is), copied
+    /// out of the shared buffer so the rest can run on another thread with <see cref="WriteSnapshot"/>.
+    /// </summary>
+    public static SaveSnapshot Snapshot(object obj, SerializationFlags flags, JsonSerializerSettings? settings = null)
+    {
+        var n = ToBytes(obj, settings, out var bytes);
+        return SaveSnapshot.Copy(bytes, n, flags);
+    }
+
+    /// <summary>
+    /// The second half of a save, safe on any thread: compresses and enciphers as the snapshot's flags
+    /// say and replaces the file. Logs nothing; a form too large for its buffer, like a file system
+    /// failure, is raised. Returns the number of bytes written.
+    /// </summary>
+    public static int WriteSnapshot(SaveSnapshot snapshot, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        int e0;
+        byte[] output;
+        if (snapshot.Flags == SerializationFlags.CompressedAndEncrypted && snapshot.Count >= SideBySideBytes)
+        {
+            e0 = (pipeline ??= new CompressEncipherPipeline()).Run(snapshot.Array, snapshot.Count, filePath, out output);
+        }
+        else
+        {
+            e0 = Finish(snapshot.Array, snapshot.Count, snapshot.Flags, filePath, false, out output, out var failure);
+            if (failure != null) throw new IOException(failure);
+        }
+        DefaultFileManager.ReplaceFile(filePath, output, e0);
+        return e0;
+    }
+
+    // Compressing and enciphering side by side pays from about this size; a smaller record is done
+    // before the helper thread would be awake.
+    private const int SideBySideBytes = 128 * 1024;
+
+    private static int ToBytes(object obj, JsonSerializerSettings? settings, out byte[] bytes) => obj is string text
+        ? GetBytesFromString(text, out bytes)
+        : SerializeToBytes(obj, settings ?? DefaultJsonSerializerSettings, out bytes);
+
+    /// <summary>Runs the optional steps on the calling thread's buffers; output holds the bytes to write.</summary>
+    private static int Finish(byte[] bytes, int n, SerializationFlags flags, string filePath, bool log, out byte[] output, out string? failure)
+    {
+        failure = null;
+        output = bytes;
         var c = n;
         if (flags.Contains(SerializationFlags.Compressed))
         {
             try
             {
                 c = Compress(bytes, n);
-                if (Logger.Enabled)
+                if (log)
                     Logger.Log("Compressed: {0}, {1:N0}, {2:N0} ({3:N0}%)", Path.GetFileName(filePath), n, c, n == 0 ? 0f : c / (float)n * 100f);
-                bytes = compressBuffer;
+                output = CompressBuffer;
             }
             catch (Exception e)
             {
-                Logger.LogError("Failed to compress: {0}, {1}", filePath, e.Message);
-                return false;
+                failure = $"Failed to compress: {filePath}, {e.Message}";
+                return 0;
             }
         }
 
@@ -40,27 +95,24 @@ public static partial class SerializationUtils
         {
             try
             {
-                e0 = RijndaelEncoder.EncodeBytes(bytes, c, out var enciphered);
-                if (Logger.Enabled) Logger.Log("Encrypted: {0}, {1:N0}, {2:N0}", Path.GetFileName(filePath), c, e0);
-                bytes = enciphered;
+                e0 = RijndaelEncoder.EncodeBytes(output, c, out var enciphered);
+                output = enciphered;
+                if (log) Logger.Log("Encrypted: {0}, {1:N0}, {2:N0}", Path.GetFileName(filePath), c, e0);
             }
             catch (Exception e)
             {
-                Logger.LogError("Failed to encrypt: {0}, {1}", filePath, e.Message);
-                return false;
+                failure = $"Failed to encrypt: {filePath}, {e.Message}";
+                return 0;
             }
         }
-
-        FileManager.WriteBytes(filePath, bytes, e0);
-        if (Logger.Enabled)
-            Logger.Log("Saved: {0}, {1:N0}, ({2:N0}%), {3} secs", Path.GetFileName(filePath), e0, n == 0 ? 0f : e0 / (float)n * 100f, (float)SecondsSince(t0));
-        return true;
+        return e0;
     }
 
     private static int Compress(byte[] bytes, int count)
     {
         // A fixed, non-expandable stream: a compressed form over the buffer fails here.
-        using var output = new MemoryStream(compressBuffer, 0, compressBuffer.Length, writable: true);
+        var buffer = CompressBuffer;
+        using var output = new MemoryStream(buffer, 0, buffer.Length, writable: true);
         using (var gzip = new GZipStream(output, CompressionLevel.Fastest, leaveOpen: true))
         {
             gzip.Write(bytes, 0, count);

@@ -6,8 +6,9 @@ using Tumbleway.Logging;
 namespace Tumbleway.Data;
 
 /// <summary>
-/// Object to file and back: JSON text, UTF-8, optional GZip, optional cipher. The scratch buffers are
-/// shared, so one save or load finishes before the next begins (main thread only).
+/// Object to file and back: JSON text, UTF-8, optional GZip, optional cipher. The text and load
+/// buffers are shared, so one save or load finishes before the next begins (main thread only); the
+/// compression and cipher buffers are each thread's own, for the save worker.
 /// </summary>
 public static partial class SerializationUtils
 {
@@ -18,7 +19,11 @@ public static partial class SerializationUtils
     public const int CompressBufferLength = 1_048_576;
 
     private static readonly SimpleGrowableBuffer bytesFromStringBuffer = new(262_144, MaxTextBytes);
-    private static readonly byte[] compressBuffer = new byte[CompressBufferLength];
+    [ThreadStatic]
+    private static byte[]? compressBuffer;
+
+    [ThreadStatic]
+    private static CompressEncipherPipeline? pipeline;
     // Decompressed text grows up to the same limit as saved text, so whatever was saved reads back.
     private static readonly SimpleGrowableBuffer decompressBuffer = new(CompressBufferLength, MaxTextBytes);
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
@@ -28,6 +33,8 @@ public static partial class SerializationUtils
     public static readonly JsonSerializerSettings OnlineJsonSerializerSettings = MakeSettings(DefaultValueHandling.Populate);
 
     public static LoggerModule Logger => LoggerModules.Serialization;
+
+    private static byte[] CompressBuffer => compressBuffer ??= new byte[CompressBufferLength];
 
     /// <summary>Encodes the text as UTF-8 into the shared buffer; the bytes are valid until the next save.</summary>
     public static int GetBytesFromString(string text, out byte[] output)

@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Tumbleway.Data;
+
+namespace Tumbleway.Benchmarks.Data;
+
+/// <summary>
+/// The save worker's part: compress, encipher and write a snapshot, against a raw write of the same
+/// bytes through the same temporary file and rename (goal: at most 3 times the raw write).
+/// </summary>
+[MemoryDiagnoser]
+public class SaveWorkerBenchmarks
+{
+    private string folder = "";
+    private SaveSnapshot? snapshot;
+    private byte[] plain = Array.Empty<byte>();
+    private byte[] gzipped = Array.Empty<byte>();
+    private readonly byte[] buffer = new byte[1 << 20];
+
+    [Params(64, 512)]
+    public int RecordKiB { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("tw-bench-").FullName;
+        var record = BenchRecord.OfSize(RecordKiB * 1024);
+        snapshot = SerializationUtils.Snapshot(record, SerializationFlags.CompressedAndEncrypted);
+        plain = snapshot.Bytes.ToArray();
+        var path = Path.Combine(folder, "gz");
+        SerializationUtils.Save(record, path, SerializationFlags.Compressed);
+        gzipped = File.ReadAllBytes(path);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawWrite() => DefaultFileManager.ReplaceFile(Path.Combine(folder, "raw"), plain, plain.Length);
+
+    [Benchmark]
+    public int CompressEncipherWrite() => SerializationUtils.WriteSnapshot(snapshot!, Path.Combine(folder, "record"));
+
+    /// <summary>The cipher alone on the compressed bytes, for its throughput.</summary>
+    [Benchmark]
+    public int Encipher() => RijndaelEncoder.EncodeBytes(gzipped, gzipped.Length, out _);
+
+    /// <summary>The compression alone, into a buffer, for its share.</summary>
+    [Benchmark]
+    public long Compress()
+    {
+        using var output = new MemoryStream(buffer, 0, buffer.Length, writable: true);
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(plain, 0, plain.Length);
+        return output.Position;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        snapshot?.Release();
+        Directory.Delete(folder, true);
+    }
+}

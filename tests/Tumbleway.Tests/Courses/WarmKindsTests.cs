@@ -1,0 +1,43 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Logging;
+
+namespace Tumbleway.Tests.Courses;
+
+public class WarmKindsTests
+{
+    [Theory]
+    [InlineData("Featured02")]
+    [InlineData("Featured03")]
+    public void Once_the_countdown_is_over_no_frame_of_play_makes_a_new_copy_of_a_tile(string courseId)
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        var handle = CourseManager.Instance!.FindBuiltInCourse(courseId);
+        Assert.NotNull(handle);
+        Course.LoadCourse(handle, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        var course = Course.Instance!;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+        {
+            if (course.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            f.Loop.Step(1f / 60f);
+        }
+        Assert.True(Course.IsPlaying, $"state {Course.State}");
+
+        using var log = new LogCapture();
+        PoolManager.LogNewSpawns = true;
+        try
+        {
+            f.RunUntil(() => course.RunsFinished == 1 || !Course.IsPlaying, 15f);
+        }
+        finally
+        {
+            PoolManager.LogNewSpawns = false;
+        }
+
+        Assert.True(course.rowPosition > 30f, $"row {course.rowPosition}");
+        Assert.DoesNotContain(log.At(LogLevel.Warning), line => line.StartsWith("Spawning new:", StringComparison.Ordinal));
+    }
+}
