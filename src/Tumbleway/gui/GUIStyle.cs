@@ -56,6 +56,17 @@ public static class GUIStyle
         return Configure(t, distance, showDuration, delay);
     }
 
+    /// <summary>Fades in and out in place: for full-screen panels under a screen's content.</summary>
+    public static GUITransition Fade(SceneObject o, float showDuration = 0.25f)
+    {
+        if (o.GetComponent<UICanvasGroup>() == null) o.AddComponent<UICanvasGroup>();
+        var t = o.AddComponent<GUITransition>();
+        Configure(t, 0f, showDuration);
+        t.hideTransition.duration = 0.2f;
+        t.Rebuild();
+        return t;
+    }
+
     public static GUITransition Configure(GUITransition t, float distance = 36f, float showDuration = 0.4f, float delay = 0f)
     {
         t.showTransition.pos = Vector2.Zero;
