@@ -23,6 +23,12 @@ public sealed class HeadlessInput : IInputSource
     public string TypedText { get; private set; } = "";
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Every vibration asked for, in order, pad present or not.</summary>
+    public List<Rumble> Rumbles { get; } = new();
+
+    public void Rumble(int pad, float lowMotor, float highMotor, float duration) =>
+        Rumbles.Add(new Rumble(pad, lowMotor, highMotor, duration));
+
     public void Press(Key key)
     {
         if (next.Add(key)) wentDown.Add(key);

@@ -6,26 +6,67 @@ namespace Tumbleway.Engine;
 internal static class RenderCollector
 {
     private static readonly List<UICanvas> canvases = new();
+    private static readonly List<Camera> cameras = new();
+    private static readonly List<(DrawItem item, int layer)> drawn = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
         frame.Reset(width, height);
-        Camera? best = null;
         Light? light = null;
         canvases.Clear();
+        cameras.Clear();
+        drawn.Clear();
         foreach (var root in scene.Roots)
-            Walk(root, frame, ref best, ref light);
+            Walk(root, ref light);
 
-        if (best != null)
+        // Stable by depth: equal depths keep scene order.
+        for (var i = 1; i < cameras.Count; i++)
         {
+            var c = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = c;
+        }
+        foreach (var cam in cameras)
+        {
+            if (cam.CullingMask == 0) continue;
+            var pass = NextPass(frame);
+            pass.Position = cam.Transform.Position;
+            pass.Rotation = cam.Transform.Rotation;
+            pass.FieldOfView = cam.FieldOfView;
+            pass.Near = cam.Near;
+            pass.Far = cam.Far;
+            pass.ClearMode = cam.ClearMode;
+            pass.Background = cam.Background;
+            pass.CullingMask = cam.CullingMask;
+            pass.Depth = cam.Depth;
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                var (item, layer) = drawn[i];
+                if ((cam.CullingMask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
+            }
+        }
+
+        if (frame.Passes.Count > 0)
+        {
+            var first = frame.Passes[0];
             frame.HasCamera = true;
-            frame.CameraPosition = best.Transform.Position;
-            frame.CameraRotation = best.Transform.Rotation;
-            frame.FieldOfView = best.FieldOfView;
-            frame.Near = best.Near;
-            frame.Far = best.Far;
-            frame.ClearMode = best.ClearMode;
-            frame.Background = best.Background;
+            frame.CameraPosition = first.Position;
+            frame.CameraRotation = first.Rotation;
+            frame.FieldOfView = first.FieldOfView;
+            frame.Near = first.Near;
+            frame.Far = first.Far;
+            frame.ClearMode = first.ClearMode;
+            frame.Background = first.Background;
+        }
+        else if (cameras.Count > 0)
+        {
+            // Every camera masked off: the background still clears.
+            frame.Background = cameras[0].Background;
         }
         if (light != null)
         {
@@ -43,7 +84,18 @@ internal static class RenderCollector
         }
     }
 
-    private static void Walk(SceneObject o, RenderFrame frame, ref Camera? best, ref Light? light)
+    private static RenderPass NextPass(RenderFrame frame)
+    {
+        var index = frame.Passes.Count;
+        if (frame.PassPool.Count <= index) frame.PassPool.Add(new RenderPass());
+        var pass = frame.PassPool[index];
+        pass.Items = index == 0 ? frame.Items : (ReferenceEquals(pass.Items, frame.Items) ? new List<DrawItem>() : pass.Items);
+        pass.Items.Clear();
+        frame.Passes.Add(pass);
+        return pass;
+    }
+
+    private static void Walk(SceneObject o, ref Light? light)
     {
         if (!o.ActiveInHierarchy) return;
         var comps = o.Components;
@@ -52,10 +104,10 @@ internal static class RenderCollector
             switch (comps[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    frame.Items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit));
+                    drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit), o.Layer));
                     break;
                 case Camera c when c.Enabled:
-                    if (best == null || c.Depth > best.Depth) best = c;
+                    cameras.Add(c);
                     break;
                 case Light l when l.Enabled:
                     light ??= l;
@@ -67,7 +119,7 @@ internal static class RenderCollector
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].SceneObject, frame, ref best, ref light);
+            Walk(children[i].SceneObject, ref light);
     }
 
     private static void LayoutUI(SceneObject o, RenderFrame frame, Vector2 parentMin, Vector2 parentSize, float alpha, float scale, int height)
