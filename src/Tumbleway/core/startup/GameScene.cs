@@ -34,6 +34,7 @@ public static class GameScene
         lightObj.Transform.Rotation = Transform.FromEuler(new Vector3(50f, -30f, 0f));
 
         new SceneObject("InputManager").AddComponent<InputManager>();
+        new SceneObject("HapticManager").AddComponent<HapticManager>();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
