@@ -21,7 +21,8 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
-        "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\"\n" +
+        "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\";\n" +
+        "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
         "  link               a share link to open once the game has started";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>

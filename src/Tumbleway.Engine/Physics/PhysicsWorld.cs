@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         world.Step(stepLength, false);
         PullPoses();
         FindTriggerOverlaps();
+        FindStaticContacts();
         DispatchContacts();
     }
 

@@ -68,6 +68,12 @@ public sealed class Rigidbody : Component
         set => Apply(ref angularDrag, float.IsFinite(value) && value > 0f ? value : 0f);
     }
 
+    /// <summary>
+    /// A kinematic body that also hears contacts with colliders that do not move by forces (the
+    /// solver pairs none of them): a runner moved by hand still meets walls.
+    /// </summary>
+    public bool ReportStaticContacts { get; set; }
+
     /// <summary>Dynamic bodies are drawn between their last two step poses.</summary>
     public bool Interpolate { get; set; }
 

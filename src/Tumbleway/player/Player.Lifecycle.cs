@@ -18,6 +18,7 @@ public sealed partial class Player
         playerInput = GetComponent<PlayerInput>() ?? AddComponent<PlayerInput>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        body.ReportStaticContacts = true;
         sphereCollider.Radius = PhysicsConfig.collisionRadius;
         sphereCollider.Enabled = false;
         SceneObject.Layer = LayerPlayer;

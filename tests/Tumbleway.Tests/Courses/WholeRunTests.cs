@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.CourseGenerator;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -36,8 +38,31 @@ public class WholeRunTests
             Assert.NotNull(course.grid.GetCell(2, 5)!.Tile);
             Assert.Null(course.grid.GetCell(2, 150)!.Tile);
 
+            var keys = PathKeys(course.data!);
             var startFixed = Clock.FixedTime;
-            Assert.True(f.RunUntil(() => course.RunsFinished == 1, 40f), $"row {course.rowPosition}, progress {course.progress}");
+            // Untouched the runner meets a wall: it steers the generator's lane path instead.
+            var input = (HeadlessInput)f.Loop.Input;
+            var crashes = 0;
+            Action<Collision?> onCrash = _ => crashes++;
+            GameEvents.Player.PlayerCrashed += onCrash;
+            try
+            {
+                Assert.True(f.RunUntil(() =>
+                {
+                    foreach (var k in new[] { Key.Q, Key.E }) input.Release(k);
+                    if (keys.Count > 0 && Course.IsPlaying && course.CourseClock.Time >= keys[0].time)
+                    {
+                        input.Press(keys[0].key);
+                        keys.RemoveAt(0);
+                    }
+                    return course.RunsFinished == 1;
+                }, 40f), $"row {course.rowPosition}, progress {course.progress}");
+            }
+            finally
+            {
+                GameEvents.Player.PlayerCrashed -= onCrash;
+            }
+            Assert.Equal(0, crashes);
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
             Assert.InRange(steps, 1000, 1300); // 24 s of course at 0.02 s a step, from the end of the countdown
             Assert.Equal(1f, course.progress);
@@ -57,5 +82,58 @@ public class WholeRunTests
         {
             GameEvents.Course.CheckpointReached -= onCheckpoint;
         }
+    }
+
+    /// <summary>The generator's lane changes for the course, as course times and keys.</summary>
+    private static List<(double time, Key key)> PathKeys(CourseData course)
+    {
+        var (built, path) = Program.BuildWithPath("Featured01", AssetLibraryConfig.CurrentLibrary!);
+        _ = built;
+        var list = new List<(double, Key)>();
+        foreach (var item in path.ToKeys(course).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = item.TrimStart('@').Split(':');
+            list.Add((double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), parts[1] == "Q" ? Key.Q : Key.E));
+        }
+        return list;
+    }
+
+    private static (GameFixture f, Course course) StartFirstCourse()
+    {
+        var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+        Assert.True(f.RunUntil(title.IsIdle));
+        Assert.True(title.PlaySelected());
+        var course = Course.Instance!;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+        {
+            if (course.MusicPlayer!.Loader.IsLoading) Thread.Sleep(1);
+            f.Loop.Step(1f / 60f);
+        }
+        Assert.True(Course.IsPlaying, $"state {Course.State}");
+        return (f, course);
+    }
+
+    [Fact]
+    public void AnUntouchedRunnerCrashesIntoAWallAndNeverFinishes()
+    {
+        var (f, course) = StartFirstCourse();
+        using var _ = f;
+        var crashes = 0;
+        Action<Collision?> onCrash = _ => crashes++;
+        GameEvents.Player.PlayerCrashed += onCrash;
+        try
+        {
+            Assert.False(f.RunUntil(() => course.RunsFinished > 0, 60f));
+        }
+        finally
+        {
+            GameEvents.Player.PlayerCrashed -= onCrash;
+        }
+        Assert.True(crashes >= 1);
+        Assert.True(course.endRunRequestsSeen >= 1);
     }
 }
