@@ -12,6 +12,7 @@ public sealed class CommandLine
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
+    public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -23,6 +24,8 @@ public sealed class CommandLine
         "  --play ID          play that built-in course as soon as the game has started\n" +
         "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\";\n" +
         "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
+        "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
+        "                     plane, layout-next) and quit once it shows, for screenshots\n" +
         "  link               a share link to open once the game has started";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -48,6 +51,9 @@ public sealed class CommandLine
                     break;
                 case "--data-dir":
                     c.DataDir = Value(args, ref i, a);
+                    break;
+                case "--stage":
+                    c.Stage = ShotStage.Parse(Value(args, ref i, a));
                     break;
                 case "--keys":
                     c.Keys = ScriptedKeys.Parse(Value(args, ref i, a));

@@ -93,6 +93,7 @@ public static class Program
             }
             if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null);
             loop.Step(dt);
+            if (options.Stage != null && options.Stage.Step(loop)) break;
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
             {

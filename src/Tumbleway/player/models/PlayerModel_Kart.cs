@@ -44,7 +44,7 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
             found.Add(new Wheel
             {
                 transform = t,
-                radius = t.LocalScale.Y * 0.5f,
+                radius = t.LocalScale.X * 0.5f,
                 useSteeringAngle = i < 2,
                 skidTrail = ModelParts.Find(Transform, "Rotator/Body/Vehicle/Skid" + WheelNames[i][5..])?.SceneObject,
             });
