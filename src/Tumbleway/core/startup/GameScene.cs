@@ -28,6 +28,9 @@ public static class GameScene
         cam.FieldOfView = 55f;
         camObj.AddComponent<GameCamera>();
         camObj.Transform.Position = new Vector3(0f, 3f, -5f);
+        var overlayObj = new SceneObject("Editor Overlay Camera");
+        overlayObj.AddComponent<Camera>();
+        overlayObj.AddComponent<EditorOverlayCamera>();
 
         var lightObj = new SceneObject("Directional Light");
         var light = lightObj.AddComponent<Light>();
