@@ -32,6 +32,12 @@ public sealed class ShotStage
         var runner = Player.Instance;
         if (course == null || runner == null || !Course.IsPlaying) return false;
         var t = course.CourseClock.Time;
+        if (name == "ragdoll" && Tumbleway.Data.SettingKeys.General.BubbleMode.IsSet)
+        {
+            // The bubble would catch it at once; this shot shows the loose limbs. Set well before the crash.
+            Tumbleway.Data.SettingKeys.General.BubbleMode.Set(false);
+            return false;
+        }
         if (!acted && t >= actAt)
         {
             acted = true;
