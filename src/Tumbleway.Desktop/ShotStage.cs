@@ -18,7 +18,8 @@ public sealed class ShotStage
     private readonly string name;
     private double actAt = 5.5;
     private double quitAt;
-    private bool acted;
+    private bool acted, stepped;
+    private double actedAt;
 
     private ShotStage(string name) => this.name = name;
 
@@ -41,10 +42,17 @@ public sealed class ShotStage
         if (!acted && t >= actAt)
         {
             acted = true;
-            quitAt = t + Act(runner);
+            actedAt = Clock.UnscaledTime;
+            // Held in real time: a crash slows the course clock down.
+            quitAt = actedAt + Act(runner);
         }
-        if (acted && name == "plane" && t >= actAt + 0.3 && t < actAt + 0.35) runner.LaneStep(1f);
-        return acted && t >= quitAt;
+        var now = Clock.UnscaledTime;
+        if (acted && name == "plane" && !stepped && now >= actedAt + 0.3)
+        {
+            stepped = true;
+            runner.LaneStep(1f);
+        }
+        return acted && now >= quitAt;
     }
 
     /// <summary>Does the stage's thing; how long to hold it before the shot.</summary>
