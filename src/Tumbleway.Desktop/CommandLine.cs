@@ -13,6 +13,7 @@ public sealed class CommandLine
     public string? PlayCourseId { get; private set; }
     public string? FrameLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
+    public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -23,7 +24,10 @@ public sealed class CommandLine
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
-        "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\"\n" +
+        "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\";\n" +
+        "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
+        "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
+        "                     plane, layout-next) and quit once it shows, for screenshots\n" +
         "  link               a share link to open once the game has started";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -52,6 +56,9 @@ public sealed class CommandLine
                     break;
                 case "--frame-log":
                     c.FrameLog = Value(args, ref i, a);
+                    break;
+                case "--stage":
+                    c.Stage = ShotStage.Parse(Value(args, ref i, a));
                     break;
                 case "--keys":
                     c.Keys = ScriptedKeys.Parse(Value(args, ref i, a));

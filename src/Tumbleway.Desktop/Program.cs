@@ -100,9 +100,10 @@ public static class Program
                 dt = (float)(now - last);
                 last = now;
             }
-            if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime);
+            if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null);
             loop.Step(dt);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
+            if (options.Stage != null && options.Stage.Step(loop)) break;
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
             {

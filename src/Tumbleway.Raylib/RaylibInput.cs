@@ -59,6 +59,12 @@ public sealed class RaylibInput : IInputSource, IClipboard
     public bool WasMousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(InputMap.ToRaylib(button));
     public bool WasMouseReleased(MouseButton button) => Raylib.IsMouseButtonReleased(InputMap.ToRaylib(button));
 
+    public void Rumble(int pad, float lowMotor, float highMotor, float duration)
+    {
+        if (!IsGamepadAvailable(pad) || !(duration > 0f)) return;
+        Raylib.SetGamepadVibration(pad, Math.Clamp(lowMotor, 0f, 1f), Math.Clamp(highMotor, 0f, 1f), duration);
+    }
+
     public bool IsGamepadAvailable(int pad) => pad >= 0 && Raylib.IsGamepadAvailable(pad);
 
     public float GetGamepadAxis(int pad, GamepadAxis axis) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tumbleway.Engine;
 
@@ -8,19 +9,35 @@ public sealed partial class RaylibRenderer
 {
     private void DrawScene(RenderFrame frame)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, frame.CameraRotation);
-        var up = Vector3.Transform(Vector3.UnitY, frame.CameraRotation);
-        var position = CoordinateConverter.ToRaylib(frame.CameraPosition);
+        var total = 0;
+        for (var p = 0; p < frame.Passes.Count; p++)
+        {
+            var pass = frame.Passes[p];
+            if (p > 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (pass.ClearMode == CameraClear.SolidColor) Raylib.ClearBackground(ColorConverter.ToRaylib(pass.Background with { A = 1f }));
+                else ClearDepth();
+            }
+            total += DrawPass(frame, pass);
+        }
+        LastBatchCount = total;
+    }
+
+    private int DrawPass(RenderFrame frame, RenderPass pass)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, pass.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, pass.Rotation);
+        var position = CoordinateConverter.ToRaylib(pass.Position);
         var camera = new Camera3D(
             position,
-            CoordinateConverter.ToRaylib(frame.CameraPosition + forward),
+            CoordinateConverter.ToRaylib(pass.Position + forward),
             CoordinateConverter.ToRaylib(up),
-            frame.FieldOfView,
+            pass.FieldOfView,
             CameraProjection.Perspective);
 
-        var batches = batcher.Build(frame.Items);
-        LastBatchCount = batches.Count;
-        Rlgl.SetClipPlanes(frame.Near, frame.Far);
+        var batches = batcher.Build(pass.Items);
+        Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);
         shader.SetFrame(frame, position);
         var material = shader.Material;
@@ -31,5 +48,6 @@ public sealed partial class RaylibRenderer
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
         }
         Raylib.EndMode3D();
+        return batches.Count;
     }
 }

@@ -42,7 +42,10 @@ public sealed partial class RaylibRenderer
         Raylib.DrawTexturePro(tex, src, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, color);
     }
 
-    /// <summary>Clears depth only, so 3D drawn with the user interface is not hidden by the scene.</summary>
+    /// <summary>
+    /// Clears depth only (raylib clears colour and depth together): an overlay camera, or 3D drawn with
+    /// the user interface, is not hidden by the scene below it.
+    /// </summary>
     private static void ClearDepth()
     {
         if (depthClearMissing) return;

@@ -24,7 +24,9 @@ public static class Program
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
+        // "--steering ID": print the key path that steers through that course, write nothing.
+        var steering = args.Length >= 2 && args[0] == "--steering" ? args[1] : null;
+        var root = steering == null && args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
         var content = Path.Combine(root, "content");
         if (!File.Exists(Path.Combine(content, "config", "asset-library.json")))
         {
@@ -34,11 +36,23 @@ public static class Program
         AssetRegistry.Instance = new AssetRegistry(content);
         AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
         var library = AssetLibraryConfig.CurrentLibrary;
+        if (steering != null)
+        {
+            var wanted = Array.Find(Plans, p => p.Id == steering);
+            if (wanted == null)
+            {
+                Console.Error.WriteLine($"No built-in course {steering}.");
+                return 1;
+            }
+            var (built, path) = BuildWithPath(wanted, library);
+            Console.WriteLine(path.ToKeys(built));
+            return 0;
+        }
         var output = Path.Combine(content, "courses");
         Directory.CreateDirectory(output);
         foreach (var plan in Plans)
         {
-            var course = Build(plan, library);
+            var (course, _) = BuildWithPath(plan, library);
             var text = DataFile.DecodeText(DataFile.Serialize(course, DataFileFormat.Yaml))!.Replace("\r\n", "\n");
             var path = Path.Combine(output, plan.Id + CourseManager.AssetExtension);
             File.WriteAllText(path, text, new UTF8Encoding(false));
@@ -47,7 +61,14 @@ public static class Program
         return 0;
     }
 
-    private static CourseData Build(Plan plan, AssetLibrary library)
+    /// <summary>The ids of the built-in courses the generator writes.</summary>
+    public static IEnumerable<string> CourseIds => Plans.Select(p => p.Id);
+
+    /// <summary>A built-in course as the generator lays it, with the lane path through it.</summary>
+    public static (CourseData course, SteeringPlan path) BuildWithPath(string id, AssetLibrary library) =>
+        BuildWithPath(Array.Find(Plans, p => p.Id == id) ?? throw new ArgumentException("No built-in course " + id), library);
+
+    private static (CourseData course, SteeringPlan path) BuildWithPath(Plan plan, AssetLibrary library)
     {
         GameRandom.InitState(plan.Seed);
         var track = library.FindMusicTrack(plan.Track) ?? throw new InvalidOperationException("No track " + plan.Track);
@@ -65,35 +86,33 @@ public static class Program
         course.header.difficulty = Difficulty.Normal;
         course.header.tags = new List<string> { "featured" };
         course.header.timestamp = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        course.cells.SetCells(LayCells(course, library));
+        var path = new SteeringPlan(course.GetSectionStartRow(1), course.Length);
+        course.cells.SetCells(LayCells(course, library, path));
         course.ResolveAssets();
-        return course;
+        return (course, path);
     }
 
     /// <summary>
-    /// Floor across all five lanes with holes in the outer lanes; from the second section on a wall
-    /// beside the middle lane every eight rows and a speed tile in it every sixteen. The middle lane
-    /// is never blocked, so a runner that never steers reaches the finish.
+    /// Floor across all five lanes with two-row holes in the outer lanes; from the second section on,
+    /// the steering plan's walled rows close every lane but the open one, and a speed tile lies in
+    /// the open lane halfway through each block.
     /// </summary>
-    private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library)
+    private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library, SteeringPlan path)
     {
         var floor = library.tiles.Find(t => t.Name == "Floor")!;
         var wall = library.tiles.Find(t => t.Name == "Wall")!;
         var speed = library.tiles.Find(t => t.Name == "Speed")!;
         var cells = new List<CourseCellData>(course.Length * CourseCellStore.RowWidth);
-        var firstObstacleRow = course.GetSectionStartRow(1);
-        int[] wallLanes = { 1, 3, 0, 4 };
         for (var row = 0; row < course.Length; row++)
         {
-            var obstacles = row >= firstObstacleRow;
-            var wallLane = obstacles && row % 8 == 4 ? wallLanes[row / 8 % wallLanes.Length] : -1;
-            // Two-row holes in the outer lanes, alternating sides.
-            var holeLane = obstacles && row % 12 is 8 or 9 ? (row / 12 % 2 == 0 ? 0 : 4) : -1;
+            var open = path.OpenLaneAt(row);
+            var walled = path.IsWallRow(row);
+            var holeLane = open >= 0 && row % 12 is 8 or 9 ? (row / 12 % 2 == 0 ? 0 : 4) : -1;
             for (var lane = 0; lane < CourseCellStore.RowWidth; lane++)
             {
-                var tile = lane == wallLane ? wall
+                var tile = walled && lane != open ? wall
                     : lane == holeLane ? null
-                    : lane == 2 && obstacles && row % 16 == 12 ? speed
+                    : lane == open && (row - path.FirstRow) % SteeringPlan.BlockRows == SteeringPlan.SpeedRow ? speed
                     : floor;
                 cells.Add(new CourseCellData { tile = tile });
             }

@@ -24,6 +24,12 @@ public sealed class HeadlessInput : IInputSource
     public bool GamepadConnected { get; set; }
     public IClipboard Clipboard { get; } = new MemoryClipboard();
 
+    /// <summary>Every vibration asked for, in order, pad present or not.</summary>
+    public List<Rumble> Rumbles { get; } = new();
+
+    public void Rumble(int pad, float lowMotor, float highMotor, float duration) =>
+        Rumbles.Add(new Rumble(pad, lowMotor, highMotor, duration));
+
     public void Press(Key key)
     {
         if (next.Add(key)) wentDown.Add(key);

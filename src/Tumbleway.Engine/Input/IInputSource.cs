@@ -28,6 +28,9 @@ public interface IInputSource
     float GetGamepadAxis(int pad, GamepadAxis axis);
     bool IsGamepadButtonDown(int pad, GamepadButton button);
 
+    /// <summary>Vibrates the pad when it is there and can; otherwise nothing happens.</summary>
+    void Rumble(int pad, float lowMotor, float highMotor, float duration);
+
     /// <summary>Characters typed this frame.</summary>
     string TypedText { get; }
 

@@ -182,7 +182,8 @@ public sealed partial class GameLoop : IDisposable
         RunScheduled();
         Context.RunPending();
 
-        // 4. Late callbacks.
+        // 4. Late callbacks, which see interpolated bodies where they are drawn.
+        if (Physics != null && step > 0f) Physics.Interpolate((float)((Clock.TimeAsDouble - Clock.FixedTimeAsDouble) / step));
         for (var i = 0; i < lateUpdates.Count; i++)
         {
             var c = lateUpdates[i];

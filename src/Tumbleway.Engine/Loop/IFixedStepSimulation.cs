@@ -4,4 +4,7 @@ namespace Tumbleway.Engine;
 public interface IFixedStepSimulation
 {
     void Simulate(float stepLength);
+
+    /// <summary>Poses for this frame between the last two steps (0 the previous, 1 the last).</summary>
+    void Interpolate(float alpha) { }
 }

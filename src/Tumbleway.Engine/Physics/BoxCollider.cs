@@ -12,4 +12,10 @@ public sealed class BoxCollider : Collider
         var s = Size * scale;
         return new BoxShape(MathF.Max(s.X, 1e-4f), MathF.Max(s.Y, 1e-4f), MathF.Max(s.Z, 1e-4f));
     }
+
+    internal override float Volume(Vector3 scale)
+    {
+        var s = Size * scale;
+        return MathF.Abs(s.X * s.Y * s.Z);
+    }
 }

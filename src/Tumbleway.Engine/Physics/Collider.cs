@@ -17,6 +17,12 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>Friction and bounce; none means the world's default material.</summary>
+    public PhysicsMaterial? SharedMaterial { get; set; }
+
+    /// <summary>Volume at the given scale, which weighs the collider in a body's centre of mass.</summary>
+    internal abstract float Volume(Vector3 scale);
+
     /// <summary>The collision layer: the object's.</summary>
     public int Layer => SceneObject.Layer;
 

@@ -75,6 +75,41 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Contacts of kinematic bodies that ask for them with static and kinematic colliders, by overlap.</summary>
+    private void FindStaticContacts()
+    {
+        foreach (var rb in bodies)
+        {
+            if (!rb.ReportStaticContacts || !rb.IsKinematic) continue;
+            foreach (var own in rb.Colliders)
+            {
+                if (own.IsTrigger || !own.IsActiveAndEnabled || own.Shape is not { } shape) continue;
+                candidates.Clear();
+                world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+                foreach (var proxy in candidates)
+                {
+                    if (proxy is not RigidBodyShape otherShape || ReferenceEquals(otherShape, shape)) continue;
+                    var other = ColliderOf(otherShape);
+                    if (other == null || other.IsTrigger || !other.IsActiveAndEnabled) continue;
+                    if (other.AttachedRigidbody == rb || other.AttachedRigidbody is { IsKinematic: false }) continue;
+                    if (!Meets(own, other)) continue;
+                    var bodyA = shape.RigidBody;
+                    var bodyB = otherShape.RigidBody;
+                    if (!NarrowPhase.Overlap(shape, otherShape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) continue;
+                    var key = Key(own, other);
+                    if (contacts.ContainsKey(key)) continue;
+                    var a = bodyA.Position.ToV();
+                    var b = bodyB.Position.ToV();
+                    var toOwn = a - b;
+                    var n = toOwn.LengthSquared() > 1e-12f ? Vector3.Normalize(toOwn) : Vector3.UnitY;
+                    // Stored from the key's second collider to its first, as the solver's contacts are.
+                    if (!ReferenceEquals(key.Item1, own)) n = -n;
+                    contacts[key] = new ContactPoint((a + b) * 0.5f, n);
+                }
+            }
+        }
+    }
+
     private void DispatchContacts()
     {
         foreach (var (key, c) in contacts)

@@ -16,8 +16,9 @@ public sealed partial class PhysicsWorld
         var len = direction.Length();
         if (!(len > 0f) || !float.IsFinite(len)) return false;
         var dir = direction / len;
-        bool Pre(IDynamicTreeProxy p) => Accepts(p, layerMask, hitTriggers);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, Pre, null, out var proxy, out var normal, out var lambda)) return false;
+        queryMask = layerMask;
+        queryTriggers = hitTriggers;
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, RayFilter, null, out var proxy, out var normal, out var lambda)) return false;
         var c = proxy is RigidBodyShape s ? ColliderOf(s) : null;
         if (c == null) return false;
         hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
@@ -31,15 +32,26 @@ public sealed partial class PhysicsWorld
         var len = direction.Length();
         if (!(len > 0f) || !float.IsFinite(len) || !(radius > 0f)) return false;
         var dir = direction / len;
-        bool Pre(IDynamicTreeProxy p) => Accepts(p, layerMask, hitTriggers);
+        queryMask = layerMask;
+        queryTriggers = hitTriggers;
         var pos = origin.ToJ();
         var jdir = dir.ToJ();
-        if (!world.DynamicTree.SweepCastSphere(radius, pos, jdir, maxDistance, Pre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        if (!world.DynamicTree.SweepCastSphere(radius, pos, jdir, maxDistance, SweepFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
         var c = proxy is RigidBodyShape s ? ColliderOf(s) : null;
         if (c == null) return false;
         hit = new RaycastHit(c, pointB.ToV(), normal.ToV(), lambda);
         return true;
     }
+
+    // One filter for every cast, reading the cast's mask from fields: a capturing lambda would allocate per cast.
+    private uint queryMask = AllLayers;
+    private bool queryTriggers;
+    private DynamicTree.RayCastFilterPre? rayFilter;
+    private DynamicTree.SweepCastFilterPre? sweepFilter;
+
+    private DynamicTree.RayCastFilterPre RayFilter => rayFilter ??= p => Accepts(p, queryMask, queryTriggers);
+
+    private DynamicTree.SweepCastFilterPre SweepFilter => sweepFilter ??= p => Accepts(p, queryMask, queryTriggers);
 
     private bool Accepts(IDynamicTreeProxy proxy, uint layerMask, bool hitTriggers)
     {

@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     internal bool Meets(Collider a, Collider b)
     {
         if (!LayersCollide(a.Layer, b.Layer)) return false;
+        if (jointedPairs.Count > 0 && a.Owner != null && b.Owner != null && jointedPairs.Contains(BodyKey(a.Owner, b.Owner))) return false;
         return ignored.Count == 0 || !ignored.Contains(Key(a, b));
     }
 
@@ -102,15 +103,27 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     {
         if (stepLength <= 0f) return;
         PushPoses(stepLength);
+        RefreshMaterials();
+        CreatePendingJoints();
         BeginContacts();
         world.Step(stepLength, false);
         PullPoses();
         FindTriggerOverlaps();
+        FindStaticContacts();
         DispatchContacts();
     }
 
     private void PushPoses(float dt)
     {
+        // Drawn (interpolated) poses go back to the simulated ones first; locals, so parents do not matter.
+        foreach (var rb in bodies)
+        {
+            if (!rb.DrawPoseApplied) continue;
+            rb.DrawPoseApplied = false;
+            var t = rb.Transform;
+            if (t.LocalPosition == rb.DrawnLocalPosition) t.LocalPosition = rb.SyncedLocalPosition;
+            if (t.LocalRotation == rb.DrawnLocalRotation) t.LocalRotation = rb.SyncedLocalRotation;
+        }
         foreach (var rb in bodies)
         {
             var body = rb.Body!;
@@ -122,13 +135,19 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
                 var targetRot = rb.PendingRotation ?? t.Rotation;
                 rb.PendingPosition = null;
                 rb.PendingRotation = null;
+                target += Vector3.Transform(rb.ComOffset, targetRot);
                 body.Velocity = ((target - body.Position.ToV()) / dt).ToJ();
                 body.AngularVelocity = AngularVelocityTo(body.Orientation.ToQ(), targetRot, dt).ToJ();
                 continue;
             }
             // Game code moved a dynamic body's transform: place the body there.
-            if (t.Position != rb.SyncedPosition) body.Position = t.Position.ToJ();
-            if (t.Rotation != rb.SyncedRotation) body.Orientation = t.Rotation.ToJ();
+            var moved = false;
+            if (t.Rotation != rb.SyncedRotation)
+            {
+                body.Orientation = t.Rotation.ToJ();
+                moved = true;
+            }
+            if (moved || !Near(t.Position, rb.SyncedPosition)) body.Position = (t.Position + Vector3.Transform(rb.ComOffset, t.Rotation)).ToJ();
         }
         foreach (var c in statics)
         {
@@ -141,23 +160,51 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         }
     }
 
+    // Re-composed transforms differ in the last bits; that is not a move by game code.
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f;
+
     private void PullPoses()
     {
         foreach (var rb in bodies)
         {
             var body = rb.Body!;
+            var rot = body.Orientation.ToQ();
+            var pos = body.Position.ToV() - Vector3.Transform(rb.ComOffset, rot);
             if (rb.IsKinematic)
             {
-                rb.SyncedPosition = body.Position.ToV();
-                rb.SyncedRotation = body.Orientation.ToQ();
+                rb.SyncedPosition = pos;
+                rb.SyncedRotation = rot;
                 continue;
             }
-            var pos = body.Position.ToV();
-            var rot = body.Orientation.ToQ();
+            rb.PreviousLocalPosition = rb.Transform.LocalPosition;
+            rb.PreviousLocalRotation = rb.Transform.LocalRotation;
             rb.Transform.Position = pos;
             rb.Transform.Rotation = rot;
             rb.SyncedPosition = rb.Transform.Position;
             rb.SyncedRotation = rb.Transform.Rotation;
+            rb.SyncedLocalPosition = rb.Transform.LocalPosition;
+            rb.SyncedLocalRotation = rb.Transform.LocalRotation;
+        }
+    }
+
+    /// <summary>
+    /// Places interpolating dynamic bodies between their last two step poses for this frame's
+    /// drawing; the next step puts them back first. alpha 0 is the previous step, 1 the last.
+    /// </summary>
+    public void Interpolate(float alpha)
+    {
+        if (!(alpha < 1f)) return;
+        alpha = MathF.Max(alpha, 0f);
+        foreach (var rb in bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic || rb.DrawPoseApplied) continue;
+            var t = rb.Transform;
+            if (t.LocalPosition != rb.SyncedLocalPosition || t.LocalRotation != rb.SyncedLocalRotation) continue;
+            t.LocalPosition = Vector3.Lerp(rb.PreviousLocalPosition, rb.SyncedLocalPosition, alpha);
+            t.LocalRotation = Quaternion.Slerp(rb.PreviousLocalRotation, rb.SyncedLocalRotation, alpha);
+            rb.DrawnLocalPosition = t.LocalPosition;
+            rb.DrawnLocalRotation = t.LocalRotation;
+            rb.DrawPoseApplied = true;
         }
     }
 
@@ -176,11 +223,14 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         if (rb.Body != null) return;
         var body = world.CreateRigidBody();
         body.Tag = rb;
-        body.Position = rb.Transform.Position.ToJ();
+        body.Position = (rb.Transform.Position + Vector3.Transform(rb.ComOffset, rb.Transform.Rotation)).ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
         rb.Body = body;
         rb.SyncedPosition = rb.Transform.Position;
         rb.SyncedRotation = rb.Transform.Rotation;
+        rb.SyncedLocalPosition = rb.PreviousLocalPosition = rb.Transform.LocalPosition;
+        rb.SyncedLocalRotation = rb.PreviousLocalRotation = rb.Transform.LocalRotation;
+        rb.DrawPoseApplied = false;
         bodies.Add(rb);
         // Colliders below that were static until now join the body.
         var below = new List<Collider>();
@@ -197,6 +247,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.Body == null) return;
+        DropJointsOf(rb);
         var orphans = rb.Colliders.ToArray();
         foreach (var c in orphans) Detach(c);
         world.Remove(rb.Body);
@@ -218,6 +269,11 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             // A zero inverse inertia: contacts cannot turn the body.
             if (rb.FreezeRotation) body.SetMassInertia(JSymmetricMatrix.Zero, 1f / rb.Mass, true);
         }
+        var step = Clock.FixedStepLength > 0f ? Clock.FixedStepLength : 0.02f;
+        body.Damping = (DampingFactor(rb.Drag, step), DampingFactor(rb.AngularDrag, step));
+        var material = MaterialOf(rb);
+        body.Friction = MathF.Max(0f, PhysicsMaterial.CombineFriction(material, DefaultMaterial));
+        body.Restitution = Math.Clamp(PhysicsMaterial.CombineBounce(material, DefaultMaterial), 0f, 1f);
         body.SetActivationState(true);
     }
 
@@ -236,7 +292,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         {
             // A shape of the body, placed where the collider sits relative to it.
             var rel = c.Transform.LocalToWorld * rb.Transform.WorldToLocal;
-            var offset = Vector3.Transform(c.Center, rel);
+            var offset = Vector3.Transform(c.Center, rel) - rb.ComOffset;
             Matrix4x4.Decompose(rel, out _, out var relRot, out _);
             var scale = Collider.WorldScale(c.Transform);
             var raw = c.CreateShape(scale);
@@ -253,6 +309,9 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         }
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        // Jitter2 takes the larger value of a pair: statics carry none, so the moving side's combined value holds.
+        body.Friction = 0f;
+        body.Restitution = 0f;
         body.Tag = c;
         body.Position = c.Transform.TransformPoint(c.Center).ToJ();
         body.Orientation = c.Transform.Rotation.ToJ();
@@ -285,5 +344,48 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         }
         c.Owner = null;
         c.Shape = null;
+    }
+}
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>The material of colliders that have none, and the other side of every combine.</summary>
+    public PhysicsMaterial DefaultMaterial { get; } = new();
+
+    // Unity-style drag per second as Jitter2's per-step loss.
+    private static float DampingFactor(float drag, float step) => drag <= 0f ? 0f : Math.Clamp(drag * step / (1f + drag * step), 0f, 1f);
+
+    private PhysicsMaterial MaterialOf(Rigidbody rb)
+    {
+        foreach (var c in rb.Colliders)
+            if (c.SharedMaterial != null) return c.SharedMaterial;
+        return DefaultMaterial;
+    }
+
+    /// <summary>Rebuilds a body's shapes around a new centre of mass, keeping its origin where it was.</summary>
+    internal void RebuildShapes(Rigidbody rb, Vector3 origin, Quaternion rotation)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        var attached = rb.Colliders.ToArray();
+        foreach (var c in attached) Detach(c);
+        body.Position = (origin + Vector3.Transform(rb.ComOffset, rotation)).ToJ();
+        foreach (var c in attached)
+            if (c.IsActiveAndEnabled) Attach(c);
+        ApplySettings(rb);
+    }
+
+    /// <summary>Pushes changed materials to the bodies; materials are plain objects with no change events.</summary>
+    private void RefreshMaterials()
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body!;
+            var material = MaterialOf(rb);
+            var f = MathF.Max(0f, PhysicsMaterial.CombineFriction(material, DefaultMaterial));
+            var r = Math.Clamp(PhysicsMaterial.CombineBounce(material, DefaultMaterial), 0f, 1f);
+            if (body.Friction != f) body.Friction = f;
+            if (body.Restitution != r) body.Restitution = r;
+        }
     }
 }

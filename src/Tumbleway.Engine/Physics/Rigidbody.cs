@@ -14,7 +14,16 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private bool useGravity = true;
     private bool freezeRotation;
+    private float drag;
+    private float angularDrag = 0.05f;
     internal JBody? Body;
+    // The centre of mass in the body's local space: the physics body sits there, the transform at the origin.
+    internal Vector3 ComOffset;
+    internal bool ComSet;
+    internal Vector3 PreviousPosition, PreviousLocalPosition, DrawnLocalPosition, SyncedLocalPosition;
+    internal Quaternion PreviousRotation = Quaternion.Identity, PreviousLocalRotation = Quaternion.Identity;
+    internal Quaternion DrawnLocalRotation = Quaternion.Identity, SyncedLocalRotation = Quaternion.Identity;
+    internal bool DrawPoseApplied;
     internal Vector3? PendingPosition;
     internal Quaternion? PendingRotation;
     internal Vector3 SyncedPosition;
@@ -46,6 +55,74 @@ public sealed class Rigidbody : Component
         set => Apply(ref freezeRotation, value);
     }
 
+    /// <summary>Linear drag per second: the velocity shrinks by 1 / (1 + drag * step) each step.</summary>
+    public float Drag
+    {
+        get => drag;
+        set => Apply(ref drag, float.IsFinite(value) && value > 0f ? value : 0f);
+    }
+
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set => Apply(ref angularDrag, float.IsFinite(value) && value > 0f ? value : 0f);
+    }
+
+    /// <summary>
+    /// A kinematic body that also hears contacts with colliders that do not move by forces (the
+    /// solver pairs none of them): a runner moved by hand still meets walls.
+    /// </summary>
+    public bool ReportStaticContacts { get; set; }
+
+    /// <summary>Dynamic bodies are drawn between their last two step poses.</summary>
+    public bool Interpolate { get; set; }
+
+    /// <summary>Local centre of mass; set by hand it stays until <see cref="ResetCenterOfMass"/>.</summary>
+    public Vector3 CenterOfMass
+    {
+        get => ComOffset;
+        set
+        {
+            ComSet = true;
+            SetComOffset(value);
+        }
+    }
+
+    /// <summary>Back to the centre of mass the colliders give (weighted by volume).</summary>
+    public void ResetCenterOfMass()
+    {
+        ComSet = false;
+        SetComOffset(ComputedCenterOfMass());
+    }
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => Position + Vector3.Transform(ComOffset, Rotation);
+
+    internal Vector3 ComputedCenterOfMass()
+    {
+        var sum = Vector3.Zero;
+        var weight = 0f;
+        var toLocal = Transform.WorldToLocal;
+        foreach (var c in Colliders)
+        {
+            var v = c.Volume(Collider.WorldScale(c.Transform));
+            if (!(v > 0f)) continue;
+            sum += Vector3.Transform(c.Transform.TransformPoint(c.Center), toLocal) * v;
+            weight += v;
+        }
+        return weight > 0f ? sum / weight : Vector3.Zero;
+    }
+
+    private void SetComOffset(Vector3 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) value = Vector3.Zero;
+        if (value == ComOffset) return;
+        var origin = Position;
+        var rotation = Rotation;
+        ComOffset = value;
+        PhysicsWorld.Current?.RebuildShapes(this, origin, rotation);
+    }
+
     public Vector3 Velocity
     {
         get => Body?.Velocity.ToV() ?? Vector3.Zero;
@@ -66,8 +143,8 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's pose as the simulation has it.</summary>
-    public Vector3 Position => Body?.Position.ToV() ?? Transform.Position;
+    /// <summary>The body's origin (its transform's position) as the simulation has it.</summary>
+    public Vector3 Position => Body != null ? Body.Position.ToV() - Vector3.Transform(ComOffset, Body.Orientation.ToQ()) : Transform.Position;
 
     public Quaternion Rotation => Body?.Orientation.ToQ() ?? Transform.Rotation;
 
@@ -81,8 +158,10 @@ public sealed class Rigidbody : Component
     {
         Transform.Position = position;
         if (Body == null) return;
-        Body.Position = position.ToJ();
+        Body.Position = (position + Vector3.Transform(ComOffset, Body.Orientation.ToQ())).ToJ();
         SyncedPosition = position;
+        PreviousPosition = position;
+        DrawPoseApplied = false;
         Body.SetActivationState(true);
     }
 

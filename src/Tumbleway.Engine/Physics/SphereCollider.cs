@@ -12,4 +12,10 @@ public sealed class SphereCollider : Collider
         var k = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return new SphereShape(MathF.Max(Radius * k, 1e-4f));
     }
+
+    internal override float Volume(Vector3 scale)
+    {
+        var r = Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return 4f / 3f * MathF.PI * r * r * r;
+    }
 }

@@ -1,6 +1,9 @@
 namespace Tumbleway.Engine;
 
-/// <summary>A perspective camera; the enabled camera with the highest depth draws the scene.</summary>
+/// <summary>
+/// A perspective camera. Enabled cameras draw in order of depth, each the layers its culling mask
+/// names (mask 0 draws nothing); a depth-only camera draws over the ones below it.
+/// </summary>
 public sealed class Camera : Component
 {
     public float FieldOfView { get; set; } = 60f;
@@ -9,4 +12,7 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     public CameraClear ClearMode { get; set; } = CameraClear.SolidColor;
     public Color Background { get; set; } = new(0.1f, 0.1f, 0.15f);
+    public uint CullingMask { get; set; } = uint.MaxValue;
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 5f;
 }

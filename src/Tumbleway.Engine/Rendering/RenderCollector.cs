@@ -5,17 +5,35 @@ internal static class RenderCollector
 {
     private static readonly List<UICanvas> canvases = new();
     private static readonly List<UIDrawLayer> layers = new();
+    private static readonly List<Camera> cameras = new();
+    private static readonly List<(DrawItem item, int layer)> drawn = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
         frame.Reset(width, height);
-        Camera? best = null;
         Light? light = null;
         canvases.Clear();
+        cameras.Clear();
+        drawn.Clear();
         foreach (var root in scene.Roots)
-            Walk(root, frame, ref best, ref light);
+            Walk(root, ref light);
 
-        if (best != null) frame.CopyCamera(best);
+        SortByDepth(cameras);
+        foreach (var cam in cameras)
+        {
+            if (cam.CullingMask == 0) continue;
+            var pass = AddPass(frame, cam);
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                var (item, layer) = drawn[i];
+                if ((cam.CullingMask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
+            }
+        }
+        if (frame.Passes.Count == 0 && cameras.Count > 0)
+        {
+            // Every camera masked off: the background still clears.
+            frame.Background = cameras[0].Background;
+        }
         if (light != null)
         {
             frame.LightDirection = light.Transform.Forward;
@@ -38,6 +56,31 @@ internal static class RenderCollector
         frame.UILayers.AddRange(layers);
         foreach (var canvas in canvases)
             if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
+    }
+
+    /// <summary>
+    /// Adds the camera's pass to the frame; the first pass shares the frame's items and sets the
+    /// frame's own camera values.
+    /// </summary>
+    internal static RenderPass AddPass(RenderFrame frame, Camera cam)
+    {
+        var index = frame.Passes.Count;
+        if (frame.PassPool.Count <= index) frame.PassPool.Add(new RenderPass());
+        var pass = frame.PassPool[index];
+        pass.Items = index == 0 ? frame.Items : (ReferenceEquals(pass.Items, frame.Items) ? new List<DrawItem>() : pass.Items);
+        if (index > 0) pass.Items.Clear();
+        pass.Position = cam.Transform.Position;
+        pass.Rotation = cam.Transform.Rotation;
+        pass.FieldOfView = cam.FieldOfView;
+        pass.Near = cam.Near;
+        pass.Far = cam.Far;
+        pass.ClearMode = cam.ClearMode;
+        pass.Background = cam.Background;
+        pass.CullingMask = cam.CullingMask;
+        pass.Depth = cam.Depth;
+        frame.Passes.Add(pass);
+        if (index == 0) frame.CopyCamera(cam);
+        return pass;
     }
 
     private static void RefreshCanvases(int width, int height, IFontMetrics fonts)
@@ -66,6 +109,22 @@ internal static class RenderCollector
         for (var i = 0; i < children.Count; i++) WalkItems(children[i].SceneObject, items, view);
     }
 
+    // Stable by depth: equal depths keep scene order.
+    private static void SortByDepth(List<Camera> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].Depth > c.Depth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
+    }
+
     private static void SortStable(List<UIDrawLayer> list)
     {
         for (var i = 1; i < list.Count; i++)
@@ -81,7 +140,7 @@ internal static class RenderCollector
         }
     }
 
-    private static void Walk(SceneObject o, RenderFrame frame, ref Camera? best, ref Light? light)
+    private static void Walk(SceneObject o, ref Light? light)
     {
         if (!o.ActiveInHierarchy) return;
         var comps = o.Components;
@@ -90,10 +149,10 @@ internal static class RenderCollector
             switch (comps[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    frame.Items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit));
+                    drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit), o.Layer));
                     break;
                 case Camera c when c.Enabled:
-                    if (best == null || c.Depth > best.Depth) best = c;
+                    cameras.Add(c);
                     break;
                 case Light l when l.Enabled:
                     light ??= l;
@@ -107,6 +166,6 @@ internal static class RenderCollector
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].SceneObject, frame, ref best, ref light);
+            Walk(children[i].SceneObject, ref light);
     }
 }

@@ -18,7 +18,14 @@ public sealed class RenderFrame
     public Vector3 LightDirection { get; internal set; } = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
     public Color LightColor { get; internal set; } = Color.White;
     public Color Ambient { get; internal set; } = new(0.35f, 0.35f, 0.4f);
+    /// <summary>The first (lowest-depth) camera's meshes.</summary>
     public List<DrawItem> Items { get; } = new();
+
+    /// <summary>Every camera that draws, lowest depth first; the first shares <see cref="Items"/>.</summary>
+    public List<RenderPass> Passes { get; } = new();
+
+    // Passes kept from frame to frame, so a steady scene allocates nothing.
+    internal readonly List<RenderPass> PassPool = new();
     public List<UIDrawCommand> UI { get; } = new();
 
     /// <summary>3D views drawn into textures before the frame, for the user interface to show.</summary>
@@ -57,6 +64,8 @@ public sealed class RenderFrame
         ClearUIDepth = false;
         Views.Clear();
         Items.Clear();
+        foreach (var p in Passes) if (!ReferenceEquals(p.Items, Items)) p.Items.Clear();
+        Passes.Clear();
         UI.Clear();
         UILayers.Clear();
     }

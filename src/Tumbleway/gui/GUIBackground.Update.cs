@@ -14,7 +14,7 @@ public sealed partial class GUIBackground
             case GUIBackgroundState.Showing:
                 UpdateVisible();
                 showTimer -= dt;
-                if (disableCamera && showTimer <= MathF.Max(disableCameraShowOffset, 0f)) GameCamera.DisableRequests.Add(this);
+                if (disableCamera && showTimer <= MathF.Max(disableCameraShowOffset, 0f)) GameCamera.HideRequests.Add(this);
                 if (clearGUIDepth) GUIManager.ClearDepthRequests.Add(this);
                 if (showTimer <= 0f)
                 {
@@ -61,7 +61,7 @@ public sealed partial class GUIBackground
 
     protected override void OnDisabled()
     {
-        if (disableCamera) GameCamera.DisableRequests.Remove(this);
+        if (disableCamera) GameCamera.HideRequests.Remove(this);
         if (clearGUIDepth) GUIManager.ClearDepthRequests.Remove(this);
         if (pause) TimeScaleManager.SetRequest(this, 1f);
     }
@@ -85,7 +85,7 @@ public sealed partial class GUIBackground
 
     private void ReleaseRequests()
     {
-        if (disableCamera) GameCamera.DisableRequests.Remove(this);
+        if (disableCamera) GameCamera.HideRequests.Remove(this);
         if (clearGUIDepth) GUIManager.ClearDepthRequests.Remove(this);
     }
 

@@ -126,7 +126,7 @@ public sealed partial class GUIBackground : Component
             SetMaterialsAlpha(1f);
             // Done at once: an animated show cut short earlier must not leave its timer to fade back.
             showTimer = showDuration = 0f;
-            if (disableCamera) GameCamera.DisableRequests.Add(this);
+            if (disableCamera) GameCamera.HideRequests.Add(this);
             if (clearGUIDepth) GUIManager.ClearDepthRequests.Add(this);
             state = GUIBackgroundState.Shown;
             return 0f;
@@ -160,12 +160,12 @@ public sealed partial class GUIBackground : Component
 
     public void KeepCameraDisabled()
     {
-        if (disableCamera && GameCamera.IsDisabled) GameCamera.DisableRequests.Add(this);
+        if (disableCamera && GameCamera.HideRequests.IsRequested) GameCamera.HideRequests.Add(this);
     }
 
     public void ReleaseCameraRequest()
     {
-        if (disableCamera) GameCamera.DisableRequests.Remove(this);
+        if (disableCamera) GameCamera.HideRequests.Remove(this);
     }
 
     private void FinishHide()

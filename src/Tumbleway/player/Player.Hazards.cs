@@ -2,6 +2,8 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Data;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
@@ -81,6 +83,7 @@ public sealed partial class Player
         {
             body.Velocity += v - c;
             body.AngularVelocity += torque;
+            HapticManager.Play(power > 1f ? HapticType.Medium : HapticType.Light);
             model?.OnJump();
             var launched = GameEvents.Player.PlayerLaunched;
             if (launched.Count > 0) launched.Invoke(power, (LaunchSource)p.Category);
@@ -114,23 +117,29 @@ public sealed partial class Player
         return new Vector3(GetVelocity().X, vy, forward);
     }
 
-    /// <summary>Frees the body: the runner tumbles under gravity with velocity v.</summary>
+    /// <summary>Frees the body: the runner tumbles under gravity with velocity v, its bones loose.</summary>
     public void EnterRagdoll(Vector3 velocity, Vector3? torque, Collision? collision)
     {
         body.IsKinematic = false;
         body.UseGravity = true;
+        body.Interpolate = true;
         SceneObject.Layer = LayerPlayerRagdoll;
 
+        var haptic = HapticType.Medium;
         if (modelPrefab != ragdollModelPrefab)
         {
             model?.Release(velocity, body.AngularVelocity + (torque ?? Vector3.Zero));
             sphereCollider.Enabled = false;
             SetModel(ragdollModelPrefab, false);
+            if (model != null) body.CenterOfMass = model.centerOfMass;
+            haptic = HapticType.Heavy;
         }
+        HapticManager.Play(haptic);
 
         // The kinematic body's follow velocity is not motion of the runner: the velocity becomes v.
         body.Velocity = velocity;
         if (torque.HasValue) body.AngularVelocity += torque.Value;
+        model?.SetBonesFree(true);
 
         if (!isRagdoll)
         {
@@ -153,27 +162,59 @@ public sealed partial class Player
 
     private void UpdateAngularDrag()
     {
-        // The engine body has no angular drag; the model still follows the blend.
+        var physics = PhysicsConfig;
+        body.AngularDrag = Lerp(physics.ragdollAngularDragMin, physics.ragdollAngularDragMax, Clamp01(collisionBlend));
         model?.SetContactBlend(collisionBlend);
     }
 
-    /// <summary>A tumbling runner that has fallen away or come to a stop asks the course for a restart.</summary>
+    /// <summary>Whether the bubble may catch a falling or stalled runner: the setting, outside party play.</summary>
+    public static bool BubbleModeOn => SettingKeys.General.BubbleMode.IsSet && Course?.playMode != CoursePlayMode.Party;
+
+    /// <summary>A tumbling runner is caught by the bubble, or after a fall or a stall asks the course once for a restart.</summary>
     private void RagdollStep(float dt)
     {
         var crashing = Gameplay.crashing;
+        var bubble = Gameplay.bubble;
+        var y = GetCenter().Y;
+        if (y < 0f) CourseSecretManager.Reveal(CoursePosition);
+
+        var bubbleMode = BubbleModeOn;
+        if (bubbleMode && bubble.activateDepthRange.Contains(-y) && model != null && model.TryActivateBubble())
+        {
+            ResetCollisionBlend();
+            return;
+        }
         if (Transform.Position.Y < -crashing.respawnFromFallDepth)
         {
             respawnTimer += dt;
-            if (respawnTimer > crashing.respawnFromFallDelay) RequestRespawn();
+            if (respawnTimer > crashing.respawnFromFallDelay && !respawnRequested)
+            {
+                AudioManager.PlayUISound(deadFallClip, 1f, 0f);
+                RequestRespawn();
+            }
             return;
         }
         var runSpeed = Course?.runSpeed ?? 0f;
-        var r = runSpeed > 0f ? MathF.Max(body.Velocity.Z / runSpeed, 0f) : 0f;
-        slowTimer = 0f;
+        var v = body.Velocity;
+        var r = runSpeed > 0f ? MathF.Max(v.Z / runSpeed, 0f) : 0f;
+        if (bubbleMode && r < bubble.slowActivateSpeedRatioMin)
+        {
+            slowTimer += dt;
+            if (slowTimer >= bubble.slowActivateDelay && model != null && model.TryActivateBubble())
+            {
+                body.Velocity += new Vector3(0f, bubble.slowLaunchVelocityY - v.Y, ForwardSpeed * bubble.slowLaunchVelocityRatioZ - v.Z);
+                ResetCollisionBlend();
+                return;
+            }
+        }
+        else
+        {
+            slowTimer = 0f;
+        }
         if (r < crashing.respawnFromSpeedRatioMin)
         {
             respawnTimer += dt;
-            if (respawnTimer > crashing.respawnFromSpeedDelay) RequestRespawn();
+            if (respawnTimer > crashing.respawnFromSpeedDelay && !respawnRequested) RequestRespawn();
         }
         else
         {
@@ -181,10 +222,59 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>Sound of a fall into the depths; none until the sound set gives one.</summary>
+    public AudioClip? deadFallClip;
+
+    /// <summary>Set once a restart has been asked for; only a reset clears it, so a crash asks once.</summary>
+    public bool respawnRequested;
+
     private void RequestRespawn()
     {
         respawnTimer = 0f;
+        respawnRequested = true;
         Course?.EndRun(true, true);
+    }
+
+    /// <summary>One movement step inside the bubble: it floats forward, pops when it stalls, and bounces off the depths.</summary>
+    internal void BubbleStep(float dt)
+    {
+        if (Course?.playMode != CoursePlayMode.Party && !SettingKeys.General.BubbleMode.IsSet)
+        {
+            model?.PopBubble();
+            return;
+        }
+        var bubble = Gameplay.bubble;
+        var v = body.Velocity;
+        var f = ForwardSpeed;
+        var height = GetCenter().Y;
+        if (f > 0f && v.Z / f < 1f && height >= bubble.accelerateHeightRange.min)
+        {
+            var span = bubble.accelerateHeightRange.max - bubble.accelerateHeightRange.min;
+            var k = span > 0f ? Clamp01((height - bubble.accelerateHeightRange.min) / span) : 1f;
+            var vz = v.Z + dt * f * (k * bubble.accelerationMax);
+            body.Velocity += new Vector3(0f, 0f, MathF.Min(f, vz) - v.Z);
+        }
+        if (Clock.FixedTime - ragdollStartTime > bubble.minDurationBeats * BeatLength && f > 0f && v.Z / f < bubble.minSpeedRatio)
+        {
+            model?.PopBubble();
+            return;
+        }
+        if (v.Y < 0f && Transform.Position.Y < -bubble.bounceDepth)
+        {
+            bubble.bounce.TilePosY = (int)MathF.Round(Transform.Position.Z, MidpointRounding.ToEven);
+            bubble.bounce.Category = JumpCategory.BubbleFog;
+            TrySetPendingHazard(bubble.bounce);
+        }
+    }
+
+    /// <summary>Out of the bubble and back in the kart, with a short spin.</summary>
+    public void ExitBubble()
+    {
+        if (model == null || !model.IsInBubble()) return;
+        HapticManager.Play(HapticType.Light);
+        model.PopBubble();
+        SwitchVehicle(PhysicsConfig.defaultJumpCurve, defaultModelPrefab, 1f);
+        model?.Spin(BeatLength, -Gameplay.kart.fanSpinDir, 1);
     }
 
     protected override void OnContactEnter(Collision collision)
@@ -198,6 +288,13 @@ public sealed partial class Player
                 // Collisions right after a launch are the launch itself.
                 if (Clock.FixedTime - ragdollStartTime <= 10f * Clock.FixedStepLength) return;
                 if (collisionTime == float.MinValue) collisionTime = Clock.FixedTime;
+                if (model.IsInBubble())
+                {
+                    var bounce = Gameplay.bubble.bounce;
+                    bounce.TilePosY = (int)MathF.Round(Transform.Position.Z, MidpointRounding.ToEven);
+                    bounce.Category = JumpCategory.BubbleCollision;
+                    TrySetPendingHazard(bounce);
+                }
                 return;
             }
             model?.Release(body.Velocity, body.AngularVelocity);

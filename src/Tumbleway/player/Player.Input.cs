@@ -87,8 +87,15 @@ public sealed partial class Player
     public void OnLaneRight(InputCallbackContext context) => LaneStepOn(context, 1f);
     public void OnLaneRightDouble(InputCallbackContext context) => LaneStepOn(context, 2f);
 
-    // Camera layouts and tilt steering are not wired to the runner.
-    public void OnCycleCamera(InputCallbackContext context) { }
+    /// <summary>Cycles the editor's camera presets while editing, the game's otherwise.</summary>
+    public void OnCycleCamera(InputCallbackContext context)
+    {
+        if (!context.Performed || !GameConfig.IsLoaded || GameConfig.Camera is not { } config) return;
+        if (Course.IsEditing) config.editor.CurrentLayout.CycleLayout();
+        else config.game.CurrentLayout.CycleLayout();
+    }
+
+    // Tilt steering is not wired to the runner.
     public void OnTiltGravity(InputCallbackContext context) { }
     public void OnMoveUp(InputCallbackContext context) { }
     public void OnMoveDown(InputCallbackContext context) { }

@@ -18,6 +18,7 @@ public sealed partial class Player
         playerInput = GetComponent<PlayerInput>() ?? AddComponent<PlayerInput>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        body.ReportStaticContacts = true;
         sphereCollider.Radius = PhysicsConfig.collisionRadius;
         sphereCollider.Enabled = false;
         SceneObject.Layer = LayerPlayer;
@@ -28,8 +29,19 @@ public sealed partial class Player
         GameEvents.Course.CourseEditStarted += Reset;
         GameEvents.Course.SectionEntered += OnSectionChanged;
 
-        defaultModelPrefab ??= PlayerModelTemplates.CreateRunner();
+        defaultModelPrefab ??= PlayerModelTemplates.CreateKart();
         ragdollModelPrefab ??= PlayerModelTemplates.CreateRagdoll();
+        if (modelPrefabs.Length == 0)
+            modelPrefabs = new[] { new ModelPrefab { name = "Plane", model = PlayerModelTemplates.CreatePlane() } };
+        if (GameLoop.Current is { } loop)
+        {
+            var world = PhysicsWorld.For(loop);
+            // The running body reads the floor from the grid; only the tumbling one lands on the slabs.
+            world.SetLayerCollision(LayerPlayer, Tiles.Tile.LayerFloor, false);
+            // Bones of one ragdoll do not catch on each other.
+            world.SetLayerCollision(LayerPlayerRagdoll, LayerPlayerRagdoll, false);
+        }
+        if (SaveGame.IsLoaded) style = SaveGame.GetPlayerStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
         SetModel(defaultModelPrefab, false);
         ragdollStartTime = Clock.FixedTime;
@@ -101,6 +113,10 @@ public sealed partial class Player
         body.Velocity = Vector3.Zero;
 
         SetModel(defaultModelPrefab, true);
+        model?.SetBonesFree(false);
+        body.Interpolate = false;
+        body.CenterOfMass = Vector3.Zero;
+        respawnRequested = false;
 
         sphereCollider.Enabled = false;
         sphereCollider.Radius = PhysicsConfig.collisionRadius;
@@ -135,9 +151,10 @@ public sealed partial class Player
         StopAllRoutines();
     }
 
+    /// <summary>A checkpoint section takes the runner out of the bubble and back into the kart.</summary>
     private void OnSectionChanged(CourseSectionData previous, CourseSectionData next)
     {
-        // Party powerups and the bubble answer section changes; neither exists yet.
+        if (next.checkpoint && isRagdoll && model?.IsInBubble() == true) ExitBubble();
     }
 
     /// <summary>Runs once after every physics step while a run is under way.</summary>

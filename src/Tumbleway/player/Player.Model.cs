@@ -20,7 +20,7 @@ public sealed partial class Player
             if (model == null) return;
             model.SetPlayer(this);
             model.Reset();
-            model.SetScale(scale);
+            model.SetScale(scale, false);
             model.SetNitro(nitro);
         }
         else if (forceReset)

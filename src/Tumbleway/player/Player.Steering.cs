@@ -10,6 +10,7 @@ public sealed partial class Player
     /// <summary>One movement step: choose the steering, then place the runner for this step.</summary>
     internal void MovementStep(float dt)
     {
+        if (model != null && model.IsInBubble()) BubbleStep(dt);
         if (Course.IsFinished)
         {
             Integrate(lateralX, dt);

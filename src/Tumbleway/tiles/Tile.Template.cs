@@ -14,6 +14,9 @@ public abstract partial class Tile
     /// <summary>Thickness of the floor slab; its top is at y = 0.</summary>
     public const float SurfaceThickness = 0.3f;
 
+    /// <summary>Physics layer of floor slabs: the tumbling runner meets it, the running one does not.</summary>
+    public const int LayerFloor = 10;
+
     private SceneObject? template;
 
     /// <summary>
@@ -43,7 +46,10 @@ public abstract partial class Tile
 
     protected static void AddFloor(SceneObject anim)
     {
-        AddBox(anim, SurfaceName, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), Color.White);
+        // A tumbling runner lands on the slab; the running one reads the grid and never touches it.
+        var surface = AddBox(anim, SurfaceName, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), Color.White);
+        surface.Layer = LayerFloor;
+        surface.AddComponent<BoxCollider>();
         AddBox(anim, PillarName, new Vector3(0f, -SurfaceThickness - 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), new Color(0.25f, 0.22f, 0.3f));
     }
 

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Logging;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Tests.Courses;
 
@@ -30,7 +31,13 @@ public class WarmKindsTests
         PoolManager.LogNewSpawns = true;
         try
         {
-            f.RunUntil(() => course.RunsFinished == 1 || !Course.IsPlaying, 15f);
+            // Steered as a player would: a crash's respawn is not normal play.
+            var steer = new SteeredRun(courseId, course, (HeadlessInput)f.Loop.Input);
+            f.RunUntil(() =>
+            {
+                steer.Step();
+                return course.RunsFinished == 1 || !Course.IsPlaying;
+            }, 15f);
         }
         finally
         {
@@ -38,6 +45,6 @@ public class WarmKindsTests
         }
 
         Assert.True(course.rowPosition > 30f, $"row {course.rowPosition}");
-        Assert.DoesNotContain(log.At(LogLevel.Warning), line => line.StartsWith("Spawning new:", StringComparison.Ordinal));
+        Assert.Equal(Array.Empty<string>(), log.At(LogLevel.Warning).Where(line => line.StartsWith("Spawning new:", StringComparison.Ordinal)).ToArray());
     }
 }

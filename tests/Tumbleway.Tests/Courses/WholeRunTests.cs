@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.CourseGenerator;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -36,8 +38,25 @@ public class WholeRunTests
             Assert.NotNull(course.grid.GetCell(2, 5)!.Tile);
             Assert.Null(course.grid.GetCell(2, 150)!.Tile);
 
+            var steer = new SteeredRun("Featured01", course, (HeadlessInput)f.Loop.Input);
             var startFixed = Clock.FixedTime;
-            Assert.True(f.RunUntil(() => course.RunsFinished == 1, 40f), $"row {course.rowPosition}, progress {course.progress}");
+            // Untouched the runner meets a wall: it steers the generator's lane path instead.
+            var crashes = 0;
+            Action<Collision?> onCrash = _ => crashes++;
+            GameEvents.Player.PlayerCrashed += onCrash;
+            try
+            {
+                Assert.True(f.RunUntil(() =>
+                {
+                    steer.Step();
+                    return course.RunsFinished == 1;
+                }, 40f), $"row {course.rowPosition}, progress {course.progress}");
+            }
+            finally
+            {
+                GameEvents.Player.PlayerCrashed -= onCrash;
+            }
+            Assert.Equal(0, crashes);
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
             Assert.InRange(steps, 1000, 1300); // 24 s of course at 0.02 s a step, from the end of the countdown
             Assert.Equal(1f, course.progress);
@@ -57,5 +76,44 @@ public class WholeRunTests
         {
             GameEvents.Course.CheckpointReached -= onCheckpoint;
         }
+    }
+
+    private static (GameFixture f, Course course) StartFirstCourse()
+    {
+        var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
+        Assert.True(f.RunUntil(title.IsIdle));
+        Assert.True(title.PlaySelected());
+        var course = Course.Instance!;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+        {
+            if (course.MusicPlayer!.Loader.IsLoading) Thread.Sleep(1);
+            f.Loop.Step(1f / 60f);
+        }
+        Assert.True(Course.IsPlaying, $"state {Course.State}");
+        return (f, course);
+    }
+
+    [Fact]
+    public void AnUntouchedRunnerCrashesIntoAWallAndNeverFinishes()
+    {
+        var (f, course) = StartFirstCourse();
+        using var _ = f;
+        var crashes = 0;
+        Action<Collision?> onCrash = _ => crashes++;
+        GameEvents.Player.PlayerCrashed += onCrash;
+        try
+        {
+            Assert.False(f.RunUntil(() => course.RunsFinished > 0, 60f));
+        }
+        finally
+        {
+            GameEvents.Player.PlayerCrashed -= onCrash;
+        }
+        Assert.True(crashes >= 1);
+        Assert.True(course.endRunRequestsSeen >= 1);
     }
 }

@@ -44,13 +44,13 @@ public class BackgroundTests
         f.Frames(24);
         var elapsed = 24 * GuiFixture.Dt;
         Assert.Equal(MathF.Pow(elapsed / 0.8f, 2f), bg.MaterialAlpha, 2);
-        Assert.False(GameCamera.IsDisabled);
+        Assert.False(GameCamera.HideRequests.IsRequested);
         f.Frames(8);
-        Assert.True(GameCamera.IsDisabled);
+        Assert.True(GameCamera.HideRequests.IsRequested);
         Assert.True(f.RunUntil(() => bg.State == GUIBackgroundState.Shown, 1f));
         Assert.Equal(1f, bg.MaterialAlpha);
         bg.Hide(true);
-        Assert.False(GameCamera.IsDisabled);
+        Assert.False(GameCamera.HideRequests.IsRequested);
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public sealed class UISceneView : Component
         Camera = null;
         RenderCollector.WalkItems(content, frame.Items, this);
         if (Camera == null) return null;
-        frame.CopyCamera(Camera);
+        // One pass over every item of the view, by the view's own camera.
+        RenderCollector.AddPass(frame, Camera);
         if (view == null || view.Target != Target) view = new RenderView(Target, frame);
         return view;
     }

@@ -15,6 +15,9 @@ public static partial class GameEvents
         public static GameEvent<float> PlayerMovedSideways = new(-1);
         public static GameEvent<Tile_Collectable> CollectableCollected = new(-1);
         public static GameEvent<Collision?> PlayerCrashed = new(-1);
+
+        /// <summary>A camera layout's chosen preset changed.</summary>
+        public static GameEvent CameraLayoutChanged = new(-1);
         public static GameEvent PlayerJumpStarted = new(-1);
         public static GameEvent<string> ControlSchemeChanged = new(64);
         public static GameEvent<ObstacleKind> ObstacleBroken = new(-1);

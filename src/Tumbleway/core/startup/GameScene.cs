@@ -31,6 +31,9 @@ public static class GameScene
         cam.FieldOfView = 55f;
         camObj.AddComponent<GameCamera>();
         camObj.Transform.Position = new Vector3(0f, 3f, -5f);
+        var overlayObj = new SceneObject("Editor Overlay Camera");
+        overlayObj.AddComponent<Camera>();
+        overlayObj.AddComponent<EditorOverlayCamera>();
 
         var lightObj = new SceneObject("Directional Light");
         var light = lightObj.AddComponent<Light>();
@@ -39,6 +42,7 @@ public static class GameScene
         new SceneObject("InputManager").AddComponent<InputManager>();
         var events = new SceneObject("EventSystem").AddComponent<UIEventSystem>();
         if (InputManager.Instance?.actions is { } actions) events.Actions = actions.UI.Feed();
+        new SceneObject("HapticManager").AddComponent<HapticManager>();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();

@@ -8,7 +8,7 @@ public sealed partial class CourseGrid
 {
     // The camera of play shows a few rows more than the countdown's (35 against 31 on the built-in
     // courses); the warm-up counts a margin above that.
-    private const int WarmRowMargin = 8;
+    private const int WarmRowMargin = 24;
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its

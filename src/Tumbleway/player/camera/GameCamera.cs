@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Players;
+
+/// <summary>
+/// Places the 3D camera every frame: it follows the runner during a run, frames the course in the
+/// editor and rests at a fixed framing when no course is loaded. Switching views blends over a
+/// short eased time and the course's speed adds to the framing. It also publishes the far clip and
+/// fog colours, tells the grid which rows to show, shakes on impacts and draws nothing while a
+/// full-screen background asks it to hide.
+/// </summary>
+public sealed partial class GameCamera : Singleton<GameCamera>
+{
+    public Camera? gameCamera;
+    public Camera? thumbnailCamera;
+    public uint gameLayerMask = uint.MaxValue;
+    public uint editorLayerMask = uint.MaxValue;
+    public Transform? rootNode;
+    public ShakeConfig playerCollisionDeathShake = new() { duration = 0.4f, rotStrength = new Vector3(2f, 2f, 3f), posStrength = new Vector3(0.25f, 0.2f, 0.1f) };
+    public SpeedDelta speedDelta = new();
+    public float trackerEaseDuration = 0.35f;
+    public Ease trackerEase = Ease.OutBack;
+    public float nearCullOffset = -10f;
+    public float farCullOffset;
+    public Transform? skyBoxTransform;
+    public Transform? farPlanePivotTransform;
+    public float floorHeight = -3.5f;
+
+    public readonly CameraView idleView = new(), drivingView = new(), flyingView = new(), ragdollView = new();
+    public readonly CameraView editorNormalView = new(), editorDragView = new(), editorSectionView = new(), thumbnailView = new(), devPalettesView = new();
+    public CameraView? currentView, previousView;
+    public Vector3 lastTarget, previousTarget;
+    public float viewBlend = 1f;
+    public float speedTarget, speedFrom, speedFactor, speedTimeLeft;
+    public float ragdollBlend;
+    public Color fogColour1, fogColour2;
+
+    /// <summary>Full-screen backgrounds add themselves here; while any does, the camera draws nothing.</summary>
+    public static readonly RequestList HideRequests = new();
+
+    public static bool IsHidden { get; private set; }
+
+    public Camera? Camera => gameCamera ??= GetComponent<Camera>();
+
+    /// <summary>Where the shake moves the rig from its computed pose this frame.</summary>
+    public Vector3 shakeOffset;
+    public Vector3 shakeEuler;
+
+    private float viewBlendElapsed = -1f;
+    private bool subscribed;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        gameCamera ??= GetComponent<Camera>();
+        rootNode ??= Transform;
+        if (thumbnailCamera != null) thumbnailCamera.Enabled = false;
+    }
+
+    protected override void Start()
+    {
+        if (subscribed) return;
+        subscribed = true;
+        GameEvents.App.GameStarted += ApplyConfig;
+        GameEvents.Course.CourseReady += ApplyConfig;
+        GameEvents.Player.CameraLayoutChanged += ApplyConfig;
+        GameEvents.Screens.OrientationChanged += OnOrientationChanged;
+        GameEvents.Course.CoursePlayStarted += ResetMotion;
+        GameEvents.Course.CoursePlayStopped += ResetMotion;
+        ApplyConfig();
+    }
+
+    protected override void OnEnabled() => GameEvents.Player.PlayerCrashed += OnPlayerCrashed;
+
+    protected override void OnDisabled() => GameEvents.Player.PlayerCrashed -= OnPlayerCrashed;
+
+    protected override void OnDestroyed()
+    {
+        if (subscribed)
+        {
+            GameEvents.App.GameStarted -= ApplyConfig;
+            GameEvents.Course.CourseReady -= ApplyConfig;
+            GameEvents.Player.CameraLayoutChanged -= ApplyConfig;
+            GameEvents.Screens.OrientationChanged -= OnOrientationChanged;
+            GameEvents.Course.CoursePlayStarted -= ResetMotion;
+            GameEvents.Course.CoursePlayStopped -= ResetMotion;
+        }
+        base.OnDestroyed();
+    }
+
+    private void OnOrientationChanged(GUIOrientation mode) => ApplyConfig();
+
+    private void OnPlayerCrashed(Collision? collision)
+    {
+        if (collision != null) Shake(playerCollisionDeathShake);
+    }
+
+    private static CameraConfig? Config => GameConfig.IsLoaded ? GameConfig.Camera : null;
+
+    /// <summary>Rebuilds the nine views from the camera configuration.</summary>
+    public void ApplyConfig()
+    {
+        var config = Config;
+        idleView.distance = 10f;
+        idleView.verticalOffset = 1.5f;
+        idleView.horizontalOffset = 0f;
+        idleView.pitch = 55f;
+        idleView.fieldOfView = 60f;
+        if (config == null) return;
+        idleView.farClipPlane = config.game.farClipPlane;
+        if (config.editor.CurrentLayout.groups.Length > 0)
+        {
+            var e = config.editor.CurrentLayout.CurrentSettings;
+            editorNormalView.Set(e.normal, config.editor.farClipPlane);
+            editorDragView.Set(e.drag, config.editor.farClipPlane);
+            editorSectionView.Set(e.section, config.editor.farClipPlane);
+            devPalettesView.Set(e.devPalettes, config.editor.farClipPlane);
+        }
+        thumbnailView.Set(config.editor.thumbnail, config.editor.thumbnailFarClipPlane);
+        if (config.game.CurrentLayout.groups.Length > 0)
+        {
+            var g = config.game.CurrentLayout.CurrentSettings;
+            drivingView.Set(g.driving, config.game.farClipPlane);
+            flyingView.Set(g.flying, config.game.farClipPlane);
+            ragdollView.Set(g.ragdoll, config.game.farClipPlane);
+        }
+    }
+
+    public void ResetMotion()
+    {
+        speedTarget = speedFactor = speedTimeLeft = 0f;
+        GameLoop.Current?.Tweens.Kill(this);
+        shakeOffset = shakeEuler = Vector3.Zero;
+    }
+
+    /// <summary>Whether the current screen is one the run is played or paused under.</summary>
+    public static bool IsRunScreen(GUIScreen? screen) =>
+        screen is GUIScreen_Game or GUIScreen_GameCountdown or GUIScreen_GameFinish;
+
+    protected override void LateUpdate()
+    {
+        var cam = Camera;
+        if (cam == null) return;
+        var mask = cam.CullingMask == 0 ? gameLayerMask : cam.CullingMask;
+        var course = Course.Instance;
+        if (course != null && IsLive(course) && Course.State > CourseState.Loading && course.data != null)
+        {
+            if (Course.State == CourseState.Editing)
+            {
+                UpdateEditorView(course);
+                mask = editorLayerMask;
+            }
+            else
+            {
+                FollowPlayer(course);
+                mask = gameLayerMask;
+            }
+        }
+        else if (currentView == null)
+        {
+            UpdateView(idleView, Vector3.Zero, 0f, null, 1f);
+        }
+        IsHidden = HideRequests.IsRequested;
+        cam.CullingMask = IsHidden ? 0u : mask;
+        ApplyShake();
+        if (currentView != null) UpdateFarClip();
+        if (course != null && IsLive(course) && Course.IsLoaded && currentView != null) UpdateCulling(course);
+    }
+}

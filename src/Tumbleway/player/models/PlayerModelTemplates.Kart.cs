@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Players;
+
+public static partial class PlayerModelTemplates
+{
+    private const float WheelRadius = 0.14f;
+
+    private static SceneObject BuildKart()
+    {
+        var root = new SceneObject("Kart");
+        var rotator = Node(root, "Rotator", Vector3.Zero);
+        var body = Node(rotator, "Body", Vector3.Zero);
+        var vehicle = Node(body, "Vehicle", Vector3.Zero);
+        BuildKartShell(vehicle);
+        foreach (var (name, x, z) in new[] { ("WheelFL", -0.36f, 0.33f), ("WheelFR", 0.36f, 0.33f), ("WheelBL", -0.37f, -0.32f), ("WheelBR", 0.37f, -0.32f) })
+        {
+            var w = Part(vehicle, name, Mesh.Cylinder, new Vector3(x, WheelRadius, z), new Vector3(2f * WheelRadius, 0.14f, 2f * WheelRadius), Tyre, new Vector3(0f, 0f, 90f));
+            Part(w, "Hub", Mesh.Cylinder, Vector3.Zero, new Vector3(0.5f, 1.05f, 0.5f), Metal);
+        }
+        foreach (var (name, x) in new[] { ("SkidBL", -0.37f), ("SkidBR", 0.37f) })
+        {
+            // Stand-in for a trail renderer: a dark strip laid behind the wheel while it skids.
+            var trail = Node(vehicle, name, new Vector3(x, 0.01f, -0.32f));
+            Part(trail, "Strip", Mesh.Cube, new Vector3(0f, -0.7f, 0f), new Vector3(0.12f, 1.4f, 0.01f), Rubber);
+            trail.SetActive(false);
+        }
+        foreach (var (name, x) in new[] { ("DustL", -0.37f), ("DustR", 0.37f) })
+        {
+            var dust = Node(vehicle, name, new Vector3(x, 0.06f, -0.52f));
+            Part(dust, "Puff1", Mesh.Sphere, Vector3.Zero, new Vector3(0.12f), Dust);
+            Part(dust, "Puff2", Mesh.Sphere, new Vector3(0.03f, 0.04f, -0.14f), new Vector3(0.09f), Dust);
+        }
+        foreach (var (name, x) in new[] { ("NitroL", -0.1f), ("NitroR", 0.1f) })
+        {
+            var nitro = Node(vehicle, name, new Vector3(x, 0.3f, -0.6f));
+            Part(nitro, "Flame", Mesh.Sphere, new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.1f, 0.3f), Flame);
+            Part(nitro, "Core", Mesh.Sphere, new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.06f, 0.16f), new Color(1f, 0.95f, 0.6f));
+            nitro.SetActive(false);
+        }
+        SeatedDriver(body, new Vector3(0f, 0.2f, -0.12f));
+        Part(body, "SteeringWheel", Mesh.Cylinder, new Vector3(0f, 0.44f, 0.16f), new Vector3(0.18f, 0.03f, 0.18f), Tyre, new Vector3(60f, 0f, 0f));
+        foreach (var (name, extra) in new[] { ("SpeedLinesX3", 0f), ("SpeedLinesX4", 0.25f) })
+        {
+            var lines = Node(rotator, name, Vector3.Zero);
+            Part(lines, "LineL", Mesh.Cube, new Vector3(-0.55f - extra, 0.35f + extra, -0.9f), new Vector3(0.02f, 0.02f, 0.9f + extra), Streak);
+            Part(lines, "LineR", Mesh.Cube, new Vector3(0.55f + extra, 0.35f + extra, -0.9f), new Vector3(0.02f, 0.02f, 0.9f + extra), Streak);
+            lines.SetActive(false);
+        }
+        root.AddComponent<PlayerModel_Kart>();
+        return root;
+    }
+
+    /// <summary>The kart's body without wheels: chassis, nose, seat, engine, spoiler.</summary>
+    private static void BuildKartShell(SceneObject parent)
+    {
+        Part(parent, "Chassis", Mesh.Cube, new Vector3(0f, 0.17f, 0f), new Vector3(0.6f, 0.12f, 0.92f), Paint);
+        Part(parent, "Nose", Mesh.Cube, new Vector3(0f, 0.2f, 0.5f), new Vector3(0.46f, 0.12f, 0.22f), Paint, new Vector3(-12f, 0f, 0f));
+        Part(parent, "Bumper", Mesh.Cube, new Vector3(0f, 0.12f, 0.6f), new Vector3(0.72f, 0.07f, 0.07f), PaintDark);
+        Part(parent, "SidePodL", Mesh.Cube, new Vector3(-0.3f, 0.2f, 0f), new Vector3(0.1f, 0.12f, 0.4f), PaintDark);
+        Part(parent, "SidePodR", Mesh.Cube, new Vector3(0.3f, 0.2f, 0f), new Vector3(0.1f, 0.12f, 0.4f), PaintDark);
+        Part(parent, "SeatBack", Mesh.Cube, new Vector3(0f, 0.38f, -0.26f), new Vector3(0.36f, 0.3f, 0.07f), PaintDark, new Vector3(-10f, 0f, 0f));
+        Part(parent, "Engine", Mesh.Cube, new Vector3(0f, 0.3f, -0.42f), new Vector3(0.3f, 0.16f, 0.18f), Metal);
+        Part(parent, "Spoiler", Mesh.Cube, new Vector3(0f, 0.5f, -0.5f), new Vector3(0.66f, 0.04f, 0.16f), Paint);
+        Part(parent, "SpoilerPostL", Mesh.Cube, new Vector3(-0.2f, 0.42f, -0.5f), new Vector3(0.04f, 0.14f, 0.06f), PaintDark);
+        Part(parent, "SpoilerPostR", Mesh.Cube, new Vector3(0.2f, 0.42f, -0.5f), new Vector3(0.04f, 0.14f, 0.06f), PaintDark);
+    }
+}
