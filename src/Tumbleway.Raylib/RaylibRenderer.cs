@@ -12,6 +12,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly MeshCache meshes = new();
     private readonly DrawBatcher batcher = new();
     private readonly SceneShader shader = new();
+    private readonly QuadDrawer quads = new();
     private readonly FontSet fonts;
     private RenderFrame? lastFrame;
     private bool disposed;
@@ -45,6 +46,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (disposed) return;
         disposed = true;
         fonts.Dispose();
+        quads.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

@@ -6,6 +6,8 @@ namespace Tumbleway.Engine;
 internal static class RenderCollector
 {
     private static readonly List<UICanvas> canvases = new();
+    private static readonly List<ParticleSystem> particleSystems = new();
+    private static readonly List<TrailRenderer> trails = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
@@ -13,6 +15,8 @@ internal static class RenderCollector
         Camera? best = null;
         Light? light = null;
         canvases.Clear();
+        particleSystems.Clear();
+        trails.Clear();
         foreach (var root in scene.Roots)
             Walk(root, frame, ref best, ref light);
 
@@ -26,6 +30,7 @@ internal static class RenderCollector
             frame.Far = best.Far;
             frame.ClearMode = best.ClearMode;
             frame.Background = best.Background;
+            EmitQuads(frame);
         }
         if (light != null)
         {
@@ -43,6 +48,14 @@ internal static class RenderCollector
         }
     }
 
+    private static void EmitQuads(RenderFrame frame)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, frame.CameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, frame.CameraRotation);
+        foreach (var ps in particleSystems) ps.EmitQuads(frame.Quads, right, up);
+        foreach (var tr in trails) tr.EmitQuads(frame.Quads, frame.CameraPosition, Clock.Time);
+    }
+
     private static void Walk(SceneObject o, RenderFrame frame, ref Camera? best, ref Light? light)
     {
         if (!o.ActiveInHierarchy) return;
@@ -53,6 +66,12 @@ internal static class RenderCollector
             {
                 case MeshRenderer r when r.Enabled:
                     frame.Items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit));
+                    break;
+                case ParticleSystem ps when ps.Enabled:
+                    particleSystems.Add(ps);
+                    break;
+                case TrailRenderer tr when tr.Enabled:
+                    trails.Add(tr);
                     break;
                 case Camera c when c.Enabled:
                     if (best == null || c.Depth > best.Depth) best = c;

@@ -21,12 +21,16 @@ public sealed class RenderFrame
     public List<DrawItem> Items { get; } = new();
     public List<UIDrawCommand> UI { get; } = new();
 
+    /// <summary>Particles and trails: camera-facing quads, drawn blended after the meshes.</summary>
+    public List<QuadItem> Quads { get; } = new();
+
     internal void Reset(int width, int height)
     {
         Width = width;
         Height = height;
         HasCamera = false;
         Items.Clear();
+        Quads.Clear();
         UI.Clear();
     }
 }

@@ -109,12 +109,20 @@ public class PlayerSteeringTests : IDisposable
         pointer.Position = new Vector2(pointerX, 360f);
         var p = f.Player;
         p.pointerSteering = true;
+        try
+        {
+            for (var i = 0; i < 5; i++) p.MovementStep(RunnerFixture.Step);
 
-        for (var i = 0; i < 5; i++) p.MovementStep(RunnerFixture.Step);
-
-        Assert.Equal(mouseActive, p.pointerActive);
-        Assert.Equal(side, MathF.Sign(p.pointerTargetX));
-        Assert.Equal(side, MathF.Sign(p.lateralX));
+            Assert.Equal(mouseActive, p.pointerActive);
+            Assert.Equal(side, MathF.Sign(p.pointerTargetX));
+            Assert.Equal(side, MathF.Sign(p.lateralX));
+        }
+        finally
+        {
+            // The pointer is a singleton: one left live would keep the next case's from registering.
+            Component.Destroy(pointer);
+            f.Steps(1);
+        }
     }
 
     [Fact]
