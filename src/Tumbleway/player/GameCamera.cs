@@ -35,4 +35,8 @@ public sealed class GameCamera : Singleton<GameCamera>
         Transform.Rotation = Transform.FromEuler(new Vector3(pitch, 0f, 0f));
         course.grid.SetVisibleRows((int)MathF.Floor(z + followOffset.Z + nearCullRows), (int)MathF.Ceiling(z + followOffset.Z + farCullRows));
     }
+
+    /// <summary>Shakes the camera with the given settings.</summary>
+    [StandIn("the camera does not shake yet")]
+    public void Shake(ShakeConfig? config) { }
 }

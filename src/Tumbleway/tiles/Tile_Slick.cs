@@ -11,7 +11,7 @@ public class Tile_Slick : Tile, IPlayerTrigger
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data) { }
 
-    public bool Trigger(Player player)
+    public bool OnPlayerTrigger(Player player)
     {
         player.StartLaneMove(spinBeats);
         return true;
