@@ -62,17 +62,24 @@ public class Tile_Stomper : Tile_Animated, IPropHider
         rising = false;
         active = smash;
         propRoot?.SetActive(true);
-        if (smash.Collider != null) smash.Collider.Enabled = true;
-        if (rise.Collider != null) rise.Collider.Enabled = false;
+        SetColliders();
     }
 
     protected override void OnModApplied(TileMod mod)
     {
         if (mod is not TileMod_Direction d) return;
         rising = d.direction == TileMod_Direction.Direction.Up;
+        SetColliders();
+        active = rising ? rise : smash;
+    }
+
+    // The base turns every prop collider on after the options; one of the two must stay off.
+    protected override void OnSetUpComplete() => SetColliders();
+
+    private void SetColliders()
+    {
         if (smash.Collider != null) smash.Collider.Enabled = !rising;
         if (rise.Collider != null) rise.Collider.Enabled = rising;
-        active = rising ? rise : smash;
     }
 
     public override bool ClearsObstacleAt(float h) => rising ? !base.ClearsObstacleAt(h) : base.ClearsObstacleAt(h);
