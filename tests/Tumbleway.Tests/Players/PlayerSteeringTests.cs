@@ -104,6 +104,9 @@ public class PlayerSteeringTests : IDisposable
     [InlineData(false, 1000f, 0)]
     public void AnActiveMouseSteersTowardsThePointerOfTheGui(bool mouseActive, float pointerX, int side)
     {
+        // A pointer left live by an earlier test's scene would keep this one from registering.
+        if (GUIPointer.Instance is { } stale && !ReferenceEquals(stale.SceneObject.Scene, f.Gui.SceneObject.Scene))
+            SceneObject.DestroyImmediate(stale.SceneObject);
         var pointer = f.Gui.SceneObject.AddComponent<GUIPointer>();
         pointer.IsMouseActive = mouseActive;
         pointer.Position = new Vector2(pointerX, 360f);

@@ -23,10 +23,10 @@ public class TitleChooserTests
         Assert.Equal("Featured02", title.SelectedCourse!.Id);
         Tap(f, input, Key.Left);
         Tap(f, input, Key.Left);
-        Assert.Equal("Featured03", title.SelectedCourse!.Id); // wraps around
+        Assert.Equal("TileTest", title.SelectedCourse!.Id); // wraps around to the last
 
         Tap(f, input, Key.Enter);
-        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == "Featured03", 5f));
+        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == "TileTest", 5f));
     }
 
     private static void Tap(GameFixture f, HeadlessInput input, Key key)
