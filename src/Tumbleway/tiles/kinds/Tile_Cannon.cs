@@ -96,14 +96,21 @@ public class Tile_Cannon : Tile_Animated, IProjectileOwner
     {
         if (live == null) return;
         var p = live;
-        live = null;
         PoolManager.Despawn(p.SceneObject);
+        live = null;
         SetLaunchEffect(false);
     }
 
     public void OnProjectileGone(Projectile projectile)
     {
-        if (ReferenceEquals(projectile, live)) live = null;
+        if (!ReferenceEquals(projectile, live)) return;
+        live = null;
+        // The pooled shot will fly for other cannons: its pairs with this one are dropped.
+        if (PhysicsWorld.Current is { } world)
+            foreach (var a in ownColliders)
+                foreach (var b in projectileColliders)
+                    world.IgnoreCollision(a, b, false);
+        projectileColliders.Clear();
     }
 
     private void SetLaunchEffect(bool on)

@@ -37,10 +37,9 @@ public static class ProjectileTemplates
 
     private static SceneObject BuildCannonBall()
     {
+        // No body: the cannon places the shot each step, and a bodiless trigger meets only bodies
+        // (the runner), never the static colliders of the tiles it flies past.
         var root = Parked(CannonBall);
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
         var ball = new SceneObject("Ball", root);
         ball.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
         ball.Transform.LocalScale = new Vector3(0.42f, 0.42f, 0.42f);
