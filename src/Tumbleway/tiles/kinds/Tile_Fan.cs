@@ -115,7 +115,7 @@ public class Tile_Fan : Tile_Explodable, IPlayerHazard, IPlayerTrigger
             AddBox(blade, "Vane", new Vector3(0f, 0.02f, 0.2f), new Vector3(0.14f, 0.025f, 0.3f), TilePalette.Air).Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 0f, 18f));
         }
         // Tall enough to meet a runner flying over a fan that blows down.
-        AddBoxCollider(anim, new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 3f, 0.8f), trigger: true);
+        AddBoxCollider(anim, new Vector3(0f, 4f, 0f), new Vector3(0.8f, 8f, 0.8f), trigger: true);
         TileEffects.AddParticles(anim, WindUpName, new Vector3(0f, 0.15f, 0f), TileEffects.Wind(Vector3.UnitY), playOnEnable: true);
         TileEffects.AddParticles(anim, WindDownName, new Vector3(0f, 2.8f, 0f), TileEffects.Wind(-Vector3.UnitY), playOnEnable: true);
     }
