@@ -89,6 +89,21 @@ public class ObstacleTileTests : IDisposable
         _ = first;
     }
 
+    [Fact]
+    public void AHammerThatStaysInViewAcrossARestartStrikesAgain()
+    {
+        k.Put("Hammer", 2, 24, "direction-left");
+        var h = k.At<Tile_Hammer>(2, 24);
+        var target = k.Grid.GetCell(1, 24)!;
+        k.StartAt(0f);
+        k.RunTo(3.1f);
+        Assert.NotNull(target.PendingExplosion);
+        k.StartAt(0f);
+        Assert.Same(h, k.Grid.GetCell(2, 24)!.Tile);
+        k.RunTo(3.1f);
+        Assert.Same(h, target.PendingExplosion?.Source);
+    }
+
     [Theory]
     [InlineData(0.1f, "SmashNear", 0.1f)] // 0.4 s left: more than the action's 0.2 s
     [InlineData(0.3f, "SmashAction", 0f)]

@@ -117,9 +117,15 @@ public class Tile_Hammer : Tile_Animated, IPropHider, IExplosionSource
 
     public override void ResetPose() => Pose(hammerStartRotation);
 
+    /// <summary>
+    /// The request is withdrawn when the cell gives the copy back and at each run's start (the grid
+    /// clears its overrides): a hammer whose request is gone may strike again, in view or not.
+    /// </summary>
     protected override void OnTransitionCleared()
     {
-        if (struck && Course.IsLoaded) TargetCell()?.CancelExplosion(this);
+        if (!struck || !Course.IsLoaded) return;
+        TargetCell()?.CancelExplosion(this);
+        struck = false;
     }
 
     private void Pose(Vector3 euler)
