@@ -104,28 +104,17 @@ public class PlayerSteeringTests : IDisposable
     [InlineData(false, 1000f, 0)]
     public void AnActiveMouseSteersTowardsThePointerOfTheGui(bool mouseActive, float pointerX, int side)
     {
-        // A pointer left live by an earlier test's scene would keep this one from registering.
-        if (GUIPointer.Instance is { } stale && !ReferenceEquals(stale.SceneObject.Scene, f.Gui.SceneObject.Scene))
-            SceneObject.DestroyImmediate(stale.SceneObject);
         var pointer = f.Gui.SceneObject.AddComponent<GUIPointer>();
         pointer.IsMouseActive = mouseActive;
         pointer.Position = new Vector2(pointerX, 360f);
         var p = f.Player;
         p.pointerSteering = true;
-        try
-        {
-            for (var i = 0; i < 5; i++) p.MovementStep(RunnerFixture.Step);
 
-            Assert.Equal(mouseActive, p.pointerActive);
-            Assert.Equal(side, MathF.Sign(p.pointerTargetX));
-            Assert.Equal(side, MathF.Sign(p.lateralX));
-        }
-        finally
-        {
-            // The pointer is a singleton: one left live would keep the next case's from registering.
-            Component.Destroy(pointer);
-            f.Steps(1);
-        }
+        for (var i = 0; i < 5; i++) p.MovementStep(RunnerFixture.Step);
+
+        Assert.Equal(mouseActive, p.pointerActive);
+        Assert.Equal(side, MathF.Sign(p.pointerTargetX));
+        Assert.Equal(side, MathF.Sign(p.lateralX));
     }
 
     [Fact]
