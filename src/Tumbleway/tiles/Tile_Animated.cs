@@ -51,6 +51,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     protected static float CourseTime => RunningCourse is { } c ? (float)c.CourseClock.Time : 0f;
 
     /// <summary>Beats of the cell's transition; transitions carry no length yet, so none.</summary>
+    [StandIn("transitions carry no length yet; a transition lasts no beats")]
     protected float TransitionBeats => 0f;
 
     protected override void OnTileCreated()
