@@ -47,6 +47,7 @@ public sealed partial class RaylibRenderer
             shader.SetBatch(batch.Color, batch.Lit);
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
         }
+        quads.Draw(frame.Quads);
         Raylib.EndMode3D();
         return batches.Count;
     }

@@ -13,6 +13,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly DrawBatcher batcher = new();
     private readonly SceneShader shader = new();
     private readonly RaylibFonts fonts;
+    private readonly QuadDrawer quads = new();
     private RenderFrame? lastFrame;
     private bool disposed;
 
@@ -50,6 +51,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         fonts.Dispose();
         uiTextures.Dispose();
         targets.Dispose();
+        quads.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

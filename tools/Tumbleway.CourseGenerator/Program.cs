@@ -11,13 +11,38 @@ namespace Tumbleway.CourseGenerator;
 /// <summary>Writes the built-in courses into content/courses in the indented text form. Run from the repository root.</summary>
 public static class Program
 {
-    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed);
+    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, bool AllKinds = false);
+
+    /// <summary>A tile in a lane, with its option values by name.</summary>
+    private sealed record Feature(int Lane, string Tile, params string[] Mods);
 
     private static readonly Plan[] Plans =
     {
         new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1" }, CourseSpeed.x2, 101),
         new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "M1", "M2", "H1" }, CourseSpeed.x2, 202),
         new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "H1", "H2" }, CourseSpeed.x3, 303),
+        new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 404, AllKinds: true),
+    };
+
+    /// <summary>
+    /// The test course: every kind and every option value that changes behaviour, one group every six
+    /// rows, in lanes the runner in the middle lane never enters, except the pads and fans that throw it.
+    /// </summary>
+    private static readonly Feature[][] AllKinds =
+    {
+        new[] { new Feature(2, "Jump", "power-1") },
+        new[] { new Feature(0, "Stomper", "direction-down"), new Feature(4, "Stomper", "direction-up") },
+        new[] { new Feature(1, "Hammer", "direction-left", "speed-1"), new Feature(0, "Jump", "power-1"), new Feature(3, "Hammer", "direction-right", "speed-2"), new Feature(4, "Fan", "direction-up") },
+        new[] { new Feature(0, "Spinner", "direction-clockwise", "speed-1", "angle-0", "curve-none"), new Feature(4, "Spinner", "direction-counterclockwise", "speed-2", "angle-45", "curve-snap") },
+        new[] { new Feature(2, "Jump", "power-2") },
+        new[] { new Feature(2, "Fan", "direction-down"), new Feature(4, "Hammer", "direction-none", "speed-1") },
+        new[] { new Feature(1, "Blaster"), new Feature(3, "Blaster") },
+        new[] { new Feature(0, "Cannon", "speed-1"), new Feature(4, "Cannon", "speed-2") },
+        new[] { new Feature(0, "Mover", "direction-right", "distance-1"), new Feature(4, "Mover", "direction-left", "distance-half") },
+        new[] { new Feature(2, "Fan", "direction-up") },
+        new[] { new Feature(0, "MoverAvoid", "direction-right"), new Feature(1, "Wall"), new Feature(4, "MoverAvoid", "direction-left"), new Feature(3, "Wall") },
+        new[] { new Feature(1, "FlameThrower", "direction-left"), new Feature(3, "FlameThrower", "direction-right"), new Feature(0, "FlameThrower", "direction-both") },
+        new[] { new Feature(0, "Collapse", "direction-right"), new Feature(4, "Collapse", "direction-left") },
     };
 
     public static int Main(string[] args)
@@ -64,6 +89,9 @@ public static class Program
     /// <summary>The ids of the built-in courses the generator writes.</summary>
     public static IEnumerable<string> CourseIds => Plans.Select(p => p.Id);
 
+    /// <summary>The courses laid along a steering path (the test course keeps its middle lane open).</summary>
+    public static IEnumerable<string> SteeredCourseIds => Plans.Where(p => !p.AllKinds).Select(p => p.Id);
+
     /// <summary>A built-in course as the generator lays it, with the lane path through it.</summary>
     public static (CourseData course, SteeringPlan path) BuildWithPath(string id, AssetLibrary library) =>
         BuildWithPath(Array.Find(Plans, p => p.Id == id) ?? throw new ArgumentException("No built-in course " + id), library);
@@ -86,8 +114,8 @@ public static class Program
         course.header.difficulty = Difficulty.Normal;
         course.header.tags = new List<string> { "featured" };
         course.header.timestamp = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var path = new SteeringPlan(course.GetSectionStartRow(1), course.Length);
-        course.cells.SetCells(LayCells(course, library, path));
+        var path = new SteeringPlan(course.GetSectionStartRow(1), plan.AllKinds ? course.GetSectionStartRow(1) : course.Length);
+        course.cells.SetCells(plan.AllKinds ? LayAllKinds(course, library) : LayCells(course, library, path));
         course.ResolveAssets();
         return (course, path);
     }
@@ -95,7 +123,7 @@ public static class Program
     /// <summary>
     /// Floor across all five lanes with two-row holes in the outer lanes; from the second section on,
     /// the steering plan's walled rows close every lane but the open one, and a speed tile lies in
-    /// the open lane halfway through each block.
+    /// the open lane halfway through each block. The moving kinds are in the test course.
     /// </summary>
     private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library, SteeringPlan path)
     {
@@ -118,5 +146,26 @@ public static class Program
             }
         }
         return cells;
+    }
+
+    private static List<CourseCellData> LayAllKinds(CourseData course, AssetLibrary library)
+    {
+        var floor = library.tiles.Find(t => t.Name == "Floor")!;
+        var cells = new List<CourseCellData>(course.Length * CourseCellStore.RowWidth);
+        for (var i = 0; i < course.Length * CourseCellStore.RowWidth; i++) cells.Add(new CourseCellData { tile = floor });
+        var first = course.GetSectionStartRow(1) / 2;
+        for (int row = first, n = 0; row < course.Length - 8; row += 6, n++)
+            Place(cells, row, AllKinds[n % AllKinds.Length], library);
+        return cells;
+    }
+
+    private static void Place(List<CourseCellData> cells, int row, Feature[] group, AssetLibrary library)
+    {
+        foreach (var f in group)
+        {
+            var cell = cells[row * CourseCellStore.RowWidth + f.Lane];
+            cell.tile = library.tiles.Find(t => t.Name == f.Tile) ?? throw new InvalidOperationException("No tile " + f.Tile);
+            cell.mods = f.Mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tumbleway.Engine;
 
 /// <summary>Walks the active scene once a frame and fills the frame description.</summary>
@@ -7,6 +9,8 @@ internal static class RenderCollector
     private static readonly List<UIDrawLayer> layers = new();
     private static readonly List<Camera> cameras = new();
     private static readonly List<(DrawItem item, int layer)> drawn = new();
+    private static readonly List<ParticleSystem> particleSystems = new();
+    private static readonly List<TrailRenderer> trails = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
@@ -15,6 +19,8 @@ internal static class RenderCollector
         canvases.Clear();
         cameras.Clear();
         drawn.Clear();
+        particleSystems.Clear();
+        trails.Clear();
         foreach (var root in scene.Roots)
             Walk(root, ref light);
 
@@ -34,6 +40,8 @@ internal static class RenderCollector
             // Every camera masked off: the background still clears.
             frame.Background = cameras[0].Background;
         }
+        // Particles and trails face the first camera, the one the player sees.
+        if (frame.HasCamera) EmitQuads(frame);
         if (light != null)
         {
             frame.LightDirection = light.Transform.Forward;
@@ -125,6 +133,14 @@ internal static class RenderCollector
         }
     }
 
+    private static void EmitQuads(RenderFrame frame)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, frame.CameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, frame.CameraRotation);
+        foreach (var ps in particleSystems) ps.EmitQuads(frame.Quads, right, up);
+        foreach (var tr in trails) tr.EmitQuads(frame.Quads, frame.CameraPosition, Clock.Time);
+    }
+
     private static void SortStable(List<UIDrawLayer> list)
     {
         for (var i = 1; i < list.Count; i++)
@@ -150,6 +166,12 @@ internal static class RenderCollector
             {
                 case MeshRenderer r when r.Enabled:
                     drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit), o.Layer));
+                    break;
+                case ParticleSystem ps when ps.Enabled:
+                    particleSystems.Add(ps);
+                    break;
+                case TrailRenderer tr when tr.Enabled:
+                    trails.Add(tr);
                     break;
                 case Camera c when c.Enabled:
                     cameras.Add(c);

@@ -56,6 +56,9 @@ public sealed class RenderFrame
         Ambient = from.Ambient;
     }
 
+    /// <summary>Particles and trails: camera-facing quads, drawn blended after the meshes.</summary>
+    public List<QuadItem> Quads { get; } = new();
+
     internal void Reset(int width, int height)
     {
         Width = width;
@@ -66,6 +69,7 @@ public sealed class RenderFrame
         Items.Clear();
         foreach (var p in Passes) if (!ReferenceEquals(p.Items, Items)) p.Items.Clear();
         Passes.Clear();
+        Quads.Clear();
         UI.Clear();
         UILayers.Clear();
     }

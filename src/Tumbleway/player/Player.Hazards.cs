@@ -14,7 +14,7 @@ public sealed partial class Player
     /// Offers a trigger for the next step. The stronger power wins, a deadly one is never replaced by
     /// a harmless one, and the row whose jump is running cannot start it again.
     /// </summary>
-    public bool TrySetPendingHazard(IJumpSource trigger)
+    public bool TrySetPendingHazard(IPlayerHazard trigger)
     {
         var p = pendingHazard;
         if (p != null)
@@ -29,7 +29,7 @@ public sealed partial class Player
         return true;
     }
 
-    public bool IsPendingHazardKept(IJumpSource trigger) => !TrySetPendingHazard(trigger);
+    public bool IsPendingHazardKept(IPlayerHazard trigger) => !TrySetPendingHazard(trigger);
 
     /// <summary>The configured hazard jump at the row of a grid cell.</summary>
     public void TriggerHazardJump(CourseGridCell? cell)
@@ -86,7 +86,7 @@ public sealed partial class Player
             HapticManager.Play(power > 1f ? HapticType.Medium : HapticType.Light);
             model?.OnJump();
             var launched = GameEvents.Player.PlayerLaunched;
-            if (launched.Count > 0) launched.Invoke(power, (LaunchSource)p.Category);
+            if (launched.Count > 0) launched.Invoke(power, p.Category);
         }
         else
         {
@@ -310,6 +310,6 @@ public sealed partial class Player
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Course.IsPlaying) return;
-        other.SceneObject.GetComponentInParent<IPlayerTrigger>()?.Trigger(this);
+        other.SceneObject.GetComponentInParent<IPlayerTrigger>()?.OnPlayerTrigger(this);
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class Player
         holeHopArmed = false;
         UpdateHang(HangSide.None);
         var launched = GameEvents.Player.PlayerLaunched;
-        if (launched.Count > 0) launched.Invoke(jumpPower, (LaunchSource)category);
+        if (launched.Count > 0) launched.Invoke(jumpPower, category);
         return true;
     }
 

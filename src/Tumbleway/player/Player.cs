@@ -33,7 +33,7 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     public float lateralX;
     public Vector3 kinematicVelocity;
     public float lateralSpeedRatio;
-    public IJumpSource? pendingHazard;
+    public IPlayerHazard? pendingHazard;
     public bool isJumping;
     public float jumpStartZ, jumpEndZ, jumpStartHeight, jumpRow, jumpPower;
     public Curve? jumpCurve;

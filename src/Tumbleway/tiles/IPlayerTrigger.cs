@@ -2,8 +2,8 @@ using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
-/// <summary>Something the player sets off by touching it.</summary>
+/// <summary>Something the runner sets off by touching it: its trigger colliders and the floor it runs on call this one method.</summary>
 public interface IPlayerTrigger
 {
-    bool Trigger(Player player);
+    bool OnPlayerTrigger(Player player);
 }

@@ -60,11 +60,28 @@ public abstract partial class Tile
         Definition ??= this;
         if (this is IResettable r) resetHandler = r.ResetTile;
         stopAnimationHandler = StopAnimation;
+        OnTileCreated();
         if (Course.Instance == null) OnCreatedWithoutCourse();
     }
 
+    /// <summary>Once per scene copy, before its first set-up: kinds create their subscriptions here.</summary>
+    protected virtual void OnTileCreated() { }
+
+    protected virtual void OnTileEnabled() { }
+
+    protected virtual void OnTileDisabled() { }
+
+    /// <summary>Each fixed step of an active scene copy.</summary>
+    protected internal virtual void FixedStep() { }
+
+    /// <summary>The cell gives the copy back (out of view, replaced or cleared), before the pool takes it.</summary>
+    protected virtual void OnReleasedFromCell() { }
+
+    internal void ReleaseFromCell() => OnReleasedFromCell();
+
     internal void OnEnabledInScene()
     {
+        OnTileEnabled();
         if (resetHandler == null || resetSubscribed) return;
         if (setUp && Course.ResetCount != disabledAtResetCount) resetHandler();
         GameEvents.Course.CourseReset += resetHandler;
@@ -81,6 +98,7 @@ public abstract partial class Tile
         }
         disabledAtResetCount = Course.ResetCount;
         StopAnimation();
+        OnTileDisabled();
     }
 
     public void SetUp(CourseGridCell? cell, CourseCellData data)
@@ -196,7 +214,11 @@ public abstract partial class Tile
             animationTimer -= dt;
             if (animationTimer <= 0f) StopAnimation();
         }
+        OnFrame(dt);
     }
+
+    /// <summary>Each frame of an active scene copy, after the animators.</summary>
+    protected virtual void OnFrame(float dt) { }
 
     public void UpdateAnimationTime()
     {

@@ -64,6 +64,31 @@ public abstract partial class Tile
         return o;
     }
 
+    protected static SceneObject AddShape(SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 size, Color color, bool lit = true)
+    {
+        var o = AddBox(parent, name, position, size, color);
+        var r = o.GetComponent<MeshRenderer>()!;
+        r.Mesh = mesh;
+        r.Lit = lit;
+        return o;
+    }
+
+    protected static SceneObject AddNode(SceneObject parent, string name, Vector3 position)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        return o;
+    }
+
+    protected static BoxCollider AddBoxCollider(SceneObject owner, Vector3 center, Vector3 size, bool trigger)
+    {
+        var c = owner.AddComponent<BoxCollider>();
+        c.Center = center;
+        c.Size = size;
+        c.IsTrigger = trigger;
+        return c;
+    }
+
     /// <summary>Finds the named parts of a scene copy.</summary>
     private void BindParts(SceneObject root)
     {
@@ -79,7 +104,7 @@ public abstract partial class Tile
         heightNodes = nodes.ToArray();
     }
 
-    protected static SceneObject? Find(SceneObject root, string name)
+    public static SceneObject? Find(SceneObject root, string name)
     {
         if (root.Name == name) return root;
         foreach (var child in root.Transform.Children)

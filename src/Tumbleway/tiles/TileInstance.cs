@@ -27,5 +27,7 @@ public sealed class TileInstance : Component, IPlayerTrigger
 
     protected override void Update() => Tile?.FrameStep(Clock.DeltaTime);
 
-    public bool Trigger(Player player) => Tile is IPlayerTrigger t && t.Trigger(player);
+    protected override void FixedUpdate() => Tile?.FixedStep();
+
+    public bool OnPlayerTrigger(Player player) => Tile is IPlayerTrigger t && t.OnPlayerTrigger(player);
 }

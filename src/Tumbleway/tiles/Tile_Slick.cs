@@ -14,7 +14,7 @@ public class Tile_Slick : Tile, IPlayerTrigger
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data) { }
 
-    public bool Trigger(Player player)
+    public bool OnPlayerTrigger(Player player)
     {
         player.StartSlide(spinBeats);
         return true;

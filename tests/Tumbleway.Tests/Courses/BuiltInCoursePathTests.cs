@@ -9,7 +9,7 @@ namespace Tumbleway.Tests.Courses;
 /// <summary>Every built-in course needs the player: the middle lane is closed, the generator's lane path is open.</summary>
 public class BuiltInCoursePathTests
 {
-    public static TheoryData<string> Ids => new(Program.CourseIds);
+    public static TheoryData<string> Ids => new(Program.SteeredCourseIds);
 
     private static (CourseData course, SteeringPlan path) Build(string id)
     {

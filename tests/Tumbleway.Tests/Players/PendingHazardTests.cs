@@ -8,7 +8,7 @@ namespace Tumbleway.Tests.Players;
 
 public class PendingHazardTests
 {
-    private sealed class Source : IJumpSource
+    private sealed class Source : IPlayerHazard
     {
         public int TilePosY { get; set; }
         public bool KillPlayerOnTrigger { get; set; }

@@ -147,7 +147,7 @@ public class PlayerJumpTests : IDisposable
         }
     }
 
-    private sealed class Pad : IJumpSource
+    private sealed class Pad : IPlayerHazard
     {
         public int TilePosY { get; set; }
         public bool KillPlayerOnTrigger => false;
@@ -156,6 +156,6 @@ public class PlayerJumpTests : IDisposable
         public Curve? Curve => null;
         public int Spin => 0;
         public Tumbleway.Core.Vector3Range? ExtraTorque => null;
-        public bool Trigger(Player player) => player.TrySetPendingHazard(this);
+        public bool OnPlayerTrigger(Player player) => player.TrySetPendingHazard(this);
     }
 }

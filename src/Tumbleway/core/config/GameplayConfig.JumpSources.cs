@@ -8,7 +8,7 @@ namespace Tumbleway.Core;
 public sealed partial class GameplayConfig
 {
     /// <summary>The jump a hazard throws the player into; the curve is the configuration's current default.</summary>
-    public sealed class HazardJump : IJumpSource
+    public sealed class HazardJump : IPlayerHazard
     {
         public Vector3Range torque = new();
 
@@ -16,7 +16,6 @@ public sealed partial class GameplayConfig
         [JsonIgnore]
         public int TilePosY { get; set; }
 
-        public bool Trigger(Player player) => true;
         public bool KillPlayerOnTrigger => true;
         public float Power => 0.5f;
         public JumpCategory Category => JumpCategory.Hazard;
@@ -26,7 +25,7 @@ public sealed partial class GameplayConfig
     }
 
     /// <summary>The bubble's bounce: a fresh random power at each read.</summary>
-    public sealed class Bounce : IJumpSource
+    public sealed class Bounce : IPlayerHazard
     {
         public FloatRange power = new();
         public Vector3Range torque = new();
@@ -37,7 +36,6 @@ public sealed partial class GameplayConfig
         [JsonIgnore]
         public JumpCategory Category { get; set; }
 
-        public bool Trigger(Player player) => true;
         public bool KillPlayerOnTrigger => false;
         public float Power => power.Random();
         public Curve? Curve => GameConfig.Gameplay?.physics.defaultJumpCurve;

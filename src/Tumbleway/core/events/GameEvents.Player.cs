@@ -10,7 +10,7 @@ public static partial class GameEvents
 {
     public static class Player
     {
-        public static GameEvent2<float, LaunchSource> PlayerLaunched = new(-1);
+        public static GameEvent2<float, JumpCategory> PlayerLaunched = new(-1);
         public static GameEvent2<float, float> PlayerMoved = new(-1);
         public static GameEvent<float> PlayerMovedSideways = new(-1);
         public static GameEvent<Tile_Collectable> CollectableCollected = new(-1);
@@ -20,7 +20,7 @@ public static partial class GameEvents
         public static GameEvent CameraLayoutChanged = new(-1);
         public static GameEvent PlayerJumpStarted = new(-1);
         public static GameEvent<string> ControlSchemeChanged = new(64);
-        public static GameEvent<ObstacleKind> ObstacleBroken = new(-1);
+        public static GameEvent<ObstacleCategory> ObstacleBroken = new(-1);
         public static GameEvent BirdsStartled = new(-1);
         public static GameEvent MoverKnockedOut = new(-1);
         public static GameEvent<PlayerPart> StashPartSelected = new(-1);

@@ -39,6 +39,9 @@ public partial class Course
 
     // What the runner reads of the run, under its names.
     public float coursePosition { get => rowPosition; set => rowPosition = value; }
+
+    /// <summary>The row the current run starts from; tiles behind it stay idle.</summary>
+    public float RunStartPosition { get; private set; }
     public float introEndPosition => introEndRow;
     public CourseSpeed sectionSpeed { get => currentSpeed; set => currentSpeed = value; }
     public float runSpeed => rowsPerSecond > 0f ? rowsPerSecond : beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
@@ -257,6 +260,7 @@ public partial class Course
         currentSpeed = speedSection?.speed ?? currentSpeed;
         rowsPerSecond = d * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
         if (rowPosition == 0f) bubbled = false;
+        RunStartPosition = rowPosition;
         grid.StartRow = (int)MathF.Floor(introEndRow);
         grid.RefreshFromRow(grid.StartRow);
     }
@@ -307,7 +311,7 @@ public partial class Course
             currentSpeed = list[s].speed;
             rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
         }
-        rowPosition = previousRowPosition = row;
+        rowPosition = previousRowPosition = RunStartPosition = row;
         CourseClock.Set(GetTimeAtPosition(row, 0f));
         EnterPreparing();
     }

@@ -106,7 +106,12 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GameResumed -= OnResumed;
         GameEvents.App.TimeScaleReset -= ResetTimeBase;
         base.OnDestroyed();
-        if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this)) State = CourseState.WaitingToLoad;
+        if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
+        {
+            State = CourseState.WaitingToLoad;
+            // A finished run must not outlive its course: the next course's runner would stand still.
+            IsFinished = false;
+        }
         currentHandle = null;
     }
 

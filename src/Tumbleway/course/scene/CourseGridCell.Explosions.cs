@@ -49,7 +49,7 @@ public sealed partial class CourseGridCell
         {
             ReleaseNeighbours();
             pending = null;
-            if (Tile is IExplodable e) e.OnExplosionCancelled();
+            if (Tile is IExplodable e) e.ClearExplosion();
             PromoteNext();
             return;
         }

@@ -87,6 +87,7 @@ public sealed partial class CourseGridCell
         var t = Tile;
         Tile = null;
         if (t.Instance == null) return;
+        t.ReleaseFromCell();
         t.ClearTransition();
         PoolManager.Despawn(t.Instance.SceneObject);
     }

@@ -72,7 +72,6 @@ public abstract class PlayerModel_VehicleBase : PlayerModel
         weaponIndex = (weaponIndex + 1) % weaponNodes.Length;
         var shot = ComponentUtils.Instantiate(projectilePrefab, weaponNodes[weaponIndex].Position, Quaternion.Identity, null);
         if (shot == null) return;
-        shot.owner = this;
         if (shot.GetComponent<Rigidbody>() is { } body)
             body.Velocity = new Vector3(0f, 0f, (Course.Instance?.runSpeed ?? 0f) * projectileSpeedRatio);
     }

@@ -3,8 +3,11 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Tiles;
 
-/// <summary>A source that launches the player into a jump.</summary>
-public interface IJumpSource : IPlayerTrigger
+/// <summary>
+/// How something throws the runner: pads, fans, bombs, hazards and the configured crash and bubble
+/// jumps. The runner reads it when it takes the source as its pending hazard.
+/// </summary>
+public interface IPlayerHazard
 {
     int TilePosY { get; }
     bool KillPlayerOnTrigger { get; }

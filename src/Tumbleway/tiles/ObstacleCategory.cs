@@ -1,6 +1,6 @@
 namespace Tumbleway.Tiles;
 
-public enum ObstacleKind
+public enum ObstacleCategory
 {
     Bomb = 0,
     Wall = 1,

@@ -1,0 +1,23 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Tiles;
+
+/// <summary>
+/// The colours of the obstacle models, in one place so the course palettes can take them over:
+/// metal and trim for the machines, a warm accent for what hurts, a cool one for what throws.
+/// </summary>
+public static class TilePalette
+{
+    public static readonly Color Metal = new(0.36f, 0.38f, 0.46f);
+    public static readonly Color DarkMetal = new(0.2f, 0.21f, 0.27f);
+    public static readonly Color Trim = new(0.93f, 0.9f, 0.82f);
+    public static readonly Color Danger = new(0.93f, 0.3f, 0.28f);
+    public static readonly Color DangerDark = new(0.62f, 0.16f, 0.2f);
+    public static readonly Color Warning = new(1f, 0.78f, 0.2f);
+    public static readonly Color Bounce = new(0.2f, 0.85f, 0.6f);
+    public static readonly Color BounceDark = new(0.1f, 0.5f, 0.4f);
+    public static readonly Color Air = new(0.55f, 0.85f, 1f);
+    public static readonly Color Beam = new(1f, 0.35f, 0.85f);
+    public static readonly Color Flame = new(1f, 0.6f, 0.15f);
+    public static readonly Color Wood = new(0.72f, 0.5f, 0.3f);
+}

@@ -1,0 +1,87 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Logging;
+using Tumbleway.Screens;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Tests.Tiles;
+
+public class TileTestCourseRunTests
+{
+    [Fact]
+    public void TheTestCourseRunsToTheFinishWithEveryKindAtWork()
+    {
+        using var f = new GameFixture();
+        using var log = new LogCapture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        var launches = new List<JumpCategory>();
+        Action<float, JumpCategory> onLaunch = (_, c) => launches.Add(c);
+        GameEvents.Player.PlayerLaunched += onLaunch;
+        try
+        {
+            var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
+            Assert.True(f.RunUntil(title.IsIdle));
+            // Scripted keys on the title: Right until the test course is chosen, then Enter.
+            var keys = (HeadlessInput)f.Loop.Input;
+            for (var i = 0; i < 8 && title.SelectedCourse?.Id != "TileTest"; i++) Tap(f, keys, Key.Right);
+            Assert.Equal("TileTest", title.SelectedCourse?.Id);
+            Tap(f, keys, Key.Enter);
+
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+            {
+                if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+                f.Loop.Step(1f / 60f);
+            }
+            var course = Course.Instance!;
+            Assert.Equal("TileTest", course.GetCourseId());
+
+            var struck = false;
+            Projectile? flying = null;
+            var flew = false;
+            var ended = false;
+            Assert.True(f.RunUntil(() =>
+            {
+                foreach (var tile in TilesNear(course))
+                {
+                    if (tile is Tile_Hammer { struck: true }) struck = true;
+                    if (tile is Tile_Cannon { live: { } shot } && flying == null) flying = shot;
+                }
+                if (flying != null && flying.SceneObject.ActiveSelf && flying.Owner != null) flew = true;
+                if (flew && flying != null && !ended && flying.Owner == null) ended = true;
+                return course.RunsFinished == 1;
+            }, 60f), $"row {course.rowPosition}");
+
+            Assert.Contains(JumpCategory.Pad, launches);
+            Assert.Contains(JumpCategory.Fan, launches);
+            Assert.True(struck, "a hammer struck");
+            Assert.True(flew, "a cannon's shot flew");
+            Assert.True(ended, "the shot ended and its cannon was told");
+            Assert.Equal(0, course.endRunRequestsSeen);
+            Assert.Empty(log.At(LogLevel.Error));
+        }
+        finally
+        {
+            GameEvents.Player.PlayerLaunched -= onLaunch;
+        }
+    }
+
+    private static void Tap(GameFixture f, HeadlessInput keys, Key key)
+    {
+        keys.Press(key);
+        f.Loop.Step(1f / 60f);
+        keys.Release(key);
+        for (var i = 0; i < 6; i++) f.Loop.Step(1f / 60f);
+    }
+
+    private static IEnumerable<Tile> TilesNear(Course course)
+    {
+        var from = (int)course.rowPosition - 4;
+        for (var r = from; r < from + 40; r++)
+            for (var l = 0; l < 5; l++)
+                if (course.grid.GetCell(l, r)?.Tile is { } t) yield return t;
+    }
+}
