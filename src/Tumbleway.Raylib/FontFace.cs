@@ -28,6 +28,9 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int Count { get; }
 
+    /// <summary>Levels of the atlas image, the full size included.</summary>
+    public int Mipmaps => atlas.Mipmaps;
+
     /// <summary>
     /// The faces text is drawn with, from the files in order of preference: the first covers what it
     /// can of <paramref name="codepoints"/>, the next only what is still missing, up to maxFaces.
