@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// One font file's glyphs, rasterised and packed into an atlas image. Made on any thread (no GL),
+/// One font file's glyphs, rasterised and packed into an atlas image with its mipmaps. Made on any thread (no GL),
 /// so the window can open meanwhile; <see cref="Upload"/> on the window's thread makes the texture.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
@@ -27,6 +27,9 @@ internal sealed unsafe class FontFace : IDisposable
     public string Path { get; }
 
     public int Count { get; }
+
+    /// <summary>Levels of the atlas image, the full size included.</summary>
+    public int Mipmaps => atlas.Mipmaps;
 
     /// <summary>
     /// The faces text is drawn with, from the files in order of preference: the first covers what it
@@ -121,6 +124,9 @@ internal sealed unsafe class FontFace : IDisposable
             if (packed != null) Raylib.MemFree(packed);
             return null;
         }
+        // Mipmaps keep small type smooth (glyphs are drawn well below the size they were rasterised
+        // at); made here, software GL would spend a frame or more on them.
+        Raylib.ImageMipmaps(&image);
         return new FontFace(path, loaded, packed, codepoints.Length, image);
     }
 }

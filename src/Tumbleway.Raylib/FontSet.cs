@@ -5,7 +5,8 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// The fonts text is drawn with: a TrueType font loaded once at a large size, a second one for the
-/// codepoints it lacks, and raylib's built-in font when no file is found.
+/// codepoints it lacks, and raylib's built-in font when no file is found. The glyphs are rasterised
+/// off the window's thread (<see cref="FontFace"/>); the set makes their textures.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -18,35 +19,29 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly int ownedCount;
     private readonly GlyphRef missing;
 
-    public FontSet(IReadOnlyList<string> paths)
+    /// <param name="faces">Rasterised off the window's thread; their textures are made here.</param>
+    public FontSet(IReadOnlyList<FontFace> faces)
     {
-        var wanted = new List<int>(Codepoints);
-        foreach (var path in paths)
+        foreach (var face in faces)
         {
-            if (fonts.Count == MaxFiles || wanted.Count == 0) break;
-            var cps = wanted.ToArray();
-            // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
-            // Mipmaps keep small type smooth; glyphs are drawn well below the size they were rasterised at.
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            var font = face.Upload(BaseSize);
+            // The atlas comes with its mipmaps.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            var added = AddGlyphs(font, 0f);
-            if (added == 0)
+            if (AddGlyphs(font, 0f) == 0)
             {
                 Raylib.UnloadFont(font);
                 continue;
             }
-            wanted.RemoveAll(glyphs.ContainsKey);
-            FontPaths.Add(path);
+            FontPaths.Add(face.Path);
         }
         ownedCount = fonts.Count;
         // The built-in bitmap font is tight; raylib spaces it by a tenth of the size.
         AddGlyphs(Raylib.GetFontDefault(), 0.1f);
         missing = glyphs.TryGetValue('?', out var q) ? q : new GlyphRef(fonts.Count - 1, 0);
     }
+
+    /// <summary>Rasterises the glyphs from the files, first choice first; safe off the window's thread.</summary>
+    public static List<FontFace> LoadFaces(IReadOnlyList<string> paths) => FontFace.LoadAll(paths, Codepoints, MaxFiles);
 
     /// <summary>The files loaded, first choice first; empty when the built-in font is all there is.</summary>
     public List<string> FontPaths { get; } = new();
@@ -59,7 +54,10 @@ internal sealed unsafe class FontSet : IDisposable
             for (var c = 0x20; c <= 0x7E; c++) yield return c;
             for (var c = 0xA0; c <= 0x17F; c++) yield return c;
             for (var c = 0x370; c <= 0x3FF; c++) yield return c;
-            for (var c = 0x400; c <= 0x4FF; c++) yield return c;
+            // Less the combining signs: they sit over another letter, which glyphs drawn cell by cell
+            // cannot do, and the tallest of them makes the loader warn.
+            for (var c = 0x400; c <= 0x4FF; c++)
+                if (c is < 0x483 or > 0x489) yield return c;
             for (var c = 0x5B0; c <= 0x5F4; c++) yield return c;
             for (var c = 0x2010; c <= 0x2027; c++) yield return c;
             for (var c = 0x2030; c <= 0x203A; c++) yield return c;

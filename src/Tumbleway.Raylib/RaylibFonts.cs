@@ -15,10 +15,11 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     private readonly FontSet bold;
     private readonly FontSet regular;
 
-    public RaylibFonts(IReadOnlyList<string> boldFiles, IReadOnlyList<string> regularFiles)
+    /// <param name="regular">None when no regular face was found: the bold one serves.</param>
+    public RaylibFonts(FontSet bold, FontSet? regular)
     {
-        bold = new FontSet(boldFiles);
-        regular = regularFiles.Count == 0 ? bold : new FontSet(regularFiles);
+        this.bold = bold;
+        this.regular = regular ?? bold;
     }
 
     public IReadOnlyList<string> BoldFiles => bold.FontPaths;

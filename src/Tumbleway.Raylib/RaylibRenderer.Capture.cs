@@ -47,7 +47,7 @@ public sealed partial class RaylibRenderer
         image = default;
         if (disposed || lastFrame == null || Width <= 0 || Height <= 0) return false;
         Rlgl.LoadIdentity();
-        DrawContents(lastFrame);
+        DrawContents(lastFrame, lastFrameHasText);
         Rlgl.DrawRenderBatchActive();
         image = Raylib.LoadImageFromScreen();
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

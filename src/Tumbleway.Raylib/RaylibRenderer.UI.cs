@@ -13,7 +13,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Scissor changes in the last frame's user interface; raylib batches everything between them.</summary>
     public int LastUIScissorCount { get; private set; }
 
-    private void DrawUI(RenderFrame frame)
+    private void DrawUI(RenderFrame frame, bool withText)
     {
         var ui = frame.UI;
         scissor = null;
@@ -38,8 +38,8 @@ public sealed partial class RaylibRenderer
                 case UIDrawKind.Radial when cmd.Texture != null && uiTextures.Get(cmd.Texture) is { } tex:
                     UIRadialFill.Draw(cmd, tex, color);
                     break;
-                case UIDrawKind.Glyph when cmd.FontSize > 0f:
-                    fonts.Draw(cmd, color);
+                case UIDrawKind.Glyph when withText && cmd.FontSize > 0f:
+                    fonts!.Draw(cmd, color);
                     break;
             }
         }

@@ -12,24 +12,31 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly MeshCache meshes = new();
     private readonly DrawBatcher batcher = new();
     private readonly SceneShader shader = new();
-    private readonly RaylibFonts fonts;
+    private readonly FontLoading fontsLoading;
+    private RaylibFonts? fonts;
     private readonly QuadDrawer quads = new();
     private RenderFrame? lastFrame;
+    private bool lastFrameHasText;
     private bool disposed;
 
-    internal RaylibRenderer(IReadOnlyList<string> fontFiles, IReadOnlyList<string>? regularFontFiles = null)
+    /// <param name="fontsLoading">The system's fonts being rasterised meanwhile; text shows once they are ready.</param>
+    internal RaylibRenderer(FontLoading fontsLoading)
     {
-        fonts = new RaylibFonts(fontFiles, regularFontFiles ?? Array.Empty<string>());
+        this.fontsLoading = fontsLoading;
     }
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>The font files text is drawn with, first choice first; empty means raylib's built-in font.</summary>
-    public IReadOnlyList<string> FontFiles => fonts.BoldFiles;
+    /// <summary>The font files text is drawn with, first choice first; empty means raylib's built-in font. Waits for the fonts.</summary>
+    public IReadOnlyList<string> FontFiles => (fonts ??= fontsLoading.Finish()).BoldFiles;
 
-    public IFontMetrics Fonts => fonts;
+    /// <summary>
+    /// Until the fonts are ready, fixed advances stand in so layout can run; no text is drawn meanwhile,
+    /// and the toolkit lays text out again when these metrics are replaced by the real ones.
+    /// </summary>
+    public IFontMetrics Fonts => fonts ?? (IFontMetrics)HeadlessFont.Instance;
 
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int LastBatchCount { get; private set; }
@@ -37,18 +44,24 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     public void Render(RenderFrame frame)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        // Text laid out before the fonts came waits; the next frame lays it out with them.
+        var hasText = fonts != null;
         Raylib.BeginDrawing();
         DrawViews(frame);
-        DrawContents(frame);
+        DrawContents(frame, hasText);
         Raylib.EndDrawing();
         lastFrame = frame;
+        lastFrameHasText = hasText;
+        // Between frames, so no frame mixes the stand-in's layout with real glyphs.
+        fonts ??= fontsLoading.Advance();
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        fonts.Dispose();
+        if (fonts != null) fonts.Dispose();
+        else fontsLoading.Abandon();
         uiTextures.Dispose();
         targets.Dispose();
         quads.Dispose();
@@ -56,13 +69,13 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         meshes.Dispose();
     }
 
-    private void DrawContents(RenderFrame frame)
+    private void DrawContents(RenderFrame frame, bool withText)
     {
         // A depth-only camera has nothing below it to keep, so it clears to its colour too.
         Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
         if (frame.HasCamera) DrawScene(frame);
         else LastBatchCount = 0;
         if (frame.ClearUIDepth) ClearDepth();
-        DrawUI(frame);
+        DrawUI(frame, withText);
     }
 }

@@ -24,13 +24,19 @@ public sealed class RaylibWindow : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(title);
         var noDisplay = DisplayProbe.WhyNoDisplay();
         if (noDisplay != null) throw new InvalidOperationException($"The window cannot open: {noDisplay}.");
+        // Fonts are found and rasterised while the window opens; text shows once they are ready.
+        var fontsLoading = FontLoading.Begin();
         Raylib.SetTraceLogLevel(TraceLevel);
         // No vsync hint: software GL would be held below the frame-rate target.
         var flags = ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (!Raylib.IsWindowReady())
+        {
+            fontsLoading.Abandon();
+            throw new InvalidOperationException("The window could not be opened.");
+        }
         if (firstFrame is { } colour)
         {
             Raylib.BeginDrawing();
@@ -40,7 +46,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Renderer = new RaylibRenderer(FontLocator.FindAll(), FontLocator.FindAllRegular());
+        Renderer = new RaylibRenderer(fontsLoading);
         Input = new RaylibInput();
         Audio = new RaylibAudioOutput();
     }

@@ -121,4 +121,48 @@ public class UITextTests
         Assert.All(h.Commands, c => Assert.Equal(UIFontStyle.Bold, c.Style));
         Assert.Equal(layoutBefore, t.CurrentLayout.Glyphs);
     }
+
+    /// <summary>A font twice as wide as the headless one, standing for the backend's real fonts arriving.</summary>
+    private sealed class WideFont : IFontMetrics
+    {
+        public float Advance(int codepoint, float size, UIFontStyle style) => HeadlessFont.Instance.Advance(codepoint, size, style) * 2f;
+        public float Kerning(int left, int right, float size, UIFontStyle style) => 0f;
+        public float LineHeight(float size) => size * 1.2f;
+        public bool HasGlyph(int codepoint, UIFontStyle style) => true;
+    }
+
+    [Fact]
+    public void Fonts_that_arrive_late_lay_every_text_out_again_shown_or_hidden()
+    {
+        using var h = new UIHarness();
+        var fitted = UIHarness.Box(h.Root, "fitted", 0f, 0f, 10f, 40f);
+        fitted.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
+        var shown = fitted.SceneObject.AddComponent<UIText>();
+        shown.FontSize = 20f;
+        shown.FontStyle = UIFontStyle.Normal;
+        shown.Text = "abcd";
+        var hiddenRect = UIHarness.Box(h.Root, "hidden", 0f, 100f, 10f, 40f);
+        hiddenRect.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
+        var hidden = hiddenRect.SceneObject.AddComponent<UIText>();
+        hidden.FontSize = 20f;
+        hidden.FontStyle = UIFontStyle.Normal;
+        hidden.Text = "abcd";
+        h.Frame();
+        Assert.Equal(40f, fitted.Size.X);
+        Assert.Equal(40f, hiddenRect.Size.X);
+        hidden.SceneObject.SetActive(false);
+        h.Frame(2);
+
+        h.Renderer.Fonts = new WideFont();
+        h.Frame();
+        Assert.Equal(80f, fitted.Size.X);
+        Assert.Equal(new[] { 0f, 20f, 40f, 60f }, h.Commands.Where(c => c.Kind == UIDrawKind.Glyph).Select(c => c.Rect.X));
+        h.Frame();
+        Assert.Equal(0, h.Canvas.LastArrangedCount);
+
+        hidden.SceneObject.SetActive(true);
+        h.Frame();
+        Assert.Equal(80f, hiddenRect.Size.X);
+        Assert.Equal(60f, hidden.CurrentLayout.Glyphs[^1].X);
+    }
 }

@@ -17,6 +17,7 @@ public sealed partial class UICanvas : Component
     private bool overrideSorting;
     private int lastWidth = -1;
     private int lastHeight = -1;
+    private IFontMetrics? laidOutWith;
 
     public float ReferenceWidth { get => referenceWidth; set => SetScaling(ref referenceWidth, value); }
     public float ReferenceHeight { get => referenceHeight; set => SetScaling(ref referenceHeight, value); }
@@ -103,6 +104,12 @@ public sealed partial class UICanvas : Component
     {
         UIText.DefaultFonts = fonts;
         var root = Rect;
+        if (fonts != laidOutWith)
+        {
+            // Text measured with other fonts (the backend's arrive after the first frames) measures again.
+            if (laidOutWith != null) FontsChanged(root);
+            laidOutWith = fonts;
+        }
         var resized = width != lastWidth || height != lastHeight;
         if (resized)
         {
@@ -118,6 +125,15 @@ public sealed partial class UICanvas : Component
         LastArrangedCount = UIRect.ArrangedCount;
         BuildLayers(root, fonts);
         return layers;
+    }
+
+    private static void FontsChanged(UIRect r)
+    {
+        var gs = r.Graphics;
+        for (var i = 0; i < gs.Count; i++)
+            if (gs[i] is UIText t) t.FontsChanged();
+        var kids = r.ChildRects;
+        for (var i = 0; i < kids.Count; i++) FontsChanged(kids[i]);
     }
 
     private void SetScaling(ref float field, float value)

@@ -46,6 +46,14 @@ public sealed partial class UIText
         return new UILayoutSizes(0f, measure.Height, -1f);
     }
 
+    /// <summary>The fonts are other ones now: lay out again with them, and let what fits this text know.</summary>
+    internal void FontsChanged()
+    {
+        layoutFonts = null;
+        layoutValid = false;
+        SetLayoutDirty();
+    }
+
     private void EnsureLayout(Vector2 size, IFontMetrics fonts)
     {
         if (layoutValid && size == layoutSize && fonts == layoutFonts) return;
