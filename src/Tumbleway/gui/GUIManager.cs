@@ -115,9 +115,18 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
     private Action<InputCallbackContext>? onCancel;
 
     /// <summary>The UI map's Cancel (Escape, pad B) goes back from the current screen while input is free.</summary>
+    private bool listeningToCancel;
+
+    // The input manager makes its actions in the start sequence, after the manager is set up.
+    protected override void Update()
+    {
+        if (!listeningToCancel) ListenToCancel();
+    }
+
     private void ListenToCancel()
     {
         if (InputManager.Instance?.actions is not { } actions) return;
+        listeningToCancel = true;
         onCancel ??= _ =>
         {
             if (!IsInputBlocked()) GUIScreen.BackCurrent();

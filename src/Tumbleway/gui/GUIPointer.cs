@@ -42,9 +42,7 @@ public sealed class GUIPointer : Singleton<GUIPointer>
 
     protected override void OnEnabled()
     {
-        canvas = SceneObject.Parent?.GetComponentInParent<UICanvas>();
-        canvasRect = canvas?.Rect;
-        pointerRect = image != null ? image.SceneObject.GetComponent<UIRect>() : null;
+        Bind();
         if (!IsMouseActive)
         {
             SceneObject.SetActive(false);
@@ -54,8 +52,17 @@ public sealed class GUIPointer : Singleton<GUIPointer>
         Conceal();
     }
 
+    /// <summary>Finds the canvas and the image's rectangle; the image may be set after the pointer is made.</summary>
+    private void Bind()
+    {
+        canvas = SceneObject.Parent?.GetComponentInParent<UICanvas>();
+        canvasRect = canvas?.Rect;
+        pointerRect = image != null ? image.SceneObject.GetComponent<UIRect>() : null;
+    }
+
     protected override void Start()
     {
+        Bind();
         ApplySettings();
         onSettings ??= ApplySettings;
         SettingKeys.Input.ShowCustomMousePointer.Changed += onSettings;
@@ -88,6 +95,7 @@ public sealed class GUIPointer : Singleton<GUIPointer>
 
     private void Reveal()
     {
+        if (pointerRect == null) Bind();
         if (Screen is { HasMouse: true } && GameLoop.Current is { } loop) Position = loop.Input.MousePosition;
         if (image != null) image.SceneObject.SetActive(useCustomPointer);
         if (Screen is { } s) s.CursorVisible = !useCustomPointer;

@@ -144,9 +144,14 @@ public sealed partial class UIConfig
         public void Apply(UIButton button, ButtonStyle style)
         {
             var c = GetConfig(style);
-            if (button.SceneObject.GetComponent<UIImage>() is { } image) image.Sprite = c.normalSprite;
-            button.Transition = UITransition.SpriteSwap;
+            if (button.SceneObject.GetComponent<UIImage>() is { } image)
+            {
+                image.Sprite = c.normalSprite;
+                // The button keeps the sprite it was given as its normal one.
+                button.TargetGraphic = image;
+            }
             button.SpriteState = new UISpriteState(c.normalSprite, c.pressedSprite, c.normalSprite, c.disabledSprite);
+            button.Transition = UITransition.SpriteSwap;
         }
     }
 

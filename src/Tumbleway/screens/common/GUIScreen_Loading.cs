@@ -13,12 +13,14 @@ public sealed class GUIScreen_Loading : GUIScreen
     public static SceneObject Build(SceneObject guiRoot)
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_Loading");
-        UIBuild.Panel(o, "Backdrop", GUIStyle.Night);
+        var backdrop = UIBuild.Panel(o, "Backdrop", GUIStyle.Night);
+        GUIStyle.Fade(backdrop.SceneObject);
         var content = GUIStyle.Content(o);
         var text = GUIStyle.Label(content, "Text", "Loading…", 46f, 0.42f, 0.58f, GUIStyle.Text);
         GUIStyle.SlideFade(content);
         var screen = o.AddComponent<GUIScreen_Loading>();
         screen.text = text;
+        screen.showPointer = false;
         return o;
     }
 

@@ -23,6 +23,9 @@ public sealed class GUIScreen_Splash : GUIScreen
         return o;
     }
 
+    /// <summary>Nothing goes back to the splash once it has gone.</summary>
+    protected override void OnClose() => RemoveFromHistory(this);
+
     /// <summary>The splash closes by itself once the courses are in; there is nothing to go back to.</summary>
     public override void OnBack() { }
 }

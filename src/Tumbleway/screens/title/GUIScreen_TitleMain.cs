@@ -43,7 +43,7 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         var (view, template) = BuildCourseRow(chooser);
         var empty = GUIStyle.Label(chooser, "NoCourses", "", 40f, 0.3f, 0.42f, GUIStyle.TextDim);
         var prompt = GUIStyle.Label(chooser, "Prompt", "", 30f, 0.12f, 0.22f, GUIStyle.Text);
-        GUIStyle.SlideFade(chooser, showDuration: 0.45f, delay: 0.08f);
+        GUIStyle.SlideFade(chooser, showDuration: 0.45f, delay: 0.08f, swish: true);
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
         screen.prompt = prompt;
