@@ -1,17 +1,16 @@
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The bold and regular faces being found and rasterised on workers while the window opens; the
-/// window's thread makes their textures once they are ready, one weight a frame.
+/// The system's fonts looked up on workers (fontconfig) while the window opens; the window's thread
+/// loads them between frames once the first frame is on screen, so the splash never waits for them.
 /// </summary>
 internal sealed class FontLoading
 {
-    private readonly Task<List<FontFace>> bold;
-    private readonly Task<List<FontFace>> regular;
-    private FontSet? boldSet;
+    private readonly Task<IReadOnlyList<string>> bold;
+    private readonly Task<IReadOnlyList<string>> regular;
     private bool done;
 
-    private FontLoading(Task<List<FontFace>> bold, Task<List<FontFace>> regular)
+    private FontLoading(Task<IReadOnlyList<string>> bold, Task<IReadOnlyList<string>> regular)
     {
         this.bold = bold;
         this.regular = regular;
@@ -19,59 +18,36 @@ internal sealed class FontLoading
 
     /// <summary>Starts looking for the system's fonts; nothing here touches the window.</summary>
     public static FontLoading Begin() => new(
-        Task.Run(() => FontSet.LoadFaces(FontLocator.FindAll())),
-        Task.Run(() => FontSet.LoadFaces(FontLocator.FindAllRegular())));
+        Task.Run<IReadOnlyList<string>>(FontLocator.FindAll),
+        Task.Run<IReadOnlyList<string>>(FontLocator.FindAllRegular));
 
-    /// <summary>
-    /// Makes the textures of one weight whose faces are ready; the fonts once both are made, else none.
-    /// On the window's thread, between frames: each upload costs software GL tens of milliseconds.
-    /// </summary>
+    /// <summary>The fonts once both lookups are done, else none. On the window's thread, between frames.</summary>
     public RaylibFonts? Advance()
     {
         ObjectDisposedException.ThrowIf(done, this);
-        if (boldSet == null)
-        {
-            if (!bold.IsCompleted) return null;
-            boldSet = new FontSet(Faces(bold));
-            return null;
-        }
-        if (!regular.IsCompleted) return null;
+        if (!bold.IsCompleted || !regular.IsCompleted) return null;
         done = true;
-        var faces = Faces(regular);
-        return new RaylibFonts(boldSet, faces.Count == 0 ? null : new FontSet(faces));
+        return new RaylibFonts(Files(bold), Files(regular));
     }
 
-    /// <summary>The fonts, waiting for the workers if they are not done.</summary>
+    /// <summary>The fonts, waiting for the lookups if they are not done.</summary>
     public RaylibFonts Finish()
     {
-        while (true)
+        try
         {
-            if (Advance() is { } fonts) return fonts;
-            try
-            {
-                (boldSet == null ? bold : regular).Wait();
-            }
-            catch (AggregateException)
-            {
-                // Taken as no faces for that weight.
-            }
+            Task.WaitAll(bold, regular);
         }
+        catch (AggregateException)
+        {
+            // Taken as no files for that weight.
+        }
+        return Advance()!;
     }
 
-    /// <summary>Frees what was made; faces still being made are freed when their worker is done, without waiting.</summary>
-    public void Abandon()
-    {
-        if (done) return;
-        done = true;
-        boldSet?.Dispose();
-        foreach (var task in boldSet == null ? new[] { bold, regular } : new[] { regular })
-            task.ContinueWith(static t =>
-            {
-                foreach (var face in Faces(t)) face.Dispose();
-            }, TaskScheduler.Default);
-    }
+    /// <summary>Nothing was loaded yet: nothing to free.</summary>
+    public void Abandon() => done = true;
 
-    // A worker that failed leaves that weight to the other one, or to raylib's built-in font.
-    private static List<FontFace> Faces(Task<List<FontFace>> task) =>
-        task.IsCompletedSuccessfully ? task.Result : new List<FontFace>();
+    // A lookup that failed leaves that weight to the other one, or to raylib's built-in font.
+    private static IReadOnlyList<string> Files(Task<IReadOnlyList<string>> task) =>
+        task.IsCompletedSuccessfully ? task.Result : Array.Empty<string>();
 }

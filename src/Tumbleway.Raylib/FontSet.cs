@@ -4,44 +4,48 @@ using Raylib_cs;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The fonts text is drawn with: a TrueType font loaded once at a large size, a second one for the
-/// codepoints it lacks, and raylib's built-in font when no file is found. The glyphs are rasterised
-/// off the window's thread (<see cref="FontFace"/>); the set makes their textures.
+/// The fonts text is drawn with: the files of a chain loaded once at a large size, each codepoint from
+/// the first file that has it, raylib's built-in font when no file is found, and a box for a
+/// character no font has.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
     public const int BaseSize = 96;
-    private const int MaxFiles = 2;
+    private const int MaxFiles = 4;
 
     private readonly List<Font> fonts = new();
     private readonly List<float> spacing = new();
     private readonly Dictionary<int, GlyphRef> glyphs = new();
     private readonly int ownedCount;
-    private readonly GlyphRef missing;
 
-    /// <param name="faces">Rasterised off the window's thread; their textures are made here.</param>
-    public FontSet(IReadOnlyList<FontFace> faces)
+    public FontSet(IReadOnlyList<string> paths, IEnumerable<int>? required = null)
     {
-        foreach (var face in faces)
+        var wanted = new List<int>(new SortedSet<int>(required == null ? Codepoints : Codepoints.Concat(required)));
+        foreach (var path in paths)
         {
-            var font = face.Upload(BaseSize);
-            // The atlas comes with its mipmaps.
+            if (fonts.Count == MaxFiles || wanted.Count == 0) break;
+            var cps = wanted.ToArray();
+            // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
+            // Mipmaps keep small type smooth; glyphs are drawn well below the size they were rasterised at.
+            Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            if (AddGlyphs(font, 0f) == 0)
+            var added = AddGlyphs(font, 0f);
+            if (added == 0)
             {
                 Raylib.UnloadFont(font);
                 continue;
             }
-            FontPaths.Add(face.Path);
+            wanted.RemoveAll(glyphs.ContainsKey);
+            FontPaths.Add(path);
         }
         ownedCount = fonts.Count;
         // The built-in bitmap font is tight; raylib spaces it by a tenth of the size.
         AddGlyphs(Raylib.GetFontDefault(), 0.1f);
-        missing = glyphs.TryGetValue('?', out var q) ? q : new GlyphRef(fonts.Count - 1, 0);
     }
-
-    /// <summary>Rasterises the glyphs from the files, first choice first; safe off the window's thread.</summary>
-    public static List<FontFace> LoadFaces(IReadOnlyList<string> paths) => FontFace.LoadAll(paths, Codepoints, MaxFiles);
 
     /// <summary>The files loaded, first choice first; empty when the built-in font is all there is.</summary>
     public List<string> FontPaths { get; } = new();
@@ -54,10 +58,7 @@ internal sealed unsafe class FontSet : IDisposable
             for (var c = 0x20; c <= 0x7E; c++) yield return c;
             for (var c = 0xA0; c <= 0x17F; c++) yield return c;
             for (var c = 0x370; c <= 0x3FF; c++) yield return c;
-            // Less the combining signs: they sit over another letter, which glyphs drawn cell by cell
-            // cannot do, and the tallest of them makes the loader warn.
-            for (var c = 0x400; c <= 0x4FF; c++)
-                if (c is < 0x483 or > 0x489) yield return c;
+            for (var c = 0x400; c <= 0x4FF; c++) yield return c;
             for (var c = 0x5B0; c <= 0x5F4; c++) yield return c;
             for (var c = 0x2010; c <= 0x2027; c++) yield return c;
             for (var c = 0x2030; c <= 0x203A; c++) yield return c;
@@ -73,12 +74,20 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Whether a loaded file has the codepoint (the built-in font does not count).</summary>
     public bool Has(int codepoint) => glyphs.TryGetValue(codepoint, out var g) && (g.Font < ownedCount || ownedCount == 0);
 
-    public float Advance(int codepoint, float fontSize) => Advance(Resolve(codepoint), fontSize);
+    public float Advance(int codepoint, float fontSize) =>
+        glyphs.TryGetValue(codepoint, out var g) ? Advance(g, fontSize) : fontSize * BoxAdvance;
+
+    /// <summary>Width of the box drawn for a character no font has, per unit of size.</summary>
+    internal const float BoxAdvance = 0.6f;
 
     /// <summary>Draws one glyph with its cell's top-left at the position; a skew leans it for italics.</summary>
     public void DrawGlyph(int codepoint, Vector2 position, float fontSize, Raylib_cs.Color tint, float skew, float rotation = 0f, Vector2 origin = default)
     {
-        var g = Resolve(codepoint);
+        if (!glyphs.TryGetValue(codepoint, out var g))
+        {
+            DrawBox(position, fontSize, tint, rotation, origin);
+            return;
+        }
         var font = fonts[g.Font];
         var scale = fontSize / font.BaseSize;
         var info = font.Glyphs[g.Glyph];
@@ -149,7 +158,43 @@ internal sealed unsafe class FontSet : IDisposable
         return added;
     }
 
-    private GlyphRef Resolve(int codepoint) => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
+    /// <summary>An outlined box the size of a capital, so a missing character is seen as missing.</summary>
+    private static void DrawBox(Vector2 position, float fontSize, Raylib_cs.Color tint, float rotation, Vector2 origin)
+    {
+        var x0 = position.X + fontSize * 0.08f;
+        var x1 = position.X + fontSize * (BoxAdvance - 0.08f);
+        var y0 = position.Y + fontSize * 0.1f;
+        var y1 = position.Y + fontSize * 0.8f;
+        var t = MathF.Max(1f, fontSize * 0.06f);
+        Bar(x0, y0, x1, y0 + t);
+        Bar(x0, y1 - t, x1, y1);
+        Bar(x0, y0, x0 + t, y1);
+        Bar(x1 - t, y0, x1, y1);
+
+        void Bar(float ax, float ay, float bx, float by)
+        {
+            var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            V(ax, ay);
+            V(ax, by);
+            V(bx, by);
+            V(bx, ay);
+            Rlgl.End();
+
+            void V(float x, float y)
+            {
+                if (rotation != 0f)
+                {
+                    var dx = x - origin.X;
+                    var dy = y - origin.Y;
+                    x = origin.X + dx * cos - dy * sin;
+                    y = origin.Y + dx * sin + dy * cos;
+                }
+                Rlgl.Vertex2f(x, y);
+            }
+        }
+    }
 
     private float Advance(GlyphRef g, float fontSize)
     {
