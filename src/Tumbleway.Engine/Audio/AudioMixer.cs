@@ -5,7 +5,7 @@ namespace Tumbleway.Engine;
 /// clock that music is scheduled on: it advances only by the frames mixed.
 /// Named parameters (group volumes, the low-pass blend, pitch) let configuration drive the mix.
 /// </summary>
-public sealed class AudioMixer
+public sealed partial class AudioMixer
 {
     public const int DefaultSampleRate = 44100;
     public const int DefaultChannels = 2;

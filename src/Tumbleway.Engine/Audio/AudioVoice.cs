@@ -4,7 +4,7 @@ namespace Tumbleway.Engine;
 /// One playing sound (an audio source): a clip read at a pitch, started and stopped on the
 /// mixer's sample clock, routed to a group.
 /// </summary>
-public sealed class AudioVoice
+public sealed partial class AudioVoice
 {
     private const int HistoryLength = 1024;
     private readonly AudioMixer mixer;
@@ -58,7 +58,9 @@ public sealed class AudioVoice
 
     public void PlayScheduled(double dspTime)
     {
+        if (!IsPlaying && !mixer.MakeRoomFor(this)) return;
         IsPlaying = true;
+        StartedAt = ++mixer.StartCounter;
         paused = false;
         startSample = ToSample(dspTime);
         endSample = long.MaxValue;
@@ -115,7 +117,7 @@ public sealed class AudioVoice
             var last = endSample == long.MaxValue ? frames : (int)Math.Clamp(endSample - clock, 0, frames);
             var step = (double)pitch * groupPitch * clip.SampleRate / mixer.SampleRate;
             var clipFrames = clip.Frames;
-            var vol = Volume;
+            var vol = Volume * SpatialGain();
             for (var i = first; i < last; i++)
             {
                 var p = position;

@@ -25,8 +25,17 @@ public sealed class UIConfig : DataAsset
 
     public sealed class Sounds
     {
-        /// <summary>Address of the sound played on returning to the title.</summary>
-        public string home = "";
+        /// <summary>Played on returning to the title.</summary>
+        public Presentation.Sound? home;
+
+        /// <summary>Played by the running course when a checkpoint is passed.</summary>
+        public Presentation.Sound? checkpoint;
+
+        /// <summary>Played by the running course at the finish.</summary>
+        public Presentation.Sound? finish;
+
+        /// <summary>Played when a fallen ragdoll is put back.</summary>
+        public Presentation.Sound? deadFall;
     }
 
     public sealed class Online

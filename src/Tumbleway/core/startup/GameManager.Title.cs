@@ -13,5 +13,6 @@ public sealed partial class GameManager
         Instance?.menuPalette?.Apply(false);
         GUIScreen_Loading.CloseIfOpen();
         GUIScreen.ShowScreen<GUIScreen_TitleMain>();
+        if (GameConfig.UI?.sounds.home is { } home) Presentation.AudioManager.PlayUISound(home.GetClip(-1), home.volume, 0f);
     }
 }

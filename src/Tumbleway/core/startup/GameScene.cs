@@ -37,6 +37,7 @@ public static class GameScene
         var events = new SceneObject("EventSystem").AddComponent<UIEventSystem>();
         if (InputManager.Instance?.actions is { } actions) events.Actions = actions.UI.Feed();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
+        new SceneObject("TitleMusicPlayer").AddComponent<TitleMusicPlayer>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();
