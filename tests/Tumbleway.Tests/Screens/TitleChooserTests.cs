@@ -23,10 +23,10 @@ public class TitleChooserTests
         Assert.Equal("Featured02", title.SelectedCourse!.Id);
         Tap(f, input, Key.Left);
         Tap(f, input, Key.Left);
-        Assert.Equal("Featured03", title.SelectedCourse!.Id); // wraps around
+        Assert.Equal("Featured06", title.SelectedCourse!.Id); // wraps around
 
         Tap(f, input, Key.Enter);
-        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == "Featured03", 5f));
+        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == "Featured06", 5f));
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class TitleChooserTests
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
-        var order = new[] { "Featured01", "Featured02", "Featured03" };
+        var order = new[] { "Featured01", "Featured02", "Featured03", "Featured04", "Featured05", "Featured06" };
         for (var i = 1; i <= 12; i++)
         {
             // Down and up again before the frame polls: the key is never seen held.
@@ -46,7 +46,7 @@ public class TitleChooserTests
             input.Release(Key.Right);
             f.Loop.Step(1f / 60f);
             f.Loop.Step(1f / 60f);
-            Assert.Equal(order[i % 3], title.SelectedCourse!.Id);
+            Assert.Equal(order[i % order.Length], title.SelectedCourse!.Id);
         }
     }
 
