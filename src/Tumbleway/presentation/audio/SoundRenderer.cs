@@ -82,7 +82,7 @@ public static class SoundRenderer
         Volatile.Write(ref sound.clips, made);
     }
 
-    /// <summary>Renders the sounds, then warms the cache with the tracks, on one worker; the frame never waits for it.</summary>
+    /// <summary>Renders the sounds, then warms the cache with the tracks, on workers; the frame never waits for them.</summary>
     public static Task RenderAllAsync(IReadOnlyList<Sound> sounds, IReadOnlyList<MusicTrackAsset> tracks, string cacheRoot)
     {
         var soundList = sounds.ToArray();
@@ -101,7 +101,9 @@ public static class SoundRenderer
                 }
             }
             var musicFolder = Path.Combine(cacheRoot, MusicTrackLoader.CacheFolderName);
-            foreach (var t in trackList)
+            // The tracks are long: one worker each, leaving a core to the main loop.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+            Parallel.ForEach(trackList, options, t =>
             {
                 try
                 {
@@ -112,7 +114,7 @@ public static class SoundRenderer
                 {
                     EngineLog.Error($"Music track '{t.Name}' could not be made: {e.Message}");
                 }
-            }
+            });
         });
     }
 }
