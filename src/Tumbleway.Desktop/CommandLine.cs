@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
+    public string? FrameLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
     public bool Help { get; private set; }
 
@@ -21,6 +22,7 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
+        "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\"\n" +
         "  link               a share link to open once the game has started";
 
@@ -47,6 +49,9 @@ public sealed class CommandLine
                     break;
                 case "--data-dir":
                     c.DataDir = Value(args, ref i, a);
+                    break;
+                case "--frame-log":
+                    c.FrameLog = Value(args, ref i, a);
                     break;
                 case "--keys":
                     c.Keys = ScriptedKeys.Parse(Value(args, ref i, a));

@@ -65,7 +65,7 @@ public static class Program
         loop.Audio.Start();
         var manager = GameScene.Build(loop);
 
-        var stats = new FrameStats();
+        var stats = new FrameStats(keepTimes: options.FrameLog != null);
         // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
         string? lastCourse = null;
         var runsFinished = 0;
@@ -114,6 +114,17 @@ public static class Program
         if (lastCourse != null)
             Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
         if (window != null) Console.WriteLine(stats.Summary());
+        if (options.FrameLog != null)
+        {
+            try
+            {
+                stats.WriteLog(options.FrameLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write {options.FrameLog}: {e.Message}");
+            }
+        }
         if (manager.StartupError != null)
         {
             Console.Error.WriteLine($"Start-up failed: {manager.StartupError.Message} (see {logPath})");

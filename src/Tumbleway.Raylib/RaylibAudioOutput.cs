@@ -1,28 +1,27 @@
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tumbleway.Engine;
 
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// Pushes mixed float frames to the sound device through a Raylib audio stream. Raylib takes a whole
-/// sub-buffer per update and pads a short one with silence, so writes are gathered to that size first.
-/// A sink that takes frames without playing them (ALSA's null device) would let the sample clock race
-/// ahead, so no more is taken than the wall clock allows plus <see cref="MaxLeadSeconds"/>.
+/// A Raylib audio stream whose callback pulls the mix from the feed on the device's own thread, so the
+/// main loop never takes Raylib's audio lock. A sink that takes frames without playing them (ALSA's
+/// null device) would call back without pause, racing the clock and a core, so a pull that would run
+/// more than <see cref="PaceLeadSeconds"/> ahead of real time first waits for it.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    public const int BufferFrames = 2048;
-    public const double MaxLeadSeconds = 0.5;
+    /// <summary>More than a real device holds at its start, so only a sink that does not play ever waits.</summary>
+    public const double PaceLeadSeconds = 0.1;
 
-    private readonly Stopwatch sinceOpen = new();
+    // Raylib's callback carries no user pointer; there is one stream.
+    private static volatile AudioDeviceFeed? feeding;
+    private static volatile int streamChannels = 2;
+    private static int failures;
 
     private AudioStream stream;
-    private float[] pending = Array.Empty<float>();
-    private int pendingFrames;
-    private int channels;
-    private int sampleRate;
-    private long framesSent;
     private bool deviceOpened;
 
     internal RaylibAudioOutput()
@@ -31,60 +30,35 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public bool IsOpen { get; private set; }
 
-    public int FramesWanted
-    {
-        get
-        {
-            if (!IsOpen || !Raylib.IsAudioStreamProcessed(stream)) return 0;
-            var allowed = (long)((sinceOpen.Elapsed.TotalSeconds + MaxLeadSeconds) * sampleRate) - framesSent - pendingFrames;
-            return (int)Math.Clamp(allowed, 0, BufferFrames - pendingFrames);
-        }
-    }
-
-    public bool Open(int sampleRate, int channels)
+    public bool Open(int sampleRate, int channels, AudioDeviceFeed feed)
     {
         if (IsOpen) return true;
-        if (sampleRate <= 0 || channels is < 1 or > 2) return false;
+        if (sampleRate <= 0 || channels is < 1 or > 2 || feed.Channels != channels) return false;
         if (!deviceOpened)
         {
-            Raylib.InitAudioDevice();
+            // With no sound card the drivers print dozens of lines; the game says it in one.
+            AlsaErrors.Quiet(static () =>
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(RaylibWindow.TraceLevel);
+            });
             deviceOpened = true;
         }
         if (!Raylib.IsAudioDeviceReady()) return false;
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = Raylib.LoadAudioStream((uint)sampleRate, 32, (uint)channels);
         if (!Raylib.IsAudioStreamValid(stream)) return false;
-        this.channels = channels;
-        this.sampleRate = sampleRate;
-        framesSent = 0;
-        sinceOpen.Restart();
-        pending = new float[BufferFrames * channels];
-        pendingFrames = 0;
+        streamChannels = channels;
+        feeding = feed;
+        Raylib.SetAudioStreamCallback(stream, &Pull);
         Raylib.PlayAudioStream(stream);
         IsOpen = true;
         return true;
     }
 
-    public void Write(ReadOnlySpan<float> interleaved)
-    {
-        if (!IsOpen) return;
-        while (interleaved.Length >= channels)
-        {
-            var frames = Math.Min(interleaved.Length / channels, BufferFrames - pendingFrames);
-            var samples = frames * channels;
-            interleaved[..samples].CopyTo(pending.AsSpan(pendingFrames * channels));
-            pendingFrames += frames;
-            interleaved = interleaved[samples..];
-            if (pendingFrames < BufferFrames) break;
-            if (!Raylib.IsAudioStreamProcessed(stream)) break; // the device is full; drop the rest
-            fixed (float* p = pending) Raylib.UpdateAudioStream(stream, p, BufferFrames);
-            framesSent += BufferFrames;
-            pendingFrames = 0;
-        }
-    }
-
     public void Close()
     {
+        feeding = null;
         if (IsOpen)
         {
             Raylib.StopAudioStream(stream);
@@ -97,6 +71,30 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             // Raylib warns when closing a device that never opened.
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             deviceOpened = false;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(void* buffer, uint frames)
+    {
+        var span = new Span<float>(buffer, (int)frames * streamChannels);
+        var feed = feeding;
+        if (feed == null)
+        {
+            span.Clear();
+            return;
+        }
+        try
+        {
+            var ahead = feed.SecondsAhead((int)frames) - PaceLeadSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            feed.Fill(span);
+        }
+        catch (Exception e)
+        {
+            // Nothing may escape into the driver's thread; said once, not at every pull.
+            span.Clear();
+            if (Interlocked.Increment(ref failures) == 1) EngineLog.Error($"Sound feed failed: {e.Message}");
         }
     }
 }

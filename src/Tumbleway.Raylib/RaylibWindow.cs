@@ -12,6 +12,9 @@ public sealed class RaylibWindow : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>Raylib's own messages shown: warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private bool disposed;
 
     /// <param name="multisample">Asks for 4x MSAA. It about halves the frame rate on software GL.</param>
@@ -20,7 +23,7 @@ public sealed class RaylibWindow : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(title);
         var noDisplay = DisplayProbe.WhyNoDisplay();
         if (noDisplay != null) throw new InvalidOperationException($"The window cannot open: {noDisplay}.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         // No vsync hint: software GL would be held below the frame-rate target.
         var flags = ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;

@@ -173,4 +173,55 @@ public class AudioMixerTests
         Render(mixer, 100);
         Assert.Equal(200.0 / Rate, v.Time, 6);
     }
+
+    [Fact]
+    public void AVoiceTellsThePositionHeardNotTheOneMixedAhead()
+    {
+        var mixer = new AudioMixer();
+        long heard = 0;
+        mixer.UsePlayedClock(() => heard);
+        var v = mixer.CreateVoice();
+        v.Clip = Constant(0.1f, Rate * 4);
+        v.PlayScheduled(1000.0 / Rate);
+        for (var i = 0; i < 10; i++) Render(mixer, 512); // 5120 mixed, 4120 of them of the clip
+        v.Pitch = 2f;
+        for (var i = 0; i < 10; i++) Render(mixer, 512); // 5120 more, read at double speed
+        v.Pause();
+        for (var i = 0; i < 4; i++) Render(mixer, 512);
+
+        (long heardFrame, double clipFrame)[] cases =
+        {
+            (500, 0), // booked, not sounding yet
+            (3000, 2000),
+            (5120 + 1000, 4120 + 2000), // after the speed change
+            (10240 + 700, 4120 + 10240), // paused: holds
+            (10240 + 2048, 4120 + 10240), // all heard
+        };
+        foreach (var (h, expected) in cases)
+        {
+            heard = h;
+            Assert.Equal(expected / Rate, v.Time, 6);
+        }
+    }
+
+    [Fact]
+    public void TheSpectrumIsOfTheFramesHeardNotTheOnesMixedAhead()
+    {
+        var mixer = new AudioMixer();
+        long heard = 0;
+        mixer.UsePlayedClock(() => heard);
+        var v = mixer.CreateVoice();
+        v.Clip = Sine(1000f, 8192.0 / Rate);
+        var bins = new float[512];
+        v.GetSpectrumData(bins, FftWindow.BlackmanHarris);
+        v.Play();
+        Render(mixer, 8192 + 4096); // the tone, then silence
+
+        heard = 8192;
+        v.GetSpectrumData(bins, FftWindow.BlackmanHarris);
+        Assert.True(bins.Max() > 0.3f);
+        heard = 8192 + 4096;
+        v.GetSpectrumData(bins, FftWindow.BlackmanHarris);
+        Assert.True(bins.Max() < 0.01f);
+    }
 }

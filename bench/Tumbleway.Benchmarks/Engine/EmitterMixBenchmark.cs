@@ -29,7 +29,7 @@ public class EmitterMixBenchmark
             if (v >= 24)
             {
                 voice.Spatial = true;
-                voice.Position = new Vector3(v - 28, 0f, v * 2f);
+                voice.Position = new Vector3(v - 28, 0f, v - 20f);
             }
             voice.Play();
         }

@@ -2,7 +2,8 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// Mixes voices through groups into interleaved stereo, on the main thread, and keeps the sample
-/// clock that music is scheduled on: it advances only by the frames mixed.
+/// clock that music is scheduled on. Frames are mixed ahead of the device; the clock the game reads
+/// is the frame being heard, which the pump hands in, so a start booked for a time sounds at it.
 /// Named parameters (group volumes, the low-pass blend, pitch) let configuration drive the mix.
 /// </summary>
 public sealed partial class AudioMixer
@@ -30,11 +31,36 @@ public sealed partial class AudioMixer
     public int VoiceCount => voices.Count;
     internal SpectrumAnalyzer Analyzer { get; }
 
-    /// <summary>Frames mixed since start.</summary>
-    public long SampleClock { get; private set; }
+    private Func<long>? playedClock;
+    private long lastPlayed;
+
+    /// <summary>
+    /// The frame being heard now, on the same count as the frames mixed (without a device, the frames mixed).
+    /// It never goes back and never passes what was mixed.
+    /// </summary>
+    public long SampleClock
+    {
+        get
+        {
+            if (playedClock == null) return RenderClock;
+            var p = Math.Min(Math.Max(playedClock(), lastPlayed), RenderClock);
+            lastPlayed = p;
+            return p;
+        }
+    }
+
+    /// <summary>Frames mixed since start: the next frame <see cref="Render"/> writes.</summary>
+    internal long RenderClock { get; private set; }
 
     /// <summary>The sample clock in seconds.</summary>
     public double DspTime => (double)SampleClock / SampleRate;
+
+    /// <summary>Where the heard frame comes from; null when it is the frames mixed.</summary>
+    internal void UsePlayedClock(Func<long>? source)
+    {
+        lastPlayed = Math.Min(SampleClock, RenderClock);
+        playedClock = source;
+    }
 
     public AudioGroup CreateGroup(string name, AudioGroup? parent = null)
     {
@@ -102,7 +128,7 @@ public sealed partial class AudioMixer
         {
             var v = voices[i];
             var pitch = groupPitch.TryGetValue(v.Group, out var gp) ? gp : 1f;
-            v.MixInto(v.Group.Buffer.AsSpan(0, buffer.Length), SampleClock, frames, pitch);
+            v.MixInto(v.Group.Buffer.AsSpan(0, buffer.Length), RenderClock, frames, pitch);
         }
         voices.RemoveAll(static v => v.IsReleased || (v.ReleaseWhenDone && !v.IsPlaying));
 
@@ -128,12 +154,12 @@ public sealed partial class AudioMixer
             for (var i = 0; i < span.Length; i++) target[i] += span[i] * gain;
         }
         for (var i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
-        SampleClock += frames;
+        RenderClock += frames;
     }
 
     /// <summary>Moves the clock on without mixing (after a long stall with no device).</summary>
     public void Skip(long frames)
     {
-        if (frames > 0) SampleClock += frames;
+        if (frames > 0) RenderClock += frames;
     }
 }

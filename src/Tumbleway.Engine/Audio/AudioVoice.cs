@@ -6,9 +6,14 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed partial class AudioVoice
 {
-    private const int HistoryLength = 1024;
+    private const int AnalysedFrames = 1024;
+    // Enough mix calls to span the frames mixed ahead of the one heard.
+    private const int MarkCount = 64;
     private readonly AudioMixer mixer;
-    private readonly float[] history = new float[HistoryLength];
+    private readonly Mark[] marks = new Mark[MarkCount];
+    private int markHead;
+    private int marksKept;
+    private float[] history = new float[AnalysedFrames];
     private int historyPos;
     private double position; // in clip frames
     private long startSample = long.MaxValue;
@@ -42,11 +47,18 @@ public sealed partial class AudioVoice
 
     internal bool ReleaseWhenDone { get; set; }
 
-    /// <summary>Playback position in seconds of the clip.</summary>
+    /// <summary>
+    /// Playback position in seconds of the clip: while playing, the position being heard, which trails
+    /// what was mixed by the frames waiting for the device. Setting it seeks.
+    /// </summary>
     public double Time
     {
-        get => Clip == null ? 0 : position / Clip.SampleRate;
-        set => position = Clip == null ? 0 : Math.Clamp(value, 0, Clip.Length) * Clip.SampleRate;
+        get => Clip == null ? 0 : HeardPosition() / Clip.SampleRate;
+        set
+        {
+            position = Clip == null ? 0 : Math.Clamp(value, 0, Clip.Length) * Clip.SampleRate;
+            marksKept = 0;
+        }
     }
 
     /// <summary>Mixer clock time at which sound begins; infinity when not scheduled.</summary>
@@ -64,6 +76,7 @@ public sealed partial class AudioVoice
         paused = false;
         startSample = ToSample(dspTime);
         endSample = long.MaxValue;
+        marksKept = 0;
     }
 
     public void SetScheduledStartTime(double dspTime)
@@ -92,15 +105,54 @@ public sealed partial class AudioVoice
         IsReleased = true;
     }
 
-    /// <summary>Magnitude spectrum of what this voice played last (channel 0).</summary>
+    /// <summary>Magnitude spectrum of what this voice sounds now (channel 0): the frames heard last, not the ones mixed ahead.</summary>
     public void GetSpectrumData(Span<float> bins, FftWindow window)
     {
-        var analyzer = mixer.Analyzer;
-        Span<float> ordered = stackalloc float[HistoryLength];
-        var tail = HistoryLength - historyPos;
-        history.AsSpan(historyPos).CopyTo(ordered);
-        history.AsSpan(0, historyPos).CopyTo(ordered[tail..]);
-        analyzer.Compute(ordered, bins, window);
+        // Kept long only for voices that are analysed: enough to reach back over what waits for the device.
+        if (history.Length == AnalysedFrames) GrowHistory();
+        var lag = (int)Math.Clamp(mixer.RenderClock - mixer.SampleClock, 0, history.Length - AnalysedFrames);
+        Span<float> ordered = stackalloc float[AnalysedFrames];
+        var mask = history.Length - 1;
+        var from = (historyPos - lag - AnalysedFrames) & mask;
+        for (var i = 0; i < AnalysedFrames; i++) ordered[i] = history[(from + i) & mask];
+        mixer.Analyzer.Compute(ordered, bins, window);
+    }
+
+    private void GrowHistory()
+    {
+        var reach = AnalysedFrames + (AudioPump.LeadSeconds + AudioDeviceFeed.MaxLatencySeconds) * mixer.SampleRate;
+        var grown = new float[System.Numerics.BitOperations.RoundUpToPowerOf2((uint)reach)];
+        // The frames kept so far stay the newest.
+        for (var i = 0; i < AnalysedFrames; i++) grown[grown.Length - AnalysedFrames + i] = history[(historyPos + i) & (AnalysedFrames - 1)];
+        history = grown;
+        historyPos = 0;
+    }
+
+    private void KeepSilence(int frames)
+    {
+        if (frames <= 0) return;
+        var mask = history.Length - 1;
+        if (frames >= history.Length) Array.Clear(history);
+        else for (var i = 0; i < frames; i++) history[(historyPos + i) & mask] = 0f;
+        historyPos = (historyPos + frames) & mask;
+    }
+
+    /// <summary>The clip frame heard now, from the marks left by the mix calls since.</summary>
+    private double HeardPosition()
+    {
+        if (!IsPlaying || marksKept == 0) return position;
+        var heard = mixer.SampleClock;
+        if (heard >= mixer.RenderClock) return position;
+        Mark m = default;
+        for (var k = 0; k < marksKept; k++)
+        {
+            m = marks[(markHead - 1 - k + MarkCount) % MarkCount];
+            if (m.Clock <= heard) break;
+        }
+        // Before the oldest mark: that mark's start (not sounding yet, or older than the marks reach).
+        var p = m.Position + Math.Clamp(heard - m.Clock, 0, m.Frames) * m.Step;
+        var frames = Clip?.Frames ?? 0;
+        return Loop && frames > 0 ? p % frames : Math.Min(p, frames);
     }
 
     private long ToSample(double dspTime) =>
@@ -110,7 +162,8 @@ public sealed partial class AudioVoice
     internal void MixInto(Span<float> output, long clock, int frames, float groupPitch)
     {
         var clip = Clip;
-        var write = 0;
+        // One history entry a frame, silence included, so the heard frame can be found by its distance.
+        var kept = 0;
         if (IsPlaying && !paused && clip != null && clock + frames > startSample)
         {
             var first = (int)Math.Max(0, startSample - clock);
@@ -118,12 +171,23 @@ public sealed partial class AudioVoice
             var step = (double)pitch * groupPitch * clip.SampleRate / mixer.SampleRate;
             var clipFrames = clip.Frames;
             var vol = Volume * SpatialGain();
+            marks[markHead] = new Mark(clock + first, position, step, Math.Max(0, last - first));
+            markHead = (markHead + 1) % MarkCount;
+            marksKept = Math.Min(marksKept + 1, MarkCount);
+            KeepSilence(first);
+            kept = first;
+            // Read the samples straight from the clip's array: this loop runs for every voice and frame.
+            var samples = clip.Samples;
+            var right = clip.Channels == 2 ? 1 : 0;
+            var stride = clip.Channels;
+            var loop = Loop;
+            var mask = history.Length - 1;
+            var p = position;
             for (var i = first; i < last; i++)
             {
-                var p = position;
                 if (p >= clipFrames)
                 {
-                    if (!Loop || clipFrames == 0)
+                    if (!loop || clipFrames == 0)
                     {
                         Stop();
                         break;
@@ -132,25 +196,26 @@ public sealed partial class AudioVoice
                 }
                 var i0 = (int)p;
                 var frac = (float)(p - i0);
-                var i1 = i0 + 1 >= clipFrames ? (Loop ? 0 : i0) : i0 + 1;
-                clip.Frame(i0, out var l0, out var r0);
-                clip.Frame(i1, out var l1, out var r1);
-                var l = (l0 + (l1 - l0) * frac) * vol;
-                var r = (r0 + (r1 - r0) * frac) * vol;
+                var i1 = i0 + 1 >= clipFrames ? (loop ? 0 : i0) : i0 + 1;
+                var a = i0 * stride;
+                var b = i1 * stride;
+                var l0 = samples[a];
+                var r0 = samples[a + right];
+                var l = (l0 + (samples[b] - l0) * frac) * vol;
+                var r = (r0 + (samples[b + right] - r0) * frac) * vol;
                 output[i * 2] += l;
                 output[i * 2 + 1] += r;
                 history[historyPos] = l;
-                historyPos = (historyPos + 1) & (HistoryLength - 1);
-                write++;
-                position = p + step;
+                historyPos = (historyPos + 1) & mask;
+                kept++;
+                p += step;
             }
+            position = p;
             if (endSample != long.MaxValue && clock + frames >= endSample) Stop();
         }
         // Silence counts too, so a stopped voice's spectrum decays.
-        for (; write < frames && write < HistoryLength; write++)
-        {
-            history[historyPos] = 0f;
-            historyPos = (historyPos + 1) & (HistoryLength - 1);
-        }
+        KeepSilence(frames - kept);
     }
+
+    private readonly record struct Mark(long Clock, double Position, double Step, int Frames);
 }

@@ -4,8 +4,6 @@ namespace Tumbleway.Engine;
 public sealed class HeadlessAudioOutput : IAudioOutput
 {
     public bool IsOpen => false;
-    public int FramesWanted => 0;
-    public bool Open(int sampleRate, int channels) => false;
-    public void Write(ReadOnlySpan<float> interleaved) { }
+    public bool Open(int sampleRate, int channels, AudioDeviceFeed feed) => false;
     public void Close() { }
 }
