@@ -23,6 +23,8 @@ public sealed class GameFixture : IDisposable
         if (withConfig) CopyContent(ContentDir);
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
+        // Making every sound and track for each test's own cache would only burn the CPU.
+        Tumbleway.Presentation.AudioManager.PrerenderAtStart = false;
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         AssetRegistry.Instance = new AssetRegistry(ContentDir);

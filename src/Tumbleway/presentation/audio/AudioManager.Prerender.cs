@@ -11,10 +11,13 @@ public sealed partial class AudioManager
     /// <summary>The worker making the game's sounds and tracks; done at once when there was nothing to make.</summary>
     public Task Prerendering { get; private set; } = Task.CompletedTask;
 
+    /// <summary>Off in tests that build the game with a fresh cache each.</summary>
+    internal static bool PrerenderAtStart { get; set; } = true;
+
     /// <summary>Reads every sound of the content and starts making the sounds and the library's tracks on a worker.</summary>
     private void StartPrerender()
     {
-        if (!AssetRegistry.HasInstance) return;
+        if (!PrerenderAtStart || !AssetRegistry.HasInstance) return;
         var registry = AssetRegistry.Instance;
         foreach (var address in registry.Addresses.Where(a => a.StartsWith(SoundsFolder, StringComparison.Ordinal)).OrderBy(a => a, StringComparer.Ordinal))
         {

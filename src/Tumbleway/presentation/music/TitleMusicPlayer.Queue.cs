@@ -80,18 +80,22 @@ public sealed partial class TitleMusicPlayer
     /// <summary>Every library track with title excerpts, shuffled, the configured default first.</summary>
     private void RefillQueue()
     {
-        if (!AssetLibraryConfig.IsLoaded) return;
-        foreach (var t in AssetLibraryConfig.CurrentLibrary.musicTracks)
+        var (tracks, first) = Library?.Invoke() ?? (AssetLibraryConfig.IsLoaded
+            ? (AssetLibraryConfig.CurrentLibrary.musicTracks, AssetLibraryConfig.Instance.defaultTitleMusicTrack)
+            : (new List<MusicTrackAsset>(), null));
+        foreach (var t in tracks)
             if (t.titleSections.Count > 0 && !titleQueue.Contains(t)) titleQueue.Add(t);
         if (titleTrack != null) titleQueue.Remove(titleTrack);
         Shuffle(titleQueue);
-        var first = AssetLibraryConfig.Instance.defaultTitleMusicTrack;
         if (first != null)
         {
             titleQueue.Remove(first);
             titleQueue.Insert(0, first);
         }
     }
+
+    /// <summary>The tracks and the default title track; tests hand in their own library.</summary>
+    internal static Func<(IReadOnlyList<MusicTrackAsset> tracks, MusicTrackAsset? first)>? Library { get; set; }
 
     private static void Shuffle(List<MusicTrackAsset> list)
     {

@@ -69,7 +69,7 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
 
     private System.Collections.IEnumerator StartUp()
     {
-        while (!AssetLibraryConfig.IsLoaded) yield return null;
+        while (!AssetLibraryConfig.IsLoaded && Library == null) yield return null;
         var group = AudioManager.Instance?.mixerGroupMusic;
         sources = new AudioVoice[2];
         for (var i = 0; i < 2; i++)
