@@ -21,7 +21,9 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
 
     public float repeatPreviewDelay = 2f;
     public float nextMusicTrackDelay = 2f;
-    public float musicVolume = 0.2f;
+    public const float DefaultMusicVolume = 0.2f;
+
+    public float musicVolume = DefaultMusicVolume;
 
     /// <summary>Raised when a track's first excerpt has begun.</summary>
     public static GameEvent<MusicTrackAsset> StartedPlaying = new(-1);
