@@ -35,8 +35,12 @@ public sealed partial class Sound : DataAsset, IConfigChecked
             var v = variants[i] ?? throw new ConfigAssetException(address, $"variants[{i}]", "is empty.");
             v.Check(address, $"variants[{i}]", instruments.Count);
         }
+        // A sound read again (another content folder) replaces the one read before under its address.
         lock (known)
+        {
+            known.RemoveAll(k => k != this && k.Address == address);
             if (!known.Contains(this)) known.Add(this);
+        }
     }
 
     public AudioClip? GetClip(int index)
