@@ -25,6 +25,9 @@ public sealed class GameFixture : IDisposable
         AssetLibraryConfig.Unload();
         // Making every sound and track for each test's own cache would only burn the CPU.
         Tumbleway.Presentation.AudioManager.PrerenderAtStart = false;
+        // Tracks the title or a course loads come from one cache for all tests, keyed by their definitions.
+        Tumbleway.Presentation.MusicTrackLoader.RenderClip = (track, _) =>
+            Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder);
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         AssetRegistry.Instance = new AssetRegistry(ContentDir);

@@ -157,6 +157,7 @@ public class TitleMusicPlayerTests
     {
         using var m = new TitleMusicFixture();
         var p = m.Player;
+        var render = MusicTrackLoader.RenderClip;
         MusicTrackLoader.RenderClip = (_, _) => throw new IOException("disk gone");
         var called = 0;
         p.Play(() => called++);
@@ -166,7 +167,7 @@ public class TitleMusicPlayerTests
         Assert.Null(p.playingTrack);
         Assert.False(p.IsPlaying);
 
-        MusicTrackLoader.RenderClip = MusicClipRenderer.RenderCached;
+        MusicTrackLoader.RenderClip = render;
         p.Play();
         m.WaitPlaying();
     }
