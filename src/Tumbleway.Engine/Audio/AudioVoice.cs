@@ -29,7 +29,16 @@ public sealed partial class AudioVoice
 
     public AudioClip? Clip { get; set; }
     public AudioGroup Group { get; set; }
-    public float Volume { get; set; } = 1f;
+    /// <summary>Level of the voice; during a fade the level reached at the heard frame. Setting it ends a fade.</summary>
+    public float Volume
+    {
+        get => fadeStart >= 0 ? FadeGainAt(mixer.SampleClock) : volume;
+        set
+        {
+            volume = value;
+            fadeStart = -1;
+        }
+    }
     public bool Loop { get; set; }
 
     /// <summary>Playback speed; 1 is normal. Negative values count as 0.</summary>
@@ -170,7 +179,9 @@ public sealed partial class AudioVoice
             var last = endSample == long.MaxValue ? frames : (int)Math.Clamp(endSample - clock, 0, frames);
             var step = (double)pitch * groupPitch * clip.SampleRate / mixer.SampleRate;
             var clipFrames = clip.Frames;
-            var vol = Volume * SpatialGain();
+            var spatial = SpatialGain();
+            var vol = volume * spatial;
+            var fading = fadeStart >= 0;
             marks[markHead] = new Mark(clock + first, position, step, Math.Max(0, last - first));
             markHead = (markHead + 1) % MarkCount;
             marksKept = Math.Min(marksKept + 1, MarkCount);
@@ -201,8 +212,9 @@ public sealed partial class AudioVoice
                 var b = i1 * stride;
                 var l0 = samples[a];
                 var r0 = samples[a + right];
-                var l = (l0 + (samples[b] - l0) * frac) * vol;
-                var r = (r0 + (samples[b + right] - r0) * frac) * vol;
+                var g = fading ? FadeGainAt(clock + i) * spatial : vol;
+                var l = (l0 + (samples[b] - l0) * frac) * g;
+                var r = (r0 + (samples[b + right] - r0) * frac) * g;
                 output[i * 2] += l;
                 output[i * 2 + 1] += r;
                 history[historyPos] = l;
@@ -215,6 +227,7 @@ public sealed partial class AudioVoice
         }
         // Silence counts too, so a stopped voice's spectrum decays.
         KeepSilence(frames - kept);
+        if (fadeStart >= 0 && clock + frames >= fadeEnd) FinishFade();
     }
 
     private readonly record struct Mark(long Clock, double Position, double Step, int Frames);

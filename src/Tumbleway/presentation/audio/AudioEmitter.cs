@@ -22,10 +22,13 @@ public sealed class AudioEmitter : Component
         source = null;
     }
 
+    private bool fadingOut;
+
     protected override void OnEnabled()
     {
+        fadingOut = false;
         if (source == null) return;
-        GameLoop.RequireCurrent.Tweens.Kill(source);
+        source.CancelFade();
         source.Volume = 1f;
     }
 
@@ -51,22 +54,28 @@ public sealed class AudioEmitter : Component
 
     protected override void LateUpdate()
     {
-        if (source != null) source.Position = Transform.Position;
+        if (source == null) return;
+        source.Position = Transform.Position;
+        // The mixer ends the fade on its sample; the pool is told here, on the main loop.
+        if (fadingOut && !source.IsFading)
+        {
+            fadingOut = false;
+            this.Despawn();
+        }
     }
 
     public void FadeOutAndDespawn()
     {
-        var s = source;
-        if (s == null) return;
-        var tween = GameLoop.RequireCurrent.Tweens.To(() => s.Volume, v => s.Volume = v, 0f, fadeOutDuration);
-        tween.SetUpdate(true).SetTarget(s);
-        tween.OnComplete(() => this.Despawn());
+        if (source == null) return;
+        source.FadeTo(0f, fadeOutDuration);
+        fadingOut = true;
     }
 
     public void OnDespawned()
     {
+        fadingOut = false;
         if (source == null) return;
-        GameLoop.RequireCurrent.Tweens.Kill(source);
+        source.CancelFade();
         source.Stop();
         source.Clip = null;
     }

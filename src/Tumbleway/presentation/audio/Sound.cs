@@ -10,6 +10,9 @@ namespace Tumbleway.Presentation;
 /// </summary>
 public sealed partial class Sound : DataAsset, IConfigChecked
 {
+    /// <summary>Seconds before a loop's ease-in begins.</summary>
+    public const float EaseInDelay = 0.1f;
+
     public float volume = 0.5f;
 
     /// <summary>Whether the clips are made to loop seamlessly.</summary>
@@ -75,13 +78,13 @@ public sealed partial class Sound : DataAsset, IConfigChecked
             source.Clip = clip;
         }
         source.Loop = true;
-        var tweens = GameLoop.RequireCurrent.Tweens;
-        tweens.Kill(source);
+        // Ends a fade-out that StopLoop started, and its stop with it.
+        source.CancelFade();
         var target = volume * volumeScale;
         if (easeInDuration > 0f)
         {
             source.Volume = 0f;
-            tweens.To(() => source.Volume, v => source.Volume = v, target, easeInDuration).SetDelay(0.1f).SetUpdate(true).SetTarget(source);
+            source.FadeTo(target, easeInDuration, EaseInDelay);
         }
         else
         {
@@ -98,9 +101,7 @@ public sealed partial class Sound : DataAsset, IConfigChecked
         if (source.Clip == null || Array.IndexOf(clips, source.Clip) < 0) return false;
         if (easeOutDuration > 0f)
         {
-            var tweens = GameLoop.RequireCurrent.Tweens;
-            tweens.Kill(source);
-            tweens.To(() => source.Volume, v => source.Volume = v, 0f, easeOutDuration).SetUpdate(true).SetTarget(source).OnComplete(source.Stop);
+            source.FadeTo(0f, easeOutDuration, 0, stopWhenDone: true);
         }
         else
         {
