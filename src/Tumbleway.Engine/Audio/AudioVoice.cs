@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tumbleway.Engine;
 
 /// <summary>
@@ -194,6 +197,9 @@ public sealed partial class AudioVoice
             var loop = Loop;
             var mask = history.Length - 1;
             var p = position;
+            ref var src = ref MemoryMarshal.GetArrayDataReference(samples);
+            ref var dst = ref MemoryMarshal.GetReference(output);
+            if (last * 2 > output.Length) last = output.Length / 2;
             for (var i = first; i < last; i++)
             {
                 if (p >= clipFrames)
@@ -210,13 +216,14 @@ public sealed partial class AudioVoice
                 var i1 = i0 + 1 >= clipFrames ? (loop ? 0 : i0) : i0 + 1;
                 var a = i0 * stride;
                 var b = i1 * stride;
-                var l0 = samples[a];
-                var r0 = samples[a + right];
+                // Indices are in range by construction; reading by reference skips the bounds checks.
+                var l0 = Unsafe.Add(ref src, a);
+                var r0 = Unsafe.Add(ref src, a + right);
                 var g = fading ? FadeGainAt(clock + i) * spatial : vol;
-                var l = (l0 + (samples[b] - l0) * frac) * g;
-                var r = (r0 + (samples[b + right] - r0) * frac) * g;
-                output[i * 2] += l;
-                output[i * 2 + 1] += r;
+                var l = (l0 + (Unsafe.Add(ref src, b) - l0) * frac) * g;
+                var r = (r0 + (Unsafe.Add(ref src, b + right) - r0) * frac) * g;
+                Unsafe.Add(ref dst, i * 2) += l;
+                Unsafe.Add(ref dst, i * 2 + 1) += r;
                 history[historyPos] = l;
                 historyPos = (historyPos + 1) & mask;
                 kept++;
