@@ -200,7 +200,9 @@ public sealed partial class AudioVoice
             ref var src = ref MemoryMarshal.GetArrayDataReference(samples);
             ref var dst = ref MemoryMarshal.GetReference(output);
             if (last * 2 > output.Length) last = output.Length / 2;
-            for (var i = first; i < last; i++)
+            var hist = history;
+            var i = first;
+            while (i < last)
             {
                 if (p >= clipFrames)
                 {
@@ -211,23 +213,30 @@ public sealed partial class AudioVoice
                     }
                     p %= clipFrames;
                 }
-                var i0 = (int)p;
-                var frac = (float)(p - i0);
-                var i1 = i0 + 1 >= clipFrames ? (loop ? 0 : i0) : i0 + 1;
-                var a = i0 * stride;
-                var b = i1 * stride;
-                // Indices are in range by construction; reading by reference skips the bounds checks.
-                var l0 = Unsafe.Add(ref src, a);
-                var r0 = Unsafe.Add(ref src, a + right);
-                var g = fading ? FadeGainAt(clock + i) * spatial : vol;
-                var l = (l0 + (Unsafe.Add(ref src, b) - l0) * frac) * g;
-                var r = (r0 + (Unsafe.Add(ref src, b + right) - r0) * frac) * g;
-                Unsafe.Add(ref dst, i * 2) += l;
-                Unsafe.Add(ref dst, i * 2 + 1) += r;
-                history[historyPos] = l;
-                historyPos = (historyPos + 1) & mask;
-                kept++;
-                p += step;
+                // Frames that stay clear of the clip's last frame need no wrap test: a tight run of them.
+                var run = step > 0 ? Math.Min(last - i, (int)Math.Min(int.MaxValue, (clipFrames - 1 - p) / step)) : last - i;
+                if (run <= 0 || clipFrames < 2) run = 1;
+                var runEnd = i + run;
+                for (; i < runEnd; i++)
+                {
+                    var i0 = (int)p;
+                    var frac = (float)(p - i0);
+                    var i1 = i0 + 1 >= clipFrames ? (loop ? 0 : i0) : i0 + 1;
+                    var a = i0 * stride;
+                    var b = i1 * stride;
+                    // Indices are in range by construction; reading by reference skips the bounds checks.
+                    var l0 = Unsafe.Add(ref src, a);
+                    var r0 = Unsafe.Add(ref src, a + right);
+                    var g = fading ? FadeGainAt(clock + i) * spatial : vol;
+                    var l = (l0 + (Unsafe.Add(ref src, b) - l0) * frac) * g;
+                    var r = (r0 + (Unsafe.Add(ref src, b + right) - r0) * frac) * g;
+                    Unsafe.Add(ref dst, i * 2) += l;
+                    Unsafe.Add(ref dst, i * 2 + 1) += r;
+                    hist[historyPos] = l;
+                    historyPos = (historyPos + 1) & mask;
+                    p += step;
+                }
+                kept += run;
             }
             position = p;
             if (endSample != long.MaxValue && clock + frames >= endSample) Stop();
