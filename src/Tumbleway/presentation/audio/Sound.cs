@@ -64,9 +64,6 @@ public sealed partial class Sound : DataAsset, IConfigChecked
         return true;
     }
 
-    /// <summary>The same as a one-shot on the channel's own source, at the UI volume.</summary>
-    public bool Play(AudioOutputGroup group = AudioOutputGroup.UI) => PlayOnSource(null, group, 0f, -1, 1f, 1f);
-
     public bool PlayLoop(AudioVoice source, float volumeScale, bool randomStartTime, float easeInDuration)
     {
         var c = clips;
