@@ -23,6 +23,13 @@ public sealed class GameFixture : IDisposable
         if (withConfig) CopyContent(ContentDir);
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
+        // Making every sound and track for each test's own cache would only burn the CPU.
+        Tumbleway.Presentation.AudioManager.PrerenderAtStart = false;
+        // Tracks the title or a course loads come from one cache for all tests, keyed by their definitions
+        // (unless a test has put in a render of its own).
+        if (Tumbleway.Presentation.MusicTrackLoader.RenderClip == Tumbleway.Presentation.MusicClipRenderer.RenderCached)
+            Tumbleway.Presentation.MusicTrackLoader.RenderClip = (track, _) =>
+            Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder);
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         AssetRegistry.Instance = new AssetRegistry(ContentDir);

@@ -21,7 +21,10 @@ public static class Program
         new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1" }, CourseSpeed.x2, 101),
         new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "M1", "M2", "H1" }, CourseSpeed.x2, 202),
         new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "H1", "H2" }, CourseSpeed.x3, 303),
-        new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 404, AllKinds: true),
+        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "M1", "M2", "H1", "H2" }, CourseSpeed.x2, 404),
+        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "H1" }, CourseSpeed.x3, 505),
+        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "M1", "H1", "H3" }, CourseSpeed.x2, 606),
+        new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds: true),
     };
 
     /// <summary>

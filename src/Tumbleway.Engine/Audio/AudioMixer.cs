@@ -6,7 +6,7 @@ namespace Tumbleway.Engine;
 /// is the frame being heard, which the pump hands in, so a start booked for a time sounds at it.
 /// Named parameters (group volumes, the low-pass blend, pitch) let configuration drive the mix.
 /// </summary>
-public sealed class AudioMixer
+public sealed partial class AudioMixer
 {
     public const int DefaultSampleRate = 44100;
     public const int DefaultChannels = 2;

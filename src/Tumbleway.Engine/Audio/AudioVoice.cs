@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tumbleway.Engine;
 
 /// <summary>
 /// One playing sound (an audio source): a clip read at a pitch, started and stopped on the
 /// mixer's sample clock, routed to a group.
 /// </summary>
-public sealed class AudioVoice
+public sealed partial class AudioVoice
 {
     private const int AnalysedFrames = 1024;
     // Enough mix calls to span the frames mixed ahead of the one heard.
@@ -29,7 +32,16 @@ public sealed class AudioVoice
 
     public AudioClip? Clip { get; set; }
     public AudioGroup Group { get; set; }
-    public float Volume { get; set; } = 1f;
+    /// <summary>Level of the voice; during a fade the level reached at the heard frame. Setting it ends a fade.</summary>
+    public float Volume
+    {
+        get => fadeStart >= 0 ? FadeGainAt(mixer.SampleClock) : volume;
+        set
+        {
+            volume = value;
+            fadeStart = -1;
+        }
+    }
     public bool Loop { get; set; }
 
     /// <summary>Playback speed; 1 is normal. Negative values count as 0.</summary>
@@ -70,7 +82,9 @@ public sealed class AudioVoice
 
     public void PlayScheduled(double dspTime)
     {
+        if (!IsPlaying && !mixer.MakeRoomFor(this)) return;
         IsPlaying = true;
+        StartedAt = ++mixer.StartCounter;
         paused = false;
         startSample = ToSample(dspTime);
         endSample = long.MaxValue;
@@ -168,42 +182,68 @@ public sealed class AudioVoice
             var last = endSample == long.MaxValue ? frames : (int)Math.Clamp(endSample - clock, 0, frames);
             var step = (double)pitch * groupPitch * clip.SampleRate / mixer.SampleRate;
             var clipFrames = clip.Frames;
-            var vol = Volume;
+            var spatial = SpatialGain();
+            var vol = volume * spatial;
+            var fading = fadeStart >= 0;
             marks[markHead] = new Mark(clock + first, position, step, Math.Max(0, last - first));
             markHead = (markHead + 1) % MarkCount;
             marksKept = Math.Min(marksKept + 1, MarkCount);
             KeepSilence(first);
             kept = first;
-            for (var i = first; i < last; i++)
+            // Read the samples straight from the clip's array: this loop runs for every voice and frame.
+            var samples = clip.Samples;
+            var right = clip.Channels == 2 ? 1 : 0;
+            var stride = clip.Channels;
+            var loop = Loop;
+            var mask = history.Length - 1;
+            var p = position;
+            ref var src = ref MemoryMarshal.GetArrayDataReference(samples);
+            ref var dst = ref MemoryMarshal.GetReference(output);
+            if (last * 2 > output.Length) last = output.Length / 2;
+            var hist = history;
+            var i = first;
+            while (i < last)
             {
-                var p = position;
                 if (p >= clipFrames)
                 {
-                    if (!Loop || clipFrames == 0)
+                    if (!loop || clipFrames == 0)
                     {
                         Stop();
                         break;
                     }
                     p %= clipFrames;
                 }
-                var i0 = (int)p;
-                var frac = (float)(p - i0);
-                var i1 = i0 + 1 >= clipFrames ? (Loop ? 0 : i0) : i0 + 1;
-                clip.Frame(i0, out var l0, out var r0);
-                clip.Frame(i1, out var l1, out var r1);
-                var l = (l0 + (l1 - l0) * frac) * vol;
-                var r = (r0 + (r1 - r0) * frac) * vol;
-                output[i * 2] += l;
-                output[i * 2 + 1] += r;
-                history[historyPos] = l;
-                historyPos = (historyPos + 1) & (history.Length - 1);
-                kept++;
-                position = p + step;
+                // Frames that stay clear of the clip's last frame need no wrap test: a tight run of them.
+                var run = step > 0 ? Math.Min(last - i, (int)Math.Min(int.MaxValue, (clipFrames - 1 - p) / step)) : last - i;
+                if (run <= 0 || clipFrames < 2) run = 1;
+                var runEnd = i + run;
+                for (; i < runEnd; i++)
+                {
+                    var i0 = (int)p;
+                    var frac = (float)(p - i0);
+                    var i1 = i0 + 1 >= clipFrames ? (loop ? 0 : i0) : i0 + 1;
+                    var a = i0 * stride;
+                    var b = i1 * stride;
+                    // Indices are in range by construction; reading by reference skips the bounds checks.
+                    var l0 = Unsafe.Add(ref src, a);
+                    var r0 = Unsafe.Add(ref src, a + right);
+                    var g = fading ? FadeGainAt(clock + i) * spatial : vol;
+                    var l = (l0 + (Unsafe.Add(ref src, b) - l0) * frac) * g;
+                    var r = (r0 + (Unsafe.Add(ref src, b + right) - r0) * frac) * g;
+                    Unsafe.Add(ref dst, i * 2) += l;
+                    Unsafe.Add(ref dst, i * 2 + 1) += r;
+                    hist[historyPos] = l;
+                    historyPos = (historyPos + 1) & mask;
+                    p += step;
+                }
+                kept += run;
             }
+            position = p;
             if (endSample != long.MaxValue && clock + frames >= endSample) Stop();
         }
         // Silence counts too, so a stopped voice's spectrum decays.
         KeepSilence(frames - kept);
+        if (fadeStart >= 0 && clock + frames >= fadeEnd) FinishFade();
     }
 
     private readonly record struct Mark(long Clock, double Position, double Step, int Frames);

@@ -48,7 +48,8 @@ public sealed partial class GUIBackground : Component
     public bool pause = true;
     public bool delayScreenForTransitions = true;
     public List<Variant> variants = new();
-    public SoundEffect? soundEffect;
+    /// <summary>Played once as the backdrop starts to show.</summary>
+    public Sound? sound;
     public List<UIGraphic> materials = new();
 
     private GUIBackgroundState state = GUIBackgroundState.None;
@@ -117,7 +118,7 @@ public sealed partial class GUIBackground : Component
         SceneObject.SetActive(true);
         if (enableLowpass) AudioManager.LowpassRequests.Add(this);
         OnShowStarted();
-        soundEffect?.Play(1f, 1f);
+        sound?.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, 1f, 1f);
         CurrentVariant = variant;
         if (instant)
         {
@@ -149,7 +150,6 @@ public sealed partial class GUIBackground : Component
         CurrentVariant = -1;
         if (enableLowpass) AudioManager.LowpassRequests.Remove(this);
         ReleaseRequests();
-        soundEffect?.Stop();
         if (Current == this) Current = null;
         else Debug.LogErrorFormat("Hiding background that wasn't the active background: {0}", Name);
         if (!instant) return;

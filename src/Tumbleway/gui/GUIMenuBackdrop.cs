@@ -31,7 +31,7 @@ public sealed class GUIMenuBackdrop : Component
         bg.pause = false;
         var drift = root.AddComponent<GUIMenuBackdrop>();
         // A soft pad as the sky of the menus fades in.
-        if (UISounds.Get("sound/backdrop") is { } pad) bg.soundEffect = new SoundEffect { clip = pad, volume = 0.7f };
+        if (UISounds.Get("sound/backdrop") is { } pad) bg.sound = new Sound { clips = new[] { pad }, volume = 0.7f };
 
         var dusk = Layer(root, "Dusk", GUIStyle.Night, new Color(0.55f, 0.25f, 0.45f), open: true);
         var night = Layer(root, "Night", GUIStyle.Night, Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.25f), open: false);

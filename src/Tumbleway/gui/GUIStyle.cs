@@ -64,7 +64,7 @@ public static class GUIStyle
 
     private static void Swish(GUITransitionKey key, string address)
     {
-        if (UISounds.Get(address) is { } clip) key.sound = new Sound { clips = { clip }, volume = 0.8f };
+        if (UISounds.Get(address) is { } clip) key.sound = new Sound { clips = new[] { clip }, volume = 0.8f };
     }
 
     /// <summary>Fades in and out in place: for full-screen panels under a screen's content.</summary>

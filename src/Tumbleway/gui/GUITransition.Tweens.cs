@@ -60,7 +60,7 @@ public sealed partial class GUITransition
             else if (animateGraphicAlpha) graphic!.TweenAlpha(k.alpha, k.duration).SetEase(k.ease);
         }
         if (!playEffects) return;
-        k.sound.PlayOnSource(null, Sound.Output.UI, 0f, -1, 1f, 1f);
+        k.sound.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, 1f, 1f);
         k.onBegin?.Invoke();
     }
 

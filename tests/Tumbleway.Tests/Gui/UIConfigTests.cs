@@ -46,7 +46,7 @@ public class UIConfigTests : IClassFixture<UIConfigFixture>
         Assert.Null(ui.Theme("nothing"));
         Assert.All(new[] { ui.buttonStyles.neutral, ui.buttonStyles.proceed, ui.buttonStyles.warning, ui.buttonStyles.special },
             s => Assert.NotNull(s.disabledSprite));
-        Assert.Equal(2, ui.typewriter.sound.clips.Count);
+        Assert.Equal(2, ui.typewriter.sound.clips.Length);
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public static class SynthRenderer
         double phase = 0, phase2 = 0;
         float lp = 0f;
         var releaseLevel = -1f;
+        var sweeping = ins.PitchSweep != 0f;
         for (var i = Math.Max(0, start); i < end; i++)
         {
             var t = (float)(i - start) / rate;
@@ -56,8 +57,14 @@ public static class SynthRenderer
                 var r = (float)(i - start - held) / Math.Max(1, release);
                 env = releaseLevel * (1f - r);
             }
-            var sweep = ins.PitchSweep != 0f ? ins.PitchSweep * MathF.Max(0f, 1f - t / MathF.Max(ins.SweepTime, 1e-4f)) : 0f;
-            var hz = baseHz * MathF.Pow(2f, sweep / 12f);
+            var hz = baseHz;
+            if (sweeping)
+            {
+                var sweep = ins.PitchSweep * MathF.Max(0f, 1f - t / MathF.Max(ins.SweepTime, 1e-4f));
+                // Past the sweep the pitch is the note's own; no power to work out.
+                if (sweep > 0f || sweep < 0f) hz = baseHz * MathF.Pow(2f, sweep / 12f);
+                else sweeping = false;
+            }
             phase += hz / rate;
             var s = Osc(ins.Waveform, phase, ref noise);
             if (detune != 0f)

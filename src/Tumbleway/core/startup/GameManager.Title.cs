@@ -13,5 +13,6 @@ public sealed partial class GameManager
         Instance?.menuPalette?.Apply(false);
         GUIScreen_Loading.CloseIfOpen();
         GUIScreen.Show<GUIScreen_TitleMain>();
+        if (GameConfig.UI?.sounds.home is { } home) Presentation.AudioManager.PlayUISound(home, 1f, 0f);
     }
 }

@@ -44,6 +44,7 @@ public static class GameScene
         if (InputManager.Instance?.actions is { } actions) events.Actions = actions.UI.Feed();
         new SceneObject("HapticManager").AddComponent<HapticManager>();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
+        new SceneObject("TitleMusicPlayer").AddComponent<TitleMusicPlayer>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();

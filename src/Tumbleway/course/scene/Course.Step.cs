@@ -81,6 +81,7 @@ public partial class Course
         if (CheckPlayModeRule() && rowPosition > introEndRow && list[currentSection].checkpoint
             && lastCheckpointSection < currentSection && Runner != null && RunnerAlive)
         {
+            PlayUISound(GameConfig.UI?.sounds.checkpoint);
             attemptsSinceCheckpoint = 0;
             lastCheckpointSection = currentSection;
             GameEvents.Course.CheckpointReached.Invoke();
@@ -94,6 +95,7 @@ public partial class Course
         if (playMode == CoursePlayMode.Normal && progressRecord != null)
             progressRecord.RecordCompletion(difficulty, bubbled, runsFromCheckpoint == 1);
         RunsFinished++;
+        PlayUISound(GameConfig.UI?.sounds.finish);
         GameEvents.Course.CourseFinished.Invoke();
         Gui.GUIScreen.Show<GUIScreen_GameFinish>();
     }
@@ -115,5 +117,10 @@ public partial class Course
         var k = Clock.FixedStepLength > 0f ? Math.Clamp((Clock.Time - Clock.FixedTime) / Clock.FixedStepLength, 0f, 1f) : 1f;
         var p = playPosition.LocalPosition;
         playPosition.LocalPosition = new Vector3(p.X, p.Y, previousRowPosition + (rowPosition - previousRowPosition) * k);
+    }
+
+    private static void PlayUISound(AudioClip? clip)
+    {
+        if (clip != null) Presentation.AudioManager.PlayUISound(clip, 1f, 0f);
     }
 }

@@ -162,7 +162,7 @@ public sealed class GUITypewriter : Component
     private static void PlaySound(Sound? sound, string kind)
     {
         SoundHeard?.Invoke(kind);
-        sound?.PlayOnSource(null, Sound.Output.UI, 0f, -1, 1f, 1f);
+        sound?.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, 1f, 1f);
     }
 
     protected override void OnEnabled()

@@ -185,5 +185,5 @@ public sealed partial class PlayerModel_Ragdoll : PlayerModel
         SceneObject.Instantiate(template, at, Quaternion.Identity).SetActive(true);
     }
 
-    private static void PlayBubbleSound(Sound? sound) => sound?.PlayOnSource(null, Sound.Output.UI, 0f, -1, 1f, 1f);
+    private static void PlayBubbleSound(Sound? sound) => sound?.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, 1f, 1f);
 }

@@ -35,7 +35,7 @@ public sealed partial class AudioManager
 
     protected override void Update()
     {
-        var source = Tumbleway.Courses.Course.Instance?.MusicPlayer?.GetCurrentSource();
+        var source = Tumbleway.Courses.Course.Instance?.MusicPlayer?.GetCurrentSource() ?? TitleMusicPlayer.Instance?.GetCurrentSource();
         if (source == null || Volume <= 0f) Array.Clear(bandLevels);
         else
         {

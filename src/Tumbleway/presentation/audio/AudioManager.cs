@@ -90,6 +90,7 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
         SetParameter(cfg.musicVolumeParamter, IsMusicEnabled ? MixerLevelOn : MixerLevelOff);
         SetParameter(cfg.sfxVolumeParameter, IsSFXEnabled ? MixerLevelOn : MixerLevelOff);
         SetParameter(cfg.uiVolumeParameter, IsSFXEnabled ? MixerLevelOn : MixerLevelOff);
+        StartPrerender();
     }
 
     private static float RawVolumeSquared()

@@ -97,6 +97,8 @@ public sealed partial class CourseMusicPlayer : Component
             Transform.CreateChild($"AudioSource{i + 1}");
             var v = Mixer.CreateVoice(group);
             v.Volume = ManagerVolume;
+            // The course clock follows this music: never given up for a sound effect.
+            v.Priority = 0;
             this.sources[i] = v;
         }
         return this.sources;

@@ -90,6 +90,8 @@ public sealed class GUIScreen_TitleMain : GUIScreen
     protected override void OnShow()
     {
         FillCourses();
+        // Back from a course the player comes in on its own, a moment later.
+        if (TitleMusicPlayer.Instance is { IsResumePending: false } music) music.Play();
         LocText.SetText(prompt, "message/choose-hint");
         // The menus' own colours, whatever course was played last.
         var palette = Core.GameManager.Instance?.menuPalette ?? CoursePalette.Active ?? new CoursePalette();

@@ -1,0 +1,158 @@
+using System.Collections;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Presentation;
+
+public sealed partial class TitleMusicPlayer
+{
+    private IEnumerator PlayRoutine(Action? callback)
+    {
+        // Asked before the sources exist (the title opens while the player starts up).
+        while (sources == null) yield return null;
+        if (playingTrack != null)
+        {
+            callback?.Invoke();
+            yield break;
+        }
+        var track = requestedTrack;
+        if (track == null)
+        {
+            if (!resumeTitle || titleTrack == null)
+            {
+                if (titleQueue.Count == 0) RefillQueue();
+                if (titleQueue.Count > 0)
+                {
+                    titleTrack = titleQueue[0];
+                    titleQueue.RemoveAt(0);
+                }
+            }
+            track = titleTrack;
+        }
+        if (track == null)
+        {
+            callback?.Invoke();
+            yield break;
+        }
+        playingTrack = track;
+        BeatLength = 60.0 / track.bpm;
+        excerpts = track == requestedTrack ? track.previewSections : track.titleSections;
+        if (excerpts.Count == 0)
+        {
+            playingTrack = null;
+            callback?.Invoke();
+            yield break;
+        }
+        loaderBusy = true;
+        yield return loader.Load(track);
+        if (loader.Clip == null)
+        {
+            loaderBusy = false;
+            // A track that never plays must not hold the player: the next Play tries again.
+            playingTrack = null;
+            callback?.Invoke();
+            yield break;
+        }
+        foreach (var v in sources) v.Clip = loader.Clip;
+        currentSource = 0;
+        currentExcerpt = 0;
+        nextSource = nextExcerpt = -1;
+        if (resumeTitle)
+        {
+            resumeTitle = false;
+            // The saved place may belong to a longer list than this track's.
+            if (track != requestedTrack) currentExcerpt = Math.Clamp(savedExcerpt, 0, excerpts.Count - 1);
+        }
+        var first = excerpts[currentExcerpt];
+        var L = BeatLength;
+        excerptStart = AudioNow + StartLookAhead;
+        excerptEnd = excerptStart + L * first.beats;
+        var src = sources[currentSource];
+        src.Time = L * first.startBeat;
+        src.PlayScheduled(excerptStart);
+        src.SetScheduledEndTime(excerptEnd);
+        while (!src.IsPlaying || AudioNow < excerptStart) yield return null;
+        StartedPlaying.Invoke(track);
+        IsPlaying = true;
+        callback?.Invoke();
+    }
+
+    /// <summary>Every library track with title excerpts, shuffled, the configured default first.</summary>
+    private void RefillQueue()
+    {
+        var (tracks, first) = Library?.Invoke() ?? (AssetLibraryConfig.IsLoaded
+            ? (AssetLibraryConfig.CurrentLibrary.musicTracks, AssetLibraryConfig.Instance.defaultTitleMusicTrack)
+            : (new List<MusicTrackAsset>(), null));
+        foreach (var t in tracks)
+            if (t.titleSections.Count > 0 && !titleQueue.Contains(t)) titleQueue.Add(t);
+        if (titleTrack != null) titleQueue.Remove(titleTrack);
+        Shuffle(titleQueue);
+        if (first != null)
+        {
+            titleQueue.Remove(first);
+            titleQueue.Insert(0, first);
+        }
+    }
+
+    /// <summary>The tracks and the default title track; tests hand in their own library.</summary>
+    internal static Func<(IReadOnlyList<MusicTrackAsset> tracks, MusicTrackAsset? first)>? Library { get; set; }
+
+    private static void Shuffle(List<MusicTrackAsset> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = GameRandom.Range(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsPlaying) return;
+        var now = AudioNow;
+        if (nextExcerpt < 0)
+        {
+            if (now >= excerptEnd - QueueLead) QueueNext();
+        }
+        else if (now >= excerptEnd)
+        {
+            currentSource = nextSource;
+            currentExcerpt = nextExcerpt;
+            excerptStart = excerptEnd;
+            excerptEnd = nextExcerptEnd;
+            nextSource = nextExcerpt = -1;
+        }
+    }
+
+    private void QueueNext()
+    {
+        if (currentExcerpt < excerpts.Count - 1)
+        {
+            nextExcerpt = currentExcerpt + 1;
+            nextSource = (currentSource + 1) % 2;
+            var e = excerpts[nextExcerpt];
+            var src = sources![nextSource];
+            src.Time = BeatLength * e.startBeat;
+            nextExcerptEnd = excerptEnd + BeatLength * e.beats;
+            src.PlayScheduled(excerptEnd);
+            src.SetScheduledEndTime(nextExcerptEnd);
+            return;
+        }
+        excerptEnd = float.MaxValue;
+        if (playingTrack != requestedTrack) InvokeManager.Invoke(this, playNextLater ??= PlayNext, nextMusicTrackDelay);
+        else if (repeatPreview) InvokeManager.Invoke(this, replayLater ??= ReplayPreview, repeatPreviewDelay);
+    }
+
+    /// <summary>A repeating preview starts over from its first excerpt.</summary>
+    private void ReplayPreview()
+    {
+        var track = requestedTrack;
+        if (track == null) return;
+        var repeat = repeatPreview;
+        Stop();
+        requestedTrack = track;
+        repeatPreview = repeat;
+        SetSourceVolume(ManagerVolume);
+        StartRoutine(PlayRoutine(null));
+    }
+}
