@@ -29,6 +29,22 @@ public class ClockTests
     }
 
     [Fact]
+    public void TwoMinutesOfFramesLeaveTheClocksOnTheSumOfTheFramesAndOnTheMixersSamples()
+    {
+        using var f = new LoopFixture();
+        var counter = new SceneObject("c").AddComponent<FixedCounter>();
+        const float dt = 1f / 60f;
+        f.Frames(128 * 60, dt);
+        var sum = 128 * 60 * (double)dt;
+        // A float sum of the frames is 13 ms off by now; the fixed steps would fall behind with it.
+        Assert.Equal(sum, Clock.TimeAsDouble, 9);
+        Assert.Equal(sum, Clock.UnscaledTimeAsDouble, 9);
+        Assert.Equal(sum, f.Loop.Mixer.DspTime, 4);
+        Assert.Equal((int)(sum / Clock.FixedStepLength), counter.Count);
+        Assert.Equal(counter.Count * (double)Clock.FixedStepLength, Clock.FixedTimeAsDouble, 9);
+    }
+
+    [Fact]
     public void DeltaTimeIsTheStepLengthInsideAFixedStepAndScaledOutside()
     {
         using var f = new LoopFixture();

@@ -11,17 +11,35 @@ public static class Clock
 
     private static float timeScale = 1f;
 
+    // Sums are kept in double: a float sum of 1/60 s is 13 ms off after two minutes.
+    private static double time;
+    private static double unscaledTime;
+    private static double realTime;
+    private static double fixedTime;
+
     /// <summary>Scaled game time at the start of the frame (the fixed time inside a fixed step).</summary>
-    public static float Time { get; internal set; }
+    public static float Time { get => (float)time; internal set => time = value; }
 
     /// <summary>Unscaled time, advanced by every frame's full delta.</summary>
-    public static float UnscaledTime { get; internal set; }
+    public static float UnscaledTime { get => (float)unscaledTime; internal set => unscaledTime = value; }
 
     /// <summary>Wall time since the loop started.</summary>
-    public static float RealTimeSinceStartup { get; internal set; }
+    public static float RealTimeSinceStartup { get => (float)realTime; internal set => realTime = value; }
 
     /// <summary>Scaled time of the last fixed step.</summary>
-    public static float FixedTime { get; internal set; }
+    public static float FixedTime { get => (float)fixedTime; internal set => fixedTime = value; }
+
+    /// <summary><see cref="Time"/> in full precision.</summary>
+    public static double TimeAsDouble { get => time; internal set => time = value; }
+
+    /// <summary><see cref="UnscaledTime"/> in full precision.</summary>
+    public static double UnscaledTimeAsDouble { get => unscaledTime; internal set => unscaledTime = value; }
+
+    /// <summary><see cref="RealTimeSinceStartup"/> in full precision.</summary>
+    public static double RealTimeAsDouble { get => realTime; internal set => realTime = value; }
+
+    /// <summary><see cref="FixedTime"/> in full precision.</summary>
+    public static double FixedTimeAsDouble { get => fixedTime; internal set => fixedTime = value; }
 
     /// <summary>Scaled frame delta, or the fixed step length inside a fixed step.</summary>
     public static float DeltaTime { get; internal set; }
@@ -46,7 +64,8 @@ public static class Clock
 
     internal static void Reset()
     {
-        Time = UnscaledTime = RealTimeSinceStartup = FixedTime = DeltaTime = UnscaledDeltaTime = 0f;
+        time = unscaledTime = realTime = fixedTime = 0.0;
+        DeltaTime = UnscaledDeltaTime = 0f;
         FrameCount = 0;
         InFixedStep = false;
         timeScale = 1f;

@@ -129,10 +129,10 @@ public sealed partial class GameLoop : IDisposable
         // Clocks.
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
-        Clock.UnscaledTime += dt;
-        Clock.RealTimeSinceStartup += dt;
+        Clock.UnscaledTimeAsDouble += dt;
+        Clock.RealTimeAsDouble += dt;
         var scaledDelta = MathF.Min(dt, Clock.MaximumDeltaTime) * Clock.TimeScale;
-        var frameTime = Clock.Time + scaledDelta;
+        var frameTime = Clock.TimeAsDouble + scaledDelta;
 
         // Input actions report now, so every later step of the frame sees this frame's input.
         InputSystem.Update(Input, Clock.UnscaledTime);
@@ -140,10 +140,10 @@ public sealed partial class GameLoop : IDisposable
         // 2. Fixed steps until the fixed clock catches up with the scaled clock.
         RunStarts();
         var step = Clock.FixedStepLength;
-        while (step > 0f && Clock.FixedTime + step <= frameTime + step * 1e-4f)
+        while (step > 0f && Clock.FixedTimeAsDouble + step <= frameTime + step * 1e-4)
         {
-            Clock.FixedTime += step;
-            Clock.Time = Clock.FixedTime;
+            Clock.FixedTimeAsDouble += step;
+            Clock.TimeAsDouble = Clock.FixedTimeAsDouble;
             Clock.DeltaTime = step;
             Clock.InFixedStep = true;
             for (var i = 0; i < fixedUpdates.Count; i++)
@@ -156,7 +156,7 @@ public sealed partial class GameLoop : IDisposable
             Clock.InFixedStep = false;
             Routines.ResumeAfterFixedStep();
         }
-        Clock.Time = frameTime;
+        Clock.TimeAsDouble = frameTime;
         Clock.DeltaTime = scaledDelta;
 
         // 3. Per-frame callbacks, routines, continuations.

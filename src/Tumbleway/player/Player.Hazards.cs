@@ -103,7 +103,7 @@ public sealed partial class Player
         var z = GetCenter().Z;
         var d = Clamp(z + rows, target + physics.jumpOvershootDistanceMin, target + physics.jumpOvershootDistanceMax) - z;
         if (d <= 0f) return GetVelocity();
-        var forward = perBeat * beats * course.beatsPerSecond * course.timeScale;
+        var forward = perBeat * beats * course.beatsPerSecond;
         // A launch of zero beats has no time to fly.
         if (forward <= 0f) return GetVelocity();
         var time = d / forward;

@@ -102,7 +102,7 @@ public sealed partial class Player
     /// <summary>Teeters on an edge with floor on one side; held too long, the runner tips off away from the floor.</summary>
     public void UpdateHang(HangSide side)
     {
-        var courseTime = Course?.courseTime ?? 0f;
+        var courseTime = (float)(Course?.CourseClock.Time ?? 0.0);
         if (side != hangSide)
         {
             hangSide = side;

@@ -77,8 +77,8 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     /// <summary>Half the row width less the collision radius: how far from the centre line the runner may go.</summary>
     public static float LateralLimit => Course.DefaultRowWidth * 0.5f - PhysicsConfig.collisionRadius;
 
-    /// <summary>Forward speed: the course's run speed at its time scale.</summary>
-    private static float ForwardSpeed => Course is { } c ? c.runSpeed * c.timeScale : 0f;
+    /// <summary>Forward speed in rows per second of course time; the fixed step already runs at the time scale.</summary>
+    private static float ForwardSpeed => Course is { } c ? c.runSpeed : 0f;
 
     private static float CoursePosition => Course?.coursePosition ?? 0f;
 

@@ -10,11 +10,17 @@ public class PlayerRunTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    [Fact]
-    public void TheRunnerFollowsTheCoursePositionOneStepBehind()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void TheRunnerFollowsTheCoursePositionOneStepBehind(float speed)
     {
+        // The course's speed slows the fixed clock once; the runner's rows per step stay those of course time.
+        new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();
         f.StartRun();
-        f.Steps(30);
+        f.Course.CourseClock.RequestedSpeed = speed;
+        f.Steps(60);
+        Assert.Equal(speed, Clock.TimeScale);
         var p = f.Player;
         var perStep = f.Course.runSpeed * RunnerFixture.Step;
         Assert.True(p.isActive);

@@ -102,7 +102,7 @@ public class CourseMusicPlayerTests
         Assert.Equal(1, m.Player.nextSection);
         var now = m.Now;
         var remaining = 2.0 - src.Time;
-        m.Player.SetSpeed(0.5f);
+        m.Player.SetSpeed(0.5f, 0.0);
         Assert.Equal(0.5f, src.Pitch);
         Assert.Equal(now + remaining / 0.5, src.ScheduledEnd, 4);
         var queued = m.Source(1);
@@ -123,7 +123,7 @@ public class CourseMusicPlayerTests
         using var m = new MusicFixture();
         m.Player.StartPlaying(0, 0f, 1f);
         m.Frames(1);
-        m.Player.SetSpeed(2f);
+        m.Player.SetSpeed(2f, 0.0);
         // Not playing yet: only the speed is kept, the booking stays.
         Assert.Equal(1f, m.Source(0).Pitch);
         Assert.Equal(2f, m.Player.speed);
@@ -143,9 +143,8 @@ public class CourseMusicPlayerTests
         Assert.Equal(0, m.Player.currentSection);
 
         // 5.0 + 0.2 of look-ahead lies 1.2 s into course section 2 (two sections of 2 s before it).
-        m.Course.courseTime = 5.0f;
         var now = m.Now;
-        m.Player.Resume();
+        m.Player.Resume(5.0);
         var src = m.Player.GetCurrentSource()!;
         Assert.Equal(2, m.Player.currentSection);
         Assert.Equal(4f, m.Player.elapsed);
@@ -155,16 +154,30 @@ public class CourseMusicPlayerTests
     }
 
     [Fact]
+    public void ResumingKeepsTheMusicAheadOfTheCourseByTheSyncOffsetAsTheStartDoes()
+    {
+        using var m = new MusicFixture();
+        SettingKeys.Audio.MusicSyncOffset.Set(0.1f);
+        m.Player.StartPlaying(0, 0f, 0f);
+        // The start waits the offset of sound before the course counts: the music is that far ahead.
+        Assert.True(m.Game.RunUntil(() => m.Player.IsPlaying, 2f));
+        m.Player.Pause();
+        m.Player.Resume(5.0);
+        // 5.0 + 0.1 + 0.2 of look-ahead lies 1.3 s into course section 2.
+        Assert.Equal(2, m.Player.currentSection);
+        Assert.Equal(2.0 + 1.3, m.Player.GetCurrentSource()!.Time, 4);
+    }
+
+    [Fact]
     public void ResumingAtAnotherSpeedPlacesTheStopAtThatSpeed()
     {
         using var m = new MusicFixture();
         m.Player.StartPlaying(0, 0f, 0f);
         m.Frames(1);
         m.RunTo(m.Source(0).ScheduledStart + 0.8);
-        m.Player.SetSpeed(0f);
-        m.Course.courseTime = 5.0f;
+        m.Player.SetSpeed(0f, 0.0);
         var now = m.Now;
-        m.Player.SetSpeed(0.5f);
+        m.Player.SetSpeed(0.5f, 5.0);
         var src = m.Player.GetCurrentSource()!;
         Assert.Equal(0.5f, src.Pitch);
         Assert.Equal(now + B + 0.8 / 0.5, src.ScheduledEnd, 4);
@@ -178,8 +191,7 @@ public class CourseMusicPlayerTests
         m.Frames(1);
         m.RunTo(m.Source(0).ScheduledStart + 0.8);
         m.Player.Pause();
-        m.Course.courseTime = 60f;
-        m.Player.Resume();
+        m.Player.Resume(60.0);
         Assert.False(m.Player.IsPlaying);
         Assert.Null(m.Player.GetCurrentSource());
         m.Frames(30);
@@ -213,7 +225,7 @@ public class CourseMusicPlayerTests
         var now = m.Now;
         m.Player.StartCrashDive();
         Assert.Equal(now + 1.0, src.ScheduledEnd, 4);
-        m.Player.SetSpeed(0.5f);
+        m.Player.SetSpeed(0.5f, 0.0);
         Assert.Equal(1f, m.Player.speed);
         m.Frames(30);
         Assert.InRange(src.Pitch, 0.2f, 0.3f);
@@ -252,7 +264,7 @@ public class CourseMusicPlayerTests
         m.Player.StartPlaying(0, 0f, 0f);
         m.Frames(1);
         m.RunTo(m.Source(0).ScheduledStart + 0.8);
-        m.Player.SetSpeed(0.75f);
+        m.Player.SetSpeed(0.75f, 0.0);
         m.Player.Stop();
         Assert.False(m.Player.IsPlaying);
         Assert.Equal(1f, m.Player.speed);
@@ -261,15 +273,25 @@ public class CourseMusicPlayerTests
     }
 
     [Fact]
-    public void TheClockSmootherMovesTheMusicTimeOnBetweenMixerBlocks()
+    public void TheMusicTimeIsTheSampleHeardAndRunsOnUnbrokenAcrossASpeedChangeAndAHandOver()
     {
-        var smoother = new ClockSmoother();
-        using var m = new MusicFixture(load: false);
-        var a = smoother.Smooth(3.0);
+        using var m = new MusicFixture();
+        m.Player.StartPlaying(0, 0f, 0f);
         m.Frames(1);
-        var b = smoother.Smooth(3.0);
-        Assert.Equal(3.0, a);
-        Assert.Equal(3.0 + MusicFixture.Dt, b, 5);
-        Assert.Equal(4.0, smoother.Smooth(4.0));
+        var src = m.Source(0);
+        m.RunTo(src.ScheduledStart + 1.0);
+        // The played sample of the source, counted from the start of the first section.
+        double Played() => m.Player.elapsed + m.Player.GetCurrentSource()!.Time - m.Sections[m.Player.currentSection].startBeat * MusicFixture.Beat;
+        Assert.Equal(Played(), m.Player.GetMusicTime(), 4);
+        var (t0, d0) = (m.Player.GetMusicTime(), m.Now);
+        m.Player.SetSpeed(0.5f, 0.0);
+        // Through the hand-over to section 1: the music time moves with every block at half speed.
+        for (var i = 0; i < 150; i++)
+        {
+            m.Frames(1);
+            Assert.Equal(t0 + (m.Now - d0) * 0.5, m.Player.GetMusicTime(), 4);
+        }
+        Assert.Equal(1, m.Player.currentSection);
+        Assert.Equal(Played(), m.Player.GetMusicTime(), 4);
     }
 }

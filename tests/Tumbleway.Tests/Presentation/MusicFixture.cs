@@ -39,9 +39,8 @@ public sealed class MusicFixture : IDisposable
         var obj = new SceneObject("Course");
         Course = obj.AddComponent<Tumbleway.Courses.Course>();
         Player = obj.GetComponent<CourseMusicPlayer>() ?? obj.AddComponent<CourseMusicPlayer>();
-        Course.musicTrack = Track;
         Course.bpm = (float)(60.0 / Beat);
-        Course.sections = (startBeats ?? new[] { 0, 8, 4, 12 }).Select(b => new CourseSectionData { startBeat = b, beats = 4 }).ToList();
+        Sections = (startBeats ?? new[] { 0, 8, 4, 12 }).Select(b => new CourseSectionData { startBeat = b, beats = 4 }).ToList();
         Game.Frames(1);
         if (load) Load();
     }
@@ -51,6 +50,7 @@ public sealed class MusicFixture : IDisposable
     public MusicTrackAsset Track { get; private set; } = null!;
     public Tumbleway.Courses.Course Course { get; private set; } = null!;
     public CourseMusicPlayer Player { get; private set; } = null!;
+    public List<CourseSectionData> Sections { get; private set; } = null!;
     public AudioMixer Mixer => Game.Loop.Mixer;
     public double Now => Mixer.DspTime;
 
@@ -58,7 +58,7 @@ public sealed class MusicFixture : IDisposable
 
     public void Load()
     {
-        Player.Load(null);
+        Player.Load(null, Track, Sections);
         Assert.True(WaitForLoad(), "the track never finished loading");
         Assert.NotNull(Player.Clip);
     }

@@ -36,7 +36,7 @@ public class MusicTrackLoaderTests
         GameEvents.Music.MusicLoadEnded += finished;
         try
         {
-            var routine = m.Player.Load(null);
+            var routine = m.Player.Load(null, m.Track, m.Sections);
             m.Frames(3);
             Assert.True(m.Player.Loader.IsLoading);
             m.Player.Unload();

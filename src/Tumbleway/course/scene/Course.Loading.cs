@@ -135,14 +135,12 @@ public partial class Course
             yield break;
         }
 
-        timeScale = 1f;
+        CourseClock.ResetSpeed();
         AudioManager.PitchRequests.Release(this);
         ApplyMusicTempo();
         progressRecord = handle?.SaveData;
-        musicTrack = record.MusicTrack;
-        sections = record.Sections;
 
-        if (MusicPlayer != null) yield return MusicPlayer.Load(handle);
+        if (MusicPlayer != null) yield return MusicPlayer.Load(handle, record.MusicTrack, record.Sections);
         yield return grid.LoadRoutine(record);
 
         SetBoundsLength(record.Length);
@@ -169,8 +167,6 @@ public partial class Course
     {
         Unload();
         data = record;
-        musicTrack = record.MusicTrack;
-        sections = record.Sections;
         ApplyMusicTempo();
         grid.SetCourse(record);
         grid.SyncWithCourse();
@@ -196,9 +192,8 @@ public partial class Course
         handle = null;
         data = null;
         progressRecord = null;
-        musicTrack = null;
-        sections = null;
         MusicPlayer?.Unload();
+        ApplyMusicTempo();
         grid.ClearCells();
         grid.SetCourse(null);
         currentHandle = null;
@@ -211,7 +206,8 @@ public partial class Course
     {
         if (State is CourseState.WaitingToLoad or CourseState.Stopped) return;
         MusicPlayer?.Stop();
-        rowPosition = previousRowPosition = courseTime = 0f;
+        rowPosition = previousRowPosition = 0f;
+        CourseClock.Set(0.0);
         SetTimeScale(1f);
         AudioManager.PitchRequests.Release(this);
         if (startSection >= 0)

@@ -13,12 +13,8 @@ public partial class Course
     public int totalAttempts;
     public int attemptsSinceCheckpoint;
     public int runsFromCheckpoint;
-    public float baseFixedTime;
-    public float baseCourseTime;
-    public float timeScale = 1f;
-    public float requestedTimeScale = 1f;
     public int currentSection;
-    public float sectionStartTime;
+    public double sectionStartTime;
     public int sectionStartRow;
     private CourseSpeed currentSpeed = CourseSpeed.x2;
     public float rowsPerSecond;
@@ -30,9 +26,7 @@ public partial class Course
     public CourseSectionData? introSection;
     public int introBeats;
     public float introEndRow;
-    public float courseTime;
     public float progress;
-    public float runClock;
     public bool bubbled;
     private float sectionTimeOffset;
     private bool restoring;
@@ -53,9 +47,12 @@ public partial class Course
     public CourseSpeed CurrentSpeed => currentSpeed;
     public float BeatsPerSecond => beatsPerSecond;
 
+    /// <summary>Seconds of course time at the last fixed step: a read of the course clock.</summary>
+    public float courseTime => (float)CourseClock.Time;
+
     // What stamps and replays read.
     public float CurrentBeat { get; set; }
-    public float CurrentTime { get => courseTime; set => courseTime = value; }
+    public float CurrentTime { get => courseTime; set => CourseClock.Set(value); }
     public float BeatDuration { get => secondsPerBeat; set => secondsPerBeat = value; }
     private float courseLengthOverride;
     public float CourseLength { get => data?.Duration ?? courseLengthOverride; set => courseLengthOverride = value; }
@@ -179,7 +176,7 @@ public partial class Course
             loadTimer.Stop();
             while (game != null && !game.IsOpened()) yield return null;
             if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(currentSection, sectionTimeOffset, 0f);
-            if (Clock.TimeScale == 0f) MusicPlayer?.SetSpeed(0f);
+            if (Clock.TimeScale == 0f) CourseClock.PauseMusic();
         }
         else
         {
@@ -199,17 +196,16 @@ public partial class Course
     internal void SetUpStart(bool fromLastCheckpoint)
     {
         IsFinished = false;
-        rowPosition = previousRowPosition = courseTime = baseCourseTime = 0f;
-        SetTimeScale(1f);
+        rowPosition = previousRowPosition = 0f;
+        CourseClock.Set(0.0);
+        CourseClock.ResetSpeed();
         AudioManager.PitchRequests.Release(this);
         currentSection = 0;
-        sectionStartTime = 0f;
+        sectionStartTime = 0.0;
         sectionStartRow = 0;
         progress = 0f;
-        runClock = 0f;
         introEndRow = 0f;
         introSection = null;
-        requestedTimeScale = 1f;
         introBeats = 0;
         sectionTimeOffset = 0f;
         if (!fromLastCheckpoint) lastCheckpointSection = 0;
@@ -240,23 +236,18 @@ public partial class Course
             }
             else if (b < 0) b = 0;
         }
-        else runClock = courseTime;
 
         if (introSection != null && list != null)
         {
-            var totalBeats = 0;
             for (var i = 0; i < currentSection; i++)
-            {
-                sectionStartTime += list[i].beats / d;
                 sectionStartRow += CourseSpeedUtils.ScaleBySpeedRounded(list[i].speed, list[i].beats);
-                totalBeats += list[i].beats;
-            }
+            var startBeat = CourseClock.GetSectionStartBeat(currentSection);
+            sectionStartTime = startBeat * CourseClock.BeatLength;
             var perBeat = CourseSpeedUtils.GetMultiplierIndex(introSection.speed);
             rowPosition = previousRowPosition = sectionStartRow + b * perBeat;
-            courseTime = (totalBeats + b) / d;
-            sectionTimeOffset = b / d;
+            CourseClock.Set((startBeat + b) * CourseClock.BeatLength);
+            sectionTimeOffset = (float)(b * CourseClock.BeatLength);
             introEndRow = rowPosition + introBeats * perBeat;
-            runClock = courseTime - introBeats / d;
             UpdateProgress();
         }
 
@@ -280,8 +271,8 @@ public partial class Course
 
     internal void EnterPlaying()
     {
-        baseFixedTime = Clock.FixedTime;
-        baseCourseTime = courseTime;
+        // The music has started: course time is its position from here on.
+        CourseClock.Start();
         SetTimeScale(1f);
         AudioManager.PitchRequests.Release(this);
         progress = 0f;
@@ -315,7 +306,7 @@ public partial class Course
             rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
         }
         rowPosition = previousRowPosition = row;
-        courseTime = GetTimeAtPosition(row, 0f);
+        CourseClock.Set(GetTimeAtPosition(row, 0f));
         EnterPreparing();
     }
 

@@ -18,27 +18,23 @@ public partial class Course
         if (data == null) return;
         if (State != CourseState.Playing)
         {
-            MusicPlayer?.SetSpeed(1f);
+            CourseClock.ReleaseMusicSpeed();
             return;
         }
-        if (requestedTimeScale != timeScale)
+        if (CourseClock.ApplyRequestedSpeed())
         {
-            baseCourseTime = courseTime;
-            baseFixedTime = Clock.FixedTime;
-            SetTimeScale(requestedTimeScale);
-            if (GameConfig.IsLoaded && GameConfig.Audio?.music.adjustPitchForTimeScale == true && timeScale > 0f)
-                AudioManager.PitchRequests.Set(this, 1f / timeScale);
+            var speed = CourseClock.Speed;
+            if (GameConfig.IsLoaded && GameConfig.Audio?.music.adjustPitchForTimeScale == true && speed > 0f)
+                AudioManager.PitchRequests.Set(this, 1f / speed);
             ApplyGravity();
         }
-        // The fixed clock already runs at the time scale: it is not multiplied in again.
-        courseTime = baseCourseTime + (Clock.FixedTime - baseFixedTime);
-        runClock += Clock.FixedStepLength;
+        // The fixed step is in scaled seconds already: the time scale is not multiplied in again.
+        CourseClock.Step(Clock.FixedStepLength);
         if (!IsFinished && Runner is { isRagdoll: true } r)
-            courseTime = data.GetTimeAtRow((int)MathF.Floor(r.GetCenterOfMassWorld().Z));
+            CourseClock.Set(CourseClock.GetTimeAtRow(MathF.Floor(r.GetCenterOfMassWorld().Z)));
         UpdateProgress();
         AdvanceSection();
         if (!IsFinished && RunnerAlive && courseTime >= data.Duration) Finish();
-        SyncMusicTempo();
         StepRowPosition();
         TriggerHolder.Advance((int)MathF.Floor(rowPosition));
     }
@@ -58,7 +54,7 @@ public partial class Course
         while (currentSection < list.Count)
         {
             var old = list[currentSection];
-            if (courseTime - sectionStartTime <= old.beats / beatsPerSecond)
+            if (CourseClock.Time - sectionStartTime <= old.beats * CourseClock.BeatLength)
             {
                 currentSpeed = old.speed;
                 rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
@@ -67,7 +63,7 @@ public partial class Course
             currentSection++;
             if (currentSection >= list.Count) return;
             var next = list[currentSection];
-            sectionStartTime += old.beats / beatsPerSecond;
+            sectionStartTime = CourseClock.GetSectionStartTime(currentSection);
             sectionStartRow += CourseSpeedUtils.ScaleBySpeedRounded(old.speed, old.beats);
             currentSpeed = next.speed;
             rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
@@ -80,7 +76,7 @@ public partial class Course
         var list = data!.Sections;
         if (list == null || currentSection >= list.Count) return;
         previousRowPosition = rowPosition;
-        rowPosition = (courseTime - sectionStartTime) * beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed) + sectionStartRow;
+        rowPosition = (float)((CourseClock.Time - sectionStartTime) / CourseClock.BeatLength * CourseSpeedUtils.GetMultiplierIndex(currentSpeed) + sectionStartRow);
         GameEvents.Course.CourseTimeChanged.Invoke(courseTime);
         if (CheckPlayModeRule() && rowPosition > introEndRow && list[currentSection].checkpoint
             && lastCheckpointSection < currentSection && Runner != null && RunnerAlive)
@@ -102,25 +98,14 @@ public partial class Course
         Gui.GUIScreen.ShowScreen<GUIScreen_GameFinish>();
     }
 
-    /// <summary>Nudges the music's speed so that it keeps step with the course clock.</summary>
-    private void SyncMusicTempo()
-    {
-        if (MusicPlayer is not { IsPlaying: true } music || !GameConfig.IsLoaded) return;
-        var cfg = GameConfig.Audio.music;
-        if (cfg.playTimeOffsetStepSize <= 0f || cfg.timeScaleStepSize <= 0f) return;
-        var a = IsFinished ? 0f : (courseTime - music.GetMusicTime()) / beatsPerSecond / cfg.playTimeOffsetStepSize;
-        var g = MathF.Round(a, MidpointRounding.ToEven);
-        var h = MathF.Round((music.speed - timeScale) / cfg.timeScaleStepSize, MidpointRounding.ToEven);
-        if (g > h || (g < h && MathF.Ceiling(a) < h)) music.SetSpeed(timeScale + cfg.timeScaleStepSize * g);
-    }
-
     protected override void Update()
     {
         if (data == null) return;
         if (State == CourseState.Playing)
         {
+            CourseClock.FrameUpdate();
             if (data.Sections is { } list && currentSection < list.Count - 1) list[currentSection].palette?.Apply(false);
-            PublishBeatTime(courseTime);
+            PublishBeatTime(CourseClock.FrameTime);
         }
     }
 

@@ -7,12 +7,13 @@ namespace Tumbleway.Courses;
 
 public partial class Course
 {
-    /// <summary>Beats per second and seconds per beat from the music track, then the gravity of a jump.</summary>
+    /// <summary>Beats per second and seconds per beat from the music track, then the gravity of a jump; the clock follows the record's track and sections.</summary>
     public void ApplyMusicTempo()
     {
         if (data?.MusicTrack is { bpm: > 0f } track) bpm = track.bpm;
         beatsPerSecond = bpm / 60f;
         secondsPerBeat = 60f / bpm;
+        CourseClock.Follow(data?.MusicTrack, data?.Sections, MusicPlayer, bpm);
         ApplyGravity();
     }
 
@@ -29,43 +30,12 @@ public partial class Course
         world.Gravity = new Vector3(0f, -p.jumpHeight / (0.5f * x) / x, 0f);
     }
 
-    /// <summary>The course's time scale; written to the game once, through the time-scale manager.</summary>
-    private void SetTimeScale(float value)
-    {
-        timeScale = value;
-        TimeScaleManager.SetBaseSpeed(value);
-    }
+    /// <summary>The course's speed; the clock writes it to the game once, through the time-scale manager.</summary>
+    private void SetTimeScale(float value) => CourseClock.SetSpeed(value);
 
-    public float GetSectionStartTime(int index)
-    {
-        var list = data?.Sections;
-        if (list == null || index <= 0) return 0f;
-        var beats = 0;
-        for (var i = 0; i < index && i < list.Count; i++) beats += list[i].beats;
-        return beats / beatsPerSecond;
-    }
+    public double GetSectionStartTime(int index) => CourseClock.GetSectionStartTime(index);
 
-    public float GetTimeAtPosition(float rowPosition, float extraBeats)
-    {
-        var list = data?.Sections;
-        var beats = 0f;
-        if (list != null)
-        {
-            var start = 0;
-            for (var i = 0; i < list.Count - 1; i++)
-            {
-                var rows = list[i].Rows;
-                if (rowPosition <= start + rows)
-                {
-                    if (rows > 0) beats += (rowPosition - start) / rows * list[i].beats;
-                    break;
-                }
-                beats += list[i].beats;
-                start += rows;
-            }
-        }
-        return (beats + extraBeats) * secondsPerBeat;
-    }
+    public double GetTimeAtPosition(float rowPosition, float extraBeats) => CourseClock.GetTimeAtRow(rowPosition, extraBeats);
 
     /// <summary>(section index, rows into it) of a row; (count − 2, 0) past the last playable section.</summary>
     public (int Section, int Rows) FindSectionAtRow(int row)
@@ -87,18 +57,19 @@ public partial class Course
     public float GetRowSpeedAtRow(int row) => CourseSpeedUtils.ScaleBySpeed(GetSpeedAtRow(row), beatsPerSecond);
 
     /// <summary>The shader values and the beat events of a course time.</summary>
-    public void PublishBeatTime(float t)
+    public void PublishBeatTime(double t)
     {
-        ShaderGlobals.SetFloat("_CourseTime", t);
-        var beat = t / secondsPerBeat;
+        ShaderGlobals.SetFloat("_CourseTime", (float)t);
+        var exact = t / CourseClock.BeatLength;
+        var beat = (float)exact;
         ShaderGlobals.SetFloat("_CourseBeatFloat", beat);
-        var whole = (int)MathF.Floor(beat);
+        var whole = (int)Math.Floor(exact);
         ShaderGlobals.SetFloat("_CourseBeatWhole", whole);
         ShaderGlobals.SetFloat("_CourseBeatAlt", (whole & 1) == 1 ? 1f : -1f);
-        ShaderGlobals.SetFloat("_CourseBeatWave", MathF.Sin(beat * MathF.PI));
-        ShaderGlobals.SetFloat("_CourseBeatWaveCos", MathF.Cos(beat * MathF.PI));
+        ShaderGlobals.SetFloat("_CourseBeatWave", (float)Math.Sin(exact * Math.PI));
+        ShaderGlobals.SetFloat("_CourseBeatWaveCos", (float)Math.Cos(exact * Math.PI));
         CurrentBeat = beat;
-        var half = (int)MathF.Floor(beat * 2f);
+        var half = (int)Math.Floor(exact * 2.0);
         if (whole != lastWholeBeat)
         {
             lastWholeBeat = whole;
@@ -111,13 +82,10 @@ public partial class Course
         }
     }
 
-    /// <summary>The base of the course clock moves to now; the time scale goes back to 1.</summary>
+    /// <summary>The time scale goes back to 1; course time runs on from where it is.</summary>
     public void ResetTimeBase()
     {
-        baseCourseTime = courseTime;
-        baseFixedTime = Clock.FixedTime;
-        SetTimeScale(1f);
-        requestedTimeScale = 1f;
+        CourseClock.ResetSpeed();
         AudioManager.PitchRequests.Release(this);
         ApplyGravity();
     }

@@ -13,9 +13,8 @@ namespace Tumbleway.Courses;
 /// handle's record in a routine and moves between stopped, playing, editing and previewing.
 /// </summary>
 /// <remarks>
-/// The course clock: course time = base course time + (fixed time − base fixed time). The fixed
-/// clock already runs at the game's one time scale (set through the time-scale manager), so the
-/// course never multiplies by it again. Tiles and explosion timers read <see cref="CourseClock"/>.
+/// Course time, the course's speed and the music sync have one owner, <see cref="CourseClock"/>;
+/// the course steps it and reads it like everyone else.
 /// </remarks>
 public partial class Course : Singleton<Course>
 {
@@ -51,9 +50,6 @@ public partial class Course : Singleton<Course>
     public static bool IsTestPlaying => State == CourseState.Previewing;
     public static bool IsPartyMode => Instance?.playMode == CoursePlayMode.Party;
 
-    /// <summary>Seconds of course time: what beat-timed tiles and explosion timers read.</summary>
-    public static float CourseClock => Instance?.courseTime ?? 0f;
-
     public CourseGrid grid = null!;
     public ICourseHandle? handle;
     public CourseData? data;
@@ -74,6 +70,9 @@ public partial class Course : Singleton<Course>
     public Texture? sharePicture;
     public float shareCaptureTime = float.MaxValue;
 
+    /// <summary>Course time, speed and music sync: what the grid, tiles, shader values and runner read.</summary>
+    public CourseClock CourseClock { get; } = new();
+
     public int VariantIndex { get; private set; } = -1;
     public CourseMusicPlayer? MusicPlayer { get; private set; }
 
@@ -83,17 +82,13 @@ public partial class Course : Singleton<Course>
     public BoxCollider? RightBounds => rightBounds;
     public bool IsTutorialCourse => GetCourseId() is { } id && GameConfig.IsLoaded && id == GameConfig.Build?.TutorialCourseId;
 
-    /// <summary>The loaded record's music track; the music player reads it.</summary>
-    public MusicTrackAsset? musicTrack;
-
-    /// <summary>The loaded record's sections in course order; the music player reads them.</summary>
-    public List<CourseSectionData>? sections;
-
     protected override void OnCreated()
     {
         base.OnCreated();
         MusicPlayer = GetComponent<CourseMusicPlayer>() ?? AddComponent<CourseMusicPlayer>();
+        CourseClock.Follow(null, null, MusicPlayer, bpm);
         grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
+        grid.clock = CourseClock;
         new SceneObject("Background", SceneObject);
         TriggerHolder = new CourseListHolder(this);
         CreateBounds();
@@ -115,9 +110,9 @@ public partial class Course : Singleton<Course>
         currentHandle = null;
     }
 
-    private void OnPaused() => MusicPlayer?.SetSpeed(0f);
+    private void OnPaused() => CourseClock.PauseMusic();
 
-    private void OnResumed() => MusicPlayer?.SetSpeed(MusicPlayer.previousSpeed > 0f ? MusicPlayer.previousSpeed : 1f);
+    private void OnResumed() => CourseClock.ResumeMusic();
 
     private void CreateBounds()
     {

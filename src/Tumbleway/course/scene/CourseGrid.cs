@@ -124,36 +124,40 @@ public sealed partial class CourseGrid : Component
         firstShownRow = lastShownRow = 0;
     }
 
-    /// <summary>Appends scene cells for every row not built yet, with each row's time from the sections.</summary>
+    /// <summary>The course clock whose time map gives each row its time; a grid on its own makes one.</summary>
+    public CourseClock? clock;
+
+    /// <summary>Appends scene cells for every row not built yet, with each row's time from the course clock.</summary>
     private void BuildCells()
     {
         var stored = course?.cells.GetCells();
         var sections = course?.Sections;
-        var track = course?.MusicTrack;
         if (stored == null || sections == null || sections.Count < 2) return;
-        var bpm = track != null && track.bpm > 0f ? track.bpm : Course.Instance?.bpm ?? 120f;
-        var spb = 60f / bpm;
+        var times = clock;
+        if (times == null || !ReferenceEquals(times.Sections, sections))
+        {
+            times = new CourseClock();
+            times.Follow(course!.MusicTrack, sections, null, Course.Instance?.bpm ?? 120f);
+        }
         var rows = course!.Length;
         var i = cells.Count / width;
         var s = 0;
         var offset = i;
-        var beatTotal = 0;
-        var rowTime = 0f;
         while (s < sections.Count - 1 && offset >= sections[s].Rows)
         {
-            beatTotal += sections[s].beats;
-            rowTime += sections[s].beats * spb;
             offset -= sections[s].Rows;
             s++;
         }
         if (s >= sections.Count - 1) return;
         var section = sections[s];
-        if (section.Rows > 0) rowTime += section.beats * spb * ((float)offset / section.Rows);
-        var rowDuration = RowDuration(section, spb);
+        var startBeat = times.GetSectionStartBeat(s);
         var parent = Transform;
         for (var row = i; row < rows; row++)
         {
-            var beatTime = spb * (beatTotal + (section.Rows > 0 ? offset * section.beats / section.Rows : 0));
+            // Each row's time from its section's start in whole beats, so no sum runs on over the course.
+            var into = section.Rows > 0 ? (double)offset * section.beats / section.Rows : 0.0;
+            var rowTime = (float)((startBeat + into) * times.BeatLength);
+            var beatTime = (float)((startBeat + (section.Rows > 0 ? offset * section.beats / section.Rows : 0)) * times.BeatLength);
             var visible = row >= firstShownRow && row <= lastShownRow;
             for (var lane = 0; lane < width; lane++)
             {
@@ -162,16 +166,11 @@ public sealed partial class CourseGrid : Component
                 cells.Add(new CourseGridCell(this, stored[index], new Vector2Int(lane, row),
                     new Vector3(lane - width / 2, 0f, row + 0.5f), parent, rowTime, beatTime, visible));
             }
-            rowTime += rowDuration;
             if (++offset < section.Rows) continue;
             if (s + 1 >= sections.Count - 1) break;
-            beatTotal += section.beats;
+            startBeat += section.beats;
             offset = 0;
             section = sections[++s];
-            rowDuration = RowDuration(section, spb);
         }
     }
-
-    private static float RowDuration(CourseSectionData section, float spb) =>
-        spb / Math.Max(1, CourseSpeedUtils.GetMultiplierIndex(section.speed));
 }

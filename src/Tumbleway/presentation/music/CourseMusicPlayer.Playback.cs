@@ -1,13 +1,16 @@
 using System.Collections;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Presentation;
 
 public sealed partial class CourseMusicPlayer
 {
-    private static float SyncOffset => SettingKeys.Audio.MusicSyncOffset.GetValue();
+    /// <summary>Seconds the course runs behind the music, for sound that is heard late.</summary>
+    public static float SyncOffset => SettingKeys.Audio.MusicSyncOffset.GetValue();
 
     /// <summary>Starts the music at a section and offset, booked to begin after the delay (at least the buffer).</summary>
     public Routine StartPlaying(int index, float offset, float delay)
@@ -28,10 +31,13 @@ public sealed partial class CourseMusicPlayer
         var sync = SyncOffset;
         if (sync != 0f) yield return new WaitSecondsUnscaled(sync);
         IsPlaying = true;
-        sectionClock.startTime = UnscaledNow;
         crashed = false;
         fadeStart = AudioNow;
-        if (speed == 0f) PauseSources();
+        if (speed == 0f)
+        {
+            pausedSectionTime = Dur(currentSection) - (sectionEnd - AudioNow);
+            PauseSources();
+        }
     }
 
     private void PrepareStart(int index, float offset, float delay)
@@ -50,9 +56,9 @@ public sealed partial class CourseMusicPlayer
         src.Time = (float)ExcerptStart(index) + offset;
         src.PlayScheduled(sectionStart);
         src.SetScheduledEndTime(sectionEnd);
-        var sum = 0f;
-        for (var k = 0; k < index; k++) sum += (float)Dur(k);
-        elapsed = sum;
+        var beats = 0;
+        for (var k = 0; k < index; k++) beats += this.sections![k].beats;
+        elapsed = beats * BeatLength;
         bigHitCursor.Reset();
         quickHitCursor.Reset();
     }
@@ -61,6 +67,10 @@ public sealed partial class CourseMusicPlayer
     {
         if (!IsPlaying) return;
         if (RecordGone) Unload();
+        else if (!crashed && !Course.IsFinished && Player.Instance is { isRagdoll: true } runner && IsLive(runner) && !runner.IsAboveDeathDepth())
+        {
+            StartCrashDive();
+        }
         else if (speed != 0f)
         {
             if (nextSection == -1)
@@ -69,7 +79,7 @@ public sealed partial class CourseMusicPlayer
             }
             else if (AudioNow >= sectionEnd)
             {
-                elapsed += (float)Dur(currentSection);
+                elapsed += Dur(currentSection);
                 HandOver();
             }
         }
@@ -85,7 +95,6 @@ public sealed partial class CourseMusicPlayer
         sectionEnd = nextSectionEnd;
         sectionOffset = 0;
         nextSource = nextSection = -1;
-        sectionClock.startTime = UnscaledNow;
     }
 
     /// <summary>Books the next section on the other source to start where the current one stops; past the last, the music ends.</summary>

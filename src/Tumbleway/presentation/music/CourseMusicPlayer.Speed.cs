@@ -1,42 +1,47 @@
-using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Presentation;
 
 public sealed partial class CourseMusicPlayer
 {
-    /// <summary>Changes the playback speed (the sources' pitch); 0 pauses, a positive speed after 0 resumes.</summary>
-    public void SetSpeed(float s)
+    /// <summary>
+    /// Changes the playback speed (the sources' pitch); 0 pauses, and a positive speed after 0
+    /// resumes from the course time given.
+    /// </summary>
+    public void SetSpeed(float s, double courseTime)
     {
         if (s == speed || crashed || this.sections == null) return;
+        var into = GetSectionTime();
         previousSpeed = speed;
         speed = s;
         ApplyLowpass();
         if (!IsPlaying) return;
-        if (speed <= 0f) PauseSources();
-        else if (previousSpeed <= 0f) ResumeFromCourseTime();
-        else RetimeForSpeed();
+        if (speed <= 0f)
+        {
+            pausedSectionTime = into;
+            PauseSources();
+        }
+        else if (previousSpeed <= 0f) ResumeFromCourseTime(courseTime);
+        else RetimeForSpeed(into);
     }
 
-    public void Pause() => SetSpeed(0f);
+    public void Pause() => SetSpeed(0f, 0.0);
 
-    public void Resume() => SetSpeed(previousSpeed);
+    public void Resume(double courseTime) => SetSpeed(previousSpeed, courseTime);
 
     /// <summary>
-    /// Finds the section and position from the course clock and books them just ahead. The stop
-    /// is placed at the current speed, and a course time past the last section plays nothing.
+    /// Finds the section and position from the course time and books them just ahead. The music
+    /// leads the course by the sync offset, as at the start; the stop is placed at the current
+    /// speed, and a course time past the last section plays nothing.
     /// </summary>
-    private void ResumeFromCourseTime()
+    private void ResumeFromCourseTime(double courseTime)
     {
-        var course = this.course ?? Course.Instance;
-        var courseTime = course?.courseTime ?? 0f;
-        var courseBeatLength = course?.beatLength ?? (float)BeatLength;
-        var t = MathF.Max(courseTime - SyncOffset + MusicBufferDuration, 0f);
-        elapsed = 0f;
+        var t = Math.Max(courseTime + SyncOffset + MusicScheduleBufferDuration, 0.0);
+        elapsed = 0.0;
         currentSection = 0;
         while (currentSection < SectionCount)
         {
-            var d = courseBeatLength * this.sections![currentSection].beats;
+            var d = Dur(currentSection);
             if (t < d) break;
             t -= d;
             elapsed += d;
@@ -57,7 +62,7 @@ public sealed partial class CourseMusicPlayer
         if (currentSource < 0) currentSource = 0;
         src.Volume = ManagerVolume * Config.fadeInCurve.Evaluate(0f);
         src.Pitch = speed;
-        src.Time = t + (float)ExcerptStart(currentSection);
+        src.Time = t + ExcerptStart(currentSection);
         src.PlayScheduled(start);
         src.SetScheduledEndTime(sectionEnd);
         fadedIn = false;
@@ -65,18 +70,17 @@ public sealed partial class CourseMusicPlayer
     }
 
     /// <summary>The speed moved between two positive values while playing: the rest of the section plays at the new pitch.</summary>
-    private void RetimeForSpeed()
+    private void RetimeForSpeed(double into)
     {
         if (currentSource < 0) return;
         var sources = EnsureSources();
         var src = sources[currentSource];
         var now = AudioNow;
         var dur = Dur(currentSection);
-        var pos = src.Time;
-        if (pos == 0 || now >= sectionEnd)
+        if (src.Time == 0 || now >= sectionEnd)
         {
             // The section is over but the frame update has not handed over yet.
-            elapsed += (float)dur;
+            elapsed += dur;
             src.Volume = 0f;
             src.Stop();
             if (nextSection == -1) ScheduleNextSection();
@@ -99,7 +103,8 @@ public sealed partial class CourseMusicPlayer
         }
         else
         {
-            sectionEnd = now + (dur - (pos - (float)ExcerptStart(currentSection))) / speed;
+            // The rest of the section from where the sample clock has it, so the music's position runs on unbroken.
+            sectionEnd = now + (dur - into) / speed;
             Debug.AssertFormat(sectionStart <= now, "Not started yet, {0} secs before start", sectionStart - now);
             if (nextSection != -1) ScheduleNextSection();
         }
@@ -125,11 +130,9 @@ public sealed partial class CourseMusicPlayer
     {
         var manager = AudioManager.Instance;
         if (manager == null || GameLoop.Current == null) return;
-        var course = this.course ?? Course.Instance;
-        var beat = course?.beatLength ?? (float)BeatLength;
         lowpassTween?.Kill();
         lowpassTween = manager.TweenParameter(AudioManager.Config.mixer.lowpassParameter,
-            Config.timeScaleLowpassCurve.Evaluate(speed), Config.timeScaleLowpassTransition * beat);
+            Config.timeScaleLowpassCurve.Evaluate(speed), Config.timeScaleLowpassTransition * (float)BeatLength);
     }
 
     /// <summary>The fade-in, the manager's volume and the off-pitch attenuation, on the current source.</summary>

@@ -9,7 +9,8 @@ namespace Tumbleway.Presentation;
 /// <summary>
 /// Plays the running course's music: each course section is an excerpt of the track, played one
 /// after another on two alternating sources whose starts and stops are booked on the mixer's
-/// sample clock ahead of time, so hand-overs are sample-exact. It is also the course's music clock.
+/// sample clock ahead of time, so hand-overs are sample-exact. Its position, counted on that
+/// sample clock, is what the course clock follows.
 /// </summary>
 public sealed partial class CourseMusicPlayer : Component
 {
@@ -20,7 +21,6 @@ public sealed partial class CourseMusicPlayer : Component
     public const double MusicScheduleBufferDuration = (double)0.2f;
 
     private ICourseHandle? handle;
-    private Course? course;
     private MusicTrackAsset? track;
     private IReadOnlyList<CourseSectionData>? sections;
     private readonly MusicTrackLoader loader = new();
@@ -39,10 +39,12 @@ public sealed partial class CourseMusicPlayer : Component
     public bool fadedIn;
     public double fadeStart;
     public bool crashed;
-    public float elapsed;
-    private readonly ClockSmoother dspSmoother = new();
-    private readonly ClockSmoother sourceSmoother = new();
-    private readonly SectionClock sectionClock = new();
+
+    /// <summary>Seconds of the course sections already played, summed from whole sections in double precision.</summary>
+    public double elapsed;
+
+    /// <summary>Seconds into the current section where the music was paused.</summary>
+    private double pausedSectionTime;
     private readonly MusicHitCursor bigHitCursor = new();
     private readonly MusicHitCursor quickHitCursor = new();
     private Routine? loadRoutine;
@@ -61,7 +63,6 @@ public sealed partial class CourseMusicPlayer : Component
 
     private static AudioMixer Mixer => GameLoop.RequireCurrent.Mixer;
     private static double AudioNow => Mixer.DspTime;
-    private static double UnscaledNow => Clock.UnscaledTime;
     private static float ManagerVolume => AudioManager.Instance?.Volume ?? 1f;
     private static AudioConfig.MusicSettings Config => AudioManager.Config.music;
     private int SectionCount => this.sections?.Count ?? 0;
@@ -101,15 +102,14 @@ public sealed partial class CourseMusicPlayer : Component
         return this.sources;
     }
 
-    /// <summary>Takes the course's record and starts loading its track; the caller may wait on the routine.</summary>
-    public Routine Load(ICourseHandle? handle)
+    /// <summary>Takes the course's track and sections and starts loading the track; the caller may wait on the routine.</summary>
+    public Routine Load(ICourseHandle? handle, MusicTrackAsset? track, IReadOnlyList<CourseSectionData>? sections)
     {
         Debug.Assert(this.sections == null, "Already loaded");
         StopRoutine(loadRoutine);
         this.handle = handle;
-        this.course = GetComponent<Course>() ?? Course.Instance;
-        this.track = this.course?.musicTrack;
-        this.sections = this.course?.sections;
+        this.track = track;
+        this.sections = sections;
         BeatLength = this.track != null ? 60.0 / (double)this.track.bpm : 0.5;
         loadRoutine = StartRoutine(LoadRoutine());
         return loadRoutine;
@@ -138,7 +138,6 @@ public sealed partial class CourseMusicPlayer : Component
         loadRoutine = null;
         var hadCourse = this.sections != null || this.handle != null;
         this.handle = null;
-        this.course = null;
         this.track = null;
         this.sections = null;
         this.clip = null;
@@ -151,7 +150,7 @@ public sealed partial class CourseMusicPlayer : Component
     }
 
     /// <summary>True when the record the music was loaded from has gone.</summary>
-    private bool RecordGone => this.sections == null || (this.course != null && (!IsLive(this.course) || this.course.sections == null));
+    private bool RecordGone => this.sections == null || (this.handle != null && this.handle.Data == null);
 
     public void SetVolume(float volume)
     {
@@ -164,17 +163,22 @@ public sealed partial class CourseMusicPlayer : Component
     /// <summary>Sounding now: started and past its booked start.</summary>
     private static bool IsSounding(AudioVoice v) => v.IsPlaying && AudioNow >= v.ScheduledStart;
 
-    public float GetMusicTime() => elapsed + GetSectionTime();
+    /// <summary>Seconds of music since the start of the first course section, at the mixer's current sample.</summary>
+    public double GetMusicTime() => elapsed + GetSectionTime();
 
-    /// <summary>Seconds into the current section; negative while its start is still booked ahead.</summary>
-    public float GetSectionTime()
+    /// <summary>
+    /// Seconds into the current section at the mixer's current sample; negative while its start is
+    /// still booked ahead. Counted from the booked stop at the current speed, so it moves with the
+    /// sample clock alone and runs on past a stop the frame update has not handed over yet.
+    /// </summary>
+    public double GetSectionTime()
     {
-        if (currentSource < 0 || this.sources == null || this.sections == null || currentSection >= SectionCount) return 0f;
-        var src = this.sources[currentSource];
-        if (IsSounding(src)) return (float)(sourceSmoother.Smooth(src.Time) - ExcerptStart(currentSection));
-        return (float)(dspSmoother.Smooth(AudioNow) - sectionEnd + Dur(currentSection));
+        if (currentSource < 0 || this.sources == null || this.sections == null || currentSection >= SectionCount) return 0.0;
+        if (speed <= 0f) return pausedSectionTime;
+        if (crashed) return this.sources[currentSource].Time - ExcerptStart(currentSection);
+        return Dur(currentSection) - (sectionEnd - AudioNow) * speed;
     }
 
-    /// <summary>Seconds into the section in real time, pitch ignored.</summary>
-    public float GetSectionRealTime() => (float)(sectionOffset + (UnscaledNow - sectionClock.startTime));
+    /// <summary>Seconds into the section in real time, pitch ignored, on the sample clock.</summary>
+    public float GetSectionRealTime() => (float)(sectionOffset + Math.Max(AudioNow - sectionStart, 0.0));
 }
