@@ -18,18 +18,31 @@ public sealed partial class RaylibRenderer
             frame.FieldOfView,
             CameraProjection.Perspective);
 
-        var batches = batcher.Build(frame.Items);
+        var batches = batcher.Build(frame.Items, frame.CameraPosition);
         LastBatchCount = batches.Count;
         Rlgl.SetClipPlanes(frame.Near, frame.Far);
         Raylib.BeginMode3D(camera);
-        shader.SetFrame(frame, position);
+        shader.SetFrame(frame, position, textures);
         var material = shader.Material;
+        var blending = false;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            shader.SetBatch(batch.Color, batch.Lit);
+            if (batch.Transparent != blending)
+            {
+                // Blended instances test depth but leave it, so what lies behind them still shows.
+                blending = batch.Transparent;
+                Rlgl.DrawRenderBatchActive();
+                if (blending) Rlgl.DisableDepthMask();
+                else Rlgl.EnableDepthMask();
+            }
+            var twoSided = batch.Material is { DoubleSided: true };
+            if (twoSided) Rlgl.DisableBackfaceCulling();
+            shader.SetBatch(batch.Color, batch.Lit, batch.Material);
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
+            if (twoSided) Rlgl.EnableBackfaceCulling();
         }
+        if (blending) Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly MeshCache meshes = new();
     private readonly DrawBatcher batcher = new();
     private readonly SceneShader shader = new();
+    private readonly SceneTextures textures = new();
     private readonly FontSet fonts;
     private RenderFrame? lastFrame;
     private bool disposed;
@@ -46,6 +47,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         fonts.Dispose();
         shader.Dispose();
+        textures.Dispose();
         meshes.Dispose();
     }
 

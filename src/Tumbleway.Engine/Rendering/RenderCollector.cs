@@ -52,7 +52,8 @@ internal static class RenderCollector
             switch (comps[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    frame.Items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit));
+                    if (r.Opacity > 0f)
+                        frame.Items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Material?.Lit ?? r.Lit, r.Material, r.PaletteIndex, r.Opacity, r.Parameter));
                     break;
                 case Camera c when c.Enabled:
                     if (best == null || c.Depth > best.Depth) best = c;

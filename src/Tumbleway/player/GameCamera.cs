@@ -10,7 +10,7 @@ namespace Tumbleway.Players;
 /// above, and tells the grid which rows lie between its near and far cull distances.
 /// </summary>
 [StandIn("follows the runner from behind and above; no camera modes")]
-public sealed class GameCamera : Singleton<GameCamera>
+public sealed partial class GameCamera : Singleton<GameCamera>
 {
     public Vector3 followOffset = new(0f, 3.4f, -4.6f);
     public float pitch = 24f;
@@ -21,8 +21,14 @@ public sealed class GameCamera : Singleton<GameCamera>
 
     protected override void LateUpdate()
     {
+        StepFog(Clock.UnscaledDeltaTime);
         var course = Course.Instance;
-        if (course == null || !IsLive(course) || !Course.IsLoaded || course.data == null) return;
+        if (course == null || !IsLive(course) || !Course.IsLoaded || course.data == null)
+        {
+            // No course: no distance fog.
+            ShaderGlobals.SetFloat("_FarClipPosZ", 0f);
+            return;
+        }
         var z = course.rowPosition;
         var x = 0f;
         if (Player.Instance is { } p && IsLive(p) && Course.IsRunning)
@@ -33,6 +39,7 @@ public sealed class GameCamera : Singleton<GameCamera>
         }
         Transform.Position = new Vector3(x + followOffset.X, followOffset.Y, z + followOffset.Z);
         Transform.Rotation = Transform.FromEuler(new Vector3(pitch, 0f, 0f));
+        ShaderGlobals.SetFloat("_FarClipPosZ", z + followOffset.Z + farCullRows);
         course.grid.SetVisibleRows((int)MathF.Floor(z + followOffset.Z + nearCullRows), (int)MathF.Ceiling(z + followOffset.Z + farCullRows));
     }
 }

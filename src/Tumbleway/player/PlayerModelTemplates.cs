@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Players;
 
@@ -9,16 +10,17 @@ namespace Tumbleway.Players;
 /// </summary>
 public static class PlayerModelTemplates
 {
-    private static readonly Color Suit = new(0.95f, 0.45f, 0.15f, 1f);
-    private static readonly Color Skin = new(1f, 0.82f, 0.66f, 1f);
-    private static readonly Color Shoes = new(0.18f, 0.2f, 0.3f, 1f);
-    private static readonly Color Crashed = new(0.75f, 0.3f, 0.3f, 1f);
+    // The runner's parts by palette cell, so every palette dresses it to match.
+    private static readonly ushort Suit = PaletteCells.Suit;
+    private static readonly ushort Skin = PaletteCells.Skin;
+    private static readonly ushort Shoes = PaletteCells.Shoes;
+    private static readonly ushort Crashed = PaletteCells.Crashed;
 
     public static PlayerModel CreateRunner() => Build("Runner", PlayerModelKind.Kart, Suit, collider: false);
 
     public static PlayerModel CreateRagdoll() => Build("Ragdoll", PlayerModelKind.Ragdoll, Crashed, collider: true);
 
-    private static PlayerModel Build(string name, PlayerModelKind kind, Color suit, bool collider)
+    private static PlayerModel Build(string name, PlayerModelKind kind, ushort suit, bool collider)
     {
         var root = new SceneObject(name);
         root.SetActive(false);
@@ -40,13 +42,13 @@ public static class PlayerModelTemplates
         return model;
     }
 
-    private static void Part(SceneObject root, string name, Mesh mesh, Vector3 at, Vector3 size, Color color)
+    private static void Part(SceneObject root, string name, Mesh mesh, Vector3 at, Vector3 size, ushort cell)
     {
         var part = new SceneObject(name, root);
         part.Transform.LocalPosition = at;
         part.Transform.LocalScale = size;
         var r = part.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Color = color;
+        PaletteCells.Paint(r, cell);
     }
 }

@@ -39,7 +39,10 @@ public class TileTests : IDisposable
         Assert.Same(floor, a.Definition);
         b.Instance!.Transform.Position = new Vector3(-0.5f, 0f, 2.2f);
         b.SetUp(null, new CourseCellData { tile = floor });
-        Assert.NotEqual(a.baseSurface!.GetComponent<MeshRenderer>()!.Color, b.baseSurface!.GetComponent<MeshRenderer>()!.Color);
+        var first = a.baseSurface!.GetComponent<MeshRenderer>()!;
+        var second = b.baseSurface!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(first.PaletteIndex, second.PaletteIndex);
+        Assert.NotEqual(first.Parameter, second.Parameter);
     }
 
     [Theory]
