@@ -27,5 +27,9 @@ public sealed class TileInstance : Component, IPlayerTrigger
 
     protected override void Update() => Tile?.FrameStep(Clock.DeltaTime);
 
+    protected override void LateUpdate() => Tile?.TransitionInstance?.LateFrameUpdate();
+
+    protected override void FixedUpdate() => Tile?.TransitionInstance?.FixedStep();
+
     public bool Trigger(Player player) => Tile is IPlayerTrigger t && t.Trigger(player);
 }
