@@ -87,11 +87,16 @@ internal sealed partial class SceneShader
             {
                 // Sky: the horizon melts into the far fog, the zenith takes the sky cell, soft bands drift on the beat.
                 vec3 dir = normalize(fragPosition - viewPosition);
-                float h = clamp(dir.y * 1.6 + 0.15, 0.0, 1.0);
+                float h = clamp(dir.y * 3.0 + 0.2, 0.0, 1.0);
                 vec3 sky = mix(_FogColour2.rgb, rgb, smoothstep(0.0, 1.0, h));
                 vec3 band = c >= 0 ? paletteAt(c + 1) : _FogColour1.rgb;
-                float drift = 0.5 + 0.5 * sin(dir.y * 14.0 + atan(dir.x, -dir.z) * 3.0 + _CourseBeatFloat * 0.35);
-                sky = mix(sky, band, 0.22 * drift * smoothstep(0.05, 0.6, h));
+                float drift = 0.5 + 0.5 * sin(dir.y * 16.0 + atan(dir.x, -dir.z) * 3.0 + _CourseBeatFloat * 0.4);
+                sky = mix(sky, band, 0.3 * drift * smoothstep(0.02, 0.5, h));
+                // A sun low ahead, in the sky's third cell, with a soft halo.
+                vec3 sunDir = normalize(vec3(0.25, 0.18, -1.0));
+                float sun = max(dot(dir, sunDir), 0.0);
+                vec3 sunColour = c >= 0 ? paletteAt(c + 2) : vec3(1.0);
+                sky = mix(sky, sunColour, smoothstep(0.9985, 0.9992, sun) + 0.35 * pow(sun, 24.0));
                 finalColor = vec4(sky, 1.0);
                 return;
             }

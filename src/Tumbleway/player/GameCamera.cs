@@ -40,6 +40,7 @@ public sealed partial class GameCamera : Singleton<GameCamera>
         Transform.Position = new Vector3(x + followOffset.X, followOffset.Y, z + followOffset.Z);
         Transform.Rotation = Transform.FromEuler(new Vector3(pitch, 0f, 0f));
         ShaderGlobals.SetFloat("_FarClipPosZ", z + followOffset.Z + farCullRows);
+        course.Background.SetVisibleRows((int)MathF.Floor(z + followOffset.Z + nearCullRows) - 6, (int)MathF.Ceiling(z + followOffset.Z + farCullRows) + 6);
         course.grid.SetVisibleRows((int)MathF.Floor(z + followOffset.Z + nearCullRows), (int)MathF.Ceiling(z + followOffset.Z + farCullRows));
     }
 }
