@@ -35,7 +35,7 @@ public sealed partial class CourseBackgroundSpawner : Singleton<CourseBackground
         sections = new List<SpawnedSection>(entries.Count);
         visibleFirstRow = 0;
         visibleEndRow = 0;
-        for (var i = 0; i < entries.Count - 1; i++) sections.Add(new SpawnedSection(SceneObject, i, entries[i]));
+        for (var i = 0; i < entries.Count - 1; i++) sections.Add(new SpawnedSection(SceneObject, i, entries[i], shown: false));
         BuildAll();
     }
 

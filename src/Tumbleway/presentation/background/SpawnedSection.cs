@@ -22,9 +22,12 @@ public sealed class SpawnedSection
     public int seed;
     public bool effectsOn;
 
-    public SpawnedSection(SceneObject spawnerObject, int index, CourseSectionData data)
+    public SpawnedSection(SceneObject spawnerObject, int index, CourseSectionData data, bool shown = true)
     {
         container = new SceneObject(string.Format("Section-{0:00}", index), spawnerObject);
+        // A course laid out on load waits hidden for the camera's first window, so the scenery
+        // out of view never wakes its movers.
+        container.SetActive(shown);
         sectionData = data;
     }
 
