@@ -130,5 +130,10 @@ public class TileTests : IDisposable
         Assert.True(bumper.Renderer.Enabled);
         Assert.InRange(bumper.Opacity, 0.01f, 1f);
         Assert.Equal(-2.5f, bumper.Transform.Position.X);
+        // It fades in as a grid in its palette cell, through the course shader: never a flat slab of colour.
+        Assert.Equal(bumper.Opacity, bumper.Renderer.Opacity);
+        Assert.Equal(Tumbleway.Presentation.PaletteCells.Bumper, bumper.Renderer.PaletteIndex);
+        Assert.Same(Tumbleway.Presentation.CourseMaterials.Bumper, bumper.Renderer.Material);
+        Assert.Equal(Color.White, bumper.Renderer.Color);
     }
 }
