@@ -61,6 +61,7 @@ internal sealed class DrawBatcher
             batch.Add(item);
         }
         if (frame % 60 == 0) RecycleIdle();
+        SortByQueue(opaque);
         ordered.AddRange(opaque);
         AddBlendedRuns(items, blendedCount);
         return ordered;
@@ -82,6 +83,23 @@ internal sealed class DrawBatcher
                 ordered.Add(run);
             }
             run.Add(item);
+        }
+    }
+
+    /// <summary>A stable insertion sort: queues are few and mostly in order already, and it allocates nothing.</summary>
+    private static void SortByQueue(List<DrawBatch> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            var q = b.Material?.Queue ?? 0;
+            var j = i - 1;
+            while (j >= 0 && (list[j].Material?.Queue ?? 0) > q)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
         }
     }
 

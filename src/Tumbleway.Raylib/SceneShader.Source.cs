@@ -102,8 +102,9 @@ internal sealed partial class SceneShader
             }
             if (mode == 7)
             {
-                if (z < _SecretFloor.x || z > _SecretFloor.y) discard;
-                alpha *= _SecretFloor.w;
+                // Blended, so outside its band it is simply clear: a discard anywhere in the
+                // program would cost software GL its early depth test on every draw.
+                alpha *= (z < _SecretFloor.x || z > _SecretFloor.y) ? 0.0 : _SecretFloor.w;
             }
             if (lit != 0)
             {

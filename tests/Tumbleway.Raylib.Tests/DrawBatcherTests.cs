@@ -113,4 +113,16 @@ public class DrawBatcherTests
             b => Assert.Same(Mesh.Sphere, b.Mesh),
             b => { Assert.Same(Mesh.Cube, b.Mesh); Assert.Equal(1, b.Count); });
     }
+
+    [Fact]
+    public void A_backdrop_queued_late_draws_after_the_other_opaque_batches()
+    {
+        var sky = new Material("Sky", 3, lit: false) { Queue = 1000 };
+        var items = new List<DrawItem> { new(Mesh.Sphere, Matrix4x4.Identity, Color.White, false, sky), Item(Mesh.Cube, Red), Item(Mesh.Cube, Blue) };
+
+        var batches = new DrawBatcher().Build(items);
+
+        Assert.Same(sky, batches[^1].Material);
+        Assert.Equal(Red, batches[0].Color);
+    }
 }

@@ -28,6 +28,9 @@ public sealed class Material
     /// <summary>Always drawn in the blended pass, back to front.</summary>
     public bool Transparent { get; init; }
 
+    /// <summary>Opaque draws go in rising order of this, so a backdrop drawn last is hidden wherever the scene covers it.</summary>
+    public int Queue { get; init; }
+
     /// <summary>Both faces drawn (a sky seen from inside).</summary>
     public bool DoubleSided { get; init; }
 

@@ -15,7 +15,7 @@ public static class CourseMaterials
     public static readonly Material Plain = new("Plain", ModePlain);
     public static readonly Material Floor = new("Floor", ModeFloor);
     public static readonly Material Hazard = new("Hazard", ModeHazard);
-    public static readonly Material Sky = new("Sky", ModeSky, lit: false) { DoubleSided = true };
+    public static readonly Material Sky = new("Sky", ModeSky, lit: false) { DoubleSided = true, Queue = 1000 };
     public static readonly Material Scenery = new("Scenery", ModeScenery);
     public static readonly Material Glow = new("Glow", ModeGlow, lit: false);
     public static readonly Material SecretFloor = new("SecretFloor", ModeSecretFloor) { Transparent = true };
