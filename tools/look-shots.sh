@@ -23,7 +23,10 @@ export DISPLAY=":$num"
 
 shot() { # name course seconds
   local data; data="$(mktemp -d -p "$work")"
-  "$work/app/Tumbleway.Desktop" --play "$2" --seconds "$3" --screenshot "$out/$1.png" --data-dir "$data" 2>/dev/null | grep -E '^fps' | sed "s/^/$1 /" || true
+  if ! "$work/app/Tumbleway.Desktop" --play "$2" --seconds "$3" --screenshot "$out/$1.png" --data-dir "$data" >"$work/$1.log" 2>&1; then
+    echo "$1 failed:"; tail -5 "$work/$1.log"
+  fi
+  grep -E '^fps' "$work/$1.log" | sed "s/^/$1 /" || true
 }
 
 # Every section of a course in one look: palette and background ids are the library's, from 1.

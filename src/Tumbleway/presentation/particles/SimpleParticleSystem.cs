@@ -6,7 +6,7 @@ namespace Tumbleway.Presentation;
 
 /// <summary>
 /// A small pool of glowing particles in world space: emitted from a box around the object or at a
-/// given point, falling under gravity, shrinking and fading over their life.
+/// given point, falling under gravity, shrinking over their life.
 /// </summary>
 [StandIn("the particles beat effects need until the engine's particle system lands")]
 public sealed class SimpleParticleSystem : Component, IParticleEmitter
@@ -48,7 +48,7 @@ public sealed class SimpleParticleSystem : Component, IParticleEmitter
         {
             var o = new SceneObject("Particle", SceneObject);
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = i % 3 == 0 ? Mesh.Sphere : Mesh.Cube;
+            r.Mesh = Mesh.Cube;
             PaletteCells.Paint(r, (ushort)(cell + (i & 1)), CourseMaterials.Glow);
             o.SetActive(false);
             particles[i] = new Particle { Object = o, Renderer = r };
@@ -111,7 +111,7 @@ public sealed class SimpleParticleSystem : Component, IParticleEmitter
     {
         var k = 1f - p.Age / p.Life;
         p.Object.Transform.Position = p.Position;
+        // Shrinking rather than fading keeps every particle in one opaque instanced draw.
         p.Object.Transform.LocalScale = new Vector3(p.Size * MathF.Sqrt(k));
-        p.Renderer.Opacity = Math.Clamp(k * 2f, 0f, 1f);
     }
 }
