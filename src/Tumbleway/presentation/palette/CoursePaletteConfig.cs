@@ -136,12 +136,21 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
         list.Clear();
         foreach (var l in linkCells)
         {
-            if (palette != null && (palette.linkCells.Exists(p => p.index == l.index) || palette.colourCells.Exists(c => c.index == l.index))) continue;
+            if (palette != null && PaletteWrites(palette, l.index)) continue;
             list.Insert(IndexWriting(list, l.sourceIndex) + 1, l);
         }
         if (palette != null)
             foreach (var p in palette.linkCells) list.Insert(IndexWriting(list, p.sourceIndex) + 1, p);
         return list;
+    }
+
+    private static bool PaletteWrites(CoursePalette palette, ushort index)
+    {
+        foreach (var p in palette.linkCells)
+            if (p.index == index) return true;
+        foreach (var c in palette.colourCells)
+            if (c.index == index) return true;
+        return false;
     }
 
     private static int IndexWriting(List<LinkCell> list, ushort index)
@@ -166,19 +175,22 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
 
     private static void Upload(Color[] colours)
     {
-        foreach (var texture in new[] { pointTexture!, bilinearTexture! })
+        Upload(colours, pointTexture!);
+        Upload(colours, bilinearTexture!);
+    }
+
+    private static void Upload(Color[] colours, Texture texture)
+    {
+        var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(texture.Pixels.AsSpan());
+        for (var i = 0; i < colours.Length; i++)
         {
-            var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(texture.Pixels.AsSpan());
-            for (var i = 0; i < colours.Length; i++)
-            {
-                var c = colours[i];
-                floats[i * 4] = c.R;
-                floats[i * 4 + 1] = c.G;
-                floats[i * 4 + 2] = c.B;
-                floats[i * 4 + 3] = c.A;
-            }
-            texture.SetPixels(TextureWidth, TextureHeight, texture.Pixels);
+            var c = colours[i];
+            floats[i * 4] = c.R;
+            floats[i * 4 + 1] = c.G;
+            floats[i * 4 + 2] = c.B;
+            floats[i * 4 + 3] = c.A;
         }
+        texture.SetPixels(TextureWidth, TextureHeight, texture.Pixels);
     }
 
     private void Publish(Color[] colours)
