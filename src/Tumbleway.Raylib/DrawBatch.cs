@@ -3,36 +3,46 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.RaylibBackend;
 
-/// <summary>Instances of one mesh in one colour, drawn with one instanced call.</summary>
+/// <summary>
+/// Instances of one mesh in one material and tint, drawn with one instanced call. Each instance's
+/// palette cell, opacity and parameter ride in the bottom row of its model matrix, which an affine
+/// transform leaves unused; the shader reads them and puts the row back.
+/// </summary>
 internal sealed class DrawBatch
 {
     private Matrix4x4[] transforms = new Matrix4x4[16];
 
     public Mesh Mesh { get; private set; } = Mesh.Cube;
+    public Material? Material { get; private set; }
     public Color Color { get; private set; }
     public bool Lit { get; private set; }
     public int Count { get; private set; }
+    public bool Transparent { get; private set; }
     internal int LastFrame { get; set; } = -1;
 
     /// <summary>Raylib-frame model matrices; the first <see cref="Count"/> are this frame's.</summary>
     public Matrix4x4[] Transforms => transforms;
 
-    public bool Transparent => Color.A < 1f;
-
-    internal void Reset(Mesh mesh, Color color, bool lit)
+    internal void Reset(in DrawItem item, bool transparent)
     {
-        Mesh = mesh;
-        Color = color;
-        Lit = lit;
+        Mesh = item.Mesh;
+        Material = item.Material;
+        Color = item.Color;
+        Lit = item.Lit;
+        Transparent = transparent;
         Count = 0;
         LastFrame = -1;
     }
 
     internal void Clear() => Count = 0;
 
-    internal void Add(in Matrix4x4 gameWorld)
+    internal void Add(in DrawItem item)
     {
         if (Count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
-        transforms[Count++] = CoordinateConverter.ToRaylibModel(gameWorld);
+        var m = CoordinateConverter.ToRaylibModel(item.World);
+        m.M41 = item.PaletteIndex;
+        m.M42 = item.Opacity;
+        m.M43 = item.Parameter;
+        transforms[Count++] = m;
     }
 }

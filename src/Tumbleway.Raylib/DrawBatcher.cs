@@ -1,10 +1,13 @@
+using System.Numerics;
 using Tumbleway.Engine;
 
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// Groups a frame's items by mesh, colour and lighting. Batches and their arrays live across frames;
-/// those left unused for a while go back to a pool, so fading colours do not grow the table forever.
+/// Groups a frame's items into instanced draws. Opaque items batch by mesh, material, tint and
+/// lighting whatever their palette cells. Blended items are sorted back to front and cut into runs
+/// of the same kind, so they stay in order and still batch where neighbours match. Batches and their
+/// arrays live across frames; those left unused for a while go back to a pool.
 /// </summary>
 internal sealed class DrawBatcher
 {
@@ -13,42 +16,91 @@ internal sealed class DrawBatcher
     private readonly Dictionary<BatchKey, DrawBatch> batches = new();
     private readonly Stack<DrawBatch> pool = new();
     private readonly List<DrawBatch> opaque = new();
-    private readonly List<DrawBatch> transparent = new();
+    private readonly List<DrawBatch> runs = new();
     private readonly List<DrawBatch> ordered = new();
+    private SortEntry[] blended = new SortEntry[64];
     private int frame;
 
     /// <summary>Batches kept, used or idle.</summary>
     public int KeptCount => batches.Count;
 
-    /// <summary>This frame's batches: opaque ones first, each group in order of first appearance.</summary>
-    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items)
+    /// <summary>This frame's batches: opaque ones in order of first appearance, then the blended runs far to near.</summary>
+    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items) => Build(items, Vector3.Zero);
+
+    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items, Vector3 viewPosition)
     {
         frame++;
         opaque.Clear();
-        transparent.Clear();
         ordered.Clear();
+        foreach (var run in runs) pool.Push(run);
+        runs.Clear();
+        var blendedCount = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var key = new BatchKey(item.Mesh.Id, item.Color, item.Lit);
+            if (item.Transparent)
+            {
+                if (blendedCount == blended.Length) Array.Resize(ref blended, blended.Length * 2);
+                var at = new Vector3(item.World.M41, item.World.M42, item.World.M43);
+                blended[blendedCount++] = new SortEntry(i, Vector3.DistanceSquared(at, viewPosition));
+                continue;
+            }
+            var key = new BatchKey(item.Mesh.Id, item.Material?.Id ?? 0, item.Color, item.Lit);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = pool.Count > 0 ? pool.Pop() : new DrawBatch();
-                batch.Reset(item.Mesh, item.Color, item.Lit);
+                batch.Reset(item, transparent: false);
                 batches.Add(key, batch);
             }
             if (batch.LastFrame != frame)
             {
                 batch.Clear();
                 batch.LastFrame = frame;
-                (batch.Transparent ? transparent : opaque).Add(batch);
+                opaque.Add(batch);
             }
-            batch.Add(item.World);
+            batch.Add(item);
         }
         if (frame % 60 == 0) RecycleIdle();
+        SortByQueue(opaque);
         ordered.AddRange(opaque);
-        ordered.AddRange(transparent);
+        AddBlendedRuns(items, blendedCount);
         return ordered;
+    }
+
+    private void AddBlendedRuns(List<DrawItem> items, int count)
+    {
+        if (count == 0) return;
+        Array.Sort(blended, 0, count, FarFirst.Instance);
+        DrawBatch? run = null;
+        for (var i = 0; i < count; i++)
+        {
+            var item = items[blended[i].Index];
+            if (run == null || !ReferenceEquals(run.Mesh, item.Mesh) || run.Material != item.Material || run.Color != item.Color || run.Lit != item.Lit)
+            {
+                run = pool.Count > 0 ? pool.Pop() : new DrawBatch();
+                run.Reset(item, transparent: true);
+                runs.Add(run);
+                ordered.Add(run);
+            }
+            run.Add(item);
+        }
+    }
+
+    /// <summary>A stable insertion sort: queues are few and mostly in order already, and it allocates nothing.</summary>
+    private static void SortByQueue(List<DrawBatch> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            var q = b.Material?.Queue ?? 0;
+            var j = i - 1;
+            while (j >= 0 && (list[j].Material?.Queue ?? 0) > q)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
+        }
     }
 
     private void RecycleIdle()
@@ -61,5 +113,19 @@ internal sealed class DrawBatcher
         }
     }
 
-    private readonly record struct BatchKey(int MeshId, Color Color, bool Lit);
+    private readonly record struct BatchKey(int MeshId, int MaterialId, Color Color, bool Lit);
+
+    private readonly record struct SortEntry(int Index, float DistanceSquared);
+
+    private sealed class FarFirst : IComparer<SortEntry>
+    {
+        public static readonly FarFirst Instance = new();
+
+        // Ties keep the order the scene gave them.
+        public int Compare(SortEntry a, SortEntry b)
+        {
+            var c = b.DistanceSquared.CompareTo(a.DistanceSquared);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
 }

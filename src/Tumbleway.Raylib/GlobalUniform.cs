@@ -34,6 +34,20 @@ internal readonly partial record struct GlobalUniform(string Name, ShaderUniform
         return found;
     }
 
+    /// <summary>The global textures the sources sample: "_"-named sampler2D uniforms, each once, in order.</summary>
+    public static IReadOnlyList<string> Samplers(params string[] sources)
+    {
+        var found = new List<string>();
+        foreach (var source in sources)
+            foreach (Match m in Sampler().Matches(Comments().Replace(source, " ")))
+                foreach (var part in m.Groups["names"].Value.Split(',', StringSplitOptions.TrimEntries))
+                    if (part.StartsWith('_') && Identifier().IsMatch(part) && !found.Contains(part)) found.Add(part);
+        return found;
+    }
+
+    [GeneratedRegex(@"\buniform\s+(?:(?:lowp|mediump|highp)\s+)?sampler2D\s+(?<names>[^;]+);")]
+    private static partial Regex Sampler();
+
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
     private static partial Regex Comments();
 

@@ -36,18 +36,32 @@ public sealed partial class RaylibRenderer
             pass.FieldOfView,
             CameraProjection.Perspective);
 
-        var batches = batcher.Build(pass.Items);
+        var batches = batcher.Build(pass.Items, pass.Position);
         Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);
-        shader.SetFrame(frame, position);
+        shader.SetFrame(frame, position, textures);
         var material = shader.Material;
+        var blending = false;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            shader.SetBatch(batch.Color, batch.Lit);
+            if (batch.Transparent != blending)
+            {
+                // Blended instances test depth but leave it, so what lies behind them still shows.
+                blending = batch.Transparent;
+                Rlgl.DrawRenderBatchActive();
+                if (blending) Rlgl.DisableDepthMask();
+                else Rlgl.EnableDepthMask();
+            }
+            var twoSided = batch.Material is { DoubleSided: true };
+            if (twoSided) Rlgl.DisableBackfaceCulling();
+            shader.SetBatch(batch.Color, batch.Lit, batch.Material);
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
+            if (twoSided) Rlgl.EnableBackfaceCulling();
         }
-        quads.Draw(frame.Quads);
+        if (blending) Rlgl.EnableDepthMask();
+        // Particles and trails face the first camera: they are drawn with its pass only.
+        if (ReferenceEquals(pass.Items, frame.Items)) quads.Draw(frame.Quads);
         Raylib.EndMode3D();
         return batches.Count;
     }

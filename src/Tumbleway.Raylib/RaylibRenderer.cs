@@ -15,6 +15,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly FontLoading fontsLoading;
     private RaylibFonts? fonts;
     private readonly QuadDrawer quads = new();
+    private readonly SceneTextures textures = new();
     private RenderFrame? lastFrame;
     private bool lastFrameHasText;
     private bool disposed;
@@ -66,6 +67,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         targets.Dispose();
         quads.Dispose();
         shader.Dispose();
+        textures.Dispose();
         meshes.Dispose();
     }
 

@@ -2,83 +2,45 @@ using System.Numerics;
 using Raylib_cs;
 using Tumbleway.Engine;
 using Color = Tumbleway.Engine.Color;
+using Material = Raylib_cs.Material;
 
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The instanced scene shader: one directional light, ambient, and distance fog. Every uniform it
-/// declares with a name starting with "_" is a global shader value, uploaded each frame from the
-/// value of that name (zero when none is set); which values exist is the game's to say.
+/// The instanced scene shader. Each instance brings its palette cell, opacity and a parameter in
+/// the spare row of its matrix; a batch brings its material's mode, four values, tint and lighting.
+/// Every "_"-named uniform it declares is a global shader value, uploaded each frame from the value
+/// of that name (zero when none is set); every "_"-named sampler is a global texture.
 /// </summary>
-internal sealed unsafe class SceneShader : IDisposable
+internal sealed unsafe partial class SceneShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            // Cofactor matrix: the inverse transpose up to scale, right under non-uniform scale.
-            mat3 cof = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float s = dot(m[0], cof[0]) < 0.0 ? -1.0 : 1.0;
-            fragNormal = s * (cof * vertexNormal);
-            fragPosition = world.xyz;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 tint;
-        uniform int lit;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPosition;
-        // Fog is on while its end lies beyond its start.
-        uniform vec4 _FogColor;
-        uniform float _FogStart;
-        uniform float _FogEnd;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 rgb = tint.rgb;
-            if (lit != 0)
-            {
-                float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-                rgb *= ambient + lightColor * diffuse;
-            }
-            if (_FogEnd > _FogStart)
-            {
-                float d = distance(fragPosition, viewPosition);
-                float f = clamp((d - _FogStart) / (_FogEnd - _FogStart), 0.0, 1.0);
-                rgb = mix(rgb, _FogColor.rgb, f);
-            }
-            finalColor = vec4(rgb, tint.a);
-        }
-        """;
-
     internal static readonly IReadOnlyList<GlobalUniform> Globals = GlobalUniform.Declared(VertexSource, FragmentSource);
+    internal static readonly IReadOnlyList<string> Samplers = GlobalUniform.Samplers(VertexSource, FragmentSource);
 
-    private readonly int tintLoc, litLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc;
+    // Material map slots rlgl binds for a draw; the cube-map slots are left out.
+    private static readonly MaterialMapIndex[] SamplerSlots =
+    {
+        MaterialMapIndex.Albedo, MaterialMapIndex.Metalness, MaterialMapIndex.Normal, MaterialMapIndex.Roughness,
+        MaterialMapIndex.Occlusion, MaterialMapIndex.Emission, MaterialMapIndex.Height,
+    };
+
+    private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc;
     private readonly int[] globalLocs = new int[Globals.Count];
+    private readonly uint whiteTexture;
     private Material material;
 
     public SceneShader()
     {
+        if (Samplers.Count > SamplerSlots.Length) throw new InvalidOperationException("The scene shader samples more textures than a draw binds.");
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         // Raylib feeds per-instance matrices to the attribute in the model-matrix slot.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        for (var i = 0; i < Samplers.Count; i++)
+            shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)SamplerSlots[i]] = Raylib.GetShaderLocation(shader, Samplers[i]);
         tintLoc = Raylib.GetShaderLocation(shader, "tint");
         litLoc = Raylib.GetShaderLocation(shader, "lit");
+        modeLoc = Raylib.GetShaderLocation(shader, "mode");
+        paramsLoc = Raylib.GetShaderLocation(shader, "materialParams");
         lightDirLoc = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
@@ -87,12 +49,13 @@ internal sealed unsafe class SceneShader : IDisposable
             globalLocs[i] = Raylib.GetShaderLocation(shader, Globals[i].Name);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
     }
 
     public Material Material => material;
 
-    /// <summary>Per-frame values: the light, fog and global values, all in Raylib's frame.</summary>
-    public void SetFrame(RenderFrame frame, Vector3 viewPosition)
+    /// <summary>Per-frame values: the light, the global values and textures, all in Raylib's frame.</summary>
+    public void SetFrame(RenderFrame frame, Vector3 viewPosition, SceneTextures textures)
     {
         var shader = material.Shader;
         var dir = Vector3.Normalize(CoordinateConverter.ToRaylib(frame.LightDirection));
@@ -104,20 +67,29 @@ internal sealed unsafe class SceneShader : IDisposable
 
         for (var i = 0; i < globalLocs.Length; i++)
             if (globalLocs[i] >= 0) Upload(shader, globalLocs[i], Globals[i].Type, ShaderGlobals.GetVector(Globals[i].Name));
+        for (var i = 0; i < Samplers.Count; i++)
+        {
+            var id = textures.Get(ShaderGlobals.GetTexture(Samplers[i]));
+            var map = &material.Maps[(int)SamplerSlots[i]];
+            // A missing texture samples white, so its users read full values rather than garbage.
+            map->Texture = new Texture2D { Id = id != 0 ? id : whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
     }
 
     /// <summary>Per-batch values.</summary>
-    public void SetBatch(Color color, bool isLit)
+    public void SetBatch(Color color, bool isLit, Engine.Material? kind)
     {
         var shader = material.Shader;
         Set(shader, tintLoc, color.ToVector4());
         Set(shader, litLoc, isLit ? 1 : 0);
+        Set(shader, modeLoc, kind?.Mode ?? 0);
+        Set(shader, paramsLoc, kind?.Parameters ?? Vector4.Zero);
     }
 
     public void Dispose()
     {
-        // Unloads the shader with the material; its texture is raylib's default one and stays.
-        Raylib.UnloadMaterial(material);
+        // The maps point at textures others own; only the shader goes with the material.
+        Raylib.UnloadShader(material.Shader);
         material = default;
     }
 

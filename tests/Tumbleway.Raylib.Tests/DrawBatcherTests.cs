@@ -78,4 +78,51 @@ public class DrawBatcherTests
 
         Assert.True(batcher.KeptCount <= DrawBatcher.IdleFramesBeforeRecycle + 61, $"kept {batcher.KeptCount}");
     }
+
+    [Fact]
+    public void Palette_cells_share_one_draw_per_mesh_and_material_and_ride_in_the_spare_row()
+    {
+        var floor = new Material("Floor", 1);
+        var items = new List<DrawItem>
+        {
+            new(Mesh.Cube, Matrix4x4.Identity, Color.White, true, floor, 0xFE00, 1f, 0f),
+            new(Mesh.Cube, Matrix4x4.Identity, Color.White, true, floor, 0xFE03, 1f, 1f),
+            new(Mesh.Cube, Matrix4x4.Identity, Color.White, true, Material.Default, 0xFE00),
+        };
+
+        var batches = new DrawBatcher().Build(items);
+
+        Assert.Equal(2, batches.Count);
+        Assert.Equal(2, batches[0].Count);
+        Assert.Equal((float)0xFE03, batches[0].Transforms[1].M41);
+        Assert.Equal(1f, batches[0].Transforms[1].M42);
+        Assert.Equal(1f, batches[0].Transforms[1].M43);
+    }
+
+    [Fact]
+    public void Blended_items_draw_far_to_near_and_neighbours_of_a_kind_share_a_draw()
+    {
+        static DrawItem Faded(Mesh mesh, float z) => new(mesh, Matrix4x4.CreateTranslation(0f, 0f, z), Color.White, true, Opacity: 0.5f);
+        var items = new List<DrawItem> { Faded(Mesh.Cube, 2f), Faded(Mesh.Sphere, 5f), Faded(Mesh.Cube, 9f), Faded(Mesh.Cube, 8f), Item(Mesh.Cube, Red) };
+
+        var batches = new DrawBatcher().Build(items, Vector3.Zero);
+
+        Assert.Collection(batches,
+            b => Assert.False(b.Transparent),
+            b => { Assert.Same(Mesh.Cube, b.Mesh); Assert.Equal(2, b.Count); Assert.Equal(-9f, b.Transforms[0].M34); },
+            b => Assert.Same(Mesh.Sphere, b.Mesh),
+            b => { Assert.Same(Mesh.Cube, b.Mesh); Assert.Equal(1, b.Count); });
+    }
+
+    [Fact]
+    public void A_backdrop_queued_late_draws_after_the_other_opaque_batches()
+    {
+        var sky = new Material("Sky", 3, lit: false) { Queue = 1000 };
+        var items = new List<DrawItem> { new(Mesh.Sphere, Matrix4x4.Identity, Color.White, false, sky), Item(Mesh.Cube, Red), Item(Mesh.Cube, Blue) };
+
+        var batches = new DrawBatcher().Build(items);
+
+        Assert.Same(sky, batches[^1].Material);
+        Assert.Equal(Red, batches[0].Color);
+    }
 }

@@ -33,8 +33,11 @@ public class GlobalUniformTests
     }
 
     [Fact]
-    public void TheSceneShaderReadsItsFogFromGlobals()
+    public void TheSceneShaderReadsFogBeatAndPaletteFromGlobals()
     {
-        Assert.Equal(new[] { "_FogColor", "_FogStart", "_FogEnd" }, SceneShader.Globals.Select(g => g.Name));
+        Assert.Contains("_FogColour1", SceneShader.Globals.Select(g => g.Name));
+        Assert.Contains("_CourseBeatWave", SceneShader.Globals.Select(g => g.Name));
+        Assert.Equal(new[] { "_PaletteTexture", "_FreqTexture" }, SceneShader.Samplers);
+        Assert.Equal(new[] { "_Noise" }, GlobalUniform.Samplers("uniform sampler2D _Noise; uniform sampler2D plain; // uniform sampler2D _Gone;"));
     }
 }

@@ -110,7 +110,8 @@ internal static class RenderCollector
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is MeshRenderer { Enabled: true } r) items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit));
+            if (comps[i] is MeshRenderer { Enabled: true } r && r.Opacity > 0f)
+                items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Material?.Lit ?? r.Lit, r.Material, r.PaletteIndex, r.Opacity, r.Parameter));
             else if (comps[i] is Camera { Enabled: true } c) view.Offer(c);
         }
         var children = o.Transform.Children;
@@ -165,7 +166,8 @@ internal static class RenderCollector
             switch (comps[i])
             {
                 case MeshRenderer r when r.Enabled:
-                    drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit), o.Layer));
+                    if (r.Opacity > 0f)
+                        drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Material?.Lit ?? r.Lit, r.Material, r.PaletteIndex, r.Opacity, r.Parameter), o.Layer));
                     break;
                 case ParticleSystem ps when ps.Enabled:
                     particleSystems.Add(ps);

@@ -5,4 +5,7 @@ public enum TextureFormat
     RGB24,
     RGBA32,
     DXT1,
+
+    /// <summary>Four 32-bit floats a texel: colours beyond 1 for lookup tables.</summary>
+    RGBAFloat,
 }

@@ -3,17 +3,17 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tiles;
 
 /// <summary>
-/// The side wall that fades in as the runner nears the edge of the course. Its opacity is the
-/// alpha of its colour, so the renderer draws it in the transparent pass.
+/// The side wall that fades in as the runner nears the edge of the course: a grid in the bumper's
+/// palette cell, drawn by the course shader's bumper material, which fades it towards its ends and
+/// top so it never shows as a hard slab. Its opacity is the renderer's, in the blended pass.
 /// </summary>
 public sealed class CourseBumper : Component
 {
-    public static readonly Color BaseColor = new(0.4f, 0.9f, 1f, 0f);
-
     private MeshRenderer? meshRenderer;
     private Action? show;
     private Action? hide;
@@ -31,8 +31,9 @@ public sealed class CourseBumper : Component
         panel.Transform.LocalPosition = new Vector3(0f, 0.075f, 0f);
         meshRenderer = panel.AddComponent<MeshRenderer>();
         meshRenderer.Mesh = Mesh.Cube;
-        meshRenderer.Color = BaseColor;
+        PaletteCells.Paint(meshRenderer, PaletteCells.Bumper, CourseMaterials.Bumper);
         meshRenderer.Lit = false;
+        meshRenderer.Opacity = 0f;
         meshRenderer.Enabled = false;
         show = Show;
         hide = Hide;
@@ -53,7 +54,7 @@ public sealed class CourseBumper : Component
         SceneObject.SetActive(false);
         Opacity = 0f;
         if (meshRenderer == null) return;
-        meshRenderer.Color = BaseColor;
+        meshRenderer.Opacity = 0f;
         meshRenderer.Enabled = false;
     }
 
@@ -68,7 +69,8 @@ public sealed class CourseBumper : Component
         if (opacity > 0f)
         {
             Opacity = opacity;
-            meshRenderer.Color = BaseColor.WithAlpha(opacity);
+            meshRenderer.Opacity = opacity;
+            CourseMaterials.Bumper.Parameters = new Vector4(gameplay.visuals.bumperGridRepeat, 0f, 0f, 0f);
             Transform.Position = new Vector3(p.X > 0f ? half : -half, p.Y, p.Z);
             Transform.LocalScale = gameplay.visuals.bumperScale;
             meshRenderer.Enabled = true;

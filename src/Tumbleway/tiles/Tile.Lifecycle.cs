@@ -122,15 +122,16 @@ public abstract partial class Tile
                 ApplyMod(g.mods[0]);
             }
         var endHidden = IsTransitionEndHidden;
-        var noPillar = transition != null && transitionNoPillarModel;
+        var noPillar = transition is { noPillarModel: true };
         if (baseSurface != null) baseSurface.SetActive(!endHidden);
         if (basePillar != null) basePillar.SetActive(!endHidden && !noPillar);
         ApplyCheckerboard();
         if (propColliders.Length > 0)
         {
-            var on = transition == null || (!transitionEndHidden && !transitionDisableProp);
+            var on = transition == null || (!transition.endHidden && !transition.disableProp);
             foreach (var c in propColliders) c.Enabled = on;
         }
+        BindTransition(cell);
         OnSetUpComplete();
         setUp = true;
         _ = reserved;
@@ -215,6 +216,7 @@ public abstract partial class Tile
             if (animationTimer <= 0f) StopAnimation();
         }
         OnFrame(dt);
+        TransitionInstance?.FrameUpdate();
     }
 
     /// <summary>Each frame of an active scene copy, after the animators.</summary>
@@ -233,7 +235,9 @@ public abstract partial class Tile
             }
         }
         // Transitions have no length of their own yet; the prop preview alone times the animation.
-        var x = transition != null && transitionDisableProp ? 0f : StartPreview();
+        var x = IsTransitionPropDisabled ? 0f : StartPreview();
+        if (TransitionInstance is { } t) x = MathF.Max(x, t.AnimationBeats);
+        TransitionInstance?.Activate();
         if (x > 0f) animationTimer = MathF.Max(x, 2f) * (Course.Instance?.secondsPerBeat ?? 0.5f);
     }
 
@@ -246,12 +250,31 @@ public abstract partial class Tile
             GameEvents.Course.CourseEditStopped -= stopAnimationHandler;
             editStoppedSubscribed = false;
         }
+        TransitionInstance?.Reset();
         OnAnimationStopped();
     }
 
     public void ClearTransition()
     {
+        ReleaseTransition();
         transition = null;
         OnTransitionCleared();
+    }
+
+    /// <summary>Makes this tile's own instance of the cell's transition; a copy set up again lets the old one go first.</summary>
+    private void BindTransition(CourseGridCell? cell)
+    {
+        ReleaseTransition();
+        if (transition == null || animTarget == null) return;
+        TransitionInstance = transition.CreateInstance();
+        TransitionInstance.Setup(this, cell);
+    }
+
+    private void ReleaseTransition()
+    {
+        if (TransitionInstance == null) return;
+        var t = TransitionInstance;
+        TransitionInstance = null;
+        t.Release();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tiles;
 
@@ -47,10 +48,22 @@ public abstract partial class Tile
     protected static void AddFloor(SceneObject anim)
     {
         // A tumbling runner lands on the slab; the running one reads the grid and never touches it.
-        var surface = AddBox(anim, SurfaceName, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), Color.White);
+        var surface = AddPart(anim, SurfaceName, Mesh.Cube, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), PaletteCells.FloorA, CourseMaterials.Floor);
         surface.Layer = LayerFloor;
         surface.AddComponent<BoxCollider>();
-        AddBox(anim, PillarName, new Vector3(0f, -SurfaceThickness - 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), new Color(0.25f, 0.22f, 0.3f));
+        AddPart(anim, PillarName, Mesh.Cube, new Vector3(0f, -SurfaceThickness - 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), PaletteCells.Pillar);
+    }
+
+    /// <summary>A model part coloured by its palette cell (see <see cref="PaletteCells"/>) in a course material.</summary>
+    protected static SceneObject AddPart(SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 size, ushort cell, Material? material = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        PaletteCells.Paint(r, cell, material);
+        return o;
     }
 
     protected static SceneObject AddBox(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
@@ -121,13 +134,9 @@ public abstract partial class Tile
     private void ApplyCheckerboard()
     {
         if (baseSurface?.GetComponent<MeshRenderer>() is not { } renderer || Instance == null) return;
-        TileMaterialCheckerboard.Apply(renderer, Instance.Transform.Position, SurfaceColors());
+        TileMaterialCheckerboard.Apply(renderer, Instance.Transform.Position, SurfaceCell());
     }
 
-    /// <summary>The two floor colours of the checkerboard.</summary>
-    protected virtual (Color, Color) SurfaceColors()
-    {
-        var palette = Presentation.CoursePalette.Active;
-        return palette != null ? (palette.FloorA, palette.FloorB) : (new Color(0.95f, 0.55f, 0.25f), new Color(0.98f, 0.78f, 0.35f));
-    }
+    /// <summary>The first cell of the floor's checker pair; the shader takes the next one on the other squares.</summary>
+    protected virtual ushort SurfaceCell() => PaletteCells.FloorA;
 }

@@ -31,19 +31,17 @@ public abstract partial class Tile : DataAsset, IGroupedAsset
     /// <summary>The option groups the tile accepts.</summary>
     public ModGroup[] modGroups = Array.Empty<ModGroup>();
 
-    /// <summary>The tile's transition instance, or none.</summary>
+    /// <summary>The transition asset of the tile's cell, or none.</summary>
     [JsonIgnore] public Transition? transition;
 
-    // The transition's own flags until transitions carry them.
-    [JsonIgnore] public bool transitionEndHidden;
-    [JsonIgnore] public bool transitionDisableProp;
-    [JsonIgnore] public bool transitionNoPillarModel;
+    /// <summary>The tile's own instance of that transition, bound to its animated part.</summary>
+    [JsonIgnore] public Transition? TransitionInstance { get; private set; }
 
     /// <summary>The transition leaves the tile hidden once played: no floor then.</summary>
-    public bool IsTransitionEndHidden => transition != null && transitionEndHidden;
+    public bool IsTransitionEndHidden => transition is { endHidden: true };
 
     /// <summary>The transition switches off the tile's own prop and its effects on the runner.</summary>
-    public bool IsTransitionPropDisabled => transition != null && transitionDisableProp;
+    public bool IsTransitionPropDisabled => transition is { disableProp: true };
 
     /// <summary>Which tile wins when several lie under the runner: the lowest. Traps report their own.</summary>
     public virtual int GetFloorOrder() => 0;

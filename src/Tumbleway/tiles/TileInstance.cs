@@ -27,7 +27,13 @@ public sealed class TileInstance : Component, IPlayerTrigger
 
     protected override void Update() => Tile?.FrameStep(Clock.DeltaTime);
 
-    protected override void FixedUpdate() => Tile?.FixedStep();
+    protected override void LateUpdate() => Tile?.TransitionInstance?.LateFrameUpdate();
+
+    protected override void FixedUpdate()
+    {
+        Tile?.FixedStep();
+        Tile?.TransitionInstance?.FixedStep();
+    }
 
     public bool OnPlayerTrigger(Player player) => Tile is IPlayerTrigger t && t.OnPlayerTrigger(player);
 }

@@ -83,7 +83,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
         {
             var extra = beatsAhead - TransitionBeats;
             if (WaitsForTransition() && extra > 0f) rowTime += extra / BeatsPerSecond;
-            animates = !transitionDisableProp;
+            animates = !IsTransitionPropDisabled;
         }
         startTime = rowTime - leadDuration;
     }

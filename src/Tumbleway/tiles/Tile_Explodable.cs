@@ -70,7 +70,7 @@ public abstract class Tile_Explodable : Tile, IResettable, IExplodable
     {
         Unsubscribe();
         cellPosition = cell?.Position ?? default;
-        explosionsEnabled = data.transition == null || !transitionDisableProp;
+        explosionsEnabled = data.transition == null || !IsTransitionPropDisabled;
         exploded = false;
         pending = null;
         triggeredByPlayer = false;

@@ -28,7 +28,10 @@ public class Tile_Slick : Tile, IPlayerTrigger
         pad.IsTrigger = true;
         pad.Size = new Vector3(0.98f, 0.5f, 0.98f);
         pad.Center = new Vector3(0f, 0.25f, 0f);
+        // A glint across the ice so it reads as slippery.
+        var glint = AddPart(anim, "Glint", Mesh.Cube, new Vector3(0.12f, 0.005f, 0f), new Vector3(0.08f, 0.01f, 0.8f), Presentation.PaletteCells.SlickShine, Presentation.CourseMaterials.Glow);
+        glint.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 35f, 0f));
     }
 
-    protected override (Color, Color) SurfaceColors() => (new Color(0.7f, 0.9f, 1f), new Color(0.8f, 0.95f, 1f));
+    protected override ushort SurfaceCell() => Presentation.PaletteCells.SlickA;
 }

@@ -36,12 +36,12 @@ public class Tile_Speed : Tile
         for (var i = 0; i < 2; i++)
         {
             var z = -0.2f + i * 0.35f;
-            var left = AddBox(anim, "Arrow", new Vector3(-0.14f, 0.02f, z), new Vector3(0.34f, 0.04f, 0.1f), new Color(0.2f, 0.95f, 1f));
+            var left = AddPart(anim, "Arrow", Mesh.Cube, new Vector3(-0.14f, 0.02f, z), new Vector3(0.34f, 0.04f, 0.1f), Presentation.PaletteCells.SpeedArrow, Presentation.CourseMaterials.Glow);
             left.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 40f, 0f));
-            var right = AddBox(anim, "Arrow", new Vector3(0.14f, 0.02f, z), new Vector3(0.34f, 0.04f, 0.1f), new Color(0.2f, 0.95f, 1f));
+            var right = AddPart(anim, "Arrow", Mesh.Cube, new Vector3(0.14f, 0.02f, z), new Vector3(0.34f, 0.04f, 0.1f), Presentation.PaletteCells.SpeedArrow, Presentation.CourseMaterials.Glow);
             right.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, -40f, 0f));
         }
     }
 
-    protected override (Color, Color) SurfaceColors() => (new Color(0.15f, 0.35f, 0.8f), new Color(0.2f, 0.45f, 0.9f));
+    protected override ushort SurfaceCell() => Presentation.PaletteCells.SpeedA;
 }

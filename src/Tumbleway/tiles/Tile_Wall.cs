@@ -38,8 +38,9 @@ public class Tile_Wall : Tile, IPropHider
     {
         base.BuildModel(root, anim);
         var prop = new SceneObject(PropName, anim);
-        var block = AddBox(prop, "Block", new Vector3(0f, 0.5f, 0f), new Vector3(0.9f, 1f, 0.35f), new Color(0.85f, 0.25f, 0.35f));
-        _ = block;
+        AddPart(prop, "Block", Mesh.Cube, new Vector3(0f, 0.46f, 0f), new Vector3(0.9f, 0.92f, 0.35f), Presentation.PaletteCells.Wall);
+        // The top edge flashes on the beat, so the wall reads as the thing to avoid.
+        AddPart(prop, "Cap", Mesh.Cube, new Vector3(0f, 0.96f, 0f), new Vector3(0.94f, 0.08f, 0.39f), Presentation.PaletteCells.WallTrim, Presentation.CourseMaterials.Hazard);
         var collider = prop.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.9f, 1f, 0.35f);
         collider.Center = new Vector3(0f, 0.5f, 0f);

@@ -23,7 +23,9 @@ public class ConfigLoadTests : IDisposable
         Assert.Equal(1f, jump.Evaluate(0.5f), 4);
         Assert.Equal(0f, jump.Evaluate(1f), 4);
         Assert.Equal(0.75f, jump.Evaluate(0.25f), 3);
-        Assert.Same(GameConfig.Palette.groups[0], AssetLibraryConfig.Instance.masterLibrary.palettes[0]);
+        // The menu palette is the configuration's defaults.
+        var menu = AssetLibraryConfig.Instance.masterLibrary.palettes[0];
+        Assert.Equal(GameConfig.Palette.GetColour(null, 0xFF01), GameConfig.Palette.GetColour(menu, 0xFF01));
     }
 
     public static TheoryData<string, string, string, string> BrokenLibraries => new()
@@ -78,8 +80,8 @@ public class ConfigLoadTests : IDisposable
     [Fact]
     public void AnAssetReferringToItselfIsRefused()
     {
-        content.Write("config/loop", """{ "groups": ["config/loop"] }""");
-        var e = Assert.Throws<ConfigAssetException>(() => ConfigContent.Run(ConfigAssetLoad<CoursePaletteConfig>("config/loop")));
+        content.Write("config/loop", """{ "masterLibrary": { "palettes": ["config/loop"] } }""");
+        var e = Assert.Throws<ConfigAssetException>(() => ConfigContent.Run(ConfigAssetLoad<AssetLibraryConfig>("config/loop")));
         Assert.Contains("refers back", e.Problem);
     }
 

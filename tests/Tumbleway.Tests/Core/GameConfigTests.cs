@@ -58,7 +58,7 @@ public class GameConfigTests : IDisposable
         File.WriteAllText(Path.Combine(content.Dir, "config/build.json"), File.ReadAllText(Path.Combine(content.Dir, "config/build.json")).Replace("\"tags\": []", "\"tags\": [\"#dev\"]"));
         content.Write("palettes/secret", """{ "group": "#secret", "groupOrder": -1 }""");
         var lib = Path.Combine(content.Dir, "config/asset-library.json");
-        File.WriteAllText(lib, File.ReadAllText(lib).Replace("\"palettes/sunrise\"]", "\"palettes/sunrise\", \"palettes/secret\"]").Replace("\"palettes\": [0, 1]", "\"palettes\": [2, 0, 1]"));
+        File.WriteAllText(lib, File.ReadAllText(lib).Replace("\"palettes/dev-grey\"]", "\"palettes/dev-grey\", \"palettes/secret\"]").Replace("\"palettes\": [0, 1, 2, 3, 4, 5, 6, 7, 8]", "\"palettes\": [9, 0, 1]"));
         AssetRegistry.Instance = new AssetRegistry(content.Dir);
         content.LoadBoth();
         GameConfig.Instance.Setup();

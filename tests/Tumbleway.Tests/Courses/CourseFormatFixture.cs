@@ -18,7 +18,7 @@ public sealed class CourseFormatFixture : IDisposable
     public CourseFormatFixture()
     {
         content.Write("tiles/Floor", "{}").Write("tiles/Jump", "{}").Write("tiles/Wall", "{}").Write("tiles/Spare", "{}");
-        content.Write("transitions/Fade", "{}");
+        content.Write("transitions/Fade", """{ "class": "Transition_Oscillate" }""");
         content.Write("mods/Height2", """{ "class": "TileMod_Height", "height": 2 }""");
         content.Write("mods/Fast", """{ "class": "TileMod_Speed", "speed": 3 }""");
         content.Write("mods/Up", """{ "class": "TileMod_Direction", "direction": 9 }""");

@@ -66,8 +66,8 @@ public class WholeRunTests
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 10f));
             Assert.Equal(CourseState.WaitingToLoad, Course.State);
 
-            // Nothing of the run is left on the title: no runner on its floor, the menu colours back.
-            f.Loop.Step(1f / 60f);
+            // Nothing of the run is left on the title: no runner on its floor, the menu colours back once the fog has blended.
+            for (var i = 0; i < 40; i++) f.Loop.Step(1f / 60f);
             Assert.False(Tumbleway.Players.Player.Instance!.SceneObject.ActiveInHierarchy);
             Assert.Same(manager.menuPalette, Tumbleway.Presentation.CoursePalette.Active);
             Assert.Equal(manager.menuPalette!.Background, Tumbleway.Players.GameCamera.Instance!.Camera!.Background);

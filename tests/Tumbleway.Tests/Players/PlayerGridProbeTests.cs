@@ -50,8 +50,7 @@ public class PlayerGridProbeTests
         var tile = new Tile_Floor
         {
             hasFloorCollision = floorCollision,
-            transition = withTransition ? new Transition() : null,
-            transitionEndHidden = endHidden,
+            transition = withTransition ? new Transition_Oscillate { endHidden = endHidden } : null,
         };
         grid.FillRows(0, 3, tile);
         Probe(0f, 1.5f);
@@ -88,7 +87,7 @@ public class PlayerGridProbeTests
     [Fact]
     public void ATransitionThatDisablesThePropMakesTheTileNotInteractive()
     {
-        grid.FillRows(0, 3, new Tile_Floor { transition = new Transition(), transitionDisableProp = true });
+        grid.FillRows(0, 3, new Tile_Floor { transition = new Transition_Oscillate { disableProp = true } });
         Probe(0f, 1.5f);
         Assert.NotNull(probe.chosen);
         Assert.False(probe.interactive);

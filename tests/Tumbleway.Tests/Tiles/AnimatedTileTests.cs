@@ -69,11 +69,11 @@ public class AnimatedTileTests : IDisposable
     [Fact]
     public void ATransitionThatDisablesPropsKeepsTheIdlePose()
     {
-        var probe = new Probe { beatsAhead = 2, transitionDisableProp = true };
+        var probe = new Probe { beatsAhead = 2 };
         k.Put(probe, 2, 24);
         k.LayOut();
         var cell = k.Grid.GetCell(2, 24)!;
-        cell.Data.transition = new Transition();
+        cell.Data.transition = new Tumbleway.Presentation.Transition_Oscillate { disableProp = true };
         cell.RespawnTile();
         var p = Assert.IsType<Probe>(cell.Tile);
         Assert.False(p.animates);

@@ -95,11 +95,11 @@ public class ExplodableTileTests : IDisposable
     [Fact]
     public void ACellWhoseTransitionDisablesPropsNeverAccepts()
     {
-        var definition = new Tile_Jump { transitionDisableProp = true };
+        var definition = new Tile_Jump();
         k.Put(definition, 0, 30);
         k.LayOut();
         var cell = k.Grid.GetCell(0, 30)!;
-        cell.Data.transition = new Tumbleway.Presentation.Transition();
+        cell.Data.transition = new Tumbleway.Presentation.Transition_Oscillate { disableProp = true };
         cell.RespawnTile();
         var pad = Assert.IsType<Tile_Jump>(cell.Tile);
         Assert.False(pad.OfferExplosion(new ExplosionRequest(null, 1f, ExplosionKind.Impact, a)));

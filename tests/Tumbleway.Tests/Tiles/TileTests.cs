@@ -39,7 +39,10 @@ public class TileTests : IDisposable
         Assert.Same(floor, a.Definition);
         b.Instance!.Transform.Position = new Vector3(-0.5f, 0f, 2.2f);
         b.SetUp(null, new CourseCellData { tile = floor });
-        Assert.NotEqual(a.baseSurface!.GetComponent<MeshRenderer>()!.Color, b.baseSurface!.GetComponent<MeshRenderer>()!.Color);
+        var first = a.baseSurface!.GetComponent<MeshRenderer>()!;
+        var second = b.baseSurface!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(first.PaletteIndex, second.PaletteIndex);
+        Assert.NotEqual(first.Parameter, second.Parameter);
     }
 
     [Theory]
@@ -127,5 +130,10 @@ public class TileTests : IDisposable
         Assert.True(bumper.Renderer.Enabled);
         Assert.InRange(bumper.Opacity, 0.01f, 1f);
         Assert.Equal(-2.5f, bumper.Transform.Position.X);
+        // It fades in as a grid in its palette cell, through the course shader: never a flat slab of colour.
+        Assert.Equal(bumper.Opacity, bumper.Renderer.Opacity);
+        Assert.Equal(Tumbleway.Presentation.PaletteCells.Bumper, bumper.Renderer.PaletteIndex);
+        Assert.Same(Tumbleway.Presentation.CourseMaterials.Bumper, bumper.Renderer.Material);
+        Assert.Equal(Color.White, bumper.Renderer.Color);
     }
 }

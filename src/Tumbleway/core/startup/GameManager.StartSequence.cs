@@ -73,7 +73,7 @@ public sealed partial class GameManager
             (AudioManager.Instance ?? throw new InvalidOperationException("The scene has no audio manager.")).Init();
             timer.Lap("Init audio");
             step = "Init palette";
-            GameConfig.Palette.PrepareGroups();
+            GameConfig.Palette.Init();
             timer.Lap("Init palette");
             HideSplashImage(true);
 

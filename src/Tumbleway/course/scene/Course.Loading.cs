@@ -142,6 +142,7 @@ public partial class Course
 
         if (MusicPlayer != null) yield return MusicPlayer.Load(handle, record.MusicTrack, record.Sections);
         yield return grid.LoadRoutine(record);
+        yield return Background.Load(record);
 
         SetBoundsLength(record.Length);
         SaveGame.SetLastCourseId(record.courseId);
@@ -170,6 +171,7 @@ public partial class Course
         ApplyMusicTempo();
         grid.SetCourse(record);
         grid.SyncWithCourse();
+        Background.LoadNow(record);
         SetBoundsLength(record.Length);
         State = CourseState.Stopped;
     }
@@ -194,6 +196,7 @@ public partial class Course
         progressRecord = null;
         MusicPlayer?.Unload();
         ApplyMusicTempo();
+        Background.Unload();
         grid.ClearCells();
         grid.SetCourse(null);
         currentHandle = null;

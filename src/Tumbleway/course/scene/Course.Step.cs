@@ -37,6 +37,7 @@ public partial class Course
         if (!IsFinished && RunnerAlive && courseTime >= data.Duration) Finish();
         StepRowPosition();
         TriggerHolder.Advance((int)MathF.Floor(rowPosition));
+        StepTimedTriggers();
     }
 
     private void UpdateProgress()

@@ -78,6 +78,9 @@ public partial class Course : Singleton<Course>
 
     /// <summary>Things that fire once when a run first reaches their row; armed again at every run and in the editor.</summary>
     public CourseListHolder TriggerHolder { get; private set; } = null!;
+
+    /// <summary>Lays out each section's scenery.</summary>
+    public CourseBackgroundSpawner Background { get; private set; } = null!;
     public BoxCollider? LeftBounds => leftBounds;
     public BoxCollider? RightBounds => rightBounds;
     public bool IsTutorialCourse => GetCourseId() is { } id && GameConfig.IsLoaded && id == GameConfig.Build?.TutorialCourseId;
@@ -89,7 +92,9 @@ public partial class Course : Singleton<Course>
         CourseClock.Follow(null, null, MusicPlayer, bpm);
         grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
         grid.clock = CourseClock;
-        new SceneObject("Background", SceneObject);
+        Background = new SceneObject("Background", SceneObject).AddComponent<CourseBackgroundSpawner>();
+        new SceneObject("Sky", SceneObject).AddComponent<CourseSky>();
+        new SceneObject("BeatParticles", SceneObject).AddComponent<CourseBeatParticles>();
         TriggerHolder = new CourseListHolder(this);
         CreateBounds();
         playPosition = new SceneObject("PlayPos", SceneObject).Transform;

@@ -31,15 +31,14 @@ public sealed class TitleFloor : Component
                 var tile = new SceneObject($"Tile{lane}", row);
                 tile.Transform.LocalPosition = new Vector3(lane - (Lanes - 1) / 2f, -0.2f, 0f);
                 tile.Transform.LocalScale = new Vector3(0.96f, 0.4f, 0.96f);
-                var mr = tile.AddComponent<MeshRenderer>();
-                mr.Color = ((lane + r) & 1) == 0 ? palette.FloorA : palette.FloorB;
+                PaletteCells.Paint(tile.AddComponent<MeshRenderer>(), PaletteCells.FloorA, CourseMaterials.Floor, (lane + r) & 1);
             }
             foreach (var side in new[] { -1f, 1f })
             {
                 var bumper = new SceneObject("Bumper", row);
                 bumper.Transform.LocalPosition = new Vector3(side * (Lanes / 2f + 0.15f), 0.05f, 0f);
                 bumper.Transform.LocalScale = new Vector3(0.25f, 0.5f, 0.98f);
-                bumper.AddComponent<MeshRenderer>().Color = palette.Accent;
+                PaletteCells.Paint(bumper.AddComponent<MeshRenderer>(), PaletteCells.Bumper, CourseMaterials.Glow);
             }
             floor.rows[r] = row;
         }
@@ -47,7 +46,7 @@ public sealed class TitleFloor : Component
         floor.ball.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
         var ballRenderer = floor.ball.AddComponent<MeshRenderer>();
         ballRenderer.Mesh = Mesh.Sphere;
-        ballRenderer.Color = new Color(0.95f, 0.95f, 1f);
+        PaletteCells.Paint(ballRenderer, PaletteCells.Suit);
         floor.Place();
         return floor;
     }

@@ -1,0 +1,143 @@
+namespace Tumbleway.RaylibBackend;
+
+internal sealed partial class SceneShader
+{
+    /// <summary>Material modes of the scene shader; a material names one by number.</summary>
+    internal const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7;
+
+    // Colour, light and fog are worked out per vertex: an instance's colour is constant and the
+    // meshes are flat-faced, so the pixels only blend, which keeps software GL at frame rate.
+    // Only the bumper grid needs work per pixel.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 tint;
+        uniform int lit;
+        uniform int mode;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform sampler2D _PaletteTexture;
+        uniform sampler2D _FreqTexture;
+        uniform vec4 _FogColour1;
+        uniform vec4 _FogColour2;
+        uniform float _FarClipPosZ;
+        uniform vec4 _SecretFloor;
+        uniform vec4 _CellShadowColour;
+        uniform float _CourseBeatAlt;
+        uniform float _CourseBeatWave;
+        uniform float _CourseBeatWaveCos;
+        uniform float _CourseBeatFloat;
+        out vec3 fragPosition;
+        out vec3 localPosition;
+        out vec4 colour;
+
+        vec3 paletteAt(int index)
+        {
+            return texelFetch(_PaletteTexture, ivec2(index & 255, (index >> 8) & 255), 0).rgb;
+        }
+
+        void main()
+        {
+            // The spare bottom row carries the instance's cell, opacity and parameter.
+            mat4 m = instanceTransform;
+            int c = int(floor(m[0][3] + 0.5));
+            float opacity = m[1][3];
+            float param = m[2][3];
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            localPosition = vertexPosition;
+            gl_Position = mvp * world;
+
+            // Floors: the checker pair swaps on alternate beats.
+            if (mode == 1 && c >= 0 && ((param > 0.5) != (_CourseBeatAlt > 0.0))) c += 1;
+            vec4 base = tint;
+            if (c >= 0) base.rgb *= paletteAt(c);
+            vec3 rgb = base.rgb;
+            float alpha = base.a * opacity;
+            if (mode == 3)
+            {
+                // Sky, per vertex on the dome round the camera: the horizon melts into the far fog,
+                // the zenith takes the sky cell, a soft band drifts on the beat.
+                vec3 dir = normalize(vertexPosition);
+                float h = clamp(dir.y * 3.0 + 0.2, 0.0, 1.0);
+                vec3 sky = mix(_FogColour2.rgb, rgb, smoothstep(0.0, 1.0, h));
+                vec3 band = c >= 0 ? paletteAt(c + 1) : _FogColour1.rgb;
+                float drift = 0.5 + 0.5 * sin(dir.y * 16.0 + dir.x * 6.0 + _CourseBeatFloat * 0.4);
+                sky = mix(sky, band, 0.3 * drift * smoothstep(0.02, 0.5, h));
+                // A glow low ahead, in the sky's third cell.
+                float sun = max(dot(dir, normalize(vec3(0.25, 0.18, -1.0))), 0.0);
+                float glow = sun * sun; glow *= glow; glow *= glow; glow *= glow;
+                vec3 sunColour = c >= 0 ? paletteAt(c + 2) : vec3(1.0);
+                colour = vec4(mix(sky, sunColour, 0.45 * glow), 1.0);
+                return;
+            }
+
+            // The game's z runs forward; Raylib's backward.
+            float z = -world.z;
+            if (mode == 7) alpha *= (z < _SecretFloor.x || z > _SecretFloor.y) ? 0.0 : _SecretFloor.w;
+            if (lit != 0)
+            {
+                mat3 b = mat3(m);
+                // Cofactor matrix: the inverse transpose up to scale, right under non-uniform scale.
+                mat3 cof = mat3(cross(b[1], b[2]), cross(b[2], b[0]), cross(b[0], b[1]));
+                float s = dot(b[0], cof[0]) < 0.0 ? -1.0 : 1.0;
+                vec3 n = normalize(s * (cof * vertexNormal));
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                vec3 shade = ambient + lightColor * diffuse;
+                // Faces turned from the light lean towards the palette's shadow colour.
+                if (_CellShadowColour.a > 0.0) shade = mix(_CellShadowColour.rgb * 1.4, shade, clamp(diffuse * 1.5 + 0.25, 0.0, 1.0));
+                rgb *= shade;
+            }
+            if (mode == 1) rgb *= 1.0 + 0.08 * _CourseBeatWave;
+            if (mode == 2)
+            {
+                float flash = pow(abs(_CourseBeatWaveCos), 10.0);
+                rgb = mix(rgb, rgb * 1.5 + vec3(0.12), flash * 0.7);
+            }
+            if (mode == 4) rgb *= 1.0 + 0.45 * texelFetch(_FreqTexture, ivec2(int(param) & 7, 0), 0).a;
+            if (mode == 6) rgb = rgb * 1.2 + vec3(0.04);
+            if (_FarClipPosZ > 0.0)
+            {
+                // Far fog: the first colour tints the middle distance, the second swallows the far end.
+                float f = clamp((z - (_FarClipPosZ - 22.0)) / 22.0, 0.0, 1.0);
+                rgb = mix(rgb, _FogColour1.rgb, 0.5 * smoothstep(0.0, 0.6, f));
+                rgb = mix(rgb, _FogColour2.rgb, smoothstep(0.35, 1.0, f));
+                // Depth fog: what hangs below the course sinks into the background.
+                rgb = mix(rgb, _FogColour2.rgb, clamp((-world.y - 3.0) / 14.0, 0.0, 0.85));
+            }
+            colour = vec4(rgb, alpha);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 localPosition;
+        in vec4 colour;
+        uniform int mode;
+        uniform vec4 materialParams;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = colour;
+            if (mode == 5)
+            {
+                // Bumper: a glowing grid that fades out towards its ends and top.
+                vec2 g = fract(vec2(fragPosition.y, -fragPosition.z) * max(materialParams.x, 0.01));
+                vec2 d = min(g, 1.0 - g);
+                float line = 1.0 - smoothstep(0.02, 0.07, min(d.x, d.y));
+                float ends = 1.0 - smoothstep(0.2, 0.5, abs(localPosition.z));
+                float top = 1.0 - smoothstep(0.3, 0.5, localPosition.y);
+                c.a *= (0.22 + 0.78 * line) * ends * top;
+                c.rgb *= 1.0 + 0.6 * line;
+            }
+            finalColor = c;
+        }
+        """;
+}

@@ -1,0 +1,87 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Tests.Presentation;
+
+public class CourseBeatParticlesTests : IDisposable
+{
+    private readonly SceneryFixture s = new();
+
+    public void Dispose() => s.Dispose();
+
+    private sealed class CountingEmitter : IParticleEmitter
+    {
+        public readonly List<ParticleEmitParams> Emitted = new();
+        public bool EmissionEnabled { get; set; } = true;
+        public void Emit(in ParticleEmitParams parameters) => Emitted.Add(parameters);
+    }
+
+    private static CourseBeatParticles.Effect Rule(CountingEmitter e, int min = 2, int max = 4, CourseSpeed minSpeed = CourseSpeed.x2) =>
+        new() { particleSystems = new IParticleEmitter[] { e }, bandRange = new IntRange(min, max), threshold = 0.5f, emitCount = 1, minCourseSpeed = minSpeed };
+
+    [Fact]
+    public void OneBurstPerRuleAndBeatForTheFirstLoudBand()
+    {
+        AudioBands.Override = new[] { 0f, 0f, 0f, 0.7f, 0.9f, 0f, 0f, 0f };
+        var e = new CountingEmitter();
+        Rule(e).OnBeat();
+        Assert.Single(e.Emitted);
+        Assert.Null(e.Emitted[0].Position);
+    }
+
+    [Theory]
+    [InlineData(CourseSpeed.x2, false)]
+    [InlineData(CourseSpeed.x3, true)]
+    [InlineData(CourseSpeed.x4, true)]
+    [InlineData(CourseSpeed.OBSOLETE_x1_5, true)]
+    public void AMinimumSpeedSilencesSlowerSections(CourseSpeed speed, bool fires)
+    {
+        AudioBands.Override = new[] { 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f };
+        s.F.Course.sectionSpeed = speed;
+        var e = new CountingEmitter();
+        Rule(e, minSpeed: CourseSpeed.x3).OnBeat();
+        Assert.Equal(fires, e.Emitted.Count == 1);
+    }
+
+    [Theory]
+    [InlineData(0.8f, JumpCategory.Fan, true)]
+    [InlineData(0.8f, JumpCategory.Pad, false)]
+    [InlineData(1.2f, JumpCategory.Fan, false)]
+    public void AJumpFiresRulesItIsStrongEnoughFor(float rulePower, JumpCategory ruleCategory, bool fires)
+    {
+        var e = new CountingEmitter();
+        var rule = Rule(e);
+        rule.jumpPower = rulePower;
+        rule.jumpCategory = ruleCategory;
+        rule.jumpEmitHeight = 0.25f;
+        rule.OnJump(1f, JumpCategory.Fan);
+        Assert.Equal(fires, e.Emitted.Count == 1);
+        if (fires)
+        {
+            Assert.Equal(0.25f, e.Emitted[0].Position!.Value.Y);
+            Assert.Equal(-s.F.Course.runSpeed, e.Emitted[0].Velocity!.Value.Z);
+        }
+    }
+
+    [Fact]
+    public void SkippedBeatsGiveOneBurstAndARestartFiresAgainOnTheSameBeat()
+    {
+        AudioBands.Override = new[] { 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f };
+        var particles = CourseBeatParticles.Instance!;
+        var e = new CountingEmitter();
+        particles.effects.Clear();
+        particles.effects.Add(Rule(e));
+        particles.Reset();
+        particles.Step(1.0f, 0.5f);
+        particles.Step(2.6f, 0.5f);
+        Assert.Equal(2, e.Emitted.Count);
+        particles.Step(2.7f, 0.5f);
+        Assert.Equal(2, e.Emitted.Count);
+        GameEvents.Course.CoursePlayStarted.Invoke();
+        particles.Step(2.7f, 0.5f);
+        Assert.Equal(3, e.Emitted.Count);
+    }
+}
