@@ -70,6 +70,10 @@ public static class Program
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
         using var signals = new QuitSignals(loop.AskToQuit);
         loop.Audio.Start();
+        // Before the scene: a quit closes every screen at once, and the screen it found is kept for the exit line.
+        GUIScreen? screenAtQuit = null;
+        Action onQuitting = () => screenAtQuit ??= GUIScreen.Current;
+        GameEvents.App.GameQuitting += onQuitting;
         var manager = GameScene.Build(loop);
 
         var stats = new FrameStats(keepTimes: options.FrameLog != null);
@@ -118,7 +122,7 @@ public static class Program
             else if (!window.SaveScreenshot(options.Screenshot)) Console.Error.WriteLine($"Could not write {options.Screenshot}.");
         }
 
-        Console.WriteLine($"active screen: {GUIScreen.Current?.GetType().Name ?? "none"}");
+        Console.WriteLine($"active screen: {(GUIScreen.Current ?? screenAtQuit)?.GetType().Name ?? "none"}");
         if (lastCourse != null)
             Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
         if (window != null)

@@ -29,6 +29,9 @@ public sealed partial class RaylibRenderer
                 case UIDrawKind.Rect:
                     DrawSolid(cmd, color);
                     break;
+                case UIDrawKind.Sprite when cmd.Texture is { IsRenderTarget: true }:
+                    DrawTarget(cmd, color);
+                    break;
                 case UIDrawKind.Sprite when cmd.Texture != null && uiTextures.Get(cmd.Texture) is { } tex:
                     DrawSprite(cmd, tex, color);
                     break;

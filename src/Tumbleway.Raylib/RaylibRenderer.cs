@@ -37,6 +37,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         Raylib.BeginDrawing();
+        DrawViews(frame);
         DrawContents(frame);
         Raylib.EndDrawing();
         lastFrame = frame;
@@ -48,6 +49,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         fonts.Dispose();
         uiTextures.Dispose();
+        targets.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
@@ -58,6 +60,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
         if (frame.HasCamera) DrawScene(frame);
         else LastBatchCount = 0;
+        if (frame.ClearUIDepth) ClearDepth();
         DrawUI(frame);
     }
 }

@@ -47,6 +47,15 @@ public sealed partial class GameLoop : IDisposable
     public IPlatform Platform => Services.Platform;
     public IInputSource Input => Services.Input;
     public IRenderBackend Renderer => Services.Renderer;
+
+    /// <summary>Density, safe area and cursor of the screen; the renderer's own when it offers them.</summary>
+    public IScreenDevice Screen
+    {
+        get => screen ??= Services.Renderer as IScreenDevice ?? new HeadlessScreen(Services.Renderer);
+        set => screen = value;
+    }
+
+    private IScreenDevice? screen;
     public Scene Scene { get; }
     public RoutineRunner Routines { get; }
     public MainLoopSynchronizationContext Context { get; }

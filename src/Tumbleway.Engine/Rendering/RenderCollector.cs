@@ -15,17 +15,7 @@ internal static class RenderCollector
         foreach (var root in scene.Roots)
             Walk(root, frame, ref best, ref light);
 
-        if (best != null)
-        {
-            frame.HasCamera = true;
-            frame.CameraPosition = best.Transform.Position;
-            frame.CameraRotation = best.Transform.Rotation;
-            frame.FieldOfView = best.FieldOfView;
-            frame.Near = best.Near;
-            frame.Far = best.Far;
-            frame.ClearMode = best.ClearMode;
-            frame.Background = best.Background;
-        }
+        if (best != null) frame.CopyCamera(best);
         if (light != null)
         {
             frame.LightDirection = light.Transform.Forward;
@@ -34,6 +24,24 @@ internal static class RenderCollector
         }
 
         var fonts = GameLoop.Current?.Renderer.Fonts ?? HeadlessFont.Instance;
+        RefreshCanvases(width, height, fonts);
+        // After the layout, so each view knows its rectangle's size in pixels.
+        UISceneView.TargetsChanged = false;
+        var views = UISceneView.Live;
+        for (var i = 0; i < views.Count; i++)
+            if (views[i].Collect(frame) is { } v) frame.Views.Add(v);
+        // A view's new texture is shown in this frame, not the next.
+        if (UISceneView.TargetsChanged) RefreshCanvases(width, height, fonts);
+
+        foreach (var layer in layers)
+            for (var i = 0; i < layer.Commands.Count; i++) frame.UI.Add(layer.Commands[i]);
+        frame.UILayers.AddRange(layers);
+        foreach (var canvas in canvases)
+            if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
+    }
+
+    private static void RefreshCanvases(int width, int height, IFontMetrics fonts)
+    {
         layers.Clear();
         foreach (var canvas in canvases)
         {
@@ -42,9 +50,20 @@ internal static class RenderCollector
         }
         // Stable: canvases of one sort order keep the order they were found in.
         SortStable(layers);
-        foreach (var layer in layers)
-            for (var i = 0; i < layer.Commands.Count; i++) frame.UI.Add(layer.Commands[i]);
-        frame.UILayers.AddRange(layers);
+    }
+
+    /// <summary>The meshes and cameras of a 3D view's subtree.</summary>
+    internal static void WalkItems(SceneObject o, List<DrawItem> items, UISceneView view)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is MeshRenderer { Enabled: true } r) items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Lit));
+            else if (comps[i] is Camera { Enabled: true } c) view.Offer(c);
+        }
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) WalkItems(children[i].SceneObject, items, view);
     }
 
     private static void SortStable(List<UIDrawLayer> list)
@@ -82,6 +101,8 @@ internal static class RenderCollector
                 case UICanvas cv when cv.Enabled:
                     canvases.Add(cv);
                     return; // the canvas lays out its own subtree
+                case UISceneViewContent:
+                    return; // drawn by its view's own camera
             }
         }
         var children = o.Transform.Children;

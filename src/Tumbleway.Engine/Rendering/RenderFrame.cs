@@ -21,14 +21,41 @@ public sealed class RenderFrame
     public List<DrawItem> Items { get; } = new();
     public List<UIDrawCommand> UI { get; } = new();
 
+    /// <summary>3D views drawn into textures before the frame, for the user interface to show.</summary>
+    public List<RenderView> Views { get; } = new();
+
+    /// <summary>Clear the depth buffer after the scene and before the user interface, for 3D drawn in it.</summary>
+    public bool ClearUIDepth { get; internal set; }
+
     /// <summary>The canvases' layers in draw order, for hit testing against what was drawn.</summary>
     public List<UIDrawLayer> UILayers { get; } = new();
+
+    internal void CopyCamera(Camera c)
+    {
+        HasCamera = true;
+        CameraPosition = c.Transform.Position;
+        CameraRotation = c.Transform.Rotation;
+        FieldOfView = c.FieldOfView;
+        Near = c.Near;
+        Far = c.Far;
+        ClearMode = c.ClearMode;
+        Background = c.Background;
+    }
+
+    internal void CopyLight(RenderFrame from)
+    {
+        LightDirection = from.LightDirection;
+        LightColor = from.LightColor;
+        Ambient = from.Ambient;
+    }
 
     internal void Reset(int width, int height)
     {
         Width = width;
         Height = height;
         HasCamera = false;
+        ClearUIDepth = false;
+        Views.Clear();
         Items.Clear();
         UI.Clear();
         UILayers.Clear();

@@ -15,6 +15,34 @@ public sealed class Texture
         Resize(width, height);
     }
 
+    private Texture(int width, int height)
+    {
+        Format = TextureFormat.RGBA32;
+        Width = width;
+        Height = height;
+        IsRenderTarget = true;
+    }
+
+    /// <summary>A texture the backend draws into (a 3D view shown in the user interface); it has no pixels here.</summary>
+    public static Texture CreateRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} is empty.");
+        return new Texture(width, height);
+    }
+
+    /// <summary>Drawn into by the backend rather than filled from <see cref="Pixels"/>.</summary>
+    public bool IsRenderTarget { get; }
+
+    /// <summary>Changes the size of a render target; the backend makes a new one of that size.</summary>
+    public void ResizeTarget(int width, int height)
+    {
+        if (!IsRenderTarget) throw new InvalidOperationException("Only a render target is resized this way.");
+        if (width <= 0 || height <= 0 || (width == Width && height == Height)) return;
+        Width = width;
+        Height = height;
+        Revision++;
+    }
+
     public int Width { get; private set; }
     public int Height { get; private set; }
     public TextureFormat Format { get; }

@@ -127,6 +127,17 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    /// <summary>Moves the transform to the end of its parent's children: drawn above its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        var list = parent.children;
+        if (list.Count > 0 && list[^1] == this) return;
+        list.Remove(this);
+        list.Add(this);
+        UIRect.SiblingOrderChanged(parent.SceneObject);
+    }
+
     private void MarkDirty()
     {
         if (worldDirty && children.Count == 0) return;

@@ -53,7 +53,7 @@ public static partial class SaveGame
     public static void ShowOfflineOnlyPrompt()
     {
         var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        var theme = ui != null && ui.buttonThemes.Count > 1 ? ui.buttonThemes[1] : null;
+        var theme = ui?.buttonThemes.cancel;
         var message = LocText.Localise("message/account link hint") + " " + LocText.Localise("message/account link settings");
         GUIScreen_Prompt.Show(ui?.online.offlineIcon, LocText.Localise("permission/offlineonly"), message, PromptKind.Information,
             new CallbackSet(onNo: static () => { }),

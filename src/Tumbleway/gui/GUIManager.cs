@@ -1,42 +1,173 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Input;
+using Tumbleway.Online;
 
 namespace Tumbleway.Gui;
 
-/// <summary>Stand-in GUI root: owns the canvas and finds screens by type.</summary>
-[StandIn("owns the canvas and finds screens by type; input capture and orientation set by hand")]
-public sealed class GUIManager : PersistentSingleton<GUIManager>
+/// <summary>
+/// Owns the GUI as a whole: the root canvas, the event system's wiring to the UI actions, the
+/// orientation, the drag threshold, and the requests that block GUI input or clear its depth.
+/// </summary>
+public sealed partial class GUIManager : PersistentSingleton<GUIManager>
 {
-    private readonly List<GUIScreen> screens = new();
+    public const float PortraitHeight = 960f;
+    public const float LandscapeHeight = 685f;
+
+    public SceneObject? root;
+    public IUIActionSource? actionsAsset;
+
+    private UICanvas? canvasScaler;
+    private readonly List<DragThresholdMultiplier> dragThresholdMultipliers = new();
+    private readonly List<GUIScreen> savedHistory = new();
+    private Action? onOrientationSetting;
+    private Action? onQuit;
+    private Action? onConfigured;
+    private Action<LoginState>? onAccountState;
+    private readonly object capturedKey = new();
+
+    public RequestList InputBlockRequests { get; } = new();
+    public UIEventSystem? EventDispatcher { get; private set; }
+    public IUIActionSource? InputAdapter { get; private set; }
+    public UICanvas? CanvasScaler => canvasScaler;
+
+    public static GUIOrientation Orientation { get; private set; } = GUIOrientation.Portrait;
+    public static RequestList ClearDepthRequests { get; private set; } = new();
 
     public bool IsSetUp { get; private set; }
 
     /// <summary>
-    /// True while a pop-up holds the blocking request or a text field is selected. Stand-in: set by
-    /// hand until the GUI kit's pop-ups and text fields set it.
+    /// The older name of a held input block, kept for the input code: setting it holds or releases a
+    /// request of its own; reading it is <see cref="IsInputBlocked"/>.
     /// </summary>
-    public bool IsInputCaptured { get; set; }
+    public bool IsInputCaptured
+    {
+        get => IsInputBlocked();
+        set
+        {
+            if (value) InputBlockRequests.Add(capturedKey);
+            else InputBlockRequests.Remove(capturedKey);
+        }
+    }
 
-    /// <summary>The GUI is laid out in landscape. Stand-in: set by hand until the GUI kit follows the screen.</summary>
-    public bool IsLandscape { get; set; } = true;
+    public static bool IsLandscape() => Orientation == GUIOrientation.Landscape;
+
+    /// <summary>Held requests only, without the text-field test.</summary>
+    internal static bool IsInputBlockRequested => Instance?.InputBlockRequests.IsRequested == true;
+
+    public static bool IsInputBlocked()
+    {
+        if (IsInputBlockRequested) return true;
+        return RectLayoutUtil.IsTextInputSelected();
+    }
 
     public void Setup()
     {
+        root ??= SceneObject;
+        canvasScaler = root.GetComponent<UICanvas>();
+        EventDispatcher = UIEventSystem.Instance ?? SceneObject.GetComponent<UIEventSystem>();
+        InputAdapter = actionsAsset ?? EventDispatcher?.Actions;
+        if (EventDispatcher != null)
+        {
+            if (InputAdapter != null) EventDispatcher.Actions = InputAdapter;
+            // Mouse and touch drive the one pointer.
+            EventDispatcher.PointerEnabled = true;
+        }
         IsSetUp = true;
-        screens.Clear();
-        SceneObject.GetComponentsInChildren(screens, includeInactive: true);
+        ApplyOrientation(ReadOrientationSetting());
+        onOrientationSetting ??= OnOrientationSettingChanged;
+        SettingKeys.Graphics.Orientation.Changed -= onOrientationSetting;
+        SettingKeys.Graphics.Orientation.Changed += onOrientationSetting;
+        ListenToCancel();
+        onQuit ??= GUIScreen.CloseAll;
+        GameEvents.App.GameQuitting -= onQuit;
+        GameEvents.App.GameQuitting += onQuit;
     }
 
-    public T? FindScreen<T>() where T : GUIScreen
+    protected override void Start()
     {
-        foreach (var s in screens)
-            if (s is T t && IsLive(t)) return t;
-        return null;
+        ClearDepthRequests.Changed = on =>
+        {
+            if (canvasScaler != null) canvasScaler.ClearDepth = on;
+        };
+        onConfigured ??= RefreshDragThreshold;
+        GameEvents.App.GameConfigReady += onConfigured;
+        onAccountState ??= OnAccountStateChanged;
+        GameEvents.Account.LoginStateChanged += onAccountState;
+        RefreshDragThreshold();
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        if (onOrientationSetting != null) SettingKeys.Graphics.Orientation.Changed -= onOrientationSetting;
+        if (onQuit != null) GameEvents.App.GameQuitting -= onQuit;
+        if (onConfigured != null) GameEvents.App.GameConfigReady -= onConfigured;
+        if (onAccountState != null) GameEvents.Account.LoginStateChanged -= onAccountState;
+        ClearDepthRequests = new RequestList();
+        Orientation = GUIOrientation.Portrait;
         GUIScreen.ResetAll();
+        GUIChunk<GUIPiece>.ResetRegistry();
+        GUIBackground.ResetAll();
+    }
+
+    private Action<InputCallbackContext>? onCancel;
+
+    /// <summary>The UI map's Cancel (Escape, pad B) goes back from the current screen while input is free.</summary>
+    private bool listeningToCancel;
+
+    // The input manager makes its actions in the start sequence, after the manager is set up.
+    protected override void Update()
+    {
+        if (!listeningToCancel) ListenToCancel();
+    }
+
+    private void ListenToCancel()
+    {
+        if (InputManager.Instance?.actions is not { } actions) return;
+        listeningToCancel = true;
+        onCancel ??= _ =>
+        {
+            if (!IsInputBlocked()) GUIScreen.BackCurrent();
+        };
+        actions.UI.Cancel.Performed -= onCancel;
+        actions.UI.Cancel.Performed += onCancel;
+    }
+
+    private static GUIOrientation ReadOrientationSetting() =>
+        SettingKeys.Graphics.Orientation.GetValue() == SettingKeys.Graphics.Landscape ? GUIOrientation.Landscape : GUIOrientation.Portrait;
+
+    private void OnOrientationSettingChanged()
+    {
+        var o = ReadOrientationSetting();
+        if (o != Orientation) ApplyOrientation(o);
+    }
+
+    /// <summary>Switches the whole GUI to an orientation, replaying the history onto its screens; runs in full even when it is in force.</summary>
+    public void ApplyOrientation(GUIOrientation orientation)
+    {
+        // The desktop window has no device lock to set.
+        savedHistory.Clear();
+        savedHistory.AddRange(GUIScreen.History);
+        GUIScreen.CloseAll();
+        Orientation = orientation;
+        if (canvasScaler != null)
+        {
+            canvasScaler.ReferenceHeight = orientation == GUIOrientation.Landscape ? LandscapeHeight : PortraitHeight;
+            canvasScaler.Match = 1f;
+        }
+        GUIChunk<GUIScreen>.Reorient(orientation);
+        GUIChunk<GUIPiece>.Reorient(orientation);
+        if (savedHistory.Count > 0) GUIScreen.RestoreHistory(savedHistory);
+        GameEvents.Screens.OrientationChanged.Invoke(orientation);
+    }
+
+    private void OnAccountStateChanged(LoginState state)
+    {
+        var piece = GUIChunk<GUIPiece>.GetInstance<GUIPiece_AdminPulldown>();
+        if (piece == null) return;
+        if (state == LoginState.LoggedIn && AccountManager.Instance?.IsAdmin == true) piece.Show();
+        else piece.Hide();
     }
 }

@@ -1,120 +1,160 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Gui;
 
 /// <summary>
-/// Stand-in screen base: one current screen, a short history, and a brief fade as the open and
-/// close animation. Screens are children of the GUI manager's canvas.
+/// Base of every full-size page of the GUI. One screen is current; showing another closes it, and
+/// both change a few frames later, with backdrop, pieces, pause, pointer and focus following.
 /// </summary>
-[StandIn("one current screen, a short history and a fade")]
-public abstract class GUIScreen : Component
+public abstract partial class GUIScreen : GUIChunk<GUIScreen>
 {
-    public const int MaxHistory = 5;
+    public const int MaxTransitionChildDepth = 2;
+    public const int ScreenChangeFrameDelay = 5;
+    public const int MaxScreenStackDepth = 5;
+    public const float ScreenTransitionMinDuration = 0.3f;
+
+    public bool forceSafeArea = true;
+    public GUITemplate? background;
+    public int backgroundVariant;
+    public bool pauseGameplay;
+    public bool showPointer = true;
+    public bool openDeepLinks = true;
+    public List<GUITemplate> pieces = new();
+    public List<SceneObject> initialSelections = new();
+    public GUISelectionMode initialSelectionMode = GUISelectionMode.Default;
+    public TutorialConfig? tutorial;
+
+    private UICanvas? canvas;
+    private UIRect? rectTransform;
+    private float lastAspect;
+    private UICanvasGroup? canvasGroup;
+    private GUIScreenState state = GUIScreenState.None;
+    private int prepareFrames;
+    private float prepareDelay;
+    private float showTimer;
+    private int hideFrames;
+    private float hideTimer;
+    private readonly List<GUITransition> transitions = new();
+    private SceneObject? lastSelected;
+    private readonly DelayedInvoker invoker = new();
+
     private static readonly List<GUIScreen> history = new();
-    private float stateTime;
 
     public static GUIScreen? Current { get; private set; }
     public static IReadOnlyList<GUIScreen> History => history;
 
-    /// <summary>Stand-in: the type of the screen the stack falls back to.</summary>
-    public static Type? DefaultScreenType { get; set; }
+    /// <summary>Home screen for a back with nowhere to go; the build configuration sets the title.</summary>
+    public static GUITemplate? DefaultScreen { get; set; }
 
-    /// <summary>Whether a deep link may be handled while this screen is current.</summary>
-    public bool openDeepLinks = true;
+    public GUIScreenState State => state;
+    public bool InputBlocked { get; private set; }
+    public UICanvas? Canvas => canvas;
+    public UICanvasGroup? Group => canvasGroup;
+    public IReadOnlyList<GUITransition> Transitions => transitions;
+    public SceneObject? LastSelected => lastSelected;
 
-    /// <summary>Seconds the open and close fades take, unscaled.</summary>
-    public float FadeDuration { get; set; } = 0.25f;
+    public bool IsVisible() => state > GUIScreenState.Hidden;
+    public bool IsOpened() => state is GUIScreenState.ShowingTransitions or GUIScreenState.Shown;
+    public bool IsIdle() => state == GUIScreenState.Shown;
 
-    public GUIScreenState State { get; private set; } = GUIScreenState.Closed;
-
-    protected UICanvasGroup? Group => GetComponent<UICanvasGroup>();
-
-    public bool IsIdle() => State == GUIScreenState.Open;
-
-    /// <summary>Fully open, or closing after having been open.</summary>
-    public bool IsOpened() => State > GUIScreenState.Opening;
+    public static T? Show<T>() where T : GUIScreen
+    {
+        var s = GetInstance<T>();
+        s?.Show();
+        return s;
+    }
 
     public static bool IsCurrent<T>() where T : GUIScreen => Current != null && Current.GetType() == typeof(T);
 
-    public static T? ShowScreen<T>() where T : GUIScreen
+    public static void ShowDefault() => GetTemplate(DefaultScreen)?.Show();
+
+    public static void BackCurrent() => Current?.OnBack();
+
+    protected override void OnCreated()
     {
-        var screen = GUIManager.Instance?.FindScreen<T>();
-        screen?.Show();
-        return screen;
+        Register();
+        canvas = SceneObject.GetComponent<UICanvas>() ?? SceneObject.AddComponent<UICanvas>();
+        rectTransform = UIRect.Require(SceneObject);
+        canvasGroup = SceneObject.GetComponent<UICanvasGroup>() ?? SceneObject.AddComponent<UICanvasGroup>();
+        transitions.Clear();
+        GUISearch.FindInChildren(SceneObject, transitions, MaxTransitionChildDepth);
+        foreach (var t in transitions) t.HideInstant();
+        state = GUIScreenState.Hidden;
+        Enabled = false;
+        canvas.Enabled = false;
+        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Interactable = false;
     }
 
-    public GUIScreen Show()
+    protected override void OnDestroyed()
     {
-        if (Current == this || State is GUIScreenState.Opening or GUIScreenState.Open) return this;
-        var sameType = history.FindIndex(s => s.GetType() == GetType());
-        if (sameType >= 0) history.RemoveRange(0, sameType + 1);
-        var previous = Current;
-        previous?.Close();
-        Current = this;
-        history.Add(this);
-        while (history.Count > MaxHistory) history.RemoveAt(0);
-        Open();
-        GameEvents.Screens.ScreenShown.Invoke(this);
-        return this;
-    }
-
-    private void Open()
-    {
-        SceneObject.SetActive(true);
-        State = GUIScreenState.Opening;
-        stateTime = 0f;
-        if (Group != null) Group.Alpha = 0f;
-        OnOpening();
-    }
-
-    public void Close()
-    {
-        if (State is GUIScreenState.Closed or GUIScreenState.Closing) return;
-        State = GUIScreenState.Closing;
-        stateTime = 0f;
-        OnClosing();
-    }
-
-    protected virtual void OnOpening() { }
-    protected virtual void OnOpened() { }
-    protected virtual void OnClosing() { }
-    protected virtual void OnClosed() { }
-
-    protected override void Update()
-    {
-        stateTime += Clock.UnscaledDeltaTime;
-        var t = FadeDuration <= 0f ? 1f : Math.Clamp(stateTime / FadeDuration, 0f, 1f);
-        switch (State)
+        Unregister();
+        history.Remove(this);
+        if (Current == this) Current = null;
+        if (state > GUIScreenState.Hidden)
         {
-            case GUIScreenState.Opening:
-                if (Group != null) Group.Alpha = t;
-                if (t >= 1f)
-                {
-                    State = GUIScreenState.Open;
-                    OnOpened();
-                }
-                break;
-            case GUIScreenState.Closing:
-                if (Group != null) Group.Alpha = 1f - t;
-                if (t >= 1f)
-                {
-                    State = GUIScreenState.Closed;
-                    OnClosed();
-                    SceneObject.SetActive(false);
-                }
-                break;
+            OnClose();
+            OnHidden();
         }
-        ScreenUpdate();
     }
 
-    /// <summary>Per-frame work of the screen itself.</summary>
-    protected virtual void ScreenUpdate() { }
+    protected override void OnDisabled() => invoker.CancelAll();
 
-    internal static void ResetAll()
+    public void Invoke(Action callback, float seconds) => invoker.Schedule(callback, seconds);
+    public bool CancelInvoke(Action callback) => invoker.Cancel(callback);
+    public bool CancelInvokes() => invoker.CancelAll();
+
+    /// <summary>The rectangle at a slash-separated path of child names below the screen; none when missing.</summary>
+    public virtual UIRect? FindRect(string path)
+    {
+        var o = SceneObject;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var c in o.Transform.Children)
+                if (c.SceneObject.Name == part)
+                {
+                    next = c.SceneObject;
+                    break;
+                }
+            if (next == null) return null;
+            o = next;
+        }
+        return o == SceneObject ? null : o.GetComponent<UIRect>();
+    }
+
+    // Hooks, empty in the base unless said otherwise.
+    protected virtual void OnOpen() { }
+    protected virtual void UpdateBlocked() { }
+    protected virtual void OnHidden() { }
+    protected virtual void OnHide() { }
+    protected virtual void UpdateScreen() { }
+    protected virtual void OnShow() { }
+    protected virtual void PostUpdateScreen() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnInputBlocked() { }
+    protected virtual void OnClose() { }
+    protected virtual void OnInputUnblocked() { }
+
+    protected virtual SceneObject? GetInitialSelection()
+    {
+        foreach (var o in initialSelections)
+            if (SceneObject.IsLive(o) && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    protected virtual bool ShouldShowTutorial() => tutorial != null && tutorial.ShouldShow();
+
+    protected override void Start() => OnStart();
+
+    /// <summary>Forgets the current screen and the history; for a new session.</summary>
+    public static void ResetAll()
     {
         Current = null;
         history.Clear();
-        DefaultScreenType = null;
+        DefaultScreen = null;
+        ResetRegistry();
     }
 }

@@ -2,8 +2,10 @@ namespace Tumbleway.Gui;
 
 public enum GUIScreenState
 {
-    Closed,
-    Opening,
-    Open,
-    Closing,
+    None = 0,
+    Hiding = 1,
+    Hidden = 2,
+    PrepareToShow = 3,
+    ShowingTransitions = 4,
+    Shown = 5,
 }

@@ -1,40 +1,69 @@
-using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Gui;
 
-/// <summary>Stand-in user-interface configuration: the sounds, icons and button themes the app core reads.</summary>
-[StandIn("only the sounds, icons, button themes and difficulties read so far")]
-public sealed class UIConfig : DataAsset
+/// <summary>
+/// Everything the GUI takes from data: the look of difficulties, tags, visibilities, qualities,
+/// collections and modifiers, account icons, message terms, common sounds and icons, typewriter
+/// timing, button styles and themes, prompt settings and card backgrounds.
+/// </summary>
+public sealed partial class UIConfig : DataAsset
 {
-    public Sounds sounds = new();
+    public const float DefaultDragInches = 0.1f;
+
+    public float baseDragInches = DefaultDragInches;
+    public List<Difficulty> difficulties = new();
+    public Difficulty inactiveDifficulty = new();
+    public List<Tag> tags = new();
+    public List<CourseVisibility> courseVisibilities = new();
+    public CourseModifier bubbleModeModifier = new();
+    public CourseModifier noCheckpointsModifier = new();
+    public List<CourseCollection> courseCollections = new();
+    public CourseQuality courseQualityUnknown = new();
+    public CourseQuality courseQualityGood = new();
+    public CourseQuality courseQualityBad = new();
+    public List<CourseQueryPreset> courseQueryPresets = new();
     public Online online = new();
-    public List<ButtonTheme> buttonThemes = new();
+    public DailyCourse dailyCourse = new();
+    public Sharing sharing = new();
+    public Sounds sounds = new();
+    public UISprite? checkboxEmptySprite, deleteIcon, resetIcon, searchIcon, userIcon, tickIcon, shareIcon, copyIcon, errorIcon;
+    public Typewriter typewriter = new();
+    public Typewriter cutsceneTypewriter = new();
+    public ButtonStyleConfigs buttonStyles = new();
+    public ButtonThemes buttonThemes = new();
+    public Prompt prompt = new();
+    public List<MusicArtist> musicArtists = new();
+    public Texture? thumbnailPlaceholderTexture;
+    public UISprite? missionXpRewardCardBackground;
+    public UISprite? missionPartRewardCardBackground;
 
-    /// <summary>Entry 0 for an unknown difficulty, then Normal to ExpertPlus2.</summary>
-    public List<DifficultyConfig> difficulties = new();
-
-    /// <summary>Addresses of the prompt icons.</summary>
-    public string errorIcon = "";
-    public string deleteIcon = "";
-    public string tickIcon = "";
-
-    /// <summary>The theme whose label is "button/" and the name; none when the configuration lacks it.</summary>
-    public ButtonTheme? Theme(string name) => buttonThemes.Find(t => t.label == "button/" + name);
-
-    public sealed class Sounds
+    /// <summary>The record of a difficulty value; record 0 for any value without one.</summary>
+    public Difficulty GetDifficulty(Tumbleway.Courses.Difficulty difficulty)
     {
-        /// <summary>Address of the sound played on returning to the title.</summary>
-        public string home = "";
+        var i = (int)difficulty;
+        if (i >= 0 && i < difficulties.Count && difficulty is >= Tumbleway.Courses.Difficulty.Unknown and <= Tumbleway.Courses.Difficulty.ExpertPlus2)
+            return difficulties[i];
+        return difficulties.Count > 0 ? difficulties[0] : inactiveDifficulty;
     }
 
-    public sealed class Online
+    /// <summary>The first collection of that exact name; the first collection when none has it.</summary>
+    public CourseCollection GetCourseCollection(string name)
     {
-        /// <summary>Address of the icon of the offline prompt.</summary>
-        public string offlineIcon = "";
-
-        /// <summary>Address of the icon of upload prompts.</summary>
-        public string uploadIcon = "";
+        foreach (var c in courseCollections)
+            if (string.Equals(c.name, name, StringComparison.Ordinal)) return c;
+        return courseCollections[0];
     }
+
+    public Texture? GetMusicArtistTexture(string name)
+    {
+        foreach (var a in musicArtists)
+            if (a.name == name) return a.texture;
+        return null;
+    }
+
+    /// <summary>A prompt theme by its field name ("ok", "cancel", ...); none for a name that is not one.</summary>
+    public ButtonTheme? Theme(string name) => buttonThemes.Get(name);
 }

@@ -31,6 +31,10 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
 
     public bool IsLoggedIn() => State == LoginState.LoggedIn;
 
+    /// <summary>The signed-in account is an administrator; it only decides whether the admin pull-down shows.</summary>
+    [StandIn("no account carries the admin flag yet; the service authorises every admin request itself")]
+    public bool IsAdmin { get; set; }
+
     /// <summary>Whether the account service can send course notifications; none can yet.</summary>
     public bool SupportsCourseNotifications() => false;
 

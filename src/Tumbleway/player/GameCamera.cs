@@ -19,6 +19,12 @@ public sealed class GameCamera : Singleton<GameCamera>
 
     public Camera? Camera => GetComponent<Camera>();
 
+    [StandIn("the requests are kept; the camera still draws while one is held")]
+    public static RequestList DisableRequests { get; } = new();
+
+    [StandIn("read straight from the requests rather than copied in the camera's step")]
+    public static bool IsDisabled => DisableRequests.IsRequested;
+
     protected override void LateUpdate()
     {
         var course = Course.Instance;

@@ -162,7 +162,7 @@ public sealed partial class Player
 
     private static float TouchSensitivity()
     {
-        var landscape = GUIManager.Instance?.IsLandscape ?? true;
+        var landscape = GUIManager.Instance == null || GUIManager.IsLandscape();
         float side = landscape ? SettingKeys.Input.TouchSensitivityLandscape : SettingKeys.Input.TouchSensitivityPortrait;
         return side * SettingKeys.Input.TouchSensitivityScale;
     }

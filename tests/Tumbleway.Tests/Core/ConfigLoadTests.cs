@@ -58,7 +58,7 @@ public class ConfigLoadTests : IDisposable
     [InlineData("config/build", "\"ProdBuildConfig\"", "\"System.IO.File\"", "config/build", "class")]
     [InlineData("config/gameplay", "\"bumperScale\": [8, 8, 1]", "\"bumperScale\": [8, 8]", "config/gameplay", "visuals.bumperScale")]
     [InlineData("config/gameplay", "[0.5, 1, 0, 0]", "[0.5, 1, 0]", "config/gameplay", "physics.defaultJumpCurve.keys")]
-    [InlineData("config/ui", "\"#3FB8C4\"", "\"teal\"", "config/ui", "buttonThemes[0].color")]
+    [InlineData("config/ui", "\"#5CD68A\"", "\"teal\"", "config/ui", "courseQualityGood.colour")]
     [InlineData("config/gameplay", "\"visuals\": {", "\"visuals\": {{", "config/gameplay", "")]
     public void ABrokenGameConfigurationNamesTheFileAndField(string file, string from, string to, string address, string field)
     {

@@ -50,7 +50,7 @@ public sealed class CatalogueFixture : IDisposable
     public GameFixture Game { get; }
     public LogCapture Logs { get; }
     public CourseManager Manager => CourseManager.Instance!;
-    public GUIScreen_CourseDetails Details => GUIManager.Instance!.FindScreen<GUIScreen_CourseDetails>()!;
+    public GUIScreen_CourseDetails Details => GUIScreen.GetInstance<GUIScreen_CourseDetails>()!;
     public string CourseFolder => Path.Combine(CloudManager.LocalBasePath, "courses");
     public AssetLibrary Library => AssetLibraryConfig.CurrentLibrary;
 

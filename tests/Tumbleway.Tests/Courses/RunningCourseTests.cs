@@ -135,7 +135,7 @@ public class RunningCourseTests
         Assert.Null(Course.CurrentHandle);
         Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
         Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
-        Assert.False(GUIManager.Instance!.FindScreen<GUIScreen_Loading>()!.SceneObject.ActiveSelf);
+        Assert.False(GUIScreen.GetInstance<GUIScreen_Loading>()!.IsVisible());
     }
 
     public static TheoryData<int, int, int, int, int, float> StartPoints => new()

@@ -20,7 +20,7 @@ public class WholeRunTests
         GameEvents.Course.CheckpointReached += onCheckpoint;
         try
         {
-            var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+            var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
             Assert.True(f.RunUntil(title.IsIdle));
             Assert.True(title.PlaySelected());
             var course = Course.Instance!;

@@ -104,7 +104,7 @@ public class PlayerSteeringTests : IDisposable
     [InlineData(false, 1000f, 0)]
     public void AnActiveMouseSteersTowardsThePointerOfTheGui(bool mouseActive, float pointerX, int side)
     {
-        var pointer = f.Gui.SceneObject.AddComponent<GUIPointer>();
+        var pointer = new SceneObject("Pointer").AddComponent<GUIPointer>();
         pointer.IsMouseActive = mouseActive;
         pointer.Position = new Vector2(pointerX, 360f);
         var p = f.Player;

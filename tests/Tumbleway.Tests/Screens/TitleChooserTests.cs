@@ -15,7 +15,7 @@ public class TitleChooserTests
         var input = (HeadlessInput)f.Loop.Input;
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
-        var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+        var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
         Assert.Equal("Featured01", title.SelectedCourse!.Id);
 
@@ -36,7 +36,7 @@ public class TitleChooserTests
         var input = (HeadlessInput)f.Loop.Input;
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
-        var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+        var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
         var order = new[] { "Featured01", "Featured02", "Featured03" };
         for (var i = 1; i <= 12; i++)

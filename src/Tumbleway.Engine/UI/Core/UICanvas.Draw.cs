@@ -30,8 +30,12 @@ public sealed partial class UICanvas
     private void Walk(UIRect r, UIDrawLayer layer, UIRect root)
     {
         if (!r.SceneObject.ActiveInHierarchy) return;
-        if (r != root && r.SceneObject.GetComponent<UICanvas>() is { Enabled: true, OverrideSorting: true } nested)
-            layer = NextLayer(nested);
+        if (r != root && r.SceneObject.GetComponent<UICanvas>() is { } nested)
+        {
+            // A switched-off canvas keeps its components running but draws nothing and takes no hits.
+            if (!nested.Enabled) return;
+            if (nested.OverrideSorting) layer = NextLayer(nested);
+        }
         var rebuild = (r.Flags & UIDirty.Draw) != 0;
         r.Flags &= ~UIDirty.Draw;
         var gs = r.Graphics;

@@ -46,6 +46,9 @@ public sealed partial class UICanvas : Component
         }
     }
 
+    /// <summary>A root canvas with this set asks the backend to clear depth before the user interface is drawn.</summary>
+    public bool ClearDepth { get; set; }
+
     /// <summary>Window pixels per canvas unit in the last layout.</summary>
     public float PixelScale { get; private set; } = 1f;
 
@@ -67,6 +70,30 @@ public sealed partial class UICanvas : Component
     }
 
     protected override void OnCreated() => UIRect.Require(SceneObject).MarkDirty(UIDirty.All);
+
+    protected override void OnEnabled() => DrawChanged();
+    protected override void OnDisabled() => DrawChanged();
+
+    private void DrawChanged()
+    {
+        // Switched off while being torn down: nothing is left to redraw.
+        if (!IsLive(this) || SceneObject.DestroyPending) return;
+        var r = SceneObject.GetComponent<UIRect>();
+        if (r == null || !IsLive(r)) return;
+        r.MarkDirty(UIDirty.Draw);
+        r.ParentRect?.MarkDirty(UIDirty.Draw);
+    }
+
+    /// <summary>
+    /// Whether the canvas and every canvas above it are switched on: only then is what lies below
+    /// drawn and hit.
+    /// </summary>
+    public static bool IsChainEnabled(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UICanvas>() is { Enabled: false }) return false;
+        return true;
+    }
 
     /// <summary>
     /// Lays out what is dirty and rebuilds the draw lists that changed, for a window of this size;

@@ -142,6 +142,9 @@ public sealed partial class UIRect
         MarkDirty(UIDirty.Draw);
     }
 
+    /// <summary>Children were reordered: only the draw order below the parent changes.</summary>
+    internal static void SiblingOrderChanged(SceneObject parent) => FindSelfOrParentRect(parent)?.ChildrenChanged();
+
     /// <summary>Called when an object moved in the hierarchy: its elements find their new parent.</summary>
     internal static void HierarchyChanged(SceneObject moved, SceneObject? oldParent, SceneObject? newParent)
     {

@@ -24,7 +24,7 @@ public partial class UISelectable
                 UIMoveDirection.Left => nav.SelectOnLeft,
                 _ => nav.SelectOnRight,
             };
-            return target != null && target.IsInteractable() ? target : null;
+            return target != null && target.IsNavigable() ? target : null;
         }
         var horizontal = dir is UIMoveDirection.Left or UIMoveDirection.Right;
         if (horizontal && (nav.Mode & UINavigationMode.Horizontal) == 0) return null;
@@ -47,7 +47,7 @@ public partial class UISelectable
         var bestScore = 0f;
         foreach (var s in all)
         {
-            if (s == this || !s.IsInteractable() || s.Navigation.Mode == UINavigationMode.None) continue;
+            if (s == this || !s.IsNavigable() || s.Navigation.Mode == UINavigationMode.None) continue;
             var score = NavigationScore(this, s, dir);
             if (score > bestScore)
             {
@@ -66,7 +66,7 @@ public partial class UISelectable
         var from = Center(this);
         foreach (var s in all)
         {
-            if (s == this || !s.IsInteractable() || s.Navigation.Mode == UINavigationMode.None) continue;
+            if (s == this || !s.IsNavigable() || s.Navigation.Mode == UINavigationMode.None) continue;
             var d = Center(s) - from;
             var along = Vector2.Dot(d, dir);
             // Prefer the one in line: far along the direction, little off to the side.

@@ -80,6 +80,9 @@ public partial class UISelectable : Component, IPointerEnterHandler, IPointerExi
         return rect == null || rect.FoldedInteractable;
     }
 
+    /// <summary>Interactable and drawn: no switched-off canvas above it.</summary>
+    public bool IsNavigable() => IsInteractable() && UICanvas.IsChainEnabled(SceneObject);
+
     public void Select()
     {
         if (!IsInteractable()) return;
@@ -90,7 +93,7 @@ public partial class UISelectable : Component, IPointerEnterHandler, IPointerExi
     public static UISelectable? FirstInteractable()
     {
         foreach (var s in all)
-            if (s.IsInteractable()) return s;
+            if (s.IsNavigable()) return s;
         return null;
     }
 

@@ -42,12 +42,12 @@ public abstract class BuildConfigBase : DataAsset
     public virtual void OnStarted() { }
 
     /// <summary>The title main screen is what the screen stack falls back to.</summary>
-    public virtual void Setup() => GUIScreen.DefaultScreenType = typeof(GUIScreen_TitleMain);
+    public virtual void Setup() => GUIScreen.DefaultScreen = GameGUITemplates.Title;
 
     public virtual string TutorialCourseId => "";
 
     public void ShowStart() => ShowStartScreen();
 
     /// <summary>Opens the first screen after the splash. The tutorial comes with the course catalogue.</summary>
-    protected virtual void ShowStartScreen() => GUIScreen.ShowScreen<GUIScreen_TitleMain>();
+    protected virtual void ShowStartScreen() => GUIScreen.Show<GUIScreen_TitleMain>();
 }

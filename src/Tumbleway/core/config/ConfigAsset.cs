@@ -25,7 +25,8 @@ internal static class ConfigAsset
         MissingMemberHandling = MissingMemberHandling.Error,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
-        Converters = { new AssetReferenceConverter(address), new ByteArrayConverter(), new ColorConverter(), new Vector3Converter(), new CurveKeyConverter() },
+        Converters = { new AssetReferenceConverter(address), new ByteArrayConverter(), new ColorConverter(), new Vector3Converter(), new CurveKeyConverter(),
+            new Gui.UISpriteReferenceConverter(), new Gui.TextureReferenceConverter(), new Gui.AudioClipReferenceConverter() },
     });
 
     /// <summary>Reads the asset at the address; the file is read without holding up the frame.</summary>

@@ -89,7 +89,7 @@ public sealed partial class GameManager
             menuPalette?.Apply(false);
 
             step = "Show splash screen";
-            var splash = GUIScreen.ShowScreen<GUIScreen_Splash>();
+            var splash = GUIScreen.Show<GUIScreen_Splash>();
             while (true)
             {
                 if (splash == null || splash.IsIdle())

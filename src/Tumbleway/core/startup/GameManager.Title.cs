@@ -12,6 +12,6 @@ public sealed partial class GameManager
         Course.UnloadCurrent();
         Instance?.menuPalette?.Apply(false);
         GUIScreen_Loading.CloseIfOpen();
-        GUIScreen.ShowScreen<GUIScreen_TitleMain>();
+        GUIScreen.Show<GUIScreen_TitleMain>();
     }
 }

@@ -49,15 +49,19 @@ public static class GameScene
 
         var cameraBackground = new SceneObject("CameraBackground");
 
+        GameGUITemplates.Register(AssetRegistry.Instance);
         var gui = UIBuild.Canvas("GUI", 0);
-        GUIScreen_Splash.Build(gui);
-        GUIScreen_TitleMain.Build(gui);
-        GUIScreen_Loading.Build(gui);
-        GUIScreen_GameCountdown.Build(gui);
-        GUIScreen_Game.Build(gui);
-        GUIScreen_GameFinish.Build(gui);
         var guiManager = gui.AddComponent<GUIManager>();
-        gui.AddComponent<GUIPointer>();
+        guiManager.root = gui;
+        // Backdrops under the screens, pieces over them.
+        new SceneObject("GUIBackgroundContainer", gui).AddComponent<GUIBackgroundContainer>().templates.AddRange(GameGUITemplates.Backgrounds);
+        var screens = new SceneObject("GUIScreenContainer", gui).AddComponent<GUIScreenContainer>();
+        screens.templates.AddRange(GameGUITemplates.Screens);
+        new SceneObject("GUIPieceContainer", gui).AddComponent<GUIPieceContainer>().templates.AddRange(GameGUITemplates.Pieces);
+        GUIBackgroundContainer.Instance!.Build();
+        screens.Build();
+        GUIPieceContainer.Instance!.Build();
+        GUIPointerBuild.Build();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);
         var splashImage = UIBuild.Panel(splash, "SplashImage", SplashColour);

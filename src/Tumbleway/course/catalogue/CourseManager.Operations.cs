@@ -20,7 +20,7 @@ public sealed partial class CourseManager
         var copy = CreateCourseHandle(id, path);
         if (copy == null) return null;
         copy.SetData(source, handle.Name + " Copy");
-        GUIScreen.ShowScreen<GUIScreen_CourseDetails>()?.SetCourse(copy);
+        GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(copy);
         return copy;
     }
 

@@ -222,7 +222,7 @@ public sealed partial class CourseManager
         var file = FindUserCourse(id);
         if (file != null)
         {
-            GUIScreen.ShowScreen<GUIScreen_CourseDetails>()?.SetCourse(file);
+            GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(file);
             return;
         }
         if (CoursePath(id) == null)
@@ -250,7 +250,7 @@ public sealed partial class CourseManager
             if (wait.Cancelled) return;
             wait.Close();
             var entry = FindCourseById(record.courseId);
-            if (entry != null) GUIScreen.ShowScreen<GUIScreen_CourseDetails>()?.SetCourse(entry);
+            if (entry != null) GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(entry);
             GameEvents.Course.CourseFetched.Invoke(record);
         }, error =>
         {

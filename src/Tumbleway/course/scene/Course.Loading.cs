@@ -111,7 +111,7 @@ public partial class Course
         loadTimer.Start("LoadCourse");
         State = CourseState.Loading;
         GameManager.Instance?.menuPalette?.Apply(false);
-        var loading = GUIScreen.ShowScreen<GUIScreen_Loading>();
+        var loading = GUIScreen.Show<GUIScreen_Loading>();
         while (loading != null && !loading.IsIdle()) yield return null;
 
         GameEvents.Course.CourseLoadStarted.Invoke();

@@ -172,7 +172,7 @@ public partial class Course
 
         if (totalAttempts > 0)
         {
-            var game = GUIScreen.ShowScreen<GUIScreen_Game>();
+            var game = GUIScreen.Show<GUIScreen_Game>();
             loadTimer.Stop();
             while (game != null && !game.IsOpened()) yield return null;
             if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(currentSection, sectionTimeOffset, 0f);
@@ -180,7 +180,7 @@ public partial class Course
         }
         else
         {
-            var countdown = GUIScreen.ShowScreen<GUIScreen_GameCountdown>();
+            var countdown = GUIScreen.Show<GUIScreen_GameCountdown>();
             // The kinds of tile further on are made while the count runs, not when their rows come into view.
             StartRoutine(grid.WarmKinds());
             yield return WaitFrameWhileTiming();
@@ -189,7 +189,7 @@ public partial class Course
             var lead = countdown?.LeadTime ?? 0f;
             if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(currentSection, sectionTimeOffset, lead);
             while (countdown != null && countdown.IsCounting) yield return null;
-            GUIScreen.ShowScreen<GUIScreen_Game>();
+            GUIScreen.Show<GUIScreen_Game>();
         }
         EnterPlaying();
     }

@@ -95,7 +95,7 @@ public partial class Course
             progressRecord.RecordCompletion(difficulty, bubbled, runsFromCheckpoint == 1);
         RunsFinished++;
         GameEvents.Course.CourseFinished.Invoke();
-        Gui.GUIScreen.ShowScreen<GUIScreen_GameFinish>();
+        Gui.GUIScreen.Show<GUIScreen_GameFinish>();
     }
 
     protected override void Update()

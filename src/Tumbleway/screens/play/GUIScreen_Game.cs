@@ -12,16 +12,20 @@ public sealed class GUIScreen_Game : GUIScreen
 
     public static SceneObject Build(SceneObject guiRoot)
     {
-        var o = UIBuild.Fill(guiRoot, "GUIScreen_Game");
-        o.AddComponent<UICanvasGroup>();
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_Game");
+        var content = GUIStyle.Content(o);
+        var text = GUIStyle.Label(content, "Progress", "0%", 30f, 0.9f, 0.98f, GUIStyle.Text);
+        GUIStyle.SlideFade(content, distance: -24f, showDuration: 0.25f);
         var screen = o.AddComponent<GUIScreen_Game>();
-        screen.FadeDuration = 0.1f;
-        screen.text = UIBuild.Text(o, "Progress", "0%", 48f, 0.9f, 0.98f, Color.White);
-        o.SetActive(false);
+        screen.text = text;
+        screen.showPointer = false;
         return o;
     }
 
-    protected override void ScreenUpdate()
+    /// <summary>Back leaves the run for the title.</summary>
+    public override void OnBack() => GameManager.ReturnToTitle();
+
+    protected override void UpdateScreen()
     {
         if (text != null && Tumbleway.Courses.Course.Instance is { } c)
             text.Text = $"{(int)(c.progress * 100f)}%";

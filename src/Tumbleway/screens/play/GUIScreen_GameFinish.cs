@@ -13,17 +13,21 @@ public sealed class GUIScreen_GameFinish : GUIScreen
 
     public static SceneObject Build(SceneObject guiRoot)
     {
-        var o = UIBuild.Fill(guiRoot, "GUIScreen_GameFinish");
-        o.AddComponent<UICanvasGroup>();
-        UIBuild.Text(o, "Text", "Finished!", 160f, 0.45f, 0.7f, new Color(1f, 0.9f, 0.35f));
-        o.AddComponent<GUIScreen_GameFinish>();
-        o.SetActive(false);
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameFinish");
+        var content = GUIStyle.Content(o);
+        GUIStyle.Label(content, "Text", "Finished!", 100f, 0.45f, 0.7f, GUIStyle.Gold);
+        GUIStyle.SlideFade(content);
+        var screen = o.AddComponent<GUIScreen_GameFinish>();
+        screen.showPointer = false;
         return o;
     }
 
-    protected override void OnOpening() => elapsed = 0f;
+    /// <summary>Back goes to the title at once instead of waiting.</summary>
+    public override void OnBack() => GameManager.ReturnToTitle();
 
-    protected override void ScreenUpdate()
+    protected override void OnShow() => elapsed = 0f;
+
+    protected override void UpdateScreen()
     {
         if (!IsIdle()) return;
         elapsed += Clock.UnscaledDeltaTime;

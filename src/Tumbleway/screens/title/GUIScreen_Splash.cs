@@ -10,13 +10,22 @@ public sealed class GUIScreen_Splash : GUIScreen
 {
     public static SceneObject Build(SceneObject guiRoot)
     {
-        var o = UIBuild.Fill(guiRoot, "GUIScreen_Splash");
-        o.AddComponent<UICanvasGroup>();
-        UIBuild.Panel(o, "Backdrop", new Color(0.05f, 0.05f, 0.1f));
-        UIBuild.Text(o, "Name", "Tumbleway", 140f, 0.45f, 0.7f, Color.White);
-        UIBuild.Text(o, "Loading", "Loading courses...", 40f, 0.3f, 0.4f, new Color(0.7f, 0.75f, 0.9f));
-        o.AddComponent<GUIScreen_Splash>().openDeepLinks = false;
-        o.SetActive(false);
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_Splash");
+        var content = GUIStyle.Content(o);
+        GUIStyle.Label(content, "Name", "Tumbleway", 90f, 0.45f, 0.7f, GUIStyle.Text);
+        GUIStyle.Label(content, "Loading", "Loading courses…", 26f, 0.3f, 0.4f, GUIStyle.TextDim);
+        GUIStyle.SlideFade(content);
+        var screen = o.AddComponent<GUIScreen_Splash>();
+        screen.openDeepLinks = false;
+        screen.showPointer = false;
+        screen.background = GameGUITemplates.MenuBackdrop;
+        screen.backgroundVariant = 1;
         return o;
     }
+
+    /// <summary>Nothing goes back to the splash once it has gone.</summary>
+    protected override void OnClose() => RemoveFromHistory(this);
+
+    /// <summary>The splash closes by itself once the courses are in; there is nothing to go back to.</summary>
+    public override void OnBack() { }
 }

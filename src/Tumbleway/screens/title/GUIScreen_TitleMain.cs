@@ -19,6 +19,8 @@ public sealed class GUIScreen_TitleMain : GUIScreen
     private UIText? prompt;
     private UIText? choice;
     private TitleFloor? floor;
+    private UIImage? focus;
+    private float nudge;
     private float flash;
     private int selected;
     private Action<InputCallbackContext>? onNavigate;
@@ -26,22 +28,39 @@ public sealed class GUIScreen_TitleMain : GUIScreen
 
     public static SceneObject Build(SceneObject guiRoot)
     {
-        var o = UIBuild.Fill(guiRoot, "GUIScreen_TitleMain");
-        o.AddComponent<UICanvasGroup>();
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_TitleMain");
+        var head = GUIStyle.Content(o, "Head");
         // The shadow first: draw order is child order.
-        var shadow = UIBuild.Text(o, "NameShadow", "Tumbleway", 180f, 0.6f, 0.9f, new Color(0f, 0f, 0.1f, 0.45f));
-        shadow.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(6f, -6f);
-        UIBuild.Text(o, "Name", "Tumbleway", 180f, 0.6f, 0.9f, Color.White);
-        var screen = o.AddComponent<GUIScreen_TitleMain>();
+        var shadow = GUIStyle.Label(head, "NameShadow", "Tumbleway", 114f, 0.6f, 0.9f, GUIStyle.Night.WithAlpha(0.55f));
+        shadow.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(4f, -4f);
+        GUIStyle.Label(head, "Name", "Tumbleway", 114f, 0.6f, 0.9f, GUIStyle.Text);
+        GUIStyle.SlideFade(head, distance: -40f, showDuration: 0.55f);
+
+        var chooser = GUIStyle.Content(o, "Chooser");
         // A dark band keeps the chooser readable over the bright floor.
-        UIBuild.Band(o, "Band", 0.1f, 0.44f).AddComponent<UIImage>().Color = new Color(0.05f, 0.05f, 0.15f, 0.55f);
-        screen.choice = UIBuild.Text(o, "Course", "", 64f, 0.3f, 0.42f, new Color(1f, 0.9f, 0.55f));
-        screen.prompt = UIBuild.Text(o, "Prompt", "Press Enter to play", 48f, 0.12f, 0.22f, Color.White);
-        o.SetActive(false);
+        UIBuild.Band(chooser, "Band", 0.1f, 0.44f).AddComponent<UIImage>().Color = GUIStyle.Shade;
+        var focus = UIBuild.Band(chooser, "Focus", 0.295f, 0.425f);
+        var focusRect = focus.GetComponent<UIRect>()!;
+        focusRect.AnchorMin = new Vector2(0.28f, 0.295f);
+        focusRect.AnchorMax = new Vector2(0.72f, 0.425f);
+        var focusImage = focus.AddComponent<UIImage>();
+        focusImage.Sprite = UISprites.Pill;
+        focusImage.Type = UIImageType.Sliced;
+        focusImage.Color = GUIStyle.Gold.WithAlpha(0.22f);
+        var choice = GUIStyle.Label(chooser, "Course", "", 40f, 0.3f, 0.42f, GUIStyle.Gold);
+        var prompt = GUIStyle.Label(chooser, "Prompt", "Press Enter to play", 30f, 0.12f, 0.22f, GUIStyle.Text);
+        GUIStyle.SlideFade(chooser, showDuration: 0.45f, delay: 0.08f);
+
+        var screen = o.AddComponent<GUIScreen_TitleMain>();
+        screen.choice = choice;
+        screen.prompt = prompt;
+        screen.focus = focusImage;
+        screen.background = GameGUITemplates.MenuBackdrop;
+        screen.backgroundVariant = 0;
         return o;
     }
 
-    protected override void OnOpening()
+    protected override void OnShow()
     {
         ListenToInput(true);
         ShowChoice();
@@ -60,9 +79,9 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         }
     }
 
-    protected override void OnClosing() => ListenToInput(false);
+    protected override void OnClose() => ListenToInput(false);
 
-    protected override void OnClosed()
+    protected override void OnHidden()
     {
         floor?.SceneObject.SetActive(false);
         SetRunnerShown(true);
@@ -91,7 +110,9 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         var n = Courses.Count;
         if (n == 0) return;
         selected = ((selected + step) % n + n) % n;
+        nudge = step;
         ShowChoice();
+        if (GameConfig.IsLoaded && GameConfig.UI is { } ui) AudioManager.PlayUISound(ui.sounds.navigate, 1f, 0f);
     }
 
     /// <summary>Plays the chosen course; false when there is nothing to play or the title is still opening.</summary>
@@ -100,6 +121,7 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         var handle = SelectedCourse;
         if (handle == null || !IsIdle()) return false;
         flash = 0.4f;
+        if (GameConfig.IsLoaded && GameConfig.UI is { } ui) AudioManager.PlayUISound(ui.sounds.play, 1f, 0f);
         Course.LoadCourse(handle, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         return true;
     }
@@ -133,11 +155,16 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         if (step != 0) MoveSelection((int)step);
     }
 
-    protected override void ScreenUpdate()
+    protected override void UpdateScreen()
     {
         if (prompt == null) return;
-        flash = MathF.Max(0f, flash - Clock.UnscaledDeltaTime);
+        var dt = Clock.UnscaledDeltaTime;
+        flash = MathF.Max(0f, flash - dt);
         var pulse = 0.55f + 0.45f * MathF.Sin(Clock.UnscaledTime * 3f);
-        prompt.Color = flash > 0f ? new Color(1f, 0.85f, 0.3f) : new Color(1f, 1f, 1f, pulse);
+        prompt.Color = flash > 0f ? GUIStyle.Gold : GUIStyle.Text.WithAlpha(pulse);
+        if (focus != null) focus.Color = GUIStyle.Gold.WithAlpha(0.18f + 0.1f * pulse + flash);
+        // The name slides a little the way it was moved and eases back.
+        nudge = MathF.Abs(nudge) < 0.01f ? 0f : nudge * MathF.Exp(-12f * dt);
+        if (choice != null) choice.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(nudge * 18f, 0f);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tumbleway.Gui;
 
-public enum ScreenOrientationMode
+public enum GUIOrientation
 {
     Portrait = 0,
     Landscape = 1,

@@ -1,0 +1,84 @@
+namespace Tumbleway.Engine;
+
+/// <summary>
+/// A 3D view inside a user-interface rectangle: the objects under <see cref="Content"/> are drawn by
+/// the camera among them into a texture shown by the raw image beside this component, at the
+/// rectangle's size in window pixels. The main camera never draws that subtree.
+/// </summary>
+public sealed class UISceneView : Component
+{
+    private static readonly List<UISceneView> live = new();
+    private SceneObject? content;
+    private RenderFrame? frame;
+    private RenderView? view;
+
+    /// <summary>A view gave its image a new texture while the frame was collected: the canvases are refreshed again.</summary>
+    internal static bool TargetsChanged;
+
+    /// <summary>Views that are switched on, in the order they were switched on.</summary>
+    internal static IReadOnlyList<UISceneView> Live => live;
+
+    /// <summary>Root of the subtree the view draws; made with the view, a root of its own in the scene.</summary>
+    public SceneObject Content => content ??= MakeContent();
+
+    /// <summary>The enabled camera under <see cref="Content"/> with the highest depth; none draws nothing.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The texture drawn into; none until the view is first drawn.</summary>
+    public Texture? Target { get; private set; }
+
+    /// <summary>Scale of the texture against the rectangle's pixels; below 1 draws cheaper, blurrier views.</summary>
+    public float Resolution { get; set; } = 1f;
+
+    private SceneObject MakeContent()
+    {
+        var o = new SceneObject(SceneObject.Name + " (3D)");
+        o.AddComponent<UISceneViewContent>();
+        return o;
+    }
+
+    protected override void OnEnabled() => live.Add(this);
+    protected override void OnDisabled() => live.Remove(this);
+
+    protected override void OnDestroyed()
+    {
+        live.Remove(this);
+        if (content != null) SceneObject.Destroy(content);
+        Target?.Destroy();
+    }
+
+    /// <summary>Fills the view's frame for this frame; none when nothing is to be drawn.</summary>
+    internal RenderView? Collect(RenderFrame main)
+    {
+        if (!SceneObject.ActiveInHierarchy || !UICanvas.IsChainEnabled(SceneObject)) return null;
+        var rect = SceneObject.GetComponent<UIRect>();
+        var image = SceneObject.GetComponent<UIRawImage>();
+        if (rect == null || image == null || !image.Enabled || content == null || !content.ActiveInHierarchy) return null;
+        var scale = Math.Clamp(Resolution, 0.05f, 4f);
+        var w = (int)MathF.Round(rect.ScreenRect.Width * scale);
+        var h = (int)MathF.Round(rect.ScreenRect.Height * scale);
+        if (w <= 0 || h <= 0) return null;
+        if (Target == null || Target.IsDestroyed) Target = Texture.CreateRenderTarget(w, h);
+        else Target.ResizeTarget(w, h);
+        if (image.Texture != Target)
+        {
+            image.Texture = Target;
+            TargetsChanged = true;
+        }
+
+        frame ??= new RenderFrame();
+        frame.Reset(w, h);
+        frame.CopyLight(main);
+        Camera = null;
+        RenderCollector.WalkItems(content, frame.Items, this);
+        if (Camera == null) return null;
+        frame.CopyCamera(Camera);
+        if (view == null || view.Target != Target) view = new RenderView(Target, frame);
+        return view;
+    }
+
+    internal void Offer(Camera c)
+    {
+        if (Camera == null || c.Depth > Camera.Depth) Camera = c;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tumbleway.Engine;
+
+namespace Tumbleway.RaylibBackend;
+
+public sealed partial class RaylibRenderer
+{
+    private const uint DepthBufferBit = 0x100;
+    private readonly RenderTargetCache targets = new();
+    private static bool depthClearMissing;
+
+    /// <summary>Draws every 3D view of the frame into its render texture, before the frame itself.</summary>
+    private void DrawViews(RenderFrame frame)
+    {
+        var views = frame.Views;
+        for (var i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            if (targets.Get(view.Target) is not { } rt) continue;
+            Raylib.BeginTextureMode(rt);
+            var scene = view.Scene;
+            var clear = scene.ClearMode == CameraClear.DepthOnly ? scene.Background with { A = 0f } : scene.Background with { A = 1f };
+            Raylib.ClearBackground(ColorConverter.ToRaylib(clear));
+            DrawScene(scene);
+            Raylib.EndTextureMode();
+        }
+        if (views.Count > 0 && ++viewFrames % 120 == 0) targets.Sweep();
+    }
+
+    private int viewFrames;
+
+    /// <summary>A view's texture is upside down in GL: its source rectangle is flipped.</summary>
+    private void DrawTarget(in UIDrawCommand cmd, Raylib_cs.Color color)
+    {
+        if (cmd.Texture == null || targets.Peek(cmd.Texture) is not { } rt) return;
+        var tex = rt.Texture;
+        var r = cmd.Rect;
+        var uv = cmd.Uv;
+        var src = new Rectangle(uv.U * tex.Width, (1f - uv.V) * tex.Height, uv.Width * tex.Width, -uv.Height * tex.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>Clears depth only, so 3D drawn with the user interface is not hidden by the scene.</summary>
+    private static void ClearDepth()
+    {
+        if (depthClearMissing) return;
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            glClear(DepthBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            depthClearMissing = true;
+        }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glClear(uint mask);
+}

@@ -1,0 +1,7 @@
+namespace Tumbleway.Gui;
+
+public enum GUISelectionMode
+{
+    Default = 0,
+    OnlyInitialSelection = 1,
+}

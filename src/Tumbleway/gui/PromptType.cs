@@ -1,0 +1,9 @@
+namespace Tumbleway.Gui;
+
+public enum PromptType
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+    Network = 3,
+}
