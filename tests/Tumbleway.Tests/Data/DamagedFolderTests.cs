@@ -57,7 +57,7 @@ public class DamagedFolderTests
         Assert.True(notice.IsShowing);
         Assert.StartsWith(SaveProblems.Message, notice.Text, StringComparison.Ordinal);
 
-        var title = GUIScreen.ShowScreen<GUIScreen_TitleMain>()!;
+        var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
         input.Press(Key.Enter);
         f.Loop.Step(1f / 60f);
