@@ -49,6 +49,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         fonts.Dispose();
         uiTextures.Dispose();
+        uiMeshes.Dispose();
         targets.Dispose();
         shader.Dispose();
         meshes.Dispose();
