@@ -47,3 +47,6 @@ shot title 6 "2:mousemove 700 420"
 shot title-opening 3.05 "1:mousemove 900 300"
 shot escape-back 11 "3.5:key Return,5.5:key Escape"
 shot resized 7 "2.5:search --name Tumbleway windowsize 900 640,0.5:mousemove 400 300"
+# A screen change caught in its slide and fade: Enter on the title, the run ending just after.
+shot change-a 3.7 "3.4:key Return"
+shot change-b 3.8 "3.4:key Return"

@@ -152,30 +152,32 @@ internal sealed partial class Gallery
         pattern.Color = theme.TextDim.WithAlpha(0.8f);
 
         var raw = new SceneObject("Raw", area.SceneObject).AddComponent<UIRawImage>();
-        raw.Texture = GradientTexture();
         Place(raw, 278f, 0f, 98f, 98f);
-        Caption(area, "Raw texture", 278f, 102f, 98f, 20f, TextAnchor.MiddleCenter, 14f);
+        SceneViewOn(raw);
+        Caption(area, "3D view", 278f, 102f, 98f, 20f, TextAnchor.MiddleCenter, 14f);
         Caption(area, "Radial", 0f, 102f, 96f, 20f, TextAnchor.MiddleCenter, 14f);
         if (!still) states.Add(() => GameLoop.RequireCurrent.Tweens.To(() => radial.FillAmount, v => radial.FillAmount = v, 0.05f, 2f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true));
     }
 
-    /// <summary>A texture made in code, as a 3D preview drawn into one would arrive.</summary>
-    private static Texture GradientTexture()
+    /// <summary>A cube and a ball drawn by their own camera into the raw image's texture.</summary>
+    private void SceneViewOn(UIRawImage raw)
     {
-        const int n = 64;
-        var t = new Texture(n, n, TextureFormat.RGBA32);
-        var px = new byte[n * n * 4];
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
-        {
-            var i = (y * n + x) * 4;
-            var check = ((x / 8) + (y / 8)) % 2 == 0 ? 1f : 0.82f;
-            px[i] = (byte)(255 * check * (0.3f + 0.7f * x / n));
-            px[i + 1] = (byte)(255 * check * (0.35f + 0.3f * y / n));
-            px[i + 2] = (byte)(255 * check * (0.9f - 0.5f * x / n));
-            px[i + 3] = 255;
-        }
-        t.SetPixels(n, n, px);
-        return t;
+        var view = raw.SceneObject.AddComponent<UISceneView>();
+        var cam = new SceneObject("Camera", view.Content);
+        var c = cam.AddComponent<Camera>();
+        c.Background = theme.Sunken;
+        c.FieldOfView = 40f;
+        cam.Transform.Position = new Vector3(0f, 1.6f, -4f);
+        cam.Transform.Rotation = Transform.FromEuler(new Vector3(20f, 0f, 0f));
+        var cube = new SceneObject("Cube", view.Content);
+        cube.AddComponent<MeshRenderer>().Color = theme.Accent;
+        cube.Transform.Position = new Vector3(-0.6f, 0f, 0f);
+        cube.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 35f, 0f));
+        var ball = new SceneObject("Ball", view.Content);
+        var r = ball.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Sphere;
+        r.Color = new Color(0.45f, 0.85f, 1f);
+        ball.Transform.Position = new Vector3(0.7f, 0.1f, 0.2f);
+        ball.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Gui;
 
@@ -29,6 +30,8 @@ public sealed class GUIMenuBackdrop : Component
         bg.disableCamera = false;
         bg.pause = false;
         var drift = root.AddComponent<GUIMenuBackdrop>();
+        // A soft pad as the sky of the menus fades in.
+        if (UISounds.Get("sound/backdrop") is { } pad) bg.soundEffect = new SoundEffect { clip = pad, volume = 0.7f };
 
         var dusk = Layer(root, "Dusk", GUIStyle.Night, new Color(0.55f, 0.25f, 0.45f), open: true);
         var night = Layer(root, "Night", GUIStyle.Night, Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.25f), open: false);

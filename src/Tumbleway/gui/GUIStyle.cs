@@ -50,10 +50,32 @@ public static class GUIStyle
     }
 
     /// <summary>Slides up into place and fades in; slides back down and out when the screen closes.</summary>
-    public static GUITransition SlideFade(SceneObject o, float distance = 36f, float showDuration = 0.4f, float delay = 0f)
+    public static GUITransition SlideFade(SceneObject o, float distance = 36f, float showDuration = 0.4f, float delay = 0f, bool swish = false)
     {
         var t = o.AddComponent<GUITransition>();
+        if (swish)
+        {
+            // A soft swish as a menu slides in and out.
+            Swish(t.showTransition, "sound/swish-in");
+            Swish(t.hideTransition, "sound/swish-out");
+        }
         return Configure(t, distance, showDuration, delay);
+    }
+
+    private static void Swish(GUITransitionKey key, string address)
+    {
+        if (UISounds.Get(address) is { } clip) key.sound = new Sound { clips = { clip }, volume = 0.8f };
+    }
+
+    /// <summary>Fades in and out in place: for full-screen panels under a screen's content.</summary>
+    public static GUITransition Fade(SceneObject o, float showDuration = 0.25f)
+    {
+        if (o.GetComponent<UICanvasGroup>() == null) o.AddComponent<UICanvasGroup>();
+        var t = o.AddComponent<GUITransition>();
+        Configure(t, 0f, showDuration);
+        t.hideTransition.duration = 0.2f;
+        t.Rebuild();
+        return t;
     }
 
     public static GUITransition Configure(GUITransition t, float distance = 36f, float showDuration = 0.4f, float delay = 0f)

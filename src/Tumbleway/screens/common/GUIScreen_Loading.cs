@@ -41,6 +41,7 @@ public sealed class GUIScreen_Loading : GUIScreen
         var screen = o.AddComponent<GUIScreen_Loading>();
         screen.loadingGrid = grid;
         screen.mainTransition = GUIStyle.SlideFade(content, distance: 0f, showDuration: 0.3f);
+        screen.showPointer = false;
         return o;
     }
 

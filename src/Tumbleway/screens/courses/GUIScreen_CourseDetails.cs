@@ -24,7 +24,7 @@ public sealed class GUIScreen_CourseDetails : GUIScreen
         var back = UIControlFactory.Button(content, "Back", new System.Numerics.Vector2(180f, 52f), GUIStyle.ControlTheme);
         back.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -40f);
         back.SceneObject.AddComponent<GUIScreenBackButton>();
-        GUIStyle.SlideFade(content);
+        GUIStyle.SlideFade(content, swish: true);
         var screen = o.AddComponent<GUIScreen_CourseDetails>();
         screen.title = title;
         screen.background = GameGUITemplates.MenuBackdrop;

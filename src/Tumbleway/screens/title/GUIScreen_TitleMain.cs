@@ -49,7 +49,7 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         focusImage.Color = GUIStyle.Gold.WithAlpha(0.22f);
         var choice = GUIStyle.Label(chooser, "Course", "", 40f, 0.3f, 0.42f, GUIStyle.Gold);
         var prompt = GUIStyle.Label(chooser, "Prompt", "Press Enter to play", 30f, 0.12f, 0.22f, GUIStyle.Text);
-        GUIStyle.SlideFade(chooser, showDuration: 0.45f, delay: 0.08f);
+        GUIStyle.SlideFade(chooser, showDuration: 0.45f, delay: 0.08f, swish: true);
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
         screen.choice = choice;
