@@ -68,6 +68,23 @@ internal static class FontLocator
         }
     }
 
+    /// <summary>
+    /// A face's chain: its first file, then the fallbacks fontconfig finds for the given patterns, then
+    /// the other candidates; without repeats and files that are missing.
+    /// </summary>
+    internal static List<string> Chain(IReadOnlyList<string> candidates, IReadOnlyList<string> fallbackPatterns, Func<string, string?> match, Func<string, bool>? exists = null)
+    {
+        exists ??= File.Exists;
+        var ordered = new List<string>();
+        if (candidates.Count > 0) ordered.Add(candidates[0]);
+        foreach (var pattern in fallbackPatterns)
+            if (match(pattern) is { } file) ordered.Add(file);
+        ordered.AddRange(candidates.Skip(1));
+        return Candidates(_ => null, exists, Array.Empty<string>(), ordered.ToArray());
+    }
+
+    internal static string? Match(string pattern) => FcMatch(pattern);
+
     private static string? FcMatch(string pattern)
     {
         try

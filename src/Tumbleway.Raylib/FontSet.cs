@@ -4,23 +4,23 @@ using Raylib_cs;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The fonts text is drawn with: a TrueType font loaded once at a large size, a second one for the
-/// codepoints it lacks, and raylib's built-in font when no file is found.
+/// The fonts text is drawn with: the files of a chain loaded once at a large size, each codepoint from
+/// the first file that has it, raylib's built-in font when no file is found, and a box for a
+/// character no font has.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
     public const int BaseSize = 96;
-    private const int MaxFiles = 2;
+    private const int MaxFiles = 4;
 
     private readonly List<Font> fonts = new();
     private readonly List<float> spacing = new();
     private readonly Dictionary<int, GlyphRef> glyphs = new();
     private readonly int ownedCount;
-    private readonly GlyphRef missing;
 
-    public FontSet(IReadOnlyList<string> paths)
+    public FontSet(IReadOnlyList<string> paths, IEnumerable<int>? required = null)
     {
-        var wanted = new List<int>(Codepoints);
+        var wanted = new List<int>(new SortedSet<int>(required == null ? Codepoints : Codepoints.Concat(required)));
         foreach (var path in paths)
         {
             if (fonts.Count == MaxFiles || wanted.Count == 0) break;
@@ -45,7 +45,6 @@ internal sealed unsafe class FontSet : IDisposable
         ownedCount = fonts.Count;
         // The built-in bitmap font is tight; raylib spaces it by a tenth of the size.
         AddGlyphs(Raylib.GetFontDefault(), 0.1f);
-        missing = glyphs.TryGetValue('?', out var q) ? q : new GlyphRef(fonts.Count - 1, 0);
     }
 
     /// <summary>The files loaded, first choice first; empty when the built-in font is all there is.</summary>
@@ -75,12 +74,20 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Whether a loaded file has the codepoint (the built-in font does not count).</summary>
     public bool Has(int codepoint) => glyphs.TryGetValue(codepoint, out var g) && (g.Font < ownedCount || ownedCount == 0);
 
-    public float Advance(int codepoint, float fontSize) => Advance(Resolve(codepoint), fontSize);
+    public float Advance(int codepoint, float fontSize) =>
+        glyphs.TryGetValue(codepoint, out var g) ? Advance(g, fontSize) : fontSize * BoxAdvance;
+
+    /// <summary>Width of the box drawn for a character no font has, per unit of size.</summary>
+    internal const float BoxAdvance = 0.6f;
 
     /// <summary>Draws one glyph with its cell's top-left at the position; a skew leans it for italics.</summary>
     public void DrawGlyph(int codepoint, Vector2 position, float fontSize, Raylib_cs.Color tint, float skew, float rotation = 0f, Vector2 origin = default)
     {
-        var g = Resolve(codepoint);
+        if (!glyphs.TryGetValue(codepoint, out var g))
+        {
+            DrawBox(position, fontSize, tint, rotation, origin);
+            return;
+        }
         var font = fonts[g.Font];
         var scale = fontSize / font.BaseSize;
         var info = font.Glyphs[g.Glyph];
@@ -151,7 +158,43 @@ internal sealed unsafe class FontSet : IDisposable
         return added;
     }
 
-    private GlyphRef Resolve(int codepoint) => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
+    /// <summary>An outlined box the size of a capital, so a missing character is seen as missing.</summary>
+    private static void DrawBox(Vector2 position, float fontSize, Raylib_cs.Color tint, float rotation, Vector2 origin)
+    {
+        var x0 = position.X + fontSize * 0.08f;
+        var x1 = position.X + fontSize * (BoxAdvance - 0.08f);
+        var y0 = position.Y + fontSize * 0.1f;
+        var y1 = position.Y + fontSize * 0.8f;
+        var t = MathF.Max(1f, fontSize * 0.06f);
+        Bar(x0, y0, x1, y0 + t);
+        Bar(x0, y1 - t, x1, y1);
+        Bar(x0, y0, x0 + t, y1);
+        Bar(x1 - t, y0, x1, y1);
+
+        void Bar(float ax, float ay, float bx, float by)
+        {
+            var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            V(ax, ay);
+            V(ax, by);
+            V(bx, by);
+            V(bx, ay);
+            Rlgl.End();
+
+            void V(float x, float y)
+            {
+                if (rotation != 0f)
+                {
+                    var dx = x - origin.X;
+                    var dy = y - origin.Y;
+                    x = origin.X + dx * cos - dy * sin;
+                    y = origin.Y + dx * sin + dy * cos;
+                }
+                Rlgl.Vertex2f(x, y);
+            }
+        }
+    }
 
     private float Advance(GlyphRef g, float fontSize)
     {

@@ -12,18 +12,43 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>How far an italic leans: horizontal shift per unit of height.</summary>
     internal const float ItalicSkew = 0.2f;
 
-    private readonly FontSet bold;
-    private readonly FontSet regular;
+    private readonly IReadOnlyList<string> boldFiles;
+    private readonly IReadOnlyList<string> regularFiles;
+    private readonly Func<string, string?> match;
+    private FontSet bold = null!;
+    private FontSet regular = null!;
+    private int version;
 
-    public RaylibFonts(IReadOnlyList<string> boldFiles, IReadOnlyList<string> regularFiles)
+    public RaylibFonts(IReadOnlyList<string> boldFiles, IReadOnlyList<string> regularFiles, Func<string, string?>? match = null)
     {
-        bold = new FontSet(boldFiles);
-        regular = regularFiles.Count == 0 ? bold : new FontSet(regularFiles);
+        this.boldFiles = boldFiles;
+        this.regularFiles = regularFiles;
+        this.match = match ?? FontLocator.Match;
+        Load();
     }
 
-    public IReadOnlyList<string> BoldFiles => bold.FontPaths;
+    public IReadOnlyList<string> BoldFiles => Current(bold).FontPaths;
 
-    private FontSet Face(UIFontStyle style) => (style & UIFontStyle.Bold) != 0 ? bold : regular;
+    private FontSet Face(UIFontStyle style) => (style & UIFontStyle.Bold) != 0 ? Current(bold) : Current(regular);
+
+    /// <summary>Reloads both faces once the game has changed its chains or the characters it needs.</summary>
+    private FontSet Current(FontSet face)
+    {
+        if (version == UIFontLibrary.Version) return face;
+        var old = (bold, regular);
+        Load();
+        old.bold.Dispose();
+        if (old.regular != old.bold) old.regular.Dispose();
+        return face == old.bold ? bold : regular;
+    }
+
+    private void Load()
+    {
+        version = UIFontLibrary.Version;
+        var extra = UIFontLibrary.RequiredCodepoints;
+        bold = new FontSet(FontLocator.Chain(boldFiles, UIFontLibrary.Fallbacks(UIFontLibrary.Bold), match), extra);
+        regular = regularFiles.Count == 0 ? bold : new FontSet(FontLocator.Chain(regularFiles, UIFontLibrary.Fallbacks(UIFontLibrary.Regular), match), extra);
+    }
 
     public float Advance(int codepoint, float size, UIFontStyle style) => codepoint == '\n' ? 0f : Face(style).Advance(codepoint, size);
 

@@ -21,6 +21,18 @@ public class FontLocatorTests
     }
 
     [Theory]
+    [InlineData(new[] { "/f/Latin.ttf", "/f/Wide.ttf" }, new[] { "sans-serif:lang=he" }, new[] { "/f/Latin.ttf", "/f/Hebrew.ttf", "/f/Wide.ttf" })]
+    [InlineData(new[] { "/f/Latin.ttf", "/f/Wide.ttf" }, new[] { "sans-serif:lang=xx" }, new[] { "/f/Latin.ttf", "/f/Wide.ttf" })] // no font found
+    [InlineData(new[] { "/f/Latin.ttf" }, new[] { "sans-serif:lang=he", "sans-serif:lang=el" }, new[] { "/f/Latin.ttf", "/f/Hebrew.ttf" })] // one font for both
+    [InlineData(new string[0], new[] { "sans-serif:lang=he" }, new[] { "/f/Hebrew.ttf" })]
+    public void A_chain_puts_the_fallbacks_after_the_first_font(string[] candidates, string[] patterns, string[] expected)
+    {
+        var answers = new Dictionary<string, string?> { ["sans-serif:lang=he"] = "/f/Hebrew.ttf", ["sans-serif:lang=el"] = "/f/Latin.ttf\n" };
+        var chain = FontLocator.Chain(candidates, patterns, p => answers.GetValueOrDefault(p), _ => true);
+        Assert.Equal(expected, chain);
+    }
+
+    [Theory]
     [InlineData("/fonts/Collection.ttc")]
     [InlineData("/fonts/Type1.pfb")]
     [InlineData("")]

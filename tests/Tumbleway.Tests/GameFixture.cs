@@ -93,6 +93,8 @@ public sealed class GameFixture : IDisposable
     {
         Loop.Dispose();
         GUIScreen.ResetAll();
+        LocalisationPackage.Clear();
+        UIFontLibrary.Reset();
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
         ProfileTimer.LapObserver = null;

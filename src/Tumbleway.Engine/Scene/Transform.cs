@@ -138,6 +138,22 @@ public sealed class Transform
         UIRect.SiblingOrderChanged(parent.SceneObject);
     }
 
+    /// <summary>Position among the parent's children; 0 for a root.</summary>
+    public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
+
+    /// <summary>Moves the transform to a position among its siblings, clamped to the list.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        var list = parent.children;
+        var at = Math.Clamp(index, 0, list.Count - 1);
+        var now = list.IndexOf(this);
+        if (now == at) return;
+        list.RemoveAt(now);
+        list.Insert(at, this);
+        UIRect.SiblingOrderChanged(parent.SceneObject);
+    }
+
     private void MarkDirty()
     {
         if (worldDirty && children.Count == 0) return;

@@ -17,8 +17,8 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
     /// <summary>The action wrapper; none only when the asset could not be read.</summary>
     public PlayerInputActions? actions;
 
-    private readonly List<ITabHandler> tabHandlers = new();
-    private readonly List<ITabHandler> subTabHandlers = new();
+    private readonly List<ITabNavigable> tabHandlers = new();
+    private readonly List<ITabNavigable> subTabHandlers = new();
 
     /// <summary>Why the actions could not be made, for the start sequence to report.</summary>
     public Exception? LoadError { get; private set; }
@@ -84,31 +84,31 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
     }
 
     /// <summary>True unless a player exists whose control scheme is "Touch"; selection outlines show only then.</summary>
-    public static bool IsNotTouchScheme()
+    public static bool IsNonTouchScheme()
     {
         var player = Player.Instance;
         return !IsLive(player) || player!.GetControlScheme() != "Touch";
     }
 
-    public void AddTabHandler(ITabHandler handler)
+    public void AddTabHandler(ITabNavigable handler)
     {
         Debug.Assert(!tabHandlers.Contains(handler), "Tab handler added twice");
         tabHandlers.Add(handler);
     }
 
-    public void RemoveTabHandler(ITabHandler handler)
+    public void RemoveTabHandler(ITabNavigable handler)
     {
         Debug.Assert(tabHandlers.Contains(handler), "Tab handler was not added");
         tabHandlers.Remove(handler);
     }
 
-    public void AddSubTabHandler(ITabHandler handler)
+    public void AddHandler(ITabNavigable handler)
     {
         Debug.Assert(!subTabHandlers.Contains(handler), "Sub-tab handler added twice");
         subTabHandlers.Add(handler);
     }
 
-    public void RemoveSubTabHandler(ITabHandler handler)
+    public void RemoveHandler(ITabNavigable handler)
     {
         Debug.Assert(subTabHandlers.Contains(handler), "Sub-tab handler was not added");
         subTabHandlers.Remove(handler);
@@ -120,22 +120,22 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
 
     private void OnNextTab(InputCallbackContext context)
     {
-        if (tabHandlers.Count > 0) tabHandlers[^1].Next();
+        if (tabHandlers.Count > 0) tabHandlers[^1].NavigateNext();
     }
 
     private void OnPrevTab(InputCallbackContext context)
     {
-        if (tabHandlers.Count > 0) tabHandlers[^1].Previous();
+        if (tabHandlers.Count > 0) tabHandlers[^1].NavigatePrevious();
     }
 
     private void OnNextSubTab(InputCallbackContext context)
     {
-        if (subTabHandlers.Count > 0) subTabHandlers[^1].Next();
+        if (subTabHandlers.Count > 0) subTabHandlers[^1].NavigateNext();
     }
 
     private void OnPrevSubTab(InputCallbackContext context)
     {
-        if (subTabHandlers.Count > 0) subTabHandlers[^1].Previous();
+        if (subTabHandlers.Count > 0) subTabHandlers[^1].NavigatePrevious();
     }
 
     private static bool IsInputCaptured() => GUIManager.Instance?.IsInputCaptured == true;

@@ -96,16 +96,16 @@ public class PropertyAndHashTests
     [Fact]
     public void OptionsAreCachedPerLanguageAndRefilledInPlace()
     {
-        var language = LocalisationPackage.CurrentLanguageCode;
-        var lookup = LocalisationPackage.Lookup;
         try
         {
+            LocalisationPackage.Clear();
+            LocalisationPackage.Add("en", Table("en:"));
+            LocalisationPackage.Add("fr", Table("changed:"));
             LocalisationPackage.CurrentLanguageCode = "en";
-            LocalisationPackage.Lookup = t => "en:" + t;
             var p = new JumpProperty();
             var options = p.GetOptions();
             Assert.Equal(new[] { "en:option/jump/low", "en:option/jump/bubble-fog", "en:option/jump/hazard" }, options);
-            LocalisationPackage.Lookup = t => "changed:" + t;
+            LocalisationPackage.Add("en", Table("changed:"));
             Assert.Same(options, p.GetOptions());
             Assert.StartsWith("en:", options[0]);
 
@@ -115,8 +115,14 @@ public class PropertyAndHashTests
         }
         finally
         {
-            LocalisationPackage.CurrentLanguageCode = language;
-            LocalisationPackage.Lookup = lookup;
+            LocalisationPackage.Clear();
+        }
+
+        static LanguageTable Table(string prefix)
+        {
+            var t = new LanguageTable();
+            foreach (var n in new[] { "low", "bubble-fog", "hazard" }) t.terms["option/jump/" + n] = prefix + "option/jump/" + n;
+            return t;
         }
     }
 

@@ -39,7 +39,7 @@ public class StartSequenceTests : IDisposable
         Assert.Null(manager.StartupError);
         Assert.Equal(new[]
         {
-            "GameLaunching", "Loaded game config", "Init analytics", "Loaded auto-load assets", "Init graphics",
+            "GameLaunching", "Loaded game config", "Loaded localisation", "Init analytics", "Loaded auto-load assets", "Init graphics",
             "Init cache", "Init club", "Init online", "Init input", "Init audio", "Init palette",
             "Load save data", "Setup game config", "GameStarted", "Init notifications", "Show splash screen", "Init courses",
         }, trace);

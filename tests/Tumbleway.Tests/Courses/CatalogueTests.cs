@@ -199,7 +199,7 @@ public sealed class CatalogueTests : IDisposable
         file.SaveData!.RecordCompletion(file.Data.header.difficulty, bubbled: true, aced: false);
 
         Assert.False(f.Manager.CheckUploadReady(file, PublishFlagPayload.PublishPayload));
-        Assert.Equal("message/upload-req-completion", GUIScreen_Prompt.LastRequest!.Message);
+        Assert.Equal(LocText.Localise("message/upload-req-completion"), GUIScreen_Prompt.LastRequest!.Message);
         Assert.True(f.Manager.CheckUploadReady(file, PublishFlagPayload.SharePayload));
     }
 

@@ -112,7 +112,7 @@ public class RunningCourseTests
         record.AddError("broken", null);
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         Assert.Equal(CourseState.WaitingToLoad, Course.State);
-        Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
+        Assert.Equal(LocText.Localise(Course.CourseHasErrorsTerm), GUIScreen_Prompt.LastRequest!.Message);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class RunningCourseTests
         // Back at the title the damaged course is unloaded, so opening it again shows the prompt again.
         Assert.Equal(CourseState.WaitingToLoad, Course.State);
         Assert.Null(Course.CurrentHandle);
-        Assert.Equal(Course.CourseHasErrorsTerm, GUIScreen_Prompt.LastRequest!.Message);
+        Assert.Equal(LocText.Localise(Course.CourseHasErrorsTerm), GUIScreen_Prompt.LastRequest!.Message);
         Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
         Assert.False(GUIScreen.GetInstance<GUIScreen_Loading>()!.IsVisible());
     }

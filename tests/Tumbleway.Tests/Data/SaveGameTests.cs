@@ -257,7 +257,7 @@ public sealed class SaveGameTests : IDisposable
         SaveGame.ShowOfflineOnlyPrompt();
 
         var request = GUIScreen_Prompt.LastRequest!;
-        Assert.Equal("permission/offlineonly", request.Title);
+        Assert.Equal(LocText.Localise("permission/offlineonly"), request.Title);
         Assert.Equal("message/account link hint message/account link settings", request.Message);
         Assert.Equal("title/load game", Assert.Single(request.Buttons).Label);
         request.Callbacks.Result = PromptResult.No;

@@ -36,7 +36,7 @@ public class InputManagerTests : IDisposable
     private HeadlessInput Input => (HeadlessInput)f.Loop.Input;
     private PlayerInputActions Actions => manager.actions!;
 
-    private sealed class Tabs : ITabHandler
+    private sealed class Tabs : ITabNavigable
     {
         private readonly List<string> log;
         private readonly string name;
@@ -47,8 +47,8 @@ public class InputManagerTests : IDisposable
             this.name = name;
         }
 
-        public void Previous() => log.Add(name + " previous");
-        public void Next() => log.Add(name + " next");
+        public void NavigatePrevious() => log.Add(name + " previous");
+        public void NavigateNext() => log.Add(name + " next");
     }
 
     [Fact]
@@ -73,8 +73,8 @@ public class InputManagerTests : IDisposable
         var log = new List<string>();
         var first = new Tabs(log, "first");
         var second = new Tabs(log, "second");
-        Action<ITabHandler> add = sub ? manager.AddSubTabHandler : manager.AddTabHandler;
-        Action<ITabHandler> remove = sub ? manager.RemoveSubTabHandler : manager.RemoveTabHandler;
+        Action<ITabNavigable> add = sub ? manager.AddHandler : manager.AddTabHandler;
+        Action<ITabNavigable> remove = sub ? manager.RemoveHandler : manager.RemoveTabHandler;
         manager.EnableUI();
 
         Tap(next); // nobody listening: nothing happens
@@ -99,7 +99,7 @@ public class InputManagerTests : IDisposable
     {
         var log = new List<string>();
         manager.AddTabHandler(new Tabs(log, "tabs"));
-        manager.AddSubTabHandler(new Tabs(log, "sub"));
+        manager.AddHandler(new Tabs(log, "sub"));
         manager.EnableUI();
         Input.SetButton(GamepadButton.LeftShoulder, true);
         f.Frames(1);
@@ -224,13 +224,13 @@ public class InputManagerTests : IDisposable
     [Fact]
     public void TheSchemeIsNotTouchWithoutAPlayerOrWithAKeyboardPlayer()
     {
-        Assert.True(InputManager.IsNotTouchScheme());
+        Assert.True(InputManager.IsNonTouchScheme());
         var playerObj = new SceneObject("Player");
         playerObj.AddComponent<PlayerInput>().Actions = Actions.Asset;
         playerObj.AddComponent<Player>();
         f.Frames(1);
         Assert.Equal("Keyboard&Mouse", Player.Instance!.GetControlScheme());
-        Assert.True(InputManager.IsNotTouchScheme());
+        Assert.True(InputManager.IsNonTouchScheme());
     }
 
     private void Tap(Key key)

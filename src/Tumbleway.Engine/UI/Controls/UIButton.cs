@@ -1,19 +1,19 @@
 namespace Tumbleway.Engine;
 
 /// <summary>A selectable that reports clicks and submits.</summary>
-public sealed class UIButton : UISelectable, IPointerClickHandler, ISubmitHandler
+public class UIButton : UISelectable, IPointerClickHandler, ISubmitHandler
 {
     private float submitFlash;
 
     public event Action? Clicked;
 
-    public void OnPointerClick(UIPointerEventData e)
+    public virtual void OnPointerClick(UIPointerEventData e)
     {
         if (e.Button != MouseButton.Left || !IsInteractable()) return;
         Press();
     }
 
-    public void OnSubmit(UIEventData e)
+    public virtual void OnSubmit(UIEventData e)
     {
         if (!IsInteractable()) return;
         Press();
@@ -22,7 +22,8 @@ public sealed class UIButton : UISelectable, IPointerClickHandler, ISubmitHandle
         OnPointerDownVisual(true);
     }
 
-    private void Press()
+    /// <summary>Runs the click listeners; a failing one is reported, not thrown.</summary>
+    protected void Press()
     {
         try
         {

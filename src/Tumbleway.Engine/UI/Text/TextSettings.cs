@@ -7,4 +7,5 @@ public readonly record struct TextSettings(
     UIHorizontalOverflow HorizontalOverflow = UIHorizontalOverflow.Wrap,
     UIVerticalOverflow VerticalOverflow = UIVerticalOverflow.Overflow,
     float LineSpacing = 1f,
-    bool RightToLeft = false);
+    bool RightToLeft = false,
+    bool VisualOrder = false);

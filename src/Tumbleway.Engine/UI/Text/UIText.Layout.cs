@@ -32,7 +32,7 @@ public sealed partial class UIText
     /// <summary>Characters laid out in the rectangle (after truncation).</summary>
     public int CharacterCount => CurrentLayout.CharacterCount;
 
-    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft);
+    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft, visualOrder);
 
     public UILayoutSizes GetHorizontal()
     {

@@ -18,6 +18,7 @@ public sealed partial class UIText : UIGraphic, ILayoutElement
     private float minSize = 10f;
     private float maxSize = 72f;
     private bool rightToLeft;
+    private bool visualOrder;
     private int maxVisibleCharacters = -1;
 
     public string Text { get => text; set => SetLayout(ref text, value ?? ""); }
@@ -40,6 +41,15 @@ public sealed partial class UIText : UIGraphic, ILayoutElement
 
     /// <summary>Lays every line out right to left; otherwise each line follows its first letter.</summary>
     public bool RightToLeft { get => rightToLeft; set => SetLayout(ref rightToLeft, value); }
+
+    /// <summary>
+    /// The text is already in display order (a right-to-left text reversed line by line): its
+    /// characters go left to right as given and the alignment is not swapped.
+    /// </summary>
+    public bool VisualOrder { get => visualOrder; set => SetLayout(ref visualOrder, value); }
+
+    /// <summary>The alignment the label was designed with, kept by whoever mirrors it.</summary>
+    public TextAnchor? DesignedAnchor { get; set; }
 
     /// <summary>Characters drawn, from the start; negative draws them all. Changing it does not lay out again.</summary>
     public int MaxVisibleCharacters

@@ -94,7 +94,7 @@ public static partial class UITextLayout
                 size = MathF.Max(size, cs[k].Size);
             }
             if (size <= 0f) size = s.FontSize;
-            var rtl = s.RightToLeft || FirstStrongIsRtl(cs, first, count);
+            var rtl = !s.VisualOrder && (s.RightToLeft || FirstStrongIsRtl(cs, first, count));
             result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, rtl));
             start = next;
             i = next;
@@ -138,7 +138,7 @@ public static partial class UITextLayout
             var col = line.RightToLeft && column != 1 ? 2 - column : column;
             var x = col switch { 0 => 0f, 1 => (width - line.Width) * 0.5f, _ => width - line.Width };
             lines[li] = line with { X = x, Top = line.Top + offsetY };
-            PlaceGlyphs(cs, adv, lines[li], li, result.Glyphs);
+            PlaceGlyphs(cs, adv, lines[li], li, s.VisualOrder, result.Glyphs);
             count += line.CharCount;
         }
         result.CharacterCount = count;
@@ -147,16 +147,19 @@ public static partial class UITextLayout
         result.Fits = fits;
     }
 
-    private static void PlaceGlyphs(List<Styled> cs, List<float> adv, TextLine line, int lineIndex, List<TextGlyph> glyphs)
+    private static void PlaceGlyphs(List<Styled> cs, List<float> adv, TextLine line, int lineIndex, bool asGiven, List<TextGlyph> glyphs)
     {
         Span<int> order = line.CharCount <= 512 ? stackalloc int[line.CharCount] : new int[line.CharCount];
-        VisualOrder(cs, line, order);
+        if (asGiven)
+            for (var i = 0; i < order.Length; i++) order[i] = line.FirstChar + i;
+        else
+            VisualOrder(cs, line, order);
         var x = line.X;
         foreach (var k in order)
         {
             var c = cs[k];
             var cp = c.Codepoint;
-            if (cp is '(' or ')' or '[' or ']' or '{' or '}' or '<' or '>') cp = Mirror(cp, Level(cs, line, k) % 2 == 1);
+            if (!asGiven && cp is '(' or ')' or '[' or ']' or '{' or '}' or '<' or '>') cp = Mirror(cp, Level(cs, line, k) % 2 == 1);
             glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex));
             x += adv[k];
         }

@@ -29,6 +29,16 @@ public sealed partial class GameManager
             await GameConfig.Load(gameConfig);
             timer.Lap("Loaded game config");
 
+            step = "Load localisation";
+            LocalisationPackage.Load(AssetRegistry.Instance);
+            LanguageSetting.Apply();
+            FontFallbackManager.RequireTableText();
+            if (FontFallbackManager.Instance == null)
+                AddComponent<FontFallbackManager>();
+            FontFallbackManager.Instance!.fontFallbacks = FontFallbackManager.ForLanguages(LocalisationPackage.LanguageCodes);
+            FontFallbackManager.Instance.Apply();
+            timer.Lap("Loaded localisation");
+
             step = "Init analytics";
             AddComponent<AnalyticsManager>().Init();
             timer.Lap("Init analytics");

@@ -10,21 +10,22 @@ using Tumbleway.Presentation;
 namespace Tumbleway.Screens;
 
 /// <summary>
-/// Stand-in title screen: the game's name over a rolling 3D floor and a chooser of the built-in
-/// courses (up and down to choose, Enter to play).
+/// Stand-in title screen: the game's name over a rolling 3D floor and a row of buttons, one per
+/// built-in course, in a scroll view that follows the focus (arrows to choose, Enter to play).
 /// </summary>
-[StandIn("the name over a rolling floor and a chooser of the built-in courses")]
+[StandIn("the name over a rolling floor and a row of the built-in courses")]
 public sealed class GUIScreen_TitleMain : GUIScreen
 {
+    public const float CourseButtonWidth = 340f;
+
     private UIText? prompt;
-    private UIText? choice;
+    private UIText? empty;
     private TitleFloor? floor;
-    private UIImage? focus;
-    private float nudge;
+    private readonly GUIElementList courseButtons = new();
+    private readonly HashSet<GUIButton> wired = new();
+    private GUIScrollRectAutoScroll? autoScroll;
     private float flash;
     private int selected;
-    private Action<InputCallbackContext>? onNavigate;
-    private Action<InputCallbackContext>? onSubmit;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
@@ -38,32 +39,58 @@ public sealed class GUIScreen_TitleMain : GUIScreen
 
         var chooser = GUIStyle.Content(o, "Chooser");
         // A dark band keeps the chooser readable over the bright floor.
-        UIBuild.Band(chooser, "Band", 0.1f, 0.44f).AddComponent<UIImage>().Color = GUIStyle.Shade;
-        var focus = UIBuild.Band(chooser, "Focus", 0.295f, 0.425f);
-        var focusRect = focus.GetComponent<UIRect>()!;
-        focusRect.AnchorMin = new Vector2(0.28f, 0.295f);
-        focusRect.AnchorMax = new Vector2(0.72f, 0.425f);
-        var focusImage = focus.AddComponent<UIImage>();
-        focusImage.Sprite = UISprites.Pill;
-        focusImage.Type = UIImageType.Sliced;
-        focusImage.Color = GUIStyle.Gold.WithAlpha(0.22f);
-        var choice = GUIStyle.Label(chooser, "Course", "", 40f, 0.3f, 0.42f, GUIStyle.Gold);
-        var prompt = GUIStyle.Label(chooser, "Prompt", "Press Enter to play", 30f, 0.12f, 0.22f, GUIStyle.Text);
+        UIBuild.Band(chooser, "Band", 0.1f, 0.47f).AddComponent<UIImage>().Color = GUIStyle.Shade;
+        var (view, template) = BuildCourseRow(chooser);
+        var empty = GUIStyle.Label(chooser, "NoCourses", "", 40f, 0.3f, 0.42f, GUIStyle.TextDim);
+        var prompt = GUIStyle.Label(chooser, "Prompt", "", 30f, 0.12f, 0.22f, GUIStyle.Text);
         GUIStyle.SlideFade(chooser, showDuration: 0.45f, delay: 0.08f, swish: true);
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
-        screen.choice = choice;
         screen.prompt = prompt;
-        screen.focus = focusImage;
+        screen.empty = empty;
+        screen.courseButtons.template = template;
+        screen.autoScroll = view.SceneObject.GetComponent<GUIScrollRectAutoScroll>();
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 0;
         return o;
     }
 
+    /// <summary>A masked horizontal scroll view with a row of course buttons; the template stays hidden in the row.</summary>
+    private static (UIScrollView, GUIButton) BuildCourseRow(SceneObject parent)
+    {
+        var viewObject = UIBuild.Band(parent, "Courses", 0.26f, 0.45f);
+        var viewRect = viewObject.GetComponent<UIRect>()!;
+        viewRect.AnchorMin = new Vector2(0.14f, 0.26f);
+        viewRect.AnchorMax = new Vector2(0.86f, 0.45f);
+        var viewport = UIControlFactory.Stretch(viewObject, "Viewport");
+        viewport.SceneObject.AddComponent<UIMask>();
+        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<UIRect>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var row = content.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        row.Spacing = 28f;
+        row.Padding = new UIPadding(24f, 24f, 14f, 14f);
+        row.ChildForceExpandWidth = false;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        content.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
+        var view = viewObject.AddComponent<UIScrollView>();
+        view.Content = content;
+        view.Viewport = viewport;
+        view.Vertical = false;
+        view.MovementType = UIMovementType.Clamped;
+        viewObject.AddComponent<GUIScrollRectAutoScroll>();
+        var template = GUIControls.Button(content.SceneObject, "Course", new Vector2(CourseButtonWidth, 96f), ButtonStyle.Continue, 34f);
+        template.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = CourseButtonWidth;
+        template.Navigation = new UINavigation(UINavigationMode.Horizontal, WrapAround: true);
+        return (view, template);
+    }
+
     protected override void OnShow()
     {
-        ListenToInput(true);
-        ShowChoice();
+        FillCourses();
+        LocText.SetText(prompt, "message/choose-hint");
         // The menus' own colours, whatever course was played last.
         var palette = Core.GameManager.Instance?.menuPalette ?? CoursePalette.Active ?? new CoursePalette();
         floor ??= TitleFloor.Build(palette);
@@ -79,8 +106,6 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         }
     }
 
-    protected override void OnClose() => ListenToInput(false);
-
     protected override void OnHidden()
     {
         floor?.SceneObject.SetActive(false);
@@ -92,32 +117,56 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         if (Player.Instance is { } runner && IsLive(runner)) runner.SceneObject.SetActive(shown);
     }
 
-    protected override void OnDisabled()
-    {
-        ListenToInput(false);
-        base.OnDisabled();
-    }
-
     private static IReadOnlyList<BuiltInCourseAsset> Courses =>
         CourseManager.Instance?.BuiltInCourses ?? (IReadOnlyList<BuiltInCourseAsset>)Array.Empty<BuiltInCourseAsset>();
 
-    /// <summary>The built-in course the chooser shows, or none when there is none.</summary>
+    /// <summary>The built-in course whose button has the focus, or none when there is none.</summary>
     public BuiltInCourseAsset? SelectedCourse => Courses.Count == 0 ? null : Courses[Math.Clamp(selected, 0, Courses.Count - 1)];
 
-    /// <summary>Moves the choice by a step, wrapping around.</summary>
+    /// <summary>One pooled button per built-in course; the focus goes back to the chosen one.</summary>
+    private void FillCourses()
+    {
+        courseButtons.ReleaseAll();
+        var courses = Courses;
+        for (var i = 0; i < courses.Count; i++)
+        {
+            var button = courseButtons.Add<GUIButton>();
+            var course = courses[i];
+            var name = course.Data?.header.courseName;
+            LocText.SetTextRaw(GUIControls.LabelOf(button), string.IsNullOrEmpty(name) ? course.Id : name);
+            // A pooled button keeps its listener; it plays whatever its place in the row is now.
+            if (wired.Add(button)) button.Clicked += () => PlayCourse(courseButtons.IndexOf(button));
+        }
+        if (empty != null)
+        {
+            empty.SceneObject.SetActive(courses.Count == 0);
+            LocText.SetText(empty, "message/no-courses");
+        }
+        selected = Math.Clamp(selected, 0, Math.Max(0, courses.Count - 1));
+        autoScroll?.ClearTarget();
+        Focus(selected);
+    }
+
+    private void Focus(int index)
+    {
+        if (courseButtons.GetActive<GUIButton>(index) is { } b) UIEventSystem.Instance?.SetSelected(b.SceneObject);
+    }
+
+    /// <summary>Moves the focus by a step, wrapping around, as the arrows do.</summary>
     public void MoveSelection(int step)
     {
-        var n = Courses.Count;
+        var n = courseButtons.Count;
         if (n == 0) return;
-        selected = ((selected + step) % n + n) % n;
-        nudge = step;
-        ShowChoice();
+        Focus(((selected + step) % n + n) % n);
         if (GameConfig.IsLoaded && GameConfig.UI is { } ui) AudioManager.PlayUISound(ui.sounds.navigate, 1f, 0f);
     }
 
-    /// <summary>Plays the chosen course; false when there is nothing to play or the title is still opening.</summary>
-    public bool PlaySelected()
+    /// <summary>Plays the course with the focus; false when there is nothing to play or the title is still opening.</summary>
+    public bool PlaySelected() => PlayCourse(selected);
+
+    private bool PlayCourse(int index)
     {
+        selected = index;
         var handle = SelectedCourse;
         if (handle == null || !IsIdle()) return false;
         flash = 0.4f;
@@ -126,45 +175,20 @@ public sealed class GUIScreen_TitleMain : GUIScreen
         return true;
     }
 
-    private void ShowChoice()
-    {
-        if (choice == null) return;
-        var course = SelectedCourse;
-        var name = course?.Data?.header.courseName;
-        choice.Text = course == null ? "No courses" : $"<  {(string.IsNullOrEmpty(name) ? course.Id : name)}  >";
-    }
-
-    private void ListenToInput(bool on)
-    {
-        if (InputManager.Instance?.actions is not { } actions) return;
-        var ui = actions.UI;
-        onNavigate ??= OnNavigate;
-        onSubmit ??= _ => PlaySelected();
-        ui.Navigate.Performed -= onNavigate;
-        ui.Submit.Performed -= onSubmit;
-        if (!on) return;
-        ui.Navigate.Performed += onNavigate;
-        ui.Submit.Performed += onSubmit;
-    }
-
-    private void OnNavigate(InputCallbackContext context)
-    {
-        var v = context.ReadValue<Vector2>();
-        // Left and right, or up and down, step through the courses.
-        var step = MathF.Abs(v.X) >= MathF.Abs(v.Y) ? MathF.Sign(v.X) : -MathF.Sign(v.Y);
-        if (step != 0) MoveSelection((int)step);
-    }
-
     protected override void UpdateScreen()
     {
+        // The focus decides the course; a click elsewhere must not leave Enter with nothing to press.
+        var events = UIEventSystem.Instance;
+        if (events != null && courseButtons.Count > 0)
+        {
+            var at = events.Selected?.GetComponent<GUIButton>() is { } b ? courseButtons.IndexOf(b) : -1;
+            if (at >= 0) selected = at;
+            else if (IsIdle()) Focus(selected);
+        }
         if (prompt == null) return;
         var dt = Clock.UnscaledDeltaTime;
         flash = MathF.Max(0f, flash - dt);
         var pulse = 0.55f + 0.45f * MathF.Sin(Clock.UnscaledTime * 3f);
         prompt.Color = flash > 0f ? GUIStyle.Gold : GUIStyle.Text.WithAlpha(pulse);
-        if (focus != null) focus.Color = GUIStyle.Gold.WithAlpha(0.18f + 0.1f * pulse + flash);
-        // The name slides a little the way it was moved and eases back.
-        nudge = MathF.Abs(nudge) < 0.01f ? 0f : nudge * MathF.Exp(-12f * dt);
-        if (choice != null) choice.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(nudge * 18f, 0f);
     }
 }

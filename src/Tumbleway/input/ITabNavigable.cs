@@ -1,9 +1,9 @@
 namespace Tumbleway.Input;
 
 /// <summary>Takes the tab or sub-tab buttons while it is the last one registered with the input manager.</summary>
-public interface ITabHandler
+public interface ITabNavigable
 {
-    void Previous();
+    void NavigatePrevious();
 
-    void Next();
+    void NavigateNext();
 }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Gui;
+
+public sealed partial class GUIButton
+{
+    public override void OnMove(UIAxisEventData e)
+    {
+        var target = e.MoveDir switch
+        {
+            UIMoveDirection.Left => FindNeighbourLeft(),
+            UIMoveDirection.Right => FindNeighbourRight(),
+            UIMoveDirection.Up => FindNeighbourUp(),
+            UIMoveDirection.Down => FindNeighbourDown(),
+            _ => null,
+        };
+        NavigateTo(e, target);
+    }
+
+    private static void NavigateTo(UIEventData e, UISelectable? target)
+    {
+        if (target == null || !target.SceneObject.ActiveInHierarchy) return;
+        AudioManager.PlayUISound(GameConfig.Instance?.uiConfig?.sounds.navigate, 1f, 0f);
+        e.EventSystem.SetSelected(target.SceneObject);
+    }
+
+    public UISelectable? FindNeighbourUp() => Vertical() ? FindNavigationTarget(Vector2.UnitY) : FindSelectable(UIMoveDirection.Up);
+
+    public UISelectable? FindNeighbourDown() => Vertical() ? FindNavigationTarget(-Vector2.UnitY) : FindSelectable(UIMoveDirection.Down);
+
+    public UISelectable? FindNeighbourLeft() => Horizontal() ? FindNavigationTarget(-Vector2.UnitX) : FindSelectable(UIMoveDirection.Left);
+
+    public UISelectable? FindNeighbourRight() => Horizontal() ? FindNavigationTarget(Vector2.UnitX) : FindSelectable(UIMoveDirection.Right);
+
+    // Explicit and none keep the toolkit's answer; the search replaces only the automatic kinds.
+    private bool Vertical() => Navigation.Mode is UINavigationMode.Vertical or UINavigationMode.Automatic;
+
+    private bool Horizontal() => Navigation.Mode is UINavigationMode.Horizontal or UINavigationMode.Automatic;
+
+    /// <summary>
+    /// The interactable selectable that scores best in the direction, measured between the rectangles'
+    /// core segments (canvas space, y up); with wrap-around in a one-axis mode, the farthest behind.
+    /// </summary>
+    public UISelectable? FindNavigationTarget(Vector2 direction)
+    {
+        var dir = direction.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(direction);
+        var own = SceneObject.GetComponent<UIRect>();
+        if (own == null) return null;
+        var (a0, a1) = GetRectCoreSegment(own.Min.X, own.Min.Y, own.Size.X, own.Size.Y);
+        var wrap = Navigation.WrapAround && Navigation.Mode is UINavigationMode.Horizontal or UINavigationMode.Vertical;
+        var bestScore = float.NegativeInfinity;
+        UISelectable? best = null;
+        var furthestScore = float.NegativeInfinity;
+        UISelectable? furthest = null;
+        var all = All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var s = all[i];
+            if (s == this || !s.IsInteractable() || s.Navigation.Mode == UINavigationMode.None) continue;
+            Vector2 b0, b1;
+            if (s.SceneObject.GetComponent<UIRect>() is { } r) (b0, b1) = GetRectCoreSegment(r.Min.X, r.Min.Y, r.Size.X, r.Size.Y);
+            else b0 = b1 = Vector2.Zero;
+            var p = ClosestPointOnSegment(a0, a1, b0);
+            var q = ClosestPointOnSegment(a0, a1, b1);
+            var rr = ClosestPointOnSegment(b0, b1, a0);
+            var ss = ClosestPointOnSegment(b0, b1, a1);
+            var v = rr - p;
+            var dot = Vector2.Dot(v, dir);
+            ConsiderOffset(ss - p, ref v, ref dot, dir);
+            ConsiderOffset(rr - q, ref v, ref dot, dir);
+            ConsiderOffset(ss - q, ref v, ref dot, dir);
+            if (dot < 0f && wrap)
+            {
+                var far = v.LengthSquared() * -dot;
+                if (far > furthestScore)
+                {
+                    furthestScore = far;
+                    furthest = s;
+                }
+                continue;
+            }
+            if (dot <= 0f) continue;
+            var score = dot / v.LengthSquared();
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+        return best ?? (wrap ? furthest : null);
+    }
+
+    /// <summary>The long axis of a rectangle shortened by half its short side at each end; a square gives its centre.</summary>
+    public static (Vector2, Vector2) GetRectCoreSegment(float x, float y, float width, float height)
+    {
+        var hw = width * 0.5f;
+        var hh = height * 0.5f;
+        return hw > hh
+            ? (new Vector2(x + hh, y + hh), new Vector2(x + width - hh, y + hh))
+            : (new Vector2(x + hw, y + hw), new Vector2(x + hw, y + height - hw));
+    }
+
+    public static Vector2 ClosestPointOnSegment(Vector2 a, Vector2 b, Vector2 point)
+    {
+        var d = b - a;
+        var len2 = d.LengthSquared();
+        if (len2 < 1e-5f) return a;
+        var t = Math.Clamp(Vector2.Dot(d, point - a) / len2, 0f, 1f);
+        return a + d * t;
+    }
+
+    private static void ConsiderOffset(Vector2 offset, ref Vector2 shortest, ref float dot, Vector2 dir)
+    {
+        if (offset.LengthSquared() >= shortest.LengthSquared()) return;
+        shortest = offset;
+        dot = Vector2.Dot(offset, dir);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Gui;
+
+/// <summary>Text operations over the localisation package: look up, format and put text on labels.</summary>
+public static class LocText
+{
+    public static string Localise(string term) => LocalisationPackage.GetTranslation(term);
+
+    public static string LocaliseInCategory(string term, string? category) =>
+        Localise(string.IsNullOrEmpty(category) ? term : category + "/" + term);
+
+    /// <summary>The term's text; when it is empty, the fallback, or the term when there is no fallback.</summary>
+    public static string LocaliseOr(string term, string? fallback)
+    {
+        var text = Localise(term);
+        return string.IsNullOrEmpty(text) ? fallback ?? term : text;
+    }
+
+    public static string LocaliseWithFallback(string term, string? category, string? fallback) =>
+        LocaliseOr(string.IsNullOrEmpty(category) ? term : category + "/" + term, fallback);
+
+    /// <summary>The text when the current table has the term, null otherwise.</summary>
+    public static string? TryLocalise(string term)
+    {
+        var text = LocalisationPackage.TryGetTerm(term);
+        if (text == null) return null;
+        return LocalisationPackage.IsRightToLeft ? LocalisationPackage.FixForRightToLeft(text) : text;
+    }
+
+    /// <summary>The term's text with "{0}", "{1}" ... filled in; turned for right to left after filling, so the markers stay whole.</summary>
+    public static string Format(string term, params object?[] args)
+    {
+        var pattern = LocalisationPackage.TryGetTerm(term) ?? term;
+        string text;
+        try
+        {
+            text = string.Format(CultureInfo.CurrentCulture, pattern, args);
+        }
+        catch (FormatException)
+        {
+            // A table text with a broken marker shows as written rather than failing the screen.
+            text = pattern;
+        }
+        return LocalisationPackage.IsRightToLeft ? LocalisationPackage.FixForRightToLeft(text) : text;
+    }
+
+    public static void SetText(UIText? label, string term) => Show(label, Localise(term));
+
+    public static void SetTextFormat(UIText? label, string term, params object?[] args) => Show(label, Format(term, args));
+
+    /// <summary>A looked-up text is already in display order; the label draws it as given.</summary>
+    private static void Show(UIText? label, string text)
+    {
+        if (label == null) return;
+        var rtl = LocalisationPackage.IsRightToLeft;
+        label.RightToLeft = rtl;
+        label.VisualOrder = rtl;
+        label.Text = text;
+    }
+
+    /// <summary>
+    /// Puts a finished text on a label in the current reading direction. Right to left, the text is
+    /// reversed line by line and drawn as given, and a left or right alignment is mirrored;
+    /// left to right, the designed alignment is kept.
+    /// </summary>
+    public static void SetTextRaw(UIText? label, string text)
+    {
+        if (label == null) return;
+        var rtl = LocalisationPackage.IsRightToLeft;
+        var designed = label.DesignedAnchor ??= label.Anchor;
+        label.RightToLeft = rtl;
+        label.VisualOrder = rtl;
+        label.Text = rtl ? LocalisationPackage.FixForRightToLeft(text) : text;
+        label.Anchor = rtl ? Mirrored(designed) : designed;
+    }
+
+    /// <summary>Left and right alignments swap within their row; centred ones stay.</summary>
+    public static TextAnchor Mirrored(TextAnchor anchor)
+    {
+        var column = (int)anchor % 3;
+        return column == 1 ? anchor : (TextAnchor)((int)anchor - column + (2 - column));
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Engine.Tests;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Tests.Gui;
+
+public sealed class ButtonNavigationTests : IDisposable
+{
+    private readonly UIHarness ui = new(1000, 800);
+
+    public void Dispose() => ui.Dispose();
+
+    private GUIButton Button(string name, float x, float y, float w, float h, UINavigationMode mode = UINavigationMode.Automatic, bool wrap = false)
+    {
+        var b = UIHarness.Control<GUIButton>(ui.Root, name, x, y, w, h);
+        b.Navigation = UINavigation.Default with { Mode = mode, WrapAround = wrap };
+        return b;
+    }
+
+    /// <summary>Layouts (x, y from the top-left) and the move expected from the first button.</summary>
+    public static TheoryData<string, string, string?> Cases => new()
+    {
+        // A wide row: the small button under its right end is nearer its core segment than one further below its centre.
+        { "row:0,0,800,60 near:700,100,80,40 below:360,200,80,40", "down", "near" },
+        { "top:0,0,200,40 mid:0,100,200,40 low:0,200,200,40", "down", "mid" },
+        { "top:0,0,200,40 mid:0,100,200,40 low:0,200,200,40", "up", null },
+        { "top:0,0,200,40! mid:0,100,200,40 low:0,200,200,40", "up", "low" }, // wrap-around, vertical only
+        { "a:0,0,100,40 b:200,0,100,40 c:400,0,100,40", "right", "b" },
+        { "a:0,0,100,40 b:200,0,100,40 off:400,0,100,40-", "left", null },
+        { "a:0,0,100,40 b:200,0,100,40x", "right", null }, // not interactable
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void MovesPickByCoreSegments(string layout, string move, string? expected)
+    {
+        var buttons = new List<GUIButton>();
+        foreach (var spec in layout.Split(' '))
+        {
+            var name = spec[..spec.IndexOf(':')];
+            var tail = spec[(spec.IndexOf(':') + 1)..];
+            var wrap = tail.EndsWith('!');
+            var none = tail.EndsWith('-');
+            var disabled = tail.EndsWith('x');
+            var n = tail.TrimEnd('!', '-', 'x').Split(',').Select(float.Parse).ToArray();
+            var b = Button(name, n[0], n[1], n[2], n[3], wrap ? UINavigationMode.Vertical : none ? UINavigationMode.None : UINavigationMode.Automatic, wrap);
+            if (disabled) b.Interactable = false;
+            buttons.Add(b);
+        }
+        ui.Frame();
+        var from = buttons[0];
+        var found = move switch
+        {
+            "down" => from.FindNeighbourDown(),
+            "up" => from.FindNeighbourUp(),
+            "left" => from.FindNeighbourLeft(),
+            _ => from.FindNeighbourRight(),
+        };
+        Assert.Equal(expected, found?.Name);
+    }
+
+    [Fact]
+    public void ExplicitNavigationKeepsTheNamedNeighboursAndNoneFindsNothing()
+    {
+        var a = Button("a", 0f, 0f, 100f, 40f);
+        var b = Button("b", 0f, 100f, 100f, 40f);
+        var c = Button("c", 0f, 200f, 100f, 40f);
+        a.Navigation = UINavigation.Default with { Mode = UINavigationMode.Explicit, SelectOnDown = c };
+        ui.Frame();
+        Assert.Same(c, a.FindNeighbourDown());
+        Assert.Null(a.FindNeighbourUp());
+        a.Navigation = UINavigation.Default with { Mode = UINavigationMode.None };
+        Assert.Null(a.FindNeighbourDown());
+        Assert.Same(b, c.FindNeighbourUp());
+    }
+
+    [Fact]
+    public void AMoveEventSelectsTheTarget()
+    {
+        var a = Button("a", 0f, 0f, 100f, 40f);
+        var b = Button("b", 0f, 100f, 100f, 40f);
+        ui.Frame();
+        ui.Events.SetSelected(a.SceneObject);
+        ui.Actions.Move(new Vector2(0f, -1f));
+        ui.Frame();
+        Assert.Same(b.SceneObject, ui.Events.Selected);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1)] // the release clicks
+    [InlineData(true, 1, 1)] // the press clicks, the release does not
+    public void ClickOnDownFiresOnceOnThePress(bool clickOnDown, int afterPress, int afterRelease)
+    {
+        var a = Button("a", 0f, 0f, 100f, 40f);
+        a.clickOnDown = clickOnDown;
+        var clicks = 0;
+        a.Clicked += () => clicks++;
+        ui.Frame();
+        ui.MoveTo(50f, 20f);
+        ui.Press();
+        ui.Frame();
+        Assert.Equal(afterPress, clicks);
+        ui.Release();
+        ui.Frame();
+        Assert.Equal(afterRelease, clicks);
+    }
+}
