@@ -61,7 +61,7 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
         var boxRect = boxObject.AddComponent<UIRect>();
         boxRect.AnchorMin = new Vector2(0.5f, 0.5f);
         boxRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        boxRect.SizeDelta = new Vector2(980f, 560f);
+        boxRect.SizeDelta = new Vector2(900f, 440f);
         boxObject.AddComponent<UICanvasGroup>();
         var box = boxObject.AddComponent<UIImage>();
         box.Sprite = UISprites.Panel;
@@ -69,7 +69,7 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
         box.Color = GUIStyle.Panel;
 
         var grid = UIBuild.Fill(boxObject, "LoadingGrid").AddComponent<GUILoadingGrid>();
-        grid.gridSize = new Vector2(9.8f, 5.6f);
+        grid.gridSize = new Vector2(9f, 4.4f);
         grid.gridMaterial = LoadingGridShader.CreateMaterial(Color.Lerp(GUIStyle.Accent, Color.White, 0.35f));
         grid.gridOpacity = 0.2f;
 
@@ -80,13 +80,13 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
         iconImage.RaycastTarget = false;
         var title = UIBuild.Text(header, "Title", "", 44f, 0f, 1f, GUIStyle.Text);
 
-        var messages = UIBuild.Band(boxObject, "Messages", 0.3f, 0.74f);
+        var messages = UIBuild.Band(boxObject, "Messages", 0.34f, 0.74f);
         var message = UIBuild.Text(messages, "Message", "", 32f, 0f, 1f, GUIStyle.TextDim);
         message.HorizontalOverflow = UIHorizontalOverflow.Wrap;
         var messageRect = message.Rect;
         messageRect.SizeDelta = new Vector2(-90f, 0f);
 
-        var buttons = UIBuild.Band(boxObject, "Buttons", 0.06f, 0.26f);
+        var buttons = UIBuild.Band(boxObject, "Buttons", 0.08f, 0.3f);
         var row = buttons.AddComponent<UIHorizontalLayoutGroup>();
         row.Spacing = 28f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
