@@ -104,6 +104,8 @@ public class PlayerSteeringTests : IDisposable
     [InlineData(false, 1000f, 0)]
     public void AnActiveMouseSteersTowardsThePointerOfTheGui(bool mouseActive, float pointerX, int side)
     {
+        // A game scene built by an earlier test may still hold the one pointer; this test needs its own.
+        if (GUIPointer.Instance is { } kept) SceneObject.DestroyImmediate(kept.SceneObject);
         var pointer = new SceneObject("Pointer").AddComponent<GUIPointer>();
         pointer.IsMouseActive = mouseActive;
         pointer.Position = new Vector2(pointerX, 360f);

@@ -22,6 +22,9 @@ public class UIButton : UISelectable, IPointerClickHandler, ISubmitHandler
         OnPointerDownVisual(true);
     }
 
+    /// <summary>Runs the click listeners as a click would, without the pointer's checks.</summary>
+    public void InvokeClick() => Press();
+
     /// <summary>Runs the click listeners; a failing one is reported, not thrown.</summary>
     protected void Press()
     {

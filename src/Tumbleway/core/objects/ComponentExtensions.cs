@@ -22,4 +22,16 @@ public static class ComponentExtensions
     {
         if (Component.IsLive(component)) PoolManager.Despawn(component!.SceneObject);
     }
+
+    /// <summary>Sets every collider's enabled switch; the elements must be set.</summary>
+    public static void SetCollidersEnabled(this Collider[] colliders, bool enabled)
+    {
+        for (var i = 0; i < colliders.Length; i++) colliders[i].Enabled = enabled;
+    }
+
+    /// <summary>Adds a click listener when the button is live; the same listener bound twice runs twice.</summary>
+    public static void BindClick(this UIButton? button, Action callback)
+    {
+        if (Component.IsLive(button)) button!.Clicked += callback;
+    }
 }

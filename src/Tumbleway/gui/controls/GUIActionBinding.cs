@@ -1,0 +1,61 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Input;
+
+namespace Tumbleway.Gui;
+
+/// <summary>A glyph of an input action that shows only under the gamepad scheme (or on a console).</summary>
+public sealed class GUIActionBinding : Component
+{
+    public const string GamepadScheme = "Gamepad";
+
+    public string inputAction = "";
+    public UIImage? image;
+
+    private SceneObject? iconObject;
+    private Action<string>? onScheme;
+
+    protected override void OnCreated()
+    {
+        iconObject = image != null ? image.SceneObject : SceneObject;
+        onScheme ??= UpdateForScheme;
+        GameEvents.Player.ControlSchemeChanged += onScheme;
+    }
+
+    protected override void Start() => UpdateForScheme(GUIButtonAction.CurrentScheme());
+
+    protected override void OnDestroyed()
+    {
+        if (onScheme != null) GameEvents.Player.ControlSchemeChanged -= onScheme;
+    }
+
+    public void UpdateForScheme(string? scheme)
+    {
+        // The desktop build knows no console platforms; the gamepad scheme is the one test.
+        var shown = scheme == GamepadScheme;
+        iconObject?.SetActive(shown);
+        if (shown && image != null && InputManager.Instance?.actions?.FindAction(inputAction) is { } action) ShowGlyph(image, action, scheme);
+    }
+
+    /// <summary>Puts the glyph of the action's first binding for the scheme on the image, with its label when it has one.</summary>
+    public static void ShowGlyph(UIImage image, InputAction action, string? scheme)
+    {
+        var glyph = GlyphFor(action, scheme);
+        if (glyph == null) return;
+        image.Sprite = GUIGlyphs.Find(glyph.Value.sprite);
+        if (image.SceneObject.GetComponentInChildren<UIText>(true) is { } label)
+        {
+            label.SceneObject.SetActive(glyph.Value.label != null);
+            if (glyph.Value.label is { } text) label.Text = text.Contains('/') ? LocText.Localise(text) : text;
+        }
+    }
+
+    /// <summary>The glyph of the first binding that belongs to the scheme (gamepad paths for the gamepad, keys otherwise).</summary>
+    public static (string sprite, string? label)? GlyphFor(InputAction action, string? scheme)
+    {
+        var device = scheme == GamepadScheme ? "gamepad/" : "keyboard/";
+        foreach (var b in action.Bindings)
+            if (b.Path.StartsWith(device, StringComparison.Ordinal) && GUIGlyphs.ForPath(b.Path) is { } g) return g;
+        return null;
+    }
+}

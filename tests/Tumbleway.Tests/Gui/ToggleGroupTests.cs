@@ -1,0 +1,108 @@
+using System.Numerics;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Tests.Gui;
+
+public sealed class ToggleGroupTests
+{
+    private sealed class Panel : GUIScreen;
+
+    private static (GUIToggleGroup group, List<GUIToggle> members) Group(GuiFixture f, SceneObject parent, int count, string on, int defaultIndex, bool subTabs = false, bool wrap = false)
+    {
+        var o = UIBuild.Fill(parent, "Group");
+        o.SetActive(false);
+        var members = new List<GUIToggle>();
+        for (var i = 0; i < count; i++)
+        {
+            var t = UIBuild.Fill(o, "Tab" + i).AddComponent<GUIToggle>();
+            t.displayName = "title/tab-" + i;
+            if (on.Contains((char)('0' + i))) t.SetIsOn(true);
+            members.Add(t);
+        }
+        var g = o.AddComponent<GUIToggleGroup>();
+        g.defaultToggleIndex = defaultIndex;
+        g.useSubTabNavigation = subTabs;
+        g.wrapAroundNavigation = wrap;
+        o.SetActive(true);
+        return (g, members);
+    }
+
+    private static string States(List<GUIToggle> members) => string.Concat(members.Select(t => t.IsOn ? "1" : "0"));
+
+    [Theory]
+    [InlineData(3, "", 1, "010", 1)]
+    [InlineData(3, "", 7, "001", 2)] // past the end: the last member
+    [InlineData(3, "", -1, "000", -1)]
+    [InlineData(3, "02", 0, "100", 0)] // two on: the first in order stays
+    public void EnablingMakesOneMemberCurrent(int count, string on, int defaultIndex, string states, int current)
+    {
+        using var f = new GuiFixture();
+        var (g, members) = Group(f, f.Root, count, on, defaultIndex);
+        Assert.Equal(states, States(members));
+        Assert.Equal(current, g.GetSelectedIndex());
+    }
+
+    [Fact]
+    public void ClicksOnMembersAndSelectIndex()
+    {
+        using var f = new GuiFixture();
+        var (g, members) = Group(f, f.Root, 3, "", 0);
+        var changes = 0;
+        g.CurrentToggleChanged = () => changes++;
+        // The current member ignores its click; another becomes current once.
+        members[0].OnSubmit(new UIEventData(f.Events));
+        Assert.Equal(0, changes);
+        members[2].OnSubmit(new UIEventData(f.Events));
+        Assert.Equal("001", States(members));
+        Assert.Equal(1, changes);
+        g.SelectIndex(2, true);
+        Assert.Equal(1, changes);
+        g.SelectIndex(-1, true);
+        Assert.Equal("000", States(members));
+        Assert.Equal(-1, g.GetSelectedIndex());
+        Assert.Equal(2, changes);
+    }
+
+    [Theory]
+    [InlineData(false, true, 2, 2)] // the last member without wrap-around stays
+    [InlineData(true, true, 2, 0)]
+    [InlineData(true, false, 0, 2)]
+    [InlineData(false, false, 0, 0)]
+    public void SubTabsStepThroughTheMembersWhileTheScreenIsShown(bool wrap, bool next, int from, int to)
+    {
+        using var f = new GuiFixture().Setup();
+        var screen = f.Screen<Panel>();
+        var (g, _) = Group(f, screen.SceneObject, 3, "", from, subTabs: true, wrap: wrap);
+        GUIScreen.Show<Panel>();
+        if (next) g.NavigateNext(); // not shown yet: ignored
+        Assert.Equal(from, g.GetSelectedIndex());
+        Assert.True(f.RunUntil(screen.IsIdle));
+        if (next) g.NavigateNext();
+        else g.NavigatePrevious();
+        Assert.Equal(to, g.GetSelectedIndex());
+    }
+
+    [Theory]
+    [InlineData(0, 2, true, "001")]
+    [InlineData(1, 3, false, "100")] // a range that does not start at 0 stays unbound
+    [InlineData(0, 3, false, "100")] // four values for three members
+    public void APrefsGroupShowsAndStoresItsSetting(int min, int max, bool bound, string shown)
+    {
+        using var f = new GuiFixture();
+        PrefsStore.Open(Path.Combine(f.Game.DataDir, "prefs.json"));
+        var pref = new IntPref("test-toggle-group-" + min + max, 2, min, max);
+        pref.SetValue(2);
+        var o = UIBuild.Fill(f.Root, "Group");
+        o.SetActive(false);
+        var members = Enumerable.Range(0, 3).Select(i => UIBuild.Fill(o, "T" + i).AddComponent<GUIToggle>()).ToList();
+        var g = o.AddComponent<GUIToggleGroup_Prefs>();
+        o.SetActive(true);
+        g.Bind(pref);
+        Assert.Equal(bound, g.isBound);
+        Assert.Equal(shown, States(members));
+        members[1].OnSubmit(new UIEventData(f.Events));
+        Assert.Equal(1, pref.GetValue());
+    }
+}
