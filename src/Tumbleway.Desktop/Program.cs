@@ -107,7 +107,9 @@ public static class Program
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
             {
-                if (Tumbleway.Courses.CourseManager.Instance?.FindBuiltInCourse(playPending) is { } handle)
+                // A built-in course, else one of the player's own files by its id.
+                var catalogue = Tumbleway.Courses.CourseManager.Instance;
+                if (((Tumbleway.Courses.ICourseHandle?)catalogue?.FindBuiltInCourse(playPending) ?? catalogue?.FindUserCourse(playPending)) is { } handle)
                     Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
                 else Console.Error.WriteLine(UnknownCourse(playPending));
                 playPending = null;

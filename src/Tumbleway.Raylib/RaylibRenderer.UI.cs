@@ -7,6 +7,7 @@ namespace Tumbleway.RaylibBackend;
 public sealed partial class RaylibRenderer
 {
     private readonly UITextureCache uiTextures = new();
+    private readonly UIMeshDrawer uiMeshes = new();
     private ScreenRect? scissor;
     private int uiFrames;
 
@@ -37,6 +38,9 @@ public sealed partial class RaylibRenderer
                     break;
                 case UIDrawKind.Radial when cmd.Texture != null && uiTextures.Get(cmd.Texture) is { } tex:
                     UIRadialFill.Draw(cmd, tex, color);
+                    break;
+                case UIDrawKind.Mesh:
+                    uiMeshes.Draw(cmd, color);
                     break;
                 case UIDrawKind.Glyph when withText && cmd.FontSize > 0f:
                     fonts!.Draw(cmd, color);

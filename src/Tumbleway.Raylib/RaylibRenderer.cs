@@ -64,6 +64,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (fonts != null) fonts.Dispose();
         else fontsLoading.Abandon();
         uiTextures.Dispose();
+        uiMeshes.Dispose();
         targets.Dispose();
         quads.Dispose();
         shader.Dispose();

@@ -28,4 +28,12 @@ public readonly record struct UIDrawCommand(UIDrawKind Kind, ScreenRect Rect, Co
 
     /// <summary>Where the pie starts: 0 bottom, 1 left, 2 top, 3 right.</summary>
     public int FillOrigin { get; init; }
+
+    /// <summary>For <see cref="UIDrawKind.Mesh"/>: what is drawn about the rectangle's centre, and how.</summary>
+    public UIMesh? Mesh { get; init; }
+
+    public UIMaterial? Material { get; init; }
+
+    /// <summary>Window pixels per mesh unit.</summary>
+    public float MeshScale { get; init; } = 1f;
 }

@@ -13,4 +13,7 @@ public enum UIDrawKind
 
     /// <summary>A sprite cut to a pie of <see cref="UIDrawCommand.FillAmount"/> about its centre.</summary>
     Radial,
+
+    /// <summary>A mesh with its own shader, centred on the rectangle (see <see cref="UIMaterial"/>).</summary>
+    Mesh,
 }

@@ -53,10 +53,8 @@ public static partial class SaveGame
     public static void ShowOfflineOnlyPrompt()
     {
         var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        var theme = ui?.buttonThemes.cancel;
         var message = LocText.Localise("message/account link hint") + " " + LocText.Localise("message/account link settings");
-        GUIScreen_Prompt.Show(ui?.online.offlineIcon, LocText.Localise("permission/offlineonly"), message, PromptKind.Information,
-            new CallbackSet(onNo: static () => { }),
-            new GUIScreen_Prompt.Button(LocText.Localise("title/load game"), theme));
+        GUIScreen_Prompt.Show(ui?.online.offlineIcon, title: LocText.Localise("permission/offlineonly"), message: message,
+            yesButton: ui?.buttonThemes.ok, listener: new CallbackSet());
     }
 }

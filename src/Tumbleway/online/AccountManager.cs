@@ -47,6 +47,6 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
             action();
             return;
         }
-        GUIScreen_Prompt.Show(null, "", FeatureRequiresOnline, PromptKind.Information, new OutcomeCallbacks<int>(0));
+        GUIScreen_Prompt.Show(message: FeatureRequiresOnline);
     }
 }

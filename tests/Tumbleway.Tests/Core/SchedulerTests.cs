@@ -226,15 +226,15 @@ public sealed class SchedulerTests : IDisposable
     [InlineData(PromptResult.Overridden, "complete")]
     public void CallbackSetRunsTheResultsCallbackThenComplete(PromptResult result, string expected)
     {
-        IPromptCallbacks set = new CallbackSet(Rec("yes"), Rec("no"), Rec("cancel"), Rec("complete"));
-        set.Result = result;
-        set.Invoke();
+        IPromptListener set = new CallbackSet(Rec("yes"), Rec("no"), Rec("cancel"), Rec("complete"));
+        set.OnPromptResult(result);
+        set.OnPromptClosed();
         Assert.Equal(expected, string.Join(",", calls));
 
         calls.Clear();
-        IPromptCallbacks onlyComplete = new CallbackSet(onComplete: Rec("complete"));
-        onlyComplete.Result = result;
-        onlyComplete.Invoke();
+        IPromptListener onlyComplete = new CallbackSet(onComplete: Rec("complete"));
+        onlyComplete.OnPromptResult(result);
+        onlyComplete.OnPromptClosed();
         Assert.Equal(new[] { "complete" }, calls);
     }
 
@@ -242,8 +242,9 @@ public sealed class SchedulerTests : IDisposable
     public void OutcomeCallbacksPassTheirValue()
     {
         var seen = new List<string>();
-        var cb = new OutcomeCallbacks<int>(7, onNo: v => seen.Add("no" + v), onComplete: v => seen.Add("done" + v)) { Result = PromptResult.No };
-        cb.Invoke();
+        var cb = new OutcomeCallbacks<int>(7, onNo: v => seen.Add("no" + v), onComplete: v => seen.Add("done" + v));
+        cb.OnPromptResult(PromptResult.No);
+        cb.OnPromptClosed();
         Assert.Equal(new[] { "no7", "done7" }, seen);
     }
 }

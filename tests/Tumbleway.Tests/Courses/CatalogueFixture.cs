@@ -43,6 +43,7 @@ public sealed class CatalogueFixture : IDisposable
         GUIScreen_Prompt.Reset();
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_CourseDetails.Build(gui);
+        GUIScreen_Prompt.Build(gui);
         gui.AddComponent<GUIManager>().Setup();
         Tumbleway.Courses.Course.UnloadCurrent();
     }

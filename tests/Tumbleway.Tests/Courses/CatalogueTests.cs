@@ -80,8 +80,8 @@ public sealed class CatalogueTests : IDisposable
         var client = FakeClient.Install();
         var deleted = 0;
         f.Manager.ConfirmDeleteCourse(copy, () => deleted++);
-        Assert.Equal(PromptKind.Warning, GUIScreen_Prompt.LastRequest!.Kind);
-        GUIScreen_Prompt.Press(0);
+        Assert.Equal(PromptType.Warning, GUIScreen_Prompt.Instance!.Type);
+        GUIScreen_Prompt.Instance.Press(PromptResult.Yes);
         Assert.Equal(1, deleted);
         Assert.Empty(client.Requests);
         Assert.False(File.Exists(Path.Combine(f.CourseFolder, copy.Id)));
@@ -122,7 +122,9 @@ public sealed class CatalogueTests : IDisposable
 
         Assert.Equal(("DELETE", "/courses/" + id), (client.Requests.Single().Method, client.Requests.Single().Path));
         Assert.Equal(deletedCalls, deleted);
-        Assert.Equal(errorShown ? failure : null, GUIScreen_Prompt.LastOnlineError);
+        var prompt = GUIScreen_Prompt.Instance!;
+        Assert.Equal(errorShown, prompt.IsVisible());
+        if (errorShown) Assert.Equal(LocText.LocaliseWithFallback(failure!, "error", null), GUIScreen_Prompt.Shown(prompt.messageLabel));
     }
 
     [Fact]
@@ -139,7 +141,7 @@ public sealed class CatalogueTests : IDisposable
 
         var reverted = 0;
         f.Manager.ConfirmRevertCourse(file, () => reverted++);
-        GUIScreen_Prompt.Press(0);
+        GUIScreen_Prompt.Instance!.Press(PromptResult.Yes);
 
         Assert.Equal(1, reverted);
         Assert.Equal("Online", file.Name);
@@ -186,7 +188,10 @@ public sealed class CatalogueTests : IDisposable
 
         Assert.True(File.Exists(Path.Combine(f.CourseFolder, Own)));
         Assert.Equal(new[] { Own }, Directory.GetFiles(f.CourseFolder).Select(Path.GetFileName));
-        Assert.Equal("", GUIScreen_Prompt.LastOnlineError);
+        // The general online error: its title and no message.
+        var prompt = GUIScreen_Prompt.Instance!;
+        Assert.Equal(LocText.Localise(GUIScreen_Prompt.OnlineErrorTitle), GUIScreen_Prompt.Shown(prompt.titleLabel));
+        Assert.Null(GUIScreen_Prompt.Shown(prompt.messageLabel));
     }
 
     [Fact]
@@ -199,7 +204,7 @@ public sealed class CatalogueTests : IDisposable
         file.SaveData!.RecordCompletion(file.Data.header.difficulty, bubbled: true, aced: false);
 
         Assert.False(f.Manager.CheckUploadReady(file, PublishFlagPayload.PublishPayload));
-        Assert.Equal(LocText.Localise("message/upload-req-completion"), GUIScreen_Prompt.LastRequest!.Message);
+        Assert.Equal(LocText.Localise("message/upload-req-completion"), GUIScreen_Prompt.Shown(GUIScreen_Prompt.Instance!.messageLabel));
         Assert.True(f.Manager.CheckUploadReady(file, PublishFlagPayload.SharePayload));
     }
 

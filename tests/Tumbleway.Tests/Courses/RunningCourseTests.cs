@@ -108,11 +108,16 @@ public class RunningCourseTests
     public void ACourseWithErrorsNeverLoadsAndShowsThePrompt()
     {
         using var f = new CourseSceneFixture();
+        var gui = UIBuild.Canvas("GUI", 0);
+        GUIScreen_Prompt.Build(gui);
+        gui.AddComponent<GUIManager>().Setup();
         var record = CourseRecordBuilder.FullFloor(64);
         record.AddError("broken", null);
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         Assert.Equal(CourseState.WaitingToLoad, Course.State);
-        Assert.Equal(LocText.Localise(Course.CourseHasErrorsTerm), GUIScreen_Prompt.LastRequest!.Message);
+        var prompt = GUIScreen_Prompt.Instance!;
+        Assert.Equal(LocText.Localise(Course.CourseHasErrorsTerm), GUIScreen_Prompt.Shown(prompt.messageLabel));
+        Assert.Equal(PromptType.Warning, prompt.Type);
     }
 
     [Fact]
@@ -122,6 +127,7 @@ public class RunningCourseTests
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_Loading.Build(gui);
         GUIScreen_TitleMain.Build(gui);
+        GUIScreen_Prompt.Build(gui);
         gui.AddComponent<GUIManager>().Setup();
         var record = CourseRecordBuilder.FullFloor(64);
         // The record is fine when the load starts and damaged by the time it is unpacked.
@@ -133,9 +139,17 @@ public class RunningCourseTests
         // Back at the title the damaged course is unloaded, so opening it again shows the prompt again.
         Assert.Equal(CourseState.WaitingToLoad, Course.State);
         Assert.Null(Course.CurrentHandle);
-        Assert.Equal(LocText.Localise(Course.CourseHasErrorsTerm), GUIScreen_Prompt.LastRequest!.Message);
-        Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
+        // The warning over the title, its ok focused; ok goes back to the title.
+        var prompt = GUIScreen_Prompt.Instance!;
+        Assert.Same(prompt, GUIScreen.Current);
+        Assert.Equal(LocText.Localise(Course.CourseHasErrorsTerm), GUIScreen_Prompt.Shown(prompt.messageLabel));
+        Assert.Same(prompt.customYesButton.button!.SceneObject, Assert.Single(prompt.Selectables));
+        Assert.Equal("button/ok", GameConfig.UI.buttonThemes.ok.text);
         Assert.False(GUIScreen.GetInstance<GUIScreen_Loading>()!.IsVisible());
+        prompt.Press(PromptResult.Yes);
+        f.Game.Frames(30);
+        Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
+        Assert.False(prompt.IsVisible());
     }
 
     public static TheoryData<int, int, int, int, int, float> StartPoints => new()

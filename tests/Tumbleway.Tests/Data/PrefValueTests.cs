@@ -102,7 +102,7 @@ public class PrefValueTests : IDisposable
     [InlineData("player-model-ground-vel-x-roll:2", -0.25f, -0.2f)]
     public void FloatsAreRoundedToTheirDecimalsHalfToEven(string key, float value, float expected)
     {
-        var setting = PrefBase.All.OfType<FloatPref>().Single(p => p.Key == key);
+        var setting = Pref.All.OfType<FloatPref>().Single(p => p.Key == key);
         setting.Set(value);
         Assert.Equal(expected, setting.GetValue());
         prefs.Restart();
@@ -134,19 +134,19 @@ public class PrefValueTests : IDisposable
     }
 
     [Fact]
-    public void IsChangedComparesTheCurrentValueWithTheDefault()
+    public void IsModifiedComparesTheCurrentValueWithTheDefault()
     {
         var flag = SettingKeys.Input.ShowCustomMousePointer;
         var tilt = SettingKeys.Input.TiltSensitivity;
         var angle = SettingKeys.Input.TiltAngleLow;
-        Assert.False(flag.IsChanged() || tilt.IsChanged() || angle.IsChanged());
+        Assert.False(flag.IsModified() || tilt.IsModified() || angle.IsModified());
 
         PrefsStore.SetInt(flag.Key, 0);
         PrefsStore.SetInt(tilt.Key, 3);
         PrefsStore.SetFloat(angle.Key, 44f);
         prefs.Restart();
 
-        Assert.True(flag.IsChanged() && tilt.IsChanged() && angle.IsChanged());
+        Assert.True(flag.IsModified() && tilt.IsModified() && angle.IsModified());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
@@ -252,16 +253,18 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void The_offline_only_prompt_names_its_terms_and_closes_on_any_answer()
+    public void The_offline_only_prompt_names_its_terms()
     {
+        var gui = UIBuild.Canvas("GUI", 0);
+        GUIScreen_Prompt.Build(gui);
+        gui.AddComponent<GUIManager>().Setup();
         SaveGame.ShowOfflineOnlyPrompt();
 
-        var request = GUIScreen_Prompt.LastRequest!;
-        Assert.Equal(LocText.Localise("permission/offlineonly"), request.Title);
-        Assert.Equal("message/account link hint message/account link settings", request.Message);
-        Assert.Equal("title/load game", Assert.Single(request.Buttons).Label);
-        request.Callbacks.Result = PromptResult.No;
-        request.Callbacks.Invoke();
+        var prompt = GUIScreen_Prompt.Instance!;
+        Assert.True(prompt.IsVisible());
+        Assert.Equal(LocText.Localise("permission/offlineonly"), GUIScreen_Prompt.Shown(prompt.titleLabel));
+        Assert.Equal("message/account link hint message/account link settings", GUIScreen_Prompt.Shown(prompt.messageLabel));
+        Assert.Equal(PromptType.Info, prompt.Type);
     }
 
     [Fact]

@@ -40,12 +40,12 @@ public class SettingKeysTests : IDisposable
         "demo-trailer-volume:1",
     };
 
-    private static PrefBase Find(string key) => PrefBase.All.Single(p => p.Key == key);
+    private static Pref Find(string key) => Pref.All.Single(p => p.Key == key);
 
     [Fact]
     public void InitRegistersEveryKeySortedWithItsGroup()
     {
-        var declared = PrefBase.All.Where(p => Keys.Contains(p.Key)).ToList();
+        var declared = Pref.All.Where(p => Keys.Contains(p.Key)).ToList();
         Assert.Equal(66, Keys.Distinct().Count());
         Assert.Equal(Keys.OrderBy(k => k, StringComparer.InvariantCulture), declared.Select(p => p.Key));
         Assert.All(declared, p => Assert.Equal(p.Key[..p.Key.IndexOf('-')], p.Group));
@@ -135,7 +135,7 @@ public class SettingKeysTests : IDisposable
         Action any = () => heard.Add("any");
         var flag = SettingKeys.General.DontPromptToBail;
         flag.Changed += own;
-        PrefBase.AnyChanged += any;
+        Pref.AnyChanged += any;
         try
         {
             SettingKeys.Init();
@@ -151,7 +151,7 @@ public class SettingKeysTests : IDisposable
         finally
         {
             flag.Changed -= own;
-            PrefBase.AnyChanged -= any;
+            Pref.AnyChanged -= any;
         }
     }
 
@@ -164,12 +164,12 @@ public class SettingKeysTests : IDisposable
         SettingKeys.Player.ModelSteerYaw.Set(4f);
         SettingKeys.Demo.Timeout.SetValue(301);
         prefs.Restart();
-        Assert.Contains(PrefBase.All, p => p.IsChanged());
+        Assert.Contains(Pref.All, p => p.IsModified());
 
         SettingKeys.ResetAllSettings();
         prefs.Restart();
 
-        Assert.DoesNotContain(PrefBase.All, p => p.IsChanged());
+        Assert.DoesNotContain(Pref.All, p => p.IsModified());
         Assert.Equal(orientation.Default, PrefsStore.GetInt(orientation.Key, -1));
         Assert.Equal(1, PrefsStore.GetInt("general-record-screen-for-sharing", -1));
         Assert.Equal(0f, PrefsStore.GetFloat("player-model-steer-yaw:3", -1f));
@@ -197,7 +197,7 @@ public class SettingKeysTests : IDisposable
     [Fact]
     public void OnlyTheNamedSettingsHideTheirControls()
     {
-        var hidden = PrefBase.All.Where(p => Keys.Contains(p.Key) && !p.IsAvailable).Select(p => p.Key);
+        var hidden = Pref.All.Where(p => Keys.Contains(p.Key) && !p.IsVisible()).Select(p => p.Key);
         // Course notifications wait for an account service that offers them.
         Assert.Equal(new[] { "general-course-notifications:1", "general-haptic-feedback", "general-record-screen-for-sharing" }, hidden);
     }

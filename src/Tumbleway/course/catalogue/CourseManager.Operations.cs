@@ -27,9 +27,10 @@ public sealed partial class CourseManager
     public void ConfirmDeleteCourse(ICourseHandle handle, Action? onDeleted)
     {
         var message = LocText.Localise("message/delete-course-confirm") + "\n" + LocText.Localise("message/cannot-be-undone");
-        GUIScreen_Prompt.Show(UI?.deleteIcon, "", message, PromptKind.Warning, new OutcomeCallbacks<int>(0),
-            Button("delete", () => DeleteCourse(handle, onDeleted)),
-            Button("cancel", GUIScreen_Prompt.CloseIfOpen));
+        // The answer's work closes or replaces the prompt itself, so the buttons leave it open.
+        GUIScreen_Prompt.Show(UI?.deleteIcon, message: message, type: PromptType.Warning,
+            yesButton: UI?.buttonThemes.delete, cancelButton: UI?.buttonThemes.cancel, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () => DeleteCourse(handle, onDeleted), onCancel: GUIScreen_Prompt.CloseIfOpen));
     }
 
     /// <summary>
@@ -75,9 +76,9 @@ public sealed partial class CourseManager
     {
         Debug.Assert(handle is CourseSaveHandle, "Only course files can be reverted");
         if (handle is not CourseSaveHandle file) return;
-        GUIScreen_Prompt.Show(UI?.deleteIcon, "", LocText.Localise("message/revert-course-confirm"), PromptKind.Warning, new OutcomeCallbacks<int>(0),
-            Button("revert", () => RevertCourse(file, onReverted)),
-            Button("cancel", GUIScreen_Prompt.CloseIfOpen));
+        GUIScreen_Prompt.Show(UI?.deleteIcon, message: LocText.Localise("message/revert-course-confirm"), type: PromptType.Warning,
+            yesButton: UI?.buttonThemes.revert, cancelButton: UI?.buttonThemes.cancel, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () => RevertCourse(file, onReverted), onCancel: GUIScreen_Prompt.CloseIfOpen));
     }
 
     /// <summary>Replaces the file with its cached online copy and tells the caller when done.</summary>
@@ -107,7 +108,4 @@ public sealed partial class CourseManager
     }
 
     private static UIConfig? UI => GameConfig.IsLoaded ? GameConfig.UI : null;
-
-    private static GUIScreen_Prompt.Button Button(string theme, Action onPressed) =>
-        new("button/" + theme, UI?.Theme(theme), onPressed);
 }

@@ -36,7 +36,7 @@ public sealed partial class CourseManager
         {
             var fetched = DataFile.FromJsonText(file.Id, answer);
             if (!fetched.HasErrors && fetched.courseId.Length != 0) ShareCourseLink(fetched.courseId);
-        }, GUIScreen_Prompt.ShowOnlineError);
+        }, error => GUIScreen_Prompt.ShowOnlineError(error));
     }
 
     public void PublishCourse(ICourseHandle handle)
@@ -59,8 +59,9 @@ public sealed partial class CourseManager
         if (!file.CanUpload || record == null) return false;
         if (!record.thumbnail.HasPicture)
         {
-            GUIScreen_Prompt.Show(null, "", LocText.Localise("message/upload-req-thumbnail"), PromptKind.Information, new OutcomeCallbacks<int>(0),
-                Button("ok", () => OpenThumbnailEditor(file)), Button("later", GUIScreen_Prompt.CloseIfOpen));
+            GUIScreen_Prompt.Show(message: LocText.Localise("message/upload-req-thumbnail"),
+                yesButton: UI?.buttonThemes.ok, cancelButton: UI?.buttonThemes.later, stayOpenOnButton: true,
+                listener: new CallbackSet(onYes: () => OpenThumbnailEditor(file), onCancel: GUIScreen_Prompt.CloseIfOpen));
             return false;
         }
         if (!payload.publish) return true;
@@ -69,8 +70,9 @@ public sealed partial class CourseManager
         var ready = save != null && save.IsCompleted(d) && !save.HasFlag(d, CourseProgressFlag.Bubbled);
         for (var i = 0; ready && i < record.header.ChallengeCount; i++) ready = save!.IsChallengeComplete(i, d);
         if (ready) return true;
-        GUIScreen_Prompt.Show(null, "", LocText.Localise("message/upload-req-completion"), PromptKind.Information, new OutcomeCallbacks<int>(0),
-            Button("ok", () => PlayToComplete(file)), Button("later", GUIScreen_Prompt.CloseIfOpen));
+        GUIScreen_Prompt.Show(message: LocText.Localise("message/upload-req-completion"),
+            yesButton: UI?.buttonThemes.ok, cancelButton: UI?.buttonThemes.later, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () => PlayToComplete(file), onCancel: GUIScreen_Prompt.CloseIfOpen));
         return false;
     }
 
@@ -103,13 +105,13 @@ public sealed partial class CourseManager
             return;
         }
         var message = LocText.Localise("message/online-share-warning-1") + "\n\n" + LocText.Localise("message/online-share-warning-2");
-        GUIScreen_Prompt.Show(null, "", message, PromptKind.Warning, new OutcomeCallbacks<int>(0),
-            new GUIScreen_Prompt.Button("button/continue", UI?.Theme("continue"), () =>
+        GUIScreen_Prompt.Show(message: message, type: PromptType.Warning,
+            yesButton: new ButtonTheme("button/continue", ButtonStyle.Continue), cancelButton: UI?.buttonThemes.cancel, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () =>
             {
                 SaveGame.AskedShareCourses = true;
                 Upload(file, payload);
-            }),
-            new GUIScreen_Prompt.Button("button/cancel", UI?.Theme("cancel"), GUIScreen_Prompt.CloseIfOpen));
+            }, onCancel: GUIScreen_Prompt.CloseIfOpen));
     }
 
     public void Upload(CourseSaveHandle file, PublishFlagPayload payload)

@@ -81,7 +81,7 @@ public partial class Course
     private static void ShowErrorPrompt()
     {
         var icon = GameConfig.IsLoaded ? GameConfig.UI?.errorIcon : null;
-        GUIScreen_Prompt.Show(icon, "", LocText.Localise(CourseHasErrorsTerm), PromptKind.Warning, new OutcomeCallbacks<int>(0));
+        GUIScreen_Prompt.Show(icon, message: LocText.Localise(CourseHasErrorsTerm), type: PromptType.Warning, allowOverride: true);
     }
 
     /// <summary>Unloads the instance's course, then saves the save game.</summary>
@@ -180,9 +180,9 @@ public partial class Course
     {
         State = CourseState.Stopped;
         loadTimer.Stop();
-        GUIScreen_Loading.CloseIfOpen();
-        ShowErrorPrompt();
+        // The title first, so that the prompt's ok goes back to it.
         GameManager.ReturnToTitle();
+        ShowErrorPrompt();
     }
 
     public void Unload()

@@ -4,12 +4,12 @@ namespace Tumbleway.Data;
 /// A float setting kept to a number of decimals; a stored value outside its range reads as the
 /// nearest bound.
 /// </summary>
-public sealed class FloatPref : PrefBase
+public sealed class FloatPref : Pref
 {
     private float cachedValue;
 
-    public FloatPref(string key, float defaultValue, float min, float max, int decimals, Func<bool>? isAvailable = null, Action? onChange = null)
-        : base(key, isAvailable, onChange)
+    public FloatPref(string key, float defaultValue, float min, float max, int decimals, VisibilityCheck? isVisible = null, Action? onChange = null)
+        : base(key, isVisible, onChange)
     {
         if (!(min <= max)) throw new ArgumentException($"Setting \"{key}\" has min {min} above max {max}.");
         ArgumentOutOfRangeException.ThrowIfNegative(decimals);
@@ -59,7 +59,7 @@ public sealed class FloatPref : PrefBase
         NotifyChanged();
     }
 
-    public override bool IsChanged() => GetValue() != Default;
+    public override bool IsModified() => GetValue() != Default;
 
     public override void ResetToDefault() => SetValue(Default, false);
 

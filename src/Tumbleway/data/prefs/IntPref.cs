@@ -1,12 +1,12 @@
 namespace Tumbleway.Data;
 
 /// <summary>An integer setting; a stored value outside its range reads as the nearest bound.</summary>
-public sealed class IntPref : PrefBase
+public sealed class IntPref : Pref
 {
     private int cachedValue;
 
-    public IntPref(string key, int defaultValue, int min, int max, Func<bool>? isAvailable = null, Action? onChange = null)
-        : base(key, isAvailable, onChange)
+    public IntPref(string key, int defaultValue, int min, int max, VisibilityCheck? isVisible = null, Action? onChange = null)
+        : base(key, isVisible, onChange)
     {
         if (min > max) throw new ArgumentException($"Setting \"{key}\" has min {min} above max {max}.");
         Default = defaultValue;
@@ -42,7 +42,7 @@ public sealed class IntPref : PrefBase
         NotifyChanged();
     }
 
-    public override bool IsChanged() => GetValue() != Default;
+    public override bool IsModified() => GetValue() != Default;
 
     public override void ResetToDefault() => SetValue(Default);
 }

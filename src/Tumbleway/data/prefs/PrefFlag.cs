@@ -1,12 +1,12 @@
 namespace Tumbleway.Data;
 
 /// <summary>An on/off setting, stored as 1 or 0.</summary>
-public sealed class PrefFlag : PrefBase
+public sealed class PrefFlag : Pref
 {
     private bool cachedValue;
 
-    public PrefFlag(string key, bool defaultValue, Func<bool>? isAvailable = null, Action? onChange = null)
-        : base(key, isAvailable, onChange)
+    public PrefFlag(string key, bool defaultValue, VisibilityCheck? isVisible = null, Action? onChange = null)
+        : base(key, isVisible, onChange)
     {
         Default = defaultValue;
     }
@@ -38,7 +38,7 @@ public sealed class PrefFlag : PrefBase
         NotifyChanged();
     }
 
-    public override bool IsChanged() => IsSet != Default;
+    public override bool IsModified() => IsSet != Default;
 
     public override void ResetToDefault() => Set(Default);
 }

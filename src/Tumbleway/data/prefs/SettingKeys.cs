@@ -21,12 +21,12 @@ public static partial class SettingKeys
         Graphics.Touch();
         Demo.Touch();
         Dev.Touch();
-        PrefBase.InitAll();
+        Pref.InitAll();
     }
 
     /// <summary>Stores every setting's default, notifying each one that changes.</summary>
     public static void ResetAllSettings()
     {
-        foreach (var setting in PrefBase.All.ToArray()) setting.ResetToDefault();
+        foreach (var setting in Pref.All.ToArray()) setting.ResetToDefault();
     }
 }

@@ -1,7 +1,7 @@
 namespace Tumbleway.Gui;
 
 /// <summary>Prompt callbacks without a value; any of them may be empty.</summary>
-public class CallbackSet : IPromptCallbacks
+public class CallbackSet : IPromptListener
 {
     public Action? onYes;
     public Action? onNo;
@@ -18,11 +18,13 @@ public class CallbackSet : IPromptCallbacks
 
     public PromptResult Result { get; set; }
 
-    /// <summary>The callback of the result, then <see cref="onComplete"/> whatever the result.</summary>
-    public void Invoke()
+    /// <summary>The result's callback; an overridden prompt runs none.</summary>
+    public void OnPromptResult(PromptResult result)
     {
-        var picked = PromptCallbackChoice.Pick(Result, onYes, onNo, onCancel);
-        picked?.Invoke();
-        onComplete?.Invoke();
+        Result = result;
+        PromptCallbackChoice.Pick(result, onYes, onNo, onCancel)?.Invoke();
     }
+
+    /// <summary>Whatever the result, and also for a prompt its owner closed.</summary>
+    public void OnPromptClosed() => onComplete?.Invoke();
 }

@@ -1,7 +1,7 @@
 namespace Tumbleway.Gui;
 
 /// <summary>Prompt callbacks that each receive the value given at construction.</summary>
-public class OutcomeCallbacks<T> : IPromptCallbacks
+public class OutcomeCallbacks<T> : IPromptListener
 {
     public T value;
     public Action<T>? onYes;
@@ -20,10 +20,13 @@ public class OutcomeCallbacks<T> : IPromptCallbacks
 
     public PromptResult Result { get; set; }
 
-    public void Invoke()
+    /// <summary>The result's callback; an overridden prompt runs none.</summary>
+    public void OnPromptResult(PromptResult result)
     {
-        var picked = PromptCallbackChoice.Pick(Result, onYes, onNo, onCancel);
-        picked?.Invoke(value);
-        onComplete?.Invoke(value);
+        Result = result;
+        PromptCallbackChoice.Pick(result, onYes, onNo, onCancel)?.Invoke(value);
     }
+
+    /// <summary>Whatever the result, and also for a prompt its owner closed.</summary>
+    public void OnPromptClosed() => onComplete?.Invoke(value);
 }

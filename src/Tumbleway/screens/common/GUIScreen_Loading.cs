@@ -1,25 +1,46 @@
+using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in loading screen: a dark panel with one line of text, shown while a course loads.</summary>
-[StandIn("one line of text on a dark panel")]
+/// <summary>
+/// Shown while a course loads: the loading grid turns in over a shade through which the course is
+/// seen being laid out, with a spinner and a label. Back does nothing: a load ends by itself.
+/// </summary>
 public sealed class GUIScreen_Loading : GUIScreen
 {
-    private UIText? text;
+    public GUILoadingGrid? loadingGrid;
+    public GUITransition? mainTransition;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_Loading");
-        var backdrop = UIBuild.Panel(o, "Backdrop", GUIStyle.Night);
-        GUIStyle.Fade(backdrop.SceneObject);
         var content = GUIStyle.Content(o);
-        var text = GUIStyle.Label(content, "Text", "Loading…", 46f, 0.42f, 0.58f, GUIStyle.Text);
-        GUIStyle.SlideFade(content);
+        UIBuild.Panel(content, "Shade", GUIStyle.Shade);
+
+        var gridObject = UIBuild.Fill(content, "LoadingGrid");
+        var grid = gridObject.AddComponent<GUILoadingGrid>();
+        grid.gridMaterial = LoadingGridShader.CreateMaterial(Color.Lerp(GUIStyle.Accent, Color.White, 0.35f));
+        grid.gridOpacity = 0.25f;
+        grid.text = GUIStyle.Label(gridObject, "Text", "Loading…", 40f, 0.36f, 0.44f, GUIStyle.Text);
+
+        var spinner = new SceneObject("Loader", gridObject);
+        var r = spinner.AddComponent<UIRect>();
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.57f);
+        r.SizeDelta = new Vector2(84f, 84f);
+        var image = spinner.AddComponent<UIRawImage>();
+        image.Color = GUIStyle.Gold;
+        image.RaycastTarget = false;
+        var loader = spinner.AddComponent<GUILoader>();
+        loader.image = image;
+        loader.textures = GUILoader.CreateFrames(12, 96);
+        grid.loader = loader;
+
         var screen = o.AddComponent<GUIScreen_Loading>();
-        screen.text = text;
+        screen.loadingGrid = grid;
+        screen.mainTransition = GUIStyle.SlideFade(content, distance: 0f, showDuration: 0.3f);
         screen.showPointer = false;
         return o;
     }
@@ -29,12 +50,10 @@ public sealed class GUIScreen_Loading : GUIScreen
         if (GetByType(typeof(GUIScreen_Loading)) is { } s && s.IsVisible()) s.Close(null);
     }
 
+    protected override void OnOpen() => loadingGrid?.Show();
+
+    protected override void OnClose() => loadingGrid?.Hide();
+
     /// <summary>A load is not abandoned half-way: it ends by itself in a moment, and back then works on the next screen.</summary>
     public override void OnBack() { }
-
-    protected override void UpdateScreen()
-    {
-        // The dots breathe while the course is read.
-        if (text != null) text.Color = GUIStyle.Text.WithAlpha(0.7f + 0.3f * MathF.Sin(Clock.UnscaledTime * 4f));
-    }
 }

@@ -6,28 +6,28 @@ namespace Tumbleway.Data;
 /// Base of every stored setting: its key and group, when its controls are shown, and who hears of
 /// its changes. Every setting ever built is kept in <see cref="All"/>.
 /// </summary>
-public abstract class PrefBase
+public abstract class Pref
 {
-    private static readonly List<PrefBase> all = new();
+    private static readonly List<Pref> all = new();
 
-    private readonly Func<bool>? isAvailable;
+    private readonly VisibilityCheck? isVisible;
     private readonly Action? onChange;
 
-    protected PrefBase(string key, Func<bool>? isAvailable, Action? onChange)
+    protected Pref(string key, VisibilityCheck? isVisible, Action? onChange)
     {
         ArgumentNullException.ThrowIfNull(key);
         var dash = key.IndexOf('-');
         if (dash <= 0) throw new ArgumentException($"A setting key starts with its group and a hyphen: \"{key}\"", nameof(key));
         Key = key;
         Group = key[..dash];
-        this.isAvailable = isAvailable;
+        this.isVisible = isVisible;
         this.onChange = onChange;
         Changed = onChange;
         all.Add(this);
     }
 
     /// <summary>Every setting, sorted by key once the settings are set up.</summary>
-    public static IReadOnlyList<PrefBase> All => all;
+    public static IReadOnlyList<Pref> All => all;
 
     /// <summary>Raised after the listeners of any setting that changed.</summary>
     public static event Action? AnyChanged;
@@ -45,10 +45,10 @@ public abstract class PrefBase
     public event Action? Changed;
 
     /// <summary>Whether controls for this setting are shown.</summary>
-    public bool IsAvailable => this.isAvailable?.Invoke() ?? true;
+    public bool IsVisible() => this.isVisible?.Invoke() ?? true;
 
     /// <summary>The value differs from the default.</summary>
-    public abstract bool IsChanged();
+    public abstract bool IsModified();
 
     /// <summary>Stores the default, notifying when that is a change.</summary>
     public abstract void ResetToDefault();

@@ -1,0 +1,4 @@
+namespace Tumbleway.Data;
+
+/// <summary>Decides whether controls for a setting are shown.</summary>
+public delegate bool VisibilityCheck();

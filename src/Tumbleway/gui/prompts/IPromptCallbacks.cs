@@ -1,9 +1,0 @@
-namespace Tumbleway.Gui;
-
-/// <summary>What a prompt runs when it closes: the prompt sets the result, then invokes.</summary>
-public interface IPromptCallbacks
-{
-    PromptResult Result { set; }
-
-    void Invoke();
-}

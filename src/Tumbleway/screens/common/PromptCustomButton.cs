@@ -1,0 +1,45 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+/// <summary>One of the prompt's three buttons, dressed anew from a theme for each prompt.</summary>
+public sealed class PromptCustomButton
+{
+    public GUIButton? button;
+    public UIImage? image;
+    public UIText? label;
+    public ButtonStyle defaultStyle = ButtonStyle.Neutral;
+
+    /// <summary>The button is in use for the current prompt.</summary>
+    public bool IsValid { get; private set; }
+
+    /// <summary>The style the button shows now.</summary>
+    public ButtonStyle Style { get; private set; }
+
+    public void Set(ButtonTheme? theme, ButtonStyle style)
+    {
+        if (theme is not { } t)
+        {
+            button?.SceneObject.SetActive(false);
+            IsValid = false;
+            return;
+        }
+        button?.SceneObject.SetActive(true);
+        if (image != null)
+        {
+            image.Sprite = t.icon;
+            image.SceneObject.SetActive(t.icon != null);
+        }
+        LocText.SetText(label, t.text ?? "");
+        Style = t.style != ButtonStyle.NotSet ? t.style : style != ButtonStyle.NotSet ? style : defaultStyle;
+        if (button != null)
+        {
+            if (GameConfig.IsLoaded && GameConfig.UI is { } ui) ui.buttonStyles.Apply(button, Style);
+            // The configured sprites are white shapes: the style's colour shows through them.
+            if (button.TargetGraphic is UIImage face) face.Color = GUIControls.StyleColour(Style);
+        }
+        IsValid = true;
+    }
+}

@@ -1,0 +1,195 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Gui;
+
+/// <summary>The shipped game scene, its prompt reset between tests.</summary>
+public sealed class PromptFixture : IDisposable
+{
+    public PromptFixture()
+    {
+        Game = new GameFixture();
+        Manager = GameScene.Build(Game.Loop);
+        Assert.True(Game.RunUntil(() => Manager.StartSequenceDone, 20f));
+    }
+
+    public GameFixture Game { get; }
+    public GameManager Manager { get; }
+    public GUIScreen_Prompt Prompt => GUIScreen_Prompt.Instance!;
+
+    public void Settle()
+    {
+        GUIScreen_Prompt.CloseIfOpen();
+        Game.Frames(40);
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        Game.Frames(40);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
+
+public class PromptTests : IClassFixture<PromptFixture>
+{
+    private readonly PromptFixture f;
+
+    public PromptTests(PromptFixture f)
+    {
+        this.f = f;
+        f.Settle();
+    }
+
+    private sealed class Log : IPromptListener
+    {
+        public readonly List<string> Calls = new();
+        public Action? onClosed;
+        public void OnPromptResult(PromptResult result) => Calls.Add(result.ToString());
+
+        public void OnPromptClosed()
+        {
+            Calls.Add("closed");
+            onClosed?.Invoke();
+        }
+    }
+
+    private static UIConfig UI => GameConfig.UI;
+
+    public static TheoryData<PromptType, string?, string?, string?, string, string> Buttons => new()
+    {
+        // type, yes, no, cancel themes -> shown "yes,no,cancel" styles (- hidden), first focus
+        { PromptType.Info, null, null, null, "Continue,-,-", "Yes" },
+        { PromptType.Warning, null, null, null, "Continue,-,-", "Yes" },
+        { PromptType.Warning, "delete", null, "cancel", "Warning,-,Neutral", "Cancel" },
+        { PromptType.Error, "ok", "later", null, "Continue,Neutral,-", "No" },
+        { PromptType.Info, "ok", null, "cancel", "Continue,-,Neutral", "Yes" },
+        { PromptType.Network, null, null, null, "-,-,Neutral", "Cancel" },
+        { PromptType.Warning, "continue", null, "cancel", "Neutral,-,Neutral", "Cancel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void TypeAndThemesPickTheButtonsTheirStylesAndTheFirstFocus(PromptType type, string? yes, string? no, string? cancel, string styles, string focus)
+    {
+        ButtonTheme? Theme(string? n) => n == null ? null : n == "continue" ? new ButtonTheme("button/continue", ButtonStyle.NotSet) : UI.Theme(n);
+        var id = GUIScreen_Prompt.Show(title: "Title", message: "Message", type: type, yesButton: Theme(yes), noButton: Theme(no), cancelButton: Theme(cancel), buttonDelay: type == PromptType.Network ? 0.5f : 0f);
+        Assert.True(id > 1);
+        var p = f.Prompt;
+        string Style(PromptCustomButton b) => b.IsValid ? b.Style.ToString() : "-";
+        Assert.Equal(styles, $"{Style(p.customYesButton)},{Style(p.customNoButton)},{Style(p.customCancelButton)}");
+        var first = focus switch { "Yes" => p.customYesButton, "No" => p.customNoButton, _ => p.customCancelButton };
+        Assert.Same(first.button!.SceneObject, p.Selectables[0]);
+        Assert.True(f.Game.RunUntil(() => UIEventSystem.Instance!.Selected == first.button.SceneObject, 3f));
+        Assert.Equal(LocText.Localise(Theme(yes ?? (type == PromptType.Network ? null : "ok"))?.text ?? first.label!.Text), p.customYesButton.IsValid ? p.customYesButton.label!.Text : first.label!.Text);
+        Assert.Equal(type == PromptType.Network, p.loadingGrid!.IsShowing);
+    }
+
+    [Fact]
+    public void ANetworkPromptHoldsItsCancelBackForTheConfiguredDelayUnderTheGrid()
+    {
+        GUIScreen_Prompt.Show(title: "Waiting", type: PromptType.Network);
+        var p = f.Prompt;
+        Assert.False(p.buttonContainer!.ActiveSelf);
+        Assert.True(p.loadingGrid!.IsShowing);
+        f.Game.Frames((int)(UI.prompt.networkCancelDelay * 60) - 30);
+        Assert.False(p.buttonContainer.ActiveSelf);
+        f.Game.Frames(60);
+        Assert.True(p.buttonContainer.ActiveSelf);
+        Assert.True(p.loadingGrid.IsShowing);
+        Assert.Same(p.customCancelButton.button!.SceneObject, UIEventSystem.Instance!.Selected);
+    }
+
+    [Fact]
+    public void AVisiblePromptRefusesARequestOrIsOverriddenAndIdsCloseOnlyTheirOwn()
+    {
+        var first = new Log();
+        var id = GUIScreen_Prompt.Show(message: "one", listener: first);
+        Assert.Equal(GUIScreen_Prompt.LastId, id);
+
+        var refused = new Log();
+        Assert.Equal(0, GUIScreen_Prompt.Show(message: "two", listener: refused));
+        Assert.Equal(new[] { "Cancel", "closed" }, refused.Calls);
+        Assert.Equal("one", GUIScreen_Prompt.Shown(f.Prompt.messageLabel));
+        Assert.Empty(first.Calls);
+
+        var second = new Log();
+        var id2 = GUIScreen_Prompt.Show(message: "three", allowOverride: true, listener: second);
+        Assert.Equal(id + 1, id2);
+        Assert.Equal(new[] { "Overridden", "closed" }, first.Calls);
+        Assert.Equal("three", GUIScreen_Prompt.Shown(f.Prompt.messageLabel));
+
+        Assert.False(GUIScreen_Prompt.CloseById(id));
+        Assert.True(GUIScreen_Prompt.IsOpenById(id2));
+        Assert.True(GUIScreen_Prompt.CloseById(id2));
+        // Closed by its owner: no result, only closed.
+        Assert.Equal(new[] { "closed" }, second.Calls);
+        Assert.False(GUIScreen_Prompt.IsOpenById(id2));
+    }
+
+    [Theory]
+    [InlineData(true, false, "Yes,closed", "Yes,closed")]
+    [InlineData(false, false, "Yes", "Yes,closed")]
+    [InlineData(true, true, "Yes,closed", "Yes,closed")]
+    public void AnAnswerIsHeardBeforeTheCloseWhichComesAtCloseOrAtHide(bool notifyOnClose, bool stayOpen, string atOnce, string later)
+    {
+        var log = new Log();
+        GUIScreen_Prompt.Show(message: "m", notifyClosedOnClose: notifyOnClose, stayOpenOnButton: stayOpen, listener: log);
+        f.Game.Frames(30);
+        f.Prompt.Press(PromptResult.Yes);
+        Assert.Equal(atOnce, string.Join(",", log.Calls));
+        f.Game.Frames(30);
+        Assert.Equal(later, string.Join(",", log.Calls));
+        Assert.Equal(stayOpen, f.Prompt.IsVisible());
+    }
+
+    [Fact]
+    public void AListenerOpeningAPromptFromItsClosedCallGetsAShownPrompt()
+    {
+        var log = new Log();
+        var nextId = 0;
+        log.onClosed = () => nextId = GUIScreen_Prompt.Show(message: "next");
+        GUIScreen_Prompt.Show(message: "first", listener: log);
+        f.Game.Frames(30);
+        f.Prompt.Press(PromptResult.Yes);
+        f.Game.Frames(40);
+        Assert.True(nextId > 1, $"id {nextId}, current {GUIScreen.Current?.Name}, visible {f.Prompt.IsVisible()}");
+        Assert.True(GUIScreen_Prompt.IsOpenById(nextId));
+        Assert.Same(f.Prompt, GUIScreen.Current);
+        Assert.Equal("next", GUIScreen_Prompt.Shown(f.Prompt.messageLabel));
+    }
+
+    [Theory]
+    [InlineData(true, "Cancel,closed")]
+    [InlineData(false, "")]
+    public void BackAnswersCancelOnlyWhenThePromptOffersAWayOut(bool withCancel, string heard)
+    {
+        var log = new Log();
+        GUIScreen_Prompt.Show(message: "m", type: PromptType.Warning, cancelButton: withCancel ? UI.buttonThemes.cancel : null, listener: log);
+        f.Game.Frames(30);
+        GUIScreen.BackCurrent();
+        f.Game.Frames(30);
+        Assert.Equal(heard, string.Join(",", log.Calls));
+        Assert.Equal(!withCancel, f.Prompt.IsVisible());
+    }
+
+    [Fact]
+    public void TextsFromElsewhereShowWithoutMarkupAndCapped()
+    {
+        var longText = new string('x', GUIScreen_Prompt.MaxTextLength + 50);
+        GUIScreen_Prompt.Show(title: "<b>bold</b>", message: longText);
+        var p = f.Prompt;
+        Assert.False(p.titleLabel!.RichText);
+        Assert.Equal("<b>bold</b>", p.titleLabel.Text);
+        Assert.Equal(GUIScreen_Prompt.MaxTextLength + 1, p.messageLabel!.Text.Length);
+        Assert.Equal(UI.prompt.headerInfoColor, p.titleLabel.Color);
+    }
+
+    [Fact]
+    public void ATermBaseGivesTitleAndMessageAndAMissingOneShowsTheComposedTitle()
+    {
+        GUIScreen_Prompt.Show(termBase: "no-such-prompt");
+        var p = f.Prompt;
+        Assert.Equal(LocText.LocaliseOr("title/no-such-prompt", null), GUIScreen_Prompt.Shown(p.titleLabel));
+        Assert.Null(GUIScreen_Prompt.Shown(p.messageLabel));
+    }
+}
