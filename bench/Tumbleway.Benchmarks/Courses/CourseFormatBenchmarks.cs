@@ -32,7 +32,7 @@ public class CourseFormatBenchmarks
         foreach (var t in new[] { "Floor", "Jump", "Wall" }) Write($"tiles/{t}", "{}");
         Write("palettes/p", "{}");
         Write("backgrounds/b", "{}");
-        Write("transitions/Fade", "{}");
+        Write("transitions/Fade", """{ "class": "Transition_Oscillate" }""");
         Write("music/clip", """{ "instruments": [{ "name": "kick" }], "patterns": [{ "name": "p", "lines": { "kick": "x . . ." } }], "arrangement": [{ "beats": 8, "patterns": ["p"] }] }""");
         Write("music/Song", """{ "bpm": 120, "clip": "music/clip", "sections": [{ "name": "A", "startBeat": 0, "beats": 4 }, { "name": "O", "category": "Outro", "startBeat": 4, "beats": 4 }] }""");
         Write("mods/Height", """{ "class": "TileMod_Height", "height": 2 }""");
