@@ -21,16 +21,8 @@ public class RunningCourseBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
-        var content = FindContent();
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), content)));
-        AssetRegistry.Instance = new AssetRegistry(content);
-        var context = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(null);
-        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
-        GameConfig.Load("config/game").GetAwaiter().GetResult();
-        SynchronizationContext.SetSynchronizationContext(context);
-        new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();
+        loop = BenchCourse.StartLoop("tw-bench-", out var folder);
+        root = folder;
         course = new SceneObject("Course").AddComponent<Course>();
         record = BuildRecord();
         loop.Step(Clock.DefaultFixedStepLength);
@@ -43,15 +35,7 @@ public class RunningCourseBenchmark
     private static CourseData BuildRecord()
     {
         var library = AssetLibraryConfig.CurrentLibrary;
-        var track = library.musicTracks[0];
-        var data = new CourseData();
-        data.InitNew("L0000000000000777", "Bench", track, null, null);
-        var sections = data.Sections!;
-        var first = sections[0];
-        sections.Clear();
-        for (var i = 0; i < Rows / first.Rows + 1; i++) sections.Add(new CourseSectionData(track.sections[0], null, null, i, CourseSpeed.x2, true));
-        sections.Add(new CourseSectionData(track.DefaultOutroSection ?? track.sections[^1], null, null, 0, CourseSpeed.x2, false));
-        data.ResolveAssets();
+        var data = BenchCourse.LongRecord("L0000000000000777", Rows);
         var floor = library.tiles.First(t => t.Name == "Floor");
         var wall = library.tiles.First(t => t.Name == "Wall");
         var cells = data.cells.GetCells()!;
@@ -59,15 +43,6 @@ public class RunningCourseBenchmark
         return data;
     }
 
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("No content folder above " + AppContext.BaseDirectory);
-    }
 
     /// <summary>The whole layout of a 2,000-row record and the 40 rows ahead of the camera spawned.</summary>
     [Benchmark]

@@ -5,6 +5,7 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 using Tumbleway.RaylibBackend;
+using Tumbleway.Benchmarks.Courses;
 
 namespace Tumbleway.Benchmarks.Presentation;
 
@@ -29,24 +30,16 @@ public class CourseLookBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
-        var content = DataFolders.ResolveContent();
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), content)));
-        AssetRegistry.Instance = new AssetRegistry(content);
-        var context = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(null);
-        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
-        GameConfig.Load("config/game").GetAwaiter().GetResult();
-        SynchronizationContext.SetSynchronizationContext(context);
+        loop = BenchCourse.StartLoop("tw-bench-", out var folder);
+        root = folder;
         GameConfig.Palette.Init();
-        new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();
         var camera = new SceneObject("Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<Tumbleway.Players.GameCamera>();
         course = new SceneObject("Course").AddComponent<Course>();
         loop.Step(Clock.DefaultFixedStepLength);
 
-        var file = Path.Combine(content, "courses", "Featured03.yaml");
+        var file = Path.Combine(DataFolders.ResolveContent(), "courses", "Featured03.yaml");
         busiest = new BuiltInCourseAsset("Featured03", File.ReadAllText(file)).Data;
         busiest.ResolveAssets();
         long2000 = BuildLong();
@@ -62,16 +55,8 @@ public class CourseLookBenchmarks
     {
         var library = AssetLibraryConfig.CurrentLibrary;
         var track = library.musicTracks[0];
-        var data = new CourseData();
-        data.InitNew("L0000000000000778", "Bench", track, null, null);
-        var sections = data.Sections!;
-        var first = sections[0];
-        sections.Clear();
-        for (var i = 0; i < Rows / first.Rows + 1; i++)
-            sections.Add(new CourseSectionData(track.sections[0], library.palettes[i % library.palettes.Count], library.backgrounds[i % library.backgrounds.Count], i + 1, CourseSpeed.x2, true));
-        sections.Add(new CourseSectionData(track.DefaultOutroSection ?? track.sections[^1], null, null, 0, CourseSpeed.x2, false));
-        data.ResolveAssets();
-        return data;
+        return BenchCourse.LongRecord("L0000000000000778", Rows, i =>
+            new CourseSectionData(track.sections[0], library.palettes[i % library.palettes.Count], library.backgrounds[i % library.backgrounds.Count], i + 1, CourseSpeed.x2, true));
     }
 
     /// <summary>What the renderer does on the processor for one frame: walk the scene, then batch by mesh and material.</summary>

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Tiles;
+using Tumbleway.Benchmarks.Courses;
 
 namespace Tumbleway.Benchmarks.Tiles;
 
@@ -30,16 +31,8 @@ public class MovingTilesBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tw-bench-tiles-").FullName;
-        var content = FindContent();
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), content)));
-        AssetRegistry.Instance = new AssetRegistry(content);
-        var context = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(null);
-        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
-        GameConfig.Load("config/game").GetAwaiter().GetResult();
-        SynchronizationContext.SetSynchronizationContext(context);
-        new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();
+        loop = BenchCourse.StartLoop("tw-bench-tiles-", out var folder);
+        root = folder;
         course = new SceneObject("Course").AddComponent<Course>();
         loop.Step(Clock.DefaultFixedStepLength);
         course.LayOut(BuildRecord());
@@ -53,15 +46,7 @@ public class MovingTilesBenchmark
     private static CourseData BuildRecord()
     {
         var library = AssetLibraryConfig.CurrentLibrary;
-        var track = library.musicTracks[0];
-        var data = new CourseData();
-        data.InitNew("L0000000000000778", "Bench", track, null, null);
-        var sections = data.Sections!;
-        var first = sections[0];
-        sections.Clear();
-        for (var i = 0; i < Rows / first.Rows + 1; i++) sections.Add(new CourseSectionData(track.sections[0], null, null, i, CourseSpeed.x2, true));
-        sections.Add(new CourseSectionData(track.DefaultOutroSection ?? track.sections[^1], null, null, 0, CourseSpeed.x2, false));
-        data.ResolveAssets();
+        var data = BenchCourse.LongRecord("L0000000000000778", Rows);
         var kinds = Kinds.Select(k => library.tiles.First(t => t.Name == k)).ToArray();
         var cells = data.cells.GetCells()!;
         for (var i = 0; i < cells.Count; i++) cells[i].tile = kinds[(i * 7 + i / 5) % kinds.Length];
@@ -80,15 +65,6 @@ public class MovingTilesBenchmark
         loop!.Step(Clock.DefaultFixedStepLength);
     }
 
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("No content folder above " + AppContext.BaseDirectory);
-    }
 
     [Benchmark]
     public void FixedStepWith300MovingTiles() => Step();
