@@ -104,14 +104,21 @@ public static class Program
         GameRandom.InitState(plan.Seed);
         var track = library.FindMusicTrack(plan.Track) ?? throw new InvalidOperationException("No track " + plan.Track);
         var course = new CourseData();
-        course.InitNew(plan.Id, plan.Name, track, library.palettes[^1], library.DefaultBackground);
+        // Each section its own look: the players' palettes and the scenery backgrounds in turn, by course.
+        var palettes = library.palettes.Where(p => p.group == "main" && p.Name != "menu").ToList();
+        var backgrounds = library.backgrounds.Where(b => b.Name != "plain").ToList();
+        if (palettes.Count == 0) palettes = library.palettes.ToList();
+        if (backgrounds.Count == 0) backgrounds = library.backgrounds.ToList();
+        var look = plan.Seed / 101;
+        course.InitNew(plan.Id, plan.Name, track, palettes[look % palettes.Count], backgrounds[look % backgrounds.Count]);
         var sections = course.Sections!;
         sections.Clear();
-        foreach (var shortName in plan.Sections)
+        for (var i = 0; i < plan.Sections.Length; i++)
         {
+            var shortName = plan.Sections[i];
             var section = track.sections.Find(s => s.shortName == shortName) ?? throw new InvalidOperationException($"No section {shortName} in {plan.Track}");
             var speed = section.category == MusicSectionCategory.High ? plan.FastSpeed : CourseSpeed.x2;
-            sections.Add(new CourseSectionData(section, library.palettes[^1], library.DefaultBackground, 0, speed, true));
+            sections.Add(new CourseSectionData(section, palettes[(look + i) % palettes.Count], backgrounds[(look + i / 2) % backgrounds.Count], 0, speed, true));
         }
         course.SectionsChanged(sections[0]);
         course.header.difficulty = Difficulty.Normal;
