@@ -46,28 +46,6 @@ public class RunningCourseTests
         }
     }
 
-    private sealed class RecordHandle : ICourseHandle
-    {
-        public RecordHandle(CourseData data) => Data = data;
-        public bool IsBuiltIn => false;
-        public bool CanEdit => true;
-        public void Save() { }
-        public CourseData? Data { get; }
-        public CourseSaveData? SaveData => null;
-        public string Name => Data!.header.courseName;
-        public string Id => Data!.courseId;
-        public bool Exists => true;
-        public bool CanCopy => false;
-        public bool CanUpload => false;
-        public CourseOnlineStatus? OnlineStatus => null;
-        public bool CanDelete => false;
-        public void Edit() { }
-        public bool CanRevert => false;
-        public void ReloadSaveData() { }
-        public bool IsOnline => false;
-        public bool CanShare => false;
-    }
-
     [Fact]
     public void AStateWalkRaisesTheCourseEventsInOrder()
     {

@@ -1,12 +1,6 @@
 using System.IO.Compression;
 using System.Text;
 using Newtonsoft.Json;
-using Org.BouncyCastle.Crypto.Digests;
-using Org.BouncyCastle.Crypto.Engines;
-using Org.BouncyCastle.Crypto.Generators;
-using Org.BouncyCastle.Crypto.Modes;
-using Org.BouncyCastle.Crypto.Paddings;
-using Org.BouncyCastle.Crypto.Parameters;
 using Tumbleway.Data;
 
 namespace Tumbleway.Tests.Data;
@@ -26,11 +20,7 @@ public sealed class CipherKeyTests : IDisposable
         var iv = new byte[32];
         random.NextBytes(salt);
         random.NextBytes(iv);
-        var derive = new Pkcs5S2ParametersGenerator(new Sha1Digest());
-        derive.Init(Encoding.UTF8.GetBytes(password), salt, 1000);
-        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-        cipher.Init(true, new ParametersWithIV(derive.GenerateDerivedMacParameters(256), iv));
-        return salt.Concat(iv).Concat(cipher.DoFinal(plain)).ToArray();
+        return ReferenceCipher.Encipher(plain, password, salt, iv);
     }
 
     private static byte[] Gzip(byte[] plain)
@@ -82,11 +72,7 @@ public sealed class CipherKeyTests : IDisposable
         SerializationUtils.Save("under the second", path, SerializationFlags.Encrypted);
 
         var file = File.ReadAllBytes(path);
-        var derive = new Pkcs5S2ParametersGenerator(new Sha1Digest());
-        derive.Init(Encoding.UTF8.GetBytes("test-password-2"), file[..32], 1000);
-        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-        cipher.Init(false, new ParametersWithIV(derive.GenerateDerivedMacParameters(256), file, 32, 32));
-        Assert.Equal("under the second", Encoding.UTF8.GetString(cipher.DoFinal(file, 64, file.Length - 64)));
+        Assert.Equal("under the second", Encoding.UTF8.GetString(ReferenceCipher.Decipher(file, "test-password-2")));
 
         RijndaelEncoder.Password = "test-password-1";
         Assert.Null(SerializationUtils.Load<string>(path, SerializationFlags.Encrypted));

@@ -1,11 +1,5 @@
 using System.IO.Compression;
 using System.Text;
-using Org.BouncyCastle.Crypto.Digests;
-using Org.BouncyCastle.Crypto.Engines;
-using Org.BouncyCastle.Crypto.Generators;
-using Org.BouncyCastle.Crypto.Modes;
-using Org.BouncyCastle.Crypto.Paddings;
-using Org.BouncyCastle.Crypto.Parameters;
 using Tumbleway.Data;
 
 namespace Tumbleway.Tests.Data;
@@ -29,14 +23,7 @@ public sealed class SnapshotWriteTests : IDisposable
         return output.ToArray();
     }
 
-    private static byte[] Decipher(byte[] file)
-    {
-        var derive = new Pkcs5S2ParametersGenerator(new Sha1Digest());
-        derive.Init(Encoding.UTF8.GetBytes("test-password-1"), file[..32], 1000);
-        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(256)), new Pkcs7Padding());
-        cipher.Init(false, new ParametersWithIV(derive.GenerateDerivedMacParameters(256), file, 32, 32));
-        return cipher.DoFinal(file, 64, file.Length - 64);
-    }
+    private static byte[] Decipher(byte[] file) => ReferenceCipher.Decipher(file, "test-password-1");
 
     private static string Text(int length, int seed)
     {

@@ -11,28 +11,6 @@ namespace Tumbleway.Tests.Presentation;
 
 public class FullLookRunTests
 {
-    private sealed class Handle : ICourseHandle
-    {
-        public Handle(CourseData data) => Data = data;
-        public bool IsBuiltIn => false;
-        public bool CanEdit => false;
-        public void Save() { }
-        public CourseData? Data { get; }
-        public CourseSaveData? SaveData => null;
-        public string Name => Data!.header.courseName;
-        public string Id => Data!.courseId;
-        public bool Exists => true;
-        public bool CanCopy => false;
-        public bool CanUpload => false;
-        public CourseOnlineStatus? OnlineStatus => null;
-        public bool CanDelete => false;
-        public void Edit() { }
-        public bool CanRevert => false;
-        public void ReloadSaveData() { }
-        public bool IsOnline => false;
-        public bool CanShare => false;
-    }
-
     /// <summary>
     /// Every section its own background and palette in turn; every row a transition in turn on
     /// every tile kind. The runner's lane keeps a floor, so floors that fade after the row go beside it.
@@ -71,7 +49,7 @@ public class FullLookRunTests
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         using var log = new LogCapture();
         var record = Generated();
-        Course.LoadCourse(new Handle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        Course.LoadCourse(new RecordHandle(record, canEdit: false), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         var course = Course.Instance!;
         var seen = new HashSet<CoursePalette>();
         var watch = System.Diagnostics.Stopwatch.StartNew();
