@@ -14,9 +14,7 @@ public class EmitterMixBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var samples = new float[AudioMixer.DefaultSampleRate * 2 * 4];
-        for (var i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.01f) * 0.05f;
-        var clip = new AudioClip("tone", samples, 2, AudioMixer.DefaultSampleRate);
+        var clip = MixerBench.Tone(0.05f);
         var sfx = mixer.CreateGroup("SFX");
         var music = mixer.CreateGroup("Music");
         mixer.ListenerPosition = new Vector3(0f, 3f, -5f);
@@ -36,14 +34,5 @@ public class EmitterMixBenchmark
     }
 
     [Benchmark]
-    public void OneSecond()
-    {
-        var left = AudioMixer.DefaultSampleRate;
-        while (left > 0)
-        {
-            var n = Math.Min(left, 1024);
-            mixer.Render(chunk.AsSpan(0, n * 2));
-            left -= n;
-        }
-    }
+    public void OneSecond() => MixerBench.RenderOneSecond(mixer, chunk);
 }

@@ -13,9 +13,7 @@ public class MixerBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var samples = new float[AudioMixer.DefaultSampleRate * 2 * 4];
-        for (var i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.01f) * 0.1f;
-        var clip = new AudioClip("tone", samples, 2, AudioMixer.DefaultSampleRate);
+        var clip = MixerBench.Tone(0.1f);
         var music = mixer.CreateGroup("Music");
         music.LowPassDb = -6f;
         for (var v = 0; v < 8; v++)
@@ -29,14 +27,5 @@ public class MixerBenchmark
     }
 
     [Benchmark]
-    public void OneSecond()
-    {
-        var left = AudioMixer.DefaultSampleRate;
-        while (left > 0)
-        {
-            var n = Math.Min(left, 1024);
-            mixer.Render(chunk.AsSpan(0, n * 2));
-            left -= n;
-        }
-    }
+    public void OneSecond() => MixerBench.RenderOneSecond(mixer, chunk);
 }
