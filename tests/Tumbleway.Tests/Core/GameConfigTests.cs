@@ -162,6 +162,8 @@ public class GameConfigTests : IDisposable
             Assert.False(f.Loop.QuitRequested);
             Assert.True(f.RunUntil(() => f.Loop.QuitRequested));
             Assert.Equal(1, quitting);
+            // The save is written off the main loop; the program waits for it once its loop ends.
+            CloudManager.WaitForPendingWrites();
             Assert.True(File.GetLastWriteTimeUtc(save) > before);
         }
         finally

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Logging;
 using Tumbleway.Rules;
@@ -191,5 +193,28 @@ public sealed class SaveCollectionTests : IDisposable
     {
         Assert.True(map.TryGetValue(key, out var value));
         return value;
+    }
+
+    [Fact]
+    public void Streamed_maps_and_lists_write_the_text_their_token_trees_do()
+    {
+        var profile = new PlayerProfileRecord();
+        for (var i = 0; i < 5; i++)
+        {
+            var course = profile.GetOrAddCourse("C" + i);
+            course.AddPlay(Difficulty.Normal);
+            if (i % 2 == 0) course.RecordCompletion(Difficulty.Hard, true, false);
+        }
+        profile.flags.Add("seen-intro");
+        profile.integers.Set("coins", new SerializedIntField(null, 12));
+        profile.GetOrAddCourseGroup("g").GetStage(1).GetMission(0).value.Value = 3;
+        var serializer = JsonSerializer.Create(SerializationUtils.DefaultJsonSerializerSettings);
+
+        foreach (IJsonNode node in new IJsonNode[] { profile.courses, profile.flags, profile.integers })
+        {
+            var streamed = new StringWriter();
+            using (var writer = new JsonTextWriter(streamed) { Formatting = serializer.Formatting }) node.WriteJson(writer, serializer);
+            Assert.Equal(node.ToJsonToken(serializer).ToString(serializer.Formatting), streamed.ToString());
+        }
     }
 }

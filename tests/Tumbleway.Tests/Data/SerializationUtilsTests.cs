@@ -162,7 +162,9 @@ public sealed class SerializationUtilsTests : IDisposable
         RijndaelEncoder.Password = "another-password";
 
         Assert.Null(SerializationUtils.Load<TestRecord>(path, flags));
-        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path));
+        // The format has no check value: about one wrong key in 256 leaves valid padding, and the
+        // garbage is refused by the reader instead.
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path) || fx.Logs.Has(LogLevel.Error, "Failed to deserialize: " + path));
     }
 
     [Fact]

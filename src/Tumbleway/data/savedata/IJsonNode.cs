@@ -9,4 +9,7 @@ public interface IJsonNode
     IJsonNode FromJsonToken(JToken token, JsonSerializer? serializer = null);
 
     JToken ToJsonToken(JsonSerializer? serializer = null);
+
+    /// <summary>Writes the node's token; big nodes stream their items instead of building a tree first.</summary>
+    void WriteJson(JsonWriter writer, JsonSerializer serializer) => ToJsonToken(serializer).WriteTo(writer);
 }

@@ -89,6 +89,17 @@ public sealed class SaveDictionary<T> : SaveNode, ISaveNodeParent, ITrimmable, I
         return obj;
     }
 
+    public void WriteJson(JsonWriter writer, JsonSerializer serializer)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries)
+        {
+            writer.WritePropertyName(key);
+            SaveNodeJsonConverter.WriteItem(writer, value, serializer);
+        }
+        writer.WriteEndObject();
+    }
+
     public IJsonNode FromJsonToken(JToken token, JsonSerializer? serializer = null)
     {
         if (token is not JObject)

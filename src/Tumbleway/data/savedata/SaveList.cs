@@ -114,6 +114,13 @@ public sealed class SaveList<T> : SaveNode, ISaveNodeParent, ITrimmable, IJsonNo
         return array;
     }
 
+    public void WriteJson(JsonWriter writer, JsonSerializer serializer)
+    {
+        writer.WriteStartArray();
+        foreach (var item in items) SaveNodeJsonConverter.WriteItem(writer, item, serializer);
+        writer.WriteEndArray();
+    }
+
     public IJsonNode FromJsonToken(JToken token, JsonSerializer? serializer = null)
     {
         if (token is not JArray) throw new JsonSerializationException($"Expected an array for a save list, got {token.Type}.");

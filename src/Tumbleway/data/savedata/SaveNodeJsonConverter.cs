@@ -15,7 +15,17 @@ public sealed class SaveNodeJsonConverter : JsonConverter
             writer.WriteNull();
             return;
         }
-        node.ToJsonToken(serializer).WriteTo(writer);
+        node.WriteJson(writer, serializer);
+    }
+
+    /// <summary>One item of a list or map, written as its token would be.</summary>
+    internal static void WriteItem(JsonWriter writer, object? item, JsonSerializer serializer)
+    {
+        if (item is IJsonNode node) node.WriteJson(writer, serializer);
+        else if (item is null) writer.WriteNull();
+        // An unchanged record's kept token, as its converter would write it.
+        else if (item is IJsonCacheable { CachedToken: { } kept }) kept.WriteTo(writer);
+        else serializer.Serialize(writer, item);
     }
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
