@@ -15,6 +15,8 @@ public sealed class CommandLine
     public ScriptedKeys? Keys { get; private set; }
     public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
+    public bool InstallDesktopEntry { get; private set; }
+    public bool UninstallDesktopEntry { get; private set; }
 
     public const string Usage =
         "Usage: Tumbleway.Desktop [options] [link]\n" +
@@ -28,7 +30,10 @@ public sealed class CommandLine
         "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
         "                     plane, layout-next) and quit once it shows, for screenshots\n" +
-        "  link               a share link to open once the game has started";
+        "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
+        "  --uninstall-desktop-entry  remove that entry\n" +
+        "  link               a share link to open once the game has started (handed to the game\n" +
+        "                     already running for the same data folder, if any)";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -65,6 +70,12 @@ public sealed class CommandLine
                     break;
                 case "--play":
                     c.PlayCourseId = Value(args, ref i, a);
+                    break;
+                case "--install-desktop-entry":
+                    c.InstallDesktopEntry = true;
+                    break;
+                case "--uninstall-desktop-entry":
+                    c.UninstallDesktopEntry = true;
                     break;
                 case "-h":
                 case "--help":

@@ -41,8 +41,26 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        var environment = EnvironmentVariables();
+        if (options.InstallDesktopEntry) return DesktopEntry.Install(environment);
+        if (options.UninstallDesktopEntry) return DesktopEntry.Uninstall(environment);
 
-        var platform = new SystemPlatform(options.DataDir ?? GameIdentity.ResolveDataFolder(), null, options.LaunchAddress);
+        var dataFolder = options.DataDir ?? GameIdentity.ResolveDataFolder();
+        var link = options.LaunchAddress;
+        if (link.Length > 0 && DeepLinkFilter.Accept(link, DeepLinkFilter.DefaultSharePrefix, out var refusal) == null)
+        {
+            Console.Error.WriteLine($"Link not opened: {refusal}.");
+            link = "";
+        }
+        var socketPath = LinkHandOver.SocketPath(dataFolder, environment.GetValueOrDefault("XDG_RUNTIME_DIR"), "tumbleway");
+        if (socketPath == null) Console.Error.WriteLine("No XDG_RUNTIME_DIR: a second launch cannot hand its link to this game.");
+        else if (LinkHandOver.TryHandOver(socketPath, link))
+        {
+            Console.WriteLine(link.Length > 0 ? "Tumbleway is already running for this data folder: the link was handed to it." : "Tumbleway is already running for this data folder.");
+            return 0;
+        }
+
+        var platform = new SystemPlatform(dataFolder, null, link);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
         platform.ErrorWriter = new LogFileWriter(logPath).Append;
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -70,6 +88,14 @@ public static class Program
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
         using var signals = new QuitSignals(loop.AskToQuit);
         loop.Audio.Start();
+        // Links from later launches arrive on the listener's thread and are taken on the main loop.
+        var listenProblem = "";
+        using var listener = socketPath == null ? null : LinkListener.Start(socketPath, line => loop.Context.Post(_ =>
+        {
+            Console.WriteLine($"link handed over: {line}");
+            platform.ActivateDeepLink(line);
+        }, null), out listenProblem);
+        if (socketPath != null && listener == null) Console.Error.WriteLine($"Links from later launches cannot reach this game: {listenProblem}.");
         // Before the scene: a quit closes every screen at once, and the screen it found is kept for the exit line.
         GUIScreen? screenAtQuit = null;
         Action onQuitting = () => screenAtQuit ??= GUIScreen.Current;
@@ -158,5 +184,12 @@ public static class Program
         return known.Count == 0
             ? $"No built-in course '{id}': no built-in courses were found."
             : $"No built-in course '{id}'. The built-in courses are: {string.Join(", ", known)}.";
+    }
+
+    private static Dictionary<string, string?> EnvironmentVariables()
+    {
+        var all = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables()) all[(string)e.Key] = e.Value as string;
+        return all;
     }
 }

@@ -7,12 +7,22 @@ namespace Tumbleway.Desktop.Tests;
 internal sealed class GameProcess : IDisposable
 {
     private readonly Process process;
+    private readonly bool ownsRoot;
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
 
-    public GameProcess(params string[] args)
+    public GameProcess(params string[] args) : this(null, null, args)
     {
-        Root = Directory.CreateTempSubdirectory("tw-desktop-").FullName;
+    }
+
+    /// <param name="root">A folder shared with another run (its data and runtime folders), else a new one.</param>
+    /// <param name="environment">Variables set for the run, over the test's own.</param>
+    public static GameProcess In(string root, IReadOnlyDictionary<string, string>? environment, params string[] args) => new(root, environment, args);
+
+    private GameProcess(string? root, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        Root = root ?? Directory.CreateTempSubdirectory("tw-desktop-").FullName;
+        ownsRoot = root == null;
         DataDir = Path.Combine(Root, "data");
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -26,6 +36,11 @@ internal sealed class GameProcess : IDisposable
         psi.ArgumentList.Add(DataDir);
         // The run's own home, so no user's sound or data settings reach it.
         psi.Environment["HOME"] = Root;
+        // A runtime folder of its own, so runs never hand links to each other unless a test asks.
+        psi.Environment["XDG_RUNTIME_DIR"] = Path.Combine(Root, "run");
+        Directory.CreateDirectory(Path.Combine(Root, "run"));
+        if (environment != null)
+            foreach (var (key, value) in environment) psi.Environment[key] = value;
         process = new Process { StartInfo = psi };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
@@ -75,6 +90,6 @@ internal sealed class GameProcess : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
-        try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (ownsRoot) try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

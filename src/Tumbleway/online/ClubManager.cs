@@ -9,4 +9,18 @@ public sealed class ClubManager : Singleton<ClubManager>
     public bool IsInitialised { get; private set; }
 
     public void Initialise() => IsInitialised = true;
+
+    /// <summary>Whether a request to the club service is running.</summary>
+    public bool IsBusy => false;
+
+    /// <summary>Whether a club id is known whose document is still to be fetched.</summary>
+    public bool HasPendingClubId => false;
+
+    /// <summary>The club day's course; none without a club document.</summary>
+    public Courses.ICourseHandle? DailyCourse => null;
+
+    /// <summary>Fetches the club document when its refresh time has passed.</summary>
+    public void RefreshIfDue()
+    {
+    }
 }

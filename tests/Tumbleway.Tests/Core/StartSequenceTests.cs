@@ -138,16 +138,4 @@ public class StartSequenceTests : IDisposable
         Assert.DoesNotContain("Loaded game config", trace);
         Assert.False(manager.IsStarted);
     }
-
-    [Fact]
-    public void TheLaunchLinkIsKeptForLater()
-    {
-        var dir = Directory.CreateTempSubdirectory("tw-link-").FullName;
-        using var f = new GameFixture();
-        var platform = new SystemPlatform(Path.Combine(dir, "d"), f.ContentDir, "https://tumbleway.example/links/C1234567890123456");
-        using var loop = new GameLoop(EngineServices.Headless(platform));
-        var manager = GameScene.Build(loop);
-        for (var i = 0; i < 600 && !manager.StartSequenceDone; i++) loop.Step(1f / 60f);
-        Assert.Equal("https://tumbleway.example/links/C1234567890123456", manager.PendingDeepLink);
-    }
 }

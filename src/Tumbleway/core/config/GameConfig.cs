@@ -24,7 +24,7 @@ public sealed partial class GameConfig : DataAsset
     public string wishlistUrl = "";
     public string developerUrl = "";
     public string discordUrl = "";
-    public string courseLinkPrefix = "https://tumbleway.example/links/";
+    public string courseLinkPrefix = DeepLinkFilter.DefaultSharePrefix;
     public AudioConfig? audioConfig;
     public BuilderConfig? builderConfig;
     public CameraConfig? cameraConfig;

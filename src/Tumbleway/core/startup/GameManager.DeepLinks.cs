@@ -1,23 +1,91 @@
+using Tumbleway.Courses;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 
 namespace Tumbleway.Core;
 
-/// <summary>Screen history and deep-link keeping; handling links comes with the course catalogue.</summary>
+/// <summary>The screens a course returns to, and opened links waiting for a screen that allows them.</summary>
 public sealed partial class GameManager
 {
+    private const string LinksPath = "/links/";
+
+    /// <summary>Screens that may be returned to, besides the title's, by type name (their screens come later).</summary>
+    private static readonly string[] ListScreens = { "GUIScreen_CourseList", "GUIScreen_CourseGroup", "GUIScreen_AdminCourseList" };
+
+    public void SetScreenHistory(GUIScreen screen)
+    {
+        screenHistory.Clear();
+        screenHistory.Add(screen);
+    }
+
+    /// <summary>Keeps the menu screens the player came from, when a course starts from the title or a course list.</summary>
+    public void SaveScreenHistory()
+    {
+        if (GUIScreen.Current is not { } current) return;
+        var fromMenu = current.SceneObject.Name.Contains("_Title", StringComparison.Ordinal)
+            || Array.IndexOf(ListScreens, current.GetType().Name) >= 0;
+        if (!fromMenu) return;
+        screenHistory.Clear();
+        screenHistory.AddRange(GUIScreen.History);
+    }
+
     public void ClearScreenHistory() => screenHistory.Clear();
 
-    [StandIn("keeps the link; nothing acts on it")]
+    /// <summary>Takes an opened link; a refused one is said once and dropped, an accepted one waits for a screen that allows links.</summary>
     public void SetPendingDeepLink(string? address)
     {
         if (string.IsNullOrEmpty(address)) return;
+        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : null;
+        if (DeepLinkFilter.Accept(address, prefix, out var refusal) == null)
+        {
+            Debug.LogWarningFormat("Link not opened: {0}.", refusal);
+            return;
+        }
         pendingDeepLink = address;
+        if (GUIScreen.Current is { openDeepLinks: true }) ProcessPendingDeepLink();
     }
 
     private void OnScreenShown(GUIScreen screen)
     {
-        // A link waits until a screen that allows links is current.
-        if (pendingDeepLink != null && GUIScreen.Current is { openDeepLinks: true })
-            Debug.LogFormat("Deep link waiting: {0}", pendingDeepLink);
+        if (screen.openDeepLinks) ProcessPendingDeepLink();
+    }
+
+    public void ProcessPendingDeepLink()
+    {
+        if (string.IsNullOrEmpty(pendingDeepLink)) return;
+        var link = pendingDeepLink;
+        // Handled at most once, whatever comes of it.
+        pendingDeepLink = null;
+        var at = link.IndexOf(LinksPath, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            var code = CourseIdUtils.NormaliseCourseCode(link);
+            if (string.IsNullOrEmpty(code)) return;
+            GameEvents.App.DeepLinkOpened.Invoke(code);
+            CourseManager.Instance?.OpenCourseDetails(code);
+            return;
+        }
+        var target = link[(at + LinksPath.Length)..];
+        GameEvents.App.DeepLinkOpened.Invoke(target);
+        switch (target)
+        {
+            case "daily":
+                PlayDailyCourse();
+                return;
+            case "volume":
+            case "party":
+                return;
+        }
+        var id = CourseIdUtils.NormaliseCourseCode(target);
+        if (!string.IsNullOrEmpty(id)) CourseManager.Instance?.OpenCourseDetails(id);
+    }
+
+    private static void PlayDailyCourse()
+    {
+        var club = ClubManager.Instance;
+        if (club == null) return;
+        club.RefreshIfDue();
+        if (club.IsBusy || club.HasPendingClubId || club.DailyCourse is not { } daily) return;
+        Course.LoadCourse(daily, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
     }
 }

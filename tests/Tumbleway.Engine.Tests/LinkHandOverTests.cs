@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using System.Text;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Engine.Tests;
+
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class LinkHandOverTests : IDisposable
+{
+    private readonly string runtime = Directory.CreateTempSubdirectory("tw-run-").FullName;
+    private readonly BlockingCollection<string> received = new();
+
+    public void Dispose() => Directory.Delete(runtime, true);
+
+    private string PathFor(string data = "/home/someone/.local/share/tumbleway") => LinkHandOver.SocketPath(data, runtime, "game")!;
+
+    [Fact]
+    public void TheSocketIsOneADataFolderInAPrivateFolder()
+    {
+        Assert.Null(LinkHandOver.SocketPath("/data", null, "game"));
+        Assert.Null(LinkHandOver.SocketPath("/data", "relative/run", "game"));
+        Assert.Equal(LinkHandOver.SocketPath("/data/a", runtime, "game"), LinkHandOver.SocketPath("/data/a/", runtime, "game"));
+        Assert.NotEqual(LinkHandOver.SocketPath("/data/a", runtime, "game"), LinkHandOver.SocketPath("/data/b", runtime, "game"));
+
+        var path = PathFor();
+        using var listener = LinkListener.Start(path, received.Add, out var problem);
+        Assert.NotNull(listener);
+        Assert.Equal("", problem);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void ALaunchHandsItsLinkOverAndALaunchWithoutOneIsAcknowledgedToo()
+    {
+        var path = PathFor();
+        using var listener = LinkListener.Start(path, received.Add, out _);
+
+        Assert.True(LinkHandOver.TryHandOver(path, "tumbleway://links/daily"));
+        Assert.True(LinkHandOver.TryHandOver(path, ""));
+
+        Assert.True(received.TryTake(out var line, TimeSpan.FromSeconds(5)));
+        Assert.Equal("tumbleway://links/daily", line);
+        Assert.False(received.TryTake(out _, TimeSpan.FromMilliseconds(200)));
+    }
+
+    [Fact]
+    public void ASocketLeftByAGameThatEndedIsTakenOver()
+    {
+        var path = PathFor();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Bound but not listening, as the file a killed game leaves (closing a socket would remove it).
+        using var dead = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        dead.Bind(new UnixDomainSocketEndPoint(path));
+        Assert.True(File.Exists(path));
+        Assert.False(LinkHandOver.TryHandOver(path, "tumbleway://links/party"));
+
+        using var listener = LinkListener.Start(path, received.Add, out var problem);
+        Assert.True(listener != null, problem);
+        Assert.True(LinkHandOver.TryHandOver(path, "tumbleway://links/party"));
+        Assert.True(received.TryTake(out _, TimeSpan.FromSeconds(5)));
+    }
+
+    [Fact]
+    public void ASecondListenerOnALiveSocketIsRefused()
+    {
+        var path = PathFor();
+        using var first = LinkListener.Start(path, received.Add, out _);
+        Assert.Null(LinkListener.Start(path, received.Add, out var problem));
+        Assert.Contains("another game", problem);
+    }
+
+    [Fact]
+    public void ALineOverTheLimitIsNeitherTakenNorAcknowledged()
+    {
+        var path = PathFor();
+        using var listener = LinkListener.Start(path, received.Add, out _);
+        Assert.Throws<ArgumentException>(() => LinkHandOver.TryHandOver(path, new string('x', 2000)));
+
+        using var raw = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = 3000 };
+        raw.Connect(new UnixDomainSocketEndPoint(path));
+        raw.Send(Encoding.ASCII.GetBytes(new string('1', 2000) + "\n"));
+        var reply = new byte[8];
+        int n;
+        try
+        {
+            n = raw.Receive(reply);
+        }
+        catch (SocketException)
+        {
+            n = 0;
+        }
+        Assert.Equal(0, n);
+        Assert.False(received.TryTake(out _, TimeSpan.FromMilliseconds(200)));
+        // The listener goes on serving the next launch.
+        Assert.True(LinkHandOver.TryHandOver(path, "tumbleway://links/volume"));
+    }
+
+    [Fact]
+    public void DisposingRemovesTheSocket()
+    {
+        var path = PathFor();
+        LinkListener.Start(path, received.Add, out _)!.Dispose();
+        Assert.False(File.Exists(path));
+        Assert.False(LinkHandOver.TryHandOver(path, ""));
+    }
+}
