@@ -70,7 +70,9 @@ public static class Program
         {
             try
             {
-                opened = WindowBackends.Open(GameIdentity.Title, 1280, 720, GameScene.SplashColour);
+                PrefsStore.Open(Path.Combine(platform.PersistentDataPath, PrefsStore.FileName));
+                var samples = PrefsStore.GetInt(GraphicsManager.WindowSamplesKey, 1);
+                opened = WindowBackends.Open(GameIdentity.Title, 1280, 720, GameScene.SplashColour, multisample: samples > 1);
                 launch.SplashShown();
             }
             catch (InvalidOperationException e)

@@ -11,11 +11,11 @@ internal sealed class WindowBackends : IDisposable
     private WindowBackends(RaylibWindow window) => this.window = window;
 
     /// <summary>
-    /// Opens the window, showing the first colour at once; multisampling stays off so software GL
-    /// keeps 60 frames a second.
+    /// Opens the window, showing the first colour at once. Multisampling comes only when the quality
+    /// tier of the last run asked for it (it about halves the frame rate under software GL).
     /// </summary>
-    public static WindowBackends Open(string title, int width, int height, Color firstFrame) =>
-        new(new RaylibWindow(title, width, height, multisample: false, firstFrame));
+    public static WindowBackends Open(string title, int width, int height, Color firstFrame, bool multisample) =>
+        new(new RaylibWindow(title, width, height, multisample, firstFrame));
 
     public EngineServices Services(IPlatform platform) => window.Services(platform);
 

@@ -47,6 +47,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         // Text laid out before the fonts came waits; the next frame lays it out with them.
         var hasText = fonts != null;
+        ApplyFrameRate();
         Raylib.BeginDrawing();
         DrawViews(frame);
         DrawContents(frame, hasText);
@@ -63,6 +64,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         if (fonts != null) fonts.Dispose();
         else fontsLoading.Abandon();
+        DisposeScaled();
         uiTextures.Dispose();
         uiMeshes.Dispose();
         targets.Dispose();
@@ -76,7 +78,10 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         // A depth-only camera has nothing below it to keep, so it clears to its colour too.
         Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
-        if (frame.HasCamera) DrawScene(frame);
+        if (frame.HasCamera)
+        {
+            if (!DrawSceneScaled(frame)) DrawScene(frame);
+        }
         else LastBatchCount = 0;
         if (frame.ClearUIDepth) ClearDepth();
         DrawUI(frame, withText);

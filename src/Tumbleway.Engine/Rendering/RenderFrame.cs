@@ -34,6 +34,9 @@ public sealed class RenderFrame
     /// <summary>Clear the depth buffer after the scene and before the user interface, for 3D drawn in it.</summary>
     public bool ClearUIDepth { get; internal set; }
 
+    /// <summary>The 3D scene's share of the window's resolution; the user interface is drawn at full size.</summary>
+    public float RenderScale { get; internal set; } = 1f;
+
     /// <summary>The canvases' layers in draw order, for hit testing against what was drawn.</summary>
     public List<UIDrawLayer> UILayers { get; } = new();
 
@@ -65,6 +68,7 @@ public sealed class RenderFrame
         Height = height;
         HasCamera = false;
         ClearUIDepth = false;
+        RenderScale = QualitySettings.RenderScale;
         Views.Clear();
         Items.Clear();
         foreach (var p in Passes) if (!ReferenceEquals(p.Items, Items)) p.Items.Clear();

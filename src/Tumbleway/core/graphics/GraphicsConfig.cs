@@ -2,10 +2,13 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
-/// <summary>Stand-in graphics configuration; adaptive quality adds its ladder.</summary>
-[StandIn("the frame-rate override only; no quality ladder")]
+/// <summary>The quality ladder, the decision constants and the post-processing profiles.</summary>
 public sealed class GraphicsConfig : DataAsset
 {
+    public AdaptiveQuality adaptiveQuality = new();
+
+    public VolumeProfileConfig[] volumeProfileConfigs = Array.Empty<VolumeProfileConfig>();
+
     /// <summary>When above 0, replaces the measured frame rate (a testing aid).</summary>
     public float editorHackFpsOverride;
 }
