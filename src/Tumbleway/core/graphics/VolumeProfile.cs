@@ -2,14 +2,12 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
-/// <summary>A full-screen look laid over the scene: a tint blended in by its weight, and a vignette.</summary>
+/// <summary>A screen-wide look laid over the view: a tint and darkened edges, each faded by its alpha.</summary>
 public sealed class VolumeProfile : DataAsset
 {
-    public Color tint = Color.White;
+    public Color tint = Color.Clear;
+    public Color edges = Color.Black;
 
-    /// <summary>0 leaves the picture as it is, 1 gives the tint fully.</summary>
-    public float weight;
-
-    /// <summary>How dark the corners grow, 0 to 1.</summary>
-    public float vignette;
+    /// <summary>How far in from the edges the darkening reaches, 0 to 1.</summary>
+    public float reach = 0.6f;
 }
