@@ -63,6 +63,15 @@ public static partial class SaveGame
         }
     }
 
+    /// <summary>
+    /// Takes the save game's text once and drops it, so the serialiser's first, slow pass (its type
+    /// contracts and code) happens while the splash shows, not on the frame that starts a course.
+    /// </summary>
+    public static void WarmSerialiser()
+    {
+        if (data != null) _ = SerializationUtils.Snapshot(data, SerializationFlags.None);
+    }
+
     /// <summary>Forgets the loaded state, as before the first load.</summary>
     internal static void Unload()
     {

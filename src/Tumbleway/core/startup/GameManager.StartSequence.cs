@@ -126,6 +126,7 @@ public sealed partial class GameManager
 
             step = "Build started";
             GameConfig.Build.OnStarted();
+            SaveGame.WarmSerialiser();
 
             // A splash image that was never shown (disabled from the start) holds nothing up.
             var now = Clock.UnscaledTime;
