@@ -9,7 +9,11 @@ public static partial class GUIControls
     /// A check box with a label: the box's sprite and colour follow off, on and pressed, a gold
     /// outline shows the keyboard and gamepad focus.
     /// </summary>
-    public static GUIToggle Toggle(SceneObject parent, string name, Vector2 size, string label = "", float fontSize = 28f)
+    public static GUIToggle Toggle(SceneObject parent, string name, Vector2 size, string label = "", float fontSize = 28f) =>
+        Toggle<GUIToggle>(parent, name, size, label, fontSize);
+
+    /// <summary>A check box of a toggle kind of its own, as the prompt's rows are.</summary>
+    public static T Toggle<T>(SceneObject parent, string name, Vector2 size, string label = "", float fontSize = 28f) where T : GUIToggle, new()
     {
         var o = new SceneObject(name, parent);
         o.AddComponent<UIRect>().SizeDelta = size;
@@ -25,7 +29,7 @@ public static partial class GUIControls
         var text = UIControlFactory.Label(o, "Label", label, fontSize, GUIStyle.Text, TextAnchor.MiddleLeft);
         text.Rect.SizeDelta = new Vector2(-(boxSize + 16f), 0f);
         text.Rect.AnchoredPosition = new Vector2((boxSize + 16f) * 0.5f, 0f);
-        var t = o.AddComponent<GUIToggle>();
+        var t = o.AddComponent<T>();
         t.TargetGraphic = check;
         t.Transition = UITransition.None;
         t.selectionOutlines = new[] { outline };
