@@ -22,5 +22,7 @@ public abstract partial class Component
     /// references inside records of its own points them there with the map given (anything
     /// outside the copied tree maps to itself).
     /// </summary>
-    protected internal virtual void OnCopied(Func<object?, object?> map) { }
+    protected virtual void OnCopied(Func<object?, object?> map) { }
+
+    internal void Copied(Func<object?, object?> map) => OnCopied(map);
 }

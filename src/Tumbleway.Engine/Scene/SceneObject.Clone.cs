@@ -77,7 +77,7 @@ public sealed partial class SceneObject
             }
             else if (map.TryGetValue(value, out var replacement)) f.SetValue(c, replacement);
         }
-        c.OnCopied(o => o != null && map.TryGetValue(o, out var r) ? r : o);
+        c.Copied(o => o != null && map.TryGetValue(o, out var r) ? r : o);
     }
 
     private static bool IsSceneReference(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
