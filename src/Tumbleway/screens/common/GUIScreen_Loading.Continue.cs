@@ -11,6 +11,7 @@ namespace Tumbleway.Screens;
 public sealed partial class GUIScreen_Loading
 {
     public const string PressToContinueTerm = "message/press-to-continue";
+    public const string ContinueTerm = "button/continue";
 
     /// <summary>Seconds of game time each party course picture shows.</summary>
     public const float PartyImageSeconds = 0.15f;
@@ -34,7 +35,6 @@ public sealed partial class GUIScreen_Loading
         var button = GUIControls.Button(prompt, "ContinueButton", new Vector2(320f, 96f), ButtonStyle.Continue, 34f);
         var r = button.SceneObject.GetComponent<UIRect>()!;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.2f);
-        LocText.SetText(GUIControls.LabelOf(button), "button/continue");
         anywhere.Clicked += () => prompt.GetComponentInParent<GUIScreen_Loading>()?.Continue();
         return button;
     }
@@ -53,7 +53,9 @@ public sealed partial class GUIScreen_Loading
         loadingGrid?.Hide();
         mainTransition?.Hide();
         continueTransition?.Show();
-        if (continueButton != null) UIEventSystem.Instance?.SetSelected(continueButton.SceneObject);
+        if (continueButton == null) return;
+        LocText.SetText(GUIControls.LabelOf(continueButton), ContinueTerm);
+        UIEventSystem.Instance?.SetSelected(continueButton.SceneObject);
     }
 
     /// <summary>Runs the waiting action once; a second click or key does nothing.</summary>

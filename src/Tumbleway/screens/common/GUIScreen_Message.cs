@@ -114,7 +114,9 @@ public sealed class GUIScreen_Message : GUIScreen
     private static MessageButton MakeButton(SceneObject row, string name, ButtonStyle style = ButtonStyle.Neutral)
     {
         var b = GUIControls.Button(row, name, new Vector2(270f, 88f), style, 32f);
-        b.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 270f;
+        var size = b.SceneObject.AddComponent<UILayoutElement>();
+        size.PreferredWidth = 270f;
+        size.PreferredHeight = 88f;
         b.SceneObject.SetActive(false);
         return new MessageButton { button = b, text = GUIControls.LabelOf(b) };
     }

@@ -149,8 +149,9 @@ public sealed partial class GUIScreen_Prompt
         if (image != null) image.Sprite = request.Image;
         imageContainer?.SetActive(request.Image != null);
         selectables.Clear();
-        ShowLegal(privacyPolicy, request.Privacy);
-        ShowLegal(communityGuidelines, request.Community);
+        ShowLegal(privacyPolicy, request.Privacy, PrivacyPolicyTerm);
+        ShowLegal(communityGuidelines, request.Community, CommunityGuidelinesTerm);
+        privacyPolicy?.SceneObject.Parent?.SetActive(request.Privacy || request.Community);
         messageContainer?.SetActive(hasMessage || request.Image != null || request.Privacy || request.Community);
         var hasOptions = PopulateOptions(request.Options, request.SelectedOption);
         PopulateToggles(request.Toggles);
@@ -177,10 +178,12 @@ public sealed partial class GUIScreen_Prompt
     }
 
     /// <summary>A panel not asked for folds away, so the box closes up around what is shown.</summary>
-    private static void ShowLegal(GUITransition? panel, bool shown)
+    private static void ShowLegal(GUITransition? panel, bool shown, string term)
     {
         if (panel == null) return;
         panel.SceneObject.SetActive(shown);
+        // In the language of the moment, which may have changed since the box was built.
+        if (shown) LocText.SetText(panel.SceneObject.GetComponentInChildren<UIText>(true), term);
         panel.SetShown(shown);
     }
 

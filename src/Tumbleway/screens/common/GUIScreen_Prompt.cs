@@ -82,8 +82,8 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
         box.Color = GUIStyle.Panel;
         // The box grows with what a request shows: header, message, picture, rows, input, buttons.
         var column = boxObject.AddComponent<UIVerticalLayoutGroup>();
-        column.Padding = new UIPadding(40f, 40f, 34f, 34f);
-        column.Spacing = 22f;
+        column.Padding = new UIPadding(40f, 40f, 30f, 30f);
+        column.Spacing = 18f;
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildForceExpandHeight = false;
         boxObject.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
@@ -114,13 +114,19 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
         message.Color = GUIStyle.TextDim;
         message.HorizontalOverflow = UIHorizontalOverflow.Wrap;
         message.RaycastTarget = false;
-        var imageRow = Row(messages, "Image", 220f);
+        var imageRow = Row(messages, "Image", 150f);
         var picture = UIControlFactory.Stretch(imageRow, "Picture").SceneObject.AddComponent<UIImage>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         imageRow.SetActive(false);
-        var privacy = LegalPanel(messages, "PrivacyPolicy", PrivacyPolicyTerm, "sprite/icon-shield", () => GameConfig.Instance?.privacyUrl);
-        var community = LegalPanel(messages, "CommunityGuidelines", CommunityGuidelinesTerm, "sprite/icon-chat", () => GameConfig.Instance?.communityUrl);
+        // The two legal links side by side under the message.
+        var legal = Row(messages, "Legal", 60f);
+        var legalRow = legal.AddComponent<UIHorizontalLayoutGroup>();
+        legalRow.Spacing = 20f;
+        legalRow.ChildAlignment = TextAnchor.MiddleCenter;
+        legalRow.ChildForceExpandWidth = false;
+        var privacy = LegalPanel(legal, "PrivacyPolicy", "sprite/icon-shield", () => GameConfig.Instance?.privacyUrl);
+        var community = LegalPanel(legal, "CommunityGuidelines", "sprite/icon-chat", () => GameConfig.Instance?.communityUrl);
 
         var options = Rows(boxObject, "Options");
         var optionTemplate = GUIPromptOption.Build(options, "Option", new Vector2(BoxWidth - 80f, 76f));
@@ -147,7 +153,7 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
         back.SceneObject.AddComponent<UILayoutElement>().IgnoreLayout = true;
         var backRect = back.SceneObject.GetComponent<UIRect>()!;
         backRect.AnchorMin = backRect.AnchorMax = new Vector2(1f, 1f);
-        backRect.AnchoredPosition = new Vector2(-30f, -30f);
+        backRect.AnchoredPosition = new Vector2(-58f, -58f);
         GUIControls.LabelOf(back)!.Text = "×";
         back.SceneObject.SetActive(false);
 
@@ -198,20 +204,22 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
     }
 
     /// <summary>A link to a legal page, opened in the browser; it folds away when a request does not ask for it.</summary>
-    private static GUITransition LegalPanel(SceneObject parent, string name, string term, string icon, Func<string?> address)
+    private static GUITransition LegalPanel(SceneObject parent, string name, string icon, Func<string?> address)
     {
         var panel = Row(parent, name, 60f);
+        panel.GetComponent<UILayoutElement>()!.PreferredWidth = 390f;
         panel.AddComponent<UICanvasGroup>();
-        var link = GUIControls.Button(panel, "Link", new Vector2(420f, 56f), ButtonStyle.Neutral, 26f);
-        LocText.SetText(GUIControls.LabelOf(link), term);
-        GUIControls.LabelOf(link)!.Rect.AnchoredPosition = new Vector2(20f, 0f);
-        var mark = UIControlFactory.Element(link.SceneObject, "Icon", new Vector2(34f, 34f));
-        mark.AnchorMin = mark.AnchorMax = new Vector2(0.1f, 0.5f);
+        var link = GUIControls.Button(panel, "Link", new Vector2(390f, 56f), ButtonStyle.Neutral, 24f);
+        GUIControls.LabelOf(link)!.Rect.AnchoredPosition = new Vector2(22f, 0f);
+        var mark = UIControlFactory.Element(link.SceneObject, "Icon", new Vector2(32f, 32f));
+        mark.AnchorMin = mark.AnchorMax = new Vector2(0.09f, 0.5f);
         var markImage = mark.SceneObject.AddComponent<UIImage>();
         markImage.Sprite = GUISprites.Find(icon);
         markImage.RaycastTarget = false;
         link.SceneObject.AddComponent<GUIButtonExtension_Url>().address = address;
         var t = GUIStyle.Fade(panel, 0.2f);
+        // Shown by the request that asks for it, not with the box.
+        t.shouldAutoShow = false;
         t.HideInstant();
         return t;
     }
