@@ -7,7 +7,7 @@ namespace Tumbleway.GUIGallery;
 /// <summary>What each page opens over the running game.</summary>
 internal static class KitPages
 {
-    private static readonly string[] All = { "kit", "prompt-options", "prompt-toggles", "prompt-input", "message", "continue" };
+    private static readonly string[] All = { "kit", "rewards", "prompt-options", "prompt-toggles", "prompt-input", "message", "continue" };
 
     public static string Names => string.Join(", ", All);
 
@@ -20,6 +20,9 @@ internal static class KitPages
         {
             case "kit":
                 KitScreen.Open();
+                break;
+            case "rewards":
+                KitScreen.PlayRewards();
                 break;
             case "prompt-options":
                 GUIScreen_Prompt.Show(title: "Choose a course", message: "Where shall we roll today?", options: new List<GUIPromptOption.Option>

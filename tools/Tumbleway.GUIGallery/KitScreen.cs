@@ -162,9 +162,70 @@ internal sealed class KitScreen : GUIScreen
             t.SceneObject.AddComponent<UILayoutElement>().PreferredHeight = 60f;
             t.SetIsOn(on);
         }
-        var bar = new SceneObject("Progress", column);
-        bar.AddComponent<UIRect>();
-        bar.AddComponent<UILayoutElement>().PreferredHeight = 60f;
+        var row = new SceneObject("Rewards", column);
+        row.AddComponent<UIRect>();
+        row.AddComponent<UILayoutElement>().PreferredHeight = 170f;
+        var bar = ProgressBar(row);
+        var claim = GUIControls.Button(row, "Claim", new Vector2(220f, 76f), ButtonStyle.Continue, 30f);
+        var cr = claim.SceneObject.GetComponent<UIRect>()!;
+        cr.AnchorMin = cr.AnchorMax = new Vector2(0.12f, 0.25f);
+        LocText.SetText(GUIControls.LabelOf(claim), "button/claim");
+        var xp = 40;
+        bar.SetProgress(xp, 100, Tumbleway.Courses.Difficulty.Normal, false);
+        claim.Clicked += () =>
+        {
+            var effect = GUIProgressRewardEffect.Build(claim.SceneObject.Parent!);
+            var er = effect.SceneObject.GetComponent<UIRect>()!;
+            er.AnchorMin = er.AnchorMax = cr.AnchorMin;
+            effect.Play(bar, 25, () => bar.SetProgress(xp = Math.Min(100, xp + 12), 100, Tumbleway.Courses.Difficulty.Normal, false));
+        };
+        Claim = claim;
+    }
+
+    /// <summary>The claim button of the rewards row; the reward page presses it.</summary>
+    public static GUIButton? Claim { get; private set; }
+
+    private static GUIProgressBar ProgressBar(SceneObject row)
+    {
+        var o = new SceneObject("Bar", row);
+        var r = o.AddComponent<UIRect>();
+        r.AnchorMin = new Vector2(0.35f, 0.7f);
+        r.AnchorMax = new Vector2(0.95f, 0.9f);
+        r.SizeDelta = Vector2.Zero;
+        var track = o.AddComponent<UIImage>();
+        track.Sprite = UISprites.Pill;
+        track.Type = UIImageType.Sliced;
+        track.Color = Color.Lerp(GUIStyle.Night, Color.Black, 0.35f);
+        var fillObject = UIBuild.Fill(o, "Fill");
+        var fill = fillObject.AddComponent<UIImage>();
+        fill.Sprite = UISprites.Pill;
+        fill.Type = UIImageType.Sliced;
+        fill.Color = GUIStyle.Gold;
+        var label = UIBuild.Text(o, "Label", "", 24f, 0f, 1f, GUIStyle.Night);
+        var bar = o.AddComponent<GUIProgressBar>();
+        bar.barTransform = fillObject.GetComponent<UIRect>();
+        bar.labelText = label;
+        var bump = o.AddComponent<GUITweenAnimation>();
+        bump.sequences.Add(new GUITweenAnimation.Sequence
+        {
+            name = "increment",
+            steps = new[] { new GUITweenAnimation.Step { kind = GUITweenAnimation.StepKind.PunchScale, value = 0.08f, duration = 0.35f } },
+        });
+        bar.incrementTween = bump;
+        return bar;
+    }
+
+    /// <summary>Shows the rewards tab and presses claim now and then, so a flight is always under way.</summary>
+    public static void PlayRewards()
+    {
+        Open();
+        if (GetByType(typeof(KitScreen)) is KitScreen k) InvokeManager.InvokeCounted(Token, () => k.tabs?.SelectIndex(2, true), 30);
+        void Again()
+        {
+            Claim?.InvokeClick();
+            InvokeManager.Invoke(Token, Again, 1.3f);
+        }
+        InvokeManager.Invoke(Token, Again, 1.5f);
     }
 
     protected override SceneObject? GetInitialSelection() => tabs?.Current?.SceneObject ?? base.GetInitialSelection();
