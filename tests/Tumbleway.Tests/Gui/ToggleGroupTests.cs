@@ -138,4 +138,43 @@ public sealed class ToggleGroupTests
         Assert.Equal("icon-checkbox-filled", box!.Sprite!.Name);
         Assert.Equal("icon-checkbox", template.sprites[0].images[0].Sprite!.Name);
     }
+
+    [Theory]
+    [InlineData(3, 2, true, "001")]
+    [InlineData(2, 1, false, "100")] // two presets for three members: unbound
+    public void ACameraPresetGroupShowsAndStoresTheLayoutsChoice(int presets, int stored, bool bound, string shown)
+    {
+        using var f = new GuiFixture();
+        PrefsStore.Open(Path.Combine(f.Game.DataDir, "prefs.json"));
+        var layout = new Tumbleway.Players.CameraConfig.GameLayoutCameraSettings
+        {
+            groups = Enumerable.Range(0, presets).Select(_ => new Tumbleway.Players.CameraConfig.GameCameraSettings()).ToArray(),
+            prefKey = "camera-test-layout:" + presets,
+        };
+        PrefsStore.SetInt(layout.prefKey, stored);
+        var changes = 0;
+        Action onLayout = () => changes++;
+        Tumbleway.Core.GameEvents.Player.CameraLayoutChanged += onLayout;
+        try
+        {
+            var o = UIBuild.Fill(f.Root, "Presets");
+            o.SetActive(false);
+            var members = Enumerable.Range(0, 3).Select(i => UIBuild.Fill(o, "P" + i).AddComponent<GUIToggle>()).ToList();
+            var g = o.AddComponent<GUIToggleGroup_CameraPreset>();
+            o.SetActive(true);
+            g.Bind(layout);
+            Assert.Equal(bound, g.isBound);
+            Assert.Equal(shown, States(members));
+            changes = 0;
+            members[0].OnSubmit(new UIEventData(f.Events));
+            members[1].OnSubmit(new UIEventData(f.Events));
+            Assert.Equal(1, layout.CurrentIndex);
+            Assert.Equal(1, PrefsStore.GetInt(layout.prefKey, -1));
+            Assert.Equal(bound ? 2 : 1, changes); // choosing the stored preset again changes nothing
+        }
+        finally
+        {
+            Tumbleway.Core.GameEvents.Player.CameraLayoutChanged -= onLayout;
+        }
+    }
 }
