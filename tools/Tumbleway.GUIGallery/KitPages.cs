@@ -7,7 +7,7 @@ namespace Tumbleway.GUIGallery;
 /// <summary>What each page opens over the running game.</summary>
 internal static class KitPages
 {
-    private static readonly string[] All = { "kit", "rewards", "prompt-options", "prompt-toggles", "prompt-input", "message", "continue" };
+    private static readonly string[] All = { "kit", "rewards", "prompt-options", "prompt-toggles", "prompt-input", "message", "loading", "continue" };
 
     public static string Names => string.Join(", ", All);
 
@@ -43,6 +43,10 @@ internal static class KitPages
                 break;
             case "message":
                 GUIScreen_Message.Show("Delete course?", "Canyon Run and its best times will be gone for good.", MessageButtonConfig.Delete, MessageButtonConfig.Cancel);
+                break;
+            case "loading":
+                // Held open: the grid's frame rate is what this page is for.
+                GUIScreen.Show<GUIScreen_Loading>();
                 break;
             case "continue":
                 GUIScreen.Show<GUIScreen_Loading>();

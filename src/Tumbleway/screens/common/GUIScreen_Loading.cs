@@ -34,7 +34,7 @@ public sealed partial class GUIScreen_Loading : GUIScreen
         var grid = gridObject.AddComponent<GUILoadingGrid>();
         grid.gridMaterial = LoadingGridShader.CreateMaterial(Color.Lerp(GUIStyle.Accent, Color.White, 0.35f));
         grid.gridOpacity = 0.25f;
-        grid.text = GUIStyle.Label(gridObject, "Text", "Loading…", 40f, 0.36f, 0.44f, GUIStyle.Text);
+        grid.text = GUIStyle.Label(gridObject, "Text", "", 40f, 0.36f, 0.44f, GUIStyle.Text);
 
         var spinner = new SceneObject("Loader", gridObject);
         var r = spinner.AddComponent<UIRect>();
@@ -77,8 +77,12 @@ public sealed partial class GUIScreen_Loading : GUIScreen
         if (GetByType(typeof(GUIScreen_Loading)) is { } s && s.IsVisible()) s.Close(null);
     }
 
+    public const string LoadingTerm = "title/loading";
+
     protected override void OnOpen()
     {
+        // In the language of the moment.
+        LocText.SetText(loadingGrid?.text, LoadingTerm);
         loadingGrid?.Show();
         continueAction = null;
         if (Course.IsPartyMode) StartRoutine(PartyImageCycle());
