@@ -177,4 +177,15 @@ public sealed class ToggleGroupTests
             Tumbleway.Core.GameEvents.Player.CameraLayoutChanged -= onLayout;
         }
     }
+
+    [Fact]
+    public void ATextToggleShowsItsValue()
+    {
+        using var f = new GuiFixture();
+        var t = GUIControls.Toggle<GUIToggle_Text>(f.Root, "Choice", new Vector2(300f, 60f));
+        t.text = t.SceneObject.GetComponentInChildren<UIText>(true);
+        t.Value = "Meadow Hop";
+        Assert.Equal("Meadow Hop", t.text!.Text);
+        Assert.Equal("Meadow Hop", t.Value);
+    }
 }
