@@ -14,13 +14,13 @@ namespace Tumbleway.GUIGallery;
 /// </summary>
 public static class Program
 {
-    private static readonly string Usage = "Tumbleway.GUIGallery [--page NAME] [--screenshot FILE] [--seconds N]\n  pages: " + KitPages.Names;
+    private static readonly string Usage = "Tumbleway.GUIGallery [--page NAME] [--language CODE] [--screenshot FILE] [--seconds N]\n  pages: " + KitPages.Names;
 
     public static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        string? screenshot = null, page = "kit";
+        string? screenshot = null, page = "kit", language = null;
         float? seconds = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -31,6 +31,9 @@ public static class Program
                     break;
                 case "--page" when i + 1 < args.Length:
                     page = args[++i];
+                    break;
+                case "--language" when i + 1 < args.Length:
+                    language = args[++i];
                     break;
                 case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
                     seconds = s;
@@ -58,6 +61,9 @@ public static class Program
             return 1;
         }
         var data = Directory.CreateTempSubdirectory("tw-gui-gallery-").FullName;
+        // The language is a stored setting: the game reads it at start-up.
+        if (language != null)
+            File.WriteAllText(Path.Combine(data, Tumbleway.Data.PrefsStore.FileName), "{ \"" + LanguageSetting.Key + "\": \"" + language + "\" }\n");
         using (window)
         {
             using var loop = new GameLoop(window.Services(new SystemPlatform(data, null)));
