@@ -188,4 +188,20 @@ public sealed class ToggleGroupTests
         Assert.Equal("Meadow Hop", t.text!.Text);
         Assert.Equal("Meadow Hop", t.Value);
     }
+
+    [Fact]
+    public void ACopiedGroupChoosesAmongItsOwnMembers()
+    {
+        using var f = new GuiFixture();
+        var (g, members) = Group(f, f.Root, 3, "", 0);
+        var copy = SceneObject.Instantiate(g.SceneObject, Vector3.Zero, Quaternion.Identity).GetComponent<GUIToggleGroup>()!;
+        copy.Transform.SetParent(f.Root.Transform, false);
+        var copyMembers = copy.Toggles.ToList();
+        Assert.Equal(3, copyMembers.Count);
+        Assert.DoesNotContain(copyMembers, members.Contains);
+        copyMembers[2].OnSubmit(new UIEventData(f.Events));
+        Assert.Equal(2, copy.GetSelectedIndex());
+        Assert.Equal(0, g.GetSelectedIndex());
+        Assert.Equal("100", States(members));
+    }
 }

@@ -8,6 +8,8 @@ public partial class GUIToggle
     protected override void OnCopied(Func<object?, object?> map)
     {
         base.OnCopied(map);
+        // The template's group listens here; the copy's own group subscribes when it gathers it.
+        onChanged = null;
         sprites = Array.ConvertAll(sprites, s => s == null ? s! : new SpriteConfig
         {
             images = Array.ConvertAll(s.images, i => (UIImage)map(i)!),

@@ -58,6 +58,14 @@ public abstract class GUIPrefBase : Component
 
     private void OnPrefChanged() => Refresh();
 
+    /// <summary>A copy starts unbound, with listeners of its own.</summary>
+    protected override void OnCopied(Func<object?, object?> map)
+    {
+        base.OnCopied(map);
+        onPrefChanged = null;
+        Setting = null;
+    }
+
     protected override void OnDestroyed()
     {
         if (Setting != null && onPrefChanged != null) Setting.Changed -= onPrefChanged;
