@@ -38,6 +38,14 @@ public sealed class CloneAndMessageTests : IDisposable
     {
     }
 
+    private sealed class Holder : Component
+    {
+        public Part?[] Parts = Array.Empty<Part?>();
+        public Part? Remapped;
+
+        protected override void OnCopied(Func<object?, object?> map) => Remapped = (Part?)map(Parts.Length > 0 ? Parts[0] : null);
+    }
+
     private sealed class Faulty : Component
     {
         public void OnPing() => throw new InvalidOperationException("bad receiver");
@@ -74,6 +82,26 @@ public sealed class CloneAndMessageTests : IDisposable
         Assert.Same(childCopy.GetComponent<Part>(), ca.Sibling);
         Assert.Same(outside.Transform, ca.Outside);
         Assert.Same(a.Sibling, b);
+    }
+
+    [Fact]
+    public void ACopysArraysOfComponentsAreItsOwnAndPointIntoTheCopy()
+    {
+        var outside = new SceneObject("Outside").AddComponent<Part>();
+        var template = new SceneObject("Template");
+        var inner = new SceneObject("Inner", template).AddComponent<Part>();
+        var holder = template.AddComponent<Holder>();
+        holder.Parts = new[] { inner, outside, null };
+
+        var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Holder>()!;
+
+        Assert.NotSame(holder.Parts, copy.Parts);
+        Assert.Same(copy.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Part>(), copy.Parts[0]);
+        Assert.Same(outside, copy.Parts[1]);
+        Assert.Null(copy.Parts[2]);
+        Assert.Same(inner, holder.Parts[0]);
+        // The hook maps the same way, for references kept inside records.
+        Assert.Same(copy.Parts[0], copy.Remapped);
     }
 
     [Fact]

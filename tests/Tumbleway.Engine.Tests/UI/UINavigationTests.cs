@@ -118,4 +118,37 @@ public class UINavigationTests
         h.Move(0f, -1f);
         Assert.Equal(below.SceneObject, h.Events.Selected);
     }
+
+    [Theory]
+    [InlineData(UITransition.None)]
+    [InlineData(UITransition.SpriteSwap)]
+    public void Leaving_the_colour_transition_clears_its_tint(UITransition to)
+    {
+        using var h = new UIHarness();
+        var b = UIHarness.Control<UIButton>(h.Root, "b", 100f, 100f, 80f, 80f);
+        b.Interactable = false;
+        Assert.Equal(b.Colors.For(UISelectionState.Disabled), b.TargetGraphic!.Tint);
+        b.Transition = to;
+        b.Interactable = true;
+        Assert.Equal(Color.White, b.TargetGraphic.Tint);
+    }
+
+    [Fact]
+    public void A_sprite_swap_set_up_before_the_first_enable_keeps_its_normal_sprite()
+    {
+        using var h = new UIHarness();
+        var o = new SceneObject("Held", h.Root);
+        o.SetActive(false);
+        o.AddComponent<UIRect>().SizeDelta = new Vector2(80f, 80f);
+        var image = o.AddComponent<UIImage>();
+        var b = o.AddComponent<UIButton>();
+        image.Sprite = UISprites.Pill;
+        b.TargetGraphic = image;
+        b.SpriteState = new UISpriteState(UISprites.Pill, UISprites.Circle, UISprites.Pill, UISprites.Ring);
+        b.Transition = UITransition.SpriteSwap; // inactive, so disabled: the ring shows
+        o.SetActive(true);
+        h.Frame();
+        Assert.Equal(UISelectionState.Normal, b.CurrentState);
+        Assert.Same(UISprites.Pill, image.Sprite);
+    }
 }

@@ -105,4 +105,103 @@ public sealed class ToggleGroupTests
         members[1].OnSubmit(new UIEventData(f.Events));
         Assert.Equal(1, pref.GetValue());
     }
+
+    [Theory]
+    [InlineData(false, false, "icon-checkbox")]
+    [InlineData(true, false, "icon-checkbox-filled")]
+    [InlineData(false, true, "icon-checkbox")] // pressed without a pressed sprite shows the off one
+    public void SpriteAndTintSetsFollowTheLook(bool on, bool pressedSprite, string sprite)
+    {
+        using var f = new GuiFixture();
+        var t = GUIControls.Toggle(f.Root, "Toggle", new Vector2(300f, 60f));
+        var set = t.sprites[0];
+        if (pressedSprite) set.spritePressed = null;
+        t.SetIsOn(on);
+        if (pressedSprite) t.OnPointerDown(new UIPointerEventData(f.Events));
+        Assert.Equal(sprite, set.images[0].Sprite!.Name);
+        var tint = t.tints[0];
+        Assert.Equal(pressedSprite ? tint.colourPressed : on ? tint.colourOn : tint.colourOff, tint.graphics[0].Color);
+    }
+
+    [Fact]
+    public void APooledToggleDrawsItsOwnImages()
+    {
+        using var f = new GuiFixture();
+        var template = GUIControls.Toggle(f.Root, "Toggle", new Vector2(300f, 60f));
+        var list = new GUIElementList(template);
+        var copy = list.Add<GUIToggle>();
+        var box = copy.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "Box").SceneObject.GetComponent<UIImage>();
+        Assert.Same(box, copy.sprites[0].images[0]);
+        Assert.Same(box, copy.tints[0].graphics[0]);
+        Assert.NotSame(template.selectionOutlines[0], copy.selectionOutlines[0]);
+        copy.SetIsOn(true);
+        Assert.Equal("icon-checkbox-filled", box!.Sprite!.Name);
+        Assert.Equal("icon-checkbox", template.sprites[0].images[0].Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(3, 2, true, "001")]
+    [InlineData(2, 1, false, "100")] // two presets for three members: unbound
+    public void ACameraPresetGroupShowsAndStoresTheLayoutsChoice(int presets, int stored, bool bound, string shown)
+    {
+        using var f = new GuiFixture();
+        PrefsStore.Open(Path.Combine(f.Game.DataDir, "prefs.json"));
+        var layout = new Tumbleway.Players.CameraConfig.GameLayoutCameraSettings
+        {
+            groups = Enumerable.Range(0, presets).Select(_ => new Tumbleway.Players.CameraConfig.GameCameraSettings()).ToArray(),
+            prefKey = "camera-test-layout:" + presets,
+        };
+        PrefsStore.SetInt(layout.prefKey, stored);
+        var changes = 0;
+        Action onLayout = () => changes++;
+        Tumbleway.Core.GameEvents.Player.CameraLayoutChanged += onLayout;
+        try
+        {
+            var o = UIBuild.Fill(f.Root, "Presets");
+            o.SetActive(false);
+            var members = Enumerable.Range(0, 3).Select(i => UIBuild.Fill(o, "P" + i).AddComponent<GUIToggle>()).ToList();
+            var g = o.AddComponent<GUIToggleGroup_CameraPreset>();
+            o.SetActive(true);
+            g.Bind(layout);
+            Assert.Equal(bound, g.isBound);
+            Assert.Equal(shown, States(members));
+            changes = 0;
+            members[0].OnSubmit(new UIEventData(f.Events));
+            members[1].OnSubmit(new UIEventData(f.Events));
+            Assert.Equal(1, layout.CurrentIndex);
+            Assert.Equal(1, PrefsStore.GetInt(layout.prefKey, -1));
+            Assert.Equal(bound ? 2 : 1, changes); // choosing the stored preset again changes nothing
+        }
+        finally
+        {
+            Tumbleway.Core.GameEvents.Player.CameraLayoutChanged -= onLayout;
+        }
+    }
+
+    [Fact]
+    public void ATextToggleShowsItsValue()
+    {
+        using var f = new GuiFixture();
+        var t = GUIControls.Toggle<GUIToggle_Text>(f.Root, "Choice", new Vector2(300f, 60f));
+        t.text = t.SceneObject.GetComponentInChildren<UIText>(true);
+        t.Value = "Meadow Hop";
+        Assert.Equal("Meadow Hop", t.text!.Text);
+        Assert.Equal("Meadow Hop", t.Value);
+    }
+
+    [Fact]
+    public void ACopiedGroupChoosesAmongItsOwnMembers()
+    {
+        using var f = new GuiFixture();
+        var (g, members) = Group(f, f.Root, 3, "", 0);
+        var copy = SceneObject.Instantiate(g.SceneObject, Vector3.Zero, Quaternion.Identity).GetComponent<GUIToggleGroup>()!;
+        copy.Transform.SetParent(f.Root.Transform, false);
+        var copyMembers = copy.Toggles.ToList();
+        Assert.Equal(3, copyMembers.Count);
+        Assert.DoesNotContain(copyMembers, members.Contains);
+        copyMembers[2].OnSubmit(new UIEventData(f.Events));
+        Assert.Equal(2, copy.GetSelectedIndex());
+        Assert.Equal(0, g.GetSelectedIndex());
+        Assert.Equal("100", States(members));
+    }
 }

@@ -25,11 +25,15 @@ public class UIButton : UISelectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Runs the click listeners as a click would, without the pointer's checks.</summary>
     public void InvokeClick() => Press();
 
+    /// <summary>Runs before the click listeners: a subclass's own answer to a click.</summary>
+    protected virtual void OnClicked() { }
+
     /// <summary>Runs the click listeners; a failing one is reported, not thrown.</summary>
     protected void Press()
     {
         try
         {
+            OnClicked();
             Clicked?.Invoke();
         }
         catch (Exception ex)

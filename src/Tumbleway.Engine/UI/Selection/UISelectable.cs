@@ -38,7 +38,21 @@ public partial class UISelectable : Component, IPointerEnterHandler, IPointerExi
         }
     }
 
-    public UITransition Transition { get => transition; set { transition = value; RefreshState(true); } }
+    public UITransition Transition
+    {
+        get => transition;
+        set
+        {
+            // A tint left from the colour transition would stay on the graphic for good.
+            if (transition == UITransition.ColorTint && value != UITransition.ColorTint && targetGraphic != null)
+            {
+                targetGraphic.Tint = Color.White;
+                tintTime = tintDuration = 0f;
+            }
+            transition = value;
+            RefreshState(true);
+        }
+    }
     public UIColorBlock Colors { get => colors; set { colors = value; RefreshState(true); } }
     public UISpriteState SpriteState { get; set; }
     public UINavigation Navigation { get; set; } = UINavigation.Default;
@@ -99,8 +113,13 @@ public partial class UISelectable : Component, IPointerEnterHandler, IPointerExi
 
     protected override void OnCreated()
     {
-        targetGraphic ??= SceneObject.GetComponent<UIGraphic>();
-        normalSprite = (targetGraphic as UIImage)?.Sprite;
+        // A graphic given before this keeps the normal sprite it was given with: by now a swap may
+        // already show another state's sprite on it.
+        if (targetGraphic == null)
+        {
+            targetGraphic = SceneObject.GetComponent<UIGraphic>();
+            normalSprite = (targetGraphic as UIImage)?.Sprite;
+        }
         RefreshState(true);
     }
 

@@ -24,12 +24,9 @@ public sealed partial class GUIButton : UIButton
 
     public bool IsHeld() => IsPressed;
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        // First listener, so the sound comes before whatever the click opens.
-        Clicked += PlayClickSound;
-    }
+    // Before the listeners, so the sound comes before whatever the click opens. Not a listener
+    // itself: copies of a template take its listeners, and a copy would click twice.
+    protected override void OnClicked() => PlayClickSound();
 
     public void PlayClickSound()
     {

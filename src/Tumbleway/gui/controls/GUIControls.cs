@@ -5,7 +5,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Gui;
 
 /// <summary>Templates of the game's controls, built in code in the UI configuration's styles.</summary>
-public static class GUIControls
+public static partial class GUIControls
 {
     /// <summary>
     /// A button of a style: the style's sprites swap with its state, a gold outline shows the
@@ -29,9 +29,13 @@ public static class GUIControls
         var button = o.AddComponent<GUIButton>();
         button.TargetGraphic = image;
         button.selectionOutlines = new[] { outline };
-        // The style's sprites are white shapes: the style colours them, the tints show the states.
+        // The configured faces carry the style's colour; without them the plain pill is coloured here.
         image.Color = StyleColour(style);
-        if (GameConfig.IsLoaded && GameConfig.UI is { } ui && ui.buttonStyles.GetConfig(style).normalSprite is { } sprite) image.Sprite = sprite;
+        if (GameConfig.IsLoaded && GameConfig.UI is { } ui && ui.buttonStyles.GetConfig(style).normalSprite is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
+        }
         button.Transition = UITransition.ColorTint;
         button.Colors = GUIStyle.ControlTheme.Tints;
         return button;

@@ -23,6 +23,9 @@ public sealed class GUIProgressBar : Component
     public bool hideTextWhenAced;
     public Transform? effectTargetTransform;
 
+    /// <summary>Replayed from its start when reward particles land on the bar.</summary>
+    public GUITweenAnimation? incrementTween;
+
     /// <summary>Where reward particles fly to: the configured point, else the bar itself.</summary>
     public Transform EffectTarget => effectTargetTransform ?? SceneObject.Transform;
 

@@ -28,6 +28,17 @@ public class GUIToggleGroup : Component, ITabNavigable
 
     public IReadOnlyList<GUIToggle> Toggles => toggles ?? Array.Empty<GUIToggle>();
 
+    /// <summary>A copy gathers its own members: the template's handler and members are not its own.</summary>
+    protected override void OnCopied(Func<object?, object?> map)
+    {
+        base.OnCopied(map);
+        onToggleChanged = null;
+        toggles = null;
+        screen = null;
+        registered = false;
+        Current = null;
+    }
+
     public void CollectToggles()
     {
         onToggleChanged ??= OnToggleChanged;

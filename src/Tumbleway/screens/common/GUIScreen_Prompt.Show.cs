@@ -16,7 +16,9 @@ public sealed partial class GUIScreen_Prompt
     /// shown as given, with markup off: they may come from other players or the service.
     /// </summary>
     public static int Show(UISprite? icon = null, string? termBase = null, string? title = null, string? message = null,
-        PromptType type = PromptType.Info, string? input = null,
+        UISprite? image = null, PromptType type = PromptType.Info, bool showPrivacyPolicy = false, bool showCommunityGuidelines = false,
+        IReadOnlyList<GUIPromptOption.Option>? options = null, int selectedOption = -1, IReadOnlyList<GUIPromptToggle.Choice>? toggles = null,
+        string? input = null,
         ButtonTheme? yesButton = null, ButtonTheme? noButton = null, ButtonTheme? cancelButton = null,
         bool showBackButton = false, float buttonDelay = 0f, PromptSound sound = PromptSound.Default,
         bool allowOverride = false, bool notifyClosedOnClose = true, bool stayOpenOnButton = false, IPromptListener? listener = null)
@@ -39,7 +41,7 @@ public sealed partial class GUIScreen_Prompt
             }
             prompt.Close(PromptResult.Overridden, false);
         }
-        prompt.Populate(icon, termBase, title, message, type, input, yesButton, noButton, cancelButton, showBackButton, buttonDelay, sound, notifyClosedOnClose, stayOpenOnButton, listener);
+        prompt.Populate(new Request(image, showPrivacyPolicy, showCommunityGuidelines, options, selectedOption, toggles), icon, termBase, title, message, type, input, yesButton, noButton, cancelButton, showBackButton, buttonDelay, sound, notifyClosedOnClose, stayOpenOnButton, listener);
         var wasVisible = prompt.IsVisible();
         prompt.mainTransition?.HideInstant();
         if (wasVisible)
@@ -107,7 +109,11 @@ public sealed partial class GUIScreen_Prompt
 
     private void BaseBack() => base.OnBack();
 
-    private void Populate(UISprite? icon, string? termBase, string? title, string? message, PromptType type, string? input,
+    /// <summary>What a request shows beyond its texts and buttons.</summary>
+    private readonly record struct Request(UISprite? Image, bool Privacy, bool Community,
+        IReadOnlyList<GUIPromptOption.Option>? Options, int SelectedOption, IReadOnlyList<GUIPromptToggle.Choice>? Toggles);
+
+    private void Populate(Request request, UISprite? icon, string? termBase, string? title, string? message, PromptType type, string? input,
         ButtonTheme? yes, ButtonTheme? no, ButtonTheme? cancel, bool showBackButton, float buttonDelay, PromptSound sound,
         bool notifyOnClose, bool stayOpen, IPromptListener? newListener)
     {
@@ -140,13 +146,21 @@ public sealed partial class GUIScreen_Prompt
             messageLabel.SceneObject.SetActive(hasMessage);
             if (hasMessage) SetPlain(messageLabel, message!);
         }
+        if (image != null) image.Sprite = request.Image;
+        imageContainer?.SetActive(request.Image != null);
         selectables.Clear();
-        messageContainer?.SetActive(hasMessage);
-        if (input != null) InputText = input;
+        ShowLegal(privacyPolicy, request.Privacy, PrivacyPolicyTerm);
+        ShowLegal(communityGuidelines, request.Community, CommunityGuidelinesTerm);
+        privacyPolicy?.SceneObject.Parent?.SetActive(request.Privacy || request.Community);
+        messageContainer?.SetActive(hasMessage || request.Image != null || request.Privacy || request.Community);
+        var hasOptions = PopulateOptions(request.Options, request.SelectedOption);
+        PopulateToggles(request.Toggles);
+        PopulateInput(input);
 
         var themes = UI?.buttonThemes;
         if (type == PromptType.Network) cancel ??= themes?.cancel;
-        else yes ??= themes?.ok;
+        // A picker without buttons answers by its rows.
+        else if (!hasOptions) yes ??= themes?.ok;
         SetupButtons(type, yes, no, cancel, buttonDelay);
         backButton?.SceneObject.SetActive(showBackButton);
         PlaySound(type, sound);
@@ -161,6 +175,58 @@ public sealed partial class GUIScreen_Prompt
         stayOpenOnButton = stayOpen;
         System.Diagnostics.Debug.Assert(listener == null, "A replaced prompt's listener is moved out first.");
         listener = newListener;
+    }
+
+    /// <summary>A panel not asked for folds away, so the box closes up around what is shown.</summary>
+    private static void ShowLegal(GUITransition? panel, bool shown, string term)
+    {
+        if (panel == null) return;
+        panel.SceneObject.SetActive(shown);
+        // In the language of the moment, which may have changed since the box was built.
+        if (shown) LocText.SetText(panel.SceneObject.GetComponentInChildren<UIText>(true), term);
+        panel.SetShown(shown);
+    }
+
+    private bool PopulateOptions(IReadOnlyList<GUIPromptOption.Option>? options, int selected)
+    {
+        if (options == null || options.Count == 0)
+        {
+            optionContainer?.SetActive(false);
+            return false;
+        }
+        optionList.ReleaseAll();
+        foreach (var option in options) optionList.Add<GUIPromptOption>(true, -1, false).Set(option, OnOptionClicked);
+        optionContainer?.SetActive(true);
+        if (selected >= 0 && selected < options.Count && optionList.GetActive<GUIPromptOption>(selected) is { Button: { } b })
+            selectables.Add(b.SceneObject);
+        return true;
+    }
+
+    private void PopulateToggles(IReadOnlyList<GUIPromptToggle.Choice>? choices)
+    {
+        if (choices == null || choices.Count == 0)
+        {
+            toggleContainer?.SetActive(false);
+            return;
+        }
+        toggleList.ReleaseAll();
+        foreach (var choice in choices) toggleList.Add<GUIPromptToggle>(true, -1, false).Set(choice);
+        toggleContainer?.SetActive(true);
+    }
+
+    private void PopulateInput(string? input)
+    {
+        if (input == null)
+        {
+            inputFieldContainer?.SetActive(false);
+            return;
+        }
+        InputText = input;
+        inputFieldContainer?.SetActive(true);
+        if (inputField == null) return;
+        inputField.SetTextWithoutNotify(input);
+        inputField.CaretPosition = input.Length;
+        selectables.Add(inputField.SceneObject);
     }
 
     private static void SetPlain(UIText label, string text)

@@ -36,9 +36,10 @@ public sealed class PromptCustomButton
         Style = t.style != ButtonStyle.NotSet ? t.style : style != ButtonStyle.NotSet ? style : defaultStyle;
         if (button != null)
         {
-            if (GameConfig.IsLoaded && GameConfig.UI is { } ui) ui.buttonStyles.Apply(button, Style);
-            // The configured sprites are white shapes: the style's colour shows through them.
-            if (button.TargetGraphic is UIImage face) face.Color = GUIControls.StyleColour(Style);
+            var configured = GameConfig.IsLoaded && GameConfig.UI is { } ui && ui.buttonStyles.GetConfig(Style).normalSprite != null;
+            if (configured) GameConfig.UI.buttonStyles.Apply(button, Style);
+            // The configured faces carry the style's colour; a plain pill takes it from here.
+            if (button.TargetGraphic is UIImage face) face.Color = configured ? Color.White : GUIControls.StyleColour(Style);
         }
         IsValid = true;
     }
