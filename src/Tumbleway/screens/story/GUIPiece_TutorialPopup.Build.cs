@@ -29,6 +29,8 @@ public sealed partial class GUIPiece_TutorialPopup
         var skip = tap.AddComponent<GUIButton>();
         skip.silentClick = true;
         skip.Transition = UITransition.None;
+        // Taps and the submit input reach it; arrow navigation never lands on it.
+        skip.Navigation = new UINavigation(UINavigationMode.None);
         popup.skipButton = skip;
 
         var focus = new SceneObject("Focus", o).AddComponent<UIRect>();
