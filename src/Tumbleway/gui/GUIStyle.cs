@@ -9,10 +9,12 @@ public static class GUIStyle
 {
     private static readonly CoursePalette Menu = new();
 
-    public static Color Night => Menu.Background;
-    public static Color Warm => Menu.FloorA;
-    public static Color Gold => Menu.FloorB;
-    public static Color Accent => Menu.Accent;
+    // Screens are built before the configuration loads: until then the menu palette's own colours.
+    private static bool Ready => Core.GameConfig.IsLoaded;
+    public static Color Night => Ready ? Menu.Background : new Color(0.0902f, 0.102f, 0.2f);
+    public static Color Warm => Ready ? Menu.FloorA : new Color(0.949f, 0.549f, 0.251f);
+    public static Color Gold => Ready ? Menu.FloorB : new Color(0.9686f, 0.7804f, 0.4941f);
+    public static Color Accent => Ready ? Menu.Accent : new Color(0.302f, 0.851f, 0.902f);
     public static Color Text => new(0.97f, 0.97f, 1f);
     public static Color TextDim => new(0.72f, 0.76f, 0.9f);
     public static Color Shade => Night.WithAlpha(0.62f);

@@ -8,11 +8,18 @@ public static class PlayGUITemplates
 {
     public static readonly GUITemplate TutorialPopup = new("gui/piece/tutorial-popup", typeof(GUIPiece_TutorialPopup));
 
-    public static IReadOnlyList<GUITemplate> Screens => Array.Empty<GUITemplate>();
+    public static readonly GUITemplate Pause = new("gui/screen/game-pause", typeof(GUIScreen_GamePause));
+    public static readonly GUITemplate KeepPlaying = new("gui/screen/game-keep-playing", typeof(GUIScreen_GameKeepPlaying));
+    public static readonly GUITemplate Difficulty = new("gui/screen/game-difficulty", typeof(GUIScreen_GameDifficulty));
+
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup };
 
     public static void Register(AssetRegistry registry)
     {
+        registry.RegisterTemplate(Pause.Address, p => GUIScreen_GamePause.Build(Parent(p)));
+        registry.RegisterTemplate(KeepPlaying.Address, p => GUIScreen_GameKeepPlaying.Build(Parent(p)));
+        registry.RegisterTemplate(Difficulty.Address, p => GUIScreen_GameDifficulty.Build(Parent(p)));
         registry.RegisterTemplate(TutorialPopup.Address, p => GUIPiece_TutorialPopup.Build(Parent(p)));
     }
 
