@@ -22,5 +22,13 @@ public static class PlaySounds
         }
     }
 
-    public static void Play(Sound? sound, float volume = 1f) => sound?.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, volume, 1f);
+    /// <summary>Every sound played through here, for whoever needs to know what was heard.</summary>
+    public static event Action<Sound>? Played;
+
+    public static void Play(Sound? sound, float volume = 1f)
+    {
+        if (sound == null) return;
+        sound.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, volume, 1f);
+        Played?.Invoke(sound);
+    }
 }
