@@ -19,10 +19,11 @@ public sealed class ScriptedKeys
     public const float HoldSeconds = 0.1f;
 
     /// <summary>One thing pressed: a key, a pad button or a click at a point.</summary>
-    public readonly record struct Item(Key Key, GamepadButton? Pad, Vector2? Click)
+    public readonly record struct Item(Key Key, GamepadButton? Pad, Vector2? Click, bool Quit = false)
     {
         public void Press(HeadlessInput input)
         {
+            if (Quit) return;
             if (Pad is { } b)
             {
                 input.GamepadConnected = true;
@@ -49,6 +50,9 @@ public sealed class ScriptedKeys
     private readonly List<(float time, Item item)> releases = new();
     private readonly List<(string screen, float delay, Item item)> screenPresses = new();
     private float lastScreenPress = float.NegativeInfinity;
+
+    /// <summary>A "quit" item was reached: the run ends there (with its screenshot).</summary>
+    public bool QuitReached { get; private set; }
 
     /// <summary>Screen items not pressed yet.</summary>
     public int PendingScreenItems => screenPresses.Count;
@@ -91,6 +95,7 @@ public sealed class ScriptedKeys
 
     private static Item? ParseItem(string text)
     {
+        if (text.Equals("quit", StringComparison.OrdinalIgnoreCase)) return new Item(Key.None, null, null, true);
         if (text.StartsWith("pad-", StringComparison.OrdinalIgnoreCase))
             return Enum.TryParse<GamepadButton>(text[4..], ignoreCase: true, out var b) && Enum.IsDefined(b) ? new Item(Key.None, b, null) : null;
         if (text.StartsWith("click-", StringComparison.OrdinalIgnoreCase))
@@ -115,6 +120,7 @@ public sealed class ScriptedKeys
             var item = screenPresses[0].item;
             screenPresses.RemoveAt(0);
             lastScreenPress = now;
+            if (item.Quit) QuitReached = true;
             item.Press(input);
             var release = (now + HoldSeconds, item);
             var at = releases.FindIndex(r => r.time > release.Item1);
@@ -127,6 +133,7 @@ public sealed class ScriptedKeys
         }
         while (presses.Count > 0 && presses[0].time <= now)
         {
+            if (presses[0].item.Quit) QuitReached = true;
             presses[0].item.Press(input);
             presses.RemoveAt(0);
         }

@@ -14,6 +14,7 @@ public sealed class GUIModifierToggle : Component
     public UIText? label;
     private PrefFlag? flag;
     private Action? onChanged;
+    private static readonly List<GUIModifierToggle> live = new();
 
     public PrefFlag? Flag => flag;
     public bool IsOn => toggle?.IsOn ?? false;
@@ -31,10 +32,16 @@ public sealed class GUIModifierToggle : Component
         if (toggle != null && flag != null) toggle.SetIsOn(flag.IsSet);
     }
 
+    protected override void OnEnabled() => live.Add(this);
+
+    protected override void OnDisabled() => live.Remove(this);
+
     private void OnValueChanged(bool on)
     {
         if (flag == null) return;
         flag.Set(on);
+        // The two play modifiers exclude each other: every toggle shows its setting again.
+        foreach (var t in live.ToArray()) t.Refresh();
         onChanged?.Invoke();
     }
 
@@ -73,7 +80,7 @@ public sealed class GUIModifierToggle : Component
         text.Rect.SizeDelta = new Vector2(-(size.Y + 24f), 0f);
         text.Rect.AnchoredPosition = new Vector2((size.Y + 24f) / 2f, 0f);
         text.RaycastTarget = false;
-        LocText.SetText(text, term);
+        TermLabel.Bind(text, term);
         var toggle = o.AddComponent<GUIToggle>();
         toggle.TargetGraphic = back;
         toggle.Transition = UITransition.ColorTint;

@@ -32,7 +32,7 @@ public sealed partial class GUIScreen_Game
 
         var hint = GUIStyle.Content(o, "MoveHint");
         var hintText = GUIStyle.Label(hint, "Text", "", 34f, 0.16f, 0.26f, GUIStyle.Text);
-        LocText.SetText(hintText, "message/move-hint");
+        TermLabel.Bind(hintText, "message/move-hint");
         screen.moveHint = GUIStyle.SlideFade(hint, distance: 20f, showDuration: 0.4f);
         screen.moveHint.shouldAutoShow = false;
 

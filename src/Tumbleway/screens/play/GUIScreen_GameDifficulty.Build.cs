@@ -14,7 +14,7 @@ public sealed partial class GUIScreen_GameDifficulty
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameDifficulty");
         PlayPanels.Shade(o);
         var screen = o.AddComponent<GUIScreen_GameDifficulty>();
-        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.5f, 0.5f), new Vector2(900f, 560f), 20f);
+        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), 20f);
         PlayPanels.Heading(panel, "title/difficulty");
 
         var list = PlayPanels.Row(panel, "Difficulties", 96f, 18f);
@@ -23,7 +23,7 @@ public sealed partial class GUIScreen_GameDifficulty
         template.Toggle!.Navigation = new UINavigation(UINavigationMode.Horizontal);
         screen.difficulties = new GUIElementList(template);
         var none = PlayPanels.Line(panel, "NoDifficulties", 28f, 40f, GUIStyle.TextDim);
-        LocText.SetText(none, "message/no-difficulties");
+        TermLabel.Bind(none, "message/no-difficulties");
         screen.noDifficultiesObject = none.SceneObject;
 
         var mods = PlayPanels.Row(panel, "Modifiers", 84f, 24f);

@@ -14,7 +14,7 @@ public sealed partial class GUIScreen_GameFinish
         PlayPanels.Shade(o, 0.45f);
         var screen = o.AddComponent<GUIScreen_GameFinish>();
 
-        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.34f, 0.5f), new Vector2(700f, 600f), 16f);
+        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.3f, 0.5f), new Vector2(680f, 600f), 16f);
         PlayPanels.Heading(panel, "title/finished", 56f, 70f);
         var nameRow = new SceneObject("CourseNameRow", panel);
         nameRow.AddComponent<UIRect>();
@@ -40,6 +40,9 @@ public sealed partial class GUIScreen_GameFinish
         medalLayout.PreferredWidth = 150f;
         medalLayout.PreferredHeight = 150f;
         var medal = UIBuild.Fill(medalSlot, "Aced");
+        var medalRect = medal.GetComponent<UIRect>()!;
+        medalRect.AnchorMin = new Vector2(0.1f, 0.22f);
+        medalRect.AnchorMax = new Vector2(0.9f, 1f);
         var glow = UIControlFactory.Stretch(medal, "Glow", -20f).SceneObject.AddComponent<UIImage>();
         glow.Sprite = UISprites.Shadow;
         glow.Color = GUIStyle.Gold.WithAlpha(0.45f);
@@ -48,9 +51,9 @@ public sealed partial class GUIScreen_GameFinish
         star.Color = GUIStyle.Gold;
         star.RaycastTarget = false;
         var acedLabel = UIControlFactory.Label(medal, "Label", "", 24f, GUIStyle.Text);
-        acedLabel.Rect.AnchorMin = new Vector2(0f, -0.3f);
-        acedLabel.Rect.AnchorMax = new Vector2(1f, 0f);
-        LocText.SetText(acedLabel, "message/aced");
+        acedLabel.Rect.AnchorMin = new Vector2(-0.2f, -0.3f);
+        acedLabel.Rect.AnchorMax = new Vector2(1.2f, -0.02f);
+        TermLabel.Bind(acedLabel, "message/aced");
         var indicator = medal.AddComponent<GUIAcedIndicator>();
         indicator.image = star;
         screen.acedIndicator = indicator;
@@ -77,8 +80,8 @@ public sealed partial class GUIScreen_GameFinish
     {
         var stage = new SceneObject("Stage", screen);
         var rect = stage.AddComponent<UIRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.76f, 0.5f);
-        rect.SizeDelta = new Vector2(480f, 560f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.775f, 0.5f);
+        rect.SizeDelta = new Vector2(440f, 560f);
         stage.AddComponent<UICanvasGroup>();
         var raw = stage.AddComponent<UIRawImage>();
         raw.RaycastTarget = false;
@@ -89,14 +92,14 @@ public sealed partial class GUIScreen_GameFinish
         var c = cam.AddComponent<Camera>();
         c.Background = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.22f);
         c.FieldOfView = 32f;
-        cam.Transform.Position = new Vector3(0.2f, 1.3f, -4.2f);
-        cam.Transform.Rotation = Transform.FromEuler(new Vector3(10f, 0f, 0f));
+        cam.Transform.Position = new Vector3(0.45f, 1.05f, -5.2f);
+        cam.Transform.Rotation = Transform.FromEuler(new Vector3(6f, 0f, 0f));
         var light = new SceneObject("Floor", view.Content);
         var floor = light.AddComponent<MeshRenderer>();
         floor.Mesh = Mesh.Cylinder;
         floor.Color = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.45f);
         light.Transform.LocalScale = new Vector3(2.6f, 0.05f, 2.6f);
-        light.Transform.Position = new Vector3(0.3f, -0.05f, 0.4f);
+        light.Transform.Position = new Vector3(0.45f, -0.05f, 0.2f);
 
         var figure = new SceneObject("Figure", view.Content).AddComponent<GUIGameFinishPlayer>();
         figure.solo = Variant(view.Content, "Solo", new Vector3(0f, 0f, 0f));
@@ -104,7 +107,7 @@ public sealed partial class GUIScreen_GameFinish
         var template = PlayerModelTemplates.CreateMenuCharacter().SceneObject;
         var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         copy.Transform.SetParent(figure.solo.parent, false);
-        copy.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 200f, 0f));
+        copy.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 160f, 0f));
         copy.SetActive(true);
         figure.player = copy.GetComponent<GUIPlayer>();
         // The figure's own bob is its height above the stage.

@@ -44,7 +44,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         else
         {
             if (courseName != null && entry != null) courseName.SetCourse(entry);
-            foreach (var image in thumbnailImages) image.Texture = null;
+            SetThumbnail(null);
             if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.RequestThumbnail(this);
             if (acedIndicator != null)
             {
@@ -94,8 +94,10 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
 
     public ThumbnailImage? ThumbnailSource => Course.Instance?.data?.thumbnail;
 
+    /// <summary>The course's picture; the placeholder picture while it has none.</summary>
     public void SetThumbnail(Texture? texture)
     {
+        texture ??= GameConfig.IsLoaded ? GameConfig.UI.thumbnailPlaceholderTexture : null;
         foreach (var image in thumbnailImages) image.Texture = texture;
     }
 

@@ -65,9 +65,9 @@ public sealed class GUIScreen_GameKeepPlaying : GUIScreen
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameKeepPlaying");
         PlayPanels.Shade(o, 0.65f);
         var screen = o.AddComponent<GUIScreen_GameKeepPlaying>();
-        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.5f, 0.5f), new Vector2(720f, 470f));
+        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.5f, 0.5f), new Vector2(720f, 440f));
         PlayPanels.Heading(panel, "title/keep-playing");
-        LocText.SetText(PlayPanels.Line(panel, "Message", 30f, 96f, GUIStyle.TextDim), "message/keep-playing");
+        TermLabel.Bind(PlayPanels.Line(panel, "Message", 30f, 96f, GUIStyle.TextDim), "message/keep-playing");
         var buttons = PlayPanels.Row(panel, "Buttons", 92f, 24f);
         screen.menuButton = PlayPanels.Button(buttons, "Menu", "button/home", new Vector2(250f, 84f), ButtonStyle.Warning);
         screen.continueButton = PlayPanels.Button(buttons, "Continue", "button/keep-playing", new Vector2(320f, 84f), ButtonStyle.Continue, 32f);

@@ -40,7 +40,7 @@ public sealed partial class GUIScreen_GamePause
 
         var (tutorial, _) = PlayPanels.Panel(o, "Tutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));
         PlayPanels.Heading(tutorial, "title/paused");
-        LocText.SetText(PlayPanels.Line(tutorial, "Text", 30f, 70f, GUIStyle.TextDim), "message/skip-tutorial");
+        TermLabel.Bind(PlayPanels.Line(tutorial, "Text", 30f, 70f, GUIStyle.TextDim), "message/skip-tutorial");
         var skipRow = PlayPanels.Row(tutorial, "Buttons", 88f);
         screen.tutorialSkipButton = PlayPanels.Button(skipRow, "Skip", "button/skip", new Vector2(300f, 84f), ButtonStyle.Continue);
         screen.tutorialTransition = GUIStyle.SlideFade(tutorial, distance: 30f, showDuration: 0.35f);

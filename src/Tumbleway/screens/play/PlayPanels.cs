@@ -45,7 +45,7 @@ public static class PlayPanels
         t.FontSize = size;
         t.Color = GUIStyle.Gold;
         t.RaycastTarget = false;
-        LocText.SetText(t, term);
+        TermLabel.Bind(t, term);
         return t;
     }
 
@@ -82,7 +82,7 @@ public static class PlayPanels
         var e = b.SceneObject.AddComponent<UILayoutElement>();
         e.PreferredWidth = size.X;
         e.PreferredHeight = size.Y;
-        LocText.SetText(GUIControls.LabelOf(b), term);
+        TermLabel.Bind(GUIControls.LabelOf(b)!, term);
         return b;
     }
 }
