@@ -48,5 +48,7 @@ difficulty_tutorial() {
 }
 difficulty_tutorial
 shot keep-playing '{ "general-bubble-mode:1": 0, "general-prompt-to-bail-after-attempts:2": 1 }' "GUIScreen_GameKeepPlaying+1:quit"
+shot gate '{}' "@22.6:quit,$path"
+shot gate-shatter '{}' "GUIScreen_GameFinish+0.05:quit,$path"
 shot finish '{}' "GUIScreen_GameFinish+3:quit,$path"
 shot finish-click '{}' "GUIScreen_GameFinish+3:click-640-360,GUIScreen_GameFinish+0.5:quit,$path"

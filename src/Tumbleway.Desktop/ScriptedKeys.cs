@@ -141,6 +141,7 @@ public sealed class ScriptedKeys
         while (coursePresses.Count > 0 && coursePresses[0].time <= c)
         {
             var item = coursePresses[0].item;
+            if (item.Quit) QuitReached = true;
             item.Press(input);
             coursePresses.RemoveAt(0);
             var release = (now + HoldSeconds, item);

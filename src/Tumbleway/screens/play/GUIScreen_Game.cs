@@ -52,6 +52,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
 
     protected override void OnShow()
     {
+        GUICourseOutro.Ensure();
         activeProgress = Course.IsPartyMode ? networkProgress ?? normalProgress : normalProgress;
         foreach (var p in new[] { normalProgress, networkProgress })
             if (p != null && p != activeProgress) p.transition?.HideInstant();

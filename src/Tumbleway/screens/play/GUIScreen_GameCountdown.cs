@@ -48,6 +48,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen
 
     protected override void OnShow()
     {
+        GUICourseOutro.Ensure();
         var course = Course.Instance;
         modifier = null;
         if (course != null && !course.IsTutorialCourse)
