@@ -31,11 +31,6 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        if (options.Keys != null && !options.Headless)
-        {
-            Console.Error.WriteLine("--keys works with --headless only.");
-            return 2;
-        }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -86,6 +81,9 @@ public static class Program
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         var services = window?.Services(platform) ?? EngineServices.Headless(platform);
+        // In a window the script's presses are laid over the real devices.
+        var overlay = window != null && options.Keys != null ? new OverlaidInput(services.Input) : null;
+        if (overlay != null) services = services with { Input = overlay };
         using var loop = new GameLoop(services);
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
         using var signals = new QuitSignals(loop.AskToQuit);
@@ -113,6 +111,9 @@ public static class Program
         GameEvents.Course.CourseLoaded += onLoaded;
         GameEvents.Course.CourseFinished += onFinished;
         var playPending = options.PlayCourseId;
+        // The screen a walk of scripted keys waits for, and since when it is current.
+        GUIScreen? seenScreen = null;
+        var seenSince = 0f;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {
             float dt;
@@ -128,7 +129,16 @@ public static class Program
                 dt = (float)(now - last);
                 last = now;
             }
-            if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null);
+            var scripted = overlay?.Script ?? loop.Input as HeadlessInput;
+            if (GUIScreen.Current != seenScreen)
+            {
+                seenScreen = GUIScreen.Current;
+                seenSince = Clock.UnscaledTime;
+            }
+            if (options.Keys != null && scripted != null)
+                options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null,
+                    seenScreen?.GetType().Name, seenSince);
+            if (options.Keys?.QuitReached == true) break;
             loop.Step(dt);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
             if (options.Stage != null && options.Stage.Step(loop)) break;

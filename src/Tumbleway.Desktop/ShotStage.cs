@@ -13,7 +13,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -31,6 +31,8 @@ public sealed class ShotStage
     {
         var course = Course.Instance;
         var runner = Player.Instance;
+        // Held in real time even when the stage stopped the run.
+        if (acted && Clock.UnscaledTime >= quitAt) return true;
         if (course == null || runner == null || !Course.IsPlaying) return false;
         var t = course.CourseClock.Time;
         if (name == "ragdoll" && Tumbleway.Data.SettingKeys.General.BubbleMode.IsSet)
@@ -44,7 +46,7 @@ public sealed class ShotStage
             acted = true;
             actedAt = Clock.UnscaledTime;
             // Held in real time: a crash slows the course clock down.
-            quitAt = actedAt + Act(runner);
+            quitAt = actedAt + Act(course, runner);
         }
         var now = Clock.UnscaledTime;
         if (acted && name == "plane" && !stepped && now >= actedAt + 0.3)
@@ -56,7 +58,7 @@ public sealed class ShotStage
     }
 
     /// <summary>Does the stage's thing; how long to hold it before the shot.</summary>
-    private double Act(Player runner)
+    private double Act(Course course, Player runner)
     {
         switch (name)
         {
@@ -73,6 +75,14 @@ public sealed class ShotStage
             case "plane":
                 runner.SwitchVehicle(null, runner.FindModelPrefab("Plane"), 0f);
                 return 0.5;
+            case "difficulty-offer":
+                // As after a fifth failed run on a course with a harder variant: the screen comes with its tutorial.
+                Tumbleway.Data.SettingKeys.General.BubbleMode.Set(false);
+                if (course.data is { } data && data.header.variants.Count == 0) data.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
+                course.totalAttempts = Math.Max(course.totalAttempts, Tumbleway.Screens.GUIScreen_GameDifficulty.OfferAfterRuns + 1);
+                if (Gui.GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_GameDifficulty>()?.tutorial is { } tutorial) Tumbleway.Data.SaveGame.SetFlag(tutorial.key, false);
+                course.EndRun(true, true);
+                return 3.4;
             case "layout-next":
                 GameConfig.Camera?.game.CurrentLayout.CycleLayout();
                 return 0.6;

@@ -25,6 +25,10 @@ public sealed partial class RaylibRenderer : IScreenDevice
 
     public bool HasMouse => true;
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
     public bool CursorVisible
     {
         get => cursorVisible;

@@ -134,6 +134,7 @@ public sealed partial class GameLoop : IDisposable
         Input.Poll();
         if (Renderer.CloseRequested) askedToQuit = true;
         if (askedToQuit && !Platform.QuitRequested) Platform.RequestQuit();
+        ApplicationState.Poll(Screen);
 
         // Clocks.
         Clock.FrameCount++;

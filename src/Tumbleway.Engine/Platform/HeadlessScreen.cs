@@ -17,6 +17,8 @@ public sealed class HeadlessScreen : IScreenDevice
     public ScreenRect SafeArea => SafeAreaOverride ?? new ScreenRect(0f, 0f, renderer.Width, renderer.Height);
     public bool HasMouse { get; set; }
     public bool CursorVisible { get; set; } = true;
+    public bool IsFocused { get; set; } = true;
+    public bool IsMinimised { get; set; }
     public Vector2 LastMouseMove { get; private set; }
     public int MouseMoves { get; private set; }
 

@@ -16,6 +16,12 @@ public interface IScreenDevice
 
     bool CursorVisible { get; set; }
 
+    /// <summary>The window has the keyboard focus.</summary>
+    bool IsFocused => true;
+
+    /// <summary>The window is minimised: the application counts as paused.</summary>
+    bool IsMinimised => false;
+
     /// <summary>Moves the mouse, in window pixels from the top-left.</summary>
     void SetMousePosition(Vector2 position);
 }

@@ -21,7 +21,11 @@ public sealed partial class InputManager
     private static void EnterCourseEditing() { }
 
     // When the game screen is current: its pause (only while the course is playing).
-    private static void PauseGameScreen() { }
+    private static void PauseGameScreen()
+    {
+        // Only once the game screen is fully up: the key that closed the pause screen must not open it again.
+        if (Gui.GUIScreen.Current is Screens.GUIScreen_Game game && game.IsIdle()) game.Pause();
+    }
 
     private static void SelectNextTool() { }
 

@@ -63,6 +63,9 @@ public class WholeRunTests
             Assert.Equal("Finished", Course.StateName);
             Assert.True(checkpoints >= 2, $"checkpoints {checkpoints}");
             Assert.Equal(0, course.endRunRequestsSeen);
+            // The finish screen waits for the player: continue leaves for the title.
+            Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameFinish { } s && s.IsIdle(), 10f));
+            ((GUIScreen_GameFinish)GUIScreen.Current!).OnContinue();
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 10f));
             Assert.Equal(CourseState.WaitingToLoad, Course.State);
 

@@ -101,13 +101,26 @@ public partial class Course
         if (State != CourseState.Playing) return;
         endRunRequestsSeen++;
         Stop();
-        if (offerPrompts && !SettingKeys.General.DontPromptToBail.IsSet
-            && attemptsSinceCheckpoint >= SettingKeys.General.PromptToBailAfterAttempts.GetValue())
-        {
-            // The keep-playing screen is not built yet; the count starts again as it would after the offer.
-            attemptsSinceCheckpoint = 0;
-        }
+        if (offerPrompts && OfferAfterFailure(fromLastCheckpoint)) return;
         Restart(fromLastCheckpoint);
+    }
+
+    /// <summary>After a failure: the keep-playing prompt once the attempts reach the set number, else once the difficulty suggestion.</summary>
+    private bool OfferAfterFailure(bool fromLastCheckpoint)
+    {
+        if (!SettingKeys.General.DontPromptToBail.IsSet && attemptsSinceCheckpoint >= SettingKeys.General.PromptToBailAfterAttempts.GetValue())
+        {
+            attemptsSinceCheckpoint = 0;
+            if (GUIScreen.Show<GUIScreen_GameKeepPlaying>() is { } keepPlaying)
+            {
+                keepPlaying.restartFromCheckpoint = fromLastCheckpoint;
+                return true;
+            }
+            return false;
+        }
+        if (!GUIScreen_GameDifficulty.ShouldOfferAfterFailure()) return false;
+        GUIScreen.Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.FailureOffer);
+        return true;
     }
 
     /// <summary>Stand-in: ends the editor's test run.</summary>
@@ -189,10 +202,11 @@ public partial class Course
             yield return WaitFrameWhileTiming();
             loadTimer.Stop();
             while (countdown != null && !countdown.IsOpened()) yield return null;
-            var lead = countdown?.LeadTime ?? 0f;
+            var lead = countdown?.GetDuration() ?? 0f;
             if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(currentSection, sectionTimeOffset, lead);
             while (countdown != null && countdown.IsCounting) yield return null;
-            GUIScreen.Show<GUIScreen_Game>();
+            // The countdown hands over to the in-game screen once the run plays.
+            if (countdown == null) GUIScreen.Show<GUIScreen_Game>();
         }
         EnterPlaying();
     }

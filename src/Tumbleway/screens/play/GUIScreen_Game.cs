@@ -1,33 +1,133 @@
 using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Players;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in in-game screen: the course's progress as a percentage in a corner.</summary>
-[StandIn("the course's progress as a percentage only")]
-public sealed class GUIScreen_Game : GUIScreen
+/// <summary>
+/// The screen up while a course runs: the pause button, the lane buttons, the progress bar with its
+/// checkpoint lines and the run's aced icon, and a one-time movement hint on the tutorial course.
+/// </summary>
+public sealed partial class GUIScreen_Game : GUIScreen
 {
-    private UIText? text;
+    public GUITransition? editButtonTransition;
+    public GUIButton? editButton;
+    public GUIButton? pauseButton;
+    public GUIButton? laneLeftButton;
+    public GUIButton? laneRightButton;
+    public GUICourseProgress? normalProgress;
+    public GUICourseProgress? networkProgress;
+    public GUITransition? moveHint;
+    /// <summary>Empty: the build's tutorial course.</summary>
+    public string moveHintCourseId = "";
+    public float moveHintMinCoursePos = 10f;
+    public float moveHintMinPlayerPosX = 2f;
+    public float moveHintMaxViewportPosY = 0.25f;
 
-    public static SceneObject Build(SceneObject guiRoot)
+    private const string KeyboardMouseScheme = "Keyboard&Mouse";
+    private GUICourseProgress? activeProgress;
+    private Action<bool>? onApplicationPause;
+
+    public GUICourseProgress? ActiveProgress => activeProgress;
+
+    protected override void OnStart()
     {
-        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_Game");
-        var content = GUIStyle.Content(o);
-        var text = GUIStyle.Label(content, "Progress", "0%", 30f, 0.9f, 0.98f, GUIStyle.Text);
-        GUIStyle.SlideFade(content, distance: -24f, showDuration: 0.25f);
-        var screen = o.AddComponent<GUIScreen_Game>();
-        screen.text = text;
-        screen.showPointer = false;
-        return o;
+        if (editButton != null) editButton.Clicked += OnEditButton;
+        if (pauseButton != null) pauseButton.Clicked += Pause;
+        if (laneLeftButton != null) laneLeftButton.Clicked += OnLaneLeft;
+        if (laneRightButton != null) laneRightButton.Clicked += OnLaneRight;
+        onApplicationPause ??= OnApplicationPause;
+        ApplicationState.PauseChanged += onApplicationPause;
     }
 
-    /// <summary>Back leaves the run for the title.</summary>
-    public override void OnBack() => GameManager.ReturnToTitle();
+    protected override void OnDestroyed()
+    {
+        if (onApplicationPause != null) ApplicationState.PauseChanged -= onApplicationPause;
+        base.OnDestroyed();
+    }
+
+    protected override void OnShow()
+    {
+        GUICourseOutro.Ensure();
+        activeProgress = Course.IsPartyMode ? networkProgress ?? normalProgress : normalProgress;
+        foreach (var p in new[] { normalProgress, networkProgress })
+            if (p != null && p != activeProgress) p.transition?.HideInstant();
+        activeProgress?.Setup();
+        GameEvents.Screens.GameScreenReady.Invoke();
+    }
+
+    protected override void OnOpen()
+    {
+        activeProgress?.Show();
+        // The editor's screens are not built: the way into the editor stays hidden.
+        if (editButtonTransition != null) editButtonTransition.SetShown(false);
+        else editButton?.SceneObject.SetActive(false);
+        if (moveHint != null && ShouldShowMoveHint()) moveHint.Show();
+    }
+
+    private string MoveHintCourse => moveHintCourseId.Length > 0 ? moveHintCourseId : GameConfig.Build?.TutorialCourseId ?? "";
+
+    private bool ShouldShowMoveHint() =>
+        Course.Instance is { } c && c.rowPosition < moveHintMinCoursePos && MoveHintCourse.Length > 0 && c.GetCourseId() == MoveHintCourse
+        && Player.Instance is { } p && p.GetControlScheme() == "Touch";
 
     protected override void UpdateScreen()
     {
-        if (text != null && Tumbleway.Courses.Course.Instance is { } c)
-            text.Text = $"{(int)(c.progress * 100f)}%";
+        if (moveHint is not { IsShown: true } || Course.Instance is not { } c || c.rowPosition <= moveHintMinCoursePos) return;
+        if (c.lastCheckpointSection >= 1)
+        {
+            moveHint.Hide();
+            return;
+        }
+        if (Player.Instance is { } p && MathF.Abs(p.GetCenter().X) > moveHintMinPlayerPosX && GameLoop.Current?.Input is { } input
+            && input.IsMouseDown(MouseButton.Left) && GameLoop.Current.Renderer.Height > 0
+            && 1f - input.MousePosition.Y / GameLoop.Current.Renderer.Height < moveHintMaxViewportPosY)
+            moveHint.Hide();
     }
+
+    protected override void PostUpdateScreen() => UpdatePointer();
+
+    /// <summary>The in-game mouse pointer shows while the mouse steers a run that plays.</summary>
+    private static void UpdatePointer()
+    {
+        if (Player.Instance is not { } p || !IsLive(p))
+        {
+            GUIPointer.SetVisible(false);
+            return;
+        }
+        GUIPointer.SetVisible(p.GetControlScheme() == KeyboardMouseScheme && p.pointerSteering && Course.IsPlaying
+            && SettingKeys.Input.ShowGameMousePointer.IsSet);
+    }
+
+    /// <summary>Pauses a run that plays; during the count and after the finish nothing happens.</summary>
+    public void Pause() => Pause(true);
+
+    private void Pause(bool withSound)
+    {
+        if (!Course.IsPlaying || Course.IsFinished) return;
+        if (withSound && GameConfig.UI?.sounds.pause is { } pause) AudioManager.PlayUISound(pause, 1f, 0f);
+        Show<GUIScreen_GamePause>();
+    }
+
+    /// <summary>Sent to the background while the run plays: the pause screen, without its sound.</summary>
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused && IsVisible()) Pause(false);
+    }
+
+    /// <summary>Back pauses the run, as the pause key does.</summary>
+    public override void OnBack()
+    {
+        if (IsIdle()) Pause();
+    }
+
+    public void OnLaneLeft() => Player.Instance?.LaneStep(-1f);
+
+    public void OnLaneRight() => Player.Instance?.LaneStep(1f);
+
+    public void OnEditButton() => Course.Instance?.EnterEditMode();
 }

@@ -1,61 +1,141 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in countdown before the first run: one count a beat, then the run starts.</summary>
-[StandIn("one count a beat, each popping in")]
-public sealed class GUIScreen_GameCountdown : GUIScreen
+/// <summary>
+/// Counts a run in on the course's beat: the course name and the active play modifier, then 3, 2, 1
+/// and "Go!", two beats a number, on real time, under the screen-wide "countdown" look.
+/// </summary>
+public sealed partial class GUIScreen_GameCountdown : GUIScreen
 {
+    public GUITransition? mainTransition;
+    public GUICourseName? courseName;
+    public GUITransition? modifierTransition;
+    public UIImage? modifierImage;
+    public UIText? modifierText;
+    public GUITransition? countTransition;
+    public UIText? countText;
+    public string goString = "Go!";
+    public Sound? countdownTickSound;
+    public Sound? countdownGoSound;
     public int startCount = 3;
-    private UIText? text;
-    private float elapsed;
-    private int lastShown = -1;
+    public float countSpeedBeats = 2f;
+    public ScreenVolume? volume;
+    public string volumeProfileName = "countdown";
 
-    /// <summary>Seconds of one count: a beat of the running course.</summary>
-    public float StepDuration => Tumbleway.Courses.Course.Instance?.secondsPerBeat ?? 0.5f;
+    public const float VolumeFadeDuration = 0.25f;
 
-    /// <summary>Seconds from the open countdown to the start: what the music waits before it begins.</summary>
-    public float LeadTime => StepDuration * startCount;
+    private float startTime;
+    private float secondsPerCount;
+    private int shownCount;
+    private UIConfig.CourseModifier? modifier;
+    private Tweener? volumeFade;
 
-    public bool IsCounting => IsVisible() && elapsed < LeadTime;
+    public int ShownCount => shownCount;
+    public UIConfig.CourseModifier? Modifier => modifier;
 
-    public static SceneObject Build(SceneObject guiRoot)
-    {
-        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameCountdown");
-        var content = GUIStyle.Content(o);
-        var text = GUIStyle.Label(content, "Count", "3", 130f, 0.4f, 0.7f, GUIStyle.Gold);
-        var t = GUIStyle.SlideFade(content, distance: 0f, showDuration: 0.12f);
-        t.showTransition.scale = 1f;
-        t.hideTransition.scale = 0.6f;
-        t.Rebuild();
-        var screen = o.AddComponent<GUIScreen_GameCountdown>();
-        screen.text = text;
-        screen.showPointer = false;
-        return o;
-    }
+    /// <summary>The whole count in seconds: the music's lead-in.</summary>
+    public float GetDuration() => secondsPerCount * startCount;
 
-    public override void OnBack() => GameManager.ReturnToTitle();
+    /// <summary>While the count has not reached its end; the course starts the run when it has.</summary>
+    public bool IsCounting => IsVisible() && Clock.UnscaledTime - startTime < GetDuration();
 
     protected override void OnShow()
     {
-        elapsed = 0f;
-        lastShown = -1;
+        GUICourseOutro.Ensure();
+        var course = Course.Instance;
+        modifier = null;
+        if (course != null && !course.IsTutorialCourse)
+        {
+            if (courseName != null && course.handle != null) courseName.SetCourse(course.handle);
+            modifier = PickModifier(course.playMode);
+            if (modifier != null)
+            {
+                if (modifierImage != null) modifierImage.Sprite = modifier.iconSprite;
+                if (modifierText != null) LocText.SetText(modifierText, modifier.displayName);
+            }
+        }
+        if (countText != null) countText.Text = startCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shownCount = startCount;
+        // Two beats a number, whatever the layout says.
+        secondsPerCount = (course?.secondsPerBeat ?? 0.5f) * 2f;
+        startTime = Clock.UnscaledTime;
+        if (volume != null)
+        {
+            volumeFade?.Kill();
+            volume.SetProfile(GraphicsManager.Instance?.GetVolumeProfile(volumeProfileName));
+            volume.Weight = 1f;
+            volume.SetOn(true);
+        }
     }
 
-    protected override void UpdateScreen()
+    /// <summary>None in party play; else no checkpoints before bubble mode, when on.</summary>
+    public static UIConfig.CourseModifier? PickModifier(CoursePlayMode playMode)
     {
-        if (!IsOpened()) return;
-        elapsed += Clock.UnscaledDeltaTime;
-        var left = startCount - (int)(elapsed / MathF.Max(StepDuration, 1e-3f));
-        if (text == null || left == lastShown) return;
-        lastShown = left;
-        text.Text = left > 0 ? left.ToString() : "Go!";
-        // Each count pops in: a quick scale down from large.
-        var rect = text.SceneObject.GetComponent<UIRect>()!;
-        rect.Scale = new Vector2(1.35f, 1.35f);
-        rect.TweenScale(Vector2.One, MathF.Min(0.25f, StepDuration * 0.6f)).SetEase(Ease.OutBack);
+        if (playMode == CoursePlayMode.Party || !GameConfig.IsLoaded) return null;
+        if (SettingKeys.General.NoCheckpoints.IsSet) return GameConfig.UI.noCheckpointsModifier;
+        if (SettingKeys.General.BubbleMode.IsSet) return GameConfig.UI.bubbleModeModifier;
+        return null;
     }
+
+    protected override void OnOpen()
+    {
+        startTime = Clock.UnscaledTime;
+        PlaySounds.Play(countdownTickSound);
+        if (Course.Instance is { IsTutorialCourse: true }) return;
+        mainTransition?.Show();
+        if (modifier != null) modifierTransition?.Show();
+    }
+
+    protected override void PostUpdateScreen()
+    {
+        if (IsIdle()) Tick();
+    }
+
+    private void Tick()
+    {
+        var remaining = (int)MathF.Ceiling(startCount - (Clock.UnscaledTime - startTime) / MathF.Max(secondsPerCount, 1e-4f));
+        if (remaining < 1)
+        {
+            if (shownCount > 0)
+            {
+                shownCount = 0;
+                PlaySounds.Play(countdownGoSound);
+                if (countText != null) countText.Text = goString;
+                Pop();
+            }
+            if (Course.IsPlaying || remaining <= -2) Show<GUIScreen_Game>();
+            return;
+        }
+        if (remaining == shownCount) return;
+        if (countText != null) countText.Text = remaining.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PlaySounds.Play(countdownTickSound);
+        shownCount = remaining;
+        Pop();
+    }
+
+    private void Pop()
+    {
+        countTransition?.HideInstant();
+        countTransition?.Show();
+    }
+
+    protected override void OnClose()
+    {
+        if (volume == null) return;
+        var v = volume;
+        volumeFade?.Kill();
+        volumeFade = GameLoop.RequireCurrent.Tweens.To(() => v.Weight, w => v.Weight = w, 0f, VolumeFadeDuration).SetUpdate(true).SetTarget(v);
+    }
+
+    protected override void OnHidden() => volume?.SetOn(false);
+
+    /// <summary>Back during the count leaves the course.</summary>
+    public override void OnBack() => GameConfig.Build?.LeaveCourse();
 }

@@ -1,37 +1,114 @@
 using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Screens;
 
-/// <summary>Stand-in finish screen: "Finished!" for a moment, then back to the title.</summary>
-[StandIn("\"Finished!\" for a moment, then back to the title")]
-public sealed class GUIScreen_GameFinish : GUIScreen
+/// <summary>
+/// The result of a finished run: the course and its picture, the aced medal when earned, the
+/// player's figure doing its win and jump, and run again, difficulty and continue. On the tutorial
+/// course it hands over to the tutorial's closing step.
+/// </summary>
+public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequester
 {
-    public float showSeconds = 2f;
-    private float elapsed;
+    public GUITransition? mainTransition;
+    public GUICourseName? courseName;
+    public UIRawImage[] thumbnailImages = Array.Empty<UIRawImage>();
+    public GUIAcedIndicator? acedIndicator;
+    public GUIButton? editButton;
+    public GUIButton? difficultyButton;
+    public GUIButton? restartButton;
+    public GUIButton? shareButton;
+    public GUITransition? continueTransition;
+    public GUIButton? continueButton;
+    public GUIGameFinishPlayer? player;
+    public TutorialConfig? tutorialConfig;
 
-    public static SceneObject Build(SceneObject guiRoot)
+    protected override void OnStart()
     {
-        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameFinish");
-        var content = GUIStyle.Content(o);
-        GUIStyle.Label(content, "Text", "Finished!", 100f, 0.45f, 0.7f, GUIStyle.Gold);
-        GUIStyle.SlideFade(content);
-        var screen = o.AddComponent<GUIScreen_GameFinish>();
-        screen.showPointer = false;
-        return o;
+        if (continueButton != null) continueButton.Clicked += OnContinue;
+        if (editButton != null) editButton.Clicked += OnEdit;
+        if (difficultyButton != null) difficultyButton.Clicked += OnDifficulty;
+        if (restartButton != null) restartButton.Clicked += OnRestart;
     }
 
-    /// <summary>Back goes to the title at once instead of waiting.</summary>
-    public override void OnBack() => GameManager.ReturnToTitle();
-
-    protected override void OnShow() => elapsed = 0f;
-
-    protected override void UpdateScreen()
+    protected override void OnShow()
     {
-        if (!IsIdle()) return;
-        elapsed += Clock.UnscaledDeltaTime;
-        if (elapsed < showSeconds) return;
-        GameManager.ReturnToTitle();
+        player?.Setup();
+        var course = Course.Instance;
+        var entry = course?.handle;
+        var tutorialCourse = course is { IsTutorialCourse: true };
+        if (tutorialCourse) SetActive(editButton, false);
+        else
+        {
+            if (courseName != null && entry != null) courseName.SetCourse(entry);
+            SetThumbnail(null);
+            if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.RequestThumbnail(this);
+            if (acedIndicator != null)
+            {
+                // The bubble, or a run resumed from a checkpoint, earns no medal.
+                if (course == null || course.bubbled || course.runsFromCheckpoint != 1) acedIndicator.SetAced(null);
+                else acedIndicator.SetAced(course.difficulty);
+            }
+            mainTransition?.Show();
+            // The editor's screens are not built: no way into them from here.
+            SetActive(editButton, false);
+        }
+        SetActive(restartButton, !tutorialCourse);
+        SetActive(difficultyButton, !tutorialCourse);
+        // The result share screen is not built yet.
+        SetActive(shareButton, false);
     }
+
+    private static void SetActive(Component? c, bool on) => c?.SceneObject.SetActive(on);
+
+    protected override void OnOpen()
+    {
+        player?.PlayReveal();
+        if (Course.Instance is { IsTutorialCourse: true } && tutorialConfig != null)
+        {
+            SettingKeys.General.BubbleMode.Set(false);
+            var id = Course.Instance.GetCourseId() ?? "";
+            tutorialConfig.Show(() => GameConfig.Build?.PlayCourseAfter(id));
+            player?.player?.animator?.SetFloat("RandomChance", 100f);
+            continueTransition?.SetShown(false);
+            return;
+        }
+        continueTransition?.SetShown(GameConfig.Build?.ShowMenuButtonInCourse ?? true);
+    }
+
+    protected override SceneObject? GetInitialSelection() =>
+        continueButton is { SceneObject.ActiveInHierarchy: true } c ? c.SceneObject : restartButton?.SceneObject ?? base.GetInitialSelection();
+
+    protected override void UpdateScreen() => player?.UpdateShadow();
+
+    protected override void UpdateBlocked() => player?.UpdateShadow();
+
+    protected override void OnClose()
+    {
+        player?.StopReveal();
+        if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.CancelRequest(this);
+    }
+
+    public ThumbnailImage? ThumbnailSource => Course.Instance?.data?.thumbnail;
+
+    /// <summary>The course's picture; the placeholder picture while it has none.</summary>
+    public void SetThumbnail(Texture? texture)
+    {
+        texture ??= GameConfig.IsLoaded ? GameConfig.UI.thumbnailPlaceholderTexture : null;
+        foreach (var image in thumbnailImages) image.Texture = texture;
+    }
+
+    /// <summary>Back is continue: the way out of the course.</summary>
+    public override void OnBack() => OnContinue();
+
+    public void OnContinue() => GameConfig.Build?.LeaveCourse();
+
+    public void OnEdit() => Course.Instance?.EnterEditMode();
+
+    public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Finish);
+
+    public void OnRestart() => Course.Instance?.EndRun(false, false);
 }

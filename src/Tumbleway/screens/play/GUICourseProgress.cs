@@ -1,0 +1,128 @@
+using System.Globalization;
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+/// <summary>
+/// The vertical progress bar of a run: a filling mask, the percentage, a line per checkpoint and,
+/// in the daily course, the personal best.
+/// </summary>
+public sealed partial class GUICourseProgress : Component
+{
+    /// <summary>Kinds of taunt; a lower value has the higher priority.</summary>
+    public enum PlayerMessageKind
+    {
+        Celebrate = 0,
+        Angry = 1,
+        Gloat = 2,
+        Crashed = 3,
+    }
+
+    public GUITransition? transition;
+    public UIRect? progressMaskTransform;
+    public FloatRange progressMaskHeightRange = new(0f, 400f);
+    public UIText? progressText;
+    public GUIElementList progressCheckpointLine = new();
+    public UIRect? progressPersonalBestLine;
+    public GUITransition? playerMessageTransition;
+    public UIText? playerMessageText;
+
+    private bool isSetUp;
+    private int shownPercent = -1;
+    private PlayerMessageKind shownMessageKind;
+
+    // Whole percentages as text, made once: the frame never formats.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(i => string.Format(CultureInfo.InvariantCulture, "{0}%", i)).ToArray();
+
+    public bool IsSetUp => isSetUp;
+    public int ShownPercent => shownPercent;
+    public int CheckpointLineCount => progressCheckpointLine.Count;
+    public UIRect? GetCheckpointLine(int i) => progressCheckpointLine.GetActive<UIRect>(i);
+
+    public void Show() => transition?.Show();
+
+    public void Setup()
+    {
+        isSetUp = true;
+        shownPercent = -1;
+        if (progressText != null) progressText.Text = "";
+        progressCheckpointLine.ReleaseAll();
+        var course = Course.Instance;
+        if (course != null && course.CheckPlayModeRule() && course.data?.Sections is { } sections)
+        {
+            var total = course.data.Duration;
+            var spb = course.secondsPerBeat;
+            if (sections.Count > 0 && total > 0f)
+            {
+                var start = sections[0].beats * spb;
+                for (var i = 1; i < sections.Count - 1; i++)
+                {
+                    if (sections[i].checkpoint && !SettingKeys.General.NoCheckpoints.IsSet)
+                    {
+                        var line = progressCheckpointLine.Add<UIRect>();
+                        line.AnchoredPosition = new System.Numerics.Vector2(line.AnchoredPosition.X, progressMaskHeightRange.Lerp(start / total));
+                    }
+                    start += sections[i].beats * spb;
+                }
+            }
+        }
+        switch (course?.playMode)
+        {
+            case CoursePlayMode.Normal:
+            case CoursePlayMode.Party:
+                progressPersonalBestLine?.SceneObject.SetActive(false);
+                break;
+            case CoursePlayMode.Daily:
+                PlacePersonalBest();
+                progressPersonalBestLine?.SceneObject.SetActive(true);
+                break;
+        }
+        playerMessageTransition?.HideInstant();
+    }
+
+    private void PlacePersonalBest()
+    {
+        if (progressPersonalBestLine == null || Course.Instance is not { } c) return;
+        var best = c.progressRecord?.GetBestProgress(c.difficulty) ?? 0;
+        var p = progressPersonalBestLine.AnchoredPosition;
+        progressPersonalBestLine.AnchoredPosition = new System.Numerics.Vector2(p.X, progressMaskHeightRange.Lerp(best / 100f));
+    }
+
+    protected override void LateUpdate() => UpdateProgress();
+
+    public void UpdateProgress()
+    {
+        if (!isSetUp || Course.Instance is not { } c) return;
+        var p = Math.Clamp(c.progress, 0f, 1f);
+        var percent = (int)MathF.Floor(p * 100f);
+        if (percent != shownPercent)
+        {
+            shownPercent = percent;
+            if (progressText != null) progressText.Text = PercentTexts[Math.Clamp(percent, 0, 100)];
+        }
+        if (progressMaskTransform != null) progressMaskTransform.SizeDelta = new System.Numerics.Vector2(0f, progressMaskHeightRange.Lerp(p));
+        if (c.playMode == CoursePlayMode.Daily) PlacePersonalBest();
+    }
+
+    /// <summary>A shown bubble gives way only to a message of equal or higher priority.</summary>
+    public static bool CanReplace(bool shown, PlayerMessageKind shownKind, PlayerMessageKind newKind) => !shown || shownKind >= newKind;
+
+    /// <summary>Shows a taunt over a party player's marker; the local player's marker never gets one.</summary>
+    public bool ShowPlayerMessage(UIRect? marker, string term, PlayerMessageKind kind)
+    {
+        if (playerMessageTransition == null) return false;
+        if (!CanReplace(playerMessageTransition.IsShown, shownMessageKind, kind)) return false;
+        if (marker == null) return false;
+        shownMessageKind = kind;
+        playerMessageTransition.HideInstant();
+        playerMessageTransition.Transform.SetParent(marker.Transform, false);
+        if (playerMessageTransition.SceneObject.GetComponent<UIRect>() is { } r) r.AnchoredPosition = System.Numerics.Vector2.Zero;
+        if (playerMessageText != null) LocText.SetText(playerMessageText, term);
+        playerMessageTransition.Show();
+        return true;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Players;
+
+namespace Tumbleway.Screens;
+
+public sealed partial class GUIScreen_GameFinish
+{
+    public static SceneObject Build(SceneObject guiRoot)
+    {
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameFinish");
+        PlayPanels.Shade(o, 0.45f);
+        var screen = o.AddComponent<GUIScreen_GameFinish>();
+
+        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.3f, 0.5f), new Vector2(680f, 600f), 16f);
+        PlayPanels.Heading(panel, "title/finished", 56f, 70f);
+        var nameRow = new SceneObject("CourseNameRow", panel);
+        nameRow.AddComponent<UIRect>();
+        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 92f;
+        screen.courseName = GUICourseNameBuild.Build(nameRow, "CourseName", 40f, 0f, 1f);
+
+        var picture = PlayPanels.Row(panel, "Picture", 190f, 24f);
+        var thumb = new SceneObject("Thumbnail", picture);
+        thumb.AddComponent<UIRect>().SizeDelta = new Vector2(300f, 180f);
+        var thumbLayout = thumb.AddComponent<UILayoutElement>();
+        thumbLayout.PreferredWidth = 300f;
+        thumbLayout.PreferredHeight = 180f;
+        var frame = thumb.AddComponent<UIImage>();
+        frame.Sprite = UISprites.Panel;
+        frame.Type = UIImageType.Sliced;
+        frame.Color = GUIStyle.Night;
+        var raw = UIControlFactory.Stretch(thumb, "Picture", 6f).SceneObject.AddComponent<UIRawImage>();
+        raw.RaycastTarget = false;
+        screen.thumbnailImages = new[] { raw };
+        var medalSlot = new SceneObject("Medal", picture);
+        medalSlot.AddComponent<UIRect>().SizeDelta = new Vector2(150f, 150f);
+        var medalLayout = medalSlot.AddComponent<UILayoutElement>();
+        medalLayout.PreferredWidth = 150f;
+        medalLayout.PreferredHeight = 150f;
+        var medal = UIBuild.Fill(medalSlot, "Aced");
+        var medalRect = medal.GetComponent<UIRect>()!;
+        medalRect.AnchorMin = new Vector2(0.1f, 0.22f);
+        medalRect.AnchorMax = new Vector2(0.9f, 1f);
+        var glow = UIControlFactory.Stretch(medal, "Glow", -20f).SceneObject.AddComponent<UIImage>();
+        glow.Sprite = UISprites.Shadow;
+        glow.Color = GUIStyle.Gold.WithAlpha(0.45f);
+        glow.RaycastTarget = false;
+        var star = UIControlFactory.Stretch(medal, "Icon").SceneObject.AddComponent<UIImage>();
+        star.Color = GUIStyle.Gold;
+        star.RaycastTarget = false;
+        var acedLabel = UIControlFactory.Label(medal, "Label", "", 24f, GUIStyle.Text);
+        acedLabel.Rect.AnchorMin = new Vector2(-0.2f, -0.3f);
+        acedLabel.Rect.AnchorMax = new Vector2(1.2f, -0.02f);
+        TermLabel.Bind(acedLabel, "message/aced");
+        var indicator = medal.AddComponent<GUIAcedIndicator>();
+        indicator.image = star;
+        screen.acedIndicator = indicator;
+
+        var buttons = PlayPanels.Row(panel, "Buttons", 84f, 18f);
+        screen.restartButton = PlayPanels.Button(buttons, "Restart", "button/retry", new Vector2(220f, 78f));
+        screen.difficultyButton = PlayPanels.Button(buttons, "Difficulty", "title/difficulty", new Vector2(200f, 78f));
+        screen.editButton = PlayPanels.Button(buttons, "Edit", "button/edit", new Vector2(150f, 78f));
+        screen.shareButton = PlayPanels.Button(buttons, "Share", "button/share", new Vector2(150f, 78f));
+        var cont = PlayPanels.Row(panel, "ContinueRow", 88f);
+        screen.continueButton = PlayPanels.Button(cont, "Continue", "button/continue", new Vector2(380f, 84f), ButtonStyle.Continue, 34f);
+        screen.continueTransition = GUIStyle.Fade(cont, 0.3f);
+        screen.continueTransition.shouldAutoShow = false;
+        screen.mainTransition = GUIStyle.SlideFade(panel, distance: 30f, showDuration: 0.4f, swish: true);
+        screen.mainTransition.shouldAutoShow = false;
+
+        screen.player = BuildFigure(o);
+        screen.tutorialConfig = null;
+        return o;
+    }
+
+    /// <summary>The figure on a small stage to the right, drawn by its own camera.</summary>
+    private static GUIGameFinishPlayer BuildFigure(SceneObject screen)
+    {
+        var stage = new SceneObject("Stage", screen);
+        var rect = stage.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.775f, 0.5f);
+        rect.SizeDelta = new Vector2(440f, 560f);
+        stage.AddComponent<UICanvasGroup>();
+        var raw = stage.AddComponent<UIRawImage>();
+        raw.RaycastTarget = false;
+        var view = stage.AddComponent<UISceneView>();
+        GUIStyle.SlideFade(stage, distance: -30f, showDuration: 0.5f, delay: 0.1f);
+
+        var cam = new SceneObject("Camera", view.Content);
+        var c = cam.AddComponent<Camera>();
+        c.Background = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.22f);
+        c.FieldOfView = 32f;
+        cam.Transform.Position = new Vector3(0.45f, 1.05f, -5.2f);
+        cam.Transform.Rotation = Transform.FromEuler(new Vector3(6f, 0f, 0f));
+        var light = new SceneObject("Floor", view.Content);
+        var floor = light.AddComponent<MeshRenderer>();
+        floor.Mesh = Mesh.Cylinder;
+        floor.Color = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.45f);
+        light.Transform.LocalScale = new Vector3(2.6f, 0.05f, 2.6f);
+        light.Transform.Position = new Vector3(0.45f, -0.05f, 0.2f);
+
+        var figure = new SceneObject("Figure", view.Content).AddComponent<GUIGameFinishPlayer>();
+        figure.solo = Variant(view.Content, "Solo", new Vector3(0f, 0f, 0f));
+        figure.kart = Variant(view.Content, "Kart", new Vector3(0f, 0f, 0f));
+        var template = PlayerModelTemplates.CreateMenuCharacter().SceneObject;
+        var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        copy.Transform.SetParent(figure.solo.parent, false);
+        copy.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 160f, 0f));
+        copy.SetActive(true);
+        figure.player = copy.GetComponent<GUIPlayer>();
+        // The figure's own bob is its height above the stage.
+        var tracking = figure.player?.animator?.Transform;
+        figure.solo.shadowTrackingNode = tracking;
+        figure.kart.shadowTrackingNode = tracking;
+        return figure;
+    }
+
+    private static GUIGameFinishPlayer.PlayerVariant Variant(SceneObject content, string name, Vector3 at)
+    {
+        var parent = new SceneObject(name, content);
+        parent.Transform.Position = at;
+        var shadow = new SceneObject("Shadow", parent);
+        var r = shadow.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Cylinder;
+        r.Color = GUIStyle.Night;
+        r.Lit = false;
+        r.Opacity = 0.55f;
+        shadow.Transform.LocalScale = new Vector3(0.8f, 0.01f, 0.6f);
+        parent.SetActive(false);
+        return new GUIGameFinishPlayer.PlayerVariant
+        {
+            parent = parent.Transform,
+            shadowNode = shadow.Transform,
+            shadowRenderer = r,
+            shadowHeightAlphaCurve = new Curve(new CurveKey(0f, 1f), new CurveKey(0.5f, 0.25f)),
+        };
+    }
+}

@@ -1,0 +1,54 @@
+#!/usr/bin/env bash
+# Screenshots of the play screens under Xvfb, for a person to look at: the countdown, the in-game
+# screen, pause, the difficulty screen with its tutorial, keep playing and the finish, each reached
+# by scripted keys that wait for their screen, and one shot driven by the gamepad and the mouse.
+# Usage: tools/play-shots.sh [OUT_DIR] [DISPLAY]   (default: ./play-shots)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out="${1:-play-shots}"
+mkdir -p "$out"
+dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
+dotnet build tools/Tumbleway.CourseGenerator -c Release --nologo -v q >/dev/null
+game=src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll
+path=$(dotnet tools/Tumbleway.CourseGenerator/bin/Release/net10.0/Tumbleway.CourseGenerator.dll --steering Featured01)
+
+display="${2:-:$((40 + RANDOM % 40))}"
+if [ ! -e "/tmp/.X11-unix/X${display#:}" ]; then
+  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb=$!
+  trap 'kill $xvfb 2>/dev/null || true' EXIT
+  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+fi
+
+# shot NAME PREFS KEYS: plays Featured01 with those settings and keys; the keys end with a quit.
+shot() {
+  local name=$1 prefs=$2 keys=$3
+  local data; data=$(mktemp -d)
+  mkdir -p "$data/d"
+  echo "$prefs" >"$data/d/prefs.json"
+  DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$data" \
+    dotnet "$game" --play Featured01 --seconds 150 --screenshot "$out/$name.png" --data-dir "$data/d" \
+    --keys "$keys" >"$out/$name.txt" 2>&1 || true
+  rm -rf "$data"
+  echo "$name: $(grep '^active screen' "$out/$name.txt" || echo 'no exit line')"
+}
+
+shot countdown '{}' "GUIScreen_GameCountdown+1.4:quit"
+shot hud '{}' "GUIScreen_Game+5:quit,$path"
+shot pause '{}' "GUIScreen_Game+4:Escape,GUIScreen_GamePause+0.8:quit,$path"
+shot pause-pad '{}' "GUIScreen_Game+4:pad-Start,GUIScreen_GamePause+0.8:pad-DpadRight,GUIScreen_GamePause+0.5:pad-South,GUIScreen_GamePause+0.6:quit,$path"
+shot difficulty '{}' "GUIScreen_GameFinish+1.5:Up,GUIScreen_GameFinish+0.3:Right,GUIScreen_GameFinish+0.3:Enter,GUIScreen_GameDifficulty+1:quit,$path"
+difficulty_tutorial() {
+  local data; data=$(mktemp -d)
+  DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$data" \
+    dotnet "$game" --play Featured01 --stage difficulty-offer --seconds 150 --screenshot "$out/difficulty-tutorial.png" \
+    --data-dir "$data/d" >"$out/difficulty-tutorial.txt" 2>&1 || true
+  rm -rf "$data"
+  echo "difficulty-tutorial: $(grep '^active screen' "$out/difficulty-tutorial.txt" || echo 'no exit line')"
+}
+difficulty_tutorial
+shot keep-playing '{ "general-bubble-mode:1": 0, "general-prompt-to-bail-after-attempts:2": 1 }' "GUIScreen_GameKeepPlaying+1:quit"
+shot gate '{}' "@22.6:quit,$path"
+shot gate-shatter '{}' "GUIScreen_GameFinish+0.05:quit,$path"
+shot finish '{}' "GUIScreen_GameFinish+3:quit,$path"
+shot finish-click '{}' "GUIScreen_GameFinish+3:click-640-360,GUIScreen_GameFinish+0.5:quit,$path"
