@@ -16,4 +16,11 @@ public abstract partial class Component
         copy.Bind(owner);
         return copy;
     }
+
+    /// <summary>
+    /// Called on a copy once its references point into the copied tree: a component that keeps
+    /// references inside records of its own points them there with the map given (anything
+    /// outside the copied tree maps to itself).
+    /// </summary>
+    protected internal virtual void OnCopied(Func<object?, object?> map) { }
 }

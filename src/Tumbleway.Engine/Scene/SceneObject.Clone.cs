@@ -66,9 +66,21 @@ public sealed partial class SceneObject
         foreach (var f in ReferenceFieldsOf(c.GetType()))
         {
             var value = f.GetValue(c);
-            if (value != null && map.TryGetValue(value, out var replacement)) f.SetValue(c, replacement);
+            if (value == null) continue;
+            if (value is Array array)
+            {
+                // The copy gets its own array, pointing into the copied tree where the template's did.
+                var copy = (Array)array.Clone();
+                for (var i = 0; i < copy.Length; i++)
+                    if (copy.GetValue(i) is { } e && map.TryGetValue(e, out var r)) copy.SetValue(r, i);
+                f.SetValue(c, copy);
+            }
+            else if (map.TryGetValue(value, out var replacement)) f.SetValue(c, replacement);
         }
+        c.OnCopied(o => o != null && map.TryGetValue(o, out var r) ? r : o);
     }
+
+    private static bool IsSceneReference(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 
     private static FieldInfo[] ReferenceFieldsOf(Type type)
     {
@@ -79,7 +91,7 @@ public sealed partial class SceneObject
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (!f.IsInitOnly && (ft == typeof(SceneObject) || ft == typeof(Transform) || typeof(Component).IsAssignableFrom(ft)))
+                if (!f.IsInitOnly && (IsSceneReference(ft) || ft.IsArray && IsSceneReference(ft.GetElementType()!)))
                     list.Add(f);
             }
         }

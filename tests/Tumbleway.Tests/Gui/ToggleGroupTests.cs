@@ -105,4 +105,37 @@ public sealed class ToggleGroupTests
         members[1].OnSubmit(new UIEventData(f.Events));
         Assert.Equal(1, pref.GetValue());
     }
+
+    [Theory]
+    [InlineData(false, false, "icon-checkbox")]
+    [InlineData(true, false, "icon-checkbox-filled")]
+    [InlineData(false, true, "icon-checkbox")] // pressed without a pressed sprite shows the off one
+    public void SpriteAndTintSetsFollowTheLook(bool on, bool pressedSprite, string sprite)
+    {
+        using var f = new GuiFixture();
+        var t = GUIControls.Toggle(f.Root, "Toggle", new Vector2(300f, 60f));
+        var set = t.sprites[0];
+        if (pressedSprite) set.spritePressed = null;
+        t.SetIsOn(on);
+        if (pressedSprite) t.OnPointerDown(new UIPointerEventData(f.Events));
+        Assert.Equal(sprite, set.images[0].Sprite!.Name);
+        var tint = t.tints[0];
+        Assert.Equal(pressedSprite ? tint.colourPressed : on ? tint.colourOn : tint.colourOff, tint.graphics[0].Color);
+    }
+
+    [Fact]
+    public void APooledToggleDrawsItsOwnImages()
+    {
+        using var f = new GuiFixture();
+        var template = GUIControls.Toggle(f.Root, "Toggle", new Vector2(300f, 60f));
+        var list = new GUIElementList(template);
+        var copy = list.Add<GUIToggle>();
+        var box = copy.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "Box").SceneObject.GetComponent<UIImage>();
+        Assert.Same(box, copy.sprites[0].images[0]);
+        Assert.Same(box, copy.tints[0].graphics[0]);
+        Assert.NotSame(template.selectionOutlines[0], copy.selectionOutlines[0]);
+        copy.SetIsOn(true);
+        Assert.Equal("icon-checkbox-filled", box!.Sprite!.Name);
+        Assert.Equal("icon-checkbox", template.sprites[0].images[0].Sprite!.Name);
+    }
 }

@@ -12,6 +12,7 @@ public static class GameGUITemplates
     public static readonly GUITemplate Title = new("gui/screen/title", typeof(GUIScreen_TitleMain));
     public static readonly GUITemplate Loading = new("gui/screen/loading", typeof(GUIScreen_Loading));
     public static readonly GUITemplate Prompt = new("gui/screen/prompt", typeof(GUIScreen_Prompt));
+    public static readonly GUITemplate Message = new("gui/screen/message", typeof(GUIScreen_Message));
     public static readonly GUITemplate Countdown = new("gui/screen/countdown", typeof(GUIScreen_GameCountdown));
     public static readonly GUITemplate Game = new("gui/screen/game", typeof(GUIScreen_Game));
     public static readonly GUITemplate Finish = new("gui/screen/finish", typeof(GUIScreen_GameFinish));
@@ -20,7 +21,7 @@ public static class GameGUITemplates
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt, CourseList };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt, Message, CourseList };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown };
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -30,6 +31,7 @@ public static class GameGUITemplates
         registry.RegisterTemplate(Title.Address, p => GUIScreen_TitleMain.Build(Parent(p)));
         registry.RegisterTemplate(Loading.Address, p => GUIScreen_Loading.Build(Parent(p)));
         registry.RegisterTemplate(Prompt.Address, p => GUIScreen_Prompt.Build(Parent(p)));
+        registry.RegisterTemplate(Message.Address, p => GUIScreen_Message.Build(Parent(p)));
         registry.RegisterTemplate(Countdown.Address, p => GUIScreen_GameCountdown.Build(Parent(p)));
         registry.RegisterTemplate(Game.Address, p => GUIScreen_Game.Build(Parent(p)));
         registry.RegisterTemplate(Finish.Address, p => GUIScreen_GameFinish.Build(Parent(p)));

@@ -5,7 +5,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Gui;
 
 /// <summary>Templates of the game's controls, built in code in the UI configuration's styles.</summary>
-public static class GUIControls
+public static partial class GUIControls
 {
     /// <summary>
     /// A button of a style: the style's sprites swap with its state, a gold outline shows the

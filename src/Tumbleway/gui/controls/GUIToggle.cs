@@ -8,7 +8,7 @@ namespace Tumbleway.Gui;
 /// The game's on/off control: sprites and colours follow off, on and pressed, a flip by the player
 /// clicks and notifies, a set by a screen only shows. Groups make members of it radio buttons.
 /// </summary>
-public class GUIToggle : UISelectable, IPointerClickHandler, ISubmitHandler
+public partial class GUIToggle : UISelectable, IPointerClickHandler, ISubmitHandler
 {
     public enum VisualState
     {
@@ -20,6 +20,8 @@ public class GUIToggle : UISelectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Term naming the toggle; a group shows its current member's as its title.</summary>
     public string displayName = "";
 
+    public SpriteConfig[] sprites = Array.Empty<SpriteConfig>();
+    public TintConfig[] tints = Array.Empty<TintConfig>();
     public UIImage[] selectionOutlines = Array.Empty<UIImage>();
     public AudioClip? clickSound;
     public UIImage? backgroundImage;
@@ -91,6 +93,9 @@ public class GUIToggle : UISelectable, IPointerClickHandler, ISubmitHandler
     public void UpdateVisuals()
     {
         var pressed = CurrentState == UISelectionState.Pressed;
+        var state = pressed ? VisualState.Pressed : isOn ? VisualState.On : VisualState.Off;
+        foreach (var set in sprites) set?.Apply(state);
+        foreach (var set in tints) set?.Apply(state);
         foreach (var g in tintGraphics)
             if (g != null) g.Color = isOn ? tintColourOn : tintColourOff;
         if (backgroundImage != null)
