@@ -45,6 +45,13 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
 
     protected override void Start() => BindButtons();
 
+    // A copy lists its own challenge entries, from the copy of the template.
+    protected override void OnCopied(Func<object?, object?> map)
+    {
+        base.OnCopied(map);
+        challenges = new GUIElementList(map(challenges.template) as Component);
+    }
+
     private void BindButtons()
     {
         if (bound) return;
