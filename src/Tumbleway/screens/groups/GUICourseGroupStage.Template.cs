@@ -27,8 +27,10 @@ public sealed partial class GUICourseGroupStage
         connectorImage.Type = UIImageType.Sliced;
         connectorImage.RaycastTarget = false;
 
+        // The edge is a slightly larger panel behind the fill, so its colour rims the card.
+        var edge = MenuBuild.Panel(o, "Edge", 0f, 0f, 1f, 1f, Color.White);
         var fill = MenuBuild.Panel(o, "Fill", 0f, 0f, 1f, 1f, Color.White);
-        var edge = MenuBuild.Panel(o, "Edge", 0f, 0f, 1f, 1f, GUIStyle.Gold.WithAlpha(0.9f), UISprites.PanelOutline);
+        fill.SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(-8f, -8f);
         var title = MenuBuild.Text(o, "Title", 0.05f, 0.86f, 0.95f, 0.98f, 34f, GUIStyle.Text);
 
         var row = MenuBuild.Area(o, "Courses", 0f, 0.16f, 1f, 0.86f);
@@ -52,8 +54,8 @@ public sealed partial class GUICourseGroupStage
         var stage = o.AddComponent<GUICourseGroupStage>();
         stage.titleText = title;
         stage.edgeImages = new[] { edge };
-        stage.edgeUnlockedSprite = UISprites.PanelOutline;
-        stage.edgeLockedSprite = UISprites.Shadow;
+        stage.edgeUnlockedSprite = GUISprites.Find("button-special");
+        stage.edgeLockedSprite = GUISprites.Find("button-neutral-disabled");
         stage.fillImage = fill;
         stage.fillUnlockedSprite = GUISprites.Find("button-neutral");
         stage.fillLockedSprite = GUISprites.Find("button-neutral-disabled");

@@ -61,7 +61,12 @@ public sealed partial class GUICourseGroupStage : Component
         var available = Stage.IsUnlocked;
         foreach (var edge in edgeImages) edge.Sprite = available ? edgeUnlockedSprite : edgeLockedSprite;
         if (fillImage != null) fillImage.Sprite = available ? fillUnlockedSprite : fillLockedSprite;
-        if (connectorImage != null) connectorImage.Sprite = available ? connectorUnlockedSprite : connectorLockedSprite;
+        if (connectorImage != null)
+        {
+            connectorImage.Sprite = available ? connectorUnlockedSprite : connectorLockedSprite;
+            // The first stage has no stage before it to connect to.
+            connectorImage.Enabled = StageIndex > 0;
+        }
         if (unlockTimeObject != null)
         {
             var counting = !available && Stage.IsUnlockDelayed;

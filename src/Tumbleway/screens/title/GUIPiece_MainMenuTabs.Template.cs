@@ -12,7 +12,7 @@ public sealed partial class GUIPiece_MainMenuTabs
     /// <summary>The tab row across the top; Club and Stash lead to screens not in this build and are left out.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.25f, 0.89f, 0.75f, 0.985f);
+        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.89f, 0.8f, 0.985f);
         var content = GUIStyle.Content(o);
         var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();

@@ -12,10 +12,10 @@ public sealed partial class GUIScreen_TitleMain
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_TitleMain");
         var head = GUIStyle.Content(o, "Head");
-        var shadow = MenuBuild.Text(head, "NameShadow", 0.03f, 0.885f, 0.26f, 0.985f, 64f, GUIStyle.Night.WithAlpha(0.55f), TextAnchor.MiddleLeft);
+        var shadow = MenuBuild.Text(head, "NameShadow", 0.025f, 0.885f, 0.25f, 0.985f, 60f, GUIStyle.Night.WithAlpha(0.55f), TextAnchor.MiddleLeft);
         shadow.Text = "Tumbleway";
         shadow.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(3f, -3f);
-        MenuBuild.Text(head, "Name", 0.03f, 0.885f, 0.26f, 0.985f, 64f, GUIStyle.Text, TextAnchor.MiddleLeft).Text = "Tumbleway";
+        MenuBuild.Text(head, "Name", 0.025f, 0.885f, 0.25f, 0.985f, 60f, GUIStyle.Text, TextAnchor.MiddleLeft).Text = "Tumbleway";
         GUIStyle.SlideFade(head, distance: -30f, showDuration: 0.5f);
 
         var body = GUIStyle.Content(o, "Body");
@@ -47,14 +47,14 @@ public sealed partial class GUIScreen_TitleMain
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 30f;
         camera.ClearMode = CameraClear.SolidColor;
-        camera.Background = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.18f).WithAlpha(0f);
-        cameraObject.Transform.Position = new Vector3(0.35f, 1.25f, -4.2f);
+        camera.Background = GUIStyle.Night;
+        cameraObject.Transform.Position = new Vector3(-0.25f, 1.3f, -4.8f);
         cameraObject.Transform.Rotation = Transform.FromEuler(new Vector3(8f, 0f, 0f));
         var plinth = new SceneObject("Plinth", root);
         var renderer = plinth.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cylinder;
         renderer.Color = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.45f);
-        plinth.Transform.Position = new Vector3(0.35f, -0.06f, 0f);
+        plinth.Transform.Position = new Vector3(-0.3f, -0.06f, 0f);
         plinth.Transform.LocalScale = new Vector3(2.4f, 0.12f, 1.6f);
         var template = PlayerModelTemplates.CreateMenuCharacter().SceneObject;
         var model = SceneObject.Instantiate(template, Vector3.Zero, Transform.FromEuler(new Vector3(0f, 200f, 0f)));
