@@ -14,6 +14,7 @@ public sealed class Animator : Component
     private HashSet<string> triggers = new();
     private Dictionary<string, float> floats = new();
     private Dictionary<string, bool> bools = new();
+    private Dictionary<string, int> integers = new();
 
     /// <summary>The part the clip paths start from; the animator's own object when unset.</summary>
     public Transform? Root { get; set; }
@@ -89,6 +90,10 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => bools[name] = value;
 
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
+
+    public void SetInteger(string name, int value) => integers[name] = value;
+
+    public int GetInteger(string name) => integers.GetValueOrDefault(name);
 
     /// <summary>Speed of the current state, its parameter included.</summary>
     public float CurrentSpeed => Current == null ? 0f

@@ -125,6 +125,9 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
         return o == SceneObject ? null : o.GetComponent<UIRect>();
     }
 
+    /// <summary>The element a tutorial message names; screens map their own names to elements.</summary>
+    public virtual UIRect? FindTutorialTarget(string path) => FindRect(path);
+
     // Hooks, empty in the base unless said otherwise.
     protected virtual void OnOpen() { }
     protected virtual void UpdateBlocked() { }
@@ -145,7 +148,7 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
         return null;
     }
 
-    protected virtual bool ShouldShowTutorial() => tutorial != null && tutorial.ShouldShow();
+    protected virtual bool ShouldShowTutorial() => tutorial != null && tutorial.ShouldShow;
 
     protected override void Start() => OnStart();
 

@@ -9,7 +9,7 @@ namespace Tumbleway.Core;
 /// What differs between the kinds of build: the build type, its asset tags, the assets loaded at
 /// start-up, and the hooks start-up, quitting and progress resets call.
 /// </summary>
-public abstract class BuildConfigBase : DataAsset
+public abstract partial class BuildConfigBase : DataAsset
 {
     /// <summary>Save-game flag set once the tutorial was started or skipped.</summary>
     public const string TutorialPlayedKey = "tutorial-played";

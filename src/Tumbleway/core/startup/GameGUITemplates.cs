@@ -17,17 +17,11 @@ public static class GameGUITemplates
     public static readonly GUITemplate Game = new("gui/screen/game", typeof(GUIScreen_Game));
     public static readonly GUITemplate Finish = new("gui/screen/finish", typeof(GUIScreen_GameFinish));
     public static readonly GUITemplate CourseDetails = new("gui/screen/course-details", typeof(GUIScreen_CourseDetails));
-    public static readonly GUITemplate CourseList = new("gui/screen/course-list", typeof(GUIScreen_CourseList));
-    public static readonly GUITemplate CourseGroup = new("gui/screen/course-group", typeof(GUIScreen_CourseGroup));
-    public static readonly GUITemplate TitleBuild = new("gui/screen/title-build", typeof(GUIScreen_TitleBuild));
-    public static readonly GUITemplate TitleNews = new("gui/screen/title-news", typeof(GUIScreen_TitleNews));
-    public static readonly GUITemplate Settings = new("gui/screen/settings", typeof(GUIScreen_Settings));
-    public static readonly GUITemplate MainMenuTabs = new("gui/piece/main-menu-tabs", typeof(GUIPiece_MainMenuTabs));
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt, Message, CourseList, CourseGroup, TitleBuild, TitleNews, Settings };
-    public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown, MainMenuTabs };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt, Message }.Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).ToArray();
+    public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
     public static void Register(AssetRegistry registry)
@@ -41,14 +35,10 @@ public static class GameGUITemplates
         registry.RegisterTemplate(Game.Address, p => GUIScreen_Game.Build(Parent(p)));
         registry.RegisterTemplate(Finish.Address, p => GUIScreen_GameFinish.Build(Parent(p)));
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
-        registry.RegisterTemplate(CourseList.Address, p => GUIScreen_CourseList.Build(Parent(p)));
-        registry.RegisterTemplate(CourseGroup.Address, p => GUIScreen_CourseGroup.Build(Parent(p)));
-        registry.RegisterTemplate(TitleBuild.Address, p => GUIScreen_TitleBuild.Build(Parent(p)));
-        registry.RegisterTemplate(TitleNews.Address, p => GUIScreen_TitleNews.Build(Parent(p)));
-        registry.RegisterTemplate(Settings.Address, p => GUIScreen_Settings.Build(Parent(p)));
-        registry.RegisterTemplate(MainMenuTabs.Address, p => GUIPiece_MainMenuTabs.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
+        PlayGUITemplates.Register(registry);
+        MenuGUITemplates.Register(registry);
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -1,21 +1,25 @@
-using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Screens;
 
-/// <summary>The aced medal beside a progress bar: the difficulty's aced icon, or hidden.</summary>
-[StandIn("shows the difficulty's aced icon only, until the menus build the medal")]
+/// <summary>The aced medal of a progress bar or the finish screen: a difficulty's aced icon, or hidden.</summary>
 public sealed class GUIAcedIndicator : Component
 {
     public UIImage? image;
 
-    public Difficulty? Aced { get; private set; }
-
-    public void SetAced(Difficulty? aced)
+    /// <summary>With a difficulty, shows its aced picture (entry 0 of the records for any value outside Normal to ExpertPlus2); without one, hides.</summary>
+    public void SetAced(Difficulty? difficulty)
     {
-        Aced = aced;
-        SceneObject.SetActive(aced.HasValue);
-        if (aced is { } d && image != null) image.Sprite = DifficultyNames.GetConfig(d)?.acedIconSprite;
+        if (difficulty is not { } d)
+        {
+            Hide();
+            return;
+        }
+        if (image != null) image.Sprite = DifficultyNames.GetConfig(d)?.acedIconSprite;
+        SceneObject.SetActive(true);
     }
+
+    /// <summary>Hides the medal; the picture stays as it was.</summary>
+    public void Hide() => SceneObject.SetActive(false);
 }

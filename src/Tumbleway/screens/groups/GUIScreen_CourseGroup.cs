@@ -86,14 +86,13 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
         if (locked != null && locked.IsUnlockDelayed)
         {
             var tutorial = TutorialOf(locked);
-            if (tutorial != null && tutorial.ShouldShow() && content?.StageCard(Array.IndexOf(group.stages, locked)) is { } card
+            if (tutorial != null && tutorial.ShouldShow && content?.StageCard(Array.IndexOf(group.stages, locked)) is { } card
                 && card.courseEntries.GetActive<GUICourseCard>(0) is { } first)
             {
                 var target = first.GetSelectable();
                 RectLayoutUtil.SelectObject(target);
                 content.autoScroll?.ScrollToElement(target.GetComponent<UIRect>(), true);
-                tutorial.Show();
-                OfferUnlockNotifications();
+                tutorial.Show(OfferUnlockNotifications);
                 return;
             }
             OfferUnlockNotifications();
@@ -102,7 +101,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     }
 
     private static TutorialConfig? TutorialOf(CourseGroupConfig.Stage stage) =>
-        stage.unlockDelayTutorial.Length > 0 ? new TutorialConfig { id = stage.unlockDelayTutorial } : null;
+        stage.unlockDelayTutorial.Length > 0 ? new TutorialConfig { key = stage.unlockDelayTutorial } : null;
 
     // The desktop has no local notifications to offer for an unlock.
     private static void OfferUnlockNotifications() { }

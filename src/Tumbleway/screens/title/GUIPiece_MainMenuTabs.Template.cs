@@ -22,11 +22,11 @@ public sealed partial class GUIPiece_MainMenuTabs
         layout.ChildForceExpandHeight = false;
         var piece = o.AddComponent<GUIPiece_MainMenuTabs>();
         piece.tabButtons.Add(Tab(row, MainTabKind.Stash, "tab/stash", "icon-chest", null, shown: false));
-        piece.tabButtons.Add(Tab(row, MainTabKind.MakeIt, "tab/build", "icon-plus", GameGUITemplates.TitleBuild, shown: true));
+        piece.tabButtons.Add(Tab(row, MainTabKind.MakeIt, "tab/build", "icon-plus", MenuGUITemplates.TitleBuild, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.BreakIt, "tab/play", "icon-flag", GameGUITemplates.Title, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.Club, "tab/club", "icon-globe", null, shown: false));
-        piece.tabButtons.Add(Tab(row, MainTabKind.News, "tab/news", "icon-mail", GameGUITemplates.TitleNews, shown: true));
-        piece.tabButtons.Add(Tab(row, MainTabKind.Settings, "tab/settings", "icon-info", GameGUITemplates.Settings, shown: true));
+        piece.tabButtons.Add(Tab(row, MainTabKind.News, "tab/news", "icon-mail", MenuGUITemplates.TitleNews, shown: true));
+        piece.tabButtons.Add(Tab(row, MainTabKind.Settings, "tab/settings", "icon-info", MenuGUITemplates.Settings, shown: true));
         GUIStyle.SlideFade(content, distance: -24f, showDuration: 0.35f);
         return o;
     }

@@ -15,7 +15,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         var screen = o.AddComponent<GUIScreen_Settings>();
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
-        screen.pieces.Add(GameGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
         return o;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class GUIScreen_TitleBuild
         screen.emptyObject = empty.SceneObject;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
-        screen.pieces.Add(GameGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
         return o;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class GUIScreen_TitleMain
         screen.player = character;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
-        screen.pieces.Add(GameGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
         return o;
     }
 

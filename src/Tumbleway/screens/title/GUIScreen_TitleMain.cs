@@ -57,10 +57,10 @@ public sealed partial class GUIScreen_TitleMain : GUIScreen
 
     private static void ShowIfDue(TutorialConfig? tutorial, bool unlocked)
     {
-        if (tutorial != null && unlocked && tutorial.ShouldShow()) tutorial.Show();
+        if (tutorial != null && unlocked && tutorial.ShouldShow) tutorial.Show();
     }
 
-    public UIRect? FindTutorialTarget(string path) => path switch
+    public override UIRect? FindTutorialTarget(string path) => path switch
     {
         "main" => mainCoursesCard?.SceneObject.GetComponent<UIRect>(),
         "club" => Tabs?.GetTabButton(MainTabKind.Club)?.tutorialTarget,

@@ -28,7 +28,7 @@ public sealed class GUIScreen_TitleNews : GUIScreen
         screen.messageText = message;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
-        screen.pieces.Add(GameGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
         return o;
     }
 }

@@ -1,0 +1,42 @@
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+/// <summary>A course's name with its author line and avatar, for screens that are not course cards.</summary>
+public sealed class GUICourseName : Component
+{
+    /// <summary>Names from other players are cut to this many characters.</summary>
+    public const int MaxNameLength = 48;
+
+    public UIImage? avatarImage;
+    public UIText? courseNameText;
+    public UIText? authorText;
+
+    public void SetCourse(ICourseHandle entry)
+    {
+        // Names come from other players too: shown as written, never as markup.
+        SetPlain(courseNameText, entry.Name);
+        if (entry.IsBuiltIn)
+        {
+            avatarImage?.SceneObject.SetActive(false);
+            authorText?.SceneObject.SetActive(false);
+            return;
+        }
+        avatarImage?.SceneObject.SetActive(true);
+        var data = entry.Data;
+        var online = data?.status.authorName;
+        SetPlain(authorText, !string.IsNullOrEmpty(online) ? online : data?.header.GetAuthorDisplayName() ?? "");
+        authorText?.SceneObject.SetActive(true);
+    }
+
+    private static void SetPlain(UIText? label, string text)
+    {
+        if (label == null) return;
+        label.RichText = false;
+        LocText.SetTextRaw(label, Cap(text));
+    }
+
+    public static string Cap(string text) => text.Length > MaxNameLength ? text[..MaxNameLength] + "…" : text;
+}

@@ -1,0 +1,17 @@
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+/// <summary>One tag label of a course's tag list.</summary>
+public sealed class GUICourseTag : Component
+{
+    public UIText? text;
+
+    public void SetText(string value)
+    {
+        if (text == null) return;
+        text.RichText = false;
+        LocText.SetTextRaw(text, GUICourseName.Cap(value));
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+public sealed partial class GUIPiece_TutorialPopup
+{
+    private static float Now => Clock.UnscaledTime;
+
+    private static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
+
+    private IEnumerator PresentNextMessage()
+    {
+        var wasShowing = false;
+        if (currentMessage != null)
+        {
+            currentMessage.onEnd?.Invoke();
+            currentMessage = null;
+            wasShowing = true;
+        }
+        if (queue.Count == 0)
+        {
+            presenting = null;
+            Hide();
+            yield break;
+        }
+        var msg = queue[0];
+        queue.RemoveAt(0);
+        currentMessage = msg;
+
+        characterAnimator?.SetInteger(EmotionParameter, 0);
+        confettiEffect?.Hide();
+        Play(msg.sound);
+        var tweens = GameLoop.RequireCurrent.Tweens;
+        if (messageContainer != null) tweens.Kill(messageContainer);
+        if (focusRectTransform != null) tweens.Kill(focusRectTransform);
+
+        if (messageLabel != null) LocText.SetTextRaw(messageLabel, string.Format(messageFormat, LocText.Localise(msg.message)));
+        var padding = containerBasePadding;
+        if (msg.padding is { } p) padding = new UIPadding(padding.Left + p.left, padding.Right + p.right, padding.Top + p.top, padding.Bottom + p.bottom);
+        msg.onStart?.Invoke();
+
+        messageTransition?.ShowInstant();
+        messageTypewriter?.ShowAll();
+        var messageSize = MeasureBubble(padding);
+        messageTransition?.HideInstant();
+        messageTypewriter?.Reset();
+
+        nextAdvanceTime = float.MaxValue;
+        if (rootGraphic != null) rootGraphic.RaycastTarget = true;
+        if (!msg.passthroughInput)
+        {
+            TakeModal();
+            RectLayoutUtil.ClearSelection();
+        }
+        else if (isModal)
+        {
+            GUIScreen.UnblockInput(this);
+            isModal = false;
+            GUIScreen.RefreshSelection();
+        }
+
+        var until = Now + msg.delay;
+        while (Now < until) yield return null;
+
+        var canvas = RectLayoutUtil.GetCanvasSize();
+        var (x, y, focusSize, hasFocusChanged) = Place(msg, canvas, messageSize);
+
+        if (focusRectTransform != null && (hasFocusChanged || !Same(focusSize, focusRectTransform.SizeDelta)))
+        {
+            hasFocusChanged = true;
+            focusRectTransform.SizeDelta = Vector2.Zero;
+            focusTransition?.Show();
+        }
+        var to = new Vector2(x, y);
+        if (messageContainer != null && !Same(messageContainer.AnchoredPosition, to))
+        {
+            messageContainer.TweenAnchoredPosition(to, messageMoveDuration).SetEase(messageMoveEase);
+            var moved = Now + messageMoveDuration;
+            while (Now < moved) yield return null;
+        }
+        if (hasFocusChanged && focusSize != Vector2.Zero && focusRectTransform != null)
+        {
+            focusRectTransform.TweenSizeDelta(focusSize, FocusGrowDuration).SetEase(Ease.OutBack);
+            Play(focusShowSound);
+        }
+        characterAnimator?.SetInteger(EmotionParameter, (int)msg.characterEmotion);
+        if (msg.showConfetti)
+        {
+            confettiEffect?.Show();
+            Play(confettiSound);
+        }
+
+        if (messageBubble != null) messageBubble.Rotation = 0f;
+        var s = messageTransition?.Show() ?? 0f;
+        if (characterMover != null) characterMover.TweenAnchoredPosition(Vector2.Zero, characterTransitionInDuration).SetEase(characterTransitionInEase);
+        if (!wasShowing) Play(characterTransitionInSound);
+        GUIScreen.RefreshSelection();
+        messageTypewriter?.Play(MathF.Max(s, characterTransitionInDuration));
+        nextAdvanceTime = Now + MathF.Max(MathF.Max(s, characterTransitionInDuration), minMessageDuration);
+        presenting = null;
+    }
+
+    /// <summary>The bubble's size for its text: the text's width up to the wrap width, and its height at that width.</summary>
+    private Vector2 MeasureBubble(UIPadding padding)
+    {
+        var w = 0f;
+        var h = 0f;
+        if (messageLabel != null)
+        {
+            w = MathF.Min(messageLabel.GetHorizontal().Preferred, maxTextWidth);
+            h = messageLabel.GetVertical(w).Preferred;
+        }
+        var size = new Vector2(w + padding.Left + padding.Right, h + padding.Top + padding.Bottom);
+        if (messageContainer != null) messageContainer.SizeDelta = size;
+        ApplyTextPadding(padding);
+        return size;
+    }
+
+    /// <summary>
+    /// Where the bubble goes for a message and how large the focus rectangle grows; the bubble's
+    /// own rectangle is taken from its bottom-left corner.
+    /// </summary>
+    internal (float x, float y, Vector2 focusSize, bool focusChanged) Place(Message msg, Vector2 canvas, Vector2 size)
+    {
+        float W = canvas.X, H = canvas.Y, w = size.X, h = size.Y;
+        var x = W / 2f - w / 2f;
+        var y = H / 2f - h / 2f;
+        var hasFocusChanged = focusTransition == null || !focusTransition.IsShown;
+        var focusSize = Vector2.Zero;
+        var target = msg.target is { } t && IsLive(t) ? t : msg.findTarget?.Invoke();
+        if (target != null && IsLive(target) && focusRectTransform != null)
+        {
+            var centre = target.Min + target.Size / 2f;
+            if (!Same(focusRectTransform.AnchoredPosition, centre))
+            {
+                focusRectTransform.AnchoredPosition = centre;
+                hasFocusChanged = true;
+            }
+            focusSize = target.Size + (msg.targetBuffer ?? Vector2.Zero);
+            if (msg.characterPosition == TutorialConfig.CharacterPosition.Centre)
+            {
+                var pos = focusRectTransform.AnchoredPosition;
+                var left = pos.X - focusSize.X / 2f;
+                var right = left + focusSize.X;
+                var bottom = pos.Y - focusSize.Y / 2f;
+                var top = bottom + focusSize.Y;
+                var m = x;
+                var u = y;
+                if (m <= right && m + w >= left && u <= top && u + h >= bottom)
+                {
+                    if (w < W - right) x = right;
+                    else if (w < left) x = left - w;
+                    else if (h < bottom) y = bottom - h;
+                    else if (h < H - top) y = top;
+                }
+            }
+        }
+        else if (focusRectTransform != null && !Same(focusRectTransform.AnchoredPosition, canvas / 2f))
+        {
+            // No target: the focus rectangle collapses at the pop-up's centre.
+            focusRectTransform.AnchoredPosition = canvas / 2f;
+            hasFocusChanged = true;
+        }
+        if (msg.characterPosition == TutorialConfig.CharacterPosition.TopLeft)
+        {
+            x = 0f;
+            y = H - h;
+        }
+        return (x, y, focusSize, hasFocusChanged);
+    }
+
+    private void OnTypingFinished()
+    {
+        if (rootGraphic != null) rootGraphic.RaycastTarget = isModal;
+        GUIScreen.RefreshSelection();
+        if (messageBubble != null)
+        {
+            var b = messageBubble;
+            GameLoop.RequireCurrent.Tweens.Punch(() => new Vector3(0f, 0f, b.Rotation), v => b.Rotation = v.Z, new Vector3(0f, 0f, -1f), 0.3f, 10, 1f)
+                .SetUpdate(true).SetTarget(b);
+        }
+    }
+
+    /// <summary>A tap on the bubble: completes the typing, then moves on once the message has shown long enough.</summary>
+    public void OnTap()
+    {
+        if (messageTransition is not { IsShown: true } || Now < nextAdvanceTime) return;
+        if (messageTypewriter is { IsPlaying: true })
+        {
+            messageTypewriter.Skip();
+            return;
+        }
+        if (isModal) Advance();
+    }
+
+    /// <summary>The skip input ends the whole sequence while a bubble shows.</summary>
+    public void OnSkipAction()
+    {
+        if (messageTransition is not { IsShown: true }) return;
+        queue.Clear();
+        Advance();
+    }
+
+    private void Advance()
+    {
+        if (queue.Count > 0)
+        {
+            messageTransition?.HideInstant();
+            StopPresenting();
+            presenting = StartRoutine(PresentNextMessage());
+            return;
+        }
+        if (currentMessage != null)
+        {
+            currentMessage.onEnd?.Invoke();
+            currentMessage = null;
+        }
+        RunDone();
+        Hide();
+    }
+}
