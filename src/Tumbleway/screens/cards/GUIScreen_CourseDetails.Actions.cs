@@ -22,7 +22,10 @@ public sealed partial class GUIScreen_CourseDetails
         var best = header.ResolveVariantIndex(preferred);
         var at = difficulties.IndexWhere<GUICourseDifficultyToggle>(t => t.index == best);
         difficultyToggleGroup?.SelectIndex(at, true);
-        return difficulties.GetActive<GUICourseDifficultyToggle>(at)?.difficulty ?? header.difficulty;
+        var shown = difficulties.GetActive<GUICourseDifficultyToggle>(at)?.difficulty ?? header.difficulty;
+        // The toggle already current raises no change, yet it is the one now chosen.
+        selectedDifficulty = shown;
+        return shown;
     }
 
     private GUICourseDifficultyToggle? SelectedToggle =>
@@ -50,8 +53,14 @@ public sealed partial class GUIScreen_CourseDetails
         shareButton.SetActiveSafe(false);
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => Bind();
+
+    private bool bound;
+
+    private void Bind()
     {
+        if (bound) return;
+        bound = true;
         deleteButton.BindClick(OnDeleteClicked);
         revertButton.BindClick(OnRevertClicked);
         copyButton.BindClick(OnCopyClicked);

@@ -73,6 +73,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     {
         Debug.Assert(course != null, "Course handle is null");
         if (course == null) return;
+        Bind();
         this.course = course;
         isCatalogueCourse = GameConfig.IsLoaded && GameConfig.Build is BuildConfig build && build.ContainsCourse(course.Id);
         Refresh();

@@ -35,6 +35,8 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
             LocText.SetTextRaw(titleText, LocText.Localise(group.title).Replace('\n', ' '));
             LocText.SetText(subtitleText, group.subtitle);
             content?.Setup(group, OnEntryChanged);
+            // Already open, the screen gets no open step to show the new group's state.
+            if (IsOpened()) Refresh();
         }
         var intro = CutsceneConfig.ForKey(group.introCutscene);
         if (intro.ShouldShow()) intro.Play(PlayFirstCourse);
