@@ -23,7 +23,7 @@ public sealed partial class GUIScreen_TitleMain
         GUIStyle.SlideFade(body, showDuration: 0.45f, delay: 0.06f, swish: true);
 
         var stage = GUIStyle.Content(o, "Character");
-        var character = BuildCharacterView(stage);
+        var character = BuildCharacterView(stage, 0.56f, 0.08f, 0.96f, 0.86f);
         GUIStyle.SlideFade(stage, distance: 20f, showDuration: 0.6f, delay: 0.12f);
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
@@ -36,9 +36,9 @@ public sealed partial class GUIScreen_TitleMain
     }
 
     /// <summary>The menu character on a small stage, drawn by its own camera into the right of the screen.</summary>
-    private static GUIPlayer? BuildCharacterView(SceneObject parent)
+    internal static GUIPlayer? BuildCharacterView(SceneObject parent, float x0, float y0, float x1, float y1)
     {
-        var area = MenuBuild.Area(parent, "View", 0.56f, 0.08f, 0.96f, 0.86f);
+        var area = MenuBuild.Area(parent, "View", x0, y0, x1, y1);
         var image = area.AddComponent<UIRawImage>();
         image.RaycastTarget = false;
         var view = area.AddComponent<UISceneView>();
@@ -60,6 +60,9 @@ public sealed partial class GUIScreen_TitleMain
         var model = SceneObject.Instantiate(template, Vector3.Zero, Transform.FromEuler(new Vector3(0f, 200f, 0f)));
         model.Transform.SetParent(root.Transform, false);
         model.SetActive(true);
+        // A frame around the view: the character stands in a window of its own.
+        var frame = MenuBuild.Panel(area, "Frame", 0f, 0f, 1f, 1f, GUIStyle.Gold.WithAlpha(0.85f), UISprites.PanelOutline);
+        frame.SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(12f, 12f);
         return model.GetComponent<GUIPlayer>();
     }
 }
