@@ -42,4 +42,11 @@ public sealed partial class RaylibRenderer : IScreenDevice
     }
 
     public void SetMousePosition(Vector2 position) => Raylib.SetMousePosition((int)position.X, (int)position.Y);
+
+    public void SetWindowMode(bool fullscreen, int width, int height)
+    {
+        if (Raylib.IsWindowFullscreen() != fullscreen) Raylib.ToggleFullscreen();
+        if (!fullscreen && width > 0 && height > 0 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height))
+            Raylib.SetWindowSize(width, height);
+    }
 }

@@ -22,6 +22,11 @@ public sealed class HeadlessScreen : IScreenDevice
     public Vector2 LastMouseMove { get; private set; }
     public int MouseMoves { get; private set; }
 
+    /// <summary>The last window mode asked for: full screen, width, height.</summary>
+    public (bool fullscreen, int width, int height)? LastWindowMode { get; private set; }
+
+    public void SetWindowMode(bool fullscreen, int width, int height) => LastWindowMode = (fullscreen, width, height);
+
     public void SetMousePosition(Vector2 position)
     {
         LastMouseMove = position;

@@ -24,4 +24,7 @@ public interface IScreenDevice
 
     /// <summary>Moves the mouse, in window pixels from the top-left.</summary>
     void SetMousePosition(Vector2 position);
+
+    /// <summary>Puts a desktop window in full screen, or back in a window of the given size; devices without windows ignore it.</summary>
+    void SetWindowMode(bool fullscreen, int width, int height) { }
 }

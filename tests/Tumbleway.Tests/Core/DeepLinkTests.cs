@@ -117,4 +117,17 @@ public sealed class DeepLinkTests : IDisposable
         Assert.IsType<GUIScreen_TitleMain>(GUIScreen.Current);
         Assert.Single(GUIScreen.History);
     }
+
+    [Fact]
+    public void ACourseStartedFromTheTitleKeepsItsScreensAndOneFromElsewhereDoesNot()
+    {
+        StartGame();
+        manager.SaveScreenHistory();
+        Assert.IsType<GUIScreen_TitleMain>(Assert.Single(manager.ScreenHistory));
+
+        manager.ClearScreenHistory();
+        GUIScreen.Show<GUIScreen_CourseDetails>();
+        manager.SaveScreenHistory();
+        Assert.Empty(manager.ScreenHistory);
+    }
 }

@@ -24,7 +24,7 @@ public class WholeRunTests
         {
             var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
             Assert.True(f.RunUntil(title.IsIdle));
-            Assert.True(title.PlaySelected());
+            Course.LoadCourse(CourseManager.Instance!.BuiltInCourses[0], CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
             var course = Course.Instance!;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
@@ -88,7 +88,7 @@ public class WholeRunTests
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
-        Assert.True(title.PlaySelected());
+        Course.LoadCourse(CourseManager.Instance!.BuiltInCourses[0], CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         var course = Course.Instance!;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)

@@ -59,11 +59,16 @@ public class DamagedFolderTests
 
         var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
+        // Enter on the main card opens the group; Enter again plays its first course.
+        input.Press(Key.Enter);
+        f.Loop.Step(1f / 60f);
+        input.Release(Key.Enter);
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_CourseGroup { } g && g.IsIdle(), 5f));
         input.Press(Key.Enter);
         f.Loop.Step(1f / 60f);
         input.Release(Key.Enter);
 
-        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == title.SelectedCourse!.Id, 5f));
+        Assert.True(f.RunUntil(() => Course.Instance?.GetCourseId() == "Featured01", 5f));
         Assert.Equal(said, f.Platform.Errors.Count(e => e.StartsWith(SaveProblems.Message, StringComparison.Ordinal)));
         f.Frames((int)(SaveProblemNotice.ShowSeconds * 60));
         Assert.False(notice.IsShowing);

@@ -32,10 +32,7 @@ public class TitleMusicTests
         Assert.Equal("hop-along", music.playingTrack!.Name);
         Assert.Same(music.GetCurrentSource()!.Group, AudioManager.Instance!.mixerGroupMusic);
 
-        var input = (HeadlessInput)f.Loop.Input;
-        input.Press(Key.Enter);
-        f.Loop.Step(1f / 60f);
-        input.Release(Key.Enter);
+        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("Featured01")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         Assert.True(RunUntil(f, () => Course.Instance?.GetCourseId() == "Featured01" && Course.State is CourseState.PreparingToPlay or CourseState.Playing));
         Assert.False(music.IsPlaying);
         Assert.Null(music.playingTrack);

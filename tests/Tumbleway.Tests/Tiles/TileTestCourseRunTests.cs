@@ -24,11 +24,7 @@ public class TileTestCourseRunTests
         {
             var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
             Assert.True(f.RunUntil(title.IsIdle));
-            // Scripted keys on the title: Right until the test course is chosen, then Enter.
-            var keys = (HeadlessInput)f.Loop.Input;
-            for (var i = 0; i < 8 && title.SelectedCourse?.Id != "TileTest"; i++) Tap(f, keys, Key.Right);
-            Assert.Equal("TileTest", title.SelectedCourse?.Id);
-            Tap(f, keys, Key.Enter);
+            Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("TileTest")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
 
             var watch = System.Diagnostics.Stopwatch.StartNew();
             while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)

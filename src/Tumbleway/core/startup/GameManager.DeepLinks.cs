@@ -9,8 +9,6 @@ public sealed partial class GameManager
 {
     private const string LinksPath = "/links/";
 
-    /// <summary>Screens that may be returned to, besides the title's, by type name (their screens come later).</summary>
-    private static readonly string[] ListScreens = { "GUIScreen_CourseList", "GUIScreen_CourseGroup", "GUIScreen_AdminCourseList" };
 
     public void SetScreenHistory(GUIScreen screen)
     {
@@ -23,7 +21,7 @@ public sealed partial class GameManager
     {
         if (GUIScreen.Current is not { } current) return;
         var fromMenu = current.SceneObject.Name.Contains("_Title", StringComparison.Ordinal)
-            || Array.IndexOf(ListScreens, current.GetType().Name) >= 0;
+            || GUIScreen.IsCurrent<Screens.GUIScreen_CourseList>() || GUIScreen.IsCurrent<Screens.GUIScreen_CourseGroup>();
         if (!fromMenu) return;
         screenHistory.Clear();
         screenHistory.AddRange(GUIScreen.History);

@@ -32,6 +32,22 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
         return m != null && m.RemoveMatching(target, callback);
     }
 
+    /// <summary>How many calls of the target are waiting, and the shortest time left among them.</summary>
+    public static (int count, float soonest) Pending(object? target)
+    {
+        var m = LiveInstance;
+        if (m == null) return (0, float.MaxValue);
+        var count = 0;
+        var soonest = float.MaxValue;
+        foreach (var call in m.active)
+        {
+            if (!ReferenceEquals(call.target, target)) continue;
+            count++;
+            soonest = MathF.Min(soonest, call.framesLeft < int.MaxValue ? 0f : call.timeLeft);
+        }
+        return (count, soonest);
+    }
+
     private static InvokeManager? LiveInstance => IsLive(Instance) ? Instance : null;
 
     private static void Schedule(object? target, Action callback, float timeLeft, int framesLeft)

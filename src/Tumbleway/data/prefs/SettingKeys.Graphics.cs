@@ -14,6 +14,10 @@ public static partial class SettingKeys
         public static readonly IntPref Quality = new("graphics-quality:4", 0, 0, 2);
         public static readonly IntPref TargetFrameRate = new("graphics-target-frame-rate:1", 60, 30, 120);
 
+        /// <summary>Desktop window: full screen, else one of the window sizes by index.</summary>
+        public static readonly PrefFlag Fullscreen = new("graphics-fullscreen", false);
+        public static readonly IntPref WindowSize = new("graphics-window-size", 0, 0, 2);
+
         static Graphics() { }
 
         internal static void Touch() { }

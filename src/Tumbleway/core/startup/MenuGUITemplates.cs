@@ -1,0 +1,31 @@
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Core;
+
+/// <summary>The menus' screens and pieces beyond the title: course lists, groups, the title's tabs and their screens.</summary>
+public static class MenuGUITemplates
+{
+    public static readonly GUITemplate CourseList = new("gui/screen/course-list", typeof(GUIScreen_CourseList));
+    public static readonly GUITemplate CourseGroup = new("gui/screen/course-group", typeof(GUIScreen_CourseGroup));
+    public static readonly GUITemplate TitleBuild = new("gui/screen/title-build", typeof(GUIScreen_TitleBuild));
+    public static readonly GUITemplate TitleNews = new("gui/screen/title-news", typeof(GUIScreen_TitleNews));
+    public static readonly GUITemplate Settings = new("gui/screen/settings", typeof(GUIScreen_Settings));
+    public static readonly GUITemplate MainMenuTabs = new("gui/piece/main-menu-tabs", typeof(GUIPiece_MainMenuTabs));
+
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings };
+    public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs };
+
+    public static void Register(AssetRegistry registry)
+    {
+        registry.RegisterTemplate(CourseList.Address, p => GUIScreen_CourseList.Build(Parent(p)));
+        registry.RegisterTemplate(CourseGroup.Address, p => GUIScreen_CourseGroup.Build(Parent(p)));
+        registry.RegisterTemplate(TitleBuild.Address, p => GUIScreen_TitleBuild.Build(Parent(p)));
+        registry.RegisterTemplate(TitleNews.Address, p => GUIScreen_TitleNews.Build(Parent(p)));
+        registry.RegisterTemplate(Settings.Address, p => GUIScreen_Settings.Build(Parent(p)));
+        registry.RegisterTemplate(MainMenuTabs.Address, p => GUIPiece_MainMenuTabs.Build(Parent(p)));
+    }
+
+    private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");
+}

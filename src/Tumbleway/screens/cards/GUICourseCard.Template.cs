@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+public sealed partial class GUICourseCard
+{
+    public static readonly Vector2 TemplateSize = new(300f, 286f);
+
+    /// <summary>
+    /// The card every list copies: the thumbnail on top, name and completion under it, play and
+    /// details buttons at the foot, tags in the corners and a shade over it all while locked.
+    /// </summary>
+    public static GUICourseCard BuildTemplate(SceneObject parent, string name = "CourseCard")
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UIRect>().SizeDelta = TemplateSize;
+        o.AddComponent<UILayoutElement>().PreferredWidth = TemplateSize.X;
+        o.GetComponent<UILayoutElement>()!.PreferredHeight = TemplateSize.Y;
+        var back = o.AddComponent<UIImage>();
+        back.Sprite = UISprites.Panel;
+        back.Type = UIImageType.Sliced;
+        back.Color = GUIStyle.Panel;
+
+        var frame = MenuBuild.Area(o, "Thumbnail", 0.04f, 0.42f, 0.96f, 0.96f);
+        frame.AddComponent<UIMask>();
+        var thumb = MenuBuild.Area(frame, "Image", 0f, -0.1f, 1f, 1.1f).AddComponent<UIRawImage>();
+        thumb.Color = Color.White;
+        thumb.RaycastTarget = false;
+
+        var label = MenuBuild.Text(o, "Name", 0.05f, 0.29f, 0.95f, 0.41f, 26f, GUIStyle.Text);
+        var bar = MenuBuild.ProgressBar(o, "Completion", 0.06f, 0.205f, 0.94f, 0.275f);
+        var bubbled = MenuBuild.Text(o, "Bubbled", 0.86f, 0.2f, 0.98f, 0.28f, 20f, GUIStyle.Gold);
+        bubbled.Text = "*";
+
+        var play = MenuBuild.Button(o, "Play", 0.05f, 0.035f, 0.6f, 0.18f, ButtonStyle.Continue, "button/play", 24f);
+        var details = MenuBuild.Button(o, "Details", 0.63f, 0.035f, 0.95f, 0.18f, ButtonStyle.Neutral, "button/details", 22f);
+        play.Navigation = new UINavigation(UINavigationMode.Automatic);
+        details.Navigation = new UINavigation(UINavigationMode.Automatic);
+
+        var tag = MenuBuild.Panel(o, "Difficulty", 0.06f, 0.84f, 0.42f, 0.94f, Color.White, UISprites.Pill);
+        var tagLabel = MenuBuild.Text(tag.SceneObject, "Label", 0.06f, 0f, 0.94f, 1f, 18f, GUIStyle.Night);
+        var banner = MenuBuild.Panel(o, "Visibility", 0.58f, 0.84f, 0.94f, 0.94f, Color.White, UISprites.Pill);
+        var bannerIcon = MenuBuild.Area(banner.SceneObject, "Icon", 0.04f, 0.1f, 0.24f, 0.9f).AddComponent<UIImage>();
+        bannerIcon.RaycastTarget = false;
+        var bannerLabel = MenuBuild.Text(banner.SceneObject, "Label", 0.26f, 0f, 0.96f, 1f, 18f, GUIStyle.Night);
+
+        var locked = MenuBuild.Panel(o, "Locked", 0f, 0f, 1f, 1f, GUIStyle.Night.WithAlpha(0.72f));
+        // The shade takes the pointer so a locked card's buttons stay out of reach.
+        locked.RaycastTarget = true;
+        var lockText = MenuBuild.Text(locked.SceneObject, "Label", 0.1f, 0.4f, 0.9f, 0.6f, 28f, GUIStyle.TextDim);
+        lockText.SceneObject.AddComponent<LocTextTerm>().term = "message/locked";
+
+        var card = o.AddComponent<GUICourseCard>();
+        card.playButton = play;
+        card.detailsButton = details;
+        card.label = label;
+        card.thumbnailImage = thumb;
+        card.thumbnailParallaxY = 12f;
+        card.completionProgressBar = bar;
+        card.bubbledIndicator = bubbled.SceneObject;
+        card.lockedOverlay = locked.SceneObject;
+        card.difficultyImage = tag;
+        card.difficultyLabel = tagLabel;
+        card.visibilityBanner = banner;
+        card.visibilityImage = bannerIcon;
+        card.visibilityLabel = bannerLabel;
+        return card;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+public sealed partial class GUICourseGroupStage
+{
+    public const float Height = 430f;
+    public const float CardGap = 20f;
+    public const float Margin = 24f;
+
+    /// <summary>A stage panel: its number on top, a row of course cards, the countdown or progress at the foot, and a connector to the stage before.</summary>
+    public static GUICourseGroupStage BuildTemplate(SceneObject parent)
+    {
+        var o = new SceneObject("Stage", parent);
+        o.AddComponent<UIRect>().SizeDelta = new Vector2(WidthFor(1), Height);
+        var layout = o.AddComponent<UILayoutElement>();
+        layout.PreferredWidth = WidthFor(1);
+        layout.PreferredHeight = Height;
+
+        var connector = MenuBuild.Area(o, "Connector", 0f, 0.47f, 0f, 0.53f);
+        var connectorRect = connector.GetComponent<UIRect>()!;
+        connectorRect.Pivot = new Vector2(1f, 0.5f);
+        connectorRect.SizeDelta = new Vector2(44f, 0f);
+        var connectorImage = connector.AddComponent<UIImage>();
+        connectorImage.Type = UIImageType.Sliced;
+        connectorImage.RaycastTarget = false;
+
+        // The edge is a slightly larger panel behind the fill, so its colour rims the card.
+        var edge = MenuBuild.Panel(o, "Edge", 0f, 0f, 1f, 1f, Color.White);
+        var fill = MenuBuild.Panel(o, "Fill", 0f, 0f, 1f, 1f, Color.White);
+        fill.SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(-8f, -8f);
+        var title = MenuBuild.Text(o, "Title", 0.05f, 0.86f, 0.95f, 0.98f, 34f, GUIStyle.Text);
+
+        var row = MenuBuild.Area(o, "Courses", 0f, 0.16f, 1f, 0.86f);
+        var group = row.AddComponent<UIHorizontalLayoutGroup>();
+        group.Spacing = CardGap;
+        group.Padding = new UIPadding(Margin, Margin, 0f, 0f);
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        var card = GUICourseCard.BuildTemplate(row);
+
+        var time = MenuBuild.Area(o, "UnlockTime", 0.08f, 0.03f, 0.92f, 0.14f);
+        var lockIcon = MenuBuild.Area(time, "Lock", 0f, 0.1f, 0.14f, 0.9f).AddComponent<UIImage>();
+        lockIcon.Sprite = GUISprites.Find("icon-lock");
+        lockIcon.Color = GUIStyle.Gold;
+        lockIcon.RaycastTarget = false;
+        lockIcon.SceneObject.AddComponent<UIAspectRatioFitter>();
+        var timeLabel = MenuBuild.Text(time, "Label", 0.16f, 0f, 1f, 1f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft);
+        var progress = MenuBuild.ProgressBar(o, "UnlockProgress", 0.1f, 0.05f, 0.9f, 0.12f, percent: false);
+
+        var stage = o.AddComponent<GUICourseGroupStage>();
+        stage.titleText = title;
+        stage.edgeImages = new[] { edge };
+        stage.edgeUnlockedSprite = GUISprites.Find("button-special");
+        stage.edgeLockedSprite = GUISprites.Find("button-neutral-disabled");
+        stage.fillImage = fill;
+        stage.fillUnlockedSprite = GUISprites.Find("button-neutral");
+        stage.fillLockedSprite = GUISprites.Find("button-neutral-disabled");
+        stage.connectorImage = connectorImage;
+        stage.connectorUnlockedSprite = GUISprites.Find("button-special");
+        stage.connectorLockedSprite = GUISprites.Find("button-neutral-disabled");
+        stage.unlockTimeObject = time;
+        stage.unlockTimeText = timeLabel;
+        stage.unlockProgress = progress;
+        stage.courseEntries.template = card;
+        return stage;
+    }
+
+    public static float WidthFor(int courses) =>
+        Math.Max(1, courses) * GUICourseCard.TemplateSize.X + (Math.Max(1, courses) - 1) * CardGap + 2f * Margin;
+
+    /// <summary>The panel grows to its row of cards.</summary>
+    private void FitWidth()
+    {
+        var w = WidthFor(courseEntries.Count);
+        if (SceneObject.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(w, rect.SizeDelta.Y);
+        if (SceneObject.GetComponent<UILayoutElement>() is { } layout) layout.PreferredWidth = w;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+public sealed partial class GUIScreen_CourseGroup
+{
+    public static SceneObject Build(SceneObject guiRoot)
+    {
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_CourseGroup");
+        var head = GUIStyle.Content(o, "Head");
+        MenuBuild.Panel(head, "Band", 0f, 0.84f, 1f, 1f, GUIStyle.Shade, UISprites.White);
+        var title = MenuBuild.Text(head, "Title", 0.04f, 0.91f, 0.6f, 0.99f, 52f, GUIStyle.Gold, TextAnchor.MiddleLeft);
+        var subtitle = MenuBuild.Text(head, "Subtitle", 0.04f, 0.855f, 0.6f, 0.91f, 26f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        MenuBuild.Text(head, "XPName", 0.62f, 0.925f, 0.68f, 0.975f, 26f, GUIStyle.TextDim, TextAnchor.MiddleRight)
+            .SceneObject.AddComponent<LocTextTerm>().term = "title/xp";
+        var xp = MenuBuild.ProgressBar(head, "XP", 0.69f, 0.93f, 0.96f, 0.97f, percent: false);
+        var xpLabel = MenuBuild.Text(head, "XPValue", 0.62f, 0.87f, 0.68f, 0.92f, 24f, GUIStyle.Gold, TextAnchor.MiddleRight);
+        var intro = MenuBuild.Button(head, "Intro", 0.69f, 0.862f, 0.82f, 0.918f, ButtonStyle.Neutral, "button/intro", 22f);
+        var outro = MenuBuild.Button(head, "Outro", 0.83f, 0.862f, 0.96f, 0.918f, ButtonStyle.Neutral, "button/outro", 22f);
+        GUIStyle.SlideFade(head, distance: -30f, showDuration: 0.4f);
+
+        var body = GUIStyle.Content(o, "Stages");
+        var (view, row) = StageRow(body);
+        var template = GUICourseGroupStage.BuildTemplate(row);
+        var back = MenuBuild.Button(body, "Back", 0.02f, 0.025f, 0.14f, 0.085f, ButtonStyle.Neutral, "button/back", 22f);
+        back.SceneObject.AddComponent<GUIScreenBackButton>();
+        GUIStyle.SlideFade(body, showDuration: 0.45f, delay: 0.06f, swish: true);
+
+        var tab = view.SceneObject.AddComponent<GUICourseGroupTab>();
+        tab.scrollRect = view;
+        tab.autoScroll = view.SceneObject.GetComponent<GUIScrollRectAutoScroll>();
+        tab.stages.template = template;
+
+        var screen = o.AddComponent<GUIScreen_CourseGroup>();
+        screen.titleText = title;
+        screen.subtitleText = subtitle;
+        screen.xpProgressBar = xp;
+        screen.xpLabel = xpLabel;
+        screen.introCutsceneButton = intro;
+        screen.outroCutsceneButton = outro;
+        screen.content = tab;
+        screen.background = GameGUITemplates.MenuBackdrop;
+        screen.backgroundVariant = 1;
+        return o;
+    }
+
+    /// <summary>A masked horizontal row of stage panels that scrolls to the focus.</summary>
+    private static (UIScrollView, SceneObject) StageRow(SceneObject parent)
+    {
+        var viewObject = MenuBuild.Area(parent, "Scroll", 0f, 0.1f, 1f, 0.83f);
+        var viewport = UIControlFactory.Stretch(viewObject, "Viewport");
+        viewport.SceneObject.AddComponent<UIMask>();
+        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<UIRect>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var row = content.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        row.Spacing = 48f;
+        row.Padding = new UIPadding(72f, 72f, 0f, 0f);
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
+        var view = viewObject.AddComponent<UIScrollView>();
+        view.Content = content;
+        view.Viewport = viewport;
+        view.Vertical = false;
+        view.MovementType = UIMovementType.Clamped;
+        viewObject.AddComponent<GUIScrollRectAutoScroll>();
+        return (view, content.SceneObject);
+    }
+}

@@ -1,0 +1,101 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Screens;
+
+/// <summary>One main menu tab: opens its screen, or, while locked, pops up the reason.</summary>
+public sealed class GUIMainTabButton : Component
+{
+    public const int FocusGraceFrames = 2;
+
+    public MainTabKind tabType;
+    public GUITemplate? baseScreen;
+    public UIRect? scaleNode;
+    public float selectedScale = 1.1f;
+    public UIText? text;
+    public SceneObject? background;
+    public SceneObject? outline;
+    public SceneObject[] unlockedObjects = Array.Empty<SceneObject>();
+    public SceneObject? lockedObject;
+    public GUITransition? lockedReasonTransition;
+    public UIText? lockedReasonText;
+    public UIRect? tutorialTarget;
+
+    private bool isSelected;
+    private GUIButton? button;
+    private int focusFrame;
+
+    public event Action<GUIMainTabButton>? Clicked;
+
+    public bool IsSelected => isSelected;
+    public GUIButton? Button => button;
+
+    protected override void OnCreated()
+    {
+        button = SceneObject.GetComponent<GUIButton>();
+        button.BindClick(OnClick);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (lockedObject == null) return;
+        var unlocked = IsUnlocked();
+        lockedObject.SetActive(!unlocked);
+        foreach (var o in unlockedObjects) o.SetActive(unlocked);
+    }
+
+    /// <summary>Clicks in the frames right after the window regains focus are the focusing click, not a choice.</summary>
+    public void OnApplicationFocus() => focusFrame = Clock.FrameCount;
+
+    public void OnClick()
+    {
+        if (Clock.FrameCount <= focusFrame + FocusGraceFrames) return;
+        if (!IsLocked())
+        {
+            GUIChunk<GUIScreen>.GetTemplate(baseScreen)?.Show();
+            if (GameConfig.IsLoaded && GameConfig.UI is { } ui) AudioManager.PlayUISound(ui.sounds.click, 1f, 0f);
+            Clicked?.Invoke(this);
+            return;
+        }
+        if (lockedReasonTransition == null) return;
+        LocText.SetTextRaw(lockedReasonText, GetLockReason());
+        lockedReasonTransition.Show();
+    }
+
+    public bool IsUnlocked()
+    {
+        var t = TitleUnlocks.Thresholds;
+        return tabType switch
+        {
+            MainTabKind.Stash => TitleUnlocks.Stars >= t.stashStarCount,
+            MainTabKind.MakeIt => TitleUnlocks.Stars >= t.makeItStarCount,
+            MainTabKind.Club => TitleUnlocks.Wins >= t.clubWinCount,
+            _ => false,
+        };
+    }
+
+    public bool IsLocked() => lockedObject != null && lockedObject.ActiveSelf;
+
+    public string GetLockReason()
+    {
+        var t = TitleUnlocks.Thresholds;
+        return tabType switch
+        {
+            MainTabKind.Stash => LocText.Format("message/locked-stars-format", TitleUnlocks.Stars, t.stashStarCount),
+            MainTabKind.MakeIt => LocText.Format("message/locked-stars-format", TitleUnlocks.Stars, t.makeItStarCount),
+            MainTabKind.Club => LocText.Format("message/locked-wins-format", TitleUnlocks.Wins, t.clubWinCount),
+            _ => "",
+        };
+    }
+
+    public void SetSelected(bool selected)
+    {
+        isSelected = selected;
+        if (scaleNode != null) scaleNode.Scale = selected ? new System.Numerics.Vector2(selectedScale) : System.Numerics.Vector2.One;
+        if (text != null) text.Enabled = selected;
+        background?.SetActive(!selected);
+        outline?.SetActive(selected);
+    }
+}

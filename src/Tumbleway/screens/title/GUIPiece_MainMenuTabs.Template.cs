@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+public sealed partial class GUIPiece_MainMenuTabs
+{
+    public static readonly Vector2 TabSize = new(210f, 74f);
+
+    /// <summary>The tab row across the top; Club and Stash lead to screens not in this build and are left out.</summary>
+    public static SceneObject Build(SceneObject parent)
+    {
+        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.89f, 0.8f, 0.985f);
+        var content = GUIStyle.Content(o);
+        var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
+        var layout = row.AddComponent<UIHorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var piece = o.AddComponent<GUIPiece_MainMenuTabs>();
+        piece.tabButtons.Add(Tab(row, MainTabKind.Stash, "tab/stash", "icon-chest", null, shown: false));
+        piece.tabButtons.Add(Tab(row, MainTabKind.MakeIt, "tab/build", "icon-plus", MenuGUITemplates.TitleBuild, shown: true));
+        piece.tabButtons.Add(Tab(row, MainTabKind.BreakIt, "tab/play", "icon-flag", GameGUITemplates.Title, shown: true));
+        piece.tabButtons.Add(Tab(row, MainTabKind.Club, "tab/club", "icon-globe", null, shown: false));
+        piece.tabButtons.Add(Tab(row, MainTabKind.News, "tab/news", "icon-mail", MenuGUITemplates.TitleNews, shown: true));
+        piece.tabButtons.Add(Tab(row, MainTabKind.Settings, "tab/settings", "icon-info", MenuGUITemplates.Settings, shown: true));
+        GUIStyle.SlideFade(content, distance: -24f, showDuration: 0.35f);
+        return o;
+    }
+
+    private static GUIMainTabButton Tab(SceneObject row, MainTabKind kind, string term, string icon, GUITemplate? screen, bool shown)
+    {
+        var b = GUIControls.Button(row, kind.ToString(), TabSize, ButtonStyle.Neutral, 26f);
+        b.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = TabSize.X;
+        b.Navigation = new UINavigation(UINavigationMode.Automatic);
+        var label = GUIControls.LabelOf(b)!;
+        var labelRect = label.SceneObject.GetComponent<UIRect>()!;
+        labelRect.AnchorMin = new Vector2(0.3f, 0f);
+        labelRect.AnchorMax = new Vector2(0.95f, 1f);
+        labelRect.SizeDelta = Vector2.Zero;
+        label.AutoSize = true;
+        label.MinSize = 14f;
+        label.MaxSize = 26f;
+        b.SceneObject.AddComponent<LocTextTerm>().term = term;
+        var glyph = MenuBuild.Area(b.SceneObject, "Icon", 0.07f, 0.2f, 0.27f, 0.8f).AddComponent<UIImage>();
+        glyph.Sprite = GUISprites.Find(icon);
+        glyph.Color = GUIStyle.Text;
+        glyph.RaycastTarget = false;
+        glyph.SceneObject.AddComponent<UIAspectRatioFitter>();
+        var outline = MenuBuild.Panel(b.SceneObject, "Current", 0.06f, -0.14f, 0.94f, -0.06f, GUIStyle.Gold, UISprites.Pill);
+
+        var popup = MenuBuild.Area(b.SceneObject, "LockReason", -0.4f, -1.2f, 1.4f, -0.2f);
+        popup.AddComponent<UICanvasGroup>();
+        MenuBuild.Panel(popup, "Back", 0f, 0f, 1f, 1f, GUIStyle.Panel);
+        var reason = MenuBuild.Text(popup, "Label", 0.05f, 0f, 0.95f, 1f, 22f, GUIStyle.Text);
+        var pop = GUIStyle.Fade(popup, 0.2f);
+        pop.autoHideDelay = 2.5f;
+        pop.shouldAutoShow = false;
+
+        var locked = MenuBuild.Area(b.SceneObject, "Locked", 0.75f, 0.55f, 0.98f, 1.05f).AddComponent<UIImage>();
+        locked.Sprite = GUISprites.Find("icon-lock");
+        locked.Color = GUIStyle.Gold;
+        locked.RaycastTarget = false;
+
+        var tab = b.SceneObject.AddComponent<GUIMainTabButton>();
+        tab.tabType = kind;
+        tab.baseScreen = screen;
+        tab.scaleNode = b.SceneObject.GetComponent<UIRect>();
+        tab.selectedScale = 1.08f;
+        tab.outline = outline.SceneObject;
+        tab.lockedReasonTransition = pop;
+        tab.lockedReasonText = reason;
+        tab.tutorialTarget = b.SceneObject.GetComponent<UIRect>();
+        // Only the tabs with an unlock rule carry a lock.
+        if (kind is MainTabKind.Stash or MainTabKind.MakeIt or MainTabKind.Club) tab.lockedObject = locked.SceneObject;
+        else locked.SceneObject.SetActive(false);
+        b.SceneObject.SetActive(shown);
+        return tab;
+    }
+}

@@ -1,0 +1,17 @@
+using Tumbleway.Data;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Screens;
+
+/// <summary>The desktop window's stored mode: full screen, or one of three window sizes.</summary>
+public static class WindowMode
+{
+    public static readonly (int width, int height)[] Sizes = { (1280, 720), (1600, 900), (1920, 1080) };
+    public static readonly string[] SizeTerms = { "window/1280x720", "window/1600x900", "window/1920x1080" };
+
+    public static void Apply()
+    {
+        var (w, h) = Sizes[Math.Clamp(SettingKeys.Graphics.WindowSize.GetValue(), 0, Sizes.Length - 1)];
+        GameLoop.Current?.Screen.SetWindowMode(SettingKeys.Graphics.Fullscreen.IsSet, w, h);
+    }
+}

@@ -1,0 +1,112 @@
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+using Tumbleway.Tests.Gui;
+
+namespace Tumbleway.Tests.Screens;
+
+public class BuildTabTests : IClassFixture<PromptFixture>
+{
+    private static readonly DateTime Day = new(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc);
+    private readonly PromptFixture f;
+
+    public BuildTabTests(PromptFixture f) => this.f = f;
+
+    private static string Id(int n) => "L" + n.ToString("0000000000000000", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The player's stored courses, made in memory: id number and days after the first of May.</summary>
+    private static void Own(params (int id, int day)[] courses)
+    {
+        var manager = CourseManager.Instance!;
+        foreach (var (id, day) in courses)
+        {
+            if (manager.FindUserCourse(Id(id)) != null) continue;
+            var handle = manager.CreateCourseHandle(Id(id), null)!;
+            handle.Data!.header.courseName = "Mine " + id;
+            handle.Data.header.timestamp = Day.AddDays(day);
+        }
+    }
+
+    private GUIScreen_TitleBuild Show()
+    {
+        var tab = GUIScreen.Show<GUIScreen_TitleBuild>()!;
+        Assert.True(f.Game.RunUntil(tab.IsIdle));
+        return tab;
+    }
+
+    private static string[] Order(GUIScreen_TitleBuild tab) =>
+        Enumerable.Range(0, tab.courseEntries.Count).Select(i => tab.courseEntries.GetActive<GUICourseCard>(i)!.Course!.Id).ToArray();
+
+    [Fact]
+    public void OwnCoursesComeNewestFirstAndEqualStampsByIdAndOfflineSaysSo()
+    {
+        Own((3, 1), (1, 2), (2, 1));
+        var tab = Show();
+        var order = Order(tab).Where(id => id is "L0000000000000001" or "L0000000000000002" or "L0000000000000003").ToArray();
+        Assert.Equal(new[] { Id(1), Id(2), Id(3) }, order);
+        Assert.True(tab.offlineText!.SceneObject.ActiveSelf);
+        Assert.Null(tab.AuthorQuery);
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        f.Settle();
+    }
+
+    [Fact]
+    public void QueryCardsComeOnceAfterTheStoredOnesAndTheCreateButtonGoesAt40()
+    {
+        SaveGame.SetUserId("U1");
+        try
+        {
+            Own(Enumerable.Range(100, 39).Select(i => (i, i)).ToArray());
+            var tab = Show();
+            tab.canCreate = true;
+            tab.RebuildOwnCourses();
+            var stored = tab.courseEntries.Count;
+            Assert.True(stored >= 39);
+            Assert.Equal(stored < GUIScreen_TitleBuild.MaxCourses, tab.createCourseButton!.SceneObject.ActiveSelf);
+            var online = new[] { new CourseData { courseId = "C0000000000000501" }, new CourseData { courseId = "C0000000000000502" } };
+            foreach (var r in online) CourseManager.Instance!.AddOrUpdateCachedEntry(r);
+            var query = tab.AuthorQuery!;
+            Assert.Equal("authorId=U1", query.Filter);
+            query.Finish(new List<CourseData> { online[0], new() { courseId = Id(100) }, online[1], new() { courseId = "C0000000000000999" } }, null);
+            Assert.Equal(stored + 2, tab.courseEntries.Count);
+            Assert.Equal(new[] { "C0000000000000501", "C0000000000000502" }, Order(tab)[^2..]);
+            Assert.False(tab.createCourseButton.SceneObject.ActiveSelf);
+            // The screen is open: the new cards grow in after their delay, the first 0.3 s on.
+            var grown = tab.courseEntries.GetActive<GUICourseCard>(stored)!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
+            Assert.Equal(0f, grown.Scale.X);
+            f.Game.Frames(40);
+            Assert.Equal(1f, grown.Scale.X, 3);
+        }
+        finally
+        {
+            SaveGame.SetUserId("");
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            f.Settle();
+        }
+    }
+
+    [Fact]
+    public void ANewAccountGetsAQueryOfItsOwn()
+    {
+        try
+        {
+            SaveGame.SetUserId("U7");
+            var tab = Show();
+            var first = tab.AuthorQuery!;
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            f.Settle();
+            SaveGame.SetUserId("U8");
+            tab = Show();
+            Assert.NotSame(first, tab.AuthorQuery);
+            Assert.Equal("authorId=U8", tab.AuthorQuery!.Filter);
+        }
+        finally
+        {
+            SaveGame.SetUserId("");
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            f.Settle();
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Screens;
+
+public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
+{
+    private readonly MenuGroupFixture f;
+
+    public CourseGroupScreenTests(MenuGroupFixture f) => this.f = f;
+
+    private GUIScreen_CourseGroup Open(CourseGroupConfig group)
+    {
+        var screen = GUIScreen.Show<GUIScreen_CourseGroup>()!;
+        screen.Setup(group);
+        Assert.True(f.Game.Game.RunUntil(screen.IsIdle));
+        return screen;
+    }
+
+    [Theory]
+    [InlineData(45.4, 46.4)]
+    [InlineData(630.4, 30.0)]
+    [InlineData(300.4, 0.0)]
+    [InlineData(60.0, 61.0)]
+    public void TheScreenRefreshesAsTheMinuteCountChangesAndJustAfterTheUnlock(double remaining, double delay) =>
+        Assert.Equal(delay, GUIScreen_CourseGroup.NextRefreshDelay(TimeSpan.FromSeconds(remaining)), 3);
+
+    [Fact]
+    public void StagesOpenOnlyPastTheCostOfEveryEarlierStageWithItsRewardClaimed()
+    {
+        var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+        MenuGroupFixture.Claim(group, 0);
+        var screen = Open(group);
+        var first = screen.content!.StageCard(0)!;
+        // A total equal to the cost is not past it: only the first stage is set up available.
+        Assert.True(first.courseEntries.GetActive<GUICourseCard>(0)!.IsAvailable);
+        Assert.Equal("Stage 3", screen.content.StageCard(2)!.titleText!.Text);
+        Assert.Equal(2, first.courseEntries.Count);
+        Assert.False(first.connectorImage!.Enabled);
+    }
+
+    [Fact]
+    public void AWaitingStageShowsItsCountdownHidesItsBarAndArmsOneRefreshThatClosingCancels()
+    {
+        var group = f.Group((new[] { "Featured01" }, 0, 0), (new[] { "Featured02" }, 50, 30));
+        MenuGroupFixture.Claim(group, 0);
+        var screen = Open(group);
+        var second = screen.content!.StageCard(1)!;
+        Assert.True(second.unlockTimeObject!.ActiveSelf);
+        Assert.False(second.unlockProgress!.SceneObject.ActiveSelf);
+        Assert.True(second.courseEntries.GetActive<GUICourseCard>(0)!.lockedOverlay!.ActiveSelf);
+        Assert.Equal(1, InvokeManager.Pending(screen).count);
+        screen.Refresh();
+        Assert.Equal(1, InvokeManager.Pending(screen).count);
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        f.Game.Game.Frames(30);
+        Assert.Equal(0, InvokeManager.Pending(screen).count);
+    }
+
+    [Fact]
+    public void ALockedStageAfterAnOpenOneShowsTheXpTowardsTheCostBefore()
+    {
+        var group = f.Group((new[] { "Featured01" }, 100, 0), (new[] { "Featured02" }, 200, 0));
+        var screen = Open(group);
+        var second = screen.content!.StageCard(1)!;
+        Assert.False(second.unlockTimeObject!.ActiveSelf);
+        Assert.True(second.unlockProgress!.SceneObject.ActiveSelf);
+        Assert.Equal("0/100", second.unlockProgress.labelText!.Text);
+        Assert.False(screen.content.StageCard(0)!.unlockProgress!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFocusGoesToTheFirstCourseNeverPlayedThenToTheLastPlayed()
+    {
+        var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0));
+        var played = CourseManager.Instance!.FindBuiltInCourse("Featured01")!;
+        played.SaveData!.AddPlay(Difficulty.Normal);
+        try
+        {
+            var screen = Open(group);
+            var cards = screen.content!.StageCard(0)!.courseEntries;
+            Assert.Same(cards.GetActive<GUICourseCard>(1)!.GetSelectable(), UIEventSystem.Instance!.Selected);
+        }
+        finally
+        {
+            Tumbleway.Data.SaveGame.ResetProgress();
+            CourseManager.Instance!.ReloadSaveRecords();
+        }
+    }
+}
