@@ -1,4 +1,3 @@
-using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
@@ -32,10 +31,8 @@ public static class UISounds
     /// <summary>The sound "sounds/name" with its clips made; none when the content has no such sound.</summary>
     public static Sound? GetSound(string name)
     {
-        if (!AssetRegistry.HasInstance) return null;
-        var address = AudioManager.SoundsFolder + name;
-        if (!AssetRegistry.Instance.Exists(address)) return null;
-        var sound = (Sound)ConfigAsset.LoadReference(address, typeof(Sound), "", "");
+        var sound = Sound.Load(name);
+        if (sound == null) return null;
         var cache = GameLoop.Current?.Platform.TemporaryCachePath;
         SoundRenderer.EnsureRendered(sound, string.IsNullOrEmpty(cache) ? null : Path.Combine(cache, SoundRenderer.CacheFolderName));
         return sound;

@@ -11,6 +11,7 @@ public sealed partial class Player
     {
         heldKey?.Despawn();
         heldKey = key.CreateHeld(this);
+        PlaySound(pickupSound);
     }
 
     /// <summary>A door with this code takes the held key.</summary>

@@ -1,0 +1,38 @@
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Players;
+
+public sealed partial class Player
+{
+    private SoundEffect? jumpSound, landSound, crashSound, ragdollHitSound, pickupSound;
+    private float lastHitSoundTime = float.MinValue;
+
+    /// <summary>The runner's sound effects, heard from the runner; the bubble's sounds go to the ragdoll model.</summary>
+    private void CreateSoundEffects()
+    {
+        var s = Gameplay.sounds;
+        jumpSound = s.jump.AddTo(SceneObject);
+        landSound = s.land.AddTo(SceneObject);
+        crashSound = s.crash.AddTo(SceneObject);
+        ragdollHitSound = s.ragdollHit.AddTo(SceneObject);
+        pickupSound = s.pickup.AddTo(SceneObject);
+        if (ragdollModelPrefab is PlayerModel_Ragdoll ragdoll)
+        {
+            ragdoll.bubbleActivateSound ??= s.bubbleActivate;
+            ragdoll.bubbleBounceSound ??= s.bubbleBounce;
+            ragdoll.bubblePopSound ??= s.bubblePop;
+        }
+    }
+
+    private static void PlaySound(SoundEffect? effect) => effect?.Play();
+
+    /// <summary>A tumbling runner is heard hitting things, though not on every contact of a roll.</summary>
+    private void PlayHitSound()
+    {
+        var now = Clock.FixedTime;
+        if (now - lastHitSoundTime < Gameplay.sounds.ragdollHitInterval) return;
+        lastHitSoundTime = now;
+        PlaySound(ragdollHitSound);
+    }
+}
