@@ -85,7 +85,7 @@ public sealed partial class Player
             body.AngularVelocity += torque;
             HapticManager.Play(power > 1f ? HapticType.Medium : HapticType.Light);
             model?.OnJump();
-            if (p.Category is not (JumpCategory.BubbleCollision or JumpCategory.BubbleFog)) PlaySound(jumpSound);
+            PlayLaunchSound(p.Category);
             var launched = GameEvents.Player.PlayerLaunched;
             if (launched.Count > 0) launched.Invoke(power, p.Category);
         }

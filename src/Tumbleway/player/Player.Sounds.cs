@@ -5,7 +5,7 @@ namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
-    private SoundEffect? jumpSound, landSound, crashSound, ragdollHitSound, pickupSound;
+    private SoundEffect? jumpSound, landSound, crashSound, ragdollHitSound, pickupSound, hazardSound;
     private float lastHitSoundTime = float.MinValue;
 
     /// <summary>The runner's sound effects, heard from the runner; the bubble's sounds go to the ragdoll model.</summary>
@@ -17,6 +17,7 @@ public sealed partial class Player
         crashSound = s.crash.AddTo(SceneObject);
         ragdollHitSound = s.ragdollHit.AddTo(SceneObject);
         pickupSound = s.pickup.AddTo(SceneObject);
+        hazardSound = s.hazard.AddTo(SceneObject);
         if (ragdollModelPrefab is PlayerModel_Ragdoll ragdoll)
         {
             ragdoll.bubbleActivateSound ??= s.bubbleActivate;
@@ -26,6 +27,13 @@ public sealed partial class Player
     }
 
     private static void PlaySound(SoundEffect? effect) => effect?.Play();
+
+    /// <summary>Thrown by a hazard the runner buzzes; the bubble's own bounce has its sound on the model.</summary>
+    private void PlayLaunchSound(Tiles.JumpCategory category)
+    {
+        if (category == Tiles.JumpCategory.Hazard) PlaySound(hazardSound);
+        else if (category is not (Tiles.JumpCategory.BubbleCollision or Tiles.JumpCategory.BubbleFog)) PlaySound(jumpSound);
+    }
 
     /// <summary>A tumbling runner is heard hitting things, though not on every contact of a roll.</summary>
     private void PlayHitSound()

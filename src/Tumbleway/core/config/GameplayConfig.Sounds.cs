@@ -13,6 +13,9 @@ public sealed partial class GameplayConfig
         public SoundEffectSettings ragdollHit = new();
         public SoundEffectSettings pickup = new();
 
+        /// <summary>Thrown by a hazard that does not crash the runner.</summary>
+        public SoundEffectSettings hazard = new();
+
         /// <summary>Seconds a tumbling runner waits before it is heard hitting something again.</summary>
         public float ragdollHitInterval = 0.2f;
 
