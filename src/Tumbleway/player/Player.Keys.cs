@@ -11,7 +11,6 @@ public sealed partial class Player
     {
         heldKey?.Despawn();
         heldKey = key.CreateHeld(this);
-        PlaySound(pickupSound);
     }
 
     /// <summary>A door with this code takes the held key.</summary>

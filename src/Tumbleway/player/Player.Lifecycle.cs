@@ -65,6 +65,7 @@ public sealed partial class Player
         GameEvents.Course.CourseEditStarted -= Reset;
         GameEvents.Course.SectionEntered -= OnSectionChanged;
         InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
+        ReleaseSoundEffects();
         base.OnDestroyed();
     }
 

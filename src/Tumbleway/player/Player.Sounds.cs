@@ -7,6 +7,7 @@ public sealed partial class Player
 {
     private SoundEffect? jumpSound, landSound, crashSound, ragdollHitSound, pickupSound, hazardSound;
     private float lastHitSoundTime = float.MinValue;
+    private Action<Tiles.Tile_Collectable>? collected;
 
     /// <summary>The runner's sound effects, heard from the runner; the bubble's sounds go to the ragdoll model.</summary>
     private void CreateSoundEffects()
@@ -17,6 +18,8 @@ public sealed partial class Player
         crashSound = s.crash.AddTo(SceneObject);
         ragdollHitSound = s.ragdollHit.AddTo(SceneObject);
         pickupSound = s.pickup.AddTo(SceneObject);
+        collected = _ => PlaySound(pickupSound);
+        Core.GameEvents.Player.CollectableCollected += collected;
         hazardSound = s.hazard.AddTo(SceneObject);
         if (ragdollModelPrefab is PlayerModel_Ragdoll ragdoll)
         {
@@ -24,6 +27,12 @@ public sealed partial class Player
             ragdoll.bubbleBounceSound ??= s.bubbleBounce;
             ragdoll.bubblePopSound ??= s.bubblePop;
         }
+    }
+
+    private void ReleaseSoundEffects()
+    {
+        if (collected != null) Core.GameEvents.Player.CollectableCollected -= collected;
+        collected = null;
     }
 
     private static void PlaySound(SoundEffect? effect) => effect?.Play();

@@ -18,7 +18,7 @@ public class GameSoundWiringTests
     {
         { "crash", f => f.Player.EnterRagdoll(new Vector3(0f, 2f, 8f), null, null) },
         { "jump", f => f.Player.StartJumpAtRow((int)f.Course.coursePosition + 1, 1f, null, JumpCategory.Pad, false, 0, 0) },
-        { "pickup", f => f.Player.AttachKey(new CourseKey { code = "A" }) },
+        { "pickup", f => GameEvents.Player.CollectableCollected.Invoke(new Tile_Collectable()) },
         // A hazard throwing a runner already tumbling.
         { "hazard", f => { f.Player.EnterRagdoll(new Vector3(0f, 2f, 8f), null, null); f.Player.TriggerHazardJump(null); } },
     };
