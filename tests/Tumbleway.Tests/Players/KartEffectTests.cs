@@ -39,6 +39,28 @@ public class KartEffectTests
         Assert.All(kart.wheels.Skip(2), w => Assert.False(w.skidTrail!.IsActiveAndEnabled && w.skidTrail.emitting));
     }
 
+    [Fact]
+    public void AVehiclesShotNamesItsOwnerAndFliesAtTheRatioOfTheRunSpeed()
+    {
+        using var f = new RunnerFixture();
+        var kart = (PlayerModel_Kart)f.Player.model!;
+        var template = new SceneObject("Shot");
+        template.SetActive(false);
+        template.AddComponent<Rigidbody>();
+        kart.projectilePrefab = template.AddComponent<Tumbleway.Tiles.Projectile>();
+        kart.weaponNodes = new[] { new SceneObject("Muzzle", kart.SceneObject).Transform };
+        f.StartRun(5f);
+        f.Steps(10);
+        kart.FireWeapon();
+        var shot = Assert.Single(SceneObjectsNamed(f, "Shot"), o => o != template).GetComponent<Tumbleway.Tiles.Projectile>()!;
+        Assert.Same(kart, shot.Owner);
+        Assert.Equal(f.Course.runSpeed * kart.projectileSpeedRatio, shot.Body!.Velocity.Z, 3);
+        Assert.Equal(0, kart.weaponIndex);
+    }
+
+    private static IEnumerable<SceneObject> SceneObjectsNamed(RunnerFixture f, string name) =>
+        f.Game.Loop.Scene.Roots.Where(o => o.Name.StartsWith(name, StringComparison.Ordinal));
+
     [Theory]
     [InlineData("Rotator/Body/Vehicle/Chassis", true)]
     [InlineData("Rotator/Body/Driver/Torso", true)]
