@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Logging;
@@ -37,6 +38,37 @@ public class GameSoundWiringTests
         var voice = Assert.Single(Sounding(f.Game.Loop.Mixer, sound));
         Assert.True(voice.Spatial);
         Assert.InRange(Vector3.Distance(voice.Position, f.Player.Transform.Position), 0f, 2f);
+    }
+
+    [Fact]
+    public void TheBubbleSoundsAsItCatchesTheFallAndAsItPops()
+    {
+        using var f = new RunnerFixture(floorRows: 60, withAudio: true);
+        RenderShippedSounds(f.Game);
+        var mode = SettingKeys.General.BubbleMode.IsSet;
+        SettingKeys.General.BubbleMode.Set(true);
+        try
+        {
+            f.StartRun(10f);
+            f.Steps(20);
+            f.Player.EnterRagdoll(new Vector3(0f, 0f, 8f), null, null);
+            var model = Assert.IsType<Tumbleway.Players.PlayerModel_Ragdoll>(f.Player.model);
+            var heard = new HashSet<string>();
+            for (var i = 0; i < 300 && !model.bubbleActive; i++)
+            {
+                f.Steps(1);
+                heard.UnionWith(Heard(f.Game.Loop.Mixer));
+            }
+            heard.UnionWith(Heard(f.Game.Loop.Mixer));
+            Assert.Contains("bubble-activate", heard);
+            model.PopBubble();
+            f.Steps(1);
+            Assert.Contains("bubble-pop", Heard(f.Game.Loop.Mixer));
+        }
+        finally
+        {
+            SettingKeys.General.BubbleMode.Set(mode);
+        }
     }
 
     [Fact]
