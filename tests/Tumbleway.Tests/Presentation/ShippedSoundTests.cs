@@ -67,7 +67,7 @@ public class ShippedSoundTests
     public void TheConfigurationsSoundsAreShipped()
     {
         var names = sounds.Value.Select(s => s.Name).ToHashSet();
-        foreach (var n in new[] { "home", "checkpoint", "finish", "dead-fall", "click", "toggle", "navigate", "prompt-default", "countdown", "jump", "land", "crash", "pickup", "hazard" })
+        foreach (var n in new[] { "home", "checkpoint", "finish", "dead-fall", "click", "toggle", "navigate", "prompt", "prompt-default", "countdown", "jump", "land", "crash", "pickup", "hazard" })
             Assert.Contains(n, names);
         var ui = File.ReadAllText(Path.Combine(GameFixture.RealContentDir, "config", "ui.json"));
         // The UI configuration's own sounds for the course's moments.
