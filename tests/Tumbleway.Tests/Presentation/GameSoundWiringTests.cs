@@ -19,7 +19,8 @@ public class GameSoundWiringTests
     {
         { "crash", f => f.Player.EnterRagdoll(new Vector3(0f, 2f, 8f), null, null) },
         { "jump", f => f.Player.StartJumpAtRow((int)f.Course.coursePosition + 1, 1f, null, JumpCategory.Pad, false, 0, 0) },
-        { "pickup", f => GameEvents.Player.CollectableCollected.Invoke(new Tile_Collectable()) },
+        // Any pick-up collected: which one it was does not change the sound.
+        { "pickup", f => GameEvents.Player.CollectableCollected.Invoke(null!) },
         // A hazard throwing a runner already tumbling.
         { "hazard", f => { f.Player.EnterRagdoll(new Vector3(0f, 2f, 8f), null, null); f.Player.TriggerHazardJump(null); } },
     };
