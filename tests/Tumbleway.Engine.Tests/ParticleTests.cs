@@ -53,6 +53,31 @@ public class ParticleTests
     }
 
     [Fact]
+    public void ABoxShapeAndAVelocityJitterScatterEvenAGivenVelocity()
+    {
+        var s = Settings();
+        s.rate = 0f;
+        s.bursts = Array.Empty<ParticleBurst>();
+        s.shapeBox = new Vector3(4f, 0f, 2f);
+        s.velocityJitter = new Vector3(1f, 0.5f, 0f);
+        var sim = new ParticleSimulation(s, seed: 11);
+        var origin = new Vector3(10f, 1f, 0f);
+        for (var i = 0; i < 50; i++) sim.EmitOne(origin, Quaternion.Identity, null, new Vector3(0f, 0f, -6f));
+        var xs = new List<float>();
+        foreach (ref readonly var p in sim.Particles)
+        {
+            Assert.InRange(p.Position.X, 8f, 12f);
+            Assert.Equal(1f, p.Position.Y, 5);
+            Assert.InRange(p.Position.Z, -1f, 1f);
+            Assert.InRange(p.Velocity.X, -1f, 1f);
+            Assert.InRange(p.Velocity.Y, -0.5f, 0.5f);
+            Assert.Equal(-6f, p.Velocity.Z, 5);
+            xs.Add(p.Velocity.X);
+        }
+        Assert.True(xs.Max() - xs.Min() > 1f, "the given velocity is scattered");
+    }
+
+    [Fact]
     public void ANonLoopingSystemStopsAfterOneCycleAndTheCapHolds()
     {
         var s = Settings();

@@ -29,6 +29,9 @@ public sealed partial class AudioMixer
     public AudioGroup Master { get; }
     public IReadOnlyList<AudioGroup> Groups => groups;
     public int VoiceCount => voices.Count;
+
+    /// <summary>The voices made and not yet released: sounding, booked, paused or stopped.</summary>
+    public IReadOnlyList<AudioVoice> Voices => voices;
     internal SpectrumAnalyzer Analyzer { get; }
 
     private Func<long>? playedClock;

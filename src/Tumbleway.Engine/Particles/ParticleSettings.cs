@@ -29,6 +29,15 @@ public sealed class ParticleSettings
     /// <summary>Radius of the disc (across the direction) particles start on.</summary>
     public float shapeRadius;
 
+    /// <summary>Size of a box in the emitter's frame that particles start in (added to the disc); zero for none.</summary>
+    public Vector3 shapeBox;
+
+    /// <summary>
+    /// A random velocity up to this much along each axis added to every particle at birth, to an
+    /// emission's given velocity as well: a burst sent one way still scatters.
+    /// </summary>
+    public Vector3 velocityJitter;
+
     /// <summary>Acceleration in world units per second squared.</summary>
     public Vector3 gravity = Vector3.Zero;
 

@@ -109,11 +109,19 @@ public sealed class ParticleSimulation
             var (u, v) = Basis(s.direction);
             start += Vector3.Transform((u * MathF.Cos(a) + v * MathF.Sin(a)) * r, s.worldSpace ? rotation : Quaternion.Identity);
         }
+        if (s.shapeBox != Vector3.Zero)
+        {
+            var b = new Vector3((Next() - 0.5f) * s.shapeBox.X, (Next() - 0.5f) * s.shapeBox.Y, (Next() - 0.5f) * s.shapeBox.Z);
+            start += s.worldSpace ? Vector3.Transform(b, rotation) : b;
+        }
         if (!s.worldSpace) dir = ConeDirection(s.direction, s.spreadAngle);
+        var vel = velocity ?? dir * Lerp(s.speedMin, s.speedMax);
+        if (s.velocityJitter != Vector3.Zero)
+            vel += new Vector3((Next() * 2f - 1f) * s.velocityJitter.X, (Next() * 2f - 1f) * s.velocityJitter.Y, (Next() * 2f - 1f) * s.velocityJitter.Z);
         particles[count++] = new Particle
         {
             Position = position ?? start,
-            Velocity = velocity ?? dir * Lerp(s.speedMin, s.speedMax),
+            Velocity = vel,
             Age = 0f,
             Lifetime = MathF.Max(1e-3f, Lerp(s.lifetimeMin, s.lifetimeMax)),
             StartSize = Lerp(s.sizeMin, s.sizeMax),

@@ -85,6 +85,7 @@ public sealed partial class Player
             body.AngularVelocity += torque;
             HapticManager.Play(power > 1f ? HapticType.Medium : HapticType.Light);
             model?.OnJump();
+            PlayLaunchSound(p.Category);
             var launched = GameEvents.Player.PlayerLaunched;
             if (launched.Count > 0) launched.Invoke(power, p.Category);
         }
@@ -146,6 +147,7 @@ public sealed partial class Player
             isJumping = false;
             holeHopArmed = false;
             isRagdoll = true;
+            PlaySound(crashSound);
             var crashed = GameEvents.Player.PlayerCrashed;
             if (crashed.Count > 0) crashed.Invoke(collision);
         }
@@ -288,6 +290,7 @@ public sealed partial class Player
                 // Collisions right after a launch are the launch itself.
                 if (Clock.FixedTime - ragdollStartTime <= 10f * Clock.FixedStepLength) return;
                 if (collisionTime == float.MinValue) collisionTime = Clock.FixedTime;
+                PlayHitSound();
                 if (model.IsInBubble())
                 {
                     var bounce = Gameplay.bubble.bounce;

@@ -84,6 +84,7 @@ public sealed partial class Player
         if (spinDirection != 0) model?.Spin(beats * BeatLength, spinDirection, spinRotations);
         holeHopArmed = false;
         UpdateHang(HangSide.None);
+        PlaySound(jumpSound);
         var launched = GameEvents.Player.PlayerLaunched;
         if (launched.Count > 0) launched.Invoke(jumpPower, category);
         return true;

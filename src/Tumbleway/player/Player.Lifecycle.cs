@@ -43,6 +43,7 @@ public sealed partial class Player
         }
         if (SaveGame.IsLoaded) style = SaveGame.GetPlayerStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
+        CreateSoundEffects();
         SetModel(defaultModelPrefab, false);
         ragdollStartTime = Clock.FixedTime;
     }
@@ -64,6 +65,7 @@ public sealed partial class Player
         GameEvents.Course.CourseEditStarted -= Reset;
         GameEvents.Course.SectionEntered -= OnSectionChanged;
         InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
+        ReleaseSoundEffects();
         base.OnDestroyed();
     }
 

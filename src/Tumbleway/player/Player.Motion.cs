@@ -101,6 +101,7 @@ public sealed partial class Player
                     {
                         holeHopArmed = false;
                         if (floorProbe.interactive && floorProbe.chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(this);
+                        if (jumpEnded) PlaySound(landSound);
                         y = g;
                     }
                     else if (jumpEnded)

@@ -33,6 +33,7 @@ public abstract partial class Tile
         root.HideInHierarchy = true;
         var anim = new SceneObject(AnimTargetName, root);
         BuildModel(root, anim);
+        AddSoundEffect(root);
         root.AddComponent<TileInstance>().definition = this;
         template = root;
         return root;
@@ -106,6 +107,7 @@ public abstract partial class Tile
     private void BindParts(SceneObject root)
     {
         animTarget = Find(root, AnimTargetName)?.Transform;
+        BindSoundEffect(root);
         baseSurface = Find(root, SurfaceName);
         basePillar = Find(root, PillarName);
         propRoot = Find(root, PropName);

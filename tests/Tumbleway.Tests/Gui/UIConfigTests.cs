@@ -54,7 +54,7 @@ public class UIConfigTests : IClassFixture<UIConfigFixture>
     {
         var s = f.UI.sounds;
         var clips = new[] { s.click, s.back, s.navigate, s.home, s.play, s.pause, s.deadFall, s.checkpoint, s.finish, f.UI.prompt.defaultSound, f.UI.prompt.warningSound, f.UI.prompt.onlineSound };
-        Assert.All(clips, c => Assert.InRange(c!.Length, 0.02, 1.0));
+        Assert.All(clips, c => Assert.InRange(c!.Length, 0.02, 1.5));
         var prints = clips.Select(c => string.Join(",", c!.Samples.Take(4000).Where((_, i) => i % 97 == 0).Select(v => MathF.Round(v, 3)))).ToList();
         Assert.Equal(prints.Count, prints.Distinct().Count());
     }

@@ -15,7 +15,7 @@ public sealed class RunnerFixture : IDisposable
 {
     public const float Step = Clock.DefaultFixedStepLength;
 
-    public RunnerFixture(int floorRows = 200)
+    public RunnerFixture(int floorRows = 200, bool withAudio = false)
     {
         Game = new GameFixture();
         // Loading does not touch the loop; run it off the loop's context so waiting cannot block.
@@ -40,6 +40,14 @@ public sealed class RunnerFixture : IDisposable
         var cells = record.cells.GetCells()!;
         for (var i = floorRows * 5; i < cells.Count; i++) cells[i].tile = null;
         Course.LayOut(record);
+        if (withAudio)
+        {
+            // Before the runner, which takes its sound effects from the audio manager.
+            PrefsStore.Open(Path.Combine(Game.DataDir, PrefsStore.FileName));
+            new SceneObject("InvokeManager").AddComponent<InvokeManager>();
+            Audio = new SceneObject("AudioManager").AddComponent<Tumbleway.Presentation.AudioManager>();
+            Audio.Init();
+        }
         Player = new SceneObject("Player").AddComponent<Runner>();
         // One whole fixed step, so the frame and fixed clocks start in step.
         Game.Loop.Step(Step);
@@ -47,6 +55,7 @@ public sealed class RunnerFixture : IDisposable
 
     public GameFixture Game { get; }
     public GUIManager Gui { get; }
+    public Tumbleway.Presentation.AudioManager? Audio { get; }
     public InputManager Input { get; }
     public Course Course { get; }
     public Runner Player { get; }
@@ -70,5 +79,6 @@ public sealed class RunnerFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        if (Audio != null) PrefsStore.Close();
     }
 }

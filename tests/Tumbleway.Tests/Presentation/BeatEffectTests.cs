@@ -13,13 +13,6 @@ public class BeatEffectTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
-    private sealed class CountingEmitter : IParticleEmitter
-    {
-        public readonly List<ParticleEmitParams> Emitted = new();
-        public bool EmissionEnabled { get; set; } = true;
-        public void Emit(in ParticleEmitParams parameters) => Emitted.Add(parameters);
-    }
-
     private static float[] Bands(params (int Band, float Level)[] set)
     {
         var levels = new float[8];
@@ -27,15 +20,15 @@ public class BeatEffectTests : IDisposable
         return levels;
     }
 
-    private static (CourseBackgroundEffect Effect, CountingEmitter Emitter) Effect(TriggerType type, int min = 0, int max = 7)
+    private static (CourseBackgroundEffect Effect, ParticleProbe Emitter) Effect(TriggerType type, int min = 0, int max = 7)
     {
         var asset = new BackgroundEffectAsset();
         asset.effect.triggerType = type;
         asset.effect.musicBeatTrigger.bandRange = new IntRange(min, max);
         // A pooled copy builds its handles from the copied trigger type.
         var e = PoolManager.Spawn(asset.GetTemplate(), Vector3.Zero, Quaternion.Identity).GetComponent<CourseBackgroundEffect>()!;
-        var emitter = new CountingEmitter();
-        e.particleSystems = new IParticleEmitter[] { emitter };
+        var emitter = new ParticleProbe();
+        e.particleSystems = new[] { emitter.System };
         return (e, emitter);
     }
 
@@ -100,7 +93,7 @@ public class BeatEffectTests : IDisposable
         e.OnJump(1f, JumpCategory.Pad);
         e.OnJump(0.5f, JumpCategory.Fan);
         var only = Assert.Single(emitter.Emitted);
-        Assert.Equal(0.5f, only.Position!.Value.Y);
+        Assert.Equal(0.5f, only.Position.Y);
     }
 
     [Theory]

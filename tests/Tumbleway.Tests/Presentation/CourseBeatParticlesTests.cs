@@ -12,24 +12,17 @@ public class CourseBeatParticlesTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
-    private sealed class CountingEmitter : IParticleEmitter
-    {
-        public readonly List<ParticleEmitParams> Emitted = new();
-        public bool EmissionEnabled { get; set; } = true;
-        public void Emit(in ParticleEmitParams parameters) => Emitted.Add(parameters);
-    }
-
-    private static CourseBeatParticles.Effect Rule(CountingEmitter e, int min = 2, int max = 4, CourseSpeed minSpeed = CourseSpeed.x2) =>
-        new() { particleSystems = new IParticleEmitter[] { e }, bandRange = new IntRange(min, max), threshold = 0.5f, emitCount = 1, minCourseSpeed = minSpeed };
+    private static CourseBeatParticles.Effect Rule(ParticleProbe e, int min = 2, int max = 4, CourseSpeed minSpeed = CourseSpeed.x2) =>
+        new() { particleSystems = new[] { e.System }, bandRange = new IntRange(min, max), threshold = 0.5f, emitCount = 1, minCourseSpeed = minSpeed };
 
     [Fact]
     public void OneBurstPerRuleAndBeatForTheFirstLoudBand()
     {
         AudioBands.Override = new[] { 0f, 0f, 0f, 0.7f, 0.9f, 0f, 0f, 0f };
-        var e = new CountingEmitter();
+        var e = new ParticleProbe();
         Rule(e).OnBeat();
         Assert.Single(e.Emitted);
-        Assert.Null(e.Emitted[0].Position);
+        Assert.Equal(ParticleProbe.Origin, e.Emitted[0].Position);
     }
 
     [Theory]
@@ -41,7 +34,7 @@ public class CourseBeatParticlesTests : IDisposable
     {
         AudioBands.Override = new[] { 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f };
         s.F.Course.sectionSpeed = speed;
-        var e = new CountingEmitter();
+        var e = new ParticleProbe();
         Rule(e, minSpeed: CourseSpeed.x3).OnBeat();
         Assert.Equal(fires, e.Emitted.Count == 1);
     }
@@ -52,7 +45,7 @@ public class CourseBeatParticlesTests : IDisposable
     [InlineData(1.2f, JumpCategory.Fan, false)]
     public void AJumpFiresRulesItIsStrongEnoughFor(float rulePower, JumpCategory ruleCategory, bool fires)
     {
-        var e = new CountingEmitter();
+        var e = new ParticleProbe();
         var rule = Rule(e);
         rule.jumpPower = rulePower;
         rule.jumpCategory = ruleCategory;
@@ -61,8 +54,8 @@ public class CourseBeatParticlesTests : IDisposable
         Assert.Equal(fires, e.Emitted.Count == 1);
         if (fires)
         {
-            Assert.Equal(0.25f, e.Emitted[0].Position!.Value.Y);
-            Assert.Equal(-s.F.Course.runSpeed, e.Emitted[0].Velocity!.Value.Z);
+            Assert.Equal(0.25f, e.Emitted[0].Position.Y);
+            Assert.Equal(-s.F.Course.runSpeed, e.Emitted[0].Velocity.Z);
         }
     }
 
@@ -71,7 +64,7 @@ public class CourseBeatParticlesTests : IDisposable
     {
         AudioBands.Override = new[] { 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f };
         var particles = CourseBeatParticles.Instance!;
-        var e = new CountingEmitter();
+        var e = new ParticleProbe();
         particles.effects.Clear();
         particles.effects.Add(Rule(e));
         particles.Reset();

@@ -28,7 +28,7 @@ public class ListeningMixTests
         {
             AssetRegistry.Instance = new AssetRegistry(GameFixture.RealContentDir);
             var folder = Path.Combine(Path.GetTempPath(), "tumbleway-test-cache", SoundRenderer.CacheFolderName);
-            foreach (var n in new[] { "navigate", "button", "countdown", "countdown-go", "jump", "land", "checkpoint", "pickup", "wind-loop" })
+            foreach (var n in new[] { "navigate", "click", "countdown", "countdown-go", "jump", "land", "checkpoint", "pickup", "wind-loop" })
             {
                 var s = (Sound)ConfigAsset.LoadReference("sounds/" + n, typeof(Sound), "", "");
                 SoundRenderer.RenderCached(s, folder);
@@ -55,9 +55,9 @@ public class ListeningMixTests
             mixer.PlayOneShot(sounds[name].clips[0], sounds[name].volume * scale, group, 1f, time);
         At(2.0, "navigate", ui);
         At(2.6, "navigate", ui);
-        At(3.4, "button", ui);
+        At(3.4, "click", ui);
         At(6.0, "navigate", ui);
-        At(7.5, "button", ui);
+        At(7.5, "click", ui);
 
         var beat = course.BeatLength;
         var start = 10.5 + 4 * beat;

@@ -67,11 +67,15 @@ public class ShippedSoundTests
     public void TheConfigurationsSoundsAreShipped()
     {
         var names = sounds.Value.Select(s => s.Name).ToHashSet();
-        foreach (var n in new[] { "home", "checkpoint", "finish", "dead-fall", "button", "toggle", "navigate", "prompt", "countdown", "jump", "land", "crash", "pickup", "hazard" })
+        foreach (var n in new[] { "home", "checkpoint", "finish", "dead-fall", "click", "toggle", "navigate", "prompt", "prompt-default", "countdown", "jump", "land", "crash", "pickup", "hazard" })
             Assert.Contains(n, names);
         var ui = File.ReadAllText(Path.Combine(GameFixture.RealContentDir, "config", "ui.json"));
         // The UI configuration's own sounds for the course's moments.
         foreach (var n in new[] { "home", "checkpoint", "finish", "deadFall" }) Assert.Contains($"\"{n}\":", ui);
+        // One set serves both: every clip the UI configuration names is one of these sounds.
+        var named = System.Text.RegularExpressions.Regex.Matches(ui, "\"sound/([a-z0-9-]+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.Contains(n, names));
     }
 
     /// <summary>Length and loudness over eight slices: two sounds with the same signature sound alike.</summary>

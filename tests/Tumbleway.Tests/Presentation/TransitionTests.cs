@@ -54,8 +54,8 @@ public class TransitionTests : IDisposable
         Assert.Contains(t, f.Course.TimedTriggers);
 
         t.Trigger(9.25f);
-        Assert.Equal(0.5f, t.player!.NormalizedTime, 4);
-        Assert.Equal(2f, t.player.speed, 4);
+        Assert.Equal(0.5f, t.NormalizedTime, 4);
+        Assert.Equal(2f, t.Speed, 4);
         Assert.Equal(2f, t.tile!.animTarget!.LocalPosition.Y, 3);
     }
 
@@ -67,9 +67,9 @@ public class TransitionTests : IDisposable
         Assert.Equal(1f, t.resumeTime);
         Assert.Equal(0f, t.tile!.animTarget!.LocalPosition.Y, 3);
         Assert.False(t.CatchUp(12f));
-        t.player!.NormalizedTime = 0.25f;
+        t.NormalizedTime = 0.25f;
         t.Trigger(9.25f);
-        Assert.Equal(0.25f, t.player.NormalizedTime, 4);
+        Assert.Equal(0.25f, t.NormalizedTime, 4);
     }
 
     [Theory]
@@ -148,8 +148,8 @@ public class TransitionTests : IDisposable
     {
         var t = (Transition_Animation)Place(Animation(startHidden: true), CourseState.Playing).TransitionInstance!;
         t.Trigger(9f);
-        t.player!.NormalizedTime = 0.75f;
+        t.NormalizedTime = 0.75f;
         t.Trigger(9f);
-        Assert.Equal(0.75f, t.player.NormalizedTime);
+        Assert.Equal(0.75f, t.NormalizedTime);
     }
 }

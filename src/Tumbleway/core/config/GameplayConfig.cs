@@ -2,7 +2,7 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
-/// <summary>The tuning of play: model smoothing, movement and jumps, kart and plane, crashes, the bubble and input repeats.</summary>
+/// <summary>The tuning of play: model smoothing, movement and jumps, kart and plane, crashes, the bubble, input repeats and the runner's sounds.</summary>
 public sealed partial class GameplayConfig : DataAsset
 {
     public Visuals visuals = new();
@@ -12,4 +12,5 @@ public sealed partial class GameplayConfig : DataAsset
     public Crashing crashing = new();
     public Bubble bubble = new();
     public Input input = new();
+    public Sounds sounds = new();
 }

@@ -21,22 +21,25 @@ public static partial class PlayerModelTemplates
         }
         foreach (var (name, x) in new[] { ("SkidBL", -0.37f), ("SkidBR", 0.37f) })
         {
-            // Stand-in for a trail renderer: a dark strip laid behind the wheel while it skids.
-            var trail = Node(vehicle, name, new Vector3(x, 0.01f, -0.32f));
-            Part(trail, "Strip", Mesh.Cube, new Vector3(0f, -0.7f, 0f), new Vector3(0.12f, 1.4f, 0.01f), Rubber);
-            trail.SetActive(false);
+            // A rubber mark laid on the floor behind the wheel while it skids.
+            var trail = Node(vehicle, name, new Vector3(x, 0.01f, -0.32f)).AddComponent<TrailRenderer>();
+            trail.time = 0.7f;
+            trail.startWidth = 0.12f;
+            trail.endWidth = 0.1f;
+            trail.startColor = Rubber;
+            trail.endColor = Rubber with { A = 0f };
+            trail.emitting = false;
         }
         foreach (var (name, x) in new[] { ("DustL", -0.37f), ("DustR", 0.37f) })
         {
-            var dust = Node(vehicle, name, new Vector3(x, 0.06f, -0.52f));
-            Part(dust, "Puff1", Mesh.Sphere, Vector3.Zero, new Vector3(0.12f), Dust);
-            Part(dust, "Puff2", Mesh.Sphere, new Vector3(0.03f, 0.04f, -0.14f), new Vector3(0.09f), Dust);
+            var dust = Node(vehicle, name, new Vector3(x, 0.06f, -0.52f)).AddComponent<ParticleSystem>();
+            dust.Settings = DustSettings;
+            dust.playOnEnable = false;
         }
         foreach (var (name, x) in new[] { ("NitroL", -0.1f), ("NitroR", 0.1f) })
         {
             var nitro = Node(vehicle, name, new Vector3(x, 0.3f, -0.6f));
-            Part(nitro, "Flame", Mesh.Sphere, new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.1f, 0.3f), Flame);
-            Part(nitro, "Core", Mesh.Sphere, new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.06f, 0.16f), new Color(1f, 0.95f, 0.6f));
+            nitro.AddComponent<ParticleSystem>().Settings = ExhaustSettings;
             nitro.SetActive(false);
         }
         SeatedDriver(body, new Vector3(0f, 0.2f, -0.12f));

@@ -20,7 +20,7 @@ public static partial class PlayerModelTemplates
         Part(prop, "BladeB", Mesh.Cube, Vector3.Zero, new Vector3(0.05f, 0.6f, 0.02f), Tyre, new Vector3(0f, 0f, 20f));
         prop.AddComponent<Spinner>().degreesPerSecond = new Vector3(0f, 0f, 1440f);
         var exhaust = Node(vehicle, "Exhaust", new Vector3(0f, 0.3f, -0.7f));
-        Part(exhaust, "Flame", Mesh.Sphere, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.3f), Flame);
+        exhaust.AddComponent<ParticleSystem>().Settings = ExhaustSettings;
         exhaust.SetActive(false);
         SeatedDriver(body, new Vector3(0f, 0.22f, -0.05f));
         root.AddComponent<PlayerModel_Plane>();

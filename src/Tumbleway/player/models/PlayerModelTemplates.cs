@@ -71,7 +71,7 @@ public static partial class PlayerModelTemplates
         part.Transform.LocalScale = size;
         var r = part.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Color = color;
+        PaintPart(r, color);
         return part;
     }
 

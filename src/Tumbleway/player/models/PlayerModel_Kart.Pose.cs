@@ -43,7 +43,7 @@ public sealed partial class PlayerModel_Kart
 
         WheelStep(Heading(v));
         var emit = grounded && Course.IsPlaying;
-        foreach (var e in groundEffects) e.SetActive(emit);
+        foreach (var e in groundEffects) e.SetEmitting(emit);
     }
 
     /// <summary>Skids start after the condition holds for the delay and last at least the minimum after it ends.</summary>
@@ -111,7 +111,7 @@ public sealed partial class PlayerModel_Kart
             w.SuspensionDistance = d;
             t.Position = rest - u * (d - w.radius);
             if (w.skidTrail == null) continue;
-            w.skidTrail.SetActive(hit && skidding);
+            w.skidTrail.emitting = hit && skidding;
             w.skidTrail.Transform.Position = rest - u * d + skidOffset;
             w.skidTrail.Transform.Rotation = trailRot;
         }

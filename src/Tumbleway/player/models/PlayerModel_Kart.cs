@@ -12,7 +12,7 @@ namespace Tumbleway.Players;
 /// </summary>
 public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
 {
-    public SceneObject[] groundEffects = Array.Empty<SceneObject>();
+    public ParticleSystem[] groundEffects = Array.Empty<ParticleSystem>();
     public Wheel[] wheels = Array.Empty<Wheel>();
     public Vector3 wheelRotationAxis = new(0f, 1f, 0f);
     public Vector3 wheelSteeringAxis = new(0f, 0f, 1f);
@@ -35,7 +35,8 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
     protected override void BindParts()
     {
         base.BindParts();
-        groundEffects = ModelParts.FindAll(Transform, "Rotator/Body/Vehicle/DustL", "Rotator/Body/Vehicle/DustR");
+        groundEffects = ModelParts.FindAll(Transform, "Rotator/Body/Vehicle/DustL", "Rotator/Body/Vehicle/DustR")
+            .Select(o => o.GetComponent<ParticleSystem>()).OfType<ParticleSystem>().ToArray();
         var found = new List<Wheel>(WheelNames.Length);
         for (var i = 0; i < WheelNames.Length; i++)
         {
@@ -46,7 +47,7 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
                 transform = t,
                 radius = t.LocalScale.X * 0.5f,
                 useSteeringAngle = i < 2,
-                skidTrail = ModelParts.Find(Transform, "Rotator/Body/Vehicle/Skid" + WheelNames[i][5..])?.SceneObject,
+                skidTrail = ModelParts.Find(Transform, "Rotator/Body/Vehicle/Skid" + WheelNames[i][5..])?.SceneObject.GetComponent<TrailRenderer>(),
             });
         }
         if (found.Count > 0) wheels = found.ToArray();
@@ -81,7 +82,11 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
                 w.transform.LocalRotation = w.StartRotation;
             }
             w.SuspensionDistance = 0f;
-            w.skidTrail?.SetActive(false);
+            if (w.skidTrail != null)
+            {
+                w.skidTrail.emitting = false;
+                w.skidTrail.Clear();
+            }
         }
         grounded = true;
         skidding = false;
@@ -101,7 +106,7 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
             foreach (var w in wheels)
             {
                 if (w.skidTrail == null) continue;
-                w.skidTrail.SetActive(false);
+                w.skidTrail.emitting = false;
                 w.skidTrail.Transform.Rotation = rot;
             }
             return;
@@ -110,7 +115,7 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
         {
             skidding = true;
             skidLastTime = now;
-            foreach (var g in groundEffects) g.SetActive(false);
+            foreach (var g in groundEffects) g.SetEmitting(false);
             return;
         }
         PoseStep(p.GetVelocity(), p.GetLocalPosition(), p.lateralSpeedRatio, dt, now);

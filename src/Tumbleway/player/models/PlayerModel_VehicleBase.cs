@@ -8,7 +8,7 @@ using Tumbleway.Tiles;
 namespace Tumbleway.Players;
 
 /// <summary>The kart and the plane: a body that tilts, a vehicle part hidden when the character leaves it, and its wreck.</summary>
-public abstract class PlayerModel_VehicleBase : PlayerModel
+public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
 {
     public Transform? bodyTransform;
     public SceneObject? vehicleObject;
@@ -72,11 +72,15 @@ public abstract class PlayerModel_VehicleBase : PlayerModel
         weaponIndex = (weaponIndex + 1) % weaponNodes.Length;
         var shot = ComponentUtils.Instantiate(projectilePrefab, weaponNodes[weaponIndex].Position, Quaternion.Identity, null);
         if (shot == null) return;
+        shot.Owner = this;
         if (shot.GetComponent<Rigidbody>() is { } body)
             body.Velocity = new Vector3(0f, 0f, (Course.Instance?.runSpeed ?? 0f) * projectileSpeedRatio);
     }
 
     public virtual void OnProjectile(Projectile projectile) { }
+
+    /// <summary>A shot of this vehicle is gone; the vehicle keeps nothing of it.</summary>
+    public void OnProjectileGone(Projectile projectile) { }
 
     /// <summary>Slerp toward a target at a rate per second, clamped to a full step.</summary>
     protected static Quaternion Approach(Quaternion from, Quaternion to, float rate, float dt) =>

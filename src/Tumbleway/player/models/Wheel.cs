@@ -10,8 +10,8 @@ public sealed class Wheel
     public float radius = 0.25f;
     public bool useSteeringAngle;
 
-    /// <summary>The trail drawn while skidding; shown while it emits.</summary>
-    public SceneObject? skidTrail;
+    /// <summary>The mark laid while skidding; it emits only then and fades behind.</summary>
+    public TrailRenderer? skidTrail;
 
     public Vector3 StartPosition { get; set; }
     public Quaternion StartRotation { get; set; } = Quaternion.Identity;

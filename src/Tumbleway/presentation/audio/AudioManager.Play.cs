@@ -34,10 +34,18 @@ public sealed partial class AudioManager
         source.Pitch = 1f;
     }
 
-    /// <summary>The one-shot plays at the given volume, not scaled by the source's own, which is left as it was.</summary>
+    /// <summary>
+    /// The one-shot plays at the given volume, not scaled by the source's own, which is left as it was;
+    /// an emitter's one-shot sounds from where the emitter is.
+    /// </summary>
     private void PlayNow(AudioClip clip, float volume, float pitch, AudioVoice source)
     {
         source.Pitch = pitch;
-        mixer?.PlayOneShot(clip, volume, source.Group, source.Pitch);
+        var shot = mixer?.PlayOneShot(clip, volume, source.Group, source.Pitch);
+        if (shot == null || !source.Spatial) return;
+        shot.Spatial = true;
+        shot.Position = source.Position;
+        shot.MinDistance = source.MinDistance;
+        shot.MaxDistance = source.MaxDistance;
     }
 }

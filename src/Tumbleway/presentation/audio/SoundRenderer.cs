@@ -82,6 +82,26 @@ public static class SoundRenderer
         Volatile.Write(ref sound.clips, made);
     }
 
+    /// <summary>
+    /// Makes the sound's clips unless it has them; the start-up worker and a configuration read on the
+    /// main loop may both ask, and the one that comes second takes what the first made.
+    /// </summary>
+    public static void EnsureRendered(Sound sound, string? cacheFolder)
+    {
+        lock (sound)
+        {
+            if (sound.clips.Length > 0 || sound.variants.Count == 0) return;
+            if (cacheFolder != null)
+            {
+                RenderCached(sound, cacheFolder);
+                return;
+            }
+            var made = new AudioClip[sound.variants.Count];
+            for (var i = 0; i < made.Length; i++) made[i] = RenderClip(sound, i);
+            Volatile.Write(ref sound.clips, made);
+        }
+    }
+
     /// <summary>Renders the sounds, then warms the cache with the tracks, on workers; the frame never waits for them.</summary>
     public static Task RenderAllAsync(IReadOnlyList<Sound> sounds, IReadOnlyList<MusicTrackAsset> tracks, string cacheRoot)
     {
@@ -93,7 +113,7 @@ public static class SoundRenderer
             {
                 try
                 {
-                    RenderCached(s, Path.Combine(cacheRoot, CacheFolderName));
+                    EnsureRendered(s, Path.Combine(cacheRoot, CacheFolderName));
                 }
                 catch (Exception e)
                 {

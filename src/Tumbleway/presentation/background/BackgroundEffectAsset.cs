@@ -35,16 +35,8 @@ public sealed class BackgroundEffectAsset : DataAsset
         var i = 0;
         foreach (var p in particles)
         {
-            var o = new SceneObject($"Particles{i++}", root);
-            o.Transform.LocalPosition = p.position;
-            var s = o.AddComponent<SimpleParticleSystem>();
-            s.shapeSize = p.shapeSize;
-            s.maxParticles = p.maxParticles;
-            s.lifetime = p.lifetime;
-            s.size = p.size;
-            s.startVelocity = p.startVelocity;
-            s.gravity = p.gravity;
-            s.cell = PaletteCells.Cell(p.cell.Length > 0 ? p.cell[0] : (byte)7, p.cell.Length > 1 ? p.cell[1] : (byte)0);
+            var cell = PaletteCells.Cell(p.cell.Length > 0 ? p.cell[0] : (byte)7, p.cell.Length > 1 ? p.cell[1] : (byte)0);
+            BeatParticleSystems.Add(root, $"Particles{i++}", p.position, p.shapeSize, p.maxParticles, p.lifetime, p.size, p.startVelocity, p.gravity, cell);
         }
         // Added last, so its creation finds the systems.
         root.AddComponent<CourseBackgroundEffect>().CopyFrom(effect);

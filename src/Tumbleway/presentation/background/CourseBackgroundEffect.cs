@@ -15,7 +15,7 @@ namespace Tumbleway.Presentation;
 public class CourseBackgroundEffect : Component
 {
     public int minQualityLevel;
-    [JsonIgnore] public IParticleEmitter[] particleSystems = Array.Empty<IParticleEmitter>();
+    [JsonIgnore] public ParticleSystem[] particleSystems = Array.Empty<ParticleSystem>();
     public IntRange speedRange = new(1, 3);
     public TriggerType triggerType = TriggerType.MusicBeat;
     public MusicBeatTrigger musicBeatTrigger = new();
@@ -61,10 +61,9 @@ public class CourseBackgroundEffect : Component
         UseCount = 0;
         emitParams = default;
         subscriptions = BuildSubscriptions();
-        var found = new List<SimpleParticleSystem>();
+        var found = new List<ParticleSystem>();
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
-        particleSystems = found.ToArray<IParticleEmitter>();
-        foreach (var p in particleSystems) p.EmissionEnabled = false;
+        particleSystems = found.ToArray();
     }
 
     private IGameEventSubscription[] BuildSubscriptions() => triggerType switch
@@ -151,6 +150,6 @@ public class CourseBackgroundEffect : Component
     {
         if (particleSystems.Length == 0) return;
         for (var i = 0; i < emitCount; i++)
-            particleSystems[GameRandom.Range(0, particleSystems.Length)].Emit(emitParams);
+            particleSystems[GameRandom.Range(0, particleSystems.Length)].EmitOne(emitParams.Position, emitParams.Velocity);
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
 
     public sealed class Effect
     {
-        public IParticleEmitter[] particleSystems = Array.Empty<IParticleEmitter>();
+        public ParticleSystem[] particleSystems = Array.Empty<ParticleSystem>();
         public IntRange bandRange = new();
         public float threshold = 0.5f;
         public int emitCount = 1;
@@ -106,7 +106,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
             m_emitParams.Velocity = new Vector3(0f, 0f, -speedScale * (RunningCourse?.runSpeed ?? 0f));
             if (particleSystems.Length == 0) return;
             for (var i = 0; i < emitCount; i++)
-                particleSystems[GameRandom.Range(0, particleSystems.Length)].Emit(m_emitParams);
+                particleSystems[GameRandom.Range(0, particleSystems.Length)].EmitOne(m_emitParams.Position, m_emitParams.Velocity);
         }
     }
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Tumbleway.Core;
+using Newtonsoft.Json;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Presentation;
 
 /// <summary>
-/// A one-second pose clip for a transition's target: curves of height, depth, scale, roll and
-/// pitch, and opacity of the target's meshes. Curves left empty keep the neutral pose.
+/// A transition's pose clip in data: curves of height, depth, scale, roll and pitch of the tile's
+/// target, and the opacity of its meshes. Curves left empty keep the neutral pose. It is played as
+/// an engine clip: the pose curves are one track of a <see cref="TransformClip"/>.
 /// </summary>
-[StandIn("the pose curves a transition needs until the engine's clip system lands")]
 public sealed class TransitionClip
 {
     public string name = "";
@@ -21,17 +21,43 @@ public sealed class TransitionClip
     public Curve rotationZ = new();
     public Curve opacity = new();
 
-    /// <summary>Poses the target as the clip does at t seconds.</summary>
-    public void Sample(Transform target, List<MeshRenderer> renderers, float t)
+    [JsonIgnore] private TransformClip? pose;
+
+    /// <summary>The pose curves as one track on the target itself; every axis is set, the empty ones to neutral.</summary>
+    public TransformClip PoseClip()
     {
-        target.LocalPosition = new Vector3(0f, At(positionY, t, 0f), At(positionZ, t, 0f));
-        var s = At(scale, t, 1f);
-        target.LocalScale = new Vector3(s, s, s);
-        target.LocalRotation = Transform.FromEuler(new Vector3(At(rotationX, t, 0f), 0f, At(rotationZ, t, 0f)));
-        if (opacity.Length == 0) return;
-        var a = Math.Clamp(opacity.Evaluate(t), 0f, 1f);
-        foreach (var r in renderers) r.Opacity = a;
+        if (pose != null) return pose;
+        var clip = new TransformClip(name, length, loop ? WrapMode.Loop : WrapMode.Once);
+        var t = clip.Track("");
+        t.posX = Constant(0f);
+        t.posY = Or(positionY, 0f);
+        t.posZ = Or(positionZ, 0f);
+        t.rotX = Or(rotationX, 0f);
+        t.rotY = Constant(0f);
+        t.rotZ = Or(rotationZ, 0f);
+        t.scaleX = t.scaleY = t.scaleZ = Or(scale, 1f);
+        return pose = clip;
     }
 
-    private static float At(Curve c, float t, float neutral) => c.Length == 0 ? neutral : c.Evaluate(t);
+    /// <summary>
+    /// The clip an animator plays on a target: the pose, then the opacity of the given meshes.
+    /// Each target gets its own, bound to its own meshes.
+    /// </summary>
+    public ProceduralClip CreatePlayable(List<MeshRenderer> renderers, bool looping)
+    {
+        var clip = PoseClip();
+        Transform?[]? bound = null;
+        return new ProceduralClip(name, length, looping ? WrapMode.Loop : WrapMode.Once, (root, time) =>
+        {
+            bound ??= clip.Bind(root);
+            clip.Sample(bound, time);
+            if (opacity.Length == 0) return;
+            var a = Math.Clamp(opacity.Evaluate(time), 0f, 1f);
+            foreach (var r in renderers) r.Opacity = a;
+        });
+    }
+
+    private static Curve Or(Curve c, float neutral) => c.Length == 0 ? Constant(neutral) : c;
+
+    private static Curve Constant(float v) => new(new CurveKey(0f, v));
 }

@@ -12,12 +12,18 @@ public class Transition_Animation : Transition, TimedCourseTrigger
     public float beatDuration = 1f;
     public TransitionClip? clip;
 
-    [JsonIgnore] public TransitionClipPlayer? player;
+    /// <summary>The engine's animator on the target that plays the clip; made on first use.</summary>
+    [JsonIgnore] public Animator? animator;
     [JsonIgnore] public float startTime;
     [JsonIgnore] public float clipDuration;
     [JsonIgnore] public float resumeTime;
     [JsonIgnore] public ClipPhase scrubState = ClipPhase.Invalid;
     [JsonIgnore] public bool frameUpdateOn;
+
+    private const string StateName = "Transition";
+    private List<MeshRenderer> renderers = new();
+    private AnimatorState? state;
+    private bool stateLoops;
 
     public float TriggerTime => startTime;
 
@@ -29,40 +35,63 @@ public class Transition_Animation : Transition, TimedCourseTrigger
 
     protected override void OnInstanceCreated()
     {
-        player = null;
+        // Copies of the asset each keep their own meshes and state.
+        animator = null;
+        state = null;
+        renderers = new List<MeshRenderer>();
         scrubState = ClipPhase.Invalid;
         frameUpdateOn = false;
     }
 
-    private TransitionClipPlayer EnsureAnimation()
+    /// <summary>Where the clip is, 0 to 1 of its length.</summary>
+    public float NormalizedTime
     {
-        if (player == null)
+        get => animator == null || Clip.length <= 0f ? 0f : animator.Time / Clip.length;
+        set
+        {
+            var a = EnsureAnimation();
+            var playing = a.IsPlaying;
+            a.Sample(StateName, value * Clip.length);
+            if (playing) a.Play(StateName, value * Clip.length);
+        }
+    }
+
+    /// <summary>Clip seconds per second of play.</summary>
+    public float Speed => state?.Speed ?? 0f;
+
+    private Animator EnsureAnimation()
+    {
+        var looping = isPreview || Clip.loop;
+        if (animator == null)
         {
             var o = target!.SceneObject;
-            player = o.GetComponent<TransitionClipPlayer>() ?? o.AddComponent<TransitionClipPlayer>();
-            player.playAutomatically = isPreview;
-            player.clip = Clip;
-            player.speed = BeatsPerSecond / beatDuration;
+            animator = o.GetComponent<Animator>() ?? o.AddComponent<Animator>();
+            renderers.Clear();
+            o.GetComponentsInChildren(renderers, includeInactive: true);
+            state = null;
         }
-        player.loop = isPreview || Clip.loop;
-        return player;
+        if (state == null || stateLoops != looping)
+        {
+            state = animator.AddState(StateName, Clip.CreatePlayable(renderers, looping));
+            state.Speed = BeatsPerSecond / beatDuration;
+            stateLoops = looping;
+            // A preview loops by itself.
+            if (isPreview) animator.Play(StateName, animator.Time);
+        }
+        return animator;
     }
+
+    private void SampleAt(float time) => EnsureAnimation().Sample(StateName, time);
+
+    private void PlayFrom(float time) => EnsureAnimation().Play(StateName, time);
 
     private float RestPose => endHidden || disableProp ? 0f : Clip.length;
 
-    protected override void OnReset()
-    {
-        player?.Stop();
-        EnsureAnimation().Sample(RestPose);
-    }
+    protected override void OnReset() => SampleAt(RestPose);
 
     protected override void OnPreview()
     {
-        var p = EnsureAnimation();
-        p.Play();
-        p.Rewind();
-        p.Sample();
-        p.Stop();
+        SampleAt(0f);
         frameUpdateOn = false;
     }
 
@@ -75,25 +104,24 @@ public class Transition_Animation : Transition, TimedCourseTrigger
 
     protected override void OnStartState()
     {
-        var p = EnsureAnimation();
-        p.Stop();
-        p.Sample(0f);
+        SampleAt(0f);
         frameUpdateOn = false;
     }
 
     protected override void OnActivate()
     {
-        EnsureAnimation().Play();
+        PlayFrom(EnsureAnimation().Time);
         frameUpdateOn = false;
     }
 
     protected override void OnRelease()
     {
-        if (player == null) return;
-        player.Stop();
-        player.playAutomatically = false;
-        player.ClearOpacity();
-        player = null;
+        if (animator == null) return;
+        animator.Stop();
+        // A clip that faded the meshes leaves them whole.
+        foreach (var r in renderers) r.Opacity = 1f;
+        animator = null;
+        state = null;
     }
 
     protected override void OnAttach() => RunningCourse?.RegisterTrigger(this);
@@ -108,44 +136,36 @@ public class Transition_Animation : Transition, TimedCourseTrigger
 
     protected override void OnEndState()
     {
-        if (player == null) return;
-        player.NormalizedTime = 1f;
-        player.Sample();
+        if (animator == null) return;
+        SampleAt(Clip.length);
     }
 
     protected override void OnPlay(float time)
     {
-        var p = EnsureAnimation();
-        p.Stop();
-        p.NormalizedTime = Math.Clamp((time - startTime) / clipDuration, 0f, 1f);
-        p.speed = (RunningCourse?.CourseClock.Speed ?? 1f) * BeatsPerSecond / beatDuration;
-        p.Sample();
-        p.Play();
+        EnsureAnimation();
+        state!.Speed = (RunningCourse?.CourseClock.Speed ?? 1f) * BeatsPerSecond / beatDuration;
+        var t = Math.Clamp((time - startTime) / clipDuration, 0f, 1f) * Clip.length;
+        SampleAt(t);
+        PlayFrom(t);
         frameUpdateOn = endHidden;
     }
 
     protected override void OnResume()
     {
-        var p = EnsureAnimation();
-        p.NormalizedTime = resumeTime;
-        p.Play();
+        PlayFrom(resumeTime * Clip.length);
         frameUpdateOn = endHidden;
     }
 
     protected override void OnEditState()
     {
-        var p = EnsureAnimation();
-        p.Stop();
-        p.Sample(RestPose);
+        SampleAt(RestPose);
         frameUpdateOn = false;
     }
 
     protected override void OnCatchUp(float time)
     {
-        var p = EnsureAnimation();
-        p.Stop();
         resumeTime = Math.Clamp((time - startTime) / clipDuration, 0f, 1f);
-        p.Sample(Clip.length * resumeTime);
+        SampleAt(Clip.length * resumeTime);
         frameUpdateOn = false;
     }
 
@@ -160,7 +180,7 @@ public class Transition_Animation : Transition, TimedCourseTrigger
             if (startHidden) SetShown(false);
             else if (scrubState != ClipPhase.Start)
             {
-                EnsureAnimation().Sample(0f);
+                SampleAt(0f);
                 scrubState = ClipPhase.Start;
             }
             return;
@@ -170,19 +190,19 @@ public class Transition_Animation : Transition, TimedCourseTrigger
             if (endHidden) SetShown(false);
             else if (scrubState != ClipPhase.Finish)
             {
-                EnsureAnimation().Sample(Clip.length);
+                SampleAt(Clip.length);
                 scrubState = ClipPhase.Finish;
             }
             return;
         }
         SetShown(true);
         scrubState = ClipPhase.Inbetween;
-        EnsureAnimation().Sample(Math.Clamp((time - startTime) / clipDuration, 0f, 1f) * Clip.length);
+        SampleAt(Math.Clamp((time - startTime) / clipDuration, 0f, 1f) * Clip.length);
     }
 
     public override void FrameUpdate()
     {
-        if (!frameUpdateOn || player == null || player.IsPlaying) return;
+        if (!frameUpdateOn || animator == null || animator.IsPlaying) return;
         Debug.Assert(endHidden, "Only a transition that ends hidden waits for its clip to stop");
         SetShown(false);
         frameUpdateOn = false;

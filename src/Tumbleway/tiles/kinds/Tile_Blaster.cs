@@ -58,6 +58,7 @@ public class Tile_Blaster : Tile_Animated
         if (fired || progress < 0f || progress == NotStarted) return;
         fired = true;
         SetEffect(progress < 1f);
+        if (progress < 1f) PlaySound();
         foreach (var b in beamNodes) b.SetActive(true);
     }
 

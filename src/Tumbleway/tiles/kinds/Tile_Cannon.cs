@@ -90,6 +90,7 @@ public class Tile_Cannon : Tile_Animated, IProjectileOwner
                 foreach (var b in projectileColliders)
                     world.IgnoreCollision(a, b);
         SetLaunchEffect(true);
+        PlaySound();
     }
 
     public void RemoveProjectile()

@@ -112,6 +112,7 @@ public class Tile_Hammer : Tile_Animated, IPropHider, IExplosionSource
 
     private void Strike()
     {
+        PlaySound();
         if (TargetCell() is { } target) target.TryAddExplosion(new ExplosionRequest(Cell, target.RowTime, ExplosionKind.Impact, this));
     }
 

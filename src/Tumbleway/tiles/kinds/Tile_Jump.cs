@@ -63,6 +63,7 @@ public class Tile_Jump : Tile_Explodable, IPlayerHazard, IPlayerTrigger
         if (Exploded || !player.TrySetPendingHazard(this)) return false;
         anim?.Play(triggerClipName);
         burst?.Emit(18);
+        PlaySound();
         return true;
     }
 

@@ -35,6 +35,7 @@ public class Tile_Stomper : Tile_Animated, IPropHider
     [JsonIgnore] public Animator? anim;
     [JsonIgnore] public DirectionConfig active = null!;
     [JsonIgnore] public bool rising;
+    [JsonIgnore] public bool stomped;
 
     public Tile_Stomper() => obstacleHeight = new Core.FloatRange(0f, 1f);
 
@@ -100,10 +101,16 @@ public class Tile_Stomper : Tile_Animated, IPropHider
         if (progress >= 0f && progress != NotStarted)
         {
             var timeLeft = leadDuration - elapsed;
+            if (timeLeft <= 0f && !stomped)
+            {
+                stomped = true;
+                PlaySound();
+            }
             if (active.actionDuration >= timeLeft) anim.Sample(active.actionClip, active.actionDuration - timeLeft);
             else anim.Sample(active.nearClip, elapsed);
             return;
         }
+        stomped = false;
         anim.Sample(active.idleClip, 0f);
     }
 

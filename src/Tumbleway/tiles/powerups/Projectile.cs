@@ -26,6 +26,7 @@ public sealed class Projectile : Component
     public float trailLifeRatio = 0.25f;
 
     private GameEventSubscription playStopped;
+    private Presentation.SoundEffect? explodeSound;
     private float expiry = float.MaxValue;
 
     public Rigidbody? Body { get; private set; }
@@ -35,6 +36,7 @@ public sealed class Projectile : Component
     protected override void OnCreated()
     {
         Body = GetComponent<Rigidbody>();
+        explodeSound = GetComponent<Presentation.SoundEffect>();
         trail = SceneObject.GetComponentInChildren<TrailRenderer>(includeInactive: true);
         playStopped = new GameEventSubscription(GameEvents.Course.CoursePlayStopped, Despawn);
     }
@@ -73,6 +75,7 @@ public sealed class Projectile : Component
         GetComponent<Animator>()?.SetTrigger(ExplodeTrigger);
         if (explosionCameraShake != null) GameCamera.Instance?.Shake(explosionCameraShake);
         PooledEffect.Spawn(explodeEffect, Transform.Position, Course.Instance?.Transform);
+        explodeSound?.Play();
     }
 
     public void Knockout()

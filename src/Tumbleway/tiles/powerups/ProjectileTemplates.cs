@@ -61,6 +61,7 @@ public static class ProjectileTemplates
         projectile.explodeEffect = BuildBurst("CannonBlast", TilePalette.Flame, 6f, 0.3f);
         projectile.fizzleEffect = BuildBurst("CannonFizzle", TilePalette.Metal, 2f, 0.2f);
         projectile.explosionCameraShake = new Players.GameCamera.ShakeConfig { duration = 0.3f, posStrength = new Vector3(0.2f, 0.2f, 0f) };
+        new Presentation.SoundEffectSettings { sound = Presentation.Sound.Load("explode"), randomPitchOffset = 0.06f }.AddTo(root);
 
         var animator = root.AddComponent<Animator>();
         var fly = new TransformClip("Fly", 0.6f, WrapMode.Loop).Rotate("Ball", Vector3.Zero, new Vector3(-360f, 0f, 0f));

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Players;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Tests.Players;
+
+public class KartEffectTests
+{
+    [Fact]
+    public void DustRisesOnTheFloorAndSkidMarksAreLaidOnlyWhileSkidding()
+    {
+        using var f = new RunnerFixture();
+        var kart = (PlayerModel_Kart)f.Player.model!;
+        // A slab under the lanes for the wheels to find (the fixture's rows are read from the grid).
+        var slab = new SceneObject("Slab") { Layer = Tumbleway.Tiles.Tile.LayerFloor };
+        slab.Transform.Position = new Vector3(0f, -0.15f, 100f);
+        slab.Transform.LocalScale = new Vector3(10f, 0.3f, 400f);
+        slab.AddComponent<BoxCollider>();
+        Assert.Equal(2, kart.groundEffects.Length);
+        Assert.All(kart.wheels.Skip(2), w => Assert.NotNull(w.skidTrail));
+        f.StartRun(5f);
+        f.Steps(40);
+        Assert.All(kart.groundEffects, d => Assert.True(d.IsEmitting && d.LiveCount > 0));
+        Assert.All(kart.wheels.Skip(2), w => Assert.False(w.skidTrail!.emitting));
+
+        // A skid held: the rear wheels on the floor lay their marks, which stay behind as the kart drives on.
+        for (var i = 0; i < 20; i++)
+        {
+            kart.skidding = true;
+            kart.skidLastTime = Clock.Time;
+            f.Steps(1);
+        }
+        Assert.All(kart.wheels.Skip(2), w => Assert.True(w.skidTrail!.emitting && w.skidTrail.PointCount > 2));
+
+        f.Player.EnterRagdoll(new Vector3(0f, 2f, 6f), null, null);
+        f.Steps(2);
+        // Tumbling, the kart lays no more marks.
+        Assert.All(kart.wheels.Skip(2), w => Assert.False(w.skidTrail!.IsActiveAndEnabled && w.skidTrail.emitting));
+    }
+
+    [Fact]
+    public void AVehiclesShotNamesItsOwnerAndFliesAtTheRatioOfTheRunSpeed()
+    {
+        using var f = new RunnerFixture();
+        var kart = (PlayerModel_Kart)f.Player.model!;
+        var template = new SceneObject("Shot");
+        template.SetActive(false);
+        template.AddComponent<Rigidbody>();
+        kart.projectilePrefab = template.AddComponent<Tumbleway.Tiles.Projectile>();
+        kart.weaponNodes = new[] { new SceneObject("Muzzle", kart.SceneObject).Transform };
+        f.StartRun(5f);
+        f.Steps(10);
+        kart.FireWeapon();
+        var shot = Assert.Single(SceneObjectsNamed(f, "Shot"), o => o != template).GetComponent<Tumbleway.Tiles.Projectile>()!;
+        Assert.Same(kart, shot.Owner);
+        Assert.Equal(f.Course.runSpeed * kart.projectileSpeedRatio, shot.Body!.Velocity.Z, 3);
+        Assert.Equal(0, kart.weaponIndex);
+    }
+
+    private static IEnumerable<SceneObject> SceneObjectsNamed(RunnerFixture f, string name) =>
+        f.Game.Loop.Scene.Roots.Where(o => o.Name.StartsWith(name, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("Rotator/Body/Vehicle/Chassis", true)]
+    [InlineData("Rotator/Body/Driver/Torso", true)]
+    [InlineData("Rotator/Body/Driver/Helmet", true)]
+    [InlineData("Rotator/Body/Vehicle/WheelFL", false)]
+    public void TheRunnersOwnPartsTakeTheirColoursFromThePalette(string path, bool byPalette)
+    {
+        using var f = new RunnerFixture();
+        var part = ModelParts.Find(f.Player.model!.Transform, path)!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(byPalette, part.PaletteIndex != MeshRenderer.NoCell);
+        if (byPalette) Assert.Contains((ushort)part.PaletteIndex, new[] { PaletteCells.Kart, PaletteCells.Suit, PaletteCells.SuitTrim });
+    }
+}
