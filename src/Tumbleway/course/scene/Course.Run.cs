@@ -268,6 +268,7 @@ public partial class Course
     internal void EnterPreparing()
     {
         State = CourseState.PreparingToPlay;
+        SpawnChallenges();
         GameEvents.Course.CourseReady.Invoke();
         grid.ClearOverrides();
         ResetCount++;

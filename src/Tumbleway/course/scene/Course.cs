@@ -110,6 +110,8 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GamePaused -= OnPaused;
         GameEvents.Course.GameResumed -= OnResumed;
         GameEvents.App.TimeScaleReset -= ResetTimeBase;
+        // The copies listen to static events; they must not outlive their course.
+        ClearChallenges();
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
         {
