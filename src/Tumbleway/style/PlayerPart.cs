@@ -21,12 +21,13 @@ public abstract class PlayerPart : DataAsset, IGroupedAsset
 
     public bool IsVisible => !hidden;
 
-    /// <summary>Setting it stores the unlock; the event is raised only when the stored value changed.</summary>
+    /// <summary>Setting it stores the unlock; the event is raised only when the part's unlock changed.</summary>
     public bool IsUnlocked
     {
         get => startUnlocked || SaveGame.IsUnlocked(uniqueId);
         set
         {
+            if (value == IsUnlocked) return;
             if (SaveGame.SetUnlocked(uniqueId, value)) GameEvents.App.PlayerPartUnlockChanged.Invoke();
         }
     }
