@@ -13,7 +13,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "intro", "claim-part", "claim-style" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -55,6 +55,9 @@ public sealed class ShotStage
         return acted && now >= quitAt;
     }
 
+    private static void ShowClaim(Rules.Reward reward) =>
+        Gui.GUIScreen.Show<Rules.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
+
     /// <summary>Does the stage's thing; how long to hold it before the shot.</summary>
     private double Act(Player runner)
     {
@@ -76,6 +79,25 @@ public sealed class ShotStage
             case "layout-next":
                 GameConfig.Camera?.game.CurrentLayout.CycleLayout();
                 return 0.6;
+            case "intro":
+                // A restart from the first checkpoint: the lead-in runs over the intro floor.
+                if (Course.Instance is { } c)
+                {
+                    c.lastCheckpointSection = 1;
+                    c.EndRun(true, false);
+                }
+                return 0.25;
+            case "claim-part":
+                ShowClaim(new Rules.Reward_Part { part = AssetLibraryConfig.CurrentLibrary.helmets.Find(p => !p.startUnlocked) });
+                return 1.2;
+            case "claim-style":
+                var lib = AssetLibraryConfig.CurrentLibrary;
+                ShowClaim(new Rules.Reward_Style
+                {
+                    costume = lib.costumes.Find(p => !p.startUnlocked) as Style.PlayerPart_Costume,
+                    helmet = lib.helmets.FindLast(p => !p.startUnlocked) as Style.PlayerPart_Helmet,
+                });
+                return 1.2;
             default:
                 return 0.5;
         }

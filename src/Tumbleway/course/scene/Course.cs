@@ -99,6 +99,7 @@ public partial class Course : Singleton<Course>
         CreateBounds();
         playPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
+        new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
         shareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused += OnPaused;
         GameEvents.Course.GameResumed += OnResumed;
