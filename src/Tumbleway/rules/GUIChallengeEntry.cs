@@ -23,13 +23,13 @@ public sealed class GUIChallengeEntry : Component
     public Color emptyColour = Color.White;
 
     public Challenge? Challenge { get; private set; }
-    private ICourseHandle? courseEntry;
+    private CourseSaveData? progress;
     private int index;
 
     public void SetChallenge(Challenge c)
     {
         Challenge = c;
-        courseEntry = null;
+        progress = null;
         index = c.Index;
         if (descriptionText != null) LocText.SetTextRaw(descriptionText, c.Description);
         if (statusText != null)
@@ -65,10 +65,14 @@ public sealed class GUIChallengeEntry : Component
     }
 
     /// <summary>A stored challenge: its goal, and the best difficulty it was met at unless one is given.</summary>
-    public void Setup(ICourseHandle? course, ChallengePropertyList entry, int challengeIndex, Difficulty? difficulty = null)
+    public void Setup(ICourseHandle? course, ChallengePropertyList entry, int challengeIndex, Difficulty? difficulty = null) =>
+        Setup(course?.SaveData, entry, challengeIndex, difficulty);
+
+    /// <summary>A stored challenge of the course whose progress record is given.</summary>
+    public void Setup(CourseSaveData? record, ChallengePropertyList entry, int challengeIndex, Difficulty? difficulty = null)
     {
         index = challengeIndex;
-        courseEntry = course;
+        progress = record;
         Challenge = null;
         if (entry.challenge != null)
         {
@@ -81,8 +85,8 @@ public sealed class GUIChallengeEntry : Component
             ShowDifficulty(d);
             return;
         }
-        var best = Progress is { } record && challengeIndex is >= 0 and < CourseSaveData.ChallengeSlots
-            ? record.FindLastWithFlag((CourseProgressFlag)challengeIndex)
+        var best = Progress is { } saved && challengeIndex is >= 0 and < CourseSaveData.ChallengeSlots
+            ? saved.FindLastWithFlag((CourseProgressFlag)challengeIndex)
             : null;
         if (best is { } b) SetTicked(b);
         else SetBox(checkboxEmptySprite, null);
@@ -97,7 +101,7 @@ public sealed class GUIChallengeEntry : Component
     /// <summary>The sprite the box shows now.</summary>
     public UISprite? ShownSprite => checkboxImage?.Sprite;
 
-    private CourseSaveData? Progress => courseEntry?.SaveData;
+    private CourseSaveData? Progress => progress;
 
     private void SetTicked(Difficulty d)
     {
