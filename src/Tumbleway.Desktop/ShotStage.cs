@@ -13,7 +13,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "intro", "claim-part", "claim-style" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "intro", "claim-part", "claim-style", "challenges" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -55,6 +55,24 @@ public sealed class ShotStage
         return acted && now >= quitAt;
     }
 
+    /// <summary>The running course's challenge entries on a panel, as the play screens list them.</summary>
+    private static void ShowChallenges()
+    {
+        if (Course.Instance is not { } course) return;
+        var canvas = Gui.UIBuild.Canvas("ShotChallenges", 40);
+        canvas.AddComponent<UIRect>().Fill();
+        var panel = UIControlFactory.Element(canvas, "Panel", new Vector2(700f, 40f + course.challenges.Count * Rules.GUIChallengeEntry.RowHeight));
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.78f);
+        var image = panel.SceneObject.AddComponent<UIImage>();
+        image.Sprite = UISprites.Panel;
+        image.Type = UIImageType.Sliced;
+        image.Color = new Color(0.06f, 0.05f, 0.14f, 0.8f);
+        var list = panel.SceneObject.AddComponent<UIVerticalLayoutGroup>();
+        list.Padding = new UIPadding(30f, 30f, 20f, 20f);
+        list.ChildForceExpandHeight = false;
+        foreach (var c in course.challenges) Rules.GUIChallengeEntry.Build(panel.SceneObject).SetChallenge(c);
+    }
+
     private static void ShowClaim(Rules.Reward reward) =>
         Gui.GUIScreen.Show<Rules.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
 
@@ -87,6 +105,9 @@ public sealed class ShotStage
                     c.EndRun(true, false);
                 }
                 return 0.25;
+            case "challenges":
+                ShowChallenges();
+                return 0.6;
             case "claim-part":
                 ShowClaim(new Rules.Reward_Part { part = AssetLibraryConfig.CurrentLibrary.helmets.Find(p => !p.startUnlocked) });
                 return 1.2;

@@ -10,7 +10,7 @@ namespace Tumbleway.Rules;
 /// One line of a challenge list: a checkbox, the goal and, during play, the progress. Shows a
 /// running challenge of the loaded course or a stored one of a course entry.
 /// </summary>
-public sealed class GUIChallengeEntry : Component
+public sealed partial class GUIChallengeEntry : Component
 {
     public UIImage? checkboxImage;
     public UISprite? checkboxEmptySprite;
@@ -21,6 +21,8 @@ public sealed class GUIChallengeEntry : Component
 
     /// <summary>The colour of an unticked box; a ticked one takes its difficulty's colour.</summary>
     public Color emptyColour = Color.White;
+    public Color waitingColour = new(1f, 0.82f, 0.3f);
+    public Color failColour = new(0.95f, 0.35f, 0.32f);
 
     public Challenge? Challenge { get; private set; }
     private CourseSaveData? progress;
@@ -50,10 +52,12 @@ public sealed class GUIChallengeEntry : Component
         switch (c.Status)
         {
             case ChallengeStatus.Waiting:
-                SetBox(Course.IsPlaying ? checkboxWaitingSprite : checkboxEmptySprite, null);
+                if (Course.IsPlaying) SetBox(checkboxWaitingSprite, waitingColour);
+                else SetBox(checkboxEmptySprite, null);
                 break;
             case ChallengeStatus.Fail:
-                SetBox(Course.IsPlaying ? checkboxFailSprite : checkboxEmptySprite, null);
+                if (Course.IsPlaying) SetBox(checkboxFailSprite, failColour);
+                else SetBox(checkboxEmptySprite, null);
                 break;
             case ChallengeStatus.Complete:
                 SetTicked(c.Difficulty);

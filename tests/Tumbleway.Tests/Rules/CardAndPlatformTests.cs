@@ -67,15 +67,15 @@ public class CardAndPlatformTests
         var record = CourseRecordBuilder.FullFloor(16);
         record.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
         record.header.variants.Add(new CourseDifficultyInfo(Difficulty.Expert));
-        var spec = ChallengeRun.Entry("collect", ("count", "4")).Build();
-        record.header.challenges.Add(spec);
+        var stored = ChallengeRun.Entry("collect", ("count", "4")).Build();
+        record.header.challenges.Add(stored);
         var progress = new Tumbleway.Data.CourseSaveData();
         progress.Link(record, true);
         progress.SetChallengeComplete(0, Difficulty.Normal);
         progress.SetChallengeComplete(0, Difficulty.Expert);
         var entry = Entry();
 
-        entry.Setup(progress, spec, 0, asked);
+        entry.Setup(progress, stored, 0, asked);
 
         Assert.Null(entry.Challenge);
         Assert.False(entry.statusText!.SceneObject.ActiveSelf);

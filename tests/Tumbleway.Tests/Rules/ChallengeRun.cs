@@ -13,14 +13,14 @@ namespace Tumbleway.Tests.Rules;
 public sealed class ChallengeRun : IDisposable
 {
     /// <summary>A challenge of the header, made once the library is loaded.</summary>
-    public sealed record EntrySpec(string Template, (string, string)[] Settings)
+    public sealed record EntryPlan(string Template, (string, string)[] Settings)
     {
         public ChallengePropertyList Build() => ChallengePropertyList.Create(ChallengeRun.Template(Template), Settings);
     }
 
-    public ChallengeRun(params EntrySpec[] entries) : this(Difficulty.Normal, entries) { }
+    public ChallengeRun(params EntryPlan[] entries) : this(Difficulty.Normal, entries) { }
 
-    public ChallengeRun(Difficulty difficulty, params EntrySpec[] entries)
+    public ChallengeRun(Difficulty difficulty, params EntryPlan[] entries)
     {
         Scene = new CourseSceneFixture();
         Record = CourseRecordBuilder.FullFloor(128);
@@ -42,7 +42,7 @@ public sealed class ChallengeRun : IDisposable
     public static Challenge Template(string name) =>
         CourseRecordBuilder.Library.challenges.First(c => c.Name == name);
 
-    public static EntrySpec Entry(string template, params (string, string)[] settings) => new(template, settings);
+    public static EntryPlan Entry(string template, params (string, string)[] settings) => new(template, settings);
 
     /// <summary>Prepares a run from the start and starts it, as the course does after its countdown.</summary>
     public ChallengeRun Start()
