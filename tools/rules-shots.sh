@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Screenshots of the rules under Xvfb: the intro floor under a restart's lead-in and the claim-reward
-# screen with a part and with a style, and a run's challenge entries. Usage: tools/rules-shots.sh [OUTDIR]
+# screen with a part and with a style, a run's challenge entries, and the main group's mission cards and reward track. Usage: tools/rules-shots.sh [OUTDIR]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-shots/rules}"
@@ -22,3 +22,4 @@ shot intro intro-floor
 shot claim-part claim-part
 shot claim-style claim-style
 shot challenges challenges
+shot cards cards

@@ -13,7 +13,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "intro", "claim-part", "claim-style", "challenges" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "intro", "claim-part", "claim-style", "challenges", "cards" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -73,6 +73,37 @@ public sealed class ShotStage
         foreach (var c in course.challenges) Rules.GUIChallengeEntry.Build(panel.SceneObject).SetChallenge(c);
     }
 
+    /// <summary>The main group's first-stage mission cards (the first one completed) and its two stage rewards.</summary>
+    private static void ShowCards()
+    {
+        if ((GameConfig.Build as BuildConfig)?.mainCourseGroup is not { IsLoaded: true } group) return;
+        var missions = group.stages[0].MissionInstances ?? Array.Empty<Rules.Mission>();
+        if (missions.Length > 0) missions[0].SaveData!.completed.Value = true;
+        group.RecalculateProgress();
+        var canvas = Gui.UIBuild.Canvas("ShotCards", 40);
+        canvas.AddComponent<UIRect>().Fill();
+        Gui.UIBuild.Panel(canvas, "Shade", new Color(0.04f, 0.03f, 0.1f, 0.7f));
+        var row = UIControlFactory.Element(canvas, "Missions", new Vector2(1220f, Rules.GUIMissionCard.Size.Y));
+        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0.66f);
+        var h = row.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        h.Spacing = 24f;
+        h.ChildAlignment = TextAnchor.MiddleCenter;
+        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
+        foreach (var m in missions)
+        {
+            var card = Rules.GUIMissionCard.Build(row.SceneObject);
+            card.Setup(m, group.stages[0], null);
+        }
+        var track = UIControlFactory.Element(canvas, "Track", new Vector2(1280f, Rules.GUICourseGroupReward.Size.Y));
+        track.AnchorMin = track.AnchorMax = new Vector2(0.5f, 0.17f);
+        var t = track.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        t.Spacing = 24f;
+        t.ChildAlignment = TextAnchor.MiddleCenter;
+        t.ChildForceExpandWidth = t.ChildForceExpandHeight = false;
+        for (var i = 0; i < group.stages.Length; i++)
+            Rules.GUICourseGroupReward.Build(track.SceneObject).Setup(group, group.stages[i], group.stages[i].IsUnlocked, null);
+    }
+
     private static void ShowClaim(Rules.Reward reward) =>
         Gui.GUIScreen.Show<Rules.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
 
@@ -107,6 +138,9 @@ public sealed class ShotStage
                 return 0.25;
             case "challenges":
                 ShowChallenges();
+                return 0.6;
+            case "cards":
+                ShowCards();
                 return 0.6;
             case "claim-part":
                 ShowClaim(new Rules.Reward_Part { part = AssetLibraryConfig.CurrentLibrary.helmets.Find(p => !p.startUnlocked) });

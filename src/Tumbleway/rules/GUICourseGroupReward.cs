@@ -12,7 +12,7 @@ namespace Tumbleway.Rules;
 /// group's experience is from its cost and, once the cost is reached on an open stage, the claim.
 /// Every state is worked out again from the saved flag, the experience and the stage's opening.
 /// </summary>
-public sealed class GUICourseGroupReward : Component
+public sealed partial class GUICourseGroupReward : Component
 {
     public SceneObject? lockedContainer;
     public UIImage? lockedBackgroundImage;
@@ -34,7 +34,12 @@ public sealed class GUICourseGroupReward : Component
     private PlayerStyle? rewardStyle;
     private Action<GUICourseGroupReward>? onClaim;
 
-    protected override void Start() => claimButton.BindClick(Claim);
+    protected override void Start()
+    {
+        claimButton.BindClick(Claim);
+        // Read when the entry first runs: the language is set by then.
+        if (claimButton != null && GUIControls.LabelOf(claimButton) is { Text.Length: 0 } label) LocText.SetText(label, "button/claim");
+    }
 
     public void Setup(CourseGroupConfig group, CourseGroupConfig.Stage stage, bool available, Action<GUICourseGroupReward>? claimed)
     {

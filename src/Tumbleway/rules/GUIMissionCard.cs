@@ -12,7 +12,7 @@ namespace Tumbleway.Rules;
 /// experience reward sends it to the host's progress bar; any other reward goes to the claim-reward
 /// screen, which is what grants it.
 /// </summary>
-public sealed class GUIMissionCard : Component
+public sealed partial class GUIMissionCard : Component
 {
     public GUIButton? button;
     public UIImage? cardImage;
@@ -37,7 +37,12 @@ public sealed class GUIMissionCard : Component
     private CourseGroupConfig.Stage? stage;
     private Action<Mission>? onXPArrived;
 
-    protected override void Start() => button.BindClick(Claim);
+    protected override void Start()
+    {
+        button.BindClick(Claim);
+        // Read when the card first runs: the language is set by then.
+        if (button != null && GUIControls.LabelOf(button) is { Text.Length: 0 } label) LocText.SetText(label, "button/claim");
+    }
 
     public void Setup(Mission mission, CourseGroupConfig.Stage? missionStage, Action<Mission>? onArrived)
     {
