@@ -13,7 +13,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -57,6 +57,58 @@ public sealed class ShotStage
         return acted && now >= quitAt;
     }
 
+    /// <summary>The running course's challenge entries on a panel, as the play screens list them.</summary>
+    private static void ShowChallenges()
+    {
+        if (Course.Instance is not { } course) return;
+        var canvas = Gui.UIBuild.Canvas("ShotChallenges", 40);
+        canvas.AddComponent<UIRect>().Fill();
+        var panel = UIControlFactory.Element(canvas, "Panel", new Vector2(700f, 40f + course.challenges.Count * Rules.GUIChallengeEntry.RowHeight));
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.78f);
+        var image = panel.SceneObject.AddComponent<UIImage>();
+        image.Sprite = UISprites.Panel;
+        image.Type = UIImageType.Sliced;
+        image.Color = new Color(0.06f, 0.05f, 0.14f, 0.8f);
+        var list = panel.SceneObject.AddComponent<UIVerticalLayoutGroup>();
+        list.Padding = new UIPadding(30f, 30f, 20f, 20f);
+        list.ChildForceExpandHeight = false;
+        foreach (var c in course.challenges) Rules.GUIChallengeEntry.Build(panel.SceneObject).SetChallenge(c);
+    }
+
+    /// <summary>The main group's first-stage mission cards (the first one completed) and its two stage rewards.</summary>
+    private static void ShowCards()
+    {
+        if ((GameConfig.Build as BuildConfig)?.mainCourseGroup is not { IsLoaded: true } group) return;
+        var missions = group.stages[0].MissionInstances ?? Array.Empty<Rules.Mission>();
+        if (missions.Length > 0) missions[0].SaveData!.completed.Value = true;
+        group.RecalculateProgress();
+        var canvas = Gui.UIBuild.Canvas("ShotCards", 40);
+        canvas.AddComponent<UIRect>().Fill();
+        Gui.UIBuild.Panel(canvas, "Shade", new Color(0.04f, 0.03f, 0.1f, 0.7f));
+        var row = UIControlFactory.Element(canvas, "Missions", new Vector2(1220f, Rules.GUIMissionCard.Size.Y));
+        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0.66f);
+        var h = row.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        h.Spacing = 24f;
+        h.ChildAlignment = TextAnchor.MiddleCenter;
+        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
+        foreach (var m in missions)
+        {
+            var card = Rules.GUIMissionCard.Build(row.SceneObject);
+            card.Setup(m, group.stages[0], null);
+        }
+        var track = UIControlFactory.Element(canvas, "Track", new Vector2(1280f, Rules.GUICourseGroupReward.Size.Y));
+        track.AnchorMin = track.AnchorMax = new Vector2(0.5f, 0.17f);
+        var t = track.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        t.Spacing = 24f;
+        t.ChildAlignment = TextAnchor.MiddleCenter;
+        t.ChildForceExpandWidth = t.ChildForceExpandHeight = false;
+        for (var i = 0; i < group.stages.Length; i++)
+            Rules.GUICourseGroupReward.Build(track.SceneObject).Setup(group, group.stages[i], group.stages[i].IsUnlocked, null);
+    }
+
+    private static void ShowClaim(Rules.Reward reward) =>
+        Gui.GUIScreen.Show<Rules.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
+
     /// <summary>Does the stage's thing; how long to hold it before the shot.</summary>
     private double Act(Course course, Player runner)
     {
@@ -86,6 +138,31 @@ public sealed class ShotStage
             case "layout-next":
                 GameConfig.Camera?.game.CurrentLayout.CycleLayout();
                 return 0.6;
+            case "intro":
+                // A restart from the first checkpoint: the lead-in runs over the intro floor.
+                if (Course.Instance is { } c)
+                {
+                    c.lastCheckpointSection = 1;
+                    c.EndRun(true, false);
+                }
+                return 0.25;
+            case "challenges":
+                ShowChallenges();
+                return 0.6;
+            case "cards":
+                ShowCards();
+                return 0.6;
+            case "claim-part":
+                ShowClaim(new Rules.Reward_Part { part = AssetLibraryConfig.CurrentLibrary.helmets.Find(p => !p.startUnlocked) });
+                return 1.2;
+            case "claim-style":
+                var lib = AssetLibraryConfig.CurrentLibrary;
+                ShowClaim(new Rules.Reward_Style
+                {
+                    costume = lib.costumes.Find(p => !p.startUnlocked) as Style.PlayerPart_Costume,
+                    helmet = lib.helmets.FindLast(p => !p.startUnlocked) as Style.PlayerPart_Helmet,
+                });
+                return 1.2;
             default:
                 return 0.5;
         }

@@ -13,6 +13,21 @@ public static class Program
 {
     private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, bool AllKinds = false);
 
+    /// <summary>A challenge of a course: its template and its setting values by course-file key.</summary>
+    private sealed record Goal(string Template, params (string Key, string Value)[] Settings);
+
+    /// <summary>One to three goals a course, each one its layout lets a player meet.</summary>
+    private static readonly Dictionary<string, Goal[]> Goals = new()
+    {
+        ["Featured01"] = new Goal[] { new("move-ground", ("count", "100")), new("jump", ("mode", "1"), ("count", "1")) },
+        ["Featured02"] = new Goal[] { new("move-sideways", ("count", "20")), new("move-ground", ("count", "150")), new("break", ("mode", "1"), ("count", "1"), ("obstacle", "1")) },
+        ["Featured03"] = new Goal[] { new("move-ground", ("count", "200")), new("jump", ("mode", "1"), ("count", "1")), new("move-sideways", ("count", "30")) },
+        ["Featured04"] = new Goal[] { new("move-sideways", ("count", "25")) },
+        ["Featured05"] = new Goal[] { new("move-ground", ("count", "150")), new("move-sideways", ("count", "20")) },
+        ["Featured06"] = new Goal[] { new("jump", ("mode", "1"), ("count", "1")), new("move-sideways", ("count", "15")), new("move-ground", ("count", "120")) },
+        ["TileTest"] = new Goal[] { new("jump", ("count", "3")), new("crash", ("obstacle", "0")), new("knockout", ("count", "1")) },
+    };
+
     /// <summary>A tile in a lane, with its option values by name.</summary>
     private sealed record Feature(int Lane, string Tile, params string[] Mods);
 
@@ -124,6 +139,11 @@ public static class Program
         course.header.difficulty = Difficulty.Normal;
         course.header.tags = new List<string> { "featured" };
         course.header.timestamp = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (var goal in Goals.GetValueOrDefault(plan.Id, Array.Empty<Goal>()))
+        {
+            var template = library.challenges.Find(c => c.Name == goal.Template) ?? throw new InvalidOperationException("No challenge " + goal.Template);
+            course.header.challenges.Add(Editor.ChallengePropertyList.Create(template, goal.Settings.Select(g => (g.Key, g.Value)).ToArray()));
+        }
         var path = new SteeringPlan(course.GetSectionStartRow(1), plan.AllKinds ? course.GetSectionStartRow(1) : course.Length);
         course.cells.SetCells(plan.AllKinds ? LayAllKinds(course, library) : LayCells(course, library, path));
         course.ResolveAssets();

@@ -1,11 +1,10 @@
-using Tumbleway.Core;
+using Tumbleway.Style;
 
 namespace Tumbleway.Rules;
 
-/// <summary>Stand-in for a daily-streak reward: the streak that earns it.</summary>
-[StandIn("the streak that earns it only")]
+/// <summary>A cosmetic part handed out once the daily streak reaches a length.</summary>
 public class DailyStreakReward
 {
-    public string id = "";
+    public PlayerPart? part;
     public int streak;
 }

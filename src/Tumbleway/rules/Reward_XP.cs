@@ -1,10 +1,11 @@
-using Tumbleway.Core;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Rules;
 
-/// <summary>Stand-in for an experience reward.</summary>
-[StandIn("grants nothing")]
-public class Reward_XP : Reward
+/// <summary>Experience towards the course group's stage rewards; granting it changes nothing by itself.</summary>
+public sealed class Reward_XP : Reward
 {
     public int xp;
+
+    public override UISprite? CardBackground => UI?.missionXpRewardCardBackground;
 }

@@ -88,10 +88,14 @@ public class GameConfigTests : IDisposable
         content.Write("parts/costume-red", """{ "class": "PlayerPart_Costume", "uniqueId": "costume-red", "group": "default" }""");
         content.Write("parts/plane-red", """{ "class": "PlayerPart_Plane", "uniqueId": "plane-red", "group": "default" }""");
         var lib = Path.Combine(content.Dir, "config/asset-library.json");
-        File.WriteAllText(lib, File.ReadAllText(lib)
-            .Replace("\"costumes\": [\"parts/costume-default\"]", "\"costumes\": [\"parts/costume-default\", \"parts/costume-red\"]")
-            .Replace("\"planes\": [\"parts/plane-default\"]", "\"planes\": [\"parts/plane-default\", \"parts/plane-red\"]")
-            .Replace("\"costumes\": [0]", "\"costumes\": [0, 1]").Replace("\"planes\": [0]", "\"planes\": [0, 1]"));
+        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(lib));
+        foreach (var (kind, address) in new[] { ("costumes", "parts/costume-red"), ("planes", "parts/plane-red") })
+        {
+            var master = (Newtonsoft.Json.Linq.JArray)json["masterLibrary"]![kind]!;
+            master.Add(address);
+            ((Newtonsoft.Json.Linq.JArray)json["data"]![0]![kind]!).Add(master.Count - 1);
+        }
+        File.WriteAllText(lib, json.ToString());
         AssetRegistry.Instance = new AssetRegistry(content.Dir);
         using var saves = new StorageFixture();
         Directory.CreateDirectory(saves.PathOf("savegames"));

@@ -73,8 +73,8 @@ public sealed class CourseProgressTests : IDisposable
             version = version,
             stages = new[]
             {
-                new CourseGroupConfig.Stage { courses = new[] { "Test01" }, rewardCost = 100, missions = { new Mission { reward = new Reward_XP { xp = 100 } } } },
-                new CourseGroupConfig.Stage { courses = new[] { "Featured01" }, rewardCost = 300, unlockDelayMinutes = delayMinutes, missions = { new Mission { reward = new Reward_XP { xp = 200 } } } },
+                new CourseGroupConfig.Stage { courses = new[] { "Test01" }, rewardCost = 100, missions = { new Mission_KnockOut { reward = new Reward_XP { xp = 100 } } } },
+                new CourseGroupConfig.Stage { courses = new[] { "Featured01" }, rewardCost = 300, unlockDelayMinutes = delayMinutes, missions = { new Mission_KnockOut { reward = new Reward_XP { xp = 200 } } } },
             },
         };
         group.SetAddress("groups/test");

@@ -54,7 +54,10 @@ public sealed partial class TermTableTests
             foreach (var value in JToken.Parse(File.ReadAllText(file)).SelectTokens("$..*").OfType<JValue>())
                 if (value.Type == JTokenType.String) Consider((string)value!);
         }
-        foreach (var term in BuiltTerms()) terms.Add(term);
+        var built = BuiltTerms().ToList();
+        // A stem of a built family ("challenge/collect" of "challenge/collect-more") is no term itself.
+        terms.RemoveWhere(t => built.Any(b => b.StartsWith(t + "-", StringComparison.Ordinal)));
+        foreach (var term in built) terms.Add(term);
         return terms;
 
         void Consider(string text)
@@ -82,6 +85,7 @@ public sealed partial class TermTableTests
             foreach (var difficulty in new[] { "", "-hard", "-expert", "-expertplus", "-expertplus2" })
                 foreach (var suffix in new[] { "-one", "-more" })
                     yield return "challenge/" + stem + difficulty + suffix;
+        foreach (var obstacle in new[] { "hammer", "stomper", "spikes" }) yield return "challenge/crash-" + obstacle;
         foreach (var kind in new[] { "style", "powerup", "musictrack", "costume", "helmet", "badge", "kicks", "kart", "plane" })
             yield return "title/unlocked-" + kind;
         foreach (var d in new[] { "unknown", "normal", "hard", "expert", "expertplus", "expertplus2" }) yield return "difficulty/" + d;

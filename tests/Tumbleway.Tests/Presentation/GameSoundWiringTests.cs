@@ -109,12 +109,7 @@ public class GameSoundWiringTests
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         RenderShippedSounds(f);
-        var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
-        Assert.True(f.RunUntil(title.IsIdle));
-        var keys = (HeadlessInput)f.Loop.Input;
-        for (var i = 0; i < 8 && title.SelectedCourse?.Id != "TileTest"; i++) Tap(f, keys, Key.Right);
-        Assert.Equal("TileTest", title.SelectedCourse?.Id);
-        Tap(f, keys, Key.Enter);
+        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("TileTest")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
         {
@@ -151,6 +146,7 @@ public class GameSoundWiringTests
         Assert.True(silencedAtOnce, "the effects switch silenced the loops at once");
 
         // Back at the title the tiles are gone, and their loops fade out with them.
+        GameManager.ReturnToTitle();
         Assert.True(f.RunUntil(() => Course.State == CourseState.WaitingToLoad, 20f));
         f.RunUntil(() => false, 1.5f);
         Assert.Empty(Sounding(f.Loop.Mixer, "flame-loop"));

@@ -17,10 +17,11 @@ public static class GameGUITemplates
     public static readonly GUITemplate Game = new("gui/screen/game", typeof(GUIScreen_Game));
     public static readonly GUITemplate Finish = new("gui/screen/finish", typeof(GUIScreen_GameFinish));
     public static readonly GUITemplate CourseDetails = new("gui/screen/course-details", typeof(GUIScreen_CourseDetails));
+    public static readonly GUITemplate ClaimReward = new("gui/screen/claim-reward", typeof(Rules.GUIScreen_ClaimReward));
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt, Message }.Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).ToArray();
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, Prompt, Message }.Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -35,6 +36,7 @@ public static class GameGUITemplates
         registry.RegisterTemplate(Game.Address, p => GUIScreen_Game.Build(Parent(p)));
         registry.RegisterTemplate(Finish.Address, p => GUIScreen_GameFinish.Build(Parent(p)));
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
+        registry.RegisterTemplate(ClaimReward.Address, p => Rules.GUIScreen_ClaimReward.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
         PlayGUITemplates.Register(registry);

@@ -12,6 +12,7 @@ public sealed partial class IndentedTextReader
         var idText = (hash >= 0 ? text[..hash] : text).Trim();
         if (!byte.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
         {
+            UnknownAssetIdRead = true;
             Debug.LogErrorFormat("[{0}] Unable to parse asset id from \"{1}\"", LineNumber, text);
             return assets.Count > 0 ? assets[0] : null;
         }

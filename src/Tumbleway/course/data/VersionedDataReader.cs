@@ -85,9 +85,13 @@ public abstract partial class VersionedDataReader : IDisposable
     {
         if (id == 0) return null;
         if (id > 0 && id <= assets.Count) return assets[(int)(id - 1)];
+        UnknownAssetIdRead = true;
         Debug.LogErrorFormat(outOfRangeFormat, args);
         return assets.Count > 0 ? assets[0] : null;
     }
+
+    /// <summary>Set when an asset id named nothing the library holds; a reader that must refuse such ids clears it first.</summary>
+    [ThreadStatic] internal static bool UnknownAssetIdRead;
 
     /// <summary>The library the reader resolves assets against: the file's, or the current one before the header was read.</summary>
     protected AssetLibrary RequireLibrary() =>

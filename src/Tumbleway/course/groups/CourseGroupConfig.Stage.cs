@@ -15,7 +15,7 @@ public sealed partial class CourseGroupConfig
         public int unlockDelayMinutes;
         public string unlockDelayTutorial = "";
         public int rewardCost = 100;
-        [JsonIgnore] public Reward? reward;
+        public Reward? reward;
 
         [JsonIgnore] public StageSaveData? SaveData { get; private set; }
         [JsonIgnore] public Mission[]? MissionInstances { get; private set; }
@@ -59,7 +59,7 @@ public sealed partial class CourseGroupConfig
                 foreach (var mission in MissionInstances)
                 {
                     if (mission.reward is not Reward_XP xpReward) continue;
-                    if (mission.IsCompleted() && mission.IsClaimed())
+                    if (mission.IsCompleted && mission.IsClaimed)
                     {
                         Stats.Missions.done++;
                         XP += xpReward.xp;

@@ -70,7 +70,7 @@ public sealed class SeasonConfig : DataAsset
             if (MissionInstances == null) return;
             Stats.Missions.total += MissionInstances.Length;
             foreach (var mission in MissionInstances)
-                if (mission.IsCompleted()) Stats.Missions.done++;
+                if (mission.IsCompleted) Stats.Missions.done++;
         }
 
         public void Unload()

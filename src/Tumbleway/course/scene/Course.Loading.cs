@@ -190,6 +190,7 @@ public partial class Course
         if (State is CourseState.WaitingToLoad or CourseState.Loading) return;
         Stop();
         GameEvents.Course.CourseUnloading.Invoke();
+        ClearChallenges();
         InvokeManager.Cancel(this);
         handle = null;
         data = null;

@@ -282,6 +282,7 @@ public partial class Course
     internal void EnterPreparing()
     {
         State = CourseState.PreparingToPlay;
+        SpawnChallenges();
         GameEvents.Course.CourseReady.Invoke();
         grid.ClearOverrides();
         ResetCount++;

@@ -99,6 +99,7 @@ public partial class Course : Singleton<Course>
         CreateBounds();
         playPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
+        new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
         shareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused += OnPaused;
         GameEvents.Course.GameResumed += OnResumed;
@@ -110,6 +111,8 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GamePaused -= OnPaused;
         GameEvents.Course.GameResumed -= OnResumed;
         GameEvents.App.TimeScaleReset -= ResetTimeBase;
+        // The copies listen to static events; they must not outlive their course.
+        ClearChallenges();
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
         {

@@ -89,8 +89,8 @@ public sealed class GUICourseGroupTab : Component
 
     public SceneObject? GetInitialSelection()
     {
-        if (rewards.FindActive<GUICourseGroupReward>(r => r.IsClaimable) is { claimButton: { } claim }) return claim.SceneObject;
-        if (outroReward is { IsClaimable: true, claimButton: { } outro }) return outro.SceneObject;
+        if (rewards.FindActive<GUICourseGroupReward>(r => r.CanClaim) is { claimButton: { } claim }) return claim.SceneObject;
+        if (outroReward is { CanClaim: true, claimButton: { } outro }) return outro.SceneObject;
         if (stages.Count == 0) return null;
         for (var pass = 0; pass < 3; pass++)
             for (var i = 0; i < stages.Count; i++)

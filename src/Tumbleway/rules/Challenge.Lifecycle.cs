@@ -1,0 +1,118 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Editor;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Rules;
+
+public abstract partial class Challenge
+{
+    /// <summary>Listeners made once per copy, so raising an event allocates nothing.</summary>
+    private sealed class Handlers
+    {
+        public Action startListening = null!;
+        public Action stopListening = null!;
+        public Action runStarted = null!;
+        public Action checkpoint = null!;
+        public Action restored = null!;
+        public Action finished = null!;
+    }
+
+    private Handlers? handlers;
+
+    private Handlers GetHandlers() => handlers ??= new Handlers
+    {
+        startListening = StartListening,
+        stopListening = StopListening,
+        runStarted = OnRunStarted,
+        checkpoint = SaveCheckpoint,
+        restored = OnRestored,
+        finished = UpdateStatus,
+    };
+
+    public void Init(Course course, int index, ChallengePropertyList entry)
+    {
+        Debug.Assert(propertyList == null, "Challenge initialised twice");
+        Course = course;
+        Index = index;
+        propertyList = entry;
+        status = ChallengeStatus.None;
+        var h = GetHandlers();
+        GameEvents.Course.CoursePlayStarted += h.startListening;
+        GameEvents.Course.CoursePlayStopped += h.stopListening;
+        UpdateStatus();
+    }
+
+    public void Unload()
+    {
+        StopListening();
+        propertyList = null;
+        if (handlers == null) return;
+        GameEvents.Course.CoursePlayStarted -= handlers.startListening;
+        GameEvents.Course.CoursePlayStopped -= handlers.stopListening;
+    }
+
+    public void StartListening()
+    {
+        if (isListening) return;
+        isListening = true;
+        var h = GetHandlers();
+        GameEvents.Course.CourseAttemptStarted += h.runStarted;
+        GameEvents.Course.CheckpointReached += h.checkpoint;
+        GameEvents.Course.CheckpointRestored += h.restored;
+        GameEvents.Course.CourseFinished += h.finished;
+        OnStart();
+    }
+
+    public void StopListening()
+    {
+        if (!isListening) return;
+        isListening = false;
+        var h = GetHandlers();
+        GameEvents.Course.CourseAttemptStarted -= h.runStarted;
+        GameEvents.Course.CheckpointReached -= h.checkpoint;
+        GameEvents.Course.CheckpointRestored -= h.restored;
+        GameEvents.Course.CourseFinished -= h.finished;
+        OnStop();
+    }
+
+    private void OnRunStarted()
+    {
+        ResetProgress();
+        UpdateStatus();
+    }
+
+    private void OnRestored()
+    {
+        RestoreCheckpoint();
+        UpdateStatus();
+    }
+
+    /// <summary>
+    /// The only place a completion is stored: on a change into Complete after the first evaluation,
+    /// so a goal met before anything was counted is shown but never stored.
+    /// </summary>
+    public void UpdateStatus()
+    {
+        var record = ProgressRecord;
+        var played = Course?.difficulty ?? Difficulty.Normal;
+        if (record != null && record.IsChallengeComplete(Index, played))
+        {
+            status = ChallengeStatus.Complete;
+            difficulty = played;
+            return;
+        }
+        var s = ComputeStatus();
+        if (s == status) return;
+        difficulty = played;
+        if (s == ChallengeStatus.Complete && status != ChallengeStatus.None)
+        {
+            status = ChallengeStatus.Complete;
+            record?.SetChallengeComplete(Index, played);
+            OnCompleted();
+            return;
+        }
+        status = s;
+    }
+}

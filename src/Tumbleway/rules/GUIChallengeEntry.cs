@@ -1,0 +1,122 @@
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Editor;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Rules;
+
+/// <summary>
+/// One line of a challenge list: a checkbox, the goal and, during play, the progress. Shows a
+/// running challenge of the loaded course or a stored one of a course entry.
+/// </summary>
+public sealed partial class GUIChallengeEntry : Component
+{
+    public UIImage? checkboxImage;
+    public UISprite? checkboxEmptySprite;
+    public UISprite? checkboxWaitingSprite;
+    public UISprite? checkboxFailSprite;
+    public UIText? descriptionText;
+    public UIText? statusText;
+
+    /// <summary>The colour of an unticked box; a ticked one takes its difficulty's colour.</summary>
+    public Color emptyColour = Color.White;
+    public Color waitingColour = new(1f, 0.82f, 0.3f);
+    public Color failColour = new(0.95f, 0.35f, 0.32f);
+
+    public Challenge? Challenge { get; private set; }
+    private CourseSaveData? progress;
+    private int index;
+
+    public void SetChallenge(Challenge c)
+    {
+        Challenge = c;
+        progress = null;
+        index = c.Index;
+        if (descriptionText != null) LocText.SetTextRaw(descriptionText, c.Description);
+        if (statusText != null)
+        {
+            var text = c.Status == ChallengeStatus.Complete ? null : c.StatusText;
+            var shown = !string.IsNullOrEmpty(text);
+            if (shown) LocText.SetTextRaw(statusText, text!);
+            statusText.SceneObject.SetActive(shown);
+        }
+        RefreshCheckbox();
+    }
+
+    /// <summary>Sets the box again from the running challenge, as its status may have moved.</summary>
+    public void RefreshCheckbox()
+    {
+        var c = Challenge;
+        if (c == null) return;
+        switch (c.Status)
+        {
+            case ChallengeStatus.Waiting:
+                if (Course.IsPlaying) SetBox(checkboxWaitingSprite, waitingColour);
+                else SetBox(checkboxEmptySprite, null);
+                break;
+            case ChallengeStatus.Fail:
+                if (Course.IsPlaying) SetBox(checkboxFailSprite, failColour);
+                else SetBox(checkboxEmptySprite, null);
+                break;
+            case ChallengeStatus.Complete:
+                SetTicked(c.Difficulty);
+                break;
+            default:
+                SetBox(checkboxEmptySprite, null);
+                break;
+        }
+    }
+
+    /// <summary>A stored challenge: its goal, and the best difficulty it was met at unless one is given.</summary>
+    public void Setup(ICourseHandle? course, ChallengePropertyList entry, int challengeIndex, Difficulty? difficulty = null) =>
+        Setup(course?.SaveData, entry, challengeIndex, difficulty);
+
+    /// <summary>A stored challenge of the course whose progress record is given.</summary>
+    public void Setup(CourseSaveData? record, ChallengePropertyList entry, int challengeIndex, Difficulty? difficulty = null)
+    {
+        index = challengeIndex;
+        progress = record;
+        Challenge = null;
+        if (entry.challenge != null)
+        {
+            entry.challenge.ApplyProperties(entry.values);
+            if (descriptionText != null) LocText.SetTextRaw(descriptionText, entry.challenge.Description);
+        }
+        statusText?.SceneObject.SetActive(false);
+        if (difficulty is { } d)
+        {
+            ShowDifficulty(d);
+            return;
+        }
+        var best = Progress is { } saved && challengeIndex is >= 0 and < CourseSaveData.ChallengeSlots
+            ? saved.FindLastWithFlag((CourseProgressFlag)challengeIndex)
+            : null;
+        if (best is { } b) SetTicked(b);
+        else SetBox(checkboxEmptySprite, null);
+    }
+
+    public void ShowDifficulty(Difficulty d)
+    {
+        if (Progress?.IsChallengeComplete(index, d) == true) SetTicked(d);
+        else SetBox(checkboxEmptySprite, null);
+    }
+
+    /// <summary>The sprite the box shows now.</summary>
+    public UISprite? ShownSprite => checkboxImage?.Sprite;
+
+    private CourseSaveData? Progress => progress;
+
+    private void SetTicked(Difficulty d)
+    {
+        var config = DifficultyNames.GetConfig(d);
+        SetBox(config?.checkboxSprite ?? checkboxEmptySprite, config?.colour);
+    }
+
+    private void SetBox(UISprite? sprite, Color? colour)
+    {
+        if (checkboxImage == null) return;
+        checkboxImage.Sprite = sprite;
+        checkboxImage.Color = colour ?? emptyColour;
+    }
+}

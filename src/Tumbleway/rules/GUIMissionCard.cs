@@ -1,0 +1,115 @@
+using System.Globalization;
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Rules;
+
+/// <summary>
+/// One mission of a course-group stage: its goal, progress, reward and claim button. Claiming an
+/// experience reward sends it to the host's progress bar; any other reward goes to the claim-reward
+/// screen, which is what grants it.
+/// </summary>
+public sealed partial class GUIMissionCard : Component
+{
+    public GUIButton? button;
+    public UIImage? cardImage;
+    public UISprite? defaultCardSprite;
+    public UIImage? rewardImage;
+    public SceneObject? lockedContent;
+    public SceneObject? unlockedContent;
+    public UIText? descriptionLabel;
+    public UIText? statusLabel;
+    public UIText? rewardXPLabel;
+    public SceneObject? claimContainer;
+    public SceneObject? completedContent;
+    public UIImage? completedCardImage;
+
+    /// <summary>The screen that hosts the card and the bar experience flies to; set by the host.</summary>
+    public GUIScreen? hostScreen;
+    public GUIProgressBar? xpTarget;
+
+    public Mission? Mission { get; private set; }
+    public bool IsCompleted { get; private set; }
+    public bool CanClaim { get; private set; }
+    private CourseGroupConfig.Stage? stage;
+    private Action<Mission>? onXPArrived;
+
+    protected override void Start()
+    {
+        button.BindClick(Claim);
+        // Read when the card first runs: the language is set by then.
+        if (button != null && GUIControls.LabelOf(button) is { Text.Length: 0 } label) LocText.SetText(label, "button/claim");
+    }
+
+    public void Setup(Mission mission, CourseGroupConfig.Stage? missionStage, Action<Mission>? onArrived)
+    {
+        Mission = mission;
+        stage = missionStage;
+        onXPArrived = onArrived;
+        LocText.SetTextRaw(descriptionLabel, mission.Description);
+        var reward = mission.reward;
+        if (reward != null)
+        {
+            if (cardImage != null) cardImage.Sprite = reward.CardBackground ?? defaultCardSprite;
+            var xp = reward as Reward_XP;
+            if (rewardXPLabel != null)
+            {
+                if (xp != null) LocText.SetTextRaw(rewardXPLabel, xp.xp.ToString(CultureInfo.InvariantCulture));
+                rewardXPLabel.SceneObject.SetActive(xp != null);
+            }
+            var icon = (reward as Reward_Part)?.part?.icon ?? reward.Icon;
+            if (rewardImage != null)
+            {
+                rewardImage.Sprite = icon;
+                rewardImage.SceneObject.SetActive(icon != null);
+            }
+        }
+        else
+        {
+            if (cardImage != null) cardImage.Sprite = defaultCardSprite;
+            rewardXPLabel?.SceneObject.SetActive(false);
+            rewardImage?.SceneObject.SetActive(false);
+        }
+        if (completedCardImage != null) completedCardImage.Sprite = cardImage?.Sprite;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var m = Mission;
+        if (m == null) return;
+        IsCompleted = m.IsCompleted;
+        LocText.SetTextRaw(statusLabel, IsCompleted ? "" : m.StatusString);
+        CanClaim = IsCompleted && !m.IsClaimed;
+        claimContainer?.SetActive(CanClaim);
+        var unlocked = stage?.IsUnlocked ?? true;
+        unlockedContent?.SetActive(unlocked);
+        lockedContent?.SetActive(!unlocked);
+        completedContent?.SetActive(IsCompleted && !CanClaim);
+    }
+
+    public SceneObject? GetButtonObject() => button?.SceneObject;
+
+    public void Claim()
+    {
+        var m = Mission;
+        if (!CanClaim || m?.SaveData == null || m.IsClaimed) return;
+        m.SaveData.claimed.Value = true;
+        claimContainer?.SetActive(false);
+        RectLayoutUtil.SelectObject(GetButtonObject());
+        switch (m.reward)
+        {
+            case Reward_XP:
+                // Outside its host screen the claim is only marked; the host recounts when it opens.
+                if (hostScreen != null && hostScreen.IsVisible()) onXPArrived?.Invoke(m);
+                break;
+            case { } other:
+                GUIScreen.Show<GUIScreen_ClaimReward>()?.ShowReward(other, null);
+                break;
+        }
+        GameEvents.App.MissionRewarded.Invoke(m);
+    }
+}
