@@ -104,6 +104,7 @@ public sealed partial class Player
     {
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
+        DropKey();
 
         body.IsKinematic = true;
         body.UseGravity = false;
