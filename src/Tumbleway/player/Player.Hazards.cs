@@ -281,6 +281,7 @@ public sealed partial class Player
     {
         var other = collision.Other;
         if (resetRotation || other == null || Course?.IsBoundsCollider(other) == true) return;
+        powerup?.OnContact(other.SceneObject);
         if (isRagdoll)
         {
             if (model != null && model.IsRagdollBody())
@@ -310,6 +311,7 @@ public sealed partial class Player
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Course.IsPlaying) return;
+        powerup?.OnContact(other.SceneObject);
         other.SceneObject.GetComponentInParent<IPlayerTrigger>()?.OnPlayerTrigger(this);
     }
 }

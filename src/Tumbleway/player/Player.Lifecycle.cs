@@ -32,7 +32,12 @@ public sealed partial class Player
         defaultModelPrefab ??= PlayerModelTemplates.CreateKart();
         ragdollModelPrefab ??= PlayerModelTemplates.CreateRagdoll();
         if (modelPrefabs.Length == 0)
-            modelPrefabs = new[] { new ModelPrefab { name = "Plane", model = PlayerModelTemplates.CreatePlane() } };
+            modelPrefabs = new[]
+            {
+                // Crates and powerups ask for a vehicle by name; the kart is the runner's own.
+                new ModelPrefab { name = "Kart", model = defaultModelPrefab },
+                new ModelPrefab { name = "Plane", model = PlayerModelTemplates.CreatePlane() },
+            };
         if (GameLoop.Current is { } loop)
         {
             var world = PhysicsWorld.For(loop);
@@ -87,6 +92,7 @@ public sealed partial class Player
         while (!Course.IsPlaying) yield return null;
         sphereCollider.Enabled = true;
         isActive = true;
+        StartPartyRun();
         StartRoutine(FixedStepLoop());
     }
 
@@ -105,6 +111,7 @@ public sealed partial class Player
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
         DropKey();
+        DropPowerup();
 
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -127,6 +134,7 @@ public sealed partial class Player
         hazardRow = 0;
         ResetCollisionBlend();
         invulnerable = false;
+        powerupExpireTime = powerupSpawnTime = float.MaxValue;
         slowTimer = 0f;
 
         resetRotation = false;
@@ -156,6 +164,7 @@ public sealed partial class Player
     private void OnSectionChanged(CourseSectionData previous, CourseSectionData next)
     {
         if (next.checkpoint && isRagdoll && model?.IsInBubble() == true) ExitBubble();
+        if (next.checkpoint) TakeCheckpointPowerup();
     }
 
     /// <summary>Runs once after every physics step while a run is under way.</summary>
@@ -185,6 +194,7 @@ public sealed partial class Player
         if (isRagdoll && model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
             RagdollStep(dt);
 
+        PowerupStep();
         UpdateInputMode();
         if (Course.IsPlaying && !Course.IsFinished && Clock.Time >= nextStatsTime)
         {
