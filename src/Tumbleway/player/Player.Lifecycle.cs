@@ -45,6 +45,8 @@ public sealed partial class Player
             world.SetLayerCollision(LayerPlayer, Tiles.Tile.LayerFloor, false);
             // Bones of one ragdoll do not catch on each other.
             world.SetLayerCollision(LayerPlayerRagdoll, LayerPlayerRagdoll, false);
+            // The wreck of a vehicle the runner leaves for another flies off without knocking it over.
+            world.SetLayerCollision(LayerPlayer, LayerPlayerRagdoll, false);
         }
         if (SaveGame.IsLoaded) style = SaveGame.GetPlayerStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);

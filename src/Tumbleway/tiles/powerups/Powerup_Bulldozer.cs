@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Players;
 
@@ -13,6 +14,12 @@ public class Powerup_Bulldozer : Powerup
     public string smashEffect = PickupTemplates.SmashBurst;
 
     public override bool EndsAtCheckpoint => true;
+
+    /// <summary>Its model is made before play, so taking the powerup creates nothing.</summary>
+    public override void Prepare()
+    {
+        if (modelName != null) PoolManager.Prewarm(Player.Instance?.FindModelPrefab(modelName), 1);
+    }
 
     protected override void OnActivate()
     {

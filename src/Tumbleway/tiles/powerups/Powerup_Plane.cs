@@ -21,6 +21,9 @@ public class Powerup_Plane : Powerup
 
     public override bool EndsAtCheckpoint => true;
 
+    /// <summary>The plane model is made before play, so taking the powerup creates nothing.</summary>
+    public override void Prepare() => PoolManager.Prewarm(Player.Instance?.FindModelPrefab(modelName), 1);
+
     protected override void OnCopied() => beat = new GameEventSubscription(GameEvents.Course.Beat, OnBeat);
 
     protected override void OnActivate()
