@@ -51,6 +51,12 @@ public class Tile_Bomb : Tile_Explodable, IPlayerHazard, IPlayerTrigger
         fuseEffectNode = Find(Instance.SceneObject, FuseNodeName)?.Transform;
     }
 
+    public override void CollectSpawnedTemplates(List<SceneObject> into)
+    {
+        foreach (var name in new[] { fuseEffect, explodeEffect, chainExplodeEffect })
+            if (PickupTemplates.Get(name) is { } t) into.Add(t);
+    }
+
     protected override ExplosionKind AcceptedKinds() => ExplosionKind.Impact | ExplosionKind.Blast;
 
     public bool OnPlayerTrigger(Player player)
@@ -70,6 +76,14 @@ public class Tile_Bomb : Tile_Explodable, IPlayerHazard, IPlayerTrigger
     protected override void OnTileEnabled()
     {
         base.OnTileEnabled();
+        LightFuse();
+    }
+
+    // A copy is enabled as the pool hands it out, before its cell binds it: it lights once bound too.
+    protected override void OnSetUpComplete() => LightFuse();
+
+    private void LightFuse()
+    {
         if (Cell is not { IsVisible: true } || fuseInstance != null || fuseEffectNode == null) return;
         var template = PickupTemplates.Get(fuseEffect);
         if (template == null) return;

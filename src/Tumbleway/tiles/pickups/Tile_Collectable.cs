@@ -42,6 +42,13 @@ public abstract class Tile_Collectable : Tile, IPlayerTrigger, IResettable
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data) => collectableNode?.SceneObject.SetActive(true);
 
+    public override void CollectSpawnedTemplates(List<SceneObject> into)
+    {
+        var (player, world) = Effects();
+        if (player != null) into.Add(player);
+        if (world != null) into.Add(world);
+    }
+
     // Options are read by the kinds that have any (keys), never by the base.
     protected override void OnModApplied(TileMod mod) { }
 

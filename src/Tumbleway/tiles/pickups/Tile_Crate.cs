@@ -86,6 +86,7 @@ public class Tile_Crate : Tile, IPlayerTrigger, IResettable
             AddBox(crate, "Mark", pos, size, TilePalette.Warning);
         var fx = TileEffects.AddParticles(prop, ParticlesName, new Vector3(0f, 0.4f, 0f), TileEffects.Burst(TilePalette.Wood, 4f, 0.18f), playOnEnable: false);
         fx.SceneObject.SetActive(false);
-        AddBoxCollider(prop, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), trigger: true);
+        // Tall enough for a runner flying the plane to break it too.
+        AddBoxCollider(prop, new Vector3(0f, 0.9f, 0f), new Vector3(0.8f, 1.8f, 0.8f), trigger: true);
     }
 }

@@ -110,6 +110,11 @@ public class Tile_Door : Tile, IPlayerTrigger
         if (!opened && key.code == code) ShowUnlocked(false);
     }
 
+    public override void CollectSpawnedTemplates(List<SceneObject> into)
+    {
+        if (PickupTemplates.Get(PickupTemplates.DoorBurst) is { } burst) into.Add(burst);
+    }
+
     public bool OnPlayerTrigger(Player player)
     {
         if (opened) return false;

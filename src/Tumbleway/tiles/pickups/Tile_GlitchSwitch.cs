@@ -58,6 +58,12 @@ public class Tile_GlitchSwitch : Tile, IPlayerTrigger, IResettable
 
     protected override void OnModApplied(TileMod mod) { }
 
+    public override void CollectSpawnedTemplates(List<SceneObject> into)
+    {
+        if (PickupTemplates.Get(placeEffect) is { } puff) into.Add(puff);
+        if (AssetLibraryConfig.CurrentLibrary?.tiles.Find(t => t.Name == overrideTile) is { } tile) into.Add(tile.GetTemplate());
+    }
+
     public bool OnPlayerTrigger(Player player)
     {
         if (pressed) return false;

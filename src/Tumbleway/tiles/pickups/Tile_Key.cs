@@ -35,6 +35,14 @@ public class Tile_Key : Tile_Collectable
         foreach (var r in tinted) r.Color = color;
     }
 
+    public override void CollectSpawnedTemplates(List<SceneObject> into)
+    {
+        base.CollectSpawnedTemplates(into);
+        foreach (var g in modGroups)
+            foreach (var m in g.mods)
+                if (m is TileMod_Code { Key: { } k }) into.Add(k.SceneObject);
+    }
+
     protected override void OnCollected(Player? player)
     {
         if (key == null) return;
