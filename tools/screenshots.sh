@@ -39,11 +39,11 @@ shots=(
   "PickupTest key-carried 6.1"
   "PickupTest door-opening 6.65"
   "PickupTest bomb-chain 7.6"
-  "PickupTest wall-pieces 9.95"
-  "PickupTest trap-crumbling 11.5"
+  "PickupTest wall-pieces 9.85"
+  "PickupTest trap-crumbling 11.98"
   "PickupTest glitch-walls 13.45"
   "PickupTest crate-plane 15.6"
-  "PickupTest birds-scattering 19.25"
+  "PickupTest birds-scattering 19.3"
 )
 for shot in "${shots[@]}"; do
   read -r course name at <<<"$shot"

@@ -56,7 +56,7 @@ public static class Program
         new[] { new Feature(2, "Key", "code-a"), new Feature(0, "Key", "code-b"), new Feature(2, "Door", "code-a") { Row = 8 }, new Feature(4, "Door", "code-b") { Row = 8 } },
         new[] { new Feature(1, "Hammer", "direction-left", "speed-1"), new Feature(0, "Bomb"), new Feature(0, "Bomb") { Row = 1 }, new Feature(0, "Bomb") { Row = 2 }, new Feature(4, "Bomb") { Row = 4 } },
         new[] { new Feature(2, "WallBreakable", "angle-0") { Row = 2 }, new Feature(0, "WallBreakable", "angle-45") { Row = 6 }, new Feature(4, "WallBreakable", "angle-0") { Row = 6 } },
-        new[] { new Feature(2, "Trap"), new Feature(2, "Trap") { Row = 1 }, new Feature(2, "Trap") { Row = 2 }, new Feature(1, "Trap") { Row = 6 }, new Feature(3, "Trap") { Row = 6 } },
+        new[] { new Feature(2, "Trap"), new Feature(2, "Trap") { Row = 1 }, new Feature(2, "Trap") { Row = 2 }, new Feature(3, "Hammer", "direction-right", "speed-1") { Row = 4 }, new Feature(4, "Bomb") { Row = 4 }, new Feature(4, "Trap") { Row = 3 }, new Feature(4, "Trap") { Row = 5 }, new Feature(3, "Trap") { Row = 5 } },
         new[] { new Feature(2, "GlitchSwitch"), new Feature(2, "Wall") { Row = 6 }, new Feature(1, "Wall") { Row = 8 }, new Feature(3, "Wall") { Row = 8 }, new Feature(2, "Wall") { Row = 11 } },
         new[] { new Feature(2, "Crate", "vehicle-plane") { Row = 2 }, new Feature(2, "Crate", "vehicle-kart") { Row = 10 } },
         new[] { new Feature(0, "MoverHazard", "direction-right", "distance-half"), new Feature(4, "MoverHazard", "direction-left", "distance-1") { Row = 4 }, new Feature(4, "Spikes") { Row = 8 }, new Feature(0, "KillField") { Row = 10 } },

@@ -31,5 +31,6 @@ public static class TilePalette
     public static readonly Color BrickDark = new(0.7f, 0.34f, 0.26f);
     public static readonly Color Sand = new(0.86f, 0.72f, 0.5f);
     public static readonly Color SandDark = new(0.74f, 0.6f, 0.4f);
+    public static readonly Color BirdBody = new(0.24f, 0.32f, 0.55f);
     public static readonly Color Feather = new(0.96f, 0.94f, 0.9f);
 }

@@ -9,11 +9,12 @@ namespace Tumbleway.Tiles;
 public sealed class BirdNest : Component
 {
     public Bird[] birds = Array.Empty<Bird>();
-    public Vector3Range velocityRange = new() { min = new Vector3(-1.5f, 2f, -1f), max = new Vector3(1.5f, 4f, 1f) };
+    // Birds take off up and ahead of the runner, quicker than it, so they are seen to scatter.
+    public Vector3Range velocityRange = new() { min = new Vector3(-3f, 6f, -0.5f), max = new Vector3(3f, 8f, 0.5f) };
     public Vector3Range angularVelocityRange = new() { min = new Vector3(-90f), max = new Vector3(90f) };
-    public FloatRange inheritSpeedRatio = new(0.3f, 0.6f);
-    public FloatRange deflectHorizontalAngle = new(-50f, 50f);
-    public FloatRange deflectVerticalAngle = new(20f, 50f);
+    public FloatRange inheritSpeedRatio = new(1.3f, 1.6f);
+    public FloatRange deflectHorizontalAngle = new(-35f, 35f);
+    public FloatRange deflectVerticalAngle = new(8f, 22f);
     public SceneObject? effects;
     public GameCamera.ShakeConfig cameraShake = new() { duration = 0.15f, posStrength = new Vector3(0.05f, 0.05f, 0f) };
 
@@ -23,6 +24,9 @@ public sealed class BirdNest : Component
 
     public bool IsScattered => scattered;
 
+    public const string BirdName = "Bird";
+    public const string EffectsName = "Feathers";
+
     protected override void OnCreated() => stopped = new GameEventSubscription(GameEvents.Course.CoursePlayStopped, ResetNest);
 
     protected override void OnEnabled()
@@ -30,6 +34,7 @@ public sealed class BirdNest : Component
         if (!posesRecorded)
         {
             posesRecorded = true;
+            FindParts();
             foreach (var b in birds) b.RecordPose();
         }
         ResetNest();
@@ -37,6 +42,18 @@ public sealed class BirdNest : Component
     }
 
     protected override void OnDisabled() => stopped.Unsubscribe();
+
+    /// <summary>A copy finds its own birds: records naming parts would still point at the template's.</summary>
+    private void FindParts()
+    {
+        var found = new List<Bird>();
+        foreach (var child in Transform.Children)
+        {
+            if (child.SceneObject.Name == BirdName) found.Add(new Bird { transform = child });
+            else if (child.SceneObject.Name == EffectsName) effects = child.SceneObject;
+        }
+        birds = found.ToArray();
+    }
 
     public void ResetNest()
     {

@@ -70,28 +70,25 @@ public static class HazardProps
         var prop = new SceneObject(PropObjectName, anim);
         Part(prop, "Nest", Mesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.16f, 0.62f), TilePalette.Wood);
         Part(prop, "Hollow", Mesh.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.44f, 0.08f, 0.44f), TilePalette.DarkMetal);
-        var birds = new List<Bird>();
         foreach (var (x, z, yaw) in new[] { (-0.14f, -0.08f, 20f), (0.15f, -0.05f, -30f), (0f, 0.15f, 180f) })
         {
-            var bird = new SceneObject("Bird", prop);
+            var bird = new SceneObject(BirdNest.BirdName, prop);
             bird.Transform.LocalPosition = new Vector3(x, 0.24f, z);
             bird.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, yaw, 0f));
-            Part(bird, "Body", Mesh.Sphere, Vector3.Zero, new Vector3(0.16f, 0.14f, 0.22f), TilePalette.Feather);
-            Part(bird, "Head", Mesh.Sphere, new Vector3(0f, 0.08f, 0.1f), new Vector3(0.11f, 0.11f, 0.11f), TilePalette.Feather);
+            bird.Transform.LocalScale = new Vector3(1.3f);
+            Part(bird, "Body", Mesh.Sphere, Vector3.Zero, new Vector3(0.16f, 0.14f, 0.22f), TilePalette.BirdBody);
+            Part(bird, "Head", Mesh.Sphere, new Vector3(0f, 0.08f, 0.1f), new Vector3(0.11f, 0.11f, 0.11f), TilePalette.BirdBody);
             Part(bird, "Beak", Mesh.Cube, new Vector3(0f, 0.07f, 0.17f), new Vector3(0.04f, 0.03f, 0.06f), TilePalette.Warning);
             foreach (var side in new[] { -1f, 1f })
-                Part(bird, "Wing", Mesh.Cube, new Vector3(0.09f * side, 0.02f, -0.01f), new Vector3(0.08f, 0.03f, 0.14f), TilePalette.Trim);
-            birds.Add(new Bird { transform = bird.Transform });
+                Part(bird, "Wing", Mesh.Cube, new Vector3(0.11f * side, 0.03f, -0.01f), new Vector3(0.12f, 0.03f, 0.15f), TilePalette.Feather);
         }
-        var fx = new SceneObject("Feathers", prop);
+        var fx = new SceneObject(BirdNest.EffectsName, prop);
         fx.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var ps = fx.AddComponent<ParticleSystem>();
         ps.Settings = TileEffects.Burst(TilePalette.Feather, 2.5f, 0.1f);
         ps.playOnEnable = false;
         Trigger(prop, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f));
-        var nest = prop.AddComponent<BirdNest>();
-        nest.birds = birds.ToArray();
-        nest.effects = fx;
+        prop.AddComponent<BirdNest>();
     }
 
     private static void BuildKillField(SceneObject anim)
