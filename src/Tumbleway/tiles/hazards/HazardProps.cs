@@ -105,7 +105,8 @@ public static class HazardProps
     public static void BuildSpikeBall(SceneObject pivot)
     {
         var ball = new SceneObject("SpikeBall", pivot);
-        ball.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        // Held clear of the floor: a trigger touching the slabs would be met by them every step.
+        ball.Transform.LocalPosition = new Vector3(0f, 0.48f, 0f);
         Part(ball, "Core", Mesh.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), TilePalette.Danger);
         foreach (var dir in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
         {
@@ -113,7 +114,7 @@ public static class HazardProps
             spike.Transform.LocalRotation = FromTo(Vector3.UnitY, dir);
         }
         var c = ball.AddComponent<SphereCollider>();
-        c.Radius = 0.42f;
+        c.Radius = 0.4f;
         c.IsTrigger = true;
         ball.AddComponent<DynamicHazard>().jumpPower = 1f;
         ball.AddComponent<MoverCollision>();
