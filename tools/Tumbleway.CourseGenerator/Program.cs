@@ -11,7 +11,11 @@ namespace Tumbleway.CourseGenerator;
 /// <summary>Writes the built-in courses into content/courses in the indented text form. Run from the repository root.</summary>
 public static class Program
 {
-    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, bool AllKinds = false);
+    /// <summary>A course to write; a test course lays its groups of features one after another, every so many rows.</summary>
+    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, Feature[][]? Groups = null, int GroupRows = 6)
+    {
+        public bool AllKinds => Groups != null;
+    }
 
     /// <summary>A challenge of a course: its template and its setting values by course-file key.</summary>
     private sealed record Goal(string Template, params (string Key, string Value)[] Settings);
@@ -26,21 +30,14 @@ public static class Program
         ["Featured05"] = new Goal[] { new("move-ground", ("count", "150")), new("move-sideways", ("count", "20")) },
         ["Featured06"] = new Goal[] { new("jump", ("mode", "1"), ("count", "1")), new("move-sideways", ("count", "15")), new("move-ground", ("count", "120")) },
         ["TileTest"] = new Goal[] { new("jump", ("count", "3")), new("crash", ("obstacle", "0")), new("knockout", ("count", "1")) },
+        ["PickupTest"] = new Goal[] { new("move-ground", ("count", "100")), new("move-sideways", ("count", "10")) },
     };
 
-    /// <summary>A tile in a lane, with its option values by name.</summary>
-    private sealed record Feature(int Lane, string Tile, params string[] Mods);
-
-    private static readonly Plan[] Plans =
+    /// <summary>A tile in a lane, with its option values by name, some rows into its group.</summary>
+    private sealed record Feature(int Lane, string Tile, params string[] Mods)
     {
-        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1" }, CourseSpeed.x2, 101),
-        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "M1", "M2", "H1" }, CourseSpeed.x2, 202),
-        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "H1", "H2" }, CourseSpeed.x3, 303),
-        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "M1", "M2", "H1", "H2" }, CourseSpeed.x2, 404),
-        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "H1" }, CourseSpeed.x3, 505),
-        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "M1", "H1", "H3" }, CourseSpeed.x2, 606),
-        new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds: true),
-    };
+        public int Row { get; init; }
+    }
 
     /// <summary>
     /// The test course: every kind and every option value that changes behaviour, one group every six
@@ -61,6 +58,38 @@ public static class Program
         new[] { new Feature(0, "MoverAvoid", "direction-right"), new Feature(1, "Wall"), new Feature(4, "MoverAvoid", "direction-left"), new Feature(3, "Wall") },
         new[] { new Feature(1, "FlameThrower", "direction-left"), new Feature(3, "FlameThrower", "direction-right"), new Feature(0, "FlameThrower", "direction-both") },
         new[] { new Feature(0, "Collapse", "direction-right"), new Feature(4, "Collapse", "direction-left") },
+    };
+
+    /// <summary>
+    /// The pick-up test course: every pick-up, breakable, switch, crate and hazard, one group every
+    /// sixteen rows. The runner stays in the middle lane and meets only what it is meant to take,
+    /// break or be let through by: a key and its door, a switch and the walls it rewrites, crates.
+    /// A crate's hop carries the runner over the rows after it, so nothing it must touch follows close.
+    /// </summary>
+    private static readonly Feature[][] PickupKinds =
+    {
+        new[] { new Feature(2, "Coin"), new Feature(2, "Coin") { Row = 2 }, new Feature(2, "Coin") { Row = 4 }, new Feature(1, "Coin") { Row = 6 }, new Feature(3, "Coin") { Row = 6 }, new Feature(2, "Balloon") { Row = 8 }, new Feature(2, "Fuel") { Row = 11 } },
+        new[] { new Feature(2, "Key", "code-a"), new Feature(0, "Key", "code-b"), new Feature(2, "Door", "code-a") { Row = 8 }, new Feature(4, "Door", "code-b") { Row = 8 } },
+        new[] { new Feature(1, "Hammer", "direction-left", "speed-1"), new Feature(0, "Bomb"), new Feature(0, "Bomb") { Row = 1 }, new Feature(0, "Bomb") { Row = 2 }, new Feature(4, "Bomb") { Row = 4 } },
+        new[] { new Feature(2, "WallBreakable", "angle-0") { Row = 2 }, new Feature(0, "WallBreakable", "angle-45") { Row = 6 }, new Feature(4, "WallBreakable", "angle-0") { Row = 6 } },
+        new[] { new Feature(2, "Trap"), new Feature(2, "Trap") { Row = 1 }, new Feature(2, "Trap") { Row = 2 }, new Feature(3, "Hammer", "direction-right", "speed-1") { Row = 4 }, new Feature(4, "Bomb") { Row = 4 }, new Feature(4, "Trap") { Row = 3 }, new Feature(4, "Trap") { Row = 5 }, new Feature(3, "Trap") { Row = 5 } },
+        new[] { new Feature(2, "GlitchSwitch"), new Feature(2, "Wall") { Row = 6 }, new Feature(1, "Wall") { Row = 8 }, new Feature(3, "Wall") { Row = 8 }, new Feature(2, "Wall") { Row = 11 } },
+        new[] { new Feature(2, "Crate", "vehicle-plane") { Row = 2 }, new Feature(2, "Crate", "vehicle-kart") { Row = 10 } },
+        new[] { new Feature(0, "MoverHazard", "direction-right", "distance-half"), new Feature(4, "MoverHazard", "direction-left", "distance-1") { Row = 4 }, new Feature(4, "Spikes") { Row = 8 }, new Feature(0, "KillField") { Row = 10 } },
+        new[] { new Feature(2, "Nest") { Row = 2 }, new Feature(0, "Nest") { Row = 6 }, new Feature(4, "Nest") { Row = 6 }, new Feature(1, "FlameThrower", "direction-left") { Row = 10 } },
+    };
+
+    // After the feature groups: static fields are set in the order they are written.
+    private static readonly Plan[] Plans =
+    {
+        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1" }, CourseSpeed.x2, 101),
+        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "M1", "M2", "H1" }, CourseSpeed.x2, 202),
+        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "H1", "H2" }, CourseSpeed.x3, 303),
+        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "M1", "M2", "H1", "H2" }, CourseSpeed.x2, 404),
+        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "H1" }, CourseSpeed.x3, 505),
+        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "M1", "H1", "H3" }, CourseSpeed.x2, 606),
+        new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds),
+        new("PickupTest", "Every Pick-up", "tilt-shift", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 808, PickupKinds, GroupRows: 16),
     };
 
     public static int Main(string[] args)
@@ -145,7 +174,7 @@ public static class Program
             course.header.challenges.Add(Editor.ChallengePropertyList.Create(template, goal.Settings.Select(g => (g.Key, g.Value)).ToArray()));
         }
         var path = new SteeringPlan(course.GetSectionStartRow(1), plan.AllKinds ? course.GetSectionStartRow(1) : course.Length);
-        course.cells.SetCells(plan.AllKinds ? LayAllKinds(course, library) : LayCells(course, library, path));
+        course.cells.SetCells(plan.Groups is { } groups ? LayAllKinds(course, library, groups, plan.GroupRows) : LayCells(course, library, path));
         course.ResolveAssets();
         return (course, path);
     }
@@ -175,25 +204,113 @@ public static class Program
                 cells.Add(new CourseCellData { tile = tile });
             }
         }
+        Decorate(cells, library, path);
         return cells;
     }
 
-    private static List<CourseCellData> LayAllKinds(CourseData course, AssetLibrary library)
+    /// <summary>
+    /// What each block holds besides its walls: on the open lane things to take, break or be let
+    /// through by (coins, balloons, fuel, a key and its door in the walled row, breakable walls,
+    /// traps, nests, a switch that clears the block's walls); two lanes or more from the path (the
+    /// lane of the block and the one before it) the moving kinds and hazards, set to act away from it.
+    /// </summary>
+    private static void Decorate(List<CourseCellData> cells, AssetLibrary library, SteeringPlan path)
+    {
+        for (var b = 0; b < path.BlockCount; b++)
+        {
+            var start = path.FirstRow + b * SteeringPlan.BlockRows;
+            var open = path.OpenLaneAt(start);
+            var before = b > 0 ? path.OpenLaneAt(start - 1) : 2;
+            OnPath(cells, library, b, start, open, open == before);
+            var far = Enumerable.Range(0, CourseCellStore.RowWidth).Where(l => Math.Abs(l - open) >= 2 && Math.Abs(l - before) >= 2).ToList();
+            foreach (var row in new[] { 6, 10, 14 })
+            {
+                if (far.Count == 0) break;
+                var lane = far[(b + row) % far.Count];
+                var side = lane < open ? "left" : "right";
+                var i = (b * 3 + row / 4) % OffPath.Length;
+                var (tile, mods) = OffPath[i];
+                Put(cells, library, start + row, lane, tile, mods.Select(m => m.Replace("AWAY", side)).ToArray());
+            }
+        }
+    }
+
+    /// <summary>Kinds set beside the path, with "AWAY" for the side away from it.</summary>
+    private static readonly (string Tile, string[] Mods)[] OffPath =
+    {
+        ("Hammer", new[] { "direction-AWAY", "speed-1" }),
+        ("Spinner", new[] { "direction-clockwise", "speed-1", "angle-0", "curve-none" }),
+        ("Stomper", new[] { "direction-down" }),
+        ("Cannon", new[] { "speed-1" }),
+        ("Mover", new[] { "direction-AWAY", "distance-half" }),
+        ("FlameThrower", new[] { "direction-AWAY" }),
+        ("Bomb", Array.Empty<string>()),
+        ("Spikes", Array.Empty<string>()),
+        ("Collapse", new[] { "direction-AWAY" }),
+        ("MoverHazard", new[] { "direction-AWAY", "distance-half" }),
+        ("Nest", Array.Empty<string>()),
+        ("Blaster", Array.Empty<string>()),
+        ("KillField", Array.Empty<string>()),
+        ("Coin", Array.Empty<string>()),
+    };
+
+    private static void OnPath(List<CourseCellData> cells, AssetLibrary library, int block, int start, int open, bool stayed)
+    {
+        // Coins lead the way; a block that changes lane has its first rows free for the move.
+        for (var r = stayed ? 1 : 5; r <= 7; r += 2) Put(cells, library, start + r, open, "Coin");
+        switch (block % 6)
+        {
+            case 0:
+                Put(cells, library, start + 9, open, "Key", block % 12 == 0 ? "code-a" : "code-b");
+                Put(cells, library, start + SteeringPlan.WallRows[1], open, "Door", block % 12 == 0 ? "code-a" : "code-b");
+                break;
+            case 1:
+                Put(cells, library, start + 10, open, "WallBreakable", "angle-0");
+                break;
+            case 2:
+                Put(cells, library, start + 10, open, "Nest");
+                Put(cells, library, start + 14, open, "Balloon");
+                break;
+            case 3:
+                for (var r = 9; r <= 11; r++) Put(cells, library, start + r, open, "Trap");
+                break;
+            case 4:
+                Put(cells, library, start + 2, open, stayed ? "GlitchSwitch" : "Fuel");
+                break;
+            default:
+                Put(cells, library, start + 10, open, "Balloon");
+                Put(cells, library, start + 14, open, "Fuel");
+                break;
+        }
+    }
+
+    /// <summary>A tile in a cell that holds plain floor (never in a hole, on a wall or on another kind).</summary>
+    private static void Put(List<CourseCellData> cells, AssetLibrary library, int row, int lane, string tile, params string[] mods)
+    {
+        var i = row * CourseCellStore.RowWidth + lane;
+        if (i >= cells.Count || cells[i].tile?.Name != "Floor") return;
+        cells[i].tile = library.tiles.Find(t => t.Name == tile) ?? throw new InvalidOperationException("No tile " + tile);
+        cells[i].mods = mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList();
+    }
+
+    private static List<CourseCellData> LayAllKinds(CourseData course, AssetLibrary library, Feature[][] groups, int groupRows)
     {
         var floor = library.tiles.Find(t => t.Name == "Floor")!;
         var cells = new List<CourseCellData>(course.Length * CourseCellStore.RowWidth);
         for (var i = 0; i < course.Length * CourseCellStore.RowWidth; i++) cells.Add(new CourseCellData { tile = floor });
         var first = course.GetSectionStartRow(1) / 2;
-        for (int row = first, n = 0; row < course.Length - 8; row += 6, n++)
-            Place(cells, row, AllKinds[n % AllKinds.Length], library);
+        for (int row = first, n = 0; row < course.Length - 8 - MaxRow(groups); row += groupRows, n++)
+            Place(cells, row, groups[n % groups.Length], library);
         return cells;
     }
+
+    private static int MaxRow(Feature[][] groups) => groups.Max(g => g.Max(f => f.Row));
 
     private static void Place(List<CourseCellData> cells, int row, Feature[] group, AssetLibrary library)
     {
         foreach (var f in group)
         {
-            var cell = cells[row * CourseCellStore.RowWidth + f.Lane];
+            var cell = cells[(row + f.Row) * CourseCellStore.RowWidth + f.Lane];
             cell.tile = library.tiles.Find(t => t.Name == f.Tile) ?? throw new InvalidOperationException("No tile " + f.Tile);
             cell.mods = f.Mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList();
         }

@@ -15,9 +15,10 @@ namespace Tumbleway.Benchmarks.Tiles;
 /// left out: a tile taken from the pool is set up once per row, not once per step.
 /// </summary>
 /// <remarks>
-/// The tiles' own steps allocate nothing. What the step still allocates on average comes from the
-/// physics facade, which builds a body and a shape each time a collider is switched on: a beam
-/// fired, a spinner's arm near the run, a mover setting off, a shot spawned, once per tile per run.
+/// The tiles' own steps allocate nothing, nor do the contact and trigger reports of touching pairs.
+/// What the step still allocates on average comes from the physics facade, which builds a body and
+/// a shape each time a collider is switched on: a beam fired, a spinner's arm near the run, a mover
+/// setting off, a shot spawned, once per tile per run.
 /// </remarks>
 [MemoryDiagnoser]
 public class MovingTilesBenchmark

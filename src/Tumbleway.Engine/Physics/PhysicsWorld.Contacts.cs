@@ -152,44 +152,31 @@ public sealed partial class PhysicsWorld
     }
 
     // Each side's object hears it, and the body's object too when the collider is a child of a body.
+    // The calls take no delegate: reports run for every touching pair on every step.
     private static void Report(Collider own, Collider other, Vector3 point, Vector3 normal, int phase)
     {
         if (!Component.IsLive(own) || !Component.IsLive(other)) return;
         var relative = (own.AttachedRigidbody?.Velocity ?? Vector3.Zero) - (other.AttachedRigidbody?.Velocity ?? Vector3.Zero);
         var collision = new Collision(own, other, point, normal, relative);
-        Send(own, phase, c =>
-        {
-            switch (phase)
-            {
-                case 0: c.OnContactEnter(collision); break;
-                case 1: c.OnContactStay(collision); break;
-                default: c.OnContactExit(collision); break;
-            }
-        });
+        SendTo(own.SceneObject, phase, collision, null);
+        if (BodyObjectBesides(own) is { } body) SendTo(body, phase, collision, null);
     }
 
     private static void ReportTrigger(Collider own, Collider other, int phase)
     {
         if (!Component.IsLive(own) || !Component.IsLive(other)) return;
-        Send(own, phase, c =>
-        {
-            switch (phase)
-            {
-                case 0: c.OnTriggerEnter(other); break;
-                case 1: c.OnTriggerStay(other); break;
-                default: c.OnTriggerExit(other); break;
-            }
-        });
+        SendTo(own.SceneObject, phase, null, other);
+        if (BodyObjectBesides(own) is { } body) SendTo(body, phase, null, other);
     }
 
-    private static void Send(Collider own, int phase, Action<Component> call)
+    private static SceneObject? BodyObjectBesides(Collider own)
     {
-        SendTo(own.SceneObject, call);
         var bodyObject = own.AttachedRigidbody?.SceneObject;
-        if (bodyObject != null && bodyObject != own.SceneObject) SendTo(bodyObject, call);
+        return bodyObject != null && bodyObject != own.SceneObject ? bodyObject : null;
     }
 
-    private static void SendTo(SceneObject o, Action<Component> call)
+    /// <summary>A contact report when a collision is given, else a trigger report about the other collider.</summary>
+    private static void SendTo(SceneObject o, int phase, Collision? collision, Collider? trigger)
     {
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
@@ -198,7 +185,24 @@ public sealed partial class PhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             try
             {
-                call(c);
+                if (collision != null)
+                {
+                    switch (phase)
+                    {
+                        case 0: c.OnContactEnter(collision); break;
+                        case 1: c.OnContactStay(collision); break;
+                        default: c.OnContactExit(collision); break;
+                    }
+                }
+                else
+                {
+                    switch (phase)
+                    {
+                        case 0: c.OnTriggerEnter(trigger!); break;
+                        case 1: c.OnTriggerStay(trigger!); break;
+                        default: c.OnTriggerExit(trigger!); break;
+                    }
+                }
             }
             catch (Exception e)
             {

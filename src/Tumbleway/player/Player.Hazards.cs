@@ -283,6 +283,7 @@ public sealed partial class Player
     {
         var other = collision.Other;
         if (resetRotation || other == null || Course?.IsBoundsCollider(other) == true) return;
+        powerup?.OnContact(other.SceneObject);
         if (isRagdoll)
         {
             if (model != null && model.IsRagdollBody())
@@ -313,6 +314,7 @@ public sealed partial class Player
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Course.IsPlaying) return;
+        powerup?.OnContact(other.SceneObject);
         other.SceneObject.GetComponentInParent<IPlayerTrigger>()?.OnPlayerTrigger(this);
     }
 }

@@ -32,7 +32,12 @@ public sealed partial class Player
         defaultModelPrefab ??= PlayerModelTemplates.CreateKart();
         ragdollModelPrefab ??= PlayerModelTemplates.CreateRagdoll();
         if (modelPrefabs.Length == 0)
-            modelPrefabs = new[] { new ModelPrefab { name = "Plane", model = PlayerModelTemplates.CreatePlane() } };
+            modelPrefabs = new[]
+            {
+                // Crates and powerups ask for a vehicle by name; the kart is the runner's own.
+                new ModelPrefab { name = "Kart", model = defaultModelPrefab },
+                new ModelPrefab { name = "Plane", model = PlayerModelTemplates.CreatePlane() },
+            };
         if (GameLoop.Current is { } loop)
         {
             var world = PhysicsWorld.For(loop);
@@ -40,6 +45,8 @@ public sealed partial class Player
             world.SetLayerCollision(LayerPlayer, Tiles.Tile.LayerFloor, false);
             // Bones of one ragdoll do not catch on each other.
             world.SetLayerCollision(LayerPlayerRagdoll, LayerPlayerRagdoll, false);
+            // The wreck of a vehicle the runner leaves for another flies off without knocking it over.
+            world.SetLayerCollision(LayerPlayer, LayerPlayerRagdoll, false);
         }
         if (SaveGame.IsLoaded) style = SaveGame.GetPlayerStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
@@ -89,6 +96,7 @@ public sealed partial class Player
         while (!Course.IsPlaying) yield return null;
         sphereCollider.Enabled = true;
         isActive = true;
+        StartPartyRun();
         StartRoutine(FixedStepLoop());
     }
 
@@ -106,6 +114,8 @@ public sealed partial class Player
     {
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
+        DropKey();
+        DropPowerup();
 
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -128,6 +138,7 @@ public sealed partial class Player
         hazardRow = 0;
         ResetCollisionBlend();
         invulnerable = false;
+        powerupExpireTime = powerupSpawnTime = float.MaxValue;
         slowTimer = 0f;
 
         resetRotation = false;
@@ -157,6 +168,7 @@ public sealed partial class Player
     private void OnSectionChanged(CourseSectionData previous, CourseSectionData next)
     {
         if (next.checkpoint && isRagdoll && model?.IsInBubble() == true) ExitBubble();
+        if (next.checkpoint) TakeCheckpointPowerup();
     }
 
     /// <summary>Runs once after every physics step while a run is under way.</summary>
@@ -186,6 +198,7 @@ public sealed partial class Player
         if (isRagdoll && model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
             RagdollStep(dt);
 
+        PowerupStep();
         UpdateInputMode();
         if (Course.IsPlaying && !Course.IsFinished && Clock.Time >= nextStatsTime)
         {

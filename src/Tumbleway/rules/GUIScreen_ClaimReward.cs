@@ -83,7 +83,7 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
                 break;
             case Reward_Powerup pu:
                 LocText.SetText(titleText, "title/unlocked-powerup");
-                if (powerupImage != null) powerupImage.Sprite = pu.powerup?.icon;
+                if (powerupImage != null) powerupImage.Sprite = pu.Icon;
                 var id = pu.powerup?.uniqueId ?? "";
                 LocText.SetText(powerupNameText, "powerup/" + id);
                 LocText.SetText(powerupDesciptionText, "powerup/" + id + "-desc");

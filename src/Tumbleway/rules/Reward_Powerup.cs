@@ -8,9 +8,9 @@ public sealed class Reward_Powerup : Reward
 {
     public Powerup? powerup;
 
-    public override UISprite? Icon => powerup?.icon;
+    public override UISprite? Icon => powerup is { icon.Length: > 0 } p ? Gui.GUISprites.Find(p.icon) : null;
 
-    public override void Unlock() => powerup?.Unlock();
+    public override void Unlock() => powerup?.Unlock(true);
 
-    public override bool IsUnlocked => powerup?.IsUnlocked ?? true;
+    public override bool IsUnlocked => powerup?.IsUnlocked() ?? true;
 }

@@ -126,15 +126,19 @@ public abstract partial class Tile
         if (baseSurface != null) baseSurface.SetActive(!endHidden);
         if (basePillar != null) basePillar.SetActive(!endHidden && !noPillar);
         ApplyCheckerboard();
-        if (propColliders.Length > 0)
-        {
-            var on = transition == null || (!transition.endHidden && !transition.disableProp);
-            foreach (var c in propColliders) c.Enabled = on;
-        }
+        RefreshPropColliders();
         BindTransition(cell);
         OnSetUpComplete();
         setUp = true;
         _ = reserved;
+    }
+
+    /// <summary>The prop's colliders are on unless the cell's transition hides or disables the prop.</summary>
+    protected void RefreshPropColliders()
+    {
+        if (propColliders.Length == 0) return;
+        var on = transition == null || (!transition.endHidden && !transition.disableProp);
+        foreach (var c in propColliders) c.Enabled = on;
     }
 
     public void SelectMod(TileMod mod)

@@ -82,6 +82,9 @@ public abstract partial class Tile : DataAsset, IGroupedAsset
     /// <summary>Starts the editor preview of the tile's own animation; its length in beats.</summary>
     public virtual float StartPreview() => 0f;
 
+    /// <summary>What a copy of the kind spawns while it plays (effects, shots, keys): made with the kind before play.</summary>
+    public virtual void CollectSpawnedTemplates(List<SceneObject> into) { }
+
     public virtual int GetExtraCount() => 0;
     public virtual object[]? GetExtraItems() => null;
 }

@@ -20,4 +20,17 @@ public static class TilePalette
     public static readonly Color Beam = new(1f, 0.35f, 0.85f);
     public static readonly Color Flame = new(1f, 0.6f, 0.15f);
     public static readonly Color Wood = new(0.72f, 0.5f, 0.3f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.22f);
+    public static readonly Color GoldLight = new(1f, 0.92f, 0.55f);
+    public static readonly Color Balloon = new(0.95f, 0.35f, 0.55f);
+    public static readonly Color Fuel = new(0.85f, 0.22f, 0.18f);
+    public static readonly Color KeyA = new(0.3f, 0.62f, 1f);
+    public static readonly Color KeyB = new(0.75f, 0.4f, 1f);
+    public static readonly Color Glitch = new(0.25f, 1f, 0.85f);
+    public static readonly Color Brick = new(0.85f, 0.45f, 0.32f);
+    public static readonly Color BrickDark = new(0.7f, 0.34f, 0.26f);
+    public static readonly Color Sand = new(0.86f, 0.72f, 0.5f);
+    public static readonly Color SandDark = new(0.74f, 0.6f, 0.4f);
+    public static readonly Color BirdBody = new(0.24f, 0.32f, 0.55f);
+    public static readonly Color Feather = new(0.96f, 0.94f, 0.9f);
 }

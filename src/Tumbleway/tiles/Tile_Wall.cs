@@ -5,7 +5,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Tiles;
 
 /// <summary>A blocking prop on a floor slab; its angle option turns it about the vertical axis.</summary>
-public class Tile_Wall : Tile, IPropHider
+public class Tile_Wall : Tile, ISmashable
 {
     public const string RotationNodeName = "RotationNode";
 

@@ -11,6 +11,9 @@ public class BuiltInCoursePathTests
 {
     public static TheoryData<string> Ids => new(Program.SteeredCourseIds);
 
+    /// <summary>What the path may hold: floors and what the runner takes, breaks or is let through by.</summary>
+    private static readonly HashSet<string> PathKinds = new() { "Floor", "Speed", "Coin", "Balloon", "Fuel", "Key", "Door", "WallBreakable", "Trap", "Nest", "GlitchSwitch" };
+
     private static (CourseData course, SteeringPlan path) Build(string id)
     {
         using var f = new GameFixture();
@@ -43,7 +46,7 @@ public class BuiltInCoursePathTests
         for (var row = 0; row < course.Length; row++)
         {
             var tile = TileAt(course, row, path.LaneAt(row));
-            Assert.True(tile is "Floor" or "Speed", $"row {row} lane {path.LaneAt(row)} holds {tile ?? "a hole"}");
+            Assert.True(tile is not null && PathKinds.Contains(tile), $"row {row} lane {path.LaneAt(row)} holds {tile ?? "a hole"}");
         }
         // A lane change happens between two walled rows, never across one.
         for (var b = 1; b < path.BlockCount; b++)

@@ -9,16 +9,26 @@ public class PlayerKeyAndPointerTests
     public void ANewKeyReplacesTheHeldOneAndOnlyItsDoorTakesIt()
     {
         using var f = new RunnerFixture();
-        var red = new Tumbleway.Tiles.CourseKey { code = "red" };
-        var blue = new Tumbleway.Tiles.CourseKey { code = "blue" };
+        var red = Template("red");
+        var blue = Template("blue");
         f.Player.AttachKey(red);
         var first = f.Player.heldKey!;
-        Assert.Same(f.Player, first.holder);
+        Assert.NotSame(red, first);
+        Assert.Same(f.Player, first.Holder);
         f.Player.AttachKey(blue);
-        Assert.True(first.despawned);
+        Assert.False(first.SceneObject.ActiveSelf);
         f.Player.DespawnAttachment("red");
         Assert.Equal("blue", f.Player.heldKey!.code);
         f.Player.DespawnAttachment("blue");
         Assert.Null(f.Player.heldKey);
+    }
+
+    private static Tumbleway.Tiles.CourseKey Template(string code)
+    {
+        var o = new SceneObject("Key-" + code);
+        o.SetActive(false);
+        var key = o.AddComponent<Tumbleway.Tiles.CourseKey>();
+        key.code = code;
+        return key;
     }
 }

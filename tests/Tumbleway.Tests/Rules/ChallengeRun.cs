@@ -64,10 +64,10 @@ public sealed class ChallengeRun : IDisposable
         switch (step)
         {
             case "coin": GameEvents.Player.CollectableCollected.Invoke(new Tile_Coin()); break;
-            case "gem": GameEvents.Player.CollectableCollected.Invoke(new Tile_Collectable()); break;
+            case "gem": GameEvents.Player.CollectableCollected.Invoke(new Tile_Balloon()); break;
             case "wall": GameEvents.Player.ObstacleBroken.Invoke(ObstacleCategory.Wall); break;
             case "bomb": GameEvents.Player.ObstacleBroken.Invoke(ObstacleCategory.Bomb); break;
-            case "startle": GameEvents.Player.BirdsStartled.Invoke(); break;
+            case "startle": GameEvents.Player.BirdsScattered.Invoke(); break;
             case "knock": GameEvents.Player.MoverKnockedOut.Invoke(); break;
             case "cp": GameEvents.Course.CheckpointReached.Invoke(); break;
             case "restore": GameEvents.Course.CheckpointRestored.Invoke(); break;

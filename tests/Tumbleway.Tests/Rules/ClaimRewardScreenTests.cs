@@ -18,7 +18,7 @@ public class ClaimRewardScreenTests
         "helmet" => new Reward_Part { part = f.Part<PlayerPart_Helmet>("helmet-visor") },
         "track" => new Reward_MusicTrack { musicTrackName = "tilt-shift" },
         "track-missing" => new Reward_MusicTrack { musicTrackName = "no-such-track" },
-        "powerup" => new Reward_Powerup { powerup = new Powerup { uniqueId = "rocket" } },
+        "powerup" => new Reward_Powerup { powerup = new Powerup_Shield { uniqueId = "rocket" } },
         "xp" => new Reward_XP { xp = 10 },
         _ => throw new ArgumentException(kind),
     };

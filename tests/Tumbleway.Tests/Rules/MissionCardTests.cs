@@ -44,7 +44,7 @@ public class MissionCardTests
         {
             "part" => new Reward_Part { part = f.Part<PlayerPart_Badge>("badge-bolt") },
             "style" => new Reward_Style { costume = f.Part<PlayerPart_Costume>("costume-racer"), kart = f.Part<PlayerPart_Kart>("kart-flame") },
-            "powerup" => new Reward_Powerup { powerup = new Powerup { uniqueId = "shield" } },
+            "powerup" => new Reward_Powerup { powerup = new Powerup_Shield { uniqueId = "shield" } },
             _ => new Reward_MusicTrack { musicTrackName = "slow-roll" },
         };
         var (card, mission) = Card(reward, true);

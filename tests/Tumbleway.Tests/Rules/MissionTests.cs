@@ -24,7 +24,7 @@ public class MissionTests
         switch (step)
         {
             case "coin": GameEvents.Player.CollectableCollected.Invoke(new Tile_Coin()); break;
-            case "gem": GameEvents.Player.CollectableCollected.Invoke(new Tile_Collectable()); break;
+            case "gem": GameEvents.Player.CollectableCollected.Invoke(new Tile_Balloon()); break;
             case "pad": GameEvents.Player.PlayerLaunched.Invoke(2f, JumpCategory.Pad); break;
             case "halfpad": GameEvents.Player.PlayerLaunched.Invoke(0.5f, JumpCategory.Pad); break;
             case "fan": GameEvents.Player.PlayerLaunched.Invoke(1f, JumpCategory.Fan); break;

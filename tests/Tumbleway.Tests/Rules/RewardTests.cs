@@ -17,7 +17,7 @@ public class RewardTests
         "part-start-unlocked" => new Reward_Part { part = new PlayerPart_Helmet { uniqueId = "h", startUnlocked = true } },
         "style" => new Reward_Style { costume = new PlayerPart_Costume { uniqueId = "c" }, kart = new PlayerPart_Kart { uniqueId = "k" } },
         "style-no-costume" => new Reward_Style { helmet = new PlayerPart_Helmet { uniqueId = "h" } },
-        "powerup" => new Reward_Powerup { powerup = new Powerup { uniqueId = "p" } },
+        "powerup" => new Reward_Powerup { powerup = new Powerup_Shield { uniqueId = "p" } },
         "track" => new Reward_MusicTrack { musicTrackName = "tilt-shift" },
         "track-missing" => new Reward_MusicTrack { musicTrackName = "no-such-track" },
         _ => throw new ArgumentException(kind),
@@ -76,7 +76,7 @@ public class RewardTests
         reward.Unlock();
         Assert.Equal(3, rating.Value);
         rating.Value = 1;
-        new Reward_Powerup { powerup = new Powerup { uniqueId = "q" } }.Unlock();
+        new Reward_Powerup { powerup = new Powerup_Shield { uniqueId = "q" } }.Unlock();
         Assert.Equal(reduction > 0 ? 0 : 1, rating.Value);
     }
 
@@ -90,7 +90,6 @@ public class RewardTests
         Assert.Same(ui.missionPartRewardCardBackground, Make("part").CardBackground);
         Assert.Same(ui.missionPartRewardCardBackground, Make("track").CardBackground);
         Assert.Null(Make("powerup").CardBackground);
-        var icon = ui.missionXpRewardCardBackground;
-        Assert.Same(icon, new Reward_Powerup { powerup = new Powerup { icon = icon } }.Icon);
+        Assert.Null(new Reward_Powerup { powerup = new Powerup_Shield() }.Icon);
     }
 }

@@ -39,8 +39,8 @@ public static partial class GameEvents
         public static GameEvent<CourseData> CourseFetched = new(-1);
         public static GameEvent<ICourseHandle> CourseImageShared = new(-1);
         public static GameEvent<CourseData> CourseAuthorChanged = new(-1);
-        public static GameEvent<CourseKey> KeyCollected = new(-1);
-        public static GameEvent<CourseKey> KeyUsed = new(-1);
+        public static GameEvent<CourseKey> KeyAdded = new(-1);
+        public static GameEvent<CourseKey> KeyRemoved = new(-1);
         public static GameEvent<ICourseHandle> CourseCreated = new(-1);
         public static GameEvent<ICourseHandle> CourseDeleted = new(-1);
         public static GameEvent KeepPlayingShown = new(-1);

@@ -21,13 +21,13 @@ public static partial class GameEvents
         public static GameEvent PlayerJumpStarted = new(-1);
         public static GameEvent<string> ControlSchemeChanged = new(64);
         public static GameEvent<ObstacleCategory> ObstacleBroken = new(-1);
-        public static GameEvent BirdsStartled = new(-1);
+        public static GameEvent BirdsScattered = new(-1);
         public static GameEvent MoverKnockedOut = new(-1);
         public static GameEvent<PlayerPart> StashPartSelected = new(-1);
         public static GameEvent<Vector3> MoveInputChanged = new(-1);
         public static GameEvent PlayInputPressed = new(-1);
         public static GameEvent PowerupRollStarted = new(-1);
-        public static GameEvent PowerupRollEnded = new(-1);
+        public static GameEvent PowerupRollFinished = new(-1);
         public static GameEvent PointerSteered = new(-1);
         public static GameEvent VehicleSwitched = new(-1);
 

@@ -51,6 +51,8 @@ public static class GameScene
         new SceneObject("ClubManager").AddComponent<ClubManager>();
         new SceneObject("AvatarManager").AddComponent<AvatarManager>();
         new SceneObject("NotificationManager").AddComponent<NotificationManager>();
+        new SceneObject("PowerupManager").AddComponent<Tumbleway.Tiles.PowerupManager>();
+        new SceneObject("PartyManager").AddComponent<Tumbleway.Party.PartyManager>();
 
         var cameraBackground = new SceneObject("CameraBackground");
 

@@ -116,6 +116,7 @@ public partial class Course
 
         GameEvents.Course.CourseLoadStarted.Invoke();
         totalAttempts = attemptsSinceCheckpoint = runsFromCheckpoint = lastCheckpointSection = 0;
+        KeyRing.Clear();
 
         var record = data!;
         try
@@ -167,6 +168,7 @@ public partial class Course
     internal void LayOut(CourseData record)
     {
         Unload();
+        KeyRing.Clear();
         data = record;
         ApplyMusicTempo();
         grid.SetCourse(record);

@@ -273,6 +273,7 @@ public partial class Course
         var speedSection = introSection ?? (list is { Count: > 0 } ? list[0] : null);
         currentSpeed = speedSection?.speed ?? currentSpeed;
         rowsPerSecond = d * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
+        KeyRing.Clear();
         if (rowPosition == 0f) bubbled = false;
         RunStartPosition = rowPosition;
         grid.StartRow = (int)MathF.Floor(introEndRow);

@@ -79,6 +79,9 @@ public partial class Course : Singleton<Course>
     /// <summary>Things that fire once when a run first reaches their row; armed again at every run and in the editor.</summary>
     public CourseListHolder TriggerHolder { get; private set; } = null!;
 
+    /// <summary>The keys collected in the current run; emptied when a course loads and when a run is set up.</summary>
+    public CourseKeyRing KeyRing { get; private set; } = null!;
+
     /// <summary>Lays out each section's scenery.</summary>
     public CourseBackgroundSpawner Background { get; private set; } = null!;
     public BoxCollider? LeftBounds => leftBounds;
@@ -96,6 +99,7 @@ public partial class Course : Singleton<Course>
         new SceneObject("Sky", SceneObject).AddComponent<CourseSky>();
         new SceneObject("BeatParticles", SceneObject).AddComponent<CourseBeatParticles>();
         TriggerHolder = new CourseListHolder(this);
+        KeyRing = new CourseKeyRing(this);
         CreateBounds();
         playPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();

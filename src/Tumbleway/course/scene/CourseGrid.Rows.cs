@@ -101,13 +101,17 @@ public sealed partial class CourseGrid
                 GetCell(lane, row)?.SpawnTile();
     }
 
+    /// <summary>
+    /// Overridden cells of the rows show their normal tiles again: rows in view hold their copies,
+    /// so taking the override away alone would leave a hole.
+    /// </summary>
     public void ResetOverridesInRows(float fromRow, float toRow)
     {
         var from = (int)MathF.Floor(MathF.Max(fromRow, 0f));
         var to = (int)MathF.Floor(MathF.Min(toRow, RowCount - 1));
         for (var row = from; row <= to; row++)
             for (var lane = 0; lane < width; lane++)
-                if (GetCell(lane, row) is { IsOverridden: true } c) c.DespawnTile();
+                if (GetCell(lane, row) is { IsOverridden: true } c) c.SpawnTile();
     }
 
     public void ClearOverrides()

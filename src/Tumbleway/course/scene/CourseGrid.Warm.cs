@@ -12,9 +12,12 @@ public sealed partial class CourseGrid
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
-    /// busiest stretch of shown rows needs, one kind a frame (run during the countdown), so that no
-    /// frame of play builds a kind or a copy for the first time.
+    /// busiest stretch of shown rows needs, with as many of what each copy spawns in play, one kind
+    /// a frame (run during the countdown), so that no frame of play builds a kind or a copy for the
+    /// first time.
     /// </summary>
+    private readonly List<Engine.SceneObject> spawned = new();
+
     public IEnumerator WarmKinds()
     {
         var rows = Math.Max(1, lastShownRow - firstShownRow + 1) + WarmRowMargin;
@@ -23,6 +26,9 @@ public sealed partial class CourseGrid
             if (!IsLive(this)) yield break;
             var template = kind.GetTemplate();
             PoolManager.Prewarm(template, peak - PoolManager.GetActiveCount(template));
+            spawned.Clear();
+            kind.CollectSpawnedTemplates(spawned);
+            foreach (var t in spawned) PoolManager.Prewarm(t, peak - PoolManager.GetActiveCount(t));
             yield return null;
         }
     }

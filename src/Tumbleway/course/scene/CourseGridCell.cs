@@ -37,8 +37,17 @@ public sealed partial class CourseGridCell
     public bool IsVisible { get; private set; }
     public bool IsOverridden { get; private set; }
 
+    /// <summary>The data of the override shown (or to be shown once the row is in view); none without one.</summary>
+    public CourseCellData? OverrideData { get; private set; }
+
+    /// <summary>
+    /// What the cell shows, spawned or not: the override's data, else <see cref="Data"/>. Rows out of
+    /// view hold no tile, so whoever asks what stands in a cell reads this, not <see cref="Tile"/>.
+    /// </summary>
+    public CourseCellData ShownCellData => IsOverridden && OverrideData != null ? OverrideData : Data;
+
     /// <summary>What the runner reads: the spawned tile, or for a row out of view the tile its data names.</summary>
-    public Tile? tile => Tile ?? (IsVisible ? null : Data.tile);
+    public Tile? tile => Tile ?? (IsVisible ? null : ShownCellData.tile);
 
     public bool HasTile => Data.tile != null;
 
@@ -59,6 +68,7 @@ public sealed partial class CourseGridCell
         if (Tile != null && IsOverridden) DespawnTile();
         Data = ShownData();
         IsOverridden = false;
+        OverrideData = null;
         if (Tile == null && Data.tile != null && IsVisible)
         {
             Tile = Place(Data.tile, Data);
@@ -113,12 +123,11 @@ public sealed partial class CourseGridCell
     public void SetCellData(CourseCellData data)
     {
         if (data.tile == null) return;
-        if (Tile != null)
-        {
-            if (IsOverridden && Tile.Definition == data.tile) return;
-            ReturnTile();
-        }
+        if (IsOverridden && OverrideData?.tile == data.tile && (Tile != null || !IsVisible)) return;
+        ReturnTile();
         IsOverridden = true;
+        // Kept for a row out of view, which takes its copy when it comes into view.
+        OverrideData = data;
         if (IsVisible) Tile = Place(data.tile, data);
     }
 
@@ -140,7 +149,8 @@ public sealed partial class CourseGridCell
         IsVisible = visible;
         if (visible)
         {
-            if (Tile == null) SpawnTile();
+            if (Tile == null && IsOverridden && OverrideData?.tile is { } shown) Tile = Place(shown, OverrideData);
+            else if (Tile == null) SpawnTile();
             else Tile.SetVisible(true, immediate);
         }
         else Tile?.SetVisible(false, immediate);
@@ -154,7 +164,7 @@ public sealed partial class CourseGridCell
     public bool IsClearAt(float height)
     {
         // A cell out of view has no copy; its data answers for it.
-        var shown = Tile ?? (IsVisible ? null : Data.tile);
+        var shown = Tile ?? (IsVisible ? null : ShownCellData.tile);
         if (height > 0f)
         {
             if (shown == null || EndsHidden) return true;
@@ -164,7 +174,7 @@ public sealed partial class CourseGridCell
         return shown.ClearsObstacleAt(height);
     }
 
-    private bool EndsHidden => Tile?.IsTransitionEndHidden ?? false;
+    private bool EndsHidden => Tile?.IsTransitionEndHidden ?? (!IsVisible && ShownCellData.transition is { endHidden: true });
 
     public GridCellRef GetPosition() => new(Grid, Position);
 

@@ -69,6 +69,17 @@ public class Tile_Cannon : Tile_Animated, IProjectileOwner
         else if (live != null) RemoveProjectile();
     }
 
+    public override void CollectSpawnedTemplates(List<SceneObject> into)
+    {
+        if (ProjectileTemplates.Get(projectilePrefab) is not { } shot) return;
+        into.Add(shot);
+        if (shot.GetComponent<Projectile>() is { } p)
+        {
+            if (p.explodeEffect != null) into.Add(p.explodeEffect);
+            if (p.fizzleEffect != null) into.Add(p.fizzleEffect);
+        }
+    }
+
     private void Launch(Vector3 offset)
     {
         if (live != null || launchNode == null) return;

@@ -85,6 +85,8 @@ public class Tile_FlameThrower : Tile
             AddShape(anim, "Nozzle", Mesh.Cylinder, new Vector3(0.28f * x, 0.16f, 0f), new Vector3(0.14f, 0.16f, 0.14f), TilePalette.Metal).Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 0f, 90f));
             var ps = TileEffects.AddParticles(anim, name, new Vector3(0.36f * x, 0.16f, 0f), TileEffects.Flames(new Vector3(x, 0.08f, 0f)), playOnEnable: true);
             AddBoxCollider(ps.SceneObject, new Vector3(0.5f * x, 0.1f, 0f), new Vector3(1f, 0.5f, 0.5f), trigger: true);
+            // The flames hurt: the runner who meets them takes the standard hazard jump.
+            ps.SceneObject.AddComponent<StaticHazard>();
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Tumbleway.Tiles;
 /// A hammer that swings sideways onto the neighbouring lane on the beat and sets off what stands
 /// there (an Impact request on that cell, at its row time).
 /// </summary>
-public class Tile_Hammer : Tile_Animated, IPropHider, IExplosionSource
+public class Tile_Hammer : Tile_Animated, ISmashable, IExplosionSource
 {
     public const string PivotName = "HammerPivot";
 

@@ -43,7 +43,7 @@ public partial class Tile_Mover
             foreach (var x in new[] { -0.14f, 0.14f })
                 AddBox(pivot, "Foot", new Vector3(x, 0.07f, 0.05f), new Vector3(0.14f, 0.14f, 0.26f), TilePalette.DarkMetal);
         }
-        else
+        else if (!carriesHazard)
         {
             // A sliding crate with banded edges.
             AddBox(pivot, "Crate", new Vector3(0f, 0.36f, 0f), new Vector3(0.68f, 0.68f, 0.68f), TilePalette.Wood);
@@ -51,6 +51,7 @@ public partial class Tile_Mover
                 AddBox(pivot, "Band", new Vector3(0f, y, 0f), new Vector3(0.72f, 0.08f, 0.72f), TilePalette.DarkMetal);
             AddBox(pivot, "Mark", new Vector3(0f, 0.36f, -0.345f), new Vector3(0.3f, 0.3f, 0.02f), TilePalette.Warning);
         }
+        if (carriesHazard) HazardProps.BuildSpikeBall(pivot);
         var col = AddNode(pivot, "MoveCollider", Vector3.Zero);
         AddBoxCollider(col, new Vector3(0f, 0.38f, 0f), new Vector3(0.66f, 0.72f, 0.66f), trigger: false);
         col.AddComponent<MoverCollision>();

@@ -36,6 +36,9 @@ public partial class Tile_Mover : Tile_Animated
     public Vector3Range killVelocityRange = new();
     public Vector3Range killAngularVelocityRange = new();
 
+    /// <summary>The prop is a spiked ball whose hazard throws or crashes the runner it meets.</summary>
+    public bool carriesHazard;
+
     [JsonIgnore] public Transform? moverPivot;
     [JsonIgnore] public Collider[] moveColliders = Array.Empty<Collider>();
     [JsonIgnore] public Rigidbody? moveRigidbody;

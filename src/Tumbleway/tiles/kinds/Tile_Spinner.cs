@@ -6,7 +6,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Tiles;
 
 /// <summary>An arm turning about its post in time with the beat, sweeping the lanes beside it.</summary>
-public class Tile_Spinner : Tile_Animated, IPropHider
+public class Tile_Spinner : Tile_Animated, ISmashable
 {
     public const string PivotName = "SpinPivot";
 

@@ -9,7 +9,7 @@ namespace Tumbleway.Tiles;
 /// A block that drops onto its cell on the beat (or, set to rise, comes up out of it). Its pose is
 /// sampled from clips at times given by progress, never played.
 /// </summary>
-public class Tile_Stomper : Tile_Animated, IPropHider
+public class Tile_Stomper : Tile_Animated, ISmashable
 {
     public const string HeadName = "StompHead";
 

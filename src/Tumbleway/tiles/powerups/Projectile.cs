@@ -109,6 +109,12 @@ public sealed class Projectile : Component
     public void OnContact(SceneObject? other)
     {
         if (!destroyTilesOnCollision || other == null) return;
+        if (other.GetComponentInParent<DynamicHazard>() is { } hazard)
+        {
+            hazard.SmashByPlayer(Players.Player.Instance);
+            Explode();
+            return;
+        }
         var tile = other.GetComponentInParent<TileInstance>()?.Tile;
         if (tile is Tile_Collectable) return;
         if (tile is IPlayerHazard { KillPlayerOnTrigger: false }) return;

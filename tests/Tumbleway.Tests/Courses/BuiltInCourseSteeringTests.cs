@@ -1,0 +1,48 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Courses;
+
+/// <summary>Every built-in course is run with the real runner along the generator's lane path, to its finish with no crash.</summary>
+public class BuiltInCourseSteeringTests
+{
+    public static TheoryData<string> Ids => BuiltInCoursePathTests.Ids;
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void TheSteeredRunFinishesWithoutACrash(string id)
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse(id)!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+        {
+            if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            f.Loop.Step(1f / 60f);
+        }
+        var course = Course.Instance!;
+        var steer = new SteeredRun(id, course, (HeadlessInput)f.Loop.Input);
+        var crashes = new List<string>();
+        Action<Collision?> onCrash = c => crashes.Add($"row {course.rowPosition} {c?.Other?.SceneObject.Transform.GetPath()} x {Tumbleway.Players.Player.Instance!.Transform.Position.X}");
+        GameEvents.Player.PlayerCrashed += onCrash;
+        try
+        {
+            Assert.True(f.RunUntil(() =>
+            {
+                steer.Step();
+                return course.RunsFinished == 1;
+            }, 60f), $"row {course.rowPosition}");
+        }
+        finally
+        {
+            GameEvents.Player.PlayerCrashed -= onCrash;
+        }
+        Assert.True(crashes.Count == 0, string.Join("; ", crashes));
+        Assert.Equal(0, course.endRunRequestsSeen);
+    }
+}
