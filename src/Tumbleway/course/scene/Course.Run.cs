@@ -110,10 +110,6 @@ public partial class Course
         Restart(fromLastCheckpoint);
     }
 
-    /// <summary>Stand-in: ends the editor's test run.</summary>
-    [StandIn("the editor's test run is not built")]
-    public static void EndRun() { }
-
     public void SetVariantIndex(int index, bool restartNow)
     {
         if (index == VariantIndex) return;
@@ -153,6 +149,8 @@ public partial class Course
         grid.RefreshFromRow(0);
         attemptsSinceCheckpoint = 0;
         State = CourseState.Editing;
+        editorDragging = false;
+        editorScrollSpeed = 0f;
         GameEvents.Course.CourseEditStarted.Invoke();
         grid.EnterEditMode();
         ResetCount++;
@@ -273,6 +271,7 @@ public partial class Course
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
         TriggerHolder.Reset();
+        PrepareTimedItems();
     }
 
     internal void EnterPlaying()
@@ -292,6 +291,7 @@ public partial class Course
         runsFromCheckpoint = restoring ? runsFromCheckpoint + 1 : 1;
         lastWholeBeat = lastHalfBeat = -1;
         State = CourseState.Playing;
+        ResumeActiveItems();
         GameEvents.Course.CoursePlayStarted.Invoke();
         if (restoring) GameEvents.Course.CheckpointRestored.Invoke();
         else GameEvents.Course.CourseAttemptStarted.Invoke();

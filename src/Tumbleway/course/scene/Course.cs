@@ -103,6 +103,9 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GamePaused += OnPaused;
         GameEvents.Course.GameResumed += OnResumed;
         GameEvents.App.TimeScaleReset += ResetTimeBase;
+        GameEvents.Screens.ScreenShown += OnScreenShown;
+        GameEvents.Course.CourseEdited += OnCourseEdited;
+        if (CourseSecretManager.Instance == null) new SceneObject("Secrets", SceneObject).AddComponent<CourseSecretManager>();
     }
 
     protected override void OnDestroyed()
@@ -110,6 +113,8 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GamePaused -= OnPaused;
         GameEvents.Course.GameResumed -= OnResumed;
         GameEvents.App.TimeScaleReset -= ResetTimeBase;
+        GameEvents.Screens.ScreenShown -= OnScreenShown;
+        GameEvents.Course.CourseEdited -= OnCourseEdited;
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
         {

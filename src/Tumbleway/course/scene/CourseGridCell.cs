@@ -42,6 +42,12 @@ public sealed partial class CourseGridCell
 
     public bool HasTile => Data.tile != null;
 
+    /// <summary>The kind the cell shows, from its data: a row out of view holds no tile object but still shows it.</summary>
+    public Tile? ShownTile => IsOverridden && Tile != null ? Tile.Definition : Data.tile;
+
+    /// <summary>No tile shown: what the row rewriters look for; a wall out of view is not a hole.</summary>
+    public bool IsHole => ShownTile == null;
+
     // The lane and row under the names the runner reads.
     public int lane => Position.X;
     public int row => Position.Y;
