@@ -191,6 +191,7 @@ public partial class Course
         Stop();
         GameEvents.Course.CourseUnloading.Invoke();
         InvokeManager.Cancel(this);
+        Editor.CourseEditorAction.Clear();
         handle = null;
         data = null;
         progressRecord = null;

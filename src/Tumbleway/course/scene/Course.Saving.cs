@@ -24,6 +24,12 @@ public partial class Course
     /// </summary>
     public void SetDataValueAndSave(int cellChanges)
     {
+        // The packed forms were made from the old content: drop them, or the file would keep it.
+        if (data is { } record)
+        {
+            if (cellChanges > 0 && record.cells.GetCells() != null) record.cells.ResetPacked();
+            if (record.Sections != null) record.music.SectionsChanged(null);
+        }
         MarkChanged(cellChanges > 0);
         if (data != null) GameEvents.Course.CourseEdited.Invoke(data);
     }
