@@ -11,6 +11,7 @@ internal static class RenderCollector
     private static readonly List<(DrawItem item, int layer)> drawn = new();
     private static readonly List<ParticleSystem> particleSystems = new();
     private static readonly List<TrailRenderer> trails = new();
+    private static readonly List<WorldOverlay> overlays = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
@@ -21,6 +22,7 @@ internal static class RenderCollector
         drawn.Clear();
         particleSystems.Clear();
         trails.Clear();
+        overlays.Clear();
         foreach (var root in scene.Roots)
             Walk(root, ref light);
 
@@ -42,6 +44,8 @@ internal static class RenderCollector
         }
         // Particles and trails face the first camera, the one the player sees.
         if (frame.HasCamera) EmitQuads(frame);
+        if (frame.HasCamera)
+            foreach (var overlay in overlays) overlay.EmitOverlay(frame.Overlay);
         if (light != null)
         {
             frame.LightDirection = light.Transform.Forward;
@@ -174,6 +178,9 @@ internal static class RenderCollector
                     break;
                 case TrailRenderer tr when tr.Enabled:
                     trails.Add(tr);
+                    break;
+                case WorldOverlay w when w.Enabled:
+                    overlays.Add(w);
                     break;
                 case Camera c when c.Enabled:
                     cameras.Add(c);
