@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
+    public string? EditCourseId { get; private set; }
     public string? FrameLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
     public ShotStage? Stage { get; private set; }
@@ -23,8 +24,9 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
+        "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
-        "  --keys LIST        headless only: press keys at given times, e.g. \"3:Enter,4.5:Left\";\n" +
+        "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\";\n" +
         "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
         "                     plane, layout-next) and quit once it shows, for screenshots\n" +
@@ -65,6 +67,9 @@ public sealed class CommandLine
                     break;
                 case "--play":
                     c.PlayCourseId = Value(args, ref i, a);
+                    break;
+                case "--edit":
+                    c.EditCourseId = Value(args, ref i, a);
                     break;
                 case "-h":
                 case "--help":

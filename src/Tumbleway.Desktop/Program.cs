@@ -31,11 +31,6 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        if (options.Keys != null && !options.Headless)
-        {
-            Console.Error.WriteLine("--keys works with --headless only.");
-            return 2;
-        }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -66,6 +61,8 @@ public static class Program
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         var services = window?.Services(platform) ?? EngineServices.Headless(platform);
+        // Scripted keys in a window are laid over the window's own input.
+        if (window != null && options.Keys != null) services = services with { Input = new ScriptedWindowInput(services.Input) };
         using var loop = new GameLoop(services);
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
         using var signals = new QuitSignals(loop.AskToQuit);
@@ -85,6 +82,7 @@ public static class Program
         GameEvents.Course.CourseLoaded += onLoaded;
         GameEvents.Course.CourseFinished += onFinished;
         var playPending = options.PlayCourseId;
+        var editPending = options.EditCourseId;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {
             float dt;
@@ -100,7 +98,8 @@ public static class Program
                 dt = (float)(now - last);
                 last = now;
             }
-            if (options.Keys != null && loop.Input is HeadlessInput scripted) options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null);
+            if (options.Keys != null && (loop.Input as HeadlessInput ?? (loop.Input as ScriptedWindowInput)?.Script) is { } scripted)
+                options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null);
             loop.Step(dt);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
             if (options.Stage != null && options.Stage.Step(loop)) break;
@@ -113,6 +112,16 @@ public static class Program
                     Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
                 else Console.Error.WriteLine(UnknownCourse(playPending));
                 playPending = null;
+            }
+            if (editPending != null && manager.StartSequenceDone)
+            {
+                // A built-in course is edited as the player's own copy; a course of the player's own as it is.
+                var catalogue = Tumbleway.Courses.CourseManager.Instance;
+                Tumbleway.Courses.ICourseHandle? handle = catalogue?.FindUserCourse(editPending);
+                if (handle == null && catalogue?.FindBuiltInCourse(editPending) is { } builtIn) handle = catalogue.DuplicateCourse(builtIn);
+                if (handle != null) Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Edit, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
+                else Console.Error.WriteLine(UnknownCourse(editPending));
+                editPending = null;
             }
         }
         PrefsStore.Save();

@@ -19,7 +19,8 @@ public static class GameGUITemplates
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt }
+        .Concat(Editor.EditorGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown };
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -35,6 +36,7 @@ public static class GameGUITemplates
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
+        Editor.EditorGUITemplates.Register(registry);
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -149,6 +149,7 @@ public partial class Course
         grid.RefreshFromRow(0);
         attemptsSinceCheckpoint = 0;
         State = CourseState.Editing;
+        IsTestRun = false;
         editorDragging = false;
         editorScrollSpeed = 0f;
         GameEvents.Course.CourseEditStarted.Invoke();
@@ -156,6 +157,7 @@ public partial class Course
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
         TriggerHolder.Reset();
+        GUIScreen.Show<Editor.GUIScreen_EditCourseMain>();
     }
 
     private IEnumerator WaitFrameWhileTiming()

@@ -29,9 +29,6 @@ public partial class Course
     /// <summary>The test reached the outro: the play screens show the course's closing display.</summary>
     public static event Action? OutroRequested;
 
-    /// <summary>Opens the editor's preview screen over a test.</summary>
-    public static Action? ShowPreviewScreen { get; set; }
-
     public void StartTestPlay(float row = DefaultTestRow)
     {
         if (State == CourseState.Previewing || data?.Sections is not { Count: > 1 } list) return;
@@ -65,7 +62,7 @@ public partial class Course
         editorTargetPosition = editorPosition;
         editorScrollSpeed = 0f;
         list[section].palette?.Apply(false);
-        ShowPreviewScreen?.Invoke();
+        Gui.GUIScreen.Show<Editor.GUIScreen_EditCoursePreview>();
         RaiseCourseEvent(CourseEventKind.Start, (float)testTime);
         RaiseCourseEvent(CourseEventKind.Update, (float)testTime);
     }
@@ -95,6 +92,25 @@ public partial class Course
 
     /// <summary>Ends the editor's test from outside the course (the catalogue, the input layer).</summary>
     public static void EndRun() => Instance?.FinishTestPlay();
+
+    /// <summary>A real run started from the editor; its end-of-run screens bring the player back to editing.</summary>
+    public bool IsTestRun { get; private set; }
+
+    /// <summary>A test run from the start: no start point.</summary>
+    public void RestartTestRun()
+    {
+        IsTestRun = State == CourseState.Editing || IsTestRun;
+        startSection = -1;
+        startBeat = 0;
+        Restart(false);
+    }
+
+    /// <summary>A test run from a section and beat, from the editor.</summary>
+    public void RestartTestRunFrom(CourseSectionData section, int beat)
+    {
+        IsTestRun = State == CourseState.Editing || IsTestRun;
+        RestartFromSection(section, beat);
+    }
 
     public CourseSectionData? GetPlayOrPreviewSection()
     {
