@@ -16,6 +16,9 @@ public sealed class Camera : Component
     public bool Orthographic { get; set; }
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>A render target the camera draws into instead of the window; none draws to the window.</summary>
+    public Texture? TargetTexture { get; set; }
+
     /// <summary>The ray through a window pixel (from the top-left) of a view of the given size.</summary>
     public Ray ScreenPointToRay(System.Numerics.Vector2 pixel, float width, float height)
     {

@@ -30,6 +30,11 @@ internal static class RenderCollector
         foreach (var cam in cameras)
         {
             if (cam.CullingMask == 0) continue;
+            if (cam.TargetTexture is { IsDestroyed: false } target)
+            {
+                frame.Views.Add(TargetView(frame, cam, target));
+                continue;
+            }
             var pass = AddPass(frame, cam);
             for (var i = 0; i < drawn.Count; i++)
             {
@@ -68,6 +73,28 @@ internal static class RenderCollector
         frame.UILayers.AddRange(layers);
         foreach (var canvas in canvases)
             if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
+    }
+
+    private static readonly Dictionary<Camera, RenderView> targetViews = new();
+
+    /// <summary>A camera drawing into a texture: its own frame of the scene's items on its layers.</summary>
+    private static RenderView TargetView(RenderFrame main, Camera cam, Texture target)
+    {
+        if (!targetViews.TryGetValue(cam, out var view) || view.Target != target)
+        {
+            view = new RenderView(target, new RenderFrame());
+            targetViews[cam] = view;
+        }
+        var f = view.Scene;
+        f.Reset(target.Width, target.Height);
+        f.CopyLight(main);
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var (item, layer) = drawn[i];
+            if ((cam.CullingMask & (1u << (layer & 31))) != 0) f.Items.Add(item);
+        }
+        AddPass(f, cam);
+        return view;
     }
 
     /// <summary>

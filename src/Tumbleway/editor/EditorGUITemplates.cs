@@ -10,8 +10,9 @@ public static class EditorGUITemplates
     public static readonly GUITemplate Test = new("gui/screen/edit-course-test", typeof(GUIScreen_EditCourseTest));
     public static readonly GUITemplate Preview = new("gui/screen/edit-course-preview", typeof(GUIScreen_EditCoursePreview));
     public static readonly GUITemplate Eyedropper = new("gui/screen/edit-course-eyedropper", typeof(GUIScreen_EditCourseTileEyedropper));
+    public static readonly GUITemplate Thumbnail = new("gui/screen/edit-course-thumbnail", typeof(GUIScreen_EditCourseThumbnail));
 
-    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper };
+    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail };
 
     public static void Register(AssetRegistry registry)
     {
@@ -19,6 +20,7 @@ public static class EditorGUITemplates
         registry.RegisterTemplate(Test.Address, p => GUIScreen_EditCourseTest.Build(Parent(p)));
         registry.RegisterTemplate(Preview.Address, p => GUIScreen_EditCoursePreview.Build(Parent(p)));
         registry.RegisterTemplate(Eyedropper.Address, p => GUIScreen_EditCourseTileEyedropper.Build(Parent(p)));
+        registry.RegisterTemplate(Thumbnail.Address, p => GUIScreen_EditCourseThumbnail.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

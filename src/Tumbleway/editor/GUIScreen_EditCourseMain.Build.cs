@@ -26,6 +26,7 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.coursePreviewButton = EditorUI.Button(content, "Preview", "Preview", topRight, new Vector2(-210f, -24f), new Vector2(160f, 64f));
         screen.coursePreviewButton.SceneObject.SetActive(false);
         screen.cycleCameraButton = EditorUI.Button(content, "Camera", "View", topLeft, new Vector2(190f, -20f), new Vector2(120f, 64f));
+        screen.pictureButton = EditorUI.Button(content, "Picture", "Picture", topLeft, new Vector2(326f, -20f), new Vector2(140f, 64f));
         screen.cycleDifficulty = EditorUI.Button(content, "Difficulty", "Normal", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(180f, 60f));
         screen.difficultyText = GUIControls.LabelOf(screen.cycleDifficulty);
 

@@ -20,6 +20,8 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     public Color toolSelectedColor = new(1.9f, 1.5f, 0.55f);
 
     public GUIButton? menuButton, playButton, cycleCameraButton, cycleDifficulty, undoButton, redoButton, coursePreviewButton;
+    /// <summary>Opens the picture capture (the edit-course menu's place until that menu is built).</summary>
+    public GUIButton? pictureButton;
     public GUIButton? activeTileButton, tileTransitionButton, tileTransitionTimingButton;
     public UIText? activeTileText, tileTransitionText, tileTransitionTimingText, difficultyText, tileEditNameText;
     public SceneObject? activeTileTransition, tileTransitionTransition, tileEditWindow;
@@ -58,6 +60,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (menuButton != null) menuButton.Clicked += GameManager.ReturnToTitle;
         if (playButton != null) playButton.Clicked += () => Show<GUIScreen_EditCourseTest>();
         if (cycleCameraButton != null) cycleCameraButton.Clicked += CycleCamera;
+        if (pictureButton != null) pictureButton.Clicked += () => Show<GUIScreen_EditCourseThumbnail>();
         if (cycleDifficulty != null) cycleDifficulty.Clicked += CycleDifficulty;
         if (undoButton != null) undoButton.Clicked += CourseEditorAction.Undo;
         if (redoButton != null) redoButton.Clicked += CourseEditorAction.Redo;

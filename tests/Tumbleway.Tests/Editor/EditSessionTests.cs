@@ -77,6 +77,22 @@ public class EditSessionTests
         Assert.Same(wall, course.grid.GetCell(start.X, start.Y + 1)!.ShownTile);
         Assert.IsType<GUIScreen_EditCourseMain>(GUIScreen.Current);
 
+        // The picture: read back from the capture camera's texture and written at once.
+        Assert.False(saved.thumbnail.HasPicture);
+        var shot = GUIScreen.Show<GUIScreen_EditCourseThumbnail>()!;
+        Assert.True(f.RunUntil(shot.IsIdle, 5f));
+        Assert.Equal(CourseEditorView.Thumbnail, Course.EditorView);
+        Assert.True(shot.RenderTexture!.IsRenderTarget);
+        shot.Save();
+        CloudManager.WaitForPendingWrites();
+        Assert.Equal(0, record.ChangesSinceSave);
+        var withPicture = DataFile.Load(((CourseSaveHandle)handle).FileHandle.LocalFilePath)!;
+        Assert.True(withPicture.thumbnail.HasPicture);
+        Assert.Equal(GUIScreen_EditCourseThumbnail.PictureWidth, record.thumbnail.Texture!.Width);
+        Assert.Equal(TextureFormat.RGB24, record.thumbnail.Texture.Format);
+        Assert.Equal(64, record.thumbnail.Texture.Pixels[0]);
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 5f));
+
         // The screen's own buttons carry their style's colours.
         var undo = main.undoButton!;
         Assert.True(undo.SceneObject.ActiveSelf);
