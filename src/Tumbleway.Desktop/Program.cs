@@ -83,6 +83,7 @@ public static class Program
         GameEvents.Course.CourseFinished += onFinished;
         var playPending = options.PlayCourseId;
         var editPending = options.EditCourseId;
+        var picture = options.EditPicture != null ? new EditorPictureShot(options.EditPicture) : null;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {
             float dt;
@@ -113,6 +114,7 @@ public static class Program
                 else Console.Error.WriteLine(UnknownCourse(playPending));
                 playPending = null;
             }
+            picture?.Step();
             if (editPending != null && manager.StartSequenceDone)
             {
                 // A built-in course is edited as the player's own copy; a course of the player's own as it is.

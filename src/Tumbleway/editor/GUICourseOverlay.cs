@@ -18,10 +18,10 @@ public sealed class GUICourseOverlay : WorldOverlay
     public int rowsAhead = 40;
 
     private const float Lift = 0.02f;
-    private const float Line = 0.035f;
+    private const float Line = 0.06f;
 
-    public static Color BrushGrid => Color.White.WithAlpha(0.28f);
-    public static Color EraserGrid => new(1f, 0.45f, 0.4f, 0.4f);
+    public static Color BrushGrid => Color.White.WithAlpha(0.55f);
+    public static Color EraserGrid => new(1f, 0.45f, 0.4f, 0.7f);
     public static Color TransitionMark => EditorUI.Gold.WithAlpha(0.9f);
     public static Color VariantMark => EditorUI.Accent.WithAlpha(0.9f);
     public static Color Marker => EditorUI.Gold;
