@@ -50,6 +50,20 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
         }
         data.TrimVariants();
         Refresh(live, oldTile);
+        if (content.tile != null) PlacePop(live);
+    }
+
+    /// <summary>A placed tile pops: a punch of its scale drawn afresh from the builder's ranges, unless it starts hidden.</summary>
+    private static void PlacePop(CourseGridCell live)
+    {
+        if (live.Tile?.animTarget is not { } target || live.Data.transition is { startHidden: true }) return;
+        if (!GameConfig.IsLoaded || GameConfig.Builder is not { } config || Engine.GameLoop.Current?.Tweens is not { } tweens) return;
+        var place = config.tilePlace;
+        tweens.Kill(target);
+        target.LocalScale = System.Numerics.Vector3.One;
+        tweens.Punch(() => target.LocalScale, v => target.LocalScale = v, place.animScale.Random(), place.animDuration.Random(),
+                place.animVibrato.Random(), place.animElasticity.Random())
+            .SetUpdate(true).SetTarget(target);
     }
 
     public override void Revert()

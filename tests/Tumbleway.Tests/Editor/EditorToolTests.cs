@@ -119,6 +119,15 @@ public class EditorToolTests
         Assert.Equal(f.Course.data!.Length * 5, f.Course.data.cells.GetCells()!.Count);
         Assert.All(f.Grid.Cells, c => Assert.InRange(c.Position.Y, 0, 63));
         Assert.Equal(64 * 5, Walls(f));
+
+        // A drag that runs off both ends of the course changes nothing outside its rows.
+        screen.SetTool(screen.tools.eraser, false);
+        screen.OnBeginPress(new Vector3(0f, 0f, 62.5f));
+        screen.OnUpdatePress(new Vector3(0f, 0f, 70f));
+        screen.OnUpdatePress(new Vector3(0f, 0f, -6f));
+        screen.OnEndPress();
+        Assert.Equal(f.Course.data.Length * 5, f.Course.data.cells.GetCells()!.Count);
+        Assert.Equal(0, f.Grid.Cells.Count(c => c.Position.X == 2 && c.ShownTile != null));
     }
 
     [Fact]

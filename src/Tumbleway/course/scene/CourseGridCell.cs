@@ -185,7 +185,7 @@ public sealed partial class CourseGridCell
             RemoveEditorTile();
             return;
         }
-        // The editor's marker belongs to the editor; until it exists the cell keeps no marker.
+        // The editor's course view draws the marks over the cells; the cell keeps no object for them.
     }
 
     public void RemoveEditorTile()
