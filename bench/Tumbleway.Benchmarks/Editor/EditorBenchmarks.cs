@@ -44,12 +44,21 @@ public class EditorBenchmarks
         course.EnterEditMode();
         course.SetEditorPosition(500f);
         new SceneObject("GUICourse").AddComponent<GUICourse>();
+        // A camera, so the frame is collected and the overlay lays its quads.
+        var cam = new SceneObject("Camera").AddComponent<Camera>();
+        cam.Transform.Position = new System.Numerics.Vector3(0f, 12f, 490f);
+        cam.Transform.EulerAngles = new System.Numerics.Vector3(55f, 0f, 0f);
         var tool = new SceneObject("Brush").AddComponent<GUIEditorBuildTool>();
         GUIEditorTool.Select(tool);
         wall = new CourseCellData { tile = wallTile };
         floor = new CourseCellData { tile = floorTile };
         CourseEditorAction.Init();
         for (var i = 0; i < 120; i++) loop.Step(1f / 60f);
+        if (!Course.IsEditing) throw new InvalidOperationException($"The course is {Course.State}, not editing.");
+        PaintAndUndo();
+        if (CourseEditorAction.RedoCount != 1) throw new InvalidOperationException("The paint filed no undo step.");
+        loop.Step(1f / 60f);
+        if (loop.LastFrame.Overlay.Count < 40) throw new InvalidOperationException($"The overlay laid {loop.LastFrame.Overlay.Count} quads.");
     }
 
     /// <summary>Paints one cell near the view as its own undo step, then undoes it.</summary>
