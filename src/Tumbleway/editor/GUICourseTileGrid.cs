@@ -39,7 +39,8 @@ public sealed class GUICourseTileGrid : Component, IPointerDownHandler, IPointer
 
     public void PointerDown(int id, Vector3 point)
     {
-        if (IsPressed) return;
+        // The pause and the other play screens over the editor take the touches, not the course.
+        if (IsPressed || GUICourse.Instance is { Interactable: false }) return;
         if (!IsValidPoint(point))
         {
             Debug.LogWarning($"Discarding invalid world pos press: {point}");
