@@ -10,9 +10,10 @@ public static class EditorGUITemplates
     public static readonly GUITemplate Test = new("gui/screen/edit-course-test", typeof(GUIScreen_EditCourseTest));
     public static readonly GUITemplate Preview = new("gui/screen/edit-course-preview", typeof(GUIScreen_EditCoursePreview));
     public static readonly GUITemplate Eyedropper = new("gui/screen/edit-course-eyedropper", typeof(GUIScreen_EditCourseTileEyedropper));
+    public static readonly GUITemplate PlaytestExit = new("gui/screen/playtest-exit", typeof(GUIScreen_PlaytestExit));
     public static readonly GUITemplate Thumbnail = new("gui/screen/edit-course-thumbnail", typeof(GUIScreen_EditCourseThumbnail));
 
-    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail };
+    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit };
 
     public static void Register(AssetRegistry registry)
     {
@@ -20,6 +21,7 @@ public static class EditorGUITemplates
         registry.RegisterTemplate(Test.Address, p => GUIScreen_EditCourseTest.Build(Parent(p)));
         registry.RegisterTemplate(Preview.Address, p => GUIScreen_EditCoursePreview.Build(Parent(p)));
         registry.RegisterTemplate(Eyedropper.Address, p => GUIScreen_EditCourseTileEyedropper.Build(Parent(p)));
+        registry.RegisterTemplate(PlaytestExit.Address, p => GUIScreen_PlaytestExit.Build(Parent(p)));
         registry.RegisterTemplate(Thumbnail.Address, p => GUIScreen_EditCourseThumbnail.Build(Parent(p)));
     }
 

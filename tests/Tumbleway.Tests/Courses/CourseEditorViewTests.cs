@@ -177,6 +177,26 @@ public class CourseEditorViewTests
     }
 
     [Fact]
+    public void ATestRunFromTheEditorIsMarkedUntilTheEditorReturnsAndRunsAgainFromItsEnd()
+    {
+        var (f, _) = Editing();
+        using var _f = f;
+        f.Course.SetEditorPosition(30f);
+        f.Steps(60);
+        f.Course.RestartTestRun();
+        Assert.True(f.Course.IsTestRun);
+        Assert.True(f.RunUntil(() => Course.IsRunning, 5f));
+        f.Course.RestartTestRun();
+        Assert.True(f.RunUntil(() => Course.IsRunning, 5f));
+        Assert.True(f.Course.IsTestRun);
+        f.Course.EnterEditMode();
+        Assert.Equal(CourseState.Editing, Course.State);
+        Assert.False(f.Course.IsTestRun);
+        f.Steps(5);
+        Assert.Equal(30f, f.Course.editorPosition, 1);
+    }
+
+    [Fact]
     public void ATestFromACheckpointSectionStartPlaysItsMarkAndTheFirstSectionDoesNot()
     {
         var (f, _) = Editing(rows: 256);

@@ -98,7 +98,9 @@ public partial class Course
         RunsFinished++;
         PlayUISound(GameConfig.UI?.sounds.finish);
         GameEvents.Course.CourseFinished.Invoke();
-        Gui.GUIScreen.Show<GUIScreen_GameFinish>();
+        // A test run from the editor ends on its own screen, which leads back to editing.
+        if (IsTestRun) Gui.GUIScreen.Show<Editor.GUIScreen_PlaytestExit>();
+        else Gui.GUIScreen.Show<GUIScreen_GameFinish>();
     }
 
     protected override void Update()

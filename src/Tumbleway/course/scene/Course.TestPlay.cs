@@ -102,6 +102,8 @@ public partial class Course
         IsTestRun = State == CourseState.Editing || IsTestRun;
         startSection = -1;
         startBeat = 0;
+        // Again from its end screen: the finished run is stopped first.
+        if (IsRunning) Stop();
         Restart(false);
     }
 
