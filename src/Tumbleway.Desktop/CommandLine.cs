@@ -11,6 +11,8 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
+    public string? EditCourseId { get; private set; }
+    public string? EditPicture { get; private set; }
     public string? FrameLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
     public ShotStage? Stage { get; private set; }
@@ -25,6 +27,8 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
+        "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
+        "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG)\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
@@ -77,6 +81,12 @@ public sealed class CommandLine
                     break;
                 case "--uninstall-desktop-entry":
                     c.UninstallDesktopEntry = true;
+                    break;
+                case "--edit":
+                    c.EditCourseId = Value(args, ref i, a);
+                    break;
+                case "--edit-picture":
+                    c.EditPicture = Value(args, ref i, a);
                     break;
                 case "-h":
                 case "--help":

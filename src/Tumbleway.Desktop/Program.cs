@@ -114,6 +114,8 @@ public static class Program
         // The screen a walk of scripted keys waits for, and since when it is current.
         GUIScreen? seenScreen = null;
         var seenSince = 0f;
+        var editPending = options.EditCourseId;
+        var picture = options.EditPicture != null ? new EditorPictureShot(options.EditPicture) : null;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {
             float dt;
@@ -151,6 +153,17 @@ public static class Program
                     Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
                 else Console.Error.WriteLine(UnknownCourse(playPending));
                 playPending = null;
+            }
+            picture?.Step();
+            if (editPending != null && manager.StartSequenceDone)
+            {
+                // A built-in course is edited as the player's own copy; a course of the player's own as it is.
+                var catalogue = Tumbleway.Courses.CourseManager.Instance;
+                Tumbleway.Courses.ICourseHandle? handle = catalogue?.FindUserCourse(editPending);
+                if (handle == null && catalogue?.FindBuiltInCourse(editPending) is { } builtIn) handle = catalogue.DuplicateCourse(builtIn);
+                if (handle != null) Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Edit, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
+                else Console.Error.WriteLine(UnknownCourse(editPending));
+                editPending = null;
             }
         }
         PrefsStore.Save();

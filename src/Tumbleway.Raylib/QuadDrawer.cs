@@ -49,6 +49,30 @@ internal sealed class QuadDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Overlay quads: solid colour, blended, over everything drawn so far in the pass.</summary>
+    public void DrawOverlay(List<QuadItem> quads)
+    {
+        if (quads.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            Vertex(q.A, q.First, Vector2.Zero);
+            Vertex(q.B, q.First, Vector2.Zero);
+            Vertex(q.C, q.Second, Vector2.Zero);
+            Vertex(q.D, q.Second, Vector2.Zero);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private static void Vertex(Vector3 p, Engine.Color c, Vector2 uv)
     {
         var r = CoordinateConverter.ToRaylib(p);

@@ -26,6 +26,28 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>A render target's last drawing as RGBA rows, top row first (GL keeps it upside down).</summary>
+    public unsafe byte[]? ReadTarget(Engine.Texture target, out int width, out int height)
+    {
+        width = height = 0;
+        if (disposed || targets.Peek(target) is not { } rt) return null;
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageFlipVertical(ref image);
+            width = image.Width;
+            height = image.Height;
+            var bytes = new byte[width * height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Writes the last frame as a PNG file; false when there is none or the write failed.</summary>
     public bool SaveScreenshot(string pngPath)
     {

@@ -61,7 +61,11 @@ public sealed partial class RaylibRenderer
         }
         if (blending) Rlgl.EnableDepthMask();
         // Particles and trails face the first camera: they are drawn with its pass only.
-        if (ReferenceEquals(pass.Items, frame.Items)) quads.Draw(frame.Quads);
+        if (ReferenceEquals(pass.Items, frame.Items))
+        {
+            quads.Draw(frame.Quads);
+            quads.DrawOverlay(frame.Overlay);
+        }
         Raylib.EndMode3D();
         return batches.Count;
     }

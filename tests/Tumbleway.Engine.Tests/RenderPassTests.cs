@@ -17,6 +17,34 @@ public class RenderPassTests
     private static void Cube(int layer) => new SceneObject("Cube" + layer) { Layer = layer }.AddComponent<MeshRenderer>();
 
     [Fact]
+    public void ACameraWithATargetDrawsItsLayersIntoItAndNotTheWindowAndOverlaysGoToTheWindow()
+    {
+        using var f = new LoopFixture();
+        Cube(0);
+        Cube(3);
+        Cam("Main", 0f, uint.MaxValue);
+        var shot = Cam("Shot", 1f, 1u << 3);
+        shot.TargetTexture = Texture.CreateRenderTarget(32, 18);
+        new SceneObject("Marks").AddComponent<Marks>();
+        f.Frames(1);
+        var frame = f.Loop.LastFrame;
+        Assert.Single(frame.Passes);
+        Assert.Equal(2, frame.Items.Count);
+        var view = Assert.Single(frame.Views);
+        Assert.Same(shot.TargetTexture, view.Target);
+        Assert.Single(view.Scene.Items);
+        Assert.Equal((32, 18), (view.Scene.Width, view.Scene.Height));
+        Assert.Single(frame.Overlay);
+        var pixels = new HeadlessRenderer().ReadTarget(shot.TargetTexture, out var w, out var h);
+        Assert.Equal((32, 18, 32 * 18 * 4), (w, h, pixels!.Length));
+    }
+
+    private sealed class Marks : WorldOverlay
+    {
+        public override void EmitOverlay(List<QuadItem> quads) => quads.Add(new QuadItem(Vector3.Zero, Vector3.UnitX, Vector3.One, Vector3.UnitZ, Color.White, Color.White));
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrderEachItsOwnLayersAndMaskZeroDrawsNothing()
     {
         using var f = new LoopFixture();

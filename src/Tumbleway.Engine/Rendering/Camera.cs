@@ -15,4 +15,25 @@ public sealed class Camera : Component
     public uint CullingMask { get; set; } = uint.MaxValue;
     public bool Orthographic { get; set; }
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>A render target the camera draws into instead of the window; none draws to the window.</summary>
+    public Texture? TargetTexture { get; set; }
+
+    /// <summary>The ray through a window pixel (from the top-left) of a view of the given size.</summary>
+    public Ray ScreenPointToRay(System.Numerics.Vector2 pixel, float width, float height)
+    {
+        var t = Transform;
+        var aspect = height > 0f ? width / height : 1f;
+        var nx = width > 0f ? pixel.X / width * 2f - 1f : 0f;
+        var ny = height > 0f ? 1f - pixel.Y / height * 2f : 0f;
+        var rotation = t.Rotation;
+        if (Orthographic)
+        {
+            var offset = new System.Numerics.Vector3(nx * OrthographicSize * aspect, ny * OrthographicSize, 0f);
+            return new Ray(t.Position + System.Numerics.Vector3.Transform(offset, rotation), System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation));
+        }
+        var k = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        var local = new System.Numerics.Vector3(nx * k * aspect, ny * k, 1f);
+        return new Ray(t.Position, System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Transform(local, rotation)));
+    }
 }

@@ -29,4 +29,25 @@ public sealed class HeadlessRenderer : IRenderBackend
         width = height = 0;
         return null;
     }
+
+    /// <summary>Colour a read-back target answers with; nothing is drawn headless, so a test can tell the picture it gets.</summary>
+    public Color TargetReadColour { get; set; } = new(0.25f, 0.5f, 0.75f);
+
+    /// <summary>A stand-in read-back: the target's size, every pixel <see cref="TargetReadColour"/>.</summary>
+    public byte[]? ReadTarget(Texture target, out int width, out int height)
+    {
+        width = target.Width;
+        height = target.Height;
+        if (!target.IsRenderTarget || width <= 0 || height <= 0) return null;
+        var (r, g, b, a) = TargetReadColour.ToBytes();
+        var bytes = new byte[width * height * 4];
+        for (var i = 0; i < bytes.Length; i += 4)
+        {
+            bytes[i] = r;
+            bytes[i + 1] = g;
+            bytes[i + 2] = b;
+            bytes[i + 3] = a;
+        }
+        return bytes;
+    }
 }

@@ -11,6 +11,7 @@ internal static class RenderCollector
     private static readonly List<(DrawItem item, int layer)> drawn = new();
     private static readonly List<ParticleSystem> particleSystems = new();
     private static readonly List<TrailRenderer> trails = new();
+    private static readonly List<WorldOverlay> overlays = new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {
@@ -21,6 +22,7 @@ internal static class RenderCollector
         drawn.Clear();
         particleSystems.Clear();
         trails.Clear();
+        overlays.Clear();
         foreach (var root in scene.Roots)
             Walk(root, ref light);
 
@@ -28,6 +30,11 @@ internal static class RenderCollector
         foreach (var cam in cameras)
         {
             if (cam.CullingMask == 0) continue;
+            if (cam.TargetTexture is { IsDestroyed: false } target)
+            {
+                frame.Views.Add(TargetView(frame, cam, target));
+                continue;
+            }
             var pass = AddPass(frame, cam);
             for (var i = 0; i < drawn.Count; i++)
             {
@@ -42,6 +49,8 @@ internal static class RenderCollector
         }
         // Particles and trails face the first camera, the one the player sees.
         if (frame.HasCamera) EmitQuads(frame);
+        if (frame.HasCamera)
+            foreach (var overlay in overlays) overlay.EmitOverlay(frame.Overlay);
         if (light != null)
         {
             frame.LightDirection = light.Transform.Forward;
@@ -64,6 +73,28 @@ internal static class RenderCollector
         frame.UILayers.AddRange(layers);
         foreach (var canvas in canvases)
             if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
+    }
+
+    private static readonly Dictionary<Camera, RenderView> targetViews = new();
+
+    /// <summary>A camera drawing into a texture: its own frame of the scene's items on its layers.</summary>
+    private static RenderView TargetView(RenderFrame main, Camera cam, Texture target)
+    {
+        if (!targetViews.TryGetValue(cam, out var view) || view.Target != target)
+        {
+            view = new RenderView(target, new RenderFrame());
+            targetViews[cam] = view;
+        }
+        var f = view.Scene;
+        f.Reset(target.Width, target.Height);
+        f.CopyLight(main);
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var (item, layer) = drawn[i];
+            if ((cam.CullingMask & (1u << (layer & 31))) != 0) f.Items.Add(item);
+        }
+        AddPass(f, cam);
+        return view;
     }
 
     /// <summary>
@@ -174,6 +205,9 @@ internal static class RenderCollector
                     break;
                 case TrailRenderer tr when tr.Enabled:
                     trails.Add(tr);
+                    break;
+                case WorldOverlay w when w.Enabled:
+                    overlays.Add(w);
                     break;
                 case Camera c when c.Enabled:
                     cameras.Add(c);

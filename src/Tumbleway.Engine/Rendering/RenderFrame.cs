@@ -62,6 +62,9 @@ public sealed class RenderFrame
     /// <summary>Particles and trails: camera-facing quads, drawn blended after the meshes.</summary>
     public List<QuadItem> Quads { get; } = new();
 
+    /// <summary>World overlays' quads: drawn last in the first camera's view, untextured, over the meshes.</summary>
+    public List<QuadItem> Overlay { get; } = new();
+
     internal void Reset(int width, int height)
     {
         Width = width;
@@ -74,6 +77,7 @@ public sealed class RenderFrame
         foreach (var p in Passes) if (!ReferenceEquals(p.Items, Items)) p.Items.Clear();
         Passes.Clear();
         Quads.Clear();
+        Overlay.Clear();
         UI.Clear();
         UILayers.Clear();
     }

@@ -1,18 +1,26 @@
+using Tumbleway.Courses;
+using Tumbleway.Editor;
+using Tumbleway.Gui;
+
 namespace Tumbleway.Input;
 
 /// <summary>
-/// Commands on the running course, the screens and the editor. Those do not exist yet, so each of
-/// these does nothing and each query answers no; they gain their bodies with the course and editor.
+/// Commands on the running course, the screens and the editor. The editor's go to its main screen
+/// and the undo history; the others still do nothing until their screens are built.
 /// </summary>
 public sealed partial class InputManager
 {
+    private static GUIScreen_EditCourseMain? EditMain => GUIScreen.Current as GUIScreen_EditCourseMain;
+
+    private static Course? RunningCourse => Course.Instance is { } c && IsLive(c) ? c : null;
+
     // The edit-course main screen is current.
-    private static bool IsEditCourseMainCurrent() => false;
+    private static bool IsEditCourseMainCurrent() => EditMain != null;
 
     // The main screen's current tool is the hand / the brush.
-    private static bool IsHandToolCurrent() => false;
+    private static bool IsHandToolCurrent() => EditMain?.CurrentTool is GUIEditorHandTool;
 
-    private static bool IsBrushToolCurrent() => false;
+    private static bool IsBrushToolCurrent() => EditMain?.CurrentTool is GUIEditorBuildTool;
 
     // The main screen's add-section transition is in its state 1 or 2.
     private static bool IsAddSectionTransitionActive() => false;
@@ -27,28 +35,48 @@ public sealed partial class InputManager
         if (Gui.GUIScreen.Current is Screens.GUIScreen_Game game && game.IsIdle()) game.Pause();
     }
 
-    private static void SelectNextTool() { }
+    private static void SelectNextTool() => EditMain?.NextTool();
 
-    private static void SelectPreviousTool() { }
+    private static void SelectPreviousTool() => EditMain?.PreviousTool();
 
-    private static void SelectTool(string tool) { _ = tool; }
+    private static void SelectTool(string tool)
+    {
+        if (EditMain is { } s) s.SelectTool(s.FindTool(tool));
+    }
 
-    private static void OpenToolTileChooser() { }
+    private static void OpenToolTileChooser() => EditMain?.OpenToolChooser();
 
-    private static void UseToolEyedropper() { }
+    private static void UseToolEyedropper() => EditMain?.OpenEyedropper();
 
     // While the course is editing.
-    private static void UndoEditorAction() { }
+    private static void UndoEditorAction()
+    {
+        if (Course.IsEditing) CourseEditorAction.Undo();
+    }
 
-    private static void RedoEditorAction() { }
+    private static void RedoEditorAction()
+    {
+        if (Course.IsEditing) CourseEditorAction.Redo();
+    }
 
-    private static void CycleCourseDifficulty() { }
+    private static void CycleCourseDifficulty() => EditMain?.CycleDifficultyNow();
 
     // Main screen current: use the tool (performed applies at the cursor cell, otherwise releases);
     // else, when performed on the tile-eyedropper screen: pick the tile at the cursor cell.
-    private static void UseCurrentTool(bool performed) { _ = performed; }
+    private static void UseCurrentTool(bool performed)
+    {
+        if (EditMain is { } s)
+        {
+            s.OnPressInput(performed);
+            return;
+        }
+        if (performed && GUIScreen.Current is GUIScreen_EditCourseTileEyedropper e && GUICourse.Instance is { } view) e.PickAt(view.Selection);
+    }
 
-    private static void PlayFromEditor() { }
+    private static void PlayFromEditor()
+    {
+        if (EditMain is { } s) s.PlayFromTool();
+    }
 
     // When the main screen is visible.
     private static void SectionEditorNext() { }
@@ -62,7 +90,8 @@ public sealed partial class InputManager
     private static void RandomiseSectionBackground() { }
 
     // The lowest float asks the course to start from the editor's current position.
-    private static void StartPreviewRun(float position) { _ = position; }
+    private static void StartPreviewRun(float position) =>
+        RunningCourse?.StartTestPlay(position == float.MinValue ? Course.DefaultTestRow : position);
 
-    private static void FinishPreviewRun() { }
+    private static void FinishPreviewRun() => RunningCourse?.FinishTestPlay();
 }

@@ -63,6 +63,10 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
 
         GameEvents.Course.CourseLoaded += OnCourseLoaded;
         GameEvents.Course.CourseCleared += OnCourseUnloaded;
+        GameEvents.Course.CourseEditStarted += OnEditStarted;
+        GameEvents.Course.CourseEditStopped += OnEditStopped;
+        GameEvents.Course.TestPlayStarted += OnTestPlayStarted;
+        GameEvents.Course.TestPlayFinished += OnTestPlayFinished;
         // The desktop has no screen-dimming timer to switch off.
     }
 
@@ -71,6 +75,10 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
         // The manager lives for the whole run; this matters only when a scene is torn down (tests).
         GameEvents.Course.CourseLoaded -= OnCourseLoaded;
         GameEvents.Course.CourseCleared -= OnCourseUnloaded;
+        GameEvents.Course.CourseEditStarted -= OnEditStarted;
+        GameEvents.Course.CourseEditStopped -= OnEditStopped;
+        GameEvents.Course.TestPlayStarted -= OnTestPlayStarted;
+        GameEvents.Course.TestPlayFinished -= OnTestPlayFinished;
         actions?.Dispose();
         base.OnDestroyed();
     }

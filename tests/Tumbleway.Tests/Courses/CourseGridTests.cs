@@ -84,6 +84,23 @@ public class CourseGridTests : IDisposable
     }
 
     [Fact]
+    public void ARowOutOfViewShowsItsTilesWithoutObjects()
+    {
+        var record = CourseRecordBuilder.FullFloor(64);
+        var cells = record.cells.GetCells()!;
+        cells[40 * 5 + 1].tile = CourseRecordBuilder.Tile("Wall");
+        cells[40 * 5 + 2].tile = null;
+        f.Course.LayOut(record);
+        f.Grid.SetVisibleRows(0, 10);
+        var wall = f.Grid.GetCell(1, 40)!;
+        Assert.Null(wall.Tile);
+        Assert.False(wall.IsHole);
+        Assert.Equal("Wall", wall.ShownTile!.Name);
+        Assert.True(f.Grid.GetCell(2, 40)!.IsHole);
+        Assert.False(f.Grid.GetCell(0, 5)!.IsHole);
+    }
+
+    [Fact]
     public void RowClearMaskAndSolidRangeReadTheCells()
     {
         var record = CourseRecordBuilder.FullFloor(64);

@@ -37,12 +37,12 @@ public class PlayerInputActionsTests : IDisposable
             "PrevSubTab B 3 -", "PrevTab B 3 -", "NextTab B 3 -", "Look V 3 +", "TutorialSkip B 11 -", "Admin B 2 -",
         } },
         { "Course", 15, new[] { "Edit B 5 -", "Pause B 10 -" } },
-        { "Builder", 65, new[]
+        { "Builder", 71, new[]
         {
             "NextTool B 2 -", "PrevTool B 2 -", "SectionTool B 1 -", "BrushTool B 1 -", "AnimTool B 1 -", "EraserTool B 1 -",
             "EditTool B 1 -", "HandTool B 1 -", "TileChooser B 2 -", "Eyedropper B 2 -", "Undo B 2 -", "Redo B 2 -",
-            "CycleDifficulty B 1 -", "UseTool B 7 -", "Play B 8 -", "BuilderNextSection B 4 -", "BuilderPrevSection B 4 -",
-            "BuilderScroll V 2 +", "BuilderPreview B 2 -", "BuilderHandMove V 6 +", "BuilderTileMove B 10 -", "BuilderAppend B 1 -",
+            "CycleDifficulty B 1 -", "UseTool B 8 -", "Play B 8 -", "BuilderNextSection B 4 -", "BuilderPrevSection B 4 -",
+            "BuilderScroll V 2 +", "BuilderPreview B 2 -", "BuilderHandMove V 6 +", "BuilderTileMove B 15 -", "BuilderAppend B 1 -",
             "BuilderMods B 1 -", "RandomiseBackground B 1 -",
         } },
         { "Preview", 16, new[] { "PreviewStop B 11 -", "PreviewTilt P 1 +", "PreviewPan P 1 +", "PreviewZoom V 3 +" } },

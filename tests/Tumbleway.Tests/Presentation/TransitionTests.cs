@@ -51,7 +51,7 @@ public class TransitionTests : IDisposable
         Assert.Equal(9f, t.TriggerTime, 4);
         Assert.Equal(1f, t.EndLeadBeats);
         Assert.Equal(2f, t.StartLeadBeats);
-        Assert.Contains(t, f.Course.TimedTriggers);
+        Assert.Contains(t, f.Course.PendingItems);
 
         t.Trigger(9.25f);
         Assert.Equal(0.5f, t.NormalizedTime, 4);
@@ -114,7 +114,7 @@ public class TransitionTests : IDisposable
         tile.ClearTransition();
         Assert.True(Shown(tile));
         Assert.Equal(Vector3.Zero, tile.animTarget!.LocalPosition);
-        Assert.DoesNotContain((TimedCourseTrigger)t, f.Course.TimedTriggers);
+        Assert.DoesNotContain((TimedCourseTrigger)t, f.Course.PendingItems);
     }
 
     public static TheoryData<float, float, float, float> SwingPoses => new()

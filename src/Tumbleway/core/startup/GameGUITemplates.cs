@@ -21,7 +21,8 @@ public static class GameGUITemplates
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, Prompt, Message }.Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).ToArray();
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, Prompt, Message }
+        .Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(Editor.EditorGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -41,6 +42,7 @@ public static class GameGUITemplates
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
         PlayGUITemplates.Register(registry);
         MenuGUITemplates.Register(registry);
+        Editor.EditorGUITemplates.Register(registry);
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -194,6 +194,7 @@ public partial class Course
         GameEvents.Course.CourseUnloading.Invoke();
         ClearChallenges();
         InvokeManager.Cancel(this);
+        Editor.CourseEditorAction.Clear();
         handle = null;
         data = null;
         progressRecord = null;

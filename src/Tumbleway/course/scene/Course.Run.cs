@@ -123,10 +123,6 @@ public partial class Course
         return true;
     }
 
-    /// <summary>Stand-in: ends the editor's test run.</summary>
-    [StandIn("the editor's test run is not built")]
-    public static void EndRun() { }
-
     public void SetVariantIndex(int index, bool restartNow)
     {
         if (index == VariantIndex) return;
@@ -166,11 +162,15 @@ public partial class Course
         grid.RefreshFromRow(0);
         attemptsSinceCheckpoint = 0;
         State = CourseState.Editing;
+        IsTestRun = false;
+        editorDragging = false;
+        editorScrollSpeed = 0f;
         GameEvents.Course.CourseEditStarted.Invoke();
         grid.EnterEditMode();
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
         TriggerHolder.Reset();
+        GUIScreen.Show<Editor.GUIScreen_EditCourseMain>();
     }
 
     private IEnumerator WaitFrameWhileTiming()
@@ -289,6 +289,7 @@ public partial class Course
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
         TriggerHolder.Reset();
+        PrepareTimedItems();
     }
 
     internal void EnterPlaying()
@@ -308,6 +309,7 @@ public partial class Course
         runsFromCheckpoint = restoring ? runsFromCheckpoint + 1 : 1;
         lastWholeBeat = lastHalfBeat = -1;
         State = CourseState.Playing;
+        ResumeActiveItems();
         GameEvents.Course.CoursePlayStarted.Invoke();
         if (restoring) GameEvents.Course.CheckpointRestored.Invoke();
         else GameEvents.Course.CourseAttemptStarted.Invoke();

@@ -37,7 +37,7 @@ public partial class Course
         if (!IsFinished && RunnerAlive && courseTime >= data.Duration) Finish();
         StepRowPosition();
         TriggerHolder.Advance((int)MathF.Floor(rowPosition));
-        StepTimedTriggers();
+        RunTimedItems();
     }
 
     private void UpdateProgress()
@@ -98,7 +98,9 @@ public partial class Course
         RunsFinished++;
         PlayUISound(GameConfig.UI?.sounds.finish);
         GameEvents.Course.CourseFinished.Invoke();
-        Gui.GUIScreen.Show<GUIScreen_GameFinish>();
+        // A test run from the editor ends on its own screen, which leads back to editing.
+        if (IsTestRun) Gui.GUIScreen.Show<Editor.GUIScreen_PlaytestExit>();
+        else Gui.GUIScreen.Show<GUIScreen_GameFinish>();
     }
 
     protected override void Update()
@@ -110,11 +112,21 @@ public partial class Course
             if (data.Sections is { } list && currentSection < list.Count - 1) list[currentSection].palette?.Apply(false);
             PublishBeatTime(CourseClock.FrameTime);
         }
+        else if (State == CourseState.Editing) StepEditor(Clock.UnscaledDeltaTime);
+        else if (State == CourseState.Previewing) StepTestPlay();
     }
 
     protected override void LateUpdate()
     {
-        if (State != CourseState.Playing || playPosition == null) return;
+        if (playPosition == null) return;
+        if (State == CourseState.Previewing)
+        {
+            // The music's position moves per frame, not per fixed step: the test row is taken as is.
+            var q = playPosition.LocalPosition;
+            playPosition.LocalPosition = new Vector3(q.X, q.Y, testRow);
+            return;
+        }
+        if (State != CourseState.Playing) return;
         var k = Clock.FixedStepLength > 0f ? Math.Clamp((Clock.Time - Clock.FixedTime) / Clock.FixedStepLength, 0f, 1f) : 1f;
         var p = playPosition.LocalPosition;
         playPosition.LocalPosition = new Vector3(p.X, p.Y, previousRowPosition + (rowPosition - previousRowPosition) * k);

@@ -108,6 +108,9 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GamePaused += OnPaused;
         GameEvents.Course.GameResumed += OnResumed;
         GameEvents.App.TimeScaleReset += ResetTimeBase;
+        GameEvents.Screens.ScreenShown += OnScreenShown;
+        GameEvents.Course.CourseEdited += OnCourseEdited;
+        if (CourseSecretManager.Instance == null) new SceneObject("Secrets", SceneObject).AddComponent<CourseSecretManager>();
     }
 
     protected override void OnDestroyed()
@@ -117,6 +120,8 @@ public partial class Course : Singleton<Course>
         GameEvents.App.TimeScaleReset -= ResetTimeBase;
         // The copies listen to static events; they must not outlive their course.
         ClearChallenges();
+        GameEvents.Screens.ScreenShown -= OnScreenShown;
+        GameEvents.Course.CourseEdited -= OnCourseEdited;
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
         {

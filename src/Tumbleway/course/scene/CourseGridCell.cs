@@ -51,6 +51,12 @@ public sealed partial class CourseGridCell
 
     public bool HasTile => Data.tile != null;
 
+    /// <summary>The kind the cell shows, from its data: a row out of view holds no tile object but still shows it.</summary>
+    public Tile? ShownTile => IsOverridden && Tile != null ? Tile.Definition : Data.tile;
+
+    /// <summary>No tile shown: what the row rewriters look for; a wall out of view is not a hole.</summary>
+    public bool IsHole => ShownTile == null;
+
     // The lane and row under the names the runner reads.
     public int lane => Position.X;
     public int row => Position.Y;
@@ -189,7 +195,7 @@ public sealed partial class CourseGridCell
             RemoveEditorTile();
             return;
         }
-        // The editor's marker belongs to the editor; until it exists the cell keeps no marker.
+        // The editor's course view draws the marks over the cells; the cell keeps no object for them.
     }
 
     public void RemoveEditorTile()

@@ -1,0 +1,29 @@
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Editor;
+
+/// <summary>The editor's screens: code factories registered by address with the game's GUI templates.</summary>
+public static class EditorGUITemplates
+{
+    public static readonly GUITemplate Main = new("gui/screen/edit-course-main", typeof(GUIScreen_EditCourseMain));
+    public static readonly GUITemplate Test = new("gui/screen/edit-course-test", typeof(GUIScreen_EditCourseTest));
+    public static readonly GUITemplate Preview = new("gui/screen/edit-course-preview", typeof(GUIScreen_EditCoursePreview));
+    public static readonly GUITemplate Eyedropper = new("gui/screen/edit-course-eyedropper", typeof(GUIScreen_EditCourseTileEyedropper));
+    public static readonly GUITemplate PlaytestExit = new("gui/screen/playtest-exit", typeof(GUIScreen_PlaytestExit));
+    public static readonly GUITemplate Thumbnail = new("gui/screen/edit-course-thumbnail", typeof(GUIScreen_EditCourseThumbnail));
+
+    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit };
+
+    public static void Register(AssetRegistry registry)
+    {
+        registry.RegisterTemplate(Main.Address, p => GUIScreen_EditCourseMain.Build(Parent(p)));
+        registry.RegisterTemplate(Test.Address, p => GUIScreen_EditCourseTest.Build(Parent(p)));
+        registry.RegisterTemplate(Preview.Address, p => GUIScreen_EditCoursePreview.Build(Parent(p)));
+        registry.RegisterTemplate(Eyedropper.Address, p => GUIScreen_EditCourseTileEyedropper.Build(Parent(p)));
+        registry.RegisterTemplate(PlaytestExit.Address, p => GUIScreen_PlaytestExit.Build(Parent(p)));
+        registry.RegisterTemplate(Thumbnail.Address, p => GUIScreen_EditCourseThumbnail.Build(Parent(p)));
+    }
+
+    private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");
+}

@@ -1,0 +1,117 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
+
+namespace Tumbleway.Editor;
+
+public sealed partial class GUIScreen_EditCourseMain
+{
+    private static AssetLibrary? Library => AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.CurrentLibrary : null;
+
+    /// <summary>From the eyedropper: the picked cell's content for the difficulty being edited.</summary>
+    public void SetBrushCell(CourseGridCell cell)
+    {
+        var source = cell.BaseData.GetVariant(RunningCourse?.VariantIndex ?? -1, true) ?? cell.BaseData;
+        var was = CourseCellData.TopLevel;
+        CourseCellData.TopLevel = false;
+        brushCell.CopyFrom(source, true);
+        CourseCellData.TopLevel = was;
+        brushFromEyedropper = true;
+        RefreshBrushPanel();
+        SetTool(currentTool, true);
+    }
+
+    public void SetBrushTile(Tile? tile)
+    {
+        if (ReferenceEquals(tile, brushCell.tile) && !brushFromEyedropper) return;
+        brushCell.transition = null;
+        brushCell.mods = null;
+        brushCell.tile = tile;
+        brushFromEyedropper = false;
+        RefreshBrushPanel();
+        if (tile != null) GameEvents.Editor.EditorBrushTileChanged.Invoke(tile);
+    }
+
+    public void SetBrushTransition(Transition? transition)
+    {
+        if (ReferenceEquals(transition, brushCell.transition)) return;
+        brushCell.transition = transition;
+        RefreshTransitionPanel();
+    }
+
+    /// <summary>The next tile of the library for the brush; the tile picker's choice comes the same way.</summary>
+    private void NextBrushTile()
+    {
+        var tiles = Library?.tiles;
+        if (tiles is not { Count: > 0 }) return;
+        var i = brushCell.tile == null ? -1 : tiles.IndexOf(brushCell.tile);
+        SetBrushTile(tiles[(i + 1) % tiles.Count]);
+    }
+
+    private void NextBrushTransition()
+    {
+        var list = Library?.transitions;
+        if (list is not { Count: > 0 }) return;
+        var i = brushCell.transition == null ? -1 : list.IndexOf(brushCell.transition);
+        SetBrushTransition(i + 1 >= list.Count ? null : list[i + 1]);
+    }
+
+    /// <summary>The brush's transition family: the next timing of the same clip or motion.</summary>
+    private void CycleTransitionTiming()
+    {
+        var family = TransitionFamily(brushCell.transition);
+        if (family.Count < 2) return;
+        var i = family.IndexOf(brushCell.transition!);
+        SetBrushTransition(family[(i + 1) % family.Count]);
+    }
+
+    private static List<Transition> TransitionFamily(Transition? t)
+    {
+        var all = Library?.transitions ?? new List<Transition>();
+        switch (t)
+        {
+            case Transition_Animation a:
+                return all.OfType<Transition_Animation>().Where(x => ReferenceEquals(x.clip, a.clip))
+                    .OrderBy(x => x.beatsAhead).ThenBy(x => x.beatDuration).ThenBy(x => x.Name, StringComparer.Ordinal).Cast<Transition>().ToList();
+            case Transition_Oscillate o:
+                return all.OfType<Transition_Oscillate>().Where(x => x.ease == o.ease && x.distanceX == o.distanceX && x.rotZ == o.rotZ)
+                    .OrderBy(x => x.beatDuration).ThenBy(x => x.Name, StringComparer.Ordinal).Cast<Transition>().ToList();
+            default:
+                return new List<Transition>();
+        }
+    }
+
+    public void RefreshBrushPanel()
+    {
+        if (brushCell.tile == null)
+            brushCell.tile = Library?.tiles.Find(t => t.Name == defaultBrushTileName) ?? Library?.tiles.FirstOrDefault();
+        if (activeTileText != null) activeTileText.Text = brushCell.tile?.Name ?? "";
+    }
+
+    public void RefreshTransitionPanel()
+    {
+        var t = brushCell.transition;
+        if (tileTransitionText != null) tileTransitionText.Text = t == null ? "No transition" : t.Name;
+        var timing = t switch
+        {
+            Transition_Animation a => $"{a.beatsAhead}-{a.beatDuration}",
+            Transition_Oscillate o => $"{o.beatDuration}",
+            _ => null,
+        };
+        tileTransitionTimingButton?.SceneObject.SetActive(timing != null);
+        if (tileTransitionTimingText != null) tileTransitionTimingText.Text = timing ?? "";
+    }
+
+    public void ShowBrushPanel(bool on) => activeTileTransition?.SetActive(on);
+
+    public void ShowTransitionPanel(bool on) => tileTransitionTransition?.SetActive(on);
+
+    public void ShowPreviewButton(bool on) => coursePreviewButton?.SceneObject.SetActive(on);
+
+    public void ShowTileEditPopup(CourseCellData? cell)
+    {
+        tileEditWindow?.SetActive(cell != null);
+        if (cell != null && tileEditNameText != null) tileEditNameText.Text = cell.tile?.Name ?? "";
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Editor;
+
+public sealed partial class GUIScreen_EditCourseMain
+{
+    public static SceneObject Build(SceneObject guiRoot)
+    {
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_EditCourseMain");
+        // Under everything: presses on the course and drags of the view.
+        var surface = EditorUI.Surface(o, "CourseSurface");
+        surface.AddComponent<GUICourseTileGrid>();
+        surface.AddComponent<GUICourseDraggable>();
+
+        var content = GUIStyle.Content(o);
+        var screen = o.AddComponent<GUIScreen_EditCourseMain>();
+        var topLeft = new Vector2(0f, 1f);
+        var topRight = new Vector2(1f, 1f);
+        var bottomLeft = new Vector2(0f, 0f);
+        var bottomRight = new Vector2(1f, 0f);
+
+        screen.menuButton = EditorUI.Button(content, "Menu", "Menu", topLeft, new Vector2(24f, -20f), new Vector2(150f, 64f));
+        screen.playButton = EditorUI.Button(content, "Play", "Play", topRight, new Vector2(-24f, -20f), new Vector2(170f, 72f), ButtonStyle.Continue, 30f);
+        screen.coursePreviewButton = EditorUI.Button(content, "Preview", "Preview", topRight, new Vector2(-210f, -24f), new Vector2(160f, 64f));
+        screen.coursePreviewButton.SceneObject.SetActive(false);
+        screen.cycleCameraButton = EditorUI.Button(content, "Camera", "View", topLeft, new Vector2(190f, -20f), new Vector2(120f, 64f));
+        screen.pictureButton = EditorUI.Button(content, "Picture", "Picture", topLeft, new Vector2(326f, -20f), new Vector2(140f, 64f));
+        screen.cycleDifficulty = EditorUI.Button(content, "Difficulty", "Normal", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(180f, 60f));
+        screen.difficultyText = GUIControls.LabelOf(screen.cycleDifficulty);
+
+        // The tools bar down the left side, in the order the next and previous tool commands step.
+        var names = new[] { ("section", "Section"), ("brush", "Brush"), ("anim", "Motion"), ("eraser", "Erase"), ("edit", "Edit"), ("hand", "Hand") };
+        var bar = EditorUI.Panel(content, "Tools", topLeft, new Vector2(16f, -104f), new Vector2(156f, names.Length * 66f + 16f));
+        bar.RaycastTarget = true;
+        for (var i = 0; i < names.Length; i++)
+        {
+            var (key, label) = names[i];
+            var b = EditorUI.Button(bar.SceneObject, label, label, topLeft, new Vector2(10f, -10f - i * 66f), new Vector2(136f, 58f), ButtonStyle.Neutral, 22f);
+            GUIEditorTool tool = key switch
+            {
+                "section" => screen.tools.section = b.SceneObject.AddComponent<GUIEditorSectionTool>(),
+                "brush" => screen.tools.brush = b.SceneObject.AddComponent<GUIEditorBuildTool>(),
+                "anim" => screen.tools.anim = b.SceneObject.AddComponent<GUIEditorAnimTool>(),
+                "eraser" => screen.tools.eraser = b.SceneObject.AddComponent<GUIEditorEraserTool>(),
+                "edit" => screen.tools.edit = b.SceneObject.AddComponent<GUIEditorEditTool>(),
+                _ => screen.tools.hand = b.SceneObject.AddComponent<GUIEditorHandTool>(),
+            };
+            tool.toolName = key;
+            tool.button = b;
+        }
+
+        // The brush's tile, and the transition panel of the motion tool, bottom left.
+        var brush = EditorUI.Panel(content, "BrushPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
+        screen.activeTileTransition = brush.SceneObject;
+        EditorUI.Label(brush.SceneObject, "Caption", "Tile", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
+        screen.activeTileButton = EditorUI.Button(brush.SceneObject, "Tile", "", bottomLeft, new Vector2(12f, 10f), new Vector2(306f, 50f), ButtonStyle.Special, 24f);
+        screen.activeTileText = GUIControls.LabelOf(screen.activeTileButton);
+
+        var motion = EditorUI.Panel(content, "TransitionPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
+        screen.tileTransitionTransition = motion.SceneObject;
+        EditorUI.Label(motion.SceneObject, "Caption", "Motion", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
+        screen.tileTransitionButton = EditorUI.Button(motion.SceneObject, "Transition", "", bottomLeft, new Vector2(12f, 10f), new Vector2(220f, 50f), ButtonStyle.Special, 22f);
+        screen.tileTransitionText = GUIControls.LabelOf(screen.tileTransitionButton);
+        screen.tileTransitionTimingButton = EditorUI.Button(motion.SceneObject, "Timing", "", bottomRight, new Vector2(-12f, 10f), new Vector2(80f, 50f), ButtonStyle.Neutral, 22f);
+        screen.tileTransitionTimingText = GUIControls.LabelOf(screen.tileTransitionTimingButton);
+        motion.SceneObject.SetActive(false);
+
+        screen.undoButton = EditorUI.Button(content, "Undo", "Undo", bottomRight, new Vector2(-150f, 20f), new Vector2(120f, 64f));
+        screen.redoButton = EditorUI.Button(content, "Redo", "Redo", bottomRight, new Vector2(-20f, 20f), new Vector2(120f, 64f));
+
+        var popup = EditorUI.Panel(content, "TileEdit", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(300f, 70f));
+        screen.tileEditWindow = popup.SceneObject;
+        screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 50f), 26f, GUIStyle.Text);
+        popup.SceneObject.SetActive(false);
+
+        GUIStyle.Fade(content);
+        screen.showPointer = true;
+        return o;
+    }
+}
