@@ -162,6 +162,8 @@ public class GameConfigTests : IDisposable
             Assert.False(f.Loop.QuitRequested);
             Assert.True(f.RunUntil(() => f.Loop.QuitRequested));
             Assert.Equal(1, quitting);
+            // The save is written on its own thread; the program waits for it after the loop, as here.
+            CloudManager.WaitForPendingWrites();
             Assert.True(File.GetLastWriteTimeUtc(save) > before);
         }
         finally
