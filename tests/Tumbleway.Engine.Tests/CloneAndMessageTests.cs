@@ -43,7 +43,7 @@ public sealed class CloneAndMessageTests : IDisposable
         public Part?[] Parts = Array.Empty<Part?>();
         public Part? Remapped;
 
-        protected override void OnCopied(Func<object?, object?> map) => Remapped = (Part?)map(Parts.Length > 0 ? Parts[0] : null);
+        protected internal override void OnCopied(CloneMap map) => Remapped = map.Get(Parts.Length > 0 ? Parts[0] : null);
     }
 
     private sealed class Faulty : Component

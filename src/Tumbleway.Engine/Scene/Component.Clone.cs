@@ -18,11 +18,8 @@ public abstract partial class Component
     }
 
     /// <summary>
-    /// Called on a copy once its references point into the copied tree: a component that keeps
-    /// references inside records of its own points them there with the map given (anything
-    /// outside the copied tree maps to itself).
+    /// Called on a copy once the whole copy is made and its direct references point into it: the place
+    /// to copy lists and arrays the copy must not share, looking their references up in the map.
     /// </summary>
-    protected virtual void OnCopied(Func<object?, object?> map) { }
-
-    internal void Copied(Func<object?, object?> map) => OnCopied(map);
+    protected internal virtual void OnCopied(CloneMap map) { }
 }

@@ -5,21 +5,21 @@ namespace Tumbleway.Gui;
 public partial class GUIToggle
 {
     /// <summary>A pooled copy gets sets of its own, over its own images and graphics.</summary>
-    protected override void OnCopied(Func<object?, object?> map)
+    protected override void OnCopied(CloneMap map)
     {
         base.OnCopied(map);
         // The template's group listens here; the copy's own group subscribes when it gathers it.
         onChanged = null;
         sprites = Array.ConvertAll(sprites, s => s == null ? s! : new SpriteConfig
         {
-            images = Array.ConvertAll(s.images, i => (UIImage)map(i)!),
+            images = Array.ConvertAll(s.images, i => map.Get(i)!),
             spriteOff = s.spriteOff,
             spriteOn = s.spriteOn,
             spritePressed = s.spritePressed,
         });
         tints = Array.ConvertAll(tints, t => t == null ? t! : new TintConfig
         {
-            graphics = Array.ConvertAll(t.graphics, g => (UIGraphic)map(g)!),
+            graphics = Array.ConvertAll(t.graphics, g => map.Get(g)!),
             colourOff = t.colourOff,
             colourOn = t.colourOn,
             colourPressed = t.colourPressed,

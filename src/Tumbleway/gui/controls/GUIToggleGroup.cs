@@ -29,7 +29,7 @@ public class GUIToggleGroup : Component, ITabNavigable
     public IReadOnlyList<GUIToggle> Toggles => toggles ?? Array.Empty<GUIToggle>();
 
     /// <summary>A copy gathers its own members: the template's handler and members are not its own.</summary>
-    protected override void OnCopied(Func<object?, object?> map)
+    protected override void OnCopied(CloneMap map)
     {
         base.OnCopied(map);
         onToggleChanged = null;

@@ -59,7 +59,7 @@ public abstract class GUIPrefBase : Component
     private void OnPrefChanged() => Refresh();
 
     /// <summary>A copy starts unbound, with listeners of its own.</summary>
-    protected override void OnCopied(Func<object?, object?> map)
+    protected override void OnCopied(CloneMap map)
     {
         base.OnCopied(map);
         onPrefChanged = null;

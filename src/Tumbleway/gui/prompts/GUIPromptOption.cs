@@ -47,6 +47,8 @@ public sealed class GUIPromptOption : Component
             if (option.sprite != null) image.Sprite = option.sprite;
             image.Enabled = option.sprite != null;
         }
+        // Labels may be names other players chose: shown as written, markup off.
+        if (text != null) text.RichText = false;
         LocText.SetTextRaw(text, option.label);
         onClick = callback;
     }

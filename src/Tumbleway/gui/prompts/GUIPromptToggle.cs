@@ -41,6 +41,7 @@ public sealed class GUIPromptToggle : GUIToggle
             icon.Sprite = choice.sprite;
             icon.Enabled = choice.sprite != null;
         }
+        if (text != null) text.RichText = false;
         LocText.SetTextRaw(text, choice.label);
         SetIsOn(choice.IsOn);
     }
