@@ -43,7 +43,7 @@ difficulty_tutorial() {
   local data; data=$(mktemp -d)
   DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$data" \
     dotnet "$game" --play Featured01 --stage difficulty-offer --seconds 150 --screenshot "$out/difficulty-tutorial.png" \
-    --keys "GUIScreen_GameDifficulty+3:click-640-600,GUIScreen_GameDifficulty+0.4:click-640-600,GUIScreen_GameDifficulty+1.6:quit" \
+    --keys "GUIScreen_GameDifficulty+3:click-640-600,GUIScreen_GameDifficulty+0.4:click-640-600,GUIScreen_GameDifficulty+3:quit" \
     --data-dir "$data/d" >"$out/difficulty-tutorial.txt" 2>&1 || true
   rm -rf "$data"
   echo "difficulty-tutorial: $(grep '^active screen' "$out/difficulty-tutorial.txt" || echo 'no exit line')"
