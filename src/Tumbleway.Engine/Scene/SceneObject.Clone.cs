@@ -66,9 +66,19 @@ public sealed partial class SceneObject
         foreach (var f in ReferenceFieldsOf(c.GetType()))
         {
             var value = f.GetValue(c);
-            if (value != null && map.TryGetValue(value, out var replacement)) f.SetValue(c, replacement);
+            if (value is Array array)
+            {
+                // A copy shares the template's array: it gets one of its own, pointing into the copy.
+                var own = (Array)array.Clone();
+                for (var i = 0; i < own.Length; i++)
+                    if (own.GetValue(i) is { } item && map.TryGetValue(item, out var mapped)) own.SetValue(mapped, i);
+                f.SetValue(c, own);
+            }
+            else if (value != null && map.TryGetValue(value, out var replacement)) f.SetValue(c, replacement);
         }
     }
+
+    private static bool IsReferenceType(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 
     private static FieldInfo[] ReferenceFieldsOf(Type type)
     {
@@ -79,7 +89,7 @@ public sealed partial class SceneObject
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (!f.IsInitOnly && (ft == typeof(SceneObject) || ft == typeof(Transform) || typeof(Component).IsAssignableFrom(ft)))
+                if (!f.IsInitOnly && (IsReferenceType(ft) || ft.IsArray && ft.GetArrayRank() == 1 && IsReferenceType(ft.GetElementType()!)))
                     list.Add(f);
             }
         }

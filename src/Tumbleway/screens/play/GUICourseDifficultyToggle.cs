@@ -21,7 +21,6 @@ public sealed class GUICourseDifficultyToggle : Component
 
     public void Set(int index, Difficulty difficulty)
     {
-        OwnOutlines();
         this.index = index;
         this.difficulty = difficulty;
         var record = DifficultyNames.GetConfig(difficulty);
@@ -32,20 +31,6 @@ public sealed class GUICourseDifficultyToggle : Component
             if (record != null) stripImage.Color = record.colour;
         }
         if (iconImage != null) iconImage.Sprite = record?.iconSprite;
-    }
-
-    /// <summary>A pooled copy keeps the template's arrays: it takes its own outline and tint back by name.</summary>
-    private void OwnOutlines()
-    {
-        if (Toggle is not { } toggle) return;
-        foreach (var t in SceneObject.Transform.Children)
-        {
-            var image = t.SceneObject.GetComponent<UIImage>();
-            if (image == null) continue;
-            if (t.SceneObject.Name == "Outline") toggle.selectionOutlines = new[] { image };
-            else if (t.SceneObject.Name == "Chosen") toggle.tintGraphics = new UIGraphic[] { image };
-        }
-        toggle.UpdateVisuals();
     }
 
     public static int CompareByDifficulty(GUICourseDifficultyToggle a, GUICourseDifficultyToggle b) => a.difficulty.CompareTo(b.difficulty);

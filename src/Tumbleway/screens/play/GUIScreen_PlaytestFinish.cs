@@ -34,9 +34,6 @@ public sealed class GUIScreen_PlaytestFinish : GUIScreen
         {
             var card = courseCards.Add<GUIButton>();
             cardIds[card] = c.Id;
-            // A pooled copy keeps the template's outline array: it takes its own back.
-            foreach (var t in card.SceneObject.Transform.Children)
-                if (t.SceneObject.Name == "Outline" && t.SceneObject.GetComponent<UIImage>() is { } outline) card.selectionOutlines = new[] { outline };
             if (GUIControls.LabelOf(card) is { } label)
             {
                 label.RichText = false;
