@@ -36,12 +36,14 @@ shot() {
 shot countdown '{}' "GUIScreen_GameCountdown+1.4:quit"
 shot hud '{}' "GUIScreen_Game+5:quit,$path"
 shot pause '{}' "GUIScreen_Game+4:Escape,GUIScreen_GamePause+0.8:quit,$path"
+shot pause-click '{}' "GUIScreen_Game+4:click-80-80,GUIScreen_GamePause+0.8:quit,$path"
 shot pause-pad '{}' "GUIScreen_Game+4:pad-Start,GUIScreen_GamePause+0.8:pad-DpadRight,GUIScreen_GamePause+0.5:pad-South,GUIScreen_GamePause+0.6:quit,$path"
 shot difficulty '{}' "GUIScreen_GameFinish+1.5:Up,GUIScreen_GameFinish+0.3:Right,GUIScreen_GameFinish+0.3:Enter,GUIScreen_GameDifficulty+1:quit,$path"
 difficulty_tutorial() {
   local data; data=$(mktemp -d)
   DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$data" \
     dotnet "$game" --play Featured01 --stage difficulty-offer --seconds 150 --screenshot "$out/difficulty-tutorial.png" \
+    --keys "GUIScreen_GameDifficulty+3:click-640-600,GUIScreen_GameDifficulty+0.4:click-640-600,GUIScreen_GameDifficulty+3:quit" \
     --data-dir "$data/d" >"$out/difficulty-tutorial.txt" 2>&1 || true
   rm -rf "$data"
   echo "difficulty-tutorial: $(grep '^active screen' "$out/difficulty-tutorial.txt" || echo 'no exit line')"

@@ -134,7 +134,8 @@ public sealed class ShotStage
                 course.totalAttempts = Math.Max(course.totalAttempts, Tumbleway.Screens.GUIScreen_GameDifficulty.OfferAfterRuns + 1);
                 if (Gui.GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_GameDifficulty>()?.tutorial is { } tutorial) Tumbleway.Data.SaveGame.SetFlag(tutorial.key, false);
                 course.EndRun(true, true);
-                return 3.4;
+                // Long enough for --keys clicks to step through the tutorial's messages.
+                return 9.0;
             case "layout-next":
                 GameConfig.Camera?.game.CurrentLayout.CycleLayout();
                 return 0.6;

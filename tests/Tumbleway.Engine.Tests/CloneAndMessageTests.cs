@@ -27,6 +27,7 @@ public sealed class CloneAndMessageTests : IDisposable
         public SceneObject? Inside;
         public Part? Sibling;
         public Transform? Outside;
+        public Component[] Parts = Array.Empty<Component>();
         public List<string> Log = new();
 
         protected override void OnCreated() => Created++;
@@ -64,6 +65,8 @@ public sealed class CloneAndMessageTests : IDisposable
         a.Inside = child;
         a.Sibling = b;
         a.Outside = outside.Transform;
+        var outer = outside.AddComponent<Mute>();
+        a.Parts = new Component[] { b, outer };
         template.Layer = 3;
 
         var copy = SceneObject.Instantiate(template, new Vector3(1, 0, 0), Quaternion.Identity);
@@ -82,6 +85,11 @@ public sealed class CloneAndMessageTests : IDisposable
         Assert.Same(childCopy.GetComponent<Part>(), ca.Sibling);
         Assert.Same(outside.Transform, ca.Outside);
         Assert.Same(a.Sibling, b);
+        // Arrays of parts point into the copy too, and are the copy's own.
+        Assert.NotSame(a.Parts, ca.Parts);
+        Assert.Same(childCopy.GetComponent<Part>(), ca.Parts[0]);
+        Assert.Same(outer, ca.Parts[1]);
+        Assert.Same(b, a.Parts[0]);
     }
 
     [Fact]

@@ -91,6 +91,14 @@ public sealed partial class GUIScreen_Game : GUIScreen
 
     protected override void PostUpdateScreen() => UpdatePointer();
 
+    /// <summary>The screen's own share of a frame: its frame and late-frame steps and the bar's update.</summary>
+    internal void StepHud()
+    {
+        UpdateScreen();
+        PostUpdateScreen();
+        activeProgress?.UpdateProgress();
+    }
+
     /// <summary>The in-game mouse pointer shows while the mouse steers a run that plays.</summary>
     private static void UpdatePointer()
     {

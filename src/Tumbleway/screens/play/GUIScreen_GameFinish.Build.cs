@@ -92,22 +92,23 @@ public sealed partial class GUIScreen_GameFinish
         var c = cam.AddComponent<Camera>();
         c.Background = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.22f);
         c.FieldOfView = 32f;
-        cam.Transform.Position = new Vector3(0.45f, 1.05f, -5.2f);
+        cam.Transform.Position = new Vector3(0f, 1.05f, -5.2f);
         cam.Transform.Rotation = Transform.FromEuler(new Vector3(6f, 0f, 0f));
         var light = new SceneObject("Floor", view.Content);
         var floor = light.AddComponent<MeshRenderer>();
         floor.Mesh = Mesh.Cylinder;
         floor.Color = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.45f);
         light.Transform.LocalScale = new Vector3(2.6f, 0.05f, 2.6f);
-        light.Transform.Position = new Vector3(0.45f, -0.05f, 0.2f);
+        light.Transform.Position = new Vector3(0f, -0.05f, 0.2f);
 
         var figure = new SceneObject("Figure", view.Content).AddComponent<GUIGameFinishPlayer>();
         figure.solo = Variant(view.Content, "Solo", new Vector3(0f, 0f, 0f));
-        figure.kart = Variant(view.Content, "Kart", new Vector3(0f, 0f, 0f));
+        // In the kart the figure sits in it, which stands aside: that variant moves the kart to the middle.
+        figure.kart = Variant(view.Content, "Kart", new Vector3(0.846f, 0f, -0.308f));
         var template = PlayerModelTemplates.CreateMenuCharacter().SceneObject;
         var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         copy.Transform.SetParent(figure.solo.parent, false);
-        copy.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 160f, 0f));
+        copy.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 200f, 0f));
         copy.SetActive(true);
         figure.player = copy.GetComponent<GUIPlayer>();
         // The figure's own bob is its height above the stage.

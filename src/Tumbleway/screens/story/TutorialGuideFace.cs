@@ -61,18 +61,19 @@ public sealed class TutorialGuideFace : Component
         if (emotion == shownEmotion) return;
         shownEmotion = emotion;
         // Happy: a wide grin; knocked out: crossed-out eyes and a small round mouth.
-        if (mouth != null)
-            mouth.SizeDelta = emotion switch
-            {
-                (int)TutorialConfig.CharacterEmotion.Happy => new Vector2(96f, 34f),
-                (int)TutorialConfig.CharacterEmotion.KOd => new Vector2(30f, 30f),
-                _ => new Vector2(70f, 18f),
-            };
+        var happy = emotion == (int)TutorialConfig.CharacterEmotion.Happy;
         var ko = emotion == (int)TutorialConfig.CharacterEmotion.KOd;
+        if (mouth != null)
+        {
+            mouth.SizeDelta = happy ? new Vector2(104f, 44f) : ko ? new Vector2(30f, 30f) : new Vector2(56f, 16f);
+            mouth.AnchoredPosition = happy ? new Vector2(0f, -6f) : Vector2.Zero;
+        }
         foreach (var eye in new[] { leftEye, rightEye })
         {
             if (eye == null) continue;
-            eye.Sprite = ko ? UISprites.Ring : UISprites.Circle;
+            eye.Sprite = ko ? UISprites.Ring : happy ? UISprites.Pill : UISprites.Circle;
+            eye.Type = happy ? UIImageType.Sliced : UIImageType.Simple;
+            eye.Rect.SizeDelta = happy ? new Vector2(30f, 14f) : new Vector2(26f, 26f);
         }
     }
 }
