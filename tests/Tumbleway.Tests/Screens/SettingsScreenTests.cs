@@ -92,3 +92,34 @@ public class SettingsScreenTests : IClassFixture<PromptFixture>
         f.Settle();
     }
 }
+
+public class InputGuideTests : IClassFixture<PromptFixture>
+{
+    private readonly PromptFixture f;
+
+    public InputGuideTests(PromptFixture f) => this.f = f;
+
+    [Fact]
+    public void TheTutorialRunsOnceAndOkayWithoutAContinuationGoesBack()
+    {
+        GUIScreen_InputGuide.SetSeenTutorial(false);
+        var guide = GUIScreen.Show<GUIScreen_InputGuide>()!;
+        Assert.True(f.Game.RunUntil(guide.IsIdle));
+        Assert.True(GUIScreen_InputGuide.HasSeenTutorial());
+        Assert.False(guide.okayButtonTransition!.IsShown); // held back while the messages run
+        GUIPiece_TutorialPopup.Instance!.Hide();
+        f.Settle();
+
+        var ran = 0;
+        guide = GUIScreen.Show<GUIScreen_InputGuide>()!;
+        guide.onContinue = () => ran++;
+        Assert.True(f.Game.RunUntil(guide.IsIdle));
+        Assert.True(guide.okayButtonTransition!.IsShown);
+        guide.OnOkay();
+        Assert.Equal(1, ran);
+
+        guide.onContinue = null;
+        guide.OnOkay();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain));
+    }
+}

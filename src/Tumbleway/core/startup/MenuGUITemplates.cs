@@ -12,9 +12,10 @@ public static class MenuGUITemplates
     public static readonly GUITemplate TitleBuild = new("gui/screen/title-build", typeof(GUIScreen_TitleBuild));
     public static readonly GUITemplate TitleNews = new("gui/screen/title-news", typeof(GUIScreen_TitleNews));
     public static readonly GUITemplate Settings = new("gui/screen/settings", typeof(GUIScreen_Settings));
+    public static readonly GUITemplate InputGuide = new("gui/screen/input-guide", typeof(GUIScreen_InputGuide));
     public static readonly GUITemplate MainMenuTabs = new("gui/piece/main-menu-tabs", typeof(GUIPiece_MainMenuTabs));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs };
 
     public static void Register(AssetRegistry registry)
@@ -24,6 +25,7 @@ public static class MenuGUITemplates
         registry.RegisterTemplate(TitleBuild.Address, p => GUIScreen_TitleBuild.Build(Parent(p)));
         registry.RegisterTemplate(TitleNews.Address, p => GUIScreen_TitleNews.Build(Parent(p)));
         registry.RegisterTemplate(Settings.Address, p => GUIScreen_Settings.Build(Parent(p)));
+        registry.RegisterTemplate(InputGuide.Address, p => GUIScreen_InputGuide.Build(Parent(p)));
         registry.RegisterTemplate(MainMenuTabs.Address, p => GUIPiece_MainMenuTabs.Build(Parent(p)));
     }
 

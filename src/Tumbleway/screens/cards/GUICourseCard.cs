@@ -46,10 +46,10 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
     protected override void Start() => BindButtons();
 
     // A copy lists its own challenge entries, from the copy of the template.
-    protected override void OnCopied(Func<object?, object?> map)
+    protected override void OnCopied(CloneMap map)
     {
         base.OnCopied(map);
-        challenges = new GUIElementList(map(challenges.template) as Component);
+        challenges = new GUIElementList(map.Get(challenges.template));
     }
 
     private void BindButtons()

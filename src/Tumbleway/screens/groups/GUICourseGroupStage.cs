@@ -30,11 +30,11 @@ public sealed partial class GUICourseGroupStage : Component
     public GUICourseGroupReward? RewardCard { get; set; }
 
     // A copy lists its own cards, from the copy of the template.
-    protected override void OnCopied(Func<object?, object?> map)
+    protected override void OnCopied(CloneMap map)
     {
         base.OnCopied(map);
-        courseEntries = new GUIElementList(map(courseEntries.template) as Component);
-        missionEntries = new GUIElementList(map(missionEntries.template) as Component);
+        courseEntries = new GUIElementList(map.Get(courseEntries.template));
+        missionEntries = new GUIElementList(map.Get(missionEntries.template));
     }
 
     public void Setup(CourseGroupConfig group, CourseGroupConfig.Stage stage, int index, bool available, Action<object>? onEntryChanged)

@@ -43,12 +43,18 @@ public sealed class GUICourseGroupTab : Component
         // Each reward card goes directly behind its own stage card, whichever stages carry none.
         stages.ForEachActive<GUICourseGroupStage>(s =>
         {
-            if (s.RewardCard is { } card && card != outroReward && rewards.IndexOf(card) >= 0)
-                card.Transform.SetSiblingIndex(s.Transform.GetSiblingIndex() + 1);
+            if (s.RewardCard is { } card && card != outroReward && rewards.IndexOf(card) >= 0) PlaceAfter(card.Transform, s.Transform);
         });
         var demo = GameConfig.IsLoaded && GameConfig.Build?.BuildType == DemoBuildType;
         if (demoContainer != null) demoContainer.SetActive(demo);
         outroReward.SetActiveSafe(!demo);
+    }
+
+    /// <summary>Moves a sibling to directly after another; one taken from before it leaves a gap that closes first.</summary>
+    private static void PlaceAfter(Transform moved, Transform anchor)
+    {
+        var at = anchor.GetSiblingIndex();
+        moved.SetSiblingIndex(moved.GetSiblingIndex() < at ? at : at + 1);
     }
 
     private void AddStage(CourseGroupConfig.Stage stage, int index, bool available)

@@ -73,6 +73,8 @@ public sealed class GUIScreen_Splash : GUIScreen
 
     protected override void OnShow()
     {
+        // The window takes its stored size or full screen as the game starts.
+        WindowMode.Apply();
         if (characterTransform == null) return;
         GameLoop.Current?.Tweens.Kill(characterTransform);
         characterTransform.AnchoredPosition = characterStartPos;
