@@ -151,6 +151,7 @@ public class GameSoundWiringTests
         Assert.True(silencedAtOnce, "the effects switch silenced the loops at once");
 
         // Back at the title the tiles are gone, and their loops fade out with them.
+        GameManager.ReturnToTitle();
         Assert.True(f.RunUntil(() => Course.State == CourseState.WaitingToLoad, 20f));
         f.RunUntil(() => false, 1.5f);
         Assert.Empty(Sounding(f.Loop.Mixer, "flame-loop"));
