@@ -61,16 +61,21 @@ public class KartEffectTests
     private static IEnumerable<SceneObject> SceneObjectsNamed(RunnerFixture f, string name) =>
         f.Game.Loop.Scene.Roots.Where(o => o.Name.StartsWith(name, StringComparison.Ordinal));
 
-    [Theory]
-    [InlineData("Rotator/Body/Vehicle/Chassis", true)]
-    [InlineData("Rotator/Body/Driver/Torso", true)]
-    [InlineData("Rotator/Body/Driver/Helmet", true)]
-    [InlineData("Rotator/Body/Vehicle/WheelFL", false)]
-    public void TheRunnersOwnPartsTakeTheirColoursFromThePalette(string path, bool byPalette)
+    public static TheoryData<string, Color, int, float> RunnerColours => new()
     {
-        using var f = new RunnerFixture();
-        var part = ModelParts.Find(f.Player.model!.Transform, path)!.SceneObject.GetComponent<MeshRenderer>()!;
-        Assert.Equal(byPalette, part.PaletteIndex != MeshRenderer.NoCell);
-        if (byPalette) Assert.Contains((ushort)part.PaletteIndex, new[] { PaletteCells.Kart, PaletteCells.Suit, PaletteCells.SuitTrim });
+        { "suit", PlayerModelTemplates.Suit, PaletteCells.Suit, 1f },
+        { "suit shade", PlayerModelTemplates.SuitDark, PaletteCells.Suit, 0.78f },
+        { "kart shade", PlayerModelTemplates.PaintDark, PaletteCells.Kart, 0.65f },
+        { "tyre", PlayerModelTemplates.Tyre, MeshRenderer.NoCell, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunnerColours))]
+    public void TheRunnersOwnColoursComeFromThePaletteAndOthersStayAsMade(string what, Color colour, int cell, float shade)
+    {
+        using var f = new GameFixture(withConfig: false);
+        var r = PlayerModelTemplates.Part(new SceneObject("Model"), what, Mesh.Cube, Vector3.Zero, Vector3.One, colour).GetComponent<MeshRenderer>()!;
+        Assert.Equal(cell, r.PaletteIndex);
+        Assert.Equal(cell == MeshRenderer.NoCell ? colour : new Color(shade, shade, shade, 1f), r.Color);
     }
 }
