@@ -15,4 +15,13 @@ public sealed class Camera : Component
     public uint CullingMask { get; set; } = uint.MaxValue;
     public bool Orthographic { get; set; }
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>
+    /// A render target this camera draws into instead of the screen (the layers of its mask, before
+    /// the frame); none draws to the screen. Read it back through the backend.
+    /// </summary>
+    public Texture? TargetTexture { get; set; }
+
+    internal RenderFrame? TargetFrame;
+    internal RenderView? TargetView;
 }

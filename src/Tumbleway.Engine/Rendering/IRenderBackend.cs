@@ -16,4 +16,10 @@ public interface IRenderBackend
 
     /// <summary>The last drawn frame as RGBA rows, top row first; none where nothing is drawn.</summary>
     byte[]? ReadFrame(out int width, out int height);
+
+    /// <summary>
+    /// What was last drawn into a render target, as upright RGBA rows (top row first) with their
+    /// alpha; none when the target was never drawn.
+    /// </summary>
+    byte[]? ReadTarget(Texture target, out int width, out int height);
 }

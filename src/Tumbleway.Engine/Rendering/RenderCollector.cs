@@ -24,16 +24,23 @@ internal static class RenderCollector
         foreach (var root in scene.Roots)
             Walk(root, ref light);
 
+        if (light != null)
+        {
+            frame.LightDirection = light.Transform.Forward;
+            frame.LightColor = light.Color * light.Intensity;
+            frame.Ambient = light.Ambient;
+        }
         SortByDepth(cameras);
         foreach (var cam in cameras)
         {
             if (cam.CullingMask == 0) continue;
-            var pass = AddPass(frame, cam);
-            for (var i = 0; i < drawn.Count; i++)
+            if (cam.TargetTexture is { IsDestroyed: false } target)
             {
-                var (item, layer) = drawn[i];
-                if ((cam.CullingMask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
+                frame.Views.Add(CollectTarget(frame, cam, target));
+                continue;
             }
+            var pass = AddPass(frame, cam);
+            AddMasked(pass, cam.CullingMask);
         }
         if (frame.Passes.Count == 0 && cameras.Count > 0)
         {
@@ -42,12 +49,6 @@ internal static class RenderCollector
         }
         // Particles and trails face the first camera, the one the player sees.
         if (frame.HasCamera) EmitQuads(frame);
-        if (light != null)
-        {
-            frame.LightDirection = light.Transform.Forward;
-            frame.LightColor = light.Color * light.Intensity;
-            frame.Ambient = light.Ambient;
-        }
 
         var fonts = GameLoop.Current?.Renderer.Fonts ?? HeadlessFont.Instance;
         RefreshCanvases(width, height, fonts);
@@ -64,6 +65,26 @@ internal static class RenderCollector
         frame.UILayers.AddRange(layers);
         foreach (var canvas in canvases)
             if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
+    }
+
+    private static void AddMasked(RenderPass pass, uint mask)
+    {
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var (item, layer) = drawn[i];
+            if ((mask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
+        }
+    }
+
+    /// <summary>A camera with a render target: its own frame of one pass, drawn before the screen's.</summary>
+    private static RenderView CollectTarget(RenderFrame main, Camera cam, Texture target)
+    {
+        var f = cam.TargetFrame ??= new RenderFrame();
+        f.Reset(target.Width, target.Height);
+        f.CopyLight(main);
+        AddMasked(AddPass(f, cam), cam.CullingMask);
+        if (cam.TargetView == null || cam.TargetView.Target != target) cam.TargetView = new RenderView(target, f);
+        return cam.TargetView;
     }
 
     /// <summary>

@@ -16,4 +16,10 @@ public abstract partial class Component
         copy.Bind(owner);
         return copy;
     }
+
+    /// <summary>
+    /// Called on a copy once the whole copy is made and its direct references point into it: the place
+    /// to copy lists and arrays the copy must not share, looking their references up in the map.
+    /// </summary>
+    protected internal virtual void OnCopied(CloneMap map) { }
 }

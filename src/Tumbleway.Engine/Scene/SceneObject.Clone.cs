@@ -16,7 +16,8 @@ public sealed partial class SceneObject
     /// <summary>
     /// Copies a template with its children and components at a world position and rotation, at the
     /// top level of the scene. Component fields are copied as they are, except that fields naming an
-    /// object, transform or component inside the template point at the matching part of the copy.
+    /// object, transform or component inside the template point at the matching part of the copy;
+    /// a component with lists or arrays of its own copies them in <see cref="Component.OnCopied"/>.
     /// The copy's active flag is the template's own.
     /// </summary>
     public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation)
@@ -29,6 +30,8 @@ public sealed partial class SceneObject
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         foreach (var c in cloned) Remap(c, map);
+        var lookup = new CloneMap(map);
+        foreach (var c in cloned) c.OnCopied(lookup);
         copy.SetActive(template.activeSelf);
         return copy;
     }

@@ -41,7 +41,7 @@ public sealed partial class Player
             // Bones of one ragdoll do not catch on each other.
             world.SetLayerCollision(LayerPlayerRagdoll, LayerPlayerRagdoll, false);
         }
-        if (SaveGame.IsLoaded) style = SaveGame.GetPlayerStyle();
+        CreateStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
         SetModel(defaultModelPrefab, false);
         ragdollStartTime = Clock.FixedTime;

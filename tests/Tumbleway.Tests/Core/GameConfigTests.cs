@@ -89,9 +89,8 @@ public class GameConfigTests : IDisposable
         content.Write("parts/plane-red", """{ "class": "PlayerPart_Plane", "uniqueId": "plane-red", "group": "default" }""");
         var lib = Path.Combine(content.Dir, "config/asset-library.json");
         File.WriteAllText(lib, File.ReadAllText(lib)
-            .Replace("\"costumes\": [\"parts/costume-default\"]", "\"costumes\": [\"parts/costume-default\", \"parts/costume-red\"]")
-            .Replace("\"planes\": [\"parts/plane-default\"]", "\"planes\": [\"parts/plane-default\", \"parts/plane-red\"]")
-            .Replace("\"costumes\": [0]", "\"costumes\": [0, 1]").Replace("\"planes\": [0]", "\"planes\": [0, 1]"));
+            .Replace("\"costumes\": [\"parts/costume-default\"", "\"costumes\": [\"parts/costume-default\", \"parts/costume-red\"")
+            .Replace("\"planes\": [\"parts/plane-default\"", "\"planes\": [\"parts/plane-default\", \"parts/plane-red\""));
         AssetRegistry.Instance = new AssetRegistry(content.Dir);
         using var saves = new StorageFixture();
         Directory.CreateDirectory(saves.PathOf("savegames"));
@@ -101,7 +100,7 @@ public class GameConfigTests : IDisposable
         Assert.Equal(savedVersion, SaveGame.LoadedVersion);
         SaveGame.SetFlag("costume-red", true);
         SaveGame.SetFlag("plane-red", true);
-        SaveGame.SetFlag("default", true); // start-unlocked parts are left alone
+        SaveGame.SetFlag("costume-default", true); // start-unlocked parts are left alone
 
         content.LoadBoth();
         GameConfig.Instance.Setup();
@@ -110,7 +109,7 @@ public class GameConfigTests : IDisposable
         Assert.Equal(migrated, SaveGame.IsUnlocked("costume-red"));
         Assert.True(SaveGame.HasFlag("plane-red"));
         Assert.False(SaveGame.IsUnlocked("plane-red"));
-        Assert.True(SaveGame.HasFlag("default"));
+        Assert.True(SaveGame.HasFlag("costume-default"));
     }
 
     [Fact]
