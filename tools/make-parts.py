@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the cosmetic part files of content/parts from the table below and lists them in the
 asset library (master lists and the newest library version) and in both term tables.
-Run from the repository root; running it again gives the same files."""
+Run from the repository root (python3 tools/make-parts.py); running it again gives the same files."""
 import json, os, collections
 
 N = collections.OrderedDict

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.RaylibBackend;
+
+namespace Tumbleway.StyleGallery;
+
+/// <summary>
+/// One look on every character model (the runner standing, the kart, the plane and the tumbling
+/// ragdoll) and a row of baked avatar pictures over a checker, so their clear background shows:
+/// for a person to look at. --screenshot FILE writes the picture; --avatars DIR writes the baked
+/// pictures as PNG files; --style names six part ids.
+/// </summary>
+public static class Program
+{
+    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane]";
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        string? screenshot = null, avatars = null;
+        string[]? style = null;
+        var seconds = 4f;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
+                case "--avatars" when i + 1 < args.Length: avatars = args[++i]; break;
+                case "--style" when i + 1 < args.Length: style = args[++i].Split(','); break;
+                case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
+                    seconds = s;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow("Tumbleway style gallery", 1280, 720, multisample: false);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (window)
+        {
+            var data = Directory.CreateTempSubdirectory("tw-style-").FullName;
+            using var loop = new GameLoop(window.Services(new SystemPlatform(data, DataFolders.ResolveContent())));
+            AssetRegistry.Instance = new AssetRegistry(DataFolders.ResolveContent());
+            AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
+            var gallery = Gallery.Build(style);
+            var wall = Stopwatch.StartNew();
+            var last = 0.0;
+            var worst = 0.0;
+            while (!loop.QuitRequested && Clock.UnscaledTime < seconds)
+            {
+                var now = wall.Elapsed.TotalSeconds;
+                var dt = (float)(now - last);
+                last = now;
+                var start = Stopwatch.GetTimestamp();
+                loop.Step(dt);
+                gallery.Update();
+                if (Clock.UnscaledTime > 0.5f) worst = Math.Max(worst, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            Console.WriteLine(FormattableString.Invariant($"avatars baked: {gallery.Baked}, longest frame after start-up: {worst:F1} ms, capture: {gallery.CaptureMs:F2} ms"));
+            if (avatars != null) gallery.WriteAvatars(avatars);
+            if (screenshot != null && !window.Renderer.SaveScreenshot(screenshot))
+            {
+                Console.Error.WriteLine($"Could not write {screenshot}.");
+                return 1;
+            }
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+        return 0;
+    }
+}
