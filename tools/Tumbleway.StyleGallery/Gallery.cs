@@ -72,7 +72,7 @@ public sealed class Gallery
             checker.Color = Color.FromHex("#D9DEE6");
             checker.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-375f + i * 150f, 0f);
             var image = new SceneObject("Avatar", checker.SceneObject).AddComponent<UIRawImage>();
-            image.SceneObject.GetComponent<UIRect>()!.Fill();
+            UIRect.Require(image.SceneObject).Fill();
             g.images.Add(image);
         }
         return g;

@@ -4,22 +4,22 @@ using Tumbleway.Presentation;
 
 namespace Tumbleway.Gui;
 
-/// <summary>The GUI's colours, from the menu palette, and the few shapes every screen is built from.</summary>
+/// <summary>The GUI's colours, the menu palette's, and the few shapes every screen is built from.</summary>
 public static class GUIStyle
 {
-    private static readonly CoursePalette Menu = new();
-
-    public static Color Night => Menu.Background;
-    public static Color Warm => Menu.FloorA;
-    public static Color Gold => Menu.FloorB;
-    public static Color Accent => Menu.Accent;
+    // The menu palette's colours, fixed: screens are built before the palette table is read, when
+    // every cell would still read white.
+    public static Color Night { get; } = Color.FromHex("#171A33");
+    public static Color Warm { get; } = Color.FromHex("#F28C40");
+    public static Color Gold { get; } = Color.FromHex("#FFC84D");
+    public static Color Accent { get; } = Color.FromHex("#4DD9E6");
     public static Color Text => new(0.97f, 0.97f, 1f);
     public static Color TextDim => new(0.72f, 0.76f, 0.9f);
     public static Color Shade => Night.WithAlpha(0.62f);
     public static Color Panel => Color.Lerp(Night, Color.White, 0.08f).WithAlpha(0.92f);
 
-    /// <summary>The toolkit's controls in the menu colours; the selected control glows gold so the focus is plain to see.</summary>
-    public static UIControlTheme ControlTheme { get; } = new()
+    /// <summary>The toolkit's controls in the menu colours; the selected control brightens inside its gold outline.</summary>
+    public static UIControlTheme ControlTheme => new()
     {
         Surface = Color.Lerp(Night, Color.White, 0.06f),
         Raised = Color.Lerp(Night, Accent, 0.35f),
@@ -29,7 +29,7 @@ public static class GUIStyle
         TextDim = TextDim,
         FontSize = 24f,
         Tints = new UIColorBlock(Color.White, new Color(1.2f, 1.2f, 1.25f), new Color(0.75f, 0.75f, 0.8f),
-            new Color(1.9f, 1.5f, 0.55f), new Color(0.6f, 0.6f, 0.65f, 0.55f), 1f, 0.12f),
+            new Color(1.25f, 1.22f, 1.1f), new Color(0.6f, 0.6f, 0.65f, 0.55f), 1f, 0.12f),
     };
 
     /// <summary>A screen's root: fills the GUI and holds a canvas of its own.</summary>

@@ -27,11 +27,10 @@ public sealed class GUIAvatarBaker : Singleton<GUIAvatarBaker>
     /// <summary>The baker with its stage and model, switched off until the first bake.</summary>
     public static GUIAvatarBaker Create()
     {
-        var root = StyleStage.Build("GUIAvatarBaker", PictureSize, PictureSize, new Vector3(0f, 0.62f, 0f), 2.1f, 36f, out var camera);
+        var root = StyleStage.Build("GUIAvatarBaker", PictureSize, PictureSize, new Vector3(0f, 0.6f, 0f), 1.85f, 36f, out var camera);
         var model = SceneObject.Instantiate(PlayerModelTemplates.CreateMenuCharacter().SceneObject, Vector3.Zero, Quaternion.Identity);
-        model.Transform.SetParent(root.Transform, false);
         ModelParts.Find(model.Transform, "Kart")?.SceneObject.SetActive(false);
-        StyleStage.SetLayer(model);
+        StyleStage.Place(model, root);
         model.SetActive(true);
         var baker = root.AddComponent<GUIAvatarBaker>();
         baker.renderTexture = camera.TargetTexture;

@@ -63,6 +63,12 @@ public sealed class GUIPartSelector : Component
         if (notify) onChanged?.Invoke(this);
     }
 
+    // Icons are made after start-up: a selector shows its part's as soon as it arrives.
+    protected override void Update()
+    {
+        if (image != null && Part != null && !ReferenceEquals(image.Texture, Part.icon)) Show();
+    }
+
     private void Show()
     {
         if (Part == null) return;

@@ -15,6 +15,9 @@ public sealed class GUIPlayerStylePartEntry : Component
     public Color lockedTint = new(0.35f, 0.38f, 0.5f, 0.75f);
 
     public SceneObject? lockedOverlay;
+
+    /// <summary>Marks the tile of the part the player wears.</summary>
+    public SceneObject? wornMarker;
     public Action<PlayerPart>? onSelected;
 
     private bool bound;
@@ -22,6 +25,14 @@ public sealed class GUIPlayerStylePartEntry : Component
     public PlayerPart? Part { get; private set; }
 
     public bool IsLocked { get; private set; }
+
+    public bool IsWorn { get; private set; }
+
+    public void SetWorn(bool worn)
+    {
+        IsWorn = worn;
+        wornMarker?.SetActive(worn);
+    }
 
     public void Setup(PlayerPart part, Action<PlayerPart>? selected)
     {
@@ -41,6 +52,12 @@ public sealed class GUIPlayerStylePartEntry : Component
     }
 
     protected override void Start() => Bind();
+
+    // Icons are made after start-up: a tile takes its part's as soon as it arrives.
+    protected override void Update()
+    {
+        if (Part?.icon != null && iconImage != null && !ReferenceEquals(iconImage.Texture, Part.icon)) Setup(Part, onSelected);
+    }
 
     private void Bind()
     {

@@ -45,7 +45,7 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
         baker.buildFlags = new BuildFlags { costumes = true, helmets = true, kicks = true, badges = true, karts = true, planes = true };
         var library = AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.CurrentLibrary : null;
         // Framing of each kind's piece on its model: where to look and from how far.
-        baker.costume = baker.AddRig("Costumes", PlayerModelTemplates.CreateMenuCharacter().SceneObject, new Vector3(0f, 0.55f, 0f), 2.2f, library?.costumes);
+        baker.costume = baker.AddRig("Costumes", PlayerModelTemplates.CreateMenuCharacter().SceneObject, new Vector3(0f, 0.55f, 0f), 1.9f, library?.costumes);
         baker.helmet = baker.AddRig("Helmets", PlayerModelTemplates.CreateMenuCharacter().SceneObject, new Vector3(0f, 0.95f, 0f), 0.95f, library?.helmets);
         baker.badge = baker.AddRig("Badges", PlayerModelTemplates.CreateMenuCharacter().SceneObject, new Vector3(0f, 0.6f, 0.17f), 0.45f, library?.badges, straight: true);
         baker.kicks = baker.AddRig("Kicks", PlayerModelTemplates.CreateMenuCharacter().SceneObject, new Vector3(0f, 0.08f, 0.04f), 0.75f, library?.kicks);
@@ -62,16 +62,15 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
         stage.Transform.SetParent(Transform, true);
         if (straight)
         {
-            camera.Transform.LocalPosition = look + new Vector3(0f, 0f, distance);
-            camera.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 180f, 0f));
+            camera.Transform.LocalPosition = StyleStage.Facing(look) + new Vector3(0f, 0f, -distance);
+            camera.Transform.LocalRotation = Quaternion.Identity;
         }
         var model = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        model.Transform.SetParent(stage.Transform, false);
         // Only the piece shown: the menu character's kart and the wreck's physics stay out.
-        ModelParts.Find(model.Transform, "Kart")?.SceneObject.SetActive(false);
+        if (model.GetComponent<GUIPlayer>() != null) ModelParts.Find(model.Transform, "Kart")?.SceneObject.SetActive(false);
         if (model.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         if (model.GetComponent<Wreck>() is { } wreck) wreck.Enabled = false;
-        StyleStage.SetLayer(model);
+        StyleStage.Place(model, stage);
         model.SetActive(true);
         model.GetComponent<GUIPlayer>()?.animator?.Play(CharacterAnimator.BakeState, 0, 0f);
         var style = stage.AddComponent<PlayerStyle>();

@@ -17,9 +17,11 @@ public static class GameGUITemplates
     public static readonly GUITemplate Finish = new("gui/screen/finish", typeof(GUIScreen_GameFinish));
     public static readonly GUITemplate CourseDetails = new("gui/screen/course-details", typeof(GUIScreen_CourseDetails));
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
+    public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(Style.GUIScreen_TitleStash));
+    public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(Style.GUIScreen_SplashCostume));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, Prompt };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, TitleStash, SplashCostume, Prompt };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown };
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -33,6 +35,8 @@ public static class GameGUITemplates
         registry.RegisterTemplate(Game.Address, p => GUIScreen_Game.Build(Parent(p)));
         registry.RegisterTemplate(Finish.Address, p => GUIScreen_GameFinish.Build(Parent(p)));
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
+        registry.RegisterTemplate(TitleStash.Address, p => Style.GUIScreen_TitleStash.Build(Parent(p)));
+        registry.RegisterTemplate(SplashCostume.Address, p => Style.GUIScreen_SplashCostume.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
     }
