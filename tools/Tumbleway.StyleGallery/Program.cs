@@ -14,13 +14,16 @@ namespace Tumbleway.StyleGallery;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane]";
+    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane] [--screen stash|costume] [--tab N] [--shuffle]";
 
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         string? screenshot = null, avatars = null;
         string[]? style = null;
+        string? screen = null;
+        var tab = 0;
+        var shuffle = false;
         var seconds = 4f;
         for (var i = 0; i < args.Length; i++)
         {
@@ -29,6 +32,9 @@ public static class Program
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 case "--avatars" when i + 1 < args.Length: avatars = args[++i]; break;
                 case "--style" when i + 1 < args.Length: style = args[++i].Split(','); break;
+                case "--screen" when i + 1 < args.Length: screen = args[++i]; break;
+                case "--tab" when i + 1 < args.Length: tab = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--shuffle": shuffle = true; break;
                 case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
                     seconds = s;
                     i++;
@@ -53,6 +59,7 @@ public static class Program
             var data = Directory.CreateTempSubdirectory("tw-style-").FullName;
             using var loop = new GameLoop(window.Services(new SystemPlatform(data, DataFolders.ResolveContent())));
             AssetRegistry.Instance = new AssetRegistry(DataFolders.ResolveContent());
+            if (screen != null) return RunScreen(loop, window, new ScreenShow(loop, screen, tab, shuffle), seconds, screenshot);
             AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
             var gallery = Gallery.Build(style);
             var wall = Stopwatch.StartNew();
@@ -77,6 +84,21 @@ public static class Program
             }
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+        return 0;
+    }
+
+    private static int RunScreen(GameLoop loop, RaylibWindow window, ScreenShow show, float seconds, string? screenshot)
+    {
+        var wall = Stopwatch.StartNew();
+        var last = 0.0;
+        while (!loop.QuitRequested && Clock.UnscaledTime < seconds)
+        {
+            var now = wall.Elapsed.TotalSeconds;
+            loop.Step((float)(now - last));
+            last = now;
+            show.Update();
+        }
+        if (screenshot != null && !window.Renderer.SaveScreenshot(screenshot)) return 1;
         return 0;
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class GUIScreen_TitleStash
         var backRect = back.SceneObject.GetComponent<UIRect>()!;
         backRect.AnchorMin = backRect.AnchorMax = new Vector2(0.5f, 0.04f);
         backRect.AnchoredPosition = new Vector2(0f, 6f);
-        LocText.SetText(GUIControls.LabelOf(back), "button/back");
+        back.SceneObject.AddComponent<LocalisedLabel>().term = "button/back";
         back.SceneObject.AddComponent<GUIScreenBackButton>();
         GUIStyle.SlideFade(content, swish: true);
 

@@ -49,7 +49,10 @@ public sealed partial class GUIScreen_TitleStash : GUIScreen, ITabNavigable
         {
             var name = SaveGame.GetPlayerName();
             LocText.SetTextRaw(playerNameText, name);
-            LocText.SetTextFormat(playerIdText, "stash/player-id", SaveGame.GetUserId());
+            var id = SaveGame.GetUserId();
+            // No id before the first sign-in: nothing to show.
+            if (playerIdText != null) playerIdText.Enabled = id.Length > 0;
+            if (id.Length > 0) LocText.SetTextFormat(playerIdText, "stash/player-id", id);
         }
         InputManager.Instance?.AddHandler(this);
     }
