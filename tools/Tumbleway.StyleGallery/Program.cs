@@ -14,7 +14,7 @@ namespace Tumbleway.StyleGallery;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane] [--screen stash|costume] [--tab N] [--shuffle]";
+    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane] [--screen stash|costume|cutscene] [--tab N] [--shuffle]";
 
     public static int Main(string[] args)
     {

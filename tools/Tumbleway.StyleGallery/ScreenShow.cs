@@ -5,7 +5,7 @@ using Tumbleway.Style;
 
 namespace Tumbleway.StyleGallery;
 
-/// <summary>The started game with one of the style screens open: "stash" (on a tab) or "costume" (shuffled or not).</summary>
+/// <summary>The started game with one of the style screens open: "stash" (on a tab), "costume" (shuffled or not) or "cutscene" (its look decision).</summary>
 public sealed class ScreenShow
 {
     private readonly GameManager manager;
@@ -32,6 +32,7 @@ public sealed class ScreenShow
             shown = true;
             shownAt = Clock.UnscaledTime;
             if (screen == "stash") GUIScreen.Show<GUIScreen_TitleStash>();
+            else if (screen == "cutscene") GUIScreen.Show<Tumbleway.Screens.GUIScreen_Cutscene>();
             else GUIScreen.Show<GUIScreen_SplashCostume>();
             return;
         }

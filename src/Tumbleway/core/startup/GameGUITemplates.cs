@@ -19,9 +19,10 @@ public static class GameGUITemplates
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
     public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(Style.GUIScreen_TitleStash));
     public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(Style.GUIScreen_SplashCostume));
+    public static readonly GUITemplate Cutscene = new("gui/screen/cutscene", typeof(GUIScreen_Cutscene));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, TitleStash, SplashCostume, Prompt };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, TitleStash, SplashCostume, Cutscene, Prompt };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown };
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -37,6 +38,7 @@ public static class GameGUITemplates
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
         registry.RegisterTemplate(TitleStash.Address, p => Style.GUIScreen_TitleStash.Build(Parent(p)));
         registry.RegisterTemplate(SplashCostume.Address, p => Style.GUIScreen_SplashCostume.Build(Parent(p)));
+        registry.RegisterTemplate(Cutscene.Address, p => GUIScreen_Cutscene.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
     }
