@@ -17,7 +17,10 @@ public sealed class Gallery
     private int next;
 
     public int Baked => avatars.Count(a => a.Texture != null);
-    public double CaptureMs { get; private set; }
+    public int Count => avatars.Count;
+
+    /// <summary>Times of a capture of the baker's target (read-back, pixel pass, PNG), in milliseconds.</summary>
+    public List<double> Captures { get; } = new();
 
     public static Gallery Build(string[]? ids)
     {
@@ -59,14 +62,20 @@ public sealed class Gallery
             new[] { "bee", "crown", "star", "sneaker", "racer", "prop" },
             new[] { "hero", "tophat", "checker", "hightops", "hotrod", "jet" },
         };
-        for (var i = 0; i < looks.Length; i++)
+        var lib = AssetLibraryConfig.CurrentLibrary;
+        for (var i = 0; i < 20; i++)
         {
             var look = new SceneObject("Look", canvas).AddComponent<PlayerStyle>();
-            var l = looks[i];
+            var l = i < looks.Length ? looks[i] : new[]
+            {
+                lib.costumes[i % lib.costumes.Count].uniqueId, lib.helmets[(i * 3) % lib.helmets.Count].uniqueId, lib.badges[i % lib.badges.Count].uniqueId,
+                lib.kicks[(i * 5) % lib.kicks.Count].uniqueId, lib.karts[i % lib.karts.Count].uniqueId, lib.planes[i % lib.planes.Count].uniqueId,
+            };
             look.LoadFromConfig(new PlayerStyleConfig { costume = l[0], helmet = l[1], badge = l[2], kicks = l[3], kart = l[4], plane = l[5] });
             var avatar = new UserAvatar();
             avatar.SetFromStyle(look);
             g.avatars.Add(avatar);
+            if (i >= looks.Length) continue;
             var checker = UIControlFactory.Panel(row, "Checker" + i, new Vector2(132f, 132f), Color.White);
             checker.Sprite = GUISprites.Find("gradient");
             checker.Color = Color.FromHex("#D9DEE6");
@@ -93,13 +102,20 @@ public sealed class Gallery
     {
         var baker = GUIAvatarBaker.Instance;
         if (baker == null || Clock.UnscaledTime < 0.6f) return;
-        for (var i = 0; i < avatars.Count; i++)
+        for (var i = 0; i < images.Count; i++)
             if (avatars[i].Texture != null) images[i].Texture = avatars[i].Texture;
-        if (baker.IsBaking || next >= avatars.Count) return;
-        var start = Stopwatch.GetTimestamp();
-        if (next > 0) CaptureMs = Math.Max(CaptureMs, 0);
+        if (baker.IsBaking) return;
+        if (next >= avatars.Count)
+        {
+            // All baked: time the capture itself on the last picture drawn.
+            if (Captures.Count >= 20 || baker.renderTexture == null) return;
+            var start = Stopwatch.GetTimestamp();
+            var t = StylePicture.Capture(baker.renderTexture);
+            StylePicture.EncodePng(t);
+            Captures.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            return;
+        }
         baker.Bake(avatars[next++]);
-        _ = start;
     }
 
     public void WriteAvatars(string dir)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.RaylibBackend;
+using Tumbleway.Style;
 
 namespace Tumbleway.StyleGallery;
 
@@ -65,6 +66,8 @@ public static class Program
             var wall = Stopwatch.StartNew();
             var last = 0.0;
             var worst = 0.0;
+            var frames = 0;
+            var over = 0;
             while (!loop.QuitRequested && Clock.UnscaledTime < seconds)
             {
                 var now = wall.Elapsed.TotalSeconds;
@@ -73,9 +76,19 @@ public static class Program
                 var start = Stopwatch.GetTimestamp();
                 loop.Step(dt);
                 gallery.Update();
-                if (Clock.UnscaledTime > 0.5f) worst = Math.Max(worst, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                // Frames while the avatars bake, after the first (which builds the shaders and meshes).
+                if (gallery.Baked >= 1 && gallery.Baked < gallery.Count)
+                {
+                    var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    worst = Math.Max(worst, ms);
+                    if (ms > 20.0) over++;
+                    frames++;
+                }
             }
-            Console.WriteLine(FormattableString.Invariant($"avatars baked: {gallery.Baked}, longest frame after start-up: {worst:F1} ms, capture: {gallery.CaptureMs:F2} ms"));
+            var captures = gallery.Captures.OrderBy(c => c).ToList();
+            Console.WriteLine(FormattableString.Invariant($"avatars baked: {gallery.Baked}; while baking: {frames} frames, longest {worst:F1} ms, {over} over 20 ms"));
+            if (captures.Count > 0)
+                Console.WriteLine(FormattableString.Invariant($"capture (read-back, pixels, PNG) of {GUIAvatarBaker.PictureSize}x{GUIAvatarBaker.PictureSize}: median {captures[captures.Count / 2]:F2} ms, longest {captures[^1]:F2} ms over {captures.Count}"));
             if (avatars != null) gallery.WriteAvatars(avatars);
             if (screenshot != null && !window.Renderer.SaveScreenshot(screenshot))
             {
