@@ -15,14 +15,14 @@ namespace Tumbleway.StyleGallery;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane] [--screen stash|costume|cutscene] [--tab N] [--shuffle]";
+    private const string Usage = "Tumbleway.StyleGallery [--screenshot FILE] [--avatars DIR] [--seconds N] [--style costume,helmet,badge,kicks,kart,plane] [--screen stash|costume|cutscene] [--tab N] [--shuffle] [--data-dir DIR]";
 
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         string? screenshot = null, avatars = null;
         string[]? style = null;
-        string? screen = null;
+        string? screen = null, dataDir = null;
         var tab = 0;
         var shuffle = false;
         var seconds = 4f;
@@ -36,6 +36,7 @@ public static class Program
                 case "--screen" when i + 1 < args.Length: screen = args[++i]; break;
                 case "--tab" when i + 1 < args.Length: tab = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--shuffle": shuffle = true; break;
+                case "--data-dir" when i + 1 < args.Length: dataDir = args[++i]; break;
                 case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
                     seconds = s;
                     i++;
@@ -57,7 +58,7 @@ public static class Program
         }
         using (window)
         {
-            var data = Directory.CreateTempSubdirectory("tw-style-").FullName;
+            var data = dataDir ?? Directory.CreateTempSubdirectory("tw-style-").FullName;
             using var loop = new GameLoop(window.Services(new SystemPlatform(data, DataFolders.ResolveContent())));
             AssetRegistry.Instance = new AssetRegistry(DataFolders.ResolveContent());
             if (screen != null) return RunScreen(loop, window, new ScreenShow(loop, screen, tab, shuffle), seconds, screenshot);
@@ -95,7 +96,7 @@ public static class Program
                 Console.Error.WriteLine($"Could not write {screenshot}.");
                 return 1;
             }
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            if (dataDir == null) try { Directory.Delete(data, true); } catch (IOException) { }
         }
         return 0;
     }

@@ -53,5 +53,7 @@ public sealed class ScreenShow
             GameRandom.InitState(11);
             costume.Shuffle();
         }
+        // Kept, so the game run next with the same data folder wears it.
+        if (Tumbleway.Data.SaveGame.IsLoaded) Tumbleway.Data.SaveGame.Save();
     }
 }

@@ -111,4 +111,31 @@ public sealed class PlayerStyleTests : IDisposable
         Assert.Equal("costume-bee", style.costume!.uniqueId);
         Assert.Equal("helmet-default", style.helmet!.uniqueId);
     }
+
+    [Fact]
+    public void AOnePartPreviewKeepsItsAtlasAndShowsOnlyThatPartsRows()
+    {
+        var preview = new RewardPreviewRequest();
+        Assert.False(preview.HasAtlas);
+        preview.SetPart(StyleFixture.Part<PlayerPart_Helmet>("helmet-crown"));
+        var atlas = preview.TextureGenerator;
+        var copy = atlas.GetMaterial(StyleMaterials.For(SubpartIndex.HelmetBase), null);
+        Assert.NotEqual(Color.White, StyleFixture.Texel(atlas, StyleTextureAtlas.RowStart(SubpartIndex.HelmetBase)));
+        Assert.Equal(Color.White, StyleFixture.Texel(atlas, StyleTextureAtlas.RowStart(SubpartIndex.CostumeBase)));
+        preview.SetPart(StyleFixture.Part<PlayerPart_Costume>("costume-bee"));
+        Assert.Same(atlas, preview.TextureGenerator);
+        Assert.Same(atlas.Texture, copy.GetTexture(StyleTextureAtlas.TextureProperty));
+        Assert.Equal(Color.White, StyleFixture.Texel(atlas, StyleTextureAtlas.RowStart(SubpartIndex.HelmetBase)));
+    }
+
+    [Fact]
+    public void APresetAvatarVisitsItsSixPartsInOrder()
+    {
+        var style = StyleFixture.NewStyle();
+        var preset = new PlayerPartPreviewBaker.Avatar { name = "p", costume = style.costume, helmet = style.helmet, badge = style.badge, kicks = style.kicks, kart = style.kart, plane = style.plane };
+        var seen = new List<SubpartIndex>();
+        preset.VisitParts(new PlayerPart.PartVisitor((i, _) => seen.Add(i), null));
+        Assert.Equal(new[] { SubpartIndex.CostumeBase, SubpartIndex.HelmetBase, SubpartIndex.Badge, SubpartIndex.KicksBase, SubpartIndex.Kart, SubpartIndex.Plane },
+            seen.Where(i => i is SubpartIndex.CostumeBase or SubpartIndex.HelmetBase or SubpartIndex.Badge or SubpartIndex.KicksBase or SubpartIndex.Kart or SubpartIndex.Plane));
+    }
 }

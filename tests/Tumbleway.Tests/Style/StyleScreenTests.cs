@@ -156,4 +156,26 @@ public sealed class StyleScreenTests : IDisposable
         Assert.Equal("kart-default", SaveGame.GetPlayerStyle().kart.Value);
         Assert.Equal("helmet-beanie", StyleWearing.Current().helmet!.uniqueId);
     }
+
+    [Fact]
+    public void AWornPartDressesTheRunnerOfTheNextCourseAndSurvivesARestart()
+    {
+        var stash = OpenStash();
+        stash.NextTab();
+        Tiles(stash).First(t => t.Part!.uniqueId == "helmet-tophat").OnClick();
+        GUIScreen.ShowDefault();
+        Assert.True(f.RunUntil(() => GUIScreen.Current is Tumbleway.Screens.GUIScreen_TitleMain && GUIScreen.Current.IsIdle()));
+        // Saved at closing; read back as a restart would.
+        SaveGame.Load();
+        Assert.Equal("helmet-tophat", SaveGame.GetPlayerStyle().helmet.Value);
+
+        Tumbleway.Courses.Course.EnsureInstance();
+        var player = Tumbleway.Players.Player.Instance!;
+        Assert.Equal("helmet-tophat", player.style!.helmet!.uniqueId);
+        Assert.Same(player.style, player.model!.styleApplier!.Style);
+        player.ApplyPart(StyleFixture.Part<PlayerPart_Helmet>("helmet-beanie"));
+        Assert.Equal("helmet-beanie", SaveGame.GetPlayerStyle().helmet.Value);
+        var helmet = player.model.styleApplier.parts.First(p => p.index == SubpartIndex.HelmetBase).meshRenderer!;
+        Assert.Same(player.style.helmet!.main.mesh, helmet.Mesh);
+    }
 }
