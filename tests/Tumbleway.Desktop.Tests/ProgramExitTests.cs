@@ -14,12 +14,12 @@ public class ProgramExitTests
         var save = Path.Combine(game.DataDir, "savegames", "default");
         Assert.True(GameProcess.WaitFor(() => File.Exists(save), Limit), game.Errors);
         var before = File.GetLastWriteTimeUtc(save);
-        // Headless frames run faster than the clock: by now the first screen (a new profile picks its look) is open and idle.
+        // Headless frames run faster than the clock: by now the title is open and idle.
         Thread.Sleep(2000);
         game.Signal(signal);
         var code = game.WaitForExit(Limit);
         Assert.True(code == 0, $"exit {code?.ToString() ?? "none"}\n{game.Output}\n{game.Errors}");
-        Assert.Contains("active screen: GUIScreen_SplashCostume", game.Output);
+        Assert.Contains("active screen: GUIScreen_TitleMain", game.Output);
         Assert.True(File.GetLastWriteTimeUtc(save) > before, "The save was not written at the quit.");
     }
 
