@@ -30,15 +30,20 @@ public sealed partial class GUIScreen_SplashCostume : GUIScreen
 
     public int ReactCount { get; private set; }
 
-    /// <summary>Off for runs that must reach the title at once whatever the profile (tests of the start-up).</summary>
+    /// <summary>
+    /// Off for runs that must reach the title at once whatever the profile (scripted runs, tests of
+    /// the start-up); a profile they make counts as having seen the screen.
+    /// </summary>
     public static bool ForNewProfiles { get; set; } = true;
 
-    /// <summary>Whether a new profile still has to see the screen; marks it seen when so.</summary>
+    /// <summary>Whether a new profile still has to see the screen; marks it seen either way.</summary>
     public static bool OpensForNewProfile()
     {
-        if (!ForNewProfiles || !SaveGame.IsLoaded || SaveGame.HasFlag(SeenFlag)) return false;
+        if (!SaveGame.IsLoaded || SaveGame.HasFlag(SeenFlag)) return false;
         SaveGame.SetFlag(SeenFlag, true);
-        return true;
+        // Kept at once: a run that ends without saving must not show it again.
+        SaveGame.Save();
+        return ForNewProfiles;
     }
 
     protected override void OnStart()

@@ -34,9 +34,6 @@ public sealed partial class GUIScreen_TitleStash : GUIScreen, ITabNavigable
     /// <summary>How many times the preview reacted; for the screen's own checks.</summary>
     public int ReactCount { get; private set; }
 
-    /// <summary>The party stars that open the stash tab of the title; 0 until party play exists.</summary>
-    public const int StashStarCount = 0;
-
     protected override void OnShow()
     {
         LocText.SetText(titleText, "stash/title");

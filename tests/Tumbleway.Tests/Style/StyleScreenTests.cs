@@ -126,6 +126,11 @@ public sealed class StyleScreenTests : IDisposable
     [Fact]
     public void ANewProfileSeesTheCostumeScreenOnceBeforeTheTitle()
     {
+        // The start-up here ran with the screen off: the profile it made counts as having seen it.
+        Assert.True(SaveGame.HasFlag(GUIScreen_SplashCostume.SeenFlag));
+        Assert.False(GUIScreen_SplashCostume.OpensForNewProfile());
+
+        SaveGame.SetFlag(GUIScreen_SplashCostume.SeenFlag, false);
         GUIScreen_SplashCostume.ForNewProfiles = true;
         Assert.True(GUIScreen_SplashCostume.OpensForNewProfile());
         Assert.False(GUIScreen_SplashCostume.OpensForNewProfile());
