@@ -60,6 +60,9 @@ public static class Program
         platform.ErrorWriter = new LogFileWriter(logPath).Append;
         EngineLog.InfoSink = static m => Console.WriteLine(m);
 
+        // Headless runs are scripted from the title: the costume screen a new profile sees is for players.
+        if (options.Headless) Style.GUIScreen_SplashCostume.ForNewProfiles = false;
+
         WindowBackends? opened = null;
         if (!options.Headless)
         {

@@ -56,12 +56,20 @@ internal sealed unsafe class MeshCache : IDisposable
         var gpu = new RlMesh(vertexCount, indices.Length / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
+        var uv0 = mesh.Uv0;
+        var uv1 = mesh.Uv1;
+        if (uv0 != null) gpu.AllocTexCoords();
+        if (uv1 != null) gpu.AllocTexCoords2();
         var pos = gpu.VerticesAs<Vector3>();
         var nrm = gpu.NormalsAs<Vector3>();
+        var tc0 = uv0 != null ? gpu.TexCoordsAs<Vector2>() : default;
+        var tc1 = uv1 != null ? gpu.TexCoords2As<Vector2>() : default;
         if (indexed)
         {
             vertices.CopyTo(pos);
             normals.CopyTo(nrm);
+            uv0?.CopyTo(tc0);
+            uv1?.CopyTo(tc1);
             gpu.AllocIndices();
             var idx = gpu.IndicesAs<ushort>();
             for (var i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
@@ -72,6 +80,8 @@ internal sealed unsafe class MeshCache : IDisposable
             {
                 pos[i] = vertices[indices[i]];
                 nrm[i] = normals[indices[i]];
+                if (uv0 != null) tc0[i] = uv0[indices[i]];
+                if (uv1 != null) tc1[i] = uv1[indices[i]];
             }
         }
         Raylib.UploadMesh(ref gpu, false);

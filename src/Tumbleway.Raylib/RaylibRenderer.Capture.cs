@@ -26,7 +26,7 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    /// <summary>A render target's last drawing as RGBA rows, top row first (GL keeps it upside down).</summary>
+    /// <summary>A render target as last drawn, upright (GL keeps it bottom row first), RGBA with its alpha.</summary>
     public unsafe byte[]? ReadTarget(Engine.Texture target, out int width, out int height)
     {
         width = height = 0;
@@ -34,12 +34,16 @@ public sealed partial class RaylibRenderer
         var image = Raylib.LoadImageFromTexture(rt.Texture);
         try
         {
+            if (image.Width <= 0 || image.Height <= 0) return null;
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageFlipVertical(ref image);
             width = image.Width;
             height = image.Height;
             var bytes = new byte[width * height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            var stride = width * 4;
+            var src = new ReadOnlySpan<byte>(image.Data, bytes.Length);
+            // Flipped while copying, so no second pass over the picture is needed.
+            for (var y = 0; y < height; y++)
+                src.Slice((height - 1 - y) * stride, stride).CopyTo(bytes.AsSpan(y * stride, stride));
             return bytes;
         }
         finally

@@ -55,7 +55,7 @@ public sealed partial class RaylibRenderer
             }
             var twoSided = batch.Material is { DoubleSided: true };
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            shader.SetBatch(batch.Color, batch.Lit, batch.Material);
+            shader.SetBatch(batch.Color, batch.Lit, batch.Material, textures);
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }

@@ -21,7 +21,12 @@ public sealed partial class RaylibRenderer
             if (targets.Get(view.Target) is not { } rt) continue;
             Raylib.BeginTextureMode(rt);
             var scene = view.Scene;
-            var clear = scene.ClearMode == CameraClear.DepthOnly ? scene.Background with { A = 0f } : scene.Background with { A = 1f };
+            var clear = scene.ClearMode switch
+            {
+                CameraClear.DepthOnly => scene.Background with { A = 0f },
+                CameraClear.Transparent => new Engine.Color(0f, 0f, 0f, 0f),
+                _ => scene.Background with { A = 1f },
+            };
             Raylib.ClearBackground(ColorConverter.ToRaylib(clear));
             DrawScene(scene);
             Raylib.EndTextureMode();

@@ -3,7 +3,7 @@ namespace Tumbleway.RaylibBackend;
 internal sealed partial class SceneShader
 {
     /// <summary>Material modes of the scene shader; a material names one by number.</summary>
-    internal const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7;
+    internal const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7, ModeCharacter = 8;
 
     // Colour, light and fog are worked out per vertex: an instance's colour is constant and the
     // meshes are flat-faced, so the pixels only blend, which keeps software GL at frame rate.
@@ -12,6 +12,8 @@ internal sealed partial class SceneShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 tint;
@@ -22,6 +24,7 @@ internal sealed partial class SceneShader
         uniform vec3 ambient;
         uniform sampler2D _PaletteTexture;
         uniform sampler2D _FreqTexture;
+        uniform sampler2D _CustomPaletteTexture;
         uniform vec4 _FogColour1;
         uniform vec4 _FogColour2;
         uniform float _FarClipPosZ;
@@ -34,6 +37,8 @@ internal sealed partial class SceneShader
         out vec3 fragPosition;
         out vec3 localPosition;
         out vec4 colour;
+        out vec2 patternUv;
+        out vec3 lightShade;
 
         vec3 paletteAt(int index)
         {
@@ -57,6 +62,10 @@ internal sealed partial class SceneShader
             if (mode == 1 && c >= 0 && ((param > 0.5) != (_CourseBeatAlt > 0.0))) c += 1;
             vec4 base = tint;
             if (c >= 0) base.rgb *= paletteAt(c);
+            lightShade = vec3(1.0);
+            patternUv = vertexTexCoord2;
+            // Characters: the first coordinates name a texel of the style's own palette.
+            if (mode == 8) base.rgb *= texelFetch(_CustomPaletteTexture, ivec2(vertexTexCoord * vec2(textureSize(_CustomPaletteTexture, 0))), 0).rgb;
             vec3 rgb = base.rgb;
             float alpha = base.a * opacity;
             if (mode == 3)
@@ -92,6 +101,7 @@ internal sealed partial class SceneShader
                 // Faces turned from the light lean towards the palette's shadow colour.
                 if (_CellShadowColour.a > 0.0) shade = mix(_CellShadowColour.rgb * 1.4, shade, clamp(diffuse * 1.5 + 0.25, 0.0, 1.0));
                 rgb *= shade;
+                lightShade = shade;
             }
             if (mode == 1) rgb *= 1.0 + 0.08 * _CourseBeatWave;
             if (mode == 2)
@@ -119,13 +129,30 @@ internal sealed partial class SceneShader
         in vec3 fragPosition;
         in vec3 localPosition;
         in vec4 colour;
+        in vec2 patternUv;
+        in vec3 lightShade;
         uniform int mode;
         uniform vec4 materialParams;
+        uniform sampler2D _PatternTexture;
+        uniform vec4 _AlphaColour;
+        uniform vec4 _RedColour;
+        uniform vec4 _GreenColour;
+        uniform vec4 _BlueColour;
         out vec4 finalColor;
 
         void main()
         {
             vec4 c = colour;
+            if (mode == 8)
+            {
+                // A pattern's red, green and blue mark where its three colours lie; where it is clear,
+                // its alpha colour shows. A colour with no alpha leaves the palette colour alone.
+                vec4 p = texture(_PatternTexture, patternUv);
+                c.rgb = mix(c.rgb, _AlphaColour.rgb * lightShade, (1.0 - p.a) * _AlphaColour.a);
+                c.rgb = mix(c.rgb, _RedColour.rgb * lightShade, p.r * _RedColour.a);
+                c.rgb = mix(c.rgb, _GreenColour.rgb * lightShade, p.g * _GreenColour.a);
+                c.rgb = mix(c.rgb, _BlueColour.rgb * lightShade, p.b * _BlueColour.a);
+            }
             if (mode == 5)
             {
                 // Bumper: a glowing grid that fades out towards its ends and top.

@@ -26,6 +26,8 @@ internal sealed unsafe partial class SceneShader : IDisposable
 
     private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc;
     private readonly int[] globalLocs = new int[Globals.Count];
+    private readonly uint[] frameTextures = new uint[Samplers.Count];
+    private readonly bool[] overridden = new bool[Globals.Count];
     private readonly uint whiteTexture;
     private Material material;
 
@@ -70,16 +72,57 @@ internal sealed unsafe partial class SceneShader : IDisposable
         for (var i = 0; i < Samplers.Count; i++)
         {
             var id = textures.Get(ShaderGlobals.GetTexture(Samplers[i]));
-            var map = &material.Maps[(int)SamplerSlots[i]];
             // A missing texture samples white, so its users read full values rather than garbage.
-            map->Texture = new Texture2D { Id = id != 0 ? id : whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            frameTextures[i] = id != 0 ? id : whiteTexture;
+            Bind(i, frameTextures[i]);
+        }
+        Array.Clear(overridden);
+    }
+
+    private void Bind(int sampler, uint id)
+    {
+        var map = &material.Maps[(int)SamplerSlots[sampler]];
+        map->Texture = new Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>
+    /// A material's own textures and colours take the place of the global ones of the same names for
+    /// its batch; the next batch without them gets the global ones back.
+    /// </summary>
+    private void SetMaterialValues(Engine.Material? kind, SceneTextures textures)
+    {
+        var shader = material.Shader;
+        for (var i = 0; i < Samplers.Count; i++)
+        {
+            var id = frameTextures[i];
+            if (kind != null && kind.HasTexture(Samplers[i]))
+            {
+                var own = textures.Get(kind.GetTexture(Samplers[i]));
+                id = own != 0 ? own : whiteTexture;
+            }
+            Bind(i, id);
+        }
+        for (var i = 0; i < globalLocs.Length; i++)
+        {
+            if (globalLocs[i] < 0) continue;
+            if (kind != null && kind.TryGetColor(Globals[i].Name, out var c))
+            {
+                Upload(shader, globalLocs[i], Globals[i].Type, c.ToVector4());
+                overridden[i] = true;
+            }
+            else if (overridden[i])
+            {
+                Upload(shader, globalLocs[i], Globals[i].Type, ShaderGlobals.GetVector(Globals[i].Name));
+                overridden[i] = false;
+            }
         }
     }
 
     /// <summary>Per-batch values.</summary>
-    public void SetBatch(Color color, bool isLit, Engine.Material? kind)
+    public void SetBatch(Color color, bool isLit, Engine.Material? kind, SceneTextures textures)
     {
         var shader = material.Shader;
+        SetMaterialValues(kind, textures);
         Set(shader, tintLoc, color.ToVector4());
         Set(shader, litLoc, isLit ? 1 : 0);
         Set(shader, modeLoc, kind?.Mode ?? 0);

@@ -31,6 +31,7 @@ internal sealed unsafe class SceneTextures : IDisposable
         {
             TextureFormat.RGBA32 => PixelFormat.UncompressedR8G8B8A8,
             TextureFormat.RGBAFloat => PixelFormat.UncompressedR32G32B32A32,
+            TextureFormat.RGBFloat => PixelFormat.UncompressedR32G32B32,
             _ => PixelFormat.UncompressedR8G8B8,
         };
         var sameShape = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height && entry.Gpu.Format == format;

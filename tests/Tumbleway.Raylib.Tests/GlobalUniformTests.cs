@@ -37,7 +37,7 @@ public class GlobalUniformTests
     {
         Assert.Contains("_FogColour1", SceneShader.Globals.Select(g => g.Name));
         Assert.Contains("_CourseBeatWave", SceneShader.Globals.Select(g => g.Name));
-        Assert.Equal(new[] { "_PaletteTexture", "_FreqTexture" }, SceneShader.Samplers);
+        Assert.Equal(new[] { "_PaletteTexture", "_FreqTexture", "_CustomPaletteTexture", "_PatternTexture" }, SceneShader.Samplers);
         Assert.Equal(new[] { "_Noise" }, GlobalUniform.Samplers("uniform sampler2D _Noise; uniform sampler2D plain; // uniform sampler2D _Gone;"));
     }
 }

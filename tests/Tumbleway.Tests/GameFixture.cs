@@ -25,6 +25,8 @@ public sealed class GameFixture : IDisposable
         AssetLibraryConfig.Unload();
         // Making every sound and track for each test's own cache would only burn the CPU.
         Tumbleway.Presentation.AudioManager.PrerenderAtStart = false;
+        // Start-up tests go to the title; the costume screen's own tests switch it back on.
+        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
         // Tracks the title or a course loads come from one cache for all tests, keyed by their definitions
         // (unless a test has put in a render of its own).
         if (Tumbleway.Presentation.MusicTrackLoader.RenderClip == Tumbleway.Presentation.MusicClipRenderer.RenderCached)

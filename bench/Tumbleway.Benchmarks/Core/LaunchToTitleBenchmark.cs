@@ -29,6 +29,8 @@ public class LaunchToTitleBenchmark
         program = Path.Combine(root, "src", "Tumbleway.Desktop", "bin", "Release", "net10.0", "Tumbleway.Desktop.dll");
         work = Directory.CreateTempSubdirectory("tw-bench-launch-").FullName;
         File.WriteAllText(Path.Combine(work, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        // A returning player: the profile exists (a headless run makes it), so the title comes first.
+        Run("dotnet", root, program, "--headless", "--seconds", "3", "--data-dir", Path.Combine(work, "data"));
         display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0) StartXvfb();
     }

@@ -28,7 +28,7 @@ public class CourseFormatBenchmarks
             File.WriteAllText(path, text);
         }
         string[] kinds = { "Costume", "Helmet", "Badge", "Kicks", "Kart", "Plane" };
-        foreach (var k in kinds) Write($"parts/{k.ToLowerInvariant()}", $"{{ \"class\": \"PlayerPart_{k}\", \"uniqueId\": \"{k}\", \"startUnlocked\": true }}");
+        foreach (var k in kinds) Write($"parts/{k.ToLowerInvariant()}", $"{{ \"class\": \"PlayerPart_{k}\", \"uniqueId\": \"{k.ToLowerInvariant()}-default\", \"startUnlocked\": true }}");
         foreach (var t in new[] { "Floor", "Jump", "Wall" }) Write($"tiles/{t}", "{}");
         Write("palettes/p", "{}");
         Write("backgrounds/b", "{}");

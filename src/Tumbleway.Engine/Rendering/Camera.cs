@@ -16,8 +16,14 @@ public sealed class Camera : Component
     public bool Orthographic { get; set; }
     public float OrthographicSize { get; set; } = 5f;
 
-    /// <summary>A render target the camera draws into instead of the window; none draws to the window.</summary>
+    /// <summary>
+    /// A render target this camera draws into instead of the screen (the layers of its mask, before
+    /// the frame); none draws to the screen. Read it back through the backend.
+    /// </summary>
     public Texture? TargetTexture { get; set; }
+
+    internal RenderFrame? TargetFrame;
+    internal RenderView? TargetView;
 
     /// <summary>The ray through a window pixel (from the top-left) of a view of the given size.</summary>
     public Ray ScreenPointToRay(System.Numerics.Vector2 pixel, float width, float height)

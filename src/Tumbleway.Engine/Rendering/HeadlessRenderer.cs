@@ -22,6 +22,7 @@ public sealed class HeadlessRenderer : IRenderBackend
         FramesRendered++;
         LastItemCount = frame.Items.Count;
         LastUICount = frame.UI.Count;
+        LastViewCount = frame.Views.Count;
     }
 
     public byte[]? ReadFrame(out int width, out int height)
@@ -30,15 +31,38 @@ public sealed class HeadlessRenderer : IRenderBackend
         return null;
     }
 
-    /// <summary>Colour a read-back target answers with; nothing is drawn headless, so a test can tell the picture it gets.</summary>
+    private readonly Dictionary<Texture, byte[]> pictures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Render targets drawn in the last frame (cameras with a target and views).</summary>
+    public int LastViewCount { get; private set; }
+
+    /// <summary>Colour a render target with no picture of its own answers with.</summary>
     public Color TargetReadColour { get; set; } = new(0.25f, 0.5f, 0.75f);
 
-    /// <summary>A stand-in read-back: the target's size, every pixel <see cref="TargetReadColour"/>.</summary>
+    /// <summary>Gives a render target the picture a read-back returns (RGBA rows, top first), as if it had been drawn.</summary>
+    public void SetTargetPicture(Texture target, byte[] rgba)
+    {
+        if (rgba.Length != target.Width * target.Height * 4) throw new ArgumentException("The picture does not fit the target.", nameof(rgba));
+        pictures[target] = rgba;
+    }
+
+    /// <summary>
+    /// The picture set for the target; else, for any render target, one of <see cref="TargetReadColour"/>
+    /// (nothing is drawn headless); none for a texture that is not a render target.
+    /// </summary>
     public byte[]? ReadTarget(Texture target, out int width, out int height)
     {
+        width = height = 0;
+        if (target.IsDestroyed) return null;
+        if (pictures.TryGetValue(target, out var p))
+        {
+            width = target.Width;
+            height = target.Height;
+            return (byte[])p.Clone();
+        }
+        if (!target.IsRenderTarget || target.Width <= 0 || target.Height <= 0) return null;
         width = target.Width;
         height = target.Height;
-        if (!target.IsRenderTarget || width <= 0 || height <= 0) return null;
         var (r, g, b, a) = TargetReadColour.ToBytes();
         var bytes = new byte[width * height * 4];
         for (var i = 0; i < bytes.Length; i += 4)

@@ -17,7 +17,10 @@ public interface IRenderBackend
     /// <summary>The last drawn frame as RGBA rows, top row first; none where nothing is drawn.</summary>
     byte[]? ReadFrame(out int width, out int height);
 
-    /// <summary>A render target's last drawing as RGBA rows, top row first; none where it was never drawn.</summary>
+    /// <summary>
+    /// What was last drawn into a render target, as upright RGBA rows (top row first) with their
+    /// alpha; none when the target was never drawn.
+    /// </summary>
     byte[]? ReadTarget(Texture target, out int width, out int height)
     {
         width = height = 0;

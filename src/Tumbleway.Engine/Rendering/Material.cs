@@ -36,5 +36,48 @@ public sealed class Material
 
     public Vector4 Parameters { get; set; }
 
+    private Dictionary<string, Texture?>? textures;
+    private Dictionary<string, Color>? colors;
+
+    /// <summary>Destroyed materials compare as absent to whoever kept them.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    public void Destroy() => IsDestroyed = true;
+
+    /// <summary>A named texture this material binds, in place of the global texture of that name.</summary>
+    public void SetTexture(string name, Texture? texture)
+    {
+        textures ??= new Dictionary<string, Texture?>(StringComparer.Ordinal);
+        textures[name] = texture;
+    }
+
+    public Texture? GetTexture(string name) => textures != null && textures.TryGetValue(name, out var t) ? t : null;
+
+    public bool HasTexture(string name) => textures != null && textures.ContainsKey(name);
+
+    /// <summary>A named colour this material feeds, in place of the global value of that name.</summary>
+    public void SetColor(string name, Color color)
+    {
+        colors ??= new Dictionary<string, Color>(StringComparer.Ordinal);
+        colors[name] = color;
+    }
+
+    public Color GetColor(string name) => colors != null && colors.TryGetValue(name, out var c) ? c : default;
+
+    public bool TryGetColor(string name, out Color color)
+    {
+        color = default;
+        return colors != null && colors.TryGetValue(name, out color);
+    }
+
+    /// <summary>A full copy: the same mode, flags, values, textures and colours, as a material of its own.</summary>
+    public Material Copy(string? name = null)
+    {
+        var copy = new Material(name ?? Name, Mode, Lit) { Transparent = Transparent, Queue = Queue, DoubleSided = DoubleSided, Parameters = Parameters };
+        if (textures != null) copy.textures = new Dictionary<string, Texture?>(textures, StringComparer.Ordinal);
+        if (colors != null) copy.colors = new Dictionary<string, Color>(colors, StringComparer.Ordinal);
+        return copy;
+    }
+
     public override string ToString() => Name;
 }

@@ -23,8 +23,19 @@ public sealed class Mesh
     }
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices)
+        : this(name, vertices, normals, indices, null, null)
+    {
+    }
+
+    /// <param name="uv0">First texture coordinates (one a vertex), or none.</param>
+    /// <param name="uv1">Second texture coordinates (one a vertex), or none.</param>
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Vector2[]? uv0, Vector2[]? uv1)
         : this(PrimitiveShape.Custom, name)
     {
+        if (uv0 != null && uv0.Length != vertices.Length) throw new ArgumentException("One first texture coordinate per vertex is needed.");
+        if (uv1 != null && uv1.Length != vertices.Length) throw new ArgumentException("One second texture coordinate per vertex is needed.");
+        Uv0 = uv0;
+        Uv1 = uv1;
         if (normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex is needed.");
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form triangles.");
         foreach (var i in indices)
@@ -40,4 +51,6 @@ public sealed class Mesh
     public Vector3[] Vertices { get; } = Array.Empty<Vector3>();
     public Vector3[] Normals { get; } = Array.Empty<Vector3>();
     public int[] Indices { get; } = Array.Empty<int>();
+    public Vector2[]? Uv0 { get; }
+    public Vector2[]? Uv1 { get; }
 }

@@ -11,12 +11,36 @@ public sealed class MeshRenderer : Component
     public Mesh Mesh { get; set; } = Mesh.Cube;
     public Color Color { get; set; } = Color.White;
     public bool Lit { get; set; } = true;
-    public Material? Material { get; set; }
+    private Material?[] materials = new Material?[1];
+
+    /// <summary>The material of the mesh (a mesh here is one sub-mesh): the first of <see cref="SharedMaterials"/>.</summary>
+    public Material? Material
+    {
+        get => materials.Length > 0 ? materials[0] : null;
+        set
+        {
+            if (materials.Length == 0) materials = new Material?[1];
+            materials[0] = value;
+        }
+    }
+
+    /// <summary>
+    /// The renderer's own material array, one slot a sub-mesh, handed out uncopied so a caller can
+    /// change it in place and set it back without allocating.
+    /// </summary>
+    public Material?[] SharedMaterials
+    {
+        get => materials;
+        set => materials = value ?? new Material?[1];
+    }
 
     /// <summary>Index into the palette texture; <see cref="NoCell"/> for the tint alone.</summary>
     public int PaletteIndex { get; set; } = NoCell;
 
     public float Opacity { get; set; } = 1f;
+
+    // A copy has a material array of its own.
+    protected internal override void OnCopied(CloneMap map) => materials = (Material?[])materials.Clone();
 
     /// <summary>A per-instance value the material reads (a checker parity, a band).</summary>
     public float Parameter { get; set; }

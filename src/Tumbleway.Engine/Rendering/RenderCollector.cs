@@ -26,21 +26,23 @@ internal static class RenderCollector
         foreach (var root in scene.Roots)
             Walk(root, ref light);
 
+        if (light != null)
+        {
+            frame.LightDirection = light.Transform.Forward;
+            frame.LightColor = light.Color * light.Intensity;
+            frame.Ambient = light.Ambient;
+        }
         SortByDepth(cameras);
         foreach (var cam in cameras)
         {
             if (cam.CullingMask == 0) continue;
             if (cam.TargetTexture is { IsDestroyed: false } target)
             {
-                frame.Views.Add(TargetView(frame, cam, target));
+                frame.Views.Add(CollectTarget(frame, cam, target));
                 continue;
             }
             var pass = AddPass(frame, cam);
-            for (var i = 0; i < drawn.Count; i++)
-            {
-                var (item, layer) = drawn[i];
-                if ((cam.CullingMask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
-            }
+            AddMasked(pass, cam.CullingMask);
         }
         if (frame.Passes.Count == 0 && cameras.Count > 0)
         {
@@ -51,12 +53,6 @@ internal static class RenderCollector
         if (frame.HasCamera) EmitQuads(frame);
         if (frame.HasCamera)
             foreach (var overlay in overlays) overlay.EmitOverlay(frame.Overlay);
-        if (light != null)
-        {
-            frame.LightDirection = light.Transform.Forward;
-            frame.LightColor = light.Color * light.Intensity;
-            frame.Ambient = light.Ambient;
-        }
 
         var fonts = GameLoop.Current?.Renderer.Fonts ?? HeadlessFont.Instance;
         RefreshCanvases(width, height, fonts);
@@ -75,26 +71,24 @@ internal static class RenderCollector
             if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
     }
 
-    private static readonly Dictionary<Camera, RenderView> targetViews = new();
-
-    /// <summary>A camera drawing into a texture: its own frame of the scene's items on its layers.</summary>
-    private static RenderView TargetView(RenderFrame main, Camera cam, Texture target)
+    private static void AddMasked(RenderPass pass, uint mask)
     {
-        if (!targetViews.TryGetValue(cam, out var view) || view.Target != target)
-        {
-            view = new RenderView(target, new RenderFrame());
-            targetViews[cam] = view;
-        }
-        var f = view.Scene;
-        f.Reset(target.Width, target.Height);
-        f.CopyLight(main);
         for (var i = 0; i < drawn.Count; i++)
         {
             var (item, layer) = drawn[i];
-            if ((cam.CullingMask & (1u << (layer & 31))) != 0) f.Items.Add(item);
+            if ((mask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
         }
-        AddPass(f, cam);
-        return view;
+    }
+
+    /// <summary>A camera with a render target: its own frame of one pass, drawn before the screen's.</summary>
+    private static RenderView CollectTarget(RenderFrame main, Camera cam, Texture target)
+    {
+        var f = cam.TargetFrame ??= new RenderFrame();
+        f.Reset(target.Width, target.Height);
+        f.CopyLight(main);
+        AddMasked(AddPass(f, cam), cam.CullingMask);
+        if (cam.TargetView == null || cam.TargetView.Target != target) cam.TargetView = new RenderView(target, f);
+        return cam.TargetView;
     }
 
     /// <summary>

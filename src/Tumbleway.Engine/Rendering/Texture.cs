@@ -53,7 +53,7 @@ public sealed class Texture
     public int Revision { get; private set; }
     public bool IsDestroyed { get; private set; }
 
-    public int BytesPerPixel => Format switch { TextureFormat.RGBA32 => 4, TextureFormat.RGBAFloat => 16, _ => 3 };
+    public int BytesPerPixel => Format switch { TextureFormat.RGBA32 => 4, TextureFormat.RGBAFloat => 16, TextureFormat.RGBFloat => 12, _ => 3 };
 
     /// <summary>Whether textures of the format can be made. Nothing is block-compressed on this engine.</summary>
     public static bool SupportsFormat(TextureFormat format) => format != TextureFormat.DXT1;

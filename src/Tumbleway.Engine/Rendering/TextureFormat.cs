@@ -8,4 +8,7 @@ public enum TextureFormat
 
     /// <summary>Four 32-bit floats a texel: colours beyond 1 for lookup tables.</summary>
     RGBAFloat,
+
+    /// <summary>Three 32-bit floats a texel, no alpha.</summary>
+    RGBFloat,
 }

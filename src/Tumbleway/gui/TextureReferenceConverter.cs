@@ -4,7 +4,7 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Gui;
 
-/// <summary>A texture field of a configuration: "texture/name" of a generated picture, or null or "" for none.</summary>
+/// <summary>A texture field of a configuration: "texture/name" of a generated picture, "pattern/name" of a style pattern, or null or "" for none.</summary>
 internal sealed class TextureReferenceConverter : JsonConverter<Texture?>
 {
     public override bool CanWrite => false;
@@ -15,7 +15,7 @@ internal sealed class TextureReferenceConverter : JsonConverter<Texture?>
         if (reader.TokenType != JsonToken.String) throw ConfigJson.Fail(reader, $"expected the address of a texture, found {reader.TokenType}.");
         var address = (string)reader.Value!;
         if (address.Length == 0) return null;
-        return GUITextures.Find(address) ?? throw ConfigJson.Fail(reader, $"no texture at address '{address}'.");
+        return GUITextures.Find(address) ?? Style.StylePatterns.Find(address) ?? throw ConfigJson.Fail(reader, $"no texture at address '{address}'.");
     }
 
     public override void WriteJson(JsonWriter writer, Texture? value, JsonSerializer serializer) => throw new NotSupportedException();

@@ -48,7 +48,7 @@ public sealed partial class Player
             // The wreck of a vehicle the runner leaves for another flies off without knocking it over.
             world.SetLayerCollision(LayerPlayer, LayerPlayerRagdoll, false);
         }
-        if (SaveGame.IsLoaded) style = SaveGame.GetPlayerStyle();
+        CreateStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
         CreateSoundEffects();
         SetModel(defaultModelPrefab, false);

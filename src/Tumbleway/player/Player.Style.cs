@@ -1,43 +1,32 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Engine;
 using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
-    private PlayerStyle? currentStyle;
-
-    /// <summary>The style the runner wears, read from the stored part ids the first time it is asked for.</summary>
-    public PlayerStyle CurrentStyle => currentStyle ??= MakeCurrentStyle();
-
-    private PlayerStyle MakeCurrentStyle()
+    /// <summary>The player's own style, loaded from the saved selection as soon as the character exists.</summary>
+    private void CreateStyle()
     {
-        var s = SceneObject.AddComponent<PlayerStyle>();
-        if (StoredStyle is { } stored) s.Load(stored);
-        return s;
+        style = SceneObject.GetComponent<PlayerStyle>() ?? SceneObject.AddComponent<PlayerStyle>();
+        if (SaveGame.IsLoaded && AssetLibraryConfig.IsLoaded) style.LoadFromSelection(SaveGame.GetPlayerStyle());
     }
 
-    private PlayerStyleSelection? StoredStyle => style ?? (SaveGame.IsLoaded ? SaveGame.GetPlayerStyle() : null);
-
-    /// <summary>Puts the part into its slot of the current style and stores the style's six part ids.</summary>
-    [StandIn("stores the style; the model's look comes with the style issue")]
+    /// <summary>Wears the part: into the style, into the saved selection, then onto the running model.</summary>
     public void ApplyPart(PlayerPart part)
     {
-        if (!CurrentStyle.SetPart(part))
-        {
-            Debug.LogErrorFormat("Unknown part type: {0}", part.GetType().Name);
-            return;
-        }
-        StoreStyle();
+        if (style == null) return;
+        style.SetPart(part);
+        if (SaveGame.IsLoaded) style.SaveTo(SaveGame.GetPlayerStyle());
+        RefreshStyle();
     }
 
-    /// <summary>Writes the current style's six part ids into the save data and dresses the model again.</summary>
-    public void StoreStyle()
+    /// <summary>Rebuilds the style's palette and dresses the running model again.</summary>
+    public void RefreshStyle()
     {
-        if (StoredStyle is not { } stored) return;
-        CurrentStyle.Store(stored);
-        model?.styleApplier?.Apply(stored, true);
+        if (style == null) return;
+        style.Refresh();
+        if (model != null && IsLive(model)) model.ApplyStyle(style);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     public ModelPrefab[] modelPrefabs = Array.Empty<ModelPrefab>();
 
     public readonly PlayerGridProbe floorProbe = new();
-    public Style.PlayerStyleSelection? style;
+    public Style.PlayerStyle? style;
     public PlayerModel? modelPrefab;
     public PlayerModel? model;
     public bool isActive;

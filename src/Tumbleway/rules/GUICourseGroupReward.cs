@@ -68,7 +68,7 @@ public sealed partial class GUICourseGroupReward : Component
         if (stage.reward is Reward_Style style)
         {
             rewardStyle ??= SceneObject.AddComponent<PlayerStyle>();
-            rewardStyle.ApplyReward(style);
+            style.ApplyTo(rewardStyle);
             var wearer = claimed ? unlockedPlayer : rewardPlayer;
             wearer?.styleApplier?.SetStyle(rewardStyle, true);
         }

@@ -60,7 +60,7 @@ public sealed partial class GUIMissionCard : Component
                 if (xp != null) LocText.SetTextRaw(rewardXPLabel, xp.xp.ToString(CultureInfo.InvariantCulture));
                 rewardXPLabel.SceneObject.SetActive(xp != null);
             }
-            var icon = (reward as Reward_Part)?.part?.icon ?? reward.Icon;
+            var icon = PartIcons.SpriteOf((reward as Reward_Part)?.part) ?? reward.Icon;
             if (rewardImage != null)
             {
                 rewardImage.Sprite = icon;

@@ -32,7 +32,7 @@ public sealed class GUIRewardEntry : Component
             return;
         }
         LocText.SetText(nameText, part.displayName);
-        var type = part.Type;
+        var type = (int)part.Type;
         if (type is >= 0 and < 6)
         {
             LocText.SetText(typeText, KindTerms[type]);
@@ -50,7 +50,7 @@ public sealed class GUIRewardEntry : Component
             }
         }
         foreach (var image in images)
-            if (image != null) image.Sprite = part.icon;
+            if (image != null) image.Sprite = PartIcons.SpriteOf(part);
         SceneObject.SetActive(true);
     }
 }

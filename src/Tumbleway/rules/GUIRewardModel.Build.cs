@@ -98,22 +98,8 @@ public sealed partial class GUIRewardModel
         character.SetActive(true);
         var gui = character.GetComponent<GUIPlayer>()!;
         gui.bubble?.SetActive(false);
-        var applier = character.AddComponent<PlayerStyleApplier>();
-        var meshes = new List<MeshRenderer>();
-        character.GetComponentsInChildren(meshes, true);
-        foreach (var r in meshes)
-        {
-            var slot = r.SceneObject.Name switch
-            {
-                "Body" or "Chest" or "ArmL" or "ArmR" or "Hips" or "LegL" or "LegR" => 0,
-                "Helmet" => 1,
-                "ShoeL" or "ShoeR" => 3,
-                "Chassis" or "Nose" or "Body2" => 4,
-                _ => -1,
-            };
-            if (slot >= 0) applier.Bind(r, slot);
-        }
-        gui.styleApplier = applier;
+        // The menu character dresses itself through its own applier.
+        gui.styleApplier ??= character.GetComponent<PlayerStyleApplier>();
         model.stylePlayer = gui;
         character.SetActive(false);
         model.ShowOnlyApplier(null);
@@ -126,19 +112,12 @@ public sealed partial class GUIRewardModel
     {
         var stand = new SceneObject(name, parent);
         build(stand);
+        _ = slot;
+        _ = bindAll;
+        _ = bindFirst;
+        _ = bindCount;
+        // A stand shows the kind's shape; the part itself is shown worn by the character.
         var applier = stand.AddComponent<PlayerStyleApplier>();
-        var renderers = new List<MeshRenderer>();
-        stand.GetComponentsInChildren(renderers, true);
-        var n = bindFirst ? 1 : bindCount > 0 ? bindCount : bindAll ? renderers.Count : renderers.Count / 2;
-        if (!bindAll && !bindFirst && bindCount == 0)
-        {
-            // Every other mesh: the shoes, not their soles.
-            for (var i = 0; i < renderers.Count; i += 2) applier.Bind(renderers[i], slot);
-        }
-        else
-        {
-            for (var i = 0; i < n && i < renderers.Count; i++) applier.Bind(renderers[i], slot);
-        }
         return applier;
     }
 }

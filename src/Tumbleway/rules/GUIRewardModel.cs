@@ -55,17 +55,20 @@ public sealed partial class GUIRewardModel : Component
             if (a != null) a.SceneObject.SetActive(ReferenceEquals(a, stand));
     }
 
+    /// <summary>A part reward, worn by the character in the player's own style.</summary>
     public void ShowPart(PlayerPart? part)
     {
-        var stand = GetApplier(part);
-        if (stand == null) return;
+        if (part == null) return;
         partPreview ??= new RewardPreviewRequest();
-        partPreview.SetPart(part!);
-        ShowOnlyApplier(stand);
-        stand.SetStyle(partPreview, true);
-        stylePlayer?.SceneObject.SetActive(false);
-        SceneObject.SetActive(true);
+        partPreview.SetPart(part);
+        partStyle ??= SceneObject.AddComponent<PlayerStyle>();
+        if (Data.SaveGame.IsLoaded) partStyle.LoadFromSelection(Data.SaveGame.GetPlayerStyle());
+        partStyle.SetPart(part);
+        partStyle.Refresh();
+        ShowCharacter(partStyle);
     }
+
+    private PlayerStyle? partStyle;
 
     public void ShowReward(Reward reward)
     {
@@ -76,7 +79,7 @@ public sealed partial class GUIRewardModel : Component
                 break;
             case Reward_Style s:
                 rewardStyle ??= SceneObject.AddComponent<PlayerStyle>();
-                rewardStyle.ApplyReward(s);
+                s.ApplyTo(rewardStyle);
                 ShowCharacter(rewardStyle);
                 break;
             default:
@@ -97,11 +100,11 @@ public sealed partial class GUIRewardModel : Component
 
     private PlayerStyle CurrentPlayerStyle()
     {
-        if (Player.Instance is { } p && IsLive(p)) return p.CurrentStyle;
+        if (Player.Instance is { style: { } worn } p && IsLive(p)) return worn;
         if (ownStyle == null)
         {
             ownStyle = SceneObject.AddComponent<PlayerStyle>();
-            if (Data.SaveGame.IsLoaded) ownStyle.Load(Data.SaveGame.GetPlayerStyle());
+            if (Data.SaveGame.IsLoaded) ownStyle.LoadFromSelection(Data.SaveGame.GetPlayerStyle());
         }
         return ownStyle;
     }

@@ -118,7 +118,7 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
         if (reward is Reward_Style style)
         {
             var current = PlayerStyleOf();
-            current.ApplyReward(style);
+            style.ApplyTo(current);
             StoreStyle(current);
         }
         else if (reward is Reward_Part { part: { } part }) ApplyPart(part);
@@ -156,11 +156,11 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
     /// <summary>The runner's style, or one read from the save data when there is no runner.</summary>
     private PlayerStyle PlayerStyleOf()
     {
-        if (Player.Instance is { } p && IsLive(p)) return p.CurrentStyle;
+        if (Player.Instance is { style: { } worn } p && IsLive(p)) return worn;
         if (fallbackStyle == null)
         {
             fallbackStyle = SceneObject.AddComponent<PlayerStyle>();
-            if (Data.SaveGame.IsLoaded) fallbackStyle.Load(Data.SaveGame.GetPlayerStyle());
+            if (Data.SaveGame.IsLoaded) fallbackStyle.LoadFromSelection(Data.SaveGame.GetPlayerStyle());
         }
         return fallbackStyle;
     }
@@ -173,17 +173,13 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
             return;
         }
         var style = PlayerStyleOf();
-        if (!style.SetPart(part)) Debug.LogErrorFormat("Unknown part type: {0}", part.GetType().Name);
-        else StoreStyle(style);
+        style.SetPart(part);
+        StoreStyle(style);
     }
 
     private static void StoreStyle(PlayerStyle style)
     {
-        if (Player.Instance is { } p && IsLive(p) && ReferenceEquals(p.CurrentStyle, style))
-        {
-            p.StoreStyle();
-            return;
-        }
-        if (Data.SaveGame.IsLoaded) style.Store(Data.SaveGame.GetPlayerStyle());
+        if (Data.SaveGame.IsLoaded) style.SaveTo(Data.SaveGame.GetPlayerStyle());
+        if (Player.Instance is { } p && IsLive(p) && ReferenceEquals(p.style, style)) p.RefreshStyle();
     }
 }

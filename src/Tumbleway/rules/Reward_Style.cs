@@ -47,4 +47,7 @@ public sealed class Reward_Style : Reward
             return true;
         }
     }
+
+    /// <summary>Puts this reward's parts on the style; the parts it leaves out stay as they are.</summary>
+    public void ApplyTo(PlayerStyle style) => style.ApplyReward(costume, helmet, badge, kicks, kart, plane);
 }

@@ -1,9 +1,12 @@
-using Tumbleway.Core;
-
 namespace Tumbleway.Style;
 
-/// <summary>Stand-in for a badge part.</summary>
-[StandIn("no look yet")]
-public class PlayerPart_Badge : PlayerPart
+/// <summary>A badge worn on the chest.</summary>
+public sealed class PlayerPart_Badge : PlayerPart
 {
+    public Subpart_Patterned main = new();
+
+    public override PlayerPartType Type => PlayerPartType.Badge;
+    public override string ClassName => "badge";
+
+    public override void VisitSubparts(SubpartCallback callback) => callback(SubpartIndex.Badge, main);
 }

@@ -1,9 +1,19 @@
-using Tumbleway.Core;
-
 namespace Tumbleway.Style;
 
-/// <summary>Stand-in for a helmet part.</summary>
-[StandIn("no look yet")]
-public class PlayerPart_Helmet : PlayerPart
+/// <summary>Headwear: its patterned shell, a front and a top accessory.</summary>
+public sealed class PlayerPart_Helmet : PlayerPart
 {
+    public Subpart_Patterned main = new();
+    public Subpart front = new();
+    public Subpart top = new();
+
+    public override PlayerPartType Type => PlayerPartType.Helmet;
+    public override string ClassName => "helmet";
+
+    public override void VisitSubparts(SubpartCallback callback)
+    {
+        callback(SubpartIndex.HelmetBase, main);
+        callback(SubpartIndex.HelmetFrontAccessory, front);
+        callback(SubpartIndex.HelmetTopAccessory, top);
+    }
 }

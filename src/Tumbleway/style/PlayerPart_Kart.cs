@@ -1,9 +1,12 @@
-using Tumbleway.Core;
-
 namespace Tumbleway.Style;
 
-/// <summary>Stand-in for a kart part.</summary>
-[StandIn("no look yet")]
-public class PlayerPart_Kart : PlayerPart
+/// <summary>The kart's body.</summary>
+public sealed class PlayerPart_Kart : PlayerPart
 {
+    public Subpart_Patterned main = new();
+
+    public override PlayerPartType Type => PlayerPartType.Kart;
+    public override string ClassName => "kart";
+
+    public override void VisitSubparts(SubpartCallback callback) => callback(SubpartIndex.Kart, main);
 }

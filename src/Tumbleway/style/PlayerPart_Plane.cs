@@ -1,9 +1,12 @@
-using Tumbleway.Core;
-
 namespace Tumbleway.Style;
 
-/// <summary>Stand-in for a plane part.</summary>
-[StandIn("no look yet")]
-public class PlayerPart_Plane : PlayerPart
+/// <summary>The plane's body (not patterned).</summary>
+public sealed class PlayerPart_Plane : PlayerPart
 {
+    public Subpart main = new();
+
+    public override PlayerPartType Type => PlayerPartType.Plane;
+    public override string ClassName => "plane";
+
+    public override void VisitSubparts(SubpartCallback callback) => callback(SubpartIndex.Plane, main);
 }

@@ -1,13 +1,13 @@
 using Tumbleway.Core;
-using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Rules;
 
 namespace Tumbleway.Style;
 
-/// <summary>Stand-in for the worn style: one part a slot, read from and written to the stored part ids.</summary>
-[StandIn("the six parts and their stored ids only; no materials")]
-public sealed class PlayerStyle : Component
+/// <summary>
+/// The six parts one character wears and the palette they make. Loading always fills every slot: an
+/// id that names no part falls back to the slot's default part.
+/// </summary>
+public sealed class PlayerStyle : Component, IPlayerStyleSource
 {
     public PlayerPart_Costume? costume;
     public PlayerPart_Helmet? helmet;
@@ -16,25 +16,43 @@ public sealed class PlayerStyle : Component
     public PlayerPart_Kart? kart;
     public PlayerPart_Plane? plane;
 
-    /// <summary>Raised after every change of a slot, for the appliers that wear it.</summary>
-    public event Action? Changed;
+    private Action<PlayerPart.PartVisitor> visitParts;
 
-    public int Version { get; private set; }
-
-    /// <summary>The part of a slot by its type number (0 costume .. 5 plane).</summary>
-    public PlayerPart? GetPart(int type) => type switch
+    public PlayerStyle()
     {
-        0 => costume,
-        1 => helmet,
-        2 => badge,
-        3 => kicks,
-        4 => kart,
-        5 => plane,
-        _ => null,
-    };
+        visitParts = VisitParts;
+    }
 
-    /// <summary>Puts the part into its slot; false for a part of no known slot.</summary>
-    public bool SetPart(PlayerPart part)
+    public StyleTextureAtlas TextureGenerator { get; private set; } = new();
+
+    /// <summary>A copied style owns a palette of its own.</summary>
+    protected override void OnCopied(CloneMap map)
+    {
+        visitParts = VisitParts;
+        TextureGenerator = new StyleTextureAtlas();
+        Refresh();
+    }
+
+    public void LoadFromSelection(PlayerStyleSelection selection) =>
+        Load(selection.costume.Value, selection.helmet.Value, selection.badge.Value, selection.kicks.Value, selection.kart.Value, selection.plane.Value);
+
+    public void LoadFromConfig(PlayerStyleConfig config) =>
+        Load(config.costume, config.helmet, config.badge, config.kicks, config.kart, config.plane);
+
+    /// <summary>Writes the six ids; only a changed (or never stamped) value takes a new stamp.</summary>
+    public void SaveTo(PlayerStyleSelection selection)
+    {
+        selection.costume.Value = costume?.uniqueId ?? PlayerStyleSelection.DefaultPart;
+        selection.helmet.Value = helmet?.uniqueId ?? PlayerStyleSelection.DefaultPart;
+        selection.badge.Value = badge?.uniqueId ?? PlayerStyleSelection.DefaultPart;
+        selection.kicks.Value = kicks?.uniqueId ?? PlayerStyleSelection.DefaultPart;
+        selection.kart.Value = kart?.uniqueId ?? PlayerStyleSelection.DefaultPart;
+        selection.plane.Value = plane?.uniqueId ?? PlayerStyleSelection.DefaultPart;
+        Refresh();
+    }
+
+    /// <summary>Puts the part in its kind's slot; callers refresh once after their changes.</summary>
+    public void SetPart(PlayerPart? part)
     {
         switch (part)
         {
@@ -44,56 +62,59 @@ public sealed class PlayerStyle : Component
             case PlayerPart_Kicks p: kicks = p; break;
             case PlayerPart_Kart p: kart = p; break;
             case PlayerPart_Plane p: plane = p; break;
-            default: return false;
+            default:
+                Debug.LogError(string.Format("Unknown part type: {0}", part?.GetType().Name ?? ""));
+                break;
         }
-        Touch();
-        return true;
     }
 
-    /// <summary>Every slot takes the reward's part, or the default part where the reward leaves it empty.</summary>
-    public void ApplyReward(Reward_Style reward)
+    /// <summary>A style reward's look: each slot its named part, or the slot's default when it names none; then the palette.</summary>
+    public void ApplyReward(PlayerPart_Costume? rewardCostume, PlayerPart_Helmet? rewardHelmet, PlayerPart_Badge? rewardBadge,
+        PlayerPart_Kicks? rewardKicks, PlayerPart_Kart? rewardKart, PlayerPart_Plane? rewardPlane)
     {
-        var d = AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.defaultParts : new DefaultParts();
-        costume = reward.costume ?? d.costume;
-        helmet = reward.helmet ?? d.helmet;
-        badge = reward.badge ?? d.badge;
-        kicks = reward.kicks ?? d.kicks;
-        kart = reward.kart ?? d.kart;
-        plane = reward.plane ?? d.plane;
-        Touch();
+        var d = AssetLibraryConfig.Instance.defaultParts;
+        costume = rewardCostume ?? d.costume;
+        helmet = rewardHelmet ?? d.helmet;
+        badge = rewardBadge ?? d.badge;
+        kicks = rewardKicks ?? d.kicks;
+        kart = rewardKart ?? d.kart;
+        plane = rewardPlane ?? d.plane;
+        Refresh();
     }
 
-    /// <summary>The slots from stored part ids; an id the library does not hold gives the default part.</summary>
-    public void Load(PlayerStyleSelection stored)
+    public void Refresh() => TextureGenerator.Build(visitParts);
+
+    public void VisitParts(PlayerPart.PartVisitor visitor)
     {
-        if (!AssetLibraryConfig.IsLoaded) return;
-        var config = AssetLibraryConfig.Instance;
-        var lib = AssetLibraryConfig.CurrentLibrary;
-        costume = Find(lib.costumes, stored.costume.Value) as PlayerPart_Costume ?? config.defaultParts.costume;
-        helmet = Find(lib.helmets, stored.helmet.Value) as PlayerPart_Helmet ?? config.defaultParts.helmet;
-        badge = Find(lib.badges, stored.badge.Value) as PlayerPart_Badge ?? config.defaultParts.badge;
-        kicks = Find(lib.kicks, stored.kicks.Value) as PlayerPart_Kicks ?? config.defaultParts.kicks;
-        kart = Find(lib.karts, stored.kart.Value) as PlayerPart_Kart ?? config.defaultParts.kart;
-        plane = Find(lib.planes, stored.plane.Value) as PlayerPart_Plane ?? config.defaultParts.plane;
-        Touch();
+        costume?.Visit(visitor);
+        helmet?.Visit(visitor);
+        badge?.Visit(visitor);
+        kicks?.Visit(visitor);
+        kart?.Visit(visitor);
+        plane?.Visit(visitor);
     }
 
-    /// <summary>Writes the six part ids; a slot left empty keeps what was stored.</summary>
-    public void Store(PlayerStyleSelection stored)
+    private void Load(string? costumeId, string? helmetId, string? badgeId, string? kicksId, string? kartId, string? planeId)
     {
-        if (costume != null) stored.costume.Value = costume.uniqueId;
-        if (helmet != null) stored.helmet.Value = helmet.uniqueId;
-        if (badge != null) stored.badge.Value = badge.uniqueId;
-        if (kicks != null) stored.kicks.Value = kicks.uniqueId;
-        if (kart != null) stored.kart.Value = kart.uniqueId;
-        if (plane != null) stored.plane.Value = plane.uniqueId;
+        var library = AssetLibraryConfig.CurrentLibrary;
+        var d = AssetLibraryConfig.Instance.defaultParts;
+        costume = FindPart(library.costumes, d.costume!, costumeId);
+        helmet = FindPart(library.helmets, d.helmet!, helmetId);
+        badge = FindPart(library.badges, d.badge!, badgeId);
+        kicks = FindPart(library.kicks, d.kicks!, kicksId);
+        kart = FindPart(library.karts, d.kart!, kartId);
+        plane = FindPart(library.planes, d.plane!, planeId);
+        Refresh();
     }
 
-    private static PlayerPart? Find(List<PlayerPart> parts, string? id) => parts.Find(p => p.uniqueId == id);
-
-    private void Touch()
+    /// <summary>The part of the list with the id (given its kind's prefix when it lacks one), else the default part.</summary>
+    public static T FindPart<T>(IReadOnlyList<PlayerPart> parts, T defaultPart, string? id) where T : PlayerPart
     {
-        Version++;
-        Changed?.Invoke();
+        id ??= "";
+        var name = defaultPart.ClassName;
+        if (!id.StartsWith(name, StringComparison.Ordinal)) id = name + "-" + id;
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i] is T match && string.Equals(match.uniqueId, id, StringComparison.Ordinal)) return match;
+        return defaultPart;
     }
 }

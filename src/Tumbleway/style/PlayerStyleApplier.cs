@@ -1,59 +1,132 @@
-using Tumbleway.Core;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Style;
 
-/// <summary>Dresses a character model in the chosen parts.</summary>
-[StandIn("tints the renderers bound to each slot by the part worn; no part changes the shapes yet")]
-public sealed class PlayerStyleApplier : Component
+/// <summary>
+/// Dresses one character model in a style source: each listed piece takes its subpart's mesh and the
+/// source's palette-bound copies of its materials, named nodes are shown, hidden or placed, and the
+/// model's other palette materials are swapped too. Pieces are rigid meshes on nodes.
+/// </summary>
+public sealed partial class PlayerStyleApplier : Component
 {
-    /// <summary>A renderer that shows the part of one slot (0 costume .. 5 plane).</summary>
-    public readonly List<(MeshRenderer renderer, int slot, Color baseColour)> bindings = new();
+    public List<Part> parts = new();
+    public List<Node> nodes = new();
+    public List<OtherMaterial> otherMaterials = new();
 
-    public PlayerStyleSelection? applied { get; private set; }
+    private IPlayerStyleSource? style;
+    private PlayerPart.PartVisitor visitor;
 
-    public int appliedCount { get; private set; }
-
-    /// <summary>What the model wears now: a <see cref="PlayerStyle"/> or a <see cref="RewardPreviewRequest"/>.</summary>
-    public object? Source { get; private set; }
-
-    public void Apply(PlayerStyleSelection style, bool force)
+    public PlayerStyleApplier()
     {
-        if (!force && ReferenceEquals(style, applied)) return;
-        applied = style;
-        appliedCount++;
+        visitor = new PlayerPart.PartVisitor(OnSubpart, OnNode);
     }
 
-    public void Bind(MeshRenderer renderer, int slot) => bindings.Add((renderer, slot, renderer.Color));
+    /// <summary>The source applied last; none before the first <see cref="SetStyle"/>.</summary>
+    public IPlayerStyleSource? Style => style;
 
-    public void SetStyle(object source, bool force)
+    /// <summary>Applies the source; a repeat of the source applied last does nothing unless forced.</summary>
+    public void SetStyle(IPlayerStyleSource source, bool force)
     {
-        if (!force && ReferenceEquals(source, Source)) return;
-        Source = source;
-        appliedCount++;
-        foreach (var (renderer, slot, baseColour) in bindings)
+        ArgumentNullException.ThrowIfNull(source);
+        if (ReferenceEquals(source, style) && !force) return;
+        if (style != null) RestoreMaterials(style);
+        style = source;
+        source.VisitParts(visitor);
+        var atlas = source.TextureGenerator;
+        for (var i = 0; i < otherMaterials.Count; i++)
         {
-            var part = source switch
-            {
-                PlayerStyle s => s.GetPart(slot),
-                RewardPreviewRequest r when r.Part?.Type == slot => r.Part,
-                _ => null,
-            };
-            renderer.Color = PartColour(part, baseColour);
+            var entry = otherMaterials[i];
+            if (entry.material == null) continue;
+            var copy = atlas.GetMaterial(entry.material, null);
+            for (var r = 0; r < entry.meshRenderers.Count; r++) entry.meshRenderers[r].Material = copy;
         }
     }
 
-    private static readonly Color[] Swatches =
+    /// <summary>A copied model's applier lists the copy's own renderers and nodes.</summary>
+    protected override void OnCopied(CloneMap map)
     {
-        new(0.95f, 0.36f, 0.32f), new(0.98f, 0.72f, 0.2f), new(0.35f, 0.8f, 0.5f),
-        new(0.3f, 0.62f, 0.98f), new(0.72f, 0.45f, 0.95f), new(0.98f, 0.5f, 0.78f),
-    };
+        // The visitor's callbacks must be the copy's own.
+        visitor = new PlayerPart.PartVisitor(OnSubpart, OnNode);
+        parts = parts.ConvertAll(p => new Part { name = p.name, index = p.index, meshRenderer = map.Get(p.meshRenderer) });
+        nodes = nodes.ConvertAll(n => new Node { name = n.name, transform = map.Get(n.transform) });
+        otherMaterials = otherMaterials.ConvertAll(o => new OtherMaterial { material = o.material, meshRenderers = o.meshRenderers.ConvertAll(r => map.Get(r)!) });
+    }
 
-    /// <summary>The default parts keep the model's own colours; any other part its own swatch.</summary>
-    public static Color PartColour(PlayerPart? part, Color baseColour)
+    private void OnSubpart(SubpartIndex index, PlayerPart.Subpart subpart)
     {
-        if (part == null || part.startUnlocked || part.uniqueId.Length == 0) return baseColour;
-        var h = TextHash.Crc32(part.uniqueId);
-        return Swatches[h % (uint)Swatches.Length];
+        var atlas = style!.TextureGenerator;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var p = parts[i];
+            if (p.index != index || p.meshRenderer == null) continue;
+            // A subpart without a mesh leaves its piece empty.
+            if (subpart.mesh != null) p.meshRenderer.Mesh = subpart.mesh;
+            p.meshRenderer.Enabled = subpart.mesh != null;
+            var shared = p.meshRenderer.SharedMaterials;
+            for (var m = 0; m < shared.Length; m++)
+                if (shared[m] is { } material) shared[m] = atlas.GetMaterial(material, subpart);
+            p.meshRenderer.SharedMaterials = shared;
+        }
+    }
+
+    private void OnNode(PlayerPart.NodeConfig config)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!string.Equals(node.name, config.name, StringComparison.Ordinal)) continue;
+            if (node.transform == null) return;
+            if (!config.enabled)
+            {
+                node.transform.SceneObject.SetActive(false);
+                return;
+            }
+            node.transform.SceneObject.SetActive(true);
+            node.transform.LocalPosition = config.position;
+            node.transform.LocalRotation = Transform.FromEuler(config.rotation);
+            node.transform.LocalScale = config.scale;
+            return;
+        }
+    }
+
+    private void RestoreMaterials(IPlayerStyleSource earlier)
+    {
+        var atlas = earlier.TextureGenerator;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var r = parts[i].meshRenderer;
+            if (r == null) continue;
+            var shared = r.SharedMaterials;
+            for (var m = 0; m < shared.Length; m++)
+                if (shared[m] is { } material) shared[m] = atlas.GetSourceMaterial(material);
+            r.SharedMaterials = shared;
+        }
+        for (var i = 0; i < otherMaterials.Count; i++)
+        {
+            var entry = otherMaterials[i];
+            for (var r = 0; r < entry.meshRenderers.Count; r++) entry.meshRenderers[r].Material = entry.material;
+        }
+    }
+
+    /// <summary>A dressable piece: the object carrying it and which subpart dresses it.</summary>
+    public sealed class Part
+    {
+        public string name = "";
+        public SubpartIndex index;
+        public MeshRenderer? meshRenderer;
+    }
+
+    /// <summary>A node parts may show, hide or place.</summary>
+    public sealed class Node
+    {
+        public string name = "";
+        public Transform? transform;
+    }
+
+    /// <summary>A material of the model outside the pieces that still takes the palette, with the renderers using it.</summary>
+    public sealed class OtherMaterial
+    {
+        public Material? material;
+        public List<MeshRenderer> meshRenderers = new();
     }
 }

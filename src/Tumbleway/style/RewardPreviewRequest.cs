@@ -1,18 +1,24 @@
-using Tumbleway.Core;
-
 namespace Tumbleway.Style;
 
-/// <summary>Stand-in for a style source that wears one single part.</summary>
-[StandIn("the part worn only; no texture generator")]
-public sealed class RewardPreviewRequest
+/// <summary>One single part on a display model, with a palette of its own: every other row stays white.</summary>
+public sealed class RewardPreviewRequest : IPlayerStyleSource
 {
-    public PlayerPart? Part { get; private set; }
+    private StyleTextureAtlas? atlas;
+    private Action<PlayerPart.PartVisitor>? visit;
 
-    public int Version { get; private set; }
+    /// <summary>None until the first <see cref="SetPart"/>, then kept.</summary>
+    public StyleTextureAtlas TextureGenerator => atlas ?? throw new InvalidOperationException("A preview is shown only after its first part is set.");
+
+    public bool HasAtlas => atlas != null;
+
+    public PlayerPart? Part { get; private set; }
 
     public void SetPart(PlayerPart part)
     {
+        atlas ??= new StyleTextureAtlas();
         Part = part;
-        Version++;
+        atlas.Build(visit ??= VisitParts);
     }
+
+    public void VisitParts(PlayerPart.PartVisitor visitor) => Part?.Visit(visitor);
 }

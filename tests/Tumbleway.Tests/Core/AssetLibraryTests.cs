@@ -122,10 +122,13 @@ public class AssetLibraryTests : IDisposable
     }
 
     [Fact]
-    public void CountingPartsIgnoresHiddenPartsAndPlanes()
+    public void CountingPartsIgnoresUnlistedPartsAndPlanes()
     {
+        // c0 unlocked, c1 locked but listed, c2 locked and unlisted, c3 unlocked though not marked listed.
+        var unlocked = new[] { true, false, false, true };
+        var listed = new[] { true, true, false, false };
         for (var i = 0; i < 4; i++)
-            content.Write($"parts/c{i}", $$"""{ "class": "PlayerPart_Costume", "uniqueId": "c{{i}}", "startUnlocked": {{(i % 2 == 0 ? "true" : "false")}}, "hidden": {{(i == 2 ? "true" : "false")}} }""");
+            content.Write($"parts/c{i}", $$"""{ "class": "PlayerPart_Costume", "uniqueId": "costume-c{{i}}", "startUnlocked": {{(unlocked[i] ? "true" : "false")}}, "visible": {{(listed[i] ? "true" : "false")}} }""");
         content.Write("config/asset-library", """
             {
               "masterLibrary": {
@@ -138,7 +141,7 @@ public class AssetLibraryTests : IDisposable
             }
             """);
         ConfigContent.Run(AssetLibraryConfig.Load("config/asset-library"));
-        // c0 unlocked, c1 locked, c2 hidden (unlocked), c3 locked; the plane is never counted.
-        Assert.Equal((1, 3), AssetLibraryConfig.CurrentLibrary.CountUnlockedParts());
+        // The plane is never counted.
+        Assert.Equal((2, 3), AssetLibraryConfig.CurrentLibrary.CountUnlockedParts());
     }
 }

@@ -105,7 +105,7 @@ public class GameConfigTests : IDisposable
         Assert.Equal(savedVersion, SaveGame.LoadedVersion);
         SaveGame.SetFlag("costume-red", true);
         SaveGame.SetFlag("plane-red", true);
-        SaveGame.SetFlag("default", true); // start-unlocked parts are left alone
+        SaveGame.SetFlag("costume-default", true); // start-unlocked parts are left alone
 
         content.LoadBoth();
         GameConfig.Instance.Setup();
@@ -114,7 +114,7 @@ public class GameConfigTests : IDisposable
         Assert.Equal(migrated, SaveGame.IsUnlocked("costume-red"));
         Assert.True(SaveGame.HasFlag("plane-red"));
         Assert.False(SaveGame.IsUnlocked("plane-red"));
-        Assert.True(SaveGame.HasFlag("default"));
+        Assert.True(SaveGame.HasFlag("costume-default"));
     }
 
     [Fact]

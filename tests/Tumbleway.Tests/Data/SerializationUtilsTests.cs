@@ -163,8 +163,8 @@ public sealed class SerializationUtilsTests : IDisposable
 
         Assert.Null(SerializationUtils.Load<TestRecord>(path, flags));
         // The format has no check value: about one wrong key in 256 leaves valid padding, and the
-        // garbage is refused by the reader instead.
-        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path) || fx.Logs.Has(LogLevel.Error, "Failed to deserialize: " + path));
+        // garbage is refused further on instead; either way the failure names the file.
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path) || fx.Logs.Has(LogLevel.Error, path), string.Join("\n", fx.Logs.Lines.Select(l => l.Text)));
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public class ClaimRewardScreenTests
 {
     private static Reward Make(RewardScreenFixture f, string kind) => kind switch
     {
-        "style" => new Reward_Style { costume = f.Part<PlayerPart_Costume>("costume-astro"), helmet = f.Part<PlayerPart_Helmet>("helmet-crown") },
-        "helmet" => new Reward_Part { part = f.Part<PlayerPart_Helmet>("helmet-visor") },
+        "style" => new Reward_Style { costume = f.Part<PlayerPart_Costume>("costume-hero"), helmet = f.Part<PlayerPart_Helmet>("helmet-crown") },
+        "helmet" => new Reward_Part { part = f.Part<PlayerPart_Helmet>("helmet-knight") },
         "track" => new Reward_MusicTrack { musicTrackName = "tilt-shift" },
         "track-missing" => new Reward_MusicTrack { musicTrackName = "no-such-track" },
         "powerup" => new Reward_Powerup { powerup = new Powerup_Shield { uniqueId = "rocket" } },
@@ -61,8 +61,8 @@ public class ClaimRewardScreenTests
         using var f = new RewardScreenFixture();
         var s = f.Show(Make(f, "helmet"));
         s.Equip();
-        Assert.Equal("helmet-visor", SaveGame.GetPlayerStyle().helmet.Value);
-        Assert.Equal("default", SaveGame.GetPlayerStyle().costume.Value);
+        Assert.Equal("helmet-knight", SaveGame.GetPlayerStyle().helmet.Value);
+        Assert.Equal("costume-default", SaveGame.GetPlayerStyle().costume.Value);
     }
 
     [Fact]
@@ -70,10 +70,10 @@ public class ClaimRewardScreenTests
     {
         using var f = new RewardScreenFixture();
         var stored = SaveGame.GetPlayerStyle();
-        stored.kart.Value = "kart-flame";
+        stored.kart.Value = "kart-rocket";
         var s = f.Show(Make(f, "style"));
         s.Equip();
-        Assert.Equal(new[] { "costume-astro", "helmet-crown", "default", "default", "default", "default" },
+        Assert.Equal(new[] { "costume-hero", "helmet-crown", "badge-default", "kicks-default", "kart-default", "plane-default" },
             new[] { stored.costume.Value, stored.helmet.Value, stored.badge.Value, stored.kicks.Value, stored.kart.Value, stored.plane.Value });
     }
 
@@ -93,7 +93,7 @@ public class ClaimRewardScreenTests
         s.Equip();
         var stored = SaveGame.GetPlayerStyle();
         Assert.Equal(streak.part.uniqueId, stored.kicks.Value);
-        Assert.Equal("default", stored.costume.Value);
+        Assert.Equal("costume-default", stored.costume.Value);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class ClaimRewardScreenTests
     }
 
     [Fact]
-    public void TheModelShowsOneStandOrTheCharacterAndReusesItsPreview()
+    public void TheModelShowsTheCharacterWearingTheRewardAndReusesItsPreview()
     {
         using var f = new RewardScreenFixture();
         using var logs = new LogCapture();
@@ -139,21 +139,22 @@ public class ClaimRewardScreenTests
         var stands = model.styleAppliers;
         model.ShowReward(Make(f, "style"));
         Assert.True(model.stylePlayer!.SceneObject.ActiveSelf);
-        Assert.Same(model.RewardStyle, model.stylePlayer.styleApplier!.Source);
+        Assert.Same(model.RewardStyle, model.stylePlayer.styleApplier!.Style);
         Assert.Equal(AssetLibraryConfig.Instance.defaultParts.kart, model.RewardStyle!.kart);
 
-        model.ShowPart(f.Part<PlayerPart_Helmet>("helmet-visor"));
-        Assert.False(model.stylePlayer.SceneObject.ActiveSelf);
-        Assert.Equal(new[] { false, true, false, false, false, false }, stands.All.Select(a => a!.SceneObject.ActiveSelf));
+        // A single part is shown worn by the character, over the player's own style.
+        model.ShowPart(f.Part<PlayerPart_Helmet>("helmet-knight"));
+        Assert.True(model.stylePlayer.SceneObject.ActiveSelf);
+        Assert.All(stands.All, a => Assert.False(a!.SceneObject.ActiveSelf));
+        var worn = Assert.IsType<PlayerStyle>(model.stylePlayer.styleApplier!.Style);
+        Assert.Equal("helmet-knight", worn.helmet!.uniqueId);
         var preview = model.PartPreview;
-        model.ShowPart(f.Part<PlayerPart_Kart>("kart-flame"));
+        model.ShowPart(f.Part<PlayerPart_Kart>("kart-rocket"));
         Assert.Same(preview, model.PartPreview);
-        Assert.Equal("kart-flame", preview!.Part!.uniqueId);
-        Assert.True(stands.kart!.SceneObject.ActiveSelf);
+        Assert.Equal("kart-rocket", preview!.Part!.uniqueId);
 
         model.ShowReward(Make(f, "track"));
         Assert.True(logs.Has(LogLevel.Error, "Unhandled reward type"));
-        Assert.True(stands.kart.SceneObject.ActiveSelf);
 
         model.ShowPlayerStyle();
         Assert.True(model.stylePlayer.SceneObject.ActiveSelf);

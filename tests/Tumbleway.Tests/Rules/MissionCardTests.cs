@@ -43,7 +43,7 @@ public class MissionCardTests
         Reward reward = kind switch
         {
             "part" => new Reward_Part { part = f.Part<PlayerPart_Badge>("badge-bolt") },
-            "style" => new Reward_Style { costume = f.Part<PlayerPart_Costume>("costume-racer"), kart = f.Part<PlayerPart_Kart>("kart-flame") },
+            "style" => new Reward_Style { costume = f.Part<PlayerPart_Costume>("costume-dragon"), kart = f.Part<PlayerPart_Kart>("kart-rocket") },
             "powerup" => new Reward_Powerup { powerup = new Powerup_Shield { uniqueId = "shield" } },
             _ => new Reward_MusicTrack { musicTrackName = "slow-roll" },
         };

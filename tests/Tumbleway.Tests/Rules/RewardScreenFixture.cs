@@ -36,7 +36,7 @@ public sealed class RewardScreenFixture : IDisposable
 
     public AssetLibrary Library => AssetLibraryConfig.CurrentLibrary;
 
-    public T Part<T>(string id) where T : Style.PlayerPart =>
+    public T Part<T>(string id) where T : Tumbleway.Style.PlayerPart =>
         (T)new[] { Library.costumes, Library.helmets, Library.badges, Library.kicks, Library.karts, Library.planes }
             .SelectMany(l => l).First(p => p.uniqueId == id);
 

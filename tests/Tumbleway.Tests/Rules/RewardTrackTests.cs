@@ -110,11 +110,11 @@ public class RewardTrackTests
         var group = Group(100, 100, style);
         var e = Entry();
         e.Setup(group, group.stages[0], true, null);
-        Assert.Same(e.RewardStyle, e.rewardPlayer!.styleApplier!.Source);
-        Assert.Null(e.unlockedPlayer!.styleApplier!.Source);
+        Assert.Same(e.RewardStyle, e.rewardPlayer!.styleApplier!.Style);
+        Assert.Null(e.unlockedPlayer!.styleApplier!.Style);
         e.Claim();
         e.Refresh(true);
-        Assert.Same(e.RewardStyle, e.unlockedPlayer.styleApplier.Source);
+        Assert.Same(e.RewardStyle, e.unlockedPlayer.styleApplier.Style);
         Assert.Same(style.costume, e.RewardStyle!.costume);
         group.Unload();
     }

@@ -48,6 +48,13 @@ public abstract partial class BuildConfigBase : DataAsset
 
     public void ShowStart() => ShowStartScreen();
 
-    /// <summary>Opens the first screen after the splash. The tutorial comes with the course catalogue.</summary>
-    protected virtual void ShowStartScreen() => GUIScreen.Show<GUIScreen_TitleMain>();
+    /// <summary>
+    /// Opens the first screen after the splash: a new profile picks its look first, once, and comes
+    /// to the title from there. The tutorial comes with the course catalogue.
+    /// </summary>
+    protected virtual void ShowStartScreen()
+    {
+        if (Style.GUIScreen_SplashCostume.OpensForNewProfile() && GUIScreen.Show<Style.GUIScreen_SplashCostume>() != null) return;
+        GUIScreen.Show<GUIScreen_TitleMain>();
+    }
 }

@@ -19,9 +19,12 @@ public static class GameGUITemplates
     public static readonly GUITemplate CourseDetails = new("gui/screen/course-details", typeof(GUIScreen_CourseDetails));
     public static readonly GUITemplate ClaimReward = new("gui/screen/claim-reward", typeof(Rules.GUIScreen_ClaimReward));
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
+    public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(Style.GUIScreen_TitleStash));
+    public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(Style.GUIScreen_SplashCostume));
+    public static readonly GUITemplate Cutscene = new("gui/screen/cutscene", typeof(GUIScreen_Cutscene));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, Prompt, Message }
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, TitleStash, SplashCostume, Cutscene, Prompt, Message }
         .Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(Editor.EditorGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
@@ -38,6 +41,9 @@ public static class GameGUITemplates
         registry.RegisterTemplate(Finish.Address, p => GUIScreen_GameFinish.Build(Parent(p)));
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
         registry.RegisterTemplate(ClaimReward.Address, p => Rules.GUIScreen_ClaimReward.Build(Parent(p)));
+        registry.RegisterTemplate(TitleStash.Address, p => Style.GUIScreen_TitleStash.Build(Parent(p)));
+        registry.RegisterTemplate(SplashCostume.Address, p => Style.GUIScreen_SplashCostume.Build(Parent(p)));
+        registry.RegisterTemplate(Cutscene.Address, p => GUIScreen_Cutscene.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
         PlayGUITemplates.Register(registry);

@@ -35,9 +35,33 @@ public sealed class CharacterAnimator : Component
         hopLeft = 0.4f;
     }
 
-    protected override void Update()
+    /// <summary>The state last played by name; a held state ("Bake") keeps its pose still.</summary>
+    public string? State { get; private set; }
+
+    public const string BakeState = "Bake";
+
+    /// <summary>Plays a state from a point of its length (0 start, 1 end); layers are not told apart here.</summary>
+    public void Play(string state, int layer, float normalizedTime)
     {
-        var dt = Clock.UnscaledDeltaTime;
+        State = state;
+        hopLeft = 0f;
+        phase = state == BakeState ? 0.5f + normalizedTime : phase;
+    }
+
+    /// <summary>Moves the pose on by the time at once, as a frame would.</summary>
+    public void Advance(float seconds) => Pose(seconds);
+
+    protected override void Update() => Pose(Clock.UnscaledDeltaTime);
+
+    private void Pose(float dt)
+    {
+        if (State == BakeState)
+        {
+            // The picture pose: upright, turned a little towards the camera.
+            Transform.LocalPosition = Vector3.Zero;
+            Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 20f, 0f));
+            return;
+        }
         phase += dt * GetFloat("BPM") / 60f;
         hopLeft = MathF.Max(0f, hopLeft - dt);
         var hop = hopLeft > 0f ? MathF.Sin(hopLeft / 0.4f * MathF.PI) * 0.25f : 0f;
@@ -45,4 +69,6 @@ public sealed class CharacterAnimator : Component
         Transform.LocalPosition = new Vector3(0f, bob + hop, 0f);
         Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, hopLeft > 0f ? (1f - hopLeft / 0.4f) * 360f : 0f, MathF.Sin(phase * MathF.PI) * 3f));
     }
+
+    public void ClearState() => State = null;
 }

@@ -69,9 +69,10 @@ public abstract partial class PlayerModel : Component
         ApplyStyle(owner.style);
     }
 
-    public void ApplyStyle(PlayerStyleSelection? style)
+    /// <summary>The model's style setter: dresses the model in the style, forced.</summary>
+    public void ApplyStyle(IPlayerStyleSource? style)
     {
-        if (styleApplier != null && style != null) styleApplier.Apply(style, true);
+        if (styleApplier != null && style != null) styleApplier.SetStyle(style, true);
     }
 
     /// <summary>Back to the rest pose: unit scale, no spin, hang or nitro.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -51,22 +52,11 @@ public static partial class PlayerModelTemplates
             Part(lines, "LineR", Mesh.Cube, new Vector3(0.55f + extra, 0.35f + extra, -0.9f), new Vector3(0.02f, 0.02f, 0.9f + extra), Streak);
             lines.SetActive(false);
         }
+        AddApplier(root, SubpartIndex.Kart);
         root.AddComponent<PlayerModel_Kart>();
         return root;
     }
 
-    /// <summary>The kart's body without wheels: chassis, nose, seat, engine, spoiler.</summary>
-    private static void BuildKartShell(SceneObject parent)
-    {
-        Part(parent, "Chassis", Mesh.Cube, new Vector3(0f, 0.17f, 0f), new Vector3(0.6f, 0.12f, 0.92f), Paint);
-        Part(parent, "Nose", Mesh.Cube, new Vector3(0f, 0.2f, 0.5f), new Vector3(0.46f, 0.12f, 0.22f), Paint, new Vector3(-12f, 0f, 0f));
-        Part(parent, "Bumper", Mesh.Cube, new Vector3(0f, 0.12f, 0.6f), new Vector3(0.72f, 0.07f, 0.07f), PaintDark);
-        Part(parent, "SidePodL", Mesh.Cube, new Vector3(-0.3f, 0.2f, 0f), new Vector3(0.1f, 0.12f, 0.4f), PaintDark);
-        Part(parent, "SidePodR", Mesh.Cube, new Vector3(0.3f, 0.2f, 0f), new Vector3(0.1f, 0.12f, 0.4f), PaintDark);
-        Part(parent, "SeatBack", Mesh.Cube, new Vector3(0f, 0.38f, -0.26f), new Vector3(0.36f, 0.3f, 0.07f), PaintDark, new Vector3(-10f, 0f, 0f));
-        Part(parent, "Engine", Mesh.Cube, new Vector3(0f, 0.3f, -0.42f), new Vector3(0.3f, 0.16f, 0.18f), Metal);
-        Part(parent, "Spoiler", Mesh.Cube, new Vector3(0f, 0.5f, -0.5f), new Vector3(0.66f, 0.04f, 0.16f), Paint);
-        Part(parent, "SpoilerPostL", Mesh.Cube, new Vector3(-0.2f, 0.42f, -0.5f), new Vector3(0.04f, 0.14f, 0.06f), PaintDark);
-        Part(parent, "SpoilerPostR", Mesh.Cube, new Vector3(0.2f, 0.42f, -0.5f), new Vector3(0.04f, 0.14f, 0.06f), PaintDark);
-    }
+    /// <summary>The kart's body without wheels: the kart part's piece.</summary>
+    private static void BuildKartShell(SceneObject parent) => Piece(parent, SubpartIndex.Kart, "kart-classic", Vector3.Zero);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -23,19 +24,10 @@ public static partial class PlayerModelTemplates
         exhaust.AddComponent<ParticleSystem>().Settings = ExhaustSettings;
         exhaust.SetActive(false);
         SeatedDriver(body, new Vector3(0f, 0.22f, -0.05f));
+        AddApplier(root, SubpartIndex.Plane);
         root.AddComponent<PlayerModel_Plane>();
         return root;
     }
 
-    private static void BuildPlaneShell(SceneObject parent)
-    {
-        Part(parent, "Fuselage", Mesh.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.34f, 1.2f, 0.34f), Wing, new Vector3(90f, 0f, 0f));
-        Part(parent, "NoseCone", Mesh.Sphere, new Vector3(0f, 0.3f, 0.6f), new Vector3(0.3f), WingDark);
-        Part(parent, "WingL", Mesh.Cube, new Vector3(-0.6f, 0.26f, 0.1f), new Vector3(0.9f, 0.05f, 0.32f), Paint, new Vector3(0f, 0f, -4f));
-        Part(parent, "WingR", Mesh.Cube, new Vector3(0.6f, 0.26f, 0.1f), new Vector3(0.9f, 0.05f, 0.32f), Paint, new Vector3(0f, 0f, 4f));
-        Part(parent, "TipL", Mesh.Cube, new Vector3(-1.03f, 0.3f, 0.1f), new Vector3(0.06f, 0.1f, 0.3f), PaintDark);
-        Part(parent, "TipR", Mesh.Cube, new Vector3(1.03f, 0.3f, 0.1f), new Vector3(0.06f, 0.1f, 0.3f), PaintDark);
-        Part(parent, "Tail", Mesh.Cube, new Vector3(0f, 0.34f, -0.58f), new Vector3(0.6f, 0.04f, 0.16f), Paint);
-        Part(parent, "Fin", Mesh.Cube, new Vector3(0f, 0.5f, -0.58f), new Vector3(0.04f, 0.3f, 0.18f), PaintDark);
-    }
+    private static void BuildPlaneShell(SceneObject parent) => Piece(parent, SubpartIndex.Plane, "plane-prop", Vector3.Zero);
 }

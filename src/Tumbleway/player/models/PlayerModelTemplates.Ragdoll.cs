@@ -18,35 +18,31 @@ public static partial class PlayerModelTemplates
         restBox.Center = new Vector3(0f, 0.45f, 0f);
 
         var rotator = Node(root, "Rotator", Vector3.Zero);
-        Part(rotator, "Body", Mesh.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.36f, 0.34f, 0.32f), Suit);
-        Part(rotator, "Hips", Mesh.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.36f, 0.26f, 0.32f), SuitDark);
-        Part(rotator, "Chest", Mesh.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.28f, 0.32f), Suit);
-        Part(rotator, "Badge", Mesh.Cube, new Vector3(0f, 0.6f, 0.16f), new Vector3(0.1f, 0.1f, 0.02f), Helmet);
+        DressTorso(rotator);
 
         var head = Bone(rotator, "Head", new Vector3(0f, 0.9f, 0f), new Vector3(0f, -0.12f, 0f), swing: 35f, twist: 45f, mass: 0.25f);
         var headBall = head.AddComponent<SphereCollider>();
         headBall.Radius = 0.15f;
-        Part(head, "Face", Mesh.Sphere, Vector3.Zero, new Vector3(0.28f), Skin);
-        Part(head, "Helmet", Mesh.Sphere, new Vector3(0f, 0.04f, -0.02f), new Vector3(0.32f, 0.28f, 0.32f), Helmet);
-        Part(head, "Visor", Mesh.Cube, new Vector3(0f, 0.02f, 0.14f), new Vector3(0.22f, 0.08f, 0.04f), Visor);
+        DressHead(head);
 
         foreach (var (name, x) in new[] { ("ArmL", -0.27f), ("ArmR", 0.27f) })
         {
             var arm = Bone(rotator, name, new Vector3(x, 0.66f, 0f), new Vector3(0f, 0.04f, 0f), swing: 85f, twist: 60f, mass: 0.15f);
-            Limb(arm, 0.06f, 0.36f, SuitDark);
-            Part(arm, "Hand", Mesh.Sphere, new Vector3(0f, -0.34f, 0f), new Vector3(0.1f), Skin);
+            Limb(arm, 0.06f, 0.36f, "body-arm");
+            BodyPiece(arm, "Hand", "body-hand", new Vector3(0f, -0.34f, 0f));
         }
         foreach (var (name, x) in new[] { ("LegL", -0.1f), ("LegR", 0.1f) })
         {
             var leg = Bone(rotator, name, new Vector3(x, 0.26f, 0f), new Vector3(0f, 0.04f, 0f), swing: 60f, twist: 20f, mass: 0.2f);
-            Limb(leg, 0.07f, 0.3f, SuitDark);
-            Part(leg, "Shoe", Mesh.Cube, new Vector3(0f, -0.28f, 0.04f), new Vector3(0.12f, 0.08f, 0.2f), Shoes);
+            Limb(leg, 0.07f, 0.3f, "body-leg");
+            DressFoot(leg, new Vector3(0f, -0.28f, 0.04f), name[^1..]);
         }
 
         var bubble = Part(root, "Bubble", Mesh.Sphere, new Vector3(0f, 0.5f, 0f), Vector3.One, BubbleTint);
         Part(bubble, "Shine", Mesh.Sphere, new Vector3(-0.22f, 0.24f, -0.3f), new Vector3(0.12f, 0.08f, 0.04f), new Color(1f, 1f, 1f, 0.7f));
         bubble.SetActive(false);
 
+        AddApplier(root);
         var model = root.AddComponent<PlayerModel_Ragdoll>();
         model.centerOfMass = new Vector3(0f, 0.45f, 0f);
         root.AddComponent<RagdollCharacter>();
@@ -72,13 +68,13 @@ public static partial class PlayerModelTemplates
         return bone;
     }
 
-    private static void Limb(SceneObject bone, float radius, float length, Color color)
+    private static void Limb(SceneObject bone, float radius, float length, string mesh)
     {
         var capsule = bone.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
         capsule.Height = length;
         capsule.Center = new Vector3(0f, -length * 0.5f, 0f);
-        Part(bone, "Upper", Mesh.Cylinder, new Vector3(0f, -length * 0.5f, 0f), new Vector3(2f * radius, length, 2f * radius), color);
+        BodyPiece(bone, "Upper", mesh, new Vector3(0f, -length * 0.5f, 0f));
     }
 
     private static void SetLayer(SceneObject o, int layer)

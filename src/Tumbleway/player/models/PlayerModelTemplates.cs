@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -75,19 +76,19 @@ public static partial class PlayerModelTemplates
         return part;
     }
 
-    /// <summary>A seated driver: torso, head in a helmet, arms to the wheel, knees forward.</summary>
+    /// <summary>A seated driver, dressed: torso, head in its helmet, arms to the wheel, knees forward, feet.</summary>
     internal static void SeatedDriver(SceneObject parent, Vector3 seat)
     {
         var d = Node(parent, "Driver", seat);
-        Part(d, "Torso", Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.3f, 0.3f, 0.26f), Suit);
-        Part(d, "Chest", Mesh.Sphere, new Vector3(0f, 0.34f, 0f), new Vector3(0.3f, 0.22f, 0.26f), Suit);
-        Part(d, "Head", Mesh.Sphere, new Vector3(0f, 0.56f, 0.02f), new Vector3(0.26f), Skin);
-        Part(d, "Helmet", Mesh.Sphere, new Vector3(0f, 0.6f, -0.01f), new Vector3(0.3f, 0.26f, 0.3f), Helmet);
-        Part(d, "Visor", Mesh.Cube, new Vector3(0f, 0.58f, 0.13f), new Vector3(0.2f, 0.07f, 0.04f), Visor);
-        Part(d, "ArmL", Mesh.Cube, new Vector3(-0.17f, 0.3f, 0.14f), new Vector3(0.08f, 0.08f, 0.3f), SuitDark, new Vector3(20f, 10f, 0f));
-        Part(d, "ArmR", Mesh.Cube, new Vector3(0.17f, 0.3f, 0.14f), new Vector3(0.08f, 0.08f, 0.3f), SuitDark, new Vector3(20f, -10f, 0f));
-        Part(d, "KneeL", Mesh.Cube, new Vector3(-0.09f, 0.1f, 0.2f), new Vector3(0.1f, 0.1f, 0.34f), SuitDark);
-        Part(d, "KneeR", Mesh.Cube, new Vector3(0.09f, 0.1f, 0.2f), new Vector3(0.1f, 0.1f, 0.34f), SuitDark);
+        var torso = Node(d, "Torso", new Vector3(0f, -0.25f, 0f));
+        DressTorso(torso);
+        DressHead(Node(d, "Head", new Vector3(0f, 0.6f, 0.02f)));
+        BodyPiece(d, "ArmL", "body-forearm", new Vector3(-0.17f, 0.3f, 0.14f), new Vector3(20f, 10f, 0f));
+        BodyPiece(d, "ArmR", "body-forearm", new Vector3(0.17f, 0.3f, 0.14f), new Vector3(20f, -10f, 0f));
+        BodyPiece(d, "KneeL", "body-knee", new Vector3(-0.09f, 0.1f, 0.2f));
+        BodyPiece(d, "KneeR", "body-knee", new Vector3(0.09f, 0.1f, 0.2f));
+        DressFoot(d, new Vector3(-0.09f, 0.05f, 0.4f), "L");
+        DressFoot(d, new Vector3(0.09f, 0.05f, 0.4f), "R");
     }
 
     private static SceneObject BuildBurst()
@@ -106,6 +107,7 @@ public static partial class PlayerModelTemplates
     {
         var root = new SceneObject(name);
         shell(root);
+        AddApplier(root, SubpartIndex.Kart, SubpartIndex.Plane);
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.6f, 0.3f, 0.9f);
         box.Center = new Vector3(0f, 0.2f, 0f);

@@ -40,7 +40,7 @@ public sealed class GUIGameFinishPlayer : Component
         if (currentVariant.shadowRenderer != null) currentVariant.shadowRenderer.Enabled = false;
         if (player == null) return;
         if (currentVariant.parent != null) player.Transform.SetParent(currentVariant.parent, false);
-        if (player.styleApplier != null && SaveGame.IsLoaded) player.styleApplier.Apply(SaveGame.GetPlayerStyle(), true);
+        if (player.styleApplier != null && WornStyle() is { } worn) player.styleApplier.SetStyle(worn, true);
         player.animParameters.drive = inKart;
         player.SetInKart(inKart);
         player.kartAnimator?.SceneObject.SetActive(inKart);
@@ -86,5 +86,17 @@ public sealed class GUIGameFinishPlayer : Component
         if (v.shadowRenderer == null) return;
         if (v.shadowBaseAlpha < 0f) v.shadowBaseAlpha = v.shadowRenderer.Opacity;
         v.shadowRenderer.Opacity = v.shadowBaseAlpha * v.shadowHeightAlphaCurve.Evaluate(p.Y);
+    }
+
+    private Style.PlayerStyle? ownStyle;
+
+    /// <summary>The runner's style, else one read from the save game.</summary>
+    private Style.PlayerStyle? WornStyle()
+    {
+        if (Player.Instance is { style: { } worn } runner && IsLive(runner)) return worn;
+        if (!SaveGame.IsLoaded) return null;
+        ownStyle ??= SceneObject.AddComponent<Style.PlayerStyle>();
+        ownStyle.LoadFromSelection(SaveGame.GetPlayerStyle());
+        return ownStyle;
     }
 }

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text;
+using Tumbleway.Engine;
+using Tumbleway.Online;
+
+namespace Tumbleway.Style;
+
+public sealed partial class PlayerPartPreviewBaker
+{
+    /// <summary>Which kinds of pictures to make.</summary>
+    public sealed class BuildFlags
+    {
+        public bool costumes, helmets, kicks, badges, karts, planes, styles;
+    }
+
+    /// <summary>A named preset of six parts with a palette of its own.</summary>
+    public sealed class Avatar : IPlayerStyleSource
+    {
+        public string name = "";
+        public PlayerPart_Costume? costume;
+        public PlayerPart_Helmet? helmet;
+        public PlayerPart_Badge? badge;
+        public PlayerPart_Kicks? kicks;
+        public PlayerPart_Kart? kart;
+        public PlayerPart_Plane? plane;
+
+        public StyleTextureAtlas TextureGenerator { get; } = new();
+
+        public void VisitParts(PlayerPart.PartVisitor visitor)
+        {
+            costume!.Visit(visitor);
+            helmet!.Visit(visitor);
+            badge!.Visit(visitor);
+            kicks!.Visit(visitor);
+            kart!.Visit(visitor);
+            plane!.Visit(visitor);
+        }
+    }
+
+    /// <summary>What an icon depends on: the part's meshes, colours, pattern and nodes, and the icon's size.</summary>
+    public static string DefinitionHash(PlayerPart part)
+    {
+        var s = new StringBuilder().Append("icon2|").Append(IconSize).Append('|').Append(part.GetType().Name).Append('|').Append(part.uniqueId);
+        part.VisitSubparts((index, sub) =>
+        {
+            s.Append('|').Append((int)index).Append(':').Append(sub.mesh?.Name ?? "-");
+            foreach (var c in sub.colours ?? new()) s.Append(',').Append(Hex(c));
+            if (sub is PlayerPart.Subpart_Patterned p)
+                s.Append('/').Append(PatternName(p.pattern)).Append(Hex(p.patternA)).Append(Hex(p.patternR)).Append(Hex(p.patternG)).Append(Hex(p.patternB));
+        });
+        foreach (var n in part.nodes)
+            s.Append('|').Append(n.name).Append(n.enabled).Append(n.position).Append(n.rotation).Append(n.scale);
+        return Core.TextHash.Crc32(s.ToString()).ToString("x8", CultureInfo.InvariantCulture);
+    }
+
+    private static string Hex(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return string.Create(CultureInfo.InvariantCulture, $"{r:X2}{g:X2}{b:X2}{a:X2}");
+    }
+
+    private static string PatternName(Texture? t)
+    {
+        if (t == null) return "-";
+        foreach (var name in StylePatterns.Names)
+            if (ReferenceEquals(StylePatterns.Find(StylePatterns.Prefix + name), t)) return name;
+        return "?";
+    }
+
+    private static string? IconPath(PlayerPart part) =>
+        string.IsNullOrEmpty(DownloadCachePaths.Root) ? null : Path.Combine(DownloadCachePaths.Root, IconFolder, DefinitionHash(part) + ".png");
+
+    private static Texture? LoadIcon(PlayerPart part)
+    {
+        var path = IconPath(part);
+        if (path == null || !File.Exists(path)) return null;
+        try
+        {
+            var t = StylePicture.DecodePng(File.ReadAllBytes(path));
+            if (t != null) t.FilterMode = FilterMode.Bilinear;
+            return t;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private static void SaveIcon(PlayerPart part, Texture picture)
+    {
+        var path = IconPath(part);
+        if (path == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path + ".tmp", StylePicture.EncodePng(picture));
+            File.Move(path + ".tmp", path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogErrorFormat("A part's icon cannot be kept: {0}, {1}", path, e.Message);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using Tumbleway.Engine;
+using Tumbleway.Core;
+using Tumbleway.Online;
+using Tumbleway.Style;
+using Xunit;
+
+namespace Tumbleway.Tests.Style;
+
+public sealed class AvatarBakerTests : IDisposable
+{
+    private readonly StyleFixture fx = new();
+    private readonly GUIAvatarBaker baker;
+
+    public AvatarBakerTests()
+    {
+        new SceneObject("InvokeManager").AddComponent<InvokeManager>();
+        baker = GUIAvatarBaker.Create();
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) fx.Storage.Loop.Step(1f / 60f);
+    }
+
+    private static UserAvatar Avatar(string costume)
+    {
+        var style = StyleFixture.NewStyle();
+        style.SetPart(StyleFixture.Part<PlayerPart_Costume>(costume));
+        var avatar = new UserAvatar();
+        avatar.SetFromStyle(style);
+        return avatar;
+    }
+
+    private void Picture(params byte[][] pixels)
+    {
+        var t = baker.renderTexture!;
+        var rgba = new byte[t.Width * t.Height * 4];
+        for (var i = 0; i < pixels.Length; i++) pixels[i].CopyTo(rgba, i * 4);
+        ((HeadlessRenderer)fx.Storage.Loop.Renderer).SetTargetPicture(t, rgba);
+    }
+
+    [Fact]
+    public void ABakeDressesTheModelShowsItForTwoFramesThenGivesThePictureAndSwitchesOff()
+    {
+        Assert.False(baker.SceneObject.ActiveSelf);
+        var avatar = Avatar("costume-robot");
+        baker.Bake(avatar);
+        Assert.True(baker.SceneObject.ActiveSelf);
+        Assert.Same(avatar, baker.player!.styleApplier!.Style);
+        Assert.Equal(CharacterAnimatorState(), baker.playerAnimState);
+        Frames(1);
+        Assert.Null(avatar.Texture);
+        Frames(1);
+        Assert.NotNull(avatar.Texture);
+        Assert.Equal((GUIAvatarBaker.PictureSize, GUIAvatarBaker.PictureSize), (avatar.Texture!.Width, avatar.Texture.Height));
+        Assert.Equal(TextureFormat.RGBA32, avatar.Texture.Format);
+        Assert.False(baker.SceneObject.ActiveSelf);
+        Assert.Null(baker.pendingAvatar);
+
+        baker.SceneObject.SetActive(true);
+        Assert.False(baker.SceneObject.ActiveSelf);
+    }
+
+    private static string CharacterAnimatorState() => Tumbleway.Players.CharacterAnimator.BakeState;
+
+    [Fact]
+    public void PureBlackTurnsClearAndEveryOtherColourKeepsItsAlpha()
+    {
+        Picture(new byte[] { 0, 0, 0, 255 }, new byte[] { 0, 0, 3, 200 }, new byte[] { 0, 0, 0, 17 }, new byte[] { 250, 10, 10, 255 });
+        var avatar = Avatar("costume-fox");
+        baker.Bake(avatar);
+        Frames(2);
+        var px = avatar.Texture!.Pixels;
+        Assert.Equal(0, px[3]);
+        Assert.Equal(200, px[7]);
+        Assert.Equal(0, px[11]);
+        Assert.Equal(255, px[15]);
+        Assert.Equal(0, px[px.Length - 1]);
+    }
+
+    [Fact]
+    public void BakingTheSameAvatarTwiceRedressesTheModelAndMakesTwoPictures()
+    {
+        var avatar = Avatar("costume-bee");
+        baker.Bake(avatar);
+        Frames(2);
+        var first = avatar.Texture;
+        var applier = baker.player!.styleApplier!;
+        applier.parts[0].meshRenderer!.Mesh = Mesh.Cube;
+        avatar.Texture = null;
+        baker.Bake(avatar);
+        Assert.NotSame(Mesh.Cube, applier.parts[0].meshRenderer!.Mesh);
+        Frames(2);
+        Assert.NotNull(avatar.Texture);
+        Assert.NotSame(first, avatar.Texture);
+    }
+
+    private sealed class Holder(UserAvatar? avatar) : IAvatarHolder
+    {
+        public UserAvatar? Avatar { get; } = avatar;
+        public List<Texture?> Got { get; } = new();
+        public void SetAvatarTexture(Texture? texture) => Got.Add(texture);
+    }
+
+    [Fact]
+    public void TheManagerBakesOneAtATimeAndAnswersTheSameLookFromItsCache()
+    {
+        var manager = new SceneObject("AvatarManager").AddComponent<AvatarManager>();
+        var a = new Holder(Avatar("costume-robot"));
+        var b = new Holder(Avatar("costume-penguin"));
+        var again = new Holder(UserAvatar.FromData(a.Avatar!.Data));
+        var none = new Holder(new UserAvatar());
+        manager.CompleteRequest(none);
+        Assert.Equal(new Texture?[] { null }, none.Got);
+        manager.CompleteRequest(a);
+        manager.CompleteRequest(b);
+        manager.CompleteRequest(again);
+        Assert.Equal(3, manager.PendingCount);
+        Frames(2);
+        Assert.True(baker.IsBaking);
+        Assert.Same(a.Avatar, baker.pendingAvatar);
+        Frames(6);
+        Assert.Single(a.Got);
+        Assert.Same(a.Got[0], again.Got.Single());
+        Frames(6);
+        Assert.Single(b.Got);
+        Assert.Equal(2, manager.CachedCount);
+        Assert.Equal(0, manager.PendingCount);
+
+        var later = new Holder(UserAvatar.FromData(b.Avatar!.Data));
+        manager.CompleteRequest(later);
+        Assert.Same(b.Got[0], later.Got.Single());
+    }
+
+    [Theory]
+    [InlineData("AQID/w+=", "AQID_w-.png")]
+    [InlineData("ab/../cd", "")]
+    [InlineData("", "")]
+    public void CacheFileNamesAreUrlSafeAndNeverLeaveTheFolder(string data, string expected) =>
+        Assert.Equal(expected, AvatarManager.FileName(data));
+}
