@@ -51,6 +51,19 @@ public sealed class GameFixture : IDisposable
         for (var i = 0; i < n; i++) Loop.Step(dt);
     }
 
+    /// <summary>Loads a built-in course to play and runs frames until it plays (its track is made meanwhile).</summary>
+    public Tumbleway.Courses.Course PlayBuiltIn(string id)
+    {
+        Tumbleway.Courses.Course.LoadCourse(Tumbleway.Courses.CourseManager.Instance!.FindBuiltInCourse(id)!, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Tumbleway.Courses.Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
+        {
+            if (Tumbleway.Courses.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            Loop.Step(1f / 60f);
+        }
+        return Tumbleway.Courses.Course.Instance!;
+    }
+
     /// <summary>Steps frames until the condition holds; false if it never did.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds = 10f, float dt = 1f / 60f)
     {

@@ -24,6 +24,8 @@ public class MenuFillBenchmark
     {
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
         loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), DataFolders.ResolveContent())));
+        // A new profile would see the costume screen before the title.
+        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
         GameScene.Build(loop);
         for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
         if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");
@@ -62,6 +64,13 @@ public class MenuFillBenchmark
     public void Cleanup()
     {
         loop?.Dispose();
-        if (root != null) Directory.Delete(root, true);
+        // A title track may still be written to the cache by its worker; the folder is temporary anyway.
+        try
+        {
+            if (root != null) Directory.Delete(root, true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

@@ -18,13 +18,7 @@ public class BuiltInCourseSteeringTests
         using var f = new GameFixture();
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
-        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse(id)!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
-        {
-            if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
-            f.Loop.Step(1f / 60f);
-        }
+        f.PlayBuiltIn(id);
         var course = Course.Instance!;
         var steer = new SteeredRun(id, course, (HeadlessInput)f.Loop.Input);
         var crashes = new List<string>();

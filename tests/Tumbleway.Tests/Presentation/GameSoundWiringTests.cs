@@ -109,13 +109,7 @@ public class GameSoundWiringTests
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         RenderShippedSounds(f);
-        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("TileTest")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
-        {
-            if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
-            f.Loop.Step(1f / 60f);
-        }
+        f.PlayBuiltIn("TileTest");
         var course = Course.Instance!;
 
         var heard = new HashSet<string>();

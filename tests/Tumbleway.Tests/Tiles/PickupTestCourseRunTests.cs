@@ -34,13 +34,7 @@ public class PickupTestCourseRunTests
         GameEvents.Player.VehicleSwitched += onSwitched;
         try
         {
-            Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("PickupTest")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
-            {
-                if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
-                f.Loop.Step(1f / 60f);
-            }
+            f.PlayBuiltIn("PickupTest");
             var course = Course.Instance!;
             var opened = false;
             var bombs = 0;

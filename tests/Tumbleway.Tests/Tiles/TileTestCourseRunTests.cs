@@ -24,14 +24,7 @@ public class TileTestCourseRunTests
         {
             var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
             Assert.True(f.RunUntil(title.IsIdle));
-            Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("TileTest")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
-
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
-            {
-                if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
-                f.Loop.Step(1f / 60f);
-            }
+            f.PlayBuiltIn("TileTest");
             var course = Course.Instance!;
             Assert.Equal("TileTest", course.GetCourseId());
 
