@@ -34,16 +34,24 @@ public sealed class AudioClipCache
             }
         }
         var clip = render();
+        // Each writer has a temporary file of its own: two workers may make the same sound at once.
+        var tmp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            var tmp = path + ".tmp";
             File.WriteAllBytes(tmp, WavFile.Write(clip));
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"Could not cache sound {path}: {e.Message}");
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (IOException)
+            {
+            }
         }
         return clip;
     }
