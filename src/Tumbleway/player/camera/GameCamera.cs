@@ -166,7 +166,8 @@ public sealed partial class GameCamera : Singleton<GameCamera>
             UpdateView(idleView, Vector3.Zero, 0f, null, 1f);
         }
         IsHidden = HideRequests.IsRequested;
-        cam.CullingMask = IsHidden ? 0u : mask;
+        // The style previews' stages hang in the scene for their own cameras only.
+        cam.CullingMask = IsHidden ? 0u : mask & ~(1u << Style.StyleStage.Layer);
         ApplyShake();
         if (currentView != null) UpdateFarClip();
         if (course != null && IsLive(course) && Course.IsLoaded && currentView != null) UpdateCulling(course);
