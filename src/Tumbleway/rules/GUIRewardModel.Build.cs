@@ -50,45 +50,45 @@ public sealed partial class GUIRewardModel
 
         var turn = new SceneObject("Turn", modelObject);
         turn.AddComponent<Turntable>();
-        model.styleAppliers.costume = Stand(turn, "Costume", 0, s =>
+        model.styleAppliers.costume = Stand(turn, "Costume", s =>
         {
             PlayerModelTemplates.Part(s, "Body", Mesh.Cylinder, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.5f, 0.42f), PlayerModelTemplates.Suit);
             PlayerModelTemplates.Part(s, "Chest", Mesh.Sphere, new Vector3(0f, 0.86f, 0f), new Vector3(0.54f, 0.38f, 0.44f), PlayerModelTemplates.Suit);
             foreach (var x in new[] { -0.36f, 0.36f })
                 PlayerModelTemplates.Part(s, "Arm", Mesh.Cylinder, new Vector3(x, 0.68f, 0f), new Vector3(0.16f, 0.48f, 0.16f), PlayerModelTemplates.Suit, new Vector3(0f, 0f, x < 0f ? -14f : 14f));
         });
-        model.styleAppliers.helmet = Stand(turn, "Helmet", 1, s =>
+        model.styleAppliers.helmet = Stand(turn, "Helmet", s =>
         {
             PlayerModelTemplates.Part(s, "Shell", Mesh.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.78f, 0.7f, 0.78f), PlayerModelTemplates.Helmet);
             PlayerModelTemplates.Part(s, "Visor", Mesh.Cube, new Vector3(0f, 0.58f, -0.34f), new Vector3(0.5f, 0.2f, 0.1f), new Color(0.15f, 0.2f, 0.35f));
-        }, bindFirst: true);
-        model.styleAppliers.kicks = Stand(turn, "Kicks", 3, s =>
+        });
+        model.styleAppliers.kicks = Stand(turn, "Kicks", s =>
         {
             foreach (var x in new[] { -0.22f, 0.22f })
             {
                 PlayerModelTemplates.Part(s, "Shoe", Mesh.Cube, new Vector3(x, 0.16f, 0.05f), new Vector3(0.3f, 0.24f, 0.6f), PlayerModelTemplates.Shoes);
                 PlayerModelTemplates.Part(s, "Sole", Mesh.Cube, new Vector3(x, 0.04f, 0.05f), new Vector3(0.32f, 0.06f, 0.64f), Color.White);
             }
-        }, bindAll: false);
-        model.styleAppliers.badge = Stand(turn, "Badge", 2, s =>
+        });
+        model.styleAppliers.badge = Stand(turn, "Badge", s =>
         {
             PlayerModelTemplates.Part(s, "Disc", Mesh.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.8f, 0.1f, 0.8f), new Color(0.98f, 0.8f, 0.3f), new Vector3(90f, 0f, 0f));
             PlayerModelTemplates.Part(s, "Rim", Mesh.Cylinder, new Vector3(0f, 0.7f, 0.03f), new Vector3(0.9f, 0.06f, 0.9f), StandBase, new Vector3(90f, 0f, 0f));
-        }, bindFirst: true);
-        model.styleAppliers.kart = Stand(turn, "Kart", 4, s =>
+        });
+        model.styleAppliers.kart = Stand(turn, "Kart", s =>
         {
             PlayerModelTemplates.Part(s, "Chassis", Mesh.Cube, new Vector3(0f, 0.26f, 0f), new Vector3(0.8f, 0.16f, 1.2f), new Color(0.9f, 0.25f, 0.3f));
             PlayerModelTemplates.Part(s, "Nose", Mesh.Cube, new Vector3(0f, 0.3f, 0.56f), new Vector3(0.56f, 0.12f, 0.3f), new Color(0.9f, 0.25f, 0.3f));
             PlayerModelTemplates.Part(s, "Seat", Mesh.Cube, new Vector3(0f, 0.42f, -0.26f), new Vector3(0.4f, 0.3f, 0.14f), new Color(0.2f, 0.2f, 0.26f));
             foreach (var (x, z) in new[] { (-0.45f, 0.4f), (0.45f, 0.4f), (-0.45f, -0.4f), (0.45f, -0.4f) })
                 PlayerModelTemplates.Part(s, "Wheel", Mesh.Cylinder, new Vector3(x, 0.18f, z), new Vector3(0.34f, 0.16f, 0.34f), new Color(0.12f, 0.12f, 0.14f), new Vector3(0f, 0f, 90f));
-        }, bindCount: 2);
-        model.styleAppliers.plane = Stand(turn, "Plane", 5, s =>
+        });
+        model.styleAppliers.plane = Stand(turn, "Plane", s =>
         {
             PlayerModelTemplates.Part(s, "Body", Mesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.6f, 0.3f), new Color(0.3f, 0.62f, 0.98f), new Vector3(90f, 0f, 0f));
             PlayerModelTemplates.Part(s, "Wings", Mesh.Cube, new Vector3(0f, 0.6f, 0.05f), new Vector3(1.5f, 0.05f, 0.34f), new Color(0.3f, 0.62f, 0.98f));
             PlayerModelTemplates.Part(s, "Tail", Mesh.Cube, new Vector3(0f, 0.72f, -0.5f), new Vector3(0.05f, 0.3f, 0.2f), Color.White);
-        }, bindCount: 2);
+        });
 
         var character = SceneObject.Instantiate(PlayerModelTemplates.CreateMenuCharacter().SceneObject, Vector3.Zero, Quaternion.Identity);
         character.Transform.SetParent(turn.Transform, false);
@@ -106,17 +106,11 @@ public sealed partial class GUIRewardModel
         return model;
     }
 
-    /// <summary>A stand of one slot: its meshes, the first <paramref name="bindCount"/> of them coloured by the part worn.</summary>
-    private static PlayerStyleApplier Stand(SceneObject parent, string name, int slot, Action<SceneObject> build,
-        bool bindAll = true, bool bindFirst = false, int bindCount = 0)
+    /// <summary>A stand showing the shape of one kind of part; the part itself is shown worn by the character.</summary>
+    private static PlayerStyleApplier Stand(SceneObject parent, string name, Action<SceneObject> build)
     {
         var stand = new SceneObject(name, parent);
         build(stand);
-        _ = slot;
-        _ = bindAll;
-        _ = bindFirst;
-        _ = bindCount;
-        // A stand shows the kind's shape; the part itself is shown worn by the character.
         var applier = stand.AddComponent<PlayerStyleApplier>();
         return applier;
     }
