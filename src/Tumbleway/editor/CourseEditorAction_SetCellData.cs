@@ -66,6 +66,23 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
             .SetUpdate(true).SetTarget(target);
     }
 
+    /// <summary>An erased tile shrinks away over a drawn duration and only then goes back to the pool.</summary>
+    private static void EraseShrink(CourseGridCell live)
+    {
+        if (!GameConfig.IsLoaded || GameConfig.Builder is not { } config || Engine.GameLoop.Current?.Tweens is not { } tweens) return;
+        if (live.Tile?.animTarget == null || live.DetachTile() is not { Instance: { } instance, animTarget: { } target }) return;
+        var erase = config.tileErase;
+        tweens.Kill(target);
+        tweens.To(() => target.LocalScale, v => target.LocalScale = v, erase.scale, erase.duration.Random())
+            .SetEase(erase.ease).SetUpdate(true).SetTarget(target)
+            .OnComplete(() =>
+            {
+                // The pooled copy comes back whole for its next cell.
+                target.LocalScale = System.Numerics.Vector3.One;
+                PoolManager.Despawn(instance.SceneObject);
+            });
+    }
+
     public override void Revert()
     {
         if (cell.GetCell() is not { } live || before == null) return;
@@ -76,6 +93,8 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
 
     private static void Refresh(CourseGridCell live, Tile? oldTile)
     {
+        var shown = live.BaseData.GetVariant(Course.Instance?.VariantIndex ?? -1, true) ?? live.BaseData;
+        if (shown.tile == null && live.Tile != null && !live.IsOverridden) EraseShrink(live);
         live.RespawnTile();
         if (oldTile != null) GameEvents.Course.CellTileChanged.Invoke(live, oldTile);
         Changed(1);
