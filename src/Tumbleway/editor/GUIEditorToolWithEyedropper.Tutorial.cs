@@ -17,11 +17,21 @@ public partial class GUIEditorToolWithEyedropper
     {
         IsEyedropperLit = on;
         if (eyedropperButton?.TargetGraphic is not UIImage face) return;
+        var rect = face.SceneObject.GetComponent<UIRect>();
         var tweens = GameLoop.Current?.Tweens;
         tweens?.Kill(face);
-        var to = on ? EditorUI.Gold : EditorUI.ButtonColour(ButtonStyle.Neutral);
-        if (tweens == null) face.Color = to;
-        else tweens.To(() => face.Color, c => face.Color = c, to, 0.25f).SetEase(Ease.OutQuad).SetUpdate(true).SetTarget(face);
+        if (rect != null) tweens?.Kill(rect);
+        var to = on ? GUIStyle.Gold : EditorUI.ButtonColour(ButtonStyle.Neutral);
+        if (rect != null) rect.Scale = Vector2.One;
+        if (tweens == null)
+        {
+            face.Color = to;
+            return;
+        }
+        tweens.To(() => face.Color, c => face.Color = c, to, 0.25f).SetEase(Ease.OutQuad).SetUpdate(true).SetTarget(face);
+        // A slow breath while lit, so the eye finds it.
+        if (on && rect != null)
+            tweens.To(() => rect.Scale, v => rect.Scale = v, new Vector2(1.08f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(rect);
     }
 
     /// <summary>A message that lights the eyedropper button while it shows.</summary>

@@ -10,7 +10,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Tests.Editor;
 
 /// <summary>One message as the pop-up played it, with what the editor showed meanwhile.</summary>
-public sealed record SeenMessage(string Term, UIRect? Target, Vector2? Buffer, float Delay, bool EyedropperLit, bool UndoShown);
+public sealed record SeenMessage(string Term, UIRect? Target, Vector2? Buffer, float Delay, bool EyedropperLit, bool UndoShown, bool CharacterRight = false);
 
 /// <summary>The game opened once on a copy of a built-in course in the editor; the first visit's tutorial is played through and kept.</summary>
 public sealed class EditorTutorialFixture : IDisposable
@@ -50,6 +50,8 @@ public sealed class EditorTutorialFixture : IDisposable
                 var lit = Main.tools.brush!.IsEyedropperLit || Main.tools.anim!.IsEyedropperLit;
                 seen.Add(new SeenMessage(m.message, m.target, m.targetBuffer, m.delay, lit, Main.undoButton!.SceneObject.ActiveSelf));
             }
+            // Where the character ended up once the message was laid out.
+            if (m != null && seen.Count > 0) seen[^1] = seen[^1] with { CharacterRight = Popup.IsCharacterOnRight };
             Popup.OnTap();
             Game.Frames(1);
         }
@@ -95,6 +97,8 @@ public class EditorTutorialTests : IClassFixture<EditorTutorialFixture>
         // Only the tile message lights the eyedropper, and it is off again afterwards.
         Assert.Equal(new[] { false, false, false, true, false, false }, seen.Select(s => s.EyedropperLit));
         Assert.False(brush.IsEyedropperLit);
+        // The character leaves its bottom-left place while the tools bar or the tile button reach under it.
+        Assert.Equal(new[] { false, true, false, true, false, false }, seen.Select(s => s.CharacterRight));
         Assert.True(SaveGame.HasFlag("tutorial-edit-main"));
 
         // Back from a preview run the editor opens again, quietly.
