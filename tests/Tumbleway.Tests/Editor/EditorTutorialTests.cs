@@ -18,17 +18,25 @@ public sealed class EditorTutorialFixture : IDisposable
     public EditorTutorialFixture()
     {
         Game = new GameFixture();
+        Main = OpenEditor(Game, seenTutorial: false);
+        FirstVisit = PlayThrough();
+    }
+
+    /// <summary>The shipped scene, started, with a copy of a built-in course open in the editor.</summary>
+    public static GUIScreen_EditCourseMain OpenEditor(GameFixture game, bool seenTutorial)
+    {
         CourseEditorAction.Init();
-        var manager = GameScene.Build(Game.Loop);
-        Assert.True(Game.RunUntil(() => manager.StartSequenceDone, 20f));
+        var manager = GameScene.Build(game.Loop);
+        Assert.True(game.RunUntil(() => manager.StartSequenceDone, 20f));
         GUIPiece_TutorialPopup.Instance?.OnSkipAction();
+        // A fresh profile has seen nothing.
+        Assert.False(SaveGame.HasFlag("tutorial-edit-main"));
+        if (seenTutorial) SaveGame.SetFlag("tutorial-edit-main", true);
         var catalogue = CourseManager.Instance!;
         var handle = catalogue.DuplicateCourse(catalogue.FindBuiltInCourse("Featured01")!)!;
-        Assert.False(SaveGame.HasFlag("tutorial-edit-main"));
         Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, -1, false);
-        Assert.True(Game.RunUntil(() => Course.IsEditing && GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 30f));
-        Main = (GUIScreen_EditCourseMain)GUIScreen.Current!;
-        FirstVisit = PlayThrough();
+        Assert.True(game.RunUntil(() => Course.IsEditing && GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 30f));
+        return (GUIScreen_EditCourseMain)GUIScreen.Current!;
     }
 
     public GameFixture Game { get; }
