@@ -56,9 +56,10 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
     /// <summary>A placed tile pops: a punch of its scale drawn afresh from the builder's ranges, unless it starts hidden.</summary>
     private static void PlacePop(CourseGridCell live)
     {
-        if (live.Tile?.animTarget is not { } target || live.Data.transition is { startHidden: true }) return;
         if (!GameConfig.IsLoaded || GameConfig.Builder is not { } config || Engine.GameLoop.Current?.Tweens is not { } tweens) return;
         var place = config.tilePlace;
+        if (live.IsVisible) PooledEffect.Spawn(PickupTemplates.Get(place.effectPrefab), WorldOf(live), null);
+        if (live.Tile?.animTarget is not { } target || live.Data.transition is { startHidden: true }) return;
         tweens.Kill(target);
         target.LocalScale = System.Numerics.Vector3.One;
         tweens.Punch(() => target.LocalScale, v => target.LocalScale = v, place.animScale.Random(), place.animDuration.Random(),
@@ -72,6 +73,7 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
         if (!GameConfig.IsLoaded || GameConfig.Builder is not { } config || Engine.GameLoop.Current?.Tweens is not { } tweens) return;
         if (live.Tile?.animTarget == null || live.DetachTile() is not { Instance: { } instance, animTarget: { } target }) return;
         var erase = config.tileErase;
+        PooledEffect.Spawn(PickupTemplates.Get(erase.effectPrefab), WorldOf(live), null);
         tweens.Kill(target);
         tweens.To(() => target.LocalScale, v => target.LocalScale = v, erase.scale, erase.duration.Random())
             .SetEase(erase.ease).SetUpdate(true).SetTarget(target)
@@ -82,6 +84,9 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
                 PoolManager.Despawn(instance.SceneObject);
             });
     }
+
+    private static System.Numerics.Vector3 WorldOf(CourseGridCell cell) =>
+        cell.Parent != null ? cell.Parent.TransformPoint(cell.LocalPosition) : cell.LocalPosition;
 
     public override void Revert()
     {

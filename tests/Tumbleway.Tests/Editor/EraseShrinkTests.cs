@@ -34,7 +34,9 @@ public class EraseShrinkTests
             screen.OnBeginPress(new Vector3(0f, 0f, 20.5f));
             screen.OnEndPress();
         }
-        // The cell is empty at once; the old copy lingers while it shrinks.
+        // The cell is empty at once, dust bursts there, and the old copy lingers while it shrinks.
+        Assert.Contains(GameLoop.RequireCurrent.Scene.Roots, o => o.Name == config.tileErase.effectPrefab && o.ActiveSelf
+            && System.Numerics.Vector3.Distance(o.Transform.Position, new Vector3(0f, 0f, 20.5f)) < 1e-3f);
         Assert.Null(cell.Tile);
         Assert.Null(cell.ShownTile);
         Assert.True(obj.ActiveSelf);
