@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 
 namespace Tumbleway.Editor;
 
@@ -30,8 +31,11 @@ public sealed class GUIEditorJumpHint : WorldOverlay
     private bool shown;
     private float hideAt = float.MaxValue;
 
-    public static Color LineColour => EditorUI.Accent.WithAlpha(0.85f);
-    public static Color EndColour => EditorUI.Gold;
+    public static Color LineColour => GUIStyle.Gold;
+    public static Color EndColour => GUIStyle.Gold;
+
+    /// <summary>A dark band under the line, so it reads on light floors as on dark ones.</summary>
+    public static Color BackColour => GUIStyle.Night.WithAlpha(0.55f);
 
     public bool IsShown => shown;
     public bool IsDrawn => progress > 0f;
@@ -81,17 +85,21 @@ public sealed class GUIEditorJumpHint : WorldOverlay
         var lineEnd = MathF.Max(0f, reach - lineEndBuffer);
         if (lineEnd > 0f)
         {
+            var b = BackColour;
+            var wide = half * 2.2f;
+            quads.Add(new QuadItem(start + new Vector3(-wide, -0.005f, 0f), start + new Vector3(wide, -0.005f, 0f),
+                start + new Vector3(wide, -0.005f, lineEnd), start + new Vector3(-wide, -0.005f, lineEnd), b, b));
             var c = LineColour;
             quads.Add(new QuadItem(start + new Vector3(-half, 0f, 0f), start + new Vector3(half, 0f, 0f),
                 start + new Vector3(half, 0f, lineEnd), start + new Vector3(-half, 0f, lineEnd), c, c));
         }
         // The landing mark: a diamond with a notch, the width of a lane.
         var end = start + new Vector3(0f, lineEndHeightOffset, reach);
-        var r = 0.32f * t;
+        var r = 0.4f * t;
         var e = EndColour;
         quads.Add(new QuadItem(end + new Vector3(0f, 0f, -r), end + new Vector3(r, 0f, 0f), end + new Vector3(0f, 0f, r), end + new Vector3(-r, 0f, 0f), e, e));
         var inner = r * 0.45f;
-        var hole = EditorUI.Night;
+        var hole = GUIStyle.Night;
         var up = new Vector3(0f, 0.002f, 0f);
         quads.Add(new QuadItem(end + up + new Vector3(0f, 0f, -inner), end + up + new Vector3(inner, 0f, 0f), end + up + new Vector3(0f, 0f, inner), end + up + new Vector3(-inner, 0f, 0f), hole, hole));
     }
