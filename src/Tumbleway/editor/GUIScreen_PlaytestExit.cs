@@ -14,6 +14,7 @@ public sealed class GUIScreen_PlaytestExit : GUIScreen
 {
     public GUIButton? restartButton, editButton, quitButton;
     public UIText? titleText;
+    private UIRect? box;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
@@ -22,6 +23,7 @@ public sealed class GUIScreen_PlaytestExit : GUIScreen
         var content = GUIStyle.Content(o);
         var box = EditorUI.Panel(content, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 280f));
         var screen = o.AddComponent<GUIScreen_PlaytestExit>();
+        screen.box = box.SceneObject.GetComponent<UIRect>();
         screen.titleText = EditorUI.Label(box.SceneObject, "Title", "Test run over", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 56f), 38f, EditorUI.Gold);
         screen.restartButton = EditorUI.Button(box.SceneObject, "Restart", "Run again", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 72f), ButtonStyle.Continue, 28f);
         screen.editButton = EditorUI.Button(box.SceneObject, "Edit", "Back to editing", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(420f, 72f), ButtonStyle.Neutral, 28f);
@@ -43,10 +45,21 @@ public sealed class GUIScreen_PlaytestExit : GUIScreen
     protected override void OnShow()
     {
         var editor = FromEditor;
-        restartButton?.SceneObject.SetActive(Course.IsLoaded);
+        var restart = Course.IsLoaded;
+        restartButton?.SceneObject.SetActive(restart);
+        // With nothing to run again the box holds its title and the one way out.
+        if (box != null) box.SizeDelta = new Vector2(560f, restart ? 280f : 200f);
         editButton?.SceneObject.SetActive(editor);
         quitButton?.SceneObject.SetActive(!editor);
         if (titleText != null) titleText.Text = editor ? "Test run over" : "Thanks for playing";
+    }
+
+    /// <summary>The first way on that is showing: run again, else editing or quitting.</summary>
+    protected override SceneObject? GetInitialSelection()
+    {
+        foreach (var b in new[] { restartButton, editButton, quitButton })
+            if (b != null && b.SceneObject.ActiveSelf) return b.SceneObject;
+        return base.GetInitialSelection();
     }
 
     /// <summary>Quits when the build allows it; otherwise only the screen closes.</summary>

@@ -16,6 +16,7 @@ namespace Tumbleway.Services;
 public sealed class GUIPiece_DemoTimeout : GUIPiece
 {
     public UICanvasGroup? banner;
+    public UIText? titleText;
     public UIText? countdownText;
     public UIImage? countdownBar;
 
@@ -69,7 +70,13 @@ public sealed class GUIPiece_DemoTimeout : GUIPiece
             banner.Alpha += (target - banner.Alpha) * MathF.Min(1f, Clock.UnscaledDeltaTime * 10f);
             if (MathF.Abs(banner.Alpha - target) < 0.01f) banner.Alpha = target;
         }
-        if (left <= 0f) return;
+        if (left <= 0f)
+        {
+            shownSecond = -1;
+            return;
+        }
+        // Texts are taken when the banner comes up, so a language change shows at the next countdown.
+        if (shownSecond < 0) LocText.SetText(titleText, "demo/timeout-title");
         var second = (int)MathF.Ceiling(left);
         if (second != shownSecond && countdownText != null)
         {
@@ -112,12 +119,12 @@ public sealed class GUIPiece_DemoTimeout : GUIPiece
         rect.AnchorMin = new Vector2(0.5f, 0.05f);
         rect.AnchorMax = new Vector2(0.5f, 0.05f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(760f, 130f);
+        rect.SizeDelta = new Vector2(980f, 130f);
         var back = UIBuild.Panel(band, "Back", GUIStyle.Panel);
         back.Sprite = UISprites.Panel;
         back.Type = UIImageType.Sliced;
-        TermLabel.Bind(GUIStyle.Label(band, "Title", "", 34f, 0.56f, 0.92f, GUIStyle.Gold), "demo/timeout-title");
-        piece.countdownText = GUIStyle.Label(band, "Countdown", "", 28f, 0.22f, 0.56f, GUIStyle.Text);
+        piece.titleText = GUIStyle.Label(band, "Title", "", 34f, 0.58f, 0.92f, GUIStyle.Gold);
+        piece.countdownText = GUIStyle.Label(band, "Countdown", "", 26f, 0.26f, 0.56f, GUIStyle.Text);
         var track = UIBuild.Band(band, "Track", 0.08f, 0.16f);
         var trackRect = track.GetComponent<UIRect>()!;
         trackRect.SizeDelta = new Vector2(-80f, 0f);
