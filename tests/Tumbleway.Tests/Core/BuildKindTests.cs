@@ -154,6 +154,30 @@ public class BuildKindTests
         Assert.False(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTinyBuildsWaitStartsAtOnceWithATrackAlreadyMadeAndStopsQuietlyWithout(bool made)
+    {
+        using var f = new GameFixture();
+        Start(f, "tiny");
+        var tiny = (TinyBuildConfig)GameConfig.Build;
+        Assert.True(RunUntilPlaying(f));
+        Course.UnloadCurrent();
+        var loader = new Tumbleway.Presentation.MusicTrackLoader();
+        if (made)
+        {
+            GameManager.Instance!.StartRoutine(loader.Load(Course.Instance!.MusicPlayer!.Loader.Asset ?? AssetLibraryConfig.CurrentLibrary.musicTracks[0]));
+            Assert.True(f.RunUntil(() => loader.IsLoaded, 30f));
+        }
+
+        var wait = tiny.WaitForMusic(loader);
+        // Checked before waiting: done in its first step either way.
+        Assert.False(wait.MoveNext());
+        Assert.Equal(made, Course.IsLoadStarted);
+        Assert.Equal(made ? "" : "Failed to load music", tiny.LastError);
+    }
+
     [Fact]
     public void ATinyBuildWithoutItsPackageShowsNothingAndPlaysNothing()
     {

@@ -24,8 +24,8 @@ public abstract partial class BuildConfigBase
     /// <summary>Leaves the running course for the menus.</summary>
     public virtual void ExitCourse() => GameManager.ReturnToTitle();
 
-    /// <summary>Asks the platform to quit; the quit handlers still have their say.</summary>
-    public virtual void QuitApplication() => GameLoop.Current?.Platform.RequestQuit();
+    /// <summary>Asks to quit at the next frame, as a closed window does: the quit handlers still have their say.</summary>
+    public virtual void QuitApplication() => GameLoop.Current?.AskToQuit();
 
     public bool IsTutorialAvailable => TutorialCourseId.Length > 0 && FindCourse(TutorialCourseId) != null;
 
