@@ -109,7 +109,15 @@ public class BuildFlowTests
         }
         Assert.Equal("", skipped);
         Assert.True(SaveGame.HasFlag(BuildConfigBase.TutorialPlayedKey));
+
+        // Once marked, a build that has a tutorial starts on the title, though it was never finished.
+        ((BuildConfig)GameConfig.Build).tutorialCourse = "Featured01";
+        Assert.True(GameConfig.Build.IsTutorialAvailable);
         Assert.False(GameConfig.Build.ShouldAutoPlayTutorial);
+        GUIScreen.Show<GUIScreen_CourseDetails>();
+        GameConfig.Build.ShowStart();
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
+        Assert.False(Course.IsLoadStarted);
     }
 
     [Theory]
