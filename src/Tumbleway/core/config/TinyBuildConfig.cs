@@ -62,9 +62,18 @@ public sealed class TinyBuildConfig : BuildConfigBase
         }
         catch (ConfigAssetException e)
         {
+            // A package that is not there (or not a package) is passed over.
             Debug.LogWarningFormat("Tiny course '{0}' not loaded: {1}", address, e.Message);
         }
-        OnTinyCourseLoaded(asset);
+        try
+        {
+            OnTinyCourseLoaded(asset);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Nothing awaits this task: a failure would vanish unseen.
+            OnLoadError($"Tiny course '{address}' failed: {e.Message}");
+        }
     }
 
     public void OnTinyCourseLoaded(TinyCourseAsset? asset)
