@@ -12,6 +12,7 @@ public sealed class CommandLine
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
     public string? EditCourseId { get; private set; }
+    public string? BuildName { get; private set; }
     public string? EditPicture { get; private set; }
     public string? FrameLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
@@ -27,6 +28,7 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
+        "  --build NAME       run that build: prod (the default), playtest, demo or tiny\n" +
         "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
         "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG)\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
@@ -81,6 +83,9 @@ public sealed class CommandLine
                     break;
                 case "--uninstall-desktop-entry":
                     c.UninstallDesktopEntry = true;
+                    break;
+                case "--build":
+                    c.BuildName = Value(args, ref i, a);
                     break;
                 case "--edit":
                     c.EditCourseId = Value(args, ref i, a);

@@ -40,6 +40,13 @@ public static class Program
         if (options.InstallDesktopEntry) return DesktopEntry.Install(environment);
         if (options.UninstallDesktopEntry) return DesktopEntry.Uninstall(environment);
 
+        string? buildAddress = null;
+        if (options.BuildName != null && !BuildKinds.TryResolve(options.BuildName, DataFolders.ResolveContent(), out buildAddress))
+        {
+            Console.Error.WriteLine(BuildKinds.UnknownMessage(options.BuildName, DataFolders.ResolveContent()));
+            return 2;
+        }
+
         var dataFolder = options.DataDir ?? GameIdentity.ResolveDataFolder();
         var link = options.LaunchAddress;
         if (link.Length > 0 && DeepLinkFilter.Accept(link, DeepLinkFilter.DefaultSharePrefix, out var refusal) == null)
@@ -103,7 +110,7 @@ public static class Program
         GUIScreen? screenAtQuit = null;
         Action onQuitting = () => screenAtQuit ??= GUIScreen.Current;
         GameEvents.App.GameQuitting += onQuitting;
-        var manager = GameScene.Build(loop);
+        var manager = GameScene.Build(loop, m => m.buildConfig = buildAddress);
 
         var stats = new FrameStats(keepTimes: options.FrameLog != null);
         // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
@@ -113,6 +120,12 @@ public static class Program
         Action onFinished = () => runsFinished++;
         GameEvents.Course.CourseLoaded += onLoaded;
         GameEvents.Course.CourseFinished += onFinished;
+        // Tracks being made on a worker, whoever asked for them (a course, or the tiny build's package).
+        var musicLoads = 0;
+        Action onMusicLoad = () => musicLoads++;
+        Action onMusicLoaded = () => musicLoads = Math.Max(0, musicLoads - 1);
+        GameEvents.Music.MusicLoadStarted += onMusicLoad;
+        GameEvents.Music.MusicLoadEnded += onMusicLoaded;
         var playPending = options.PlayCourseId;
         // The screen a walk of scripted keys waits for, and since when it is current.
         GUIScreen? seenScreen = null;
@@ -126,7 +139,7 @@ public static class Program
             {
                 dt = 1f / 60f;
                 // Frames run as fast as they can, but never past a track still being made in the background.
-                if (Tumbleway.Courses.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+                if (musicLoads > 0) Thread.Sleep(1);
             }
             else
             {

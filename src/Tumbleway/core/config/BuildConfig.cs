@@ -1,4 +1,5 @@
 using Tumbleway.Courses;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 
@@ -12,6 +13,7 @@ public abstract class BuildConfig : BuildConfigBase
     public string[] tags = Array.Empty<string>();
     public uint steamAppId;
     public BuildDefine[] standaloneDefines = Array.Empty<BuildDefine>();
+    public CutsceneConfig? tutorialCutscene;
     public string tutorialCourse = "";
     public CourseGroupConfig? mainCourseGroup;
 
@@ -20,6 +22,7 @@ public abstract class BuildConfig : BuildConfigBase
     public override string BuildType => alias;
     public override AutoLoadAsset[] AutoLoadAssets => autoLoadAssets;
     public override string TutorialCourseId => tutorialCourse;
+    public override CutsceneConfig? TutorialCutscene => tutorialCutscene;
 
     public override void OnQuit()
     {
@@ -37,7 +40,10 @@ public abstract class BuildConfig : BuildConfigBase
 
     public CourseScoreRecord? RecalculateProgress() => mainCourseGroup?.IsLoaded == true ? mainCourseGroup.RecalculateProgress() : null;
 
-    public bool ContainsCourse(string courseId) => mainCourseGroup?.ContainsCourse(courseId) == true;
+    /// <summary>The progress figures the survey reads.</summary>
+    public virtual CourseScoreRecord? GetProgressStats() => RecalculateProgress();
 
-    public string? GetNextCourseId(string courseId) => mainCourseGroup?.GetNextCourseId(courseId);
+    public override bool ContainsCourse(string courseId) => mainCourseGroup?.ContainsCourse(courseId) == true;
+
+    public override string GetNextCourseId(string courseId) => mainCourseGroup?.GetNextCourseId(courseId) ?? "";
 }

@@ -26,14 +26,14 @@ public abstract partial class BuildConfigBase : DataAsset
 
     public virtual bool SupportDeepLinks => true;
 
-    /// <summary>Quitting waits while a course loads or the current screen is still moving.</summary>
-    public virtual bool CanQuit()
-    {
-        if (Course.IsPlaying) Course.StopPlay();
-        if (Course.IsLoading) return false;
-        var screen = GUIScreen.Current;
-        return screen != null && screen.IsIdle();
-    }
+    /// <summary>
+    /// Quitting waits while a course loads or the current screen is still moving. Asking stops
+    /// nothing: the quit handler stops the run once the quit is granted.
+    /// </summary>
+    public virtual bool CanQuit() => !QuitMustWait;
+
+    /// <summary>A course is loading, or there is no screen at rest: a quit asked now has to wait.</summary>
+    public bool QuitMustWait => Course.IsLoading || GUIScreen.Current is not { } screen || !screen.IsIdle();
 
     public virtual void OnQuit() { }
 
@@ -49,11 +49,16 @@ public abstract partial class BuildConfigBase : DataAsset
     public void ShowStart() => ShowStartScreen();
 
     /// <summary>
-    /// Opens the first screen after the splash: a new profile picks its look first, once, and comes
-    /// to the title from there. The tutorial comes with the course catalogue.
+    /// Opens the first screen after the splash: a tutorial not yet played comes first; else a new
+    /// profile picks its look, once, and comes to the title from there.
     /// </summary>
     protected virtual void ShowStartScreen()
     {
+        if (ShouldAutoPlayTutorial)
+        {
+            StartTutorial(false);
+            return;
+        }
         if (Style.GUIScreen_SplashCostume.OpensForNewProfile() && GUIScreen.Show<Style.GUIScreen_SplashCostume>() != null) return;
         GUIScreen.Show<GUIScreen_TitleMain>();
     }
