@@ -1,7 +1,7 @@
 namespace Tumbleway.Editor;
 
 /// <summary>The section tool: the camera takes its section view; presses do nothing.</summary>
-public sealed class GUIEditorSectionTool : GUIEditorTool
+public sealed partial class GUIEditorSectionTool : GUIEditorTool
 {
     public GUIEditorSectionTool()
     {

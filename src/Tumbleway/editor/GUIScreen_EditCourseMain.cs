@@ -104,6 +104,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (tool == null) return;
         tool.Select();
         if (tool is GUIEditorAnimTool) RefreshTransitionPanel();
+        if (IsIdle()) tool.ShowTutorialOnce();
     }
 
     public void NextTool() => StepTool(1);
@@ -168,6 +169,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     {
         SetTool(currentTool ?? tools.brush, true);
         playButton?.SceneObject.SetActive(currentTool is not GUIEditorSectionTool);
+        RunMainTutorial();
     }
 
     protected override void OnClose()
@@ -204,7 +206,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         GameEvents.Editor.RedoAvailableChanged -= OnCanRedo;
     }
 
-    private void OnCanUndo(bool on) => undoButton?.SceneObject.SetActive(on);
+    private void OnCanUndo(bool on) => undoButton?.SceneObject.SetActive(on || undoForced);
 
     private void OnCanRedo(bool on) => redoButton?.SceneObject.SetActive(on);
 

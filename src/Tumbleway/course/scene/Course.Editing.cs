@@ -10,7 +10,12 @@ public partial class Course
     {
         if (State != CourseState.Editing || cell.GetCell() is not { } live) return null;
         var shown = live.BaseData.GetVariant(VariantIndex, true) ?? live.BaseData;
-        if (content.tile == null ? IsEmpty(shown) : shown.Matches(content, takeEmptyTransition || content.transition != null)) return null;
+        if (content.tile == null ? IsEmpty(shown) : shown.Matches(content, takeEmptyTransition || content.transition != null))
+        {
+            // Painting what a cell already holds replays its preview (a jump tile shows its reach).
+            if (content.tile != null) live.RefreshTile();
+            return null;
+        }
         var action = new CourseEditorAction_SetCellData(cell, content, takeEmptyTransition, VariantIndex);
         CourseEditorAction.Perform(action);
         return action;
