@@ -183,6 +183,8 @@ public static class Program
             }
         }
         PrefsStore.Save();
+        // A run ended by its time limit or script keeps what it did, as a quit does.
+        if (!loop.QuitRequested) Tumbleway.Data.SaveGame.Save();
         // The quit waits for the saves still being written, so no file is left half done.
         CloudManager.WaitForPendingWrites();
 
