@@ -14,6 +14,7 @@ public abstract class BuildConfig : BuildConfigBase
     public BuildDefine[] standaloneDefines = Array.Empty<BuildDefine>();
     public string tutorialCourse = "";
     public CourseGroupConfig? mainCourseGroup;
+    public SeasonConfig? season;
 
     public override PlatformFlags Platforms => platforms;
     public override string[] Tags => tags;
