@@ -173,7 +173,7 @@ public class TitleMusicPlayerTests
     }
 
     [Fact]
-    public void ATrackHeardBeforeIsTakenAgainWithoutBeingReadAnew()
+    public void ATrackHeardBeforeIsTakenAgainWithoutBeingReadAnewUntilACourseLoads()
     {
         using var m = new TitleMusicFixture();
         var p = m.Player;
@@ -196,6 +196,12 @@ public class TitleMusicPlayerTests
             m.WaitPlaying();
             Assert.Equal(new[] { "D", "A" }, made);
             Assert.Same(first, m.Source(0).Clip);
+
+            // A course takes the memory back: the title reads its track again afterwards.
+            GameEvents.Course.CourseLoadStarted.Invoke();
+            p.PlayTrack(m.Tracks[0], false);
+            m.WaitPlaying();
+            Assert.Equal(new[] { "D", "A", "D" }, made);
         }
         finally
         {

@@ -43,9 +43,9 @@ public sealed partial class TitleMusicPlayer
             callback?.Invoke();
             yield break;
         }
-        // A track heard before and not yet collected is taken again as it is: reading it anew
+        // A track heard on this visit to the title is taken again as it is: reading it anew
         // allocates the whole track each time the title comes round to it.
-        if (!heardClips.TryGetValue(track, out var kept) || !kept.TryGetTarget(out var clip))
+        if (!heardClips.TryGetValue(track, out var clip))
         {
             loaderBusy = true;
             yield return loader.Load(track);
@@ -58,7 +58,7 @@ public sealed partial class TitleMusicPlayer
                 callback?.Invoke();
                 yield break;
             }
-            heardClips[track] = new WeakReference<AudioClip>(clip);
+            heardClips[track] = clip;
         }
         foreach (var v in sources) v.Clip = clip;
         currentSource = 0;
@@ -84,7 +84,8 @@ public sealed partial class TitleMusicPlayer
         callback?.Invoke();
     }
 
-    private readonly Dictionary<MusicTrackAsset, WeakReference<AudioClip>> heardClips = new();
+    // Kept while the title plays (a few tracks, some 25 MB each); a course load lets them go.
+    private readonly Dictionary<MusicTrackAsset, AudioClip> heardClips = new();
 
     /// <summary>Every library track with title excerpts, shuffled, the configured default first.</summary>
     private void RefillQueue()
