@@ -23,8 +23,10 @@ internal static class RenderCollector
         particleSystems.Clear();
         trails.Clear();
         overlays.Clear();
-        foreach (var root in scene.Roots)
-            Walk(root, ref light);
+        // Indexed: a foreach over the interface boxes its enumerator each frame.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Walk(roots[i], ref light);
 
         if (light != null)
         {

@@ -16,6 +16,7 @@ public abstract class BuildConfig : BuildConfigBase
     public CutsceneConfig? tutorialCutscene;
     public string tutorialCourse = "";
     public CourseGroupConfig? mainCourseGroup;
+    public SeasonConfig? season;
 
     public override PlatformFlags Platforms => platforms;
     public override string[] Tags => tags;
