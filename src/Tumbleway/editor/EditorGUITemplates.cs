@@ -15,12 +15,13 @@ public static class EditorGUITemplates
 
     public static readonly GUITemplate PalettePicker = new("gui/screen/edit-course-palette-picker", typeof(GUIScreen_EditCoursePalettePicker));
     public static readonly GUITemplate BackgroundPicker = new("gui/screen/edit-course-background-picker", typeof(GUIScreen_EditCourseBackgroundPicker));
+    public static readonly GUITemplate DevEditPalettes = new("gui/screen/dev-edit-palettes", typeof(GUIScreen_DevEditPalettes));
     public static readonly GUITemplate SectionGenerator = new("gui/screen/edit-course-section-generator", typeof(GUIScreen_EditCourseSectionGenerator));
 
     public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit }.Concat(SectionScreens);
 
     /// <summary>The section panel's screens.</summary>
-    public static IEnumerable<GUITemplate> SectionScreens => new[] { PalettePicker, BackgroundPicker, SectionGenerator };
+    public static IEnumerable<GUITemplate> SectionScreens => new[] { PalettePicker, BackgroundPicker, SectionGenerator, DevEditPalettes };
 
     public static void Register(AssetRegistry registry)
     {
@@ -32,6 +33,7 @@ public static class EditorGUITemplates
         registry.RegisterTemplate(Thumbnail.Address, p => GUIScreen_EditCourseThumbnail.Build(Parent(p)));
         registry.RegisterTemplate(PalettePicker.Address, p => GUIScreen_EditCoursePalettePicker.Build(Parent(p)));
         registry.RegisterTemplate(BackgroundPicker.Address, p => GUIScreen_EditCourseBackgroundPicker.Build(Parent(p)));
+        registry.RegisterTemplate(DevEditPalettes.Address, p => GUIScreen_DevEditPalettes.Build(Parent(p)));
         registry.RegisterTemplate(SectionGenerator.Address, p => GUIScreen_EditCourseSectionGenerator.Build(Parent(p)));
     }
 

@@ -23,6 +23,35 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
     private long layoutKey = long.MinValue;
     private bool subscribed;
 
+    private bool previewShown;
+    private float previewFrom, previewTo, previewDuration, previewStart;
+
+    /// <summary>The music preview's line: shown, and where it is now (a grid row).</summary>
+    public bool PreviewLineShown => previewShown;
+    public float PreviewLineRow
+    {
+        get
+        {
+            if (previewDuration <= 0f) return previewFrom;
+            var t = Math.Clamp((Clock.UnscaledTime - previewStart) / previewDuration, 0f, 1f);
+            return previewFrom + (previewTo - previewFrom) * t;
+        }
+    }
+
+    public static Color PreviewLineColour => Color.White.WithAlpha(0.9f);
+
+    /// <summary>Shows the line at the first row and moves it evenly to the last over the duration, after the delay.</summary>
+    public void ShowPreviewLine(float fromRow, float toRow, float duration, float delay)
+    {
+        previewShown = true;
+        previewFrom = fromRow;
+        previewTo = toRow;
+        previewDuration = duration;
+        previewStart = Clock.UnscaledTime + delay;
+    }
+
+    public void HidePreviewLine() => previewShown = false;
+
     public IReadOnlyList<GUICourseSection> Markers => markers.GetRange(0, shown);
 
     public static Color StripColour => GUIStyle.Night.WithAlpha(0.6f);
@@ -97,6 +126,11 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
         var half = course.grid.Width / 2f;
         var x1 = -half - Gap;
         var x0 = x1 - StripWidth;
+        if (previewShown)
+        {
+            var row = PreviewLineRow;
+            Line(quads, row, x0, half, 0.08f, PreviewLineColour, first, last);
+        }
         for (var i = 0; i < shown; i++)
         {
             var m = markers[i];
