@@ -10,7 +10,7 @@ public sealed class GUIPaletteGroup : Component
 {
     public GUIButton? button;
     public UIText? nameText;
-    public readonly GUIElementList cells = new();
+    public GUIElementList cells = new();
     public Action<GUIPaletteGroup>? onClicked;
     public CoursePaletteConfig.Group? group;
     public CoursePalette? palette;
@@ -20,10 +20,19 @@ public sealed class GUIPaletteGroup : Component
     public float cellPitch = 34f;
     public float firstCellY = -40f;
 
-    private readonly List<GUIPaletteCell> shown = new();
+    private List<GUIPaletteCell> shown = new();
     private bool bound;
 
     public IReadOnlyList<GUIPaletteCell> Cells => shown;
+
+    /// <summary>A copy keeps its own cells: the template's pool and list are not its own.</summary>
+    protected override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        cells = new GUIElementList(map.Get(cells.template));
+        shown = new List<GUIPaletteCell>();
+        bound = false;
+    }
 
     public void Setup(CoursePaletteConfig.Group configGroup, CoursePalette? shownPalette, CoursePaletteConfig config,
         Action<GUIPaletteCell> cellClicked, Action<GUIPaletteGroup> groupClicked)

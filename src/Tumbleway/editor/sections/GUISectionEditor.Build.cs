@@ -29,7 +29,7 @@ public sealed partial class GUISectionEditor
         // Music: the intensity tabs, then the offered sections of that intensity.
         Caption(o, "MusicCaption", "editor/section-music", -66f);
         var intensity = Area(o, "Intensity", new Vector2(120f, -64f), new Vector2(336f, 40f));
-        ed.musicSectionIntensityGroup = intensity.SceneObject.AddComponent<GUIToggleGroup>();
+        ed.musicSectionIntensityGroup = intensity.SceneObject;
         ed.musicSectionLowToggle = Tab(intensity.SceneObject, "Low", "editor/intensity-low", 0f);
         ed.musicSectionMedToggle = Tab(intensity.SceneObject, "Med", "editor/intensity-med", 114f);
         ed.musicSectionHighToggle = Tab(intensity.SceneObject, "High", "editor/intensity-high", 228f);

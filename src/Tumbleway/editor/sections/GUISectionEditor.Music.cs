@@ -22,12 +22,17 @@ public sealed partial class GUISectionEditor
             };
         }
         // Only the toggle that turns on speaks: a toggle turned off must not pull the category back.
-        foreach (var t in new[] { musicSectionLowToggle, musicSectionMedToggle, musicSectionHighToggle })
+        // The panel keeps one of the three on itself, so a switch-off cannot make its toggle current either.
+        foreach (var t in IntensityToggles)
             if (t != null)
+            {
+                t.IsInGroup = true;
                 t.onValueChanged += on =>
                 {
                     if (on) IntensityChanged(t);
+                    else if (ReferenceEquals(t, ToggleOf(CategoryOf(musicSection)))) t.Set(true, false);
                 };
+            }
         if (checkpointToggle != null) checkpointToggle.onValueChanged += _ =>
         {
             if (!refreshing) Apply();
@@ -53,16 +58,29 @@ public sealed partial class GUISectionEditor
     private static MusicSectionCategory CategoryOf(MusicTrackSection? s) =>
         s == null || s.category == MusicSectionCategory.Outro ? MusicSectionCategory.Low : s.category;
 
+    private GUIToggle?[] IntensityToggles => new[] { musicSectionLowToggle, musicSectionMedToggle, musicSectionHighToggle };
+
+    private GUIToggle? ToggleOf(MusicSectionCategory c) => c switch
+    {
+        MusicSectionCategory.Med => musicSectionMedToggle,
+        MusicSectionCategory.High => musicSectionHighToggle,
+        _ => musicSectionLowToggle,
+    };
+
+    /// <summary>Exactly the category's toggle on, without notification.</summary>
+    private void ShowCategory(MusicSectionCategory category)
+    {
+        var on = ToggleOf(category);
+        foreach (var t in IntensityToggles) t?.Set(ReferenceEquals(t, on), false);
+    }
+
     private void RefreshIntensity()
     {
         var track = Track;
-        var toggles = new[] { (musicSectionLowToggle, MusicSectionCategory.Low), (musicSectionMedToggle, MusicSectionCategory.Med), (musicSectionHighToggle, MusicSectionCategory.High) };
-        foreach (var (t, c) in toggles)
-            t?.SceneObject.SetActive(track != null && track.sections.Exists(s => s.category == c));
-        musicSectionIntensityGroup?.CollectToggles();
+        foreach (var c in new[] { MusicSectionCategory.Low, MusicSectionCategory.Med, MusicSectionCategory.High })
+            ToggleOf(c)?.SceneObject.SetActive(track != null && track.sections.Exists(s => s.category == c));
         var category = CategoryOf(musicSection);
-        foreach (var (t, c) in toggles) t?.Set(c == category, false);
-        musicSectionIntensityGroup?.EnsureSingleSelection();
+        ShowCategory(category);
         RebuildMusicOptions(category);
     }
 
@@ -115,6 +133,7 @@ public sealed partial class GUISectionEditor
         var category = toggle == musicSectionLowToggle ? MusicSectionCategory.Low
             : toggle == musicSectionMedToggle ? MusicSectionCategory.Med : MusicSectionCategory.High;
         musicSection = Track?.sections.Find(s => s.category == category);
+        ShowCategory(category);
         RebuildMusicOptions(category);
         PreviewMusicSection();
         Apply();

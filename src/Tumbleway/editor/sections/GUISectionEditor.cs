@@ -24,7 +24,8 @@ public sealed partial class GUISectionEditor : Component
     public SceneObject? checkpointGroup;
     public GUIToggle? checkpointToggle;
     public GUIToggle? musicSectionLowToggle, musicSectionMedToggle, musicSectionHighToggle;
-    public GUIToggleGroup? musicSectionIntensityGroup;
+    /// <summary>Holds the three intensity toggles; the panel itself keeps one of them on (see BindControls).</summary>
+    public SceneObject? musicSectionIntensityGroup;
     public readonly GUIElementList musicSectionOptions = new();
     public GUIToggleGroup? musicSectionToggleGroup;
     public int musicSectionOptionsMax = 16;
