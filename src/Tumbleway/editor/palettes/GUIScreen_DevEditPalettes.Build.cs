@@ -15,13 +15,13 @@ public sealed partial class GUIScreen_DevEditPalettes
         var screen = o.AddComponent<GUIScreen_DevEditPalettes>();
         var theme = GUIStyle.ControlTheme with { FontSize = 20f };
 
-        var left = EditorUI.Panel(content, "Groups", TopLeft, new Vector2(16f, -16f), new Vector2(640f, 688f));
+        var left = EditorUI.Panel(content, "Groups", TopLeft, new Vector2(16f, -16f), new Vector2(640f, 690f));
         left.RaycastTarget = true;
         screen.paletteDropdown = Dropdown(left.SceneObject, "Palette", new Vector2(16f, -14f), new Vector2(300f, 44f), theme);
         screen.filterDropdown = Dropdown(left.SceneObject, "Filter", new Vector2(328f, -14f), new Vector2(230f, 44f), theme);
         screen.closeButton = EditorUI.Button(left.SceneObject, "Close", "×", new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(56f, 44f), ButtonStyle.Neutral, 30f);
 
-        var scroll = UIControlFactory.ScrollView(left.SceneObject, new Vector2(608f, 610f), theme, 8f);
+        var scroll = UIControlFactory.ScrollView(left.SceneObject, new Vector2(608f, 560f), theme, 8f);
         var scrollRect = scroll.SceneObject.GetComponent<UIRect>()!;
         scrollRect.AnchorMin = scrollRect.AnchorMax = scrollRect.Pivot = TopLeft;
         scrollRect.AnchoredPosition = new Vector2(16f, -66f);

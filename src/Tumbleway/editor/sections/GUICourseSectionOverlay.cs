@@ -55,7 +55,7 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
     public IReadOnlyList<GUICourseSection> Markers => markers.GetRange(0, shown);
 
     public static Color StripColour => GUIStyle.Night.WithAlpha(0.6f);
-    public static Color BeatColour => Color.White.WithAlpha(0.3f);
+    public static Color BeatColour => Color.White.WithAlpha(0.4f);
     public static Color MidBarColour => GUIStyle.Accent.WithAlpha(0.55f);
     public static Color BarColour => GUIStyle.Gold.WithAlpha(0.85f);
     public static Color BigHitColour => GUIStyle.Warm;
@@ -139,11 +139,11 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
             var z0 = MathF.Max(m.Row, first);
             var z1 = MathF.Min(top, last + 1);
             Rect(quads, x0, x1, z0, z1, StripColour);
-            foreach (var r in m.beatLines) Line(quads, m.Row + r, x0, x1, 0.04f, BeatColour, first, last);
-            foreach (var r in m.midBarLines) Line(quads, m.Row + r, x0, x1, 0.07f, MidBarColour, first, last);
-            foreach (var r in m.barLines) Line(quads, m.Row + r, x0 - 0.08f, x1, 0.1f, BarColour, first, last);
-            foreach (var r in m.bigHits) Dot(quads, x1 - 0.22f, m.Row + r + 0.5f, 0.16f, BigHitColour, first, last);
-            foreach (var r in m.quickHits) Dot(quads, x0 + 0.22f, m.Row + r + 0.5f, 0.09f, QuickHitColour, first, last);
+            foreach (var r in m.beatLines) Line(quads, m.Row + r, x0, x1, 0.07f, BeatColour, first, last);
+            foreach (var r in m.midBarLines) Line(quads, m.Row + r, x0, x1, 0.1f, MidBarColour, first, last);
+            foreach (var r in m.barLines) Line(quads, m.Row + r, x0 - 0.08f, x1, 0.16f, BarColour, first, last);
+            foreach (var r in m.bigHits) Dot(quads, x1 - 0.24f, m.Row + r + 0.5f, 0.2f, BigHitColour, first, last);
+            foreach (var r in m.quickHits) Dot(quads, x0 + 0.22f, m.Row + r + 0.5f, 0.12f, QuickHitColour, first, last);
             if (m.CheckpointShown && m.Row >= first && m.Row <= last) Checkpoint(quads, m, x0, half);
             if (m.SpeedChangeOption >= 0 && m.Row >= first && m.Row <= last) SpeedBadge(quads, m.SpeedChangeOption, x0 - 0.35f, m.Row + 0.6f);
         }

@@ -20,6 +20,17 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
     private Action? onClosed;
     private EditorListPages? pages;
 
+    private EditorListPages Pages
+    {
+        get
+        {
+            if (pages != null) return pages;
+            pages = new EditorListPages(entries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
+            pages.Bind(previousButton, nextButton);
+            return pages;
+        }
+    }
+
     public CourseSectionData? Section => section;
     public bool Changed => changed;
 
@@ -41,8 +52,6 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
 
     protected override void OnStart()
     {
-        pages ??= new EditorListPages(entries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-        pages.Bind(previousButton, nextButton);
         if (closeButton != null) closeButton.Clicked += () => GoBack();
     }
 
@@ -52,6 +61,13 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
         changed = false;
         onClosed = callback;
         Populate();
+        LayOut();
+    }
+
+    /// <summary>The page that holds the current choice; the screen may show before or after it is opened.</summary>
+    private void LayOut()
+    {
+        Pages.ShowEntry(IndexOf(section?.background));
     }
 
     public void Populate()
@@ -75,8 +91,7 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
     protected override void OnShow()
     {
         CourseEditorAction.BeginGroup(this);
-        pages ??= new EditorListPages(entries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-        pages.ShowEntry(IndexOf(section?.background));
+        LayOut();
     }
 
     protected override SceneObject? GetInitialSelection()

@@ -21,6 +21,17 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
     private Action? onClosed;
     private EditorListPages? pages;
 
+    private EditorListPages Pages
+    {
+        get
+        {
+            if (pages != null) return pages;
+            pages = new EditorListPages(paletteEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
+            pages.Bind(previousButton, nextButton);
+            return pages;
+        }
+    }
+
     public CourseSectionData? Section => section;
     public bool Changed => changed;
 
@@ -28,7 +39,7 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
     {
         var p = EditorPickerBuild.Screen(guiRoot, "GUIScreen_EditCoursePalettePicker", "editor/palette-picker");
         var screen = p.root.AddComponent<GUIScreen_EditCoursePalettePicker>();
-        var row = EditorPickerBuild.Row(p.column, "PaletteEntry", 4 * 46f);
+        var row = EditorPickerBuild.Row(p.column, "PaletteEntry", 4 * 46f + 16f);
         var entry = row.SceneObject.AddComponent<GUIPaletteEntry>();
         entry.button = row;
         entry.nameText = GUIControls.LabelOf(row);
@@ -61,8 +72,6 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
 
     protected override void OnStart()
     {
-        pages ??= new EditorListPages(paletteEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-        pages.Bind(previousButton, nextButton);
         if (closeButton != null) closeButton.Clicked += () => GoBack();
     }
 
@@ -72,6 +81,13 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
         changed = false;
         onClosed = callback;
         Populate();
+        LayOut();
+    }
+
+    /// <summary>The page that holds the current choice; the screen may show before or after it is opened.</summary>
+    private void LayOut()
+    {
+        Pages.ShowEntry(IndexOf(section?.palette));
     }
 
     public void Populate()
@@ -93,8 +109,7 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
     protected override void OnShow()
     {
         CourseEditorAction.BeginGroup(this);
-        pages ??= new EditorListPages(paletteEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-        pages.ShowEntry(IndexOf(section?.palette));
+        LayOut();
     }
 
     protected override void OnOpen()

@@ -19,6 +19,17 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
     private Action<CourseSectionData>? onGenerated;
     private EditorListPages? pages;
 
+    private EditorListPages Pages
+    {
+        get
+        {
+            if (pages != null) return pages;
+            pages = new EditorListPages(presetEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
+            pages.Bind(previousButton, nextButton);
+            return pages;
+        }
+    }
+
     public CourseSectionData? Section => section;
     public bool Generated => generated;
 
@@ -40,8 +51,6 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
 
     protected override void OnStart()
     {
-        pages ??= new EditorListPages(presetEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-        pages.Bind(previousButton, nextButton);
         if (closeButton != null) closeButton.Clicked += () => GoBack();
     }
 
@@ -51,6 +60,13 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
         onGenerated = callback;
         generated = false;
         Populate();
+        LayOut();
+    }
+
+    /// <summary>The page that holds the current choice; the screen may show before or after it is opened.</summary>
+    private void LayOut()
+    {
+        Pages.ShowPage(0);
     }
 
     public void Populate()
@@ -71,8 +87,7 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
     protected override void OnShow()
     {
         CourseEditorAction.BeginGroup(this);
-        pages ??= new EditorListPages(presetEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-        pages.ShowPage(0);
+        LayOut();
     }
 
     protected override SceneObject? GetInitialSelection() =>

@@ -73,12 +73,13 @@ public sealed partial class GUISectionEditor
         palette.nameText = IndentLabel(paletteButton, 4 * 42f + 8f);
         ed.paletteEntry = palette;
 
-        var backgroundButton = EditorUI.Button(o, "Background", "", TopLeft, new Vector2(14f, -422f), new Vector2(PanelWidth - 110f, 56f), ButtonStyle.Neutral, 22f);
+        var backgroundButton = EditorUI.Button(o, "Background", "", TopLeft, new Vector2(14f, -422f), new Vector2(PanelWidth - 178f, 56f), ButtonStyle.Neutral, 22f);
         var background = backgroundButton.SceneObject.AddComponent<GUIBackgroundEntry>();
         background.button = backgroundButton;
         background.nameText = IndentLabel(backgroundButton, 0f);
         ed.backgroundEntry = background;
-        ed.randomiseBackgroundButton = EditorUI.Button(o, "Randomise", "↻", new Vector2(1f, 1f), new Vector2(-14f, -422f), new Vector2(76f, 56f), ButtonStyle.Neutral, 30f);
+        ed.randomiseBackgroundButton = EditorUI.Button(o, "Randomise", "", new Vector2(1f, 1f), new Vector2(-14f, -422f), new Vector2(144f, 56f), ButtonStyle.Neutral, 22f);
+        ed.randomiseBackgroundButton.SceneObject.AddComponent<LocTextTerm>().term = "button/shuffle";
 
         // Filling, adding, removing and playing.
         ed.generateButton = TermButton(o, "Generate", "editor/section-generate", new Vector2(14f, -488f), new Vector2(218f, 44f), ButtonStyle.Special);
