@@ -48,8 +48,9 @@ internal static class EditorPickerBuild
         var b = EditorUI.Button(column, name, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth - 40f, EntryHeight), ButtonStyle.Neutral, 24f);
         var label = GUIControls.LabelOf(b)!;
         label.Anchor = TextAnchor.MiddleLeft;
-        label.Rect.SizeDelta = new Vector2(-(labelIndent + 16f), 0f);
-        label.Rect.AnchoredPosition = new Vector2((labelIndent + 16f) * 0.5f - 8f, 0f);
+        // Padded on both sides, so a right-to-left name keeps clear of the edge too.
+        label.Rect.SizeDelta = new Vector2(-(labelIndent + 32f), 0f);
+        label.Rect.AnchoredPosition = new Vector2((labelIndent + 32f) * 0.5f - 16f, 0f);
         return b;
     }
 

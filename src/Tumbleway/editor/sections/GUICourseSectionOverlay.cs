@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -66,12 +67,15 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
     protected override void OnCreated()
     {
         Course.CheckpointMarkRequested += OnCheckpointMark;
+        GameEvents.Course.CourseReset += ResetMarkers;
         subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (subscribed) Course.CheckpointMarkRequested -= OnCheckpointMark;
+        if (!subscribed) return;
+        Course.CheckpointMarkRequested -= OnCheckpointMark;
+        GameEvents.Course.CourseReset -= ResetMarkers;
         subscribed = false;
     }
 
@@ -118,9 +122,10 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
 
     public override void EmitOverlay(List<QuadItem> quads)
     {
-        if (!Course.IsEditing || Course.Instance is not { } course || !IsLive(course)) return;
+        // In the editor and in its test runs, where the checkpoint marks play.
+        if (Course.State is not (CourseState.Editing or CourseState.Previewing) || Course.Instance is not { } course || !IsLive(course)) return;
         Refresh();
-        var view = (int)MathF.Floor(course.editorPosition);
+        var view = (int)MathF.Floor(Course.IsEditing ? course.editorPosition : course.testRow);
         var first = view - rowsBehind;
         var last = view + rowsAhead;
         var half = course.grid.Width / 2f;

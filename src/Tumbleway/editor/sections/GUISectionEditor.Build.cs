@@ -147,7 +147,7 @@ public sealed partial class GUISectionEditor
         var label = GUIControls.LabelOf(b)!;
         label.Anchor = TextAnchor.MiddleLeft;
         label.Rect.SizeDelta = new Vector2(-(indent + 28f), 0f);
-        label.Rect.AnchoredPosition = new Vector2((indent + 28f) * 0.5f - 6f, 0f);
+        label.Rect.AnchoredPosition = new Vector2((indent + 28f) * 0.5f - 16f, 0f);
         return label;
     }
 }
