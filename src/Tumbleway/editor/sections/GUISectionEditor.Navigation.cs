@@ -61,6 +61,9 @@ public sealed partial class GUISectionEditor
         musicSection = follow;
         course.InsertRows(added, list.Count - 1);
         isFirstSection = false;
+        // The view goes to the new section, so the panel takes it up again after the generator.
+        sectionStartRow = course.data!.GetSectionStartRow(added);
+        MoveViewTo(sectionStartRow);
         OpenGenerator();
     }
 

@@ -117,6 +117,8 @@ public class SectionPickerTests
         Assert.Equal(presets, entries.Select(e => e.Preset));
         foreach (var e in entries.Take(3)) generator.PresetChosen(e);
         f.Back();
+        // Back on the edit screen the panel edits the appended section.
+        Assert.Same(added, f.Panel.Section);
         // The append and the presets: two steps; the section holds the last preset's pattern.
         Assert.Equal(before + 2, CourseEditorAction.UndoCount);
         var start = data.GetSectionStartRow(f.Sections.Count - 2) * 5;
