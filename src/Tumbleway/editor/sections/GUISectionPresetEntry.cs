@@ -18,7 +18,8 @@ public sealed class GUISectionPresetEntry : Component
     {
         Preset = preset;
         callback = onChosen;
-        if (nameText != null) LocText.SetTextRaw(nameText, LocText.LocaliseOr("preset/" + preset.Name, preset.displayName));
+        // The table's own wording where it has one; the text is turned for right to left once, here.
+        if (nameText != null) LocText.SetTextRaw(nameText, LocalisationPackage.TryGetTerm("preset/" + preset.Name) ?? preset.displayName);
         Bind();
     }
 

@@ -136,5 +136,22 @@ public class SectionPickerTests
         Assert.Equal(0, called);
     }
 
+    [Fact]
+    public void PresetNamesComeFromTheTablesTurnedOnceForRightToLeft()
+    {
+        using var f = new SectionEditorFixture();
+        Tumbleway.Gui.LocalisationPackage.Load(Tumbleway.Engine.AssetRegistry.Instance);
+        Tumbleway.Gui.LocalisationPackage.SetLanguage("he");
+        var generator = f.Open<GUIScreen_EditCourseSectionGenerator>(s => s.Open(f.Sections[0], null));
+        for (var i = 0; i < generator.presetEntries.Count; i++)
+        {
+            var entry = generator.presetEntries.GetActive<GUISectionPresetEntry>(i)!;
+            var term = Tumbleway.Gui.LocalisationPackage.TryGetTerm("preset/" + entry.Preset!.Name);
+            Assert.NotNull(term);
+            Assert.Equal(Tumbleway.Gui.LocalisationPackage.FixForRightToLeft(term!), entry.nameText!.Text);
+            Assert.NotEqual(term, entry.nameText.Text);
+        }
+    }
+
     private static Tumbleway.Gui.GUIScreen? GUIScreen_Current() => Tumbleway.Gui.GUIScreen.Current;
 }
