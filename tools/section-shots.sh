@@ -5,6 +5,7 @@
 # Usage: tools/section-shots.sh [OUTPUT_DIR]
 #   SHOTS_DISPLAY=:N  the Xvfb display to use (default: a random one)
 #   LANGUAGE=he       take them in Hebrew
+#   ONLY=NAME         only that shot
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-$(mktemp -d)}"
@@ -34,6 +35,7 @@ shots=(
 for shot in "${shots[@]}"; do
   name="${shot%%|*}"
   keys="${shot#*|}"
+  [ -n "${ONLY:-}" ] && [ "$name" != "$ONLY" ] && continue
   data="$out/data-$name"
   mkdir -p "$data"
   [ -n "${LANGUAGE:-}" ] && printf '{"general-language": "%s"}\n' "$LANGUAGE" >"$data/prefs.json"
