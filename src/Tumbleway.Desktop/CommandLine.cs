@@ -18,6 +18,7 @@ public sealed class CommandLine
     public ScriptedKeys? Keys { get; private set; }
     public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
+    public bool PaletteEditor { get; private set; }
     public bool InstallDesktopEntry { get; private set; }
     public bool UninstallDesktopEntry { get; private set; }
 
@@ -31,6 +32,7 @@ public sealed class CommandLine
         "  --build NAME       run that build: prod (the default), playtest, demo or tiny\n" +
         "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
         "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG)\n" +
+        "  --palette-editor   offer the palette editor in the section panel\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
@@ -92,6 +94,9 @@ public sealed class CommandLine
                     break;
                 case "--edit-picture":
                     c.EditPicture = Value(args, ref i, a);
+                    break;
+                case "--palette-editor":
+                    c.PaletteEditor = true;
                     break;
                 case "-h":
                 case "--help":

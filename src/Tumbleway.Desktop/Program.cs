@@ -131,6 +131,7 @@ public static class Program
         GUIScreen? seenScreen = null;
         var seenSince = 0f;
         var editPending = options.EditCourseId;
+        if (options.PaletteEditor) Tumbleway.Editor.GUISectionEditor.PaletteEditorAllowed = true;
         var picture = options.EditPicture != null ? new EditorPictureShot(options.EditPicture) : null;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {

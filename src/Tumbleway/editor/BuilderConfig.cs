@@ -20,6 +20,9 @@ public sealed class BuilderConfig : DataAsset
     public InputSettings input = new();
     public Sounds sounds = new();
 
+    /// <summary>The section generator's presets, in the order it lists them.</summary>
+    public List<SectionPresetConfig> sectionPresets = new();
+
     public sealed class TilePlace
     {
         public Vector3Range animScale = new() { min = new Vector3(0.2f), max = new Vector3(0.35f) };

@@ -40,11 +40,15 @@ public sealed partial class GUICourse : Singleton<GUICourse>
 
     public GUICourseOverlay Overlay { get; private set; } = null!;
 
+    /// <summary>The section strips beside the lanes.</summary>
+    public GUICourseSectionOverlay SectionOverlay { get; private set; } = null!;
+
     protected override void OnCreated()
     {
         base.OnCreated();
         Overlay = SceneObject.AddComponent<GUICourseOverlay>();
         Overlay.view = this;
+        SectionOverlay = SceneObject.AddComponent<GUICourseSectionOverlay>();
         if (!ReferenceEquals(Instance, this)) return;
         subscribed = true;
         GameEvents.Editor.EditorToolChanged += OnToolChanged;

@@ -79,6 +79,8 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 50f), 26f, GUIStyle.Text);
         popup.SceneObject.SetActive(false);
 
+        screen.sectionEditor = GUISectionEditor.Build(content);
+
         GUIStyle.Fade(content);
         screen.showPointer = true;
         return o;

@@ -27,6 +27,9 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     public SceneObject? activeTileTransition, tileTransitionTransition, tileEditWindow;
     public ToolSet tools = new();
 
+    /// <summary>The section tool's panel.</summary>
+    public GUISectionEditor? sectionEditor;
+
     public sealed class ToolSet
     {
         public GUIEditorBuildTool? brush;
@@ -222,8 +225,17 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (MathF.Abs(move) > MathF.Max(1e-6f * MathF.Abs(move), 8f * float.Epsilon))
             RunningCourse?.ScrollEditor(move * SettingKeys.Input.JoystickEditorMoveSens.GetValue() * Clock.DeltaTime);
         UndoShortcuts();
-        // The move keys and the stick move the tool's cell and Enter uses the tool: no control takes the focus here.
-        if (UIEventSystem.Instance is { Selected: not null } events) events.SetSelected(null);
+        // The move keys and the stick move the tool's cell and Enter uses the tool: no control takes the focus here,
+        // but for the section panel's own controls, which the pad works through.
+        if (UIEventSystem.Instance is { Selected: { } selected } events && !IsInSectionPanel(selected)) events.SetSelected(null);
+    }
+
+    private bool IsInSectionPanel(SceneObject o)
+    {
+        if (sectionEditor is not { IsShown: true } panel) return false;
+        for (var p = o; p != null; p = p.Parent)
+            if (p == panel.SceneObject) return true;
+        return false;
     }
 
     /// <summary>Ctrl+Z and Ctrl+Y beside the undo and redo buttons.</summary>

@@ -43,6 +43,10 @@ public partial class Course
     public void FillSectionCells(CourseSectionData section, MusicTrackSection musicSection, CourseSpeed speed, bool checkpoint) =>
         CourseEditorAction.Perform(new SectionTimingAction(section, musicSection, speed, checkpoint));
 
+    /// <summary>A section's cells replaced by a preset's pattern as an undoable step.</summary>
+    public void ApplySectionPreset(CourseSectionData section, SectionPresetConfig preset) =>
+        CourseEditorAction.Perform(new EditorAction_GenerateSection(section, preset));
+
     public void InsertRows(CourseSectionData section, int index) =>
         CourseEditorAction.Perform(new CourseEditorAction_InsertRows(section, index));
 
