@@ -52,6 +52,20 @@ public sealed class UISceneView : Component
         return o;
     }
 
+    /// <summary>A copy draws a subtree of its own, made afresh; it never shares the original's content or texture.</summary>
+    protected internal override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        content = null;
+        frame = null;
+        view = null;
+        Camera = null;
+        Target = null;
+        drawPending = true;
+        drawnWidth = drawnHeight = 0;
+        DrawCount = 0;
+    }
+
     protected override void OnEnabled() => live.Add(this);
     protected override void OnDisabled() => live.Remove(this);
 
