@@ -12,8 +12,16 @@ public static class EditorGUITemplates
     public static readonly GUITemplate Eyedropper = new("gui/screen/edit-course-eyedropper", typeof(GUIScreen_EditCourseTileEyedropper));
     public static readonly GUITemplate PlaytestExit = new("gui/screen/playtest-exit", typeof(GUIScreen_PlaytestExit));
     public static readonly GUITemplate Thumbnail = new("gui/screen/edit-course-thumbnail", typeof(GUIScreen_EditCourseThumbnail));
+    public static readonly GUITemplate TilePicker = new("gui/screen/edit-course-tile-picker", typeof(GUIScreen_EditCourseTilePicker));
+    public static readonly GUITemplate TileMods = new("gui/screen/edit-course-tile-mods", typeof(GUIScreen_EditCourseTileMods));
+    public static readonly GUITemplate TransitionPicker = new("gui/screen/edit-course-transition-picker", typeof(GUIScreen_EditCourseTransitionPicker));
+    public static readonly GUITemplate Challenge = new("gui/screen/edit-course-challenge", typeof(GUIScreen_EditCourseChallenge));
+    public static readonly GUITemplate Music = new("gui/screen/create-course-music", typeof(GUIScreen_CreateCourseMusic));
+    public static readonly GUITemplate Menu = new("gui/screen/edit-course-menu", typeof(GUIScreen_EditCourseMenu));
+    public static readonly GUITemplate CourseShare = new("gui/screen/course-share", typeof(Online.GUIScreen_CourseShare));
 
-    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit };
+    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit }
+        .Concat(new[] { TilePicker, TileMods, TransitionPicker, Challenge, Music, Menu, CourseShare });
 
     public static void Register(AssetRegistry registry)
     {
@@ -23,6 +31,13 @@ public static class EditorGUITemplates
         registry.RegisterTemplate(Eyedropper.Address, p => GUIScreen_EditCourseTileEyedropper.Build(Parent(p)));
         registry.RegisterTemplate(PlaytestExit.Address, p => GUIScreen_PlaytestExit.Build(Parent(p)));
         registry.RegisterTemplate(Thumbnail.Address, p => GUIScreen_EditCourseThumbnail.Build(Parent(p)));
+        registry.RegisterTemplate(TilePicker.Address, p => GUIScreen_EditCourseTilePicker.Build(Parent(p)));
+        registry.RegisterTemplate(TileMods.Address, p => GUIScreen_EditCourseTileMods.Build(Parent(p)));
+        registry.RegisterTemplate(TransitionPicker.Address, p => GUIScreen_EditCourseTransitionPicker.Build(Parent(p)));
+        registry.RegisterTemplate(Challenge.Address, p => GUIScreen_EditCourseChallenge.Build(Parent(p)));
+        registry.RegisterTemplate(Music.Address, p => GUIScreen_CreateCourseMusic.Build(Parent(p)));
+        registry.RegisterTemplate(Menu.Address, p => GUIScreen_EditCourseMenu.Build(Parent(p)));
+        registry.RegisterTemplate(CourseShare.Address, p => Online.GUIScreen_CourseShare.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -55,8 +55,10 @@ public sealed partial class GUIScreen_EditCourseMain
         var brush = EditorUI.Panel(content, "BrushPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
         screen.activeTileTransition = brush.SceneObject;
         EditorUI.Label(brush.SceneObject, "Caption", "Tile", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
-        screen.activeTileButton = EditorUI.Button(brush.SceneObject, "Tile", "", bottomLeft, new Vector2(12f, 10f), new Vector2(306f, 50f), ButtonStyle.Special, 24f);
+        screen.activeTileButton = EditorUI.Button(brush.SceneObject, "Tile", "", bottomLeft, new Vector2(12f, 10f), new Vector2(220f, 50f), ButtonStyle.Special, 24f);
         screen.activeTileText = GUIControls.LabelOf(screen.activeTileButton);
+        screen.activeTileModsButton = EditorUI.Button(brush.SceneObject, "Options", "", bottomRight, new Vector2(-12f, 10f), new Vector2(80f, 50f), ButtonStyle.Neutral, 22f);
+        screen.activeTileModsText = GUIControls.LabelOf(screen.activeTileModsButton);
 
         var motion = EditorUI.Panel(content, "TransitionPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
         screen.tileTransitionTransition = motion.SceneObject;
