@@ -51,6 +51,8 @@ public sealed class GUIEditTransitionEntry : Component
         tilePreviewPivot.LocalRotation = Quaternion.Identity;
         tilePreviewPivot.LocalScale = Vector3.One;
         Preview?.SetupPreview(tilePreviewPivot);
+        // A clip's preview loops from its start; the oscillating kinds pose themselves each frame.
+        if (Preview is Transition_Animation) Preview.Activate();
     }
 
     private void BuildStage(UISceneView v)

@@ -120,5 +120,10 @@ public sealed partial class GUIScreen_EditCourseMain
     {
         tileEditWindow?.SetActive(cell != null);
         if (cell != null && tileEditNameText != null) tileEditNameText.Text = cell.tile?.Name ?? "";
+        tileEditMods.ReleaseAll();
+        if (cell?.tile == null) return;
+        foreach (var group in cell.tile.modGroups)
+            if (!group.hidden || cell.HasAnyModOf(group.mods))
+                tileEditMods.Add<GUITileModEntry>().Setup(cell, group, () => tools.edit?.ApplyEdit());
     }
 }

@@ -72,9 +72,32 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.undoButton = EditorUI.Button(content, "Undo", "Undo", bottomRight, new Vector2(-150f, 20f), new Vector2(120f, 64f));
         screen.redoButton = EditorUI.Button(content, "Redo", "Redo", bottomRight, new Vector2(-20f, 20f), new Vector2(120f, 64f));
 
-        var popup = EditorUI.Panel(content, "TileEdit", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(300f, 70f));
+        var popup = EditorUI.Panel(content, "TileEdit", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(560f, 136f));
         screen.tileEditWindow = popup.SceneObject;
-        screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 50f), 26f, GUIStyle.Text);
+        screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(520f, 44f), 26f, GUIStyle.Text);
+        var row = UIControlFactory.Element(popup.SceneObject, "Options", new Vector2(540f, 66f));
+        row.AnchorMin = row.AnchorMax = row.Pivot = new Vector2(0.5f, 0f);
+        row.AnchoredPosition = new Vector2(0f, 12f);
+        var layout = row.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        layout.Spacing = 10f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var option = GUIScreen_EditCourseTileMods.EntryButton(row.SceneObject, "Option", out var optionName, out var optionValue, out var optionImage);
+        option.SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(170f, 62f);
+        var mod = option.SceneObject.AddComponent<GUITileModEntry>();
+        mod.button = option;
+        mod.nameText = optionName;
+        mod.valueText = optionValue;
+        mod.valueImage = optionImage;
+        mod.bgImage = option.TargetGraphic as UIImage;
+        mod.bgEnabledColour = Color.Lerp(EditorUI.Night, Color.White, 0.22f);
+        mod.bgDisabledColour = Color.Lerp(EditorUI.Night, Color.White, 0.1f);
+        optionName.MaxSize = 18f;
+        optionValue.MaxSize = 18f;
+        screen.tileEditMods.template = mod;
         popup.SceneObject.SetActive(false);
 
         GUIStyle.Fade(content);

@@ -28,6 +28,8 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     public UIText? activeTileModsText;
     public UIText? activeTileText, tileTransitionText, tileTransitionTimingText, difficultyText, tileEditNameText;
     public SceneObject? activeTileTransition, tileTransitionTransition, tileEditWindow;
+    /// <summary>The tile editor pop-up's options: each tap writes the placed cell as one undoable step.</summary>
+    public GUIElementList tileEditMods = new();
     public ToolSet tools = new();
 
     public sealed class ToolSet

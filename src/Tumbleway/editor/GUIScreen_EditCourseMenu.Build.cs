@@ -74,10 +74,12 @@ public sealed partial class GUIScreen_EditCourseMenu
         screen.createChallengeButton = MenuBuild.Button(middle, "AddChallenge", 0.15f, 0.04f, 0.85f, 0.16f, ButtonStyle.Special, "editor/add-challenge", 22f);
 
         // Difficulties: the primary one, then the variants.
+        // The add button stays when the list is hidden: it is how a course gets its first variant.
         var right = MenuBuild.Panel(panel, "Difficulties", 0.675f, 0.16f, 0.985f, 0.88f, section).SceneObject;
-        screen.difficultiesContainer = right;
-        Term(MenuBuild.Text(right, "Caption", 0.05f, 0.88f, 0.95f, 0.97f, 22f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "editor/difficulties");
-        var dlist = Column(right, "List", 0.05f, 0.2f, 0.95f, 0.87f);
+        var container = MenuBuild.Area(right, "Container", 0f, 0f, 1f, 1f);
+        screen.difficultiesContainer = container;
+        Term(MenuBuild.Text(container, "Caption", 0.05f, 0.88f, 0.95f, 0.97f, 22f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "editor/difficulties");
+        var dlist = Column(container, "List", 0.05f, 0.2f, 0.95f, 0.87f);
         var row = UIControlFactory.Element(dlist, "Difficulty", new Vector2(0f, 84f));
         var rowFace = row.SceneObject.AddComponent<UIImage>();
         rowFace.Sprite = UISprites.Panel;

@@ -25,6 +25,7 @@ public sealed partial class GUIScreen_EditCourseTileMods
         // The transition, under the tile.
         var tArea = MenuBuild.Area(panel, "Transition", 0.04f, 0.06f, 0.4f, 0.22f);
         var tb = EntryButton(tArea, "TransitionEntry", out var tName, out var tValue, out var tImage);
+        tb.SceneObject.GetComponent<UIRect>()!.Fill();
         tName.SceneObject.AddComponent<LocTextTerm>().term = "editor/transition";
         var cycle = tb.SceneObject.AddComponent<GUITransitionCycleEntry>();
         cycle.button = tb;
@@ -55,6 +56,9 @@ public sealed partial class GUIScreen_EditCourseTileMods
         mod.bgEnabledColour = Color.Lerp(EditorUI.Night, Color.White, 0.22f);
         mod.bgDisabledColour = Color.Lerp(EditorUI.Night, Color.White, 0.1f);
         screen.tileMods.template = mod;
+        var none = MenuBuild.Text(panel, "NoOptions", 0.46f, 0.4f, 0.94f, 0.6f, 24f, GUIStyle.TextDim);
+        none.SceneObject.AddComponent<LocTextTerm>().term = "editor/no-options";
+        screen.noOptionsObject = none.SceneObject;
 
         GUIStyle.Fade(content);
         screen.showPointer = true;
@@ -64,9 +68,7 @@ public sealed partial class GUIScreen_EditCourseTileMods
     /// <summary>A wide button with a caption on the left and its value on the right.</summary>
     internal static GUIButton EntryButton(SceneObject parent, string name, out UIText caption, out UIText value, out UIImage image)
     {
-        var b = GUIControls.Button(parent, name, Vector2.Zero, ButtonStyle.Neutral, 22f);
-        var rect = b.SceneObject.GetComponent<UIRect>()!;
-        rect.Fill();
+        var b = GUIControls.Button(parent, name, new Vector2(300f, 76f), ButtonStyle.Neutral, 22f);
         if (b.TargetGraphic is UIImage face) face.Sprite = UISprites.Panel;
         foreach (var outline in b.selectionOutlines) outline.Sprite = UISprites.PanelOutline;
         caption = GUIControls.LabelOf(b)!;

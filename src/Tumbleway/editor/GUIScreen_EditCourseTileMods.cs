@@ -14,6 +14,8 @@ public sealed partial class GUIScreen_EditCourseTileMods : GUIScreen
     public GUIEditTileEntry? activeTileEntry;
     public GUIElementList tileMods = new();
     public GUITransitionCycleEntry? transitionEntry;
+    /// <summary>Shown for a tile without options.</summary>
+    public SceneObject? noOptionsObject;
 
     private CourseCellData? cell;
 
@@ -28,6 +30,7 @@ public sealed partial class GUIScreen_EditCourseTileMods : GUIScreen
             foreach (var group in cellData.tile.modGroups)
                 if (!group.hidden || cellData.HasAnyModOf(group.mods))
                     tileMods.Add<GUITileModEntry>().Setup(cellData, group, OnModChanged);
+        noOptionsObject?.SetActive(tileMods.Count == 0);
         transitionEntry?.Setup(cellData, null);
     }
 

@@ -36,9 +36,14 @@ public sealed partial class GUIScreen_EditCourseTilePicker : GUIScreen
         var language = LocalisationPackage.CurrentLanguageCode;
         if (tileGroups.Count > 0 && language == builtLanguage) return;
         builtLanguage = language;
-        tileGroups.ReleaseAll();
         var names = AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.groups.tile : null;
-        var offered = GameConfig.IsLoaded ? GameConfig.Instance!.AvailableTiles : new List<Tile>();
+        Fill(names, GameConfig.IsLoaded ? GameConfig.Instance.AvailableTiles : new List<Tile>());
+    }
+
+    /// <summary>The groups and their entries for a list of tiles; an entry keeps its preview while its tile stays.</summary>
+    internal void Fill(IEnumerable<string>? names, IEnumerable<Tile> offered)
+    {
+        tileGroups.ReleaseAll();
         foreach (var (name, tiles) in EditorAssetGroups.Build(names, offered))
         {
             var group = tileGroups.Add<GUIEditTileGroupEntry>();

@@ -120,6 +120,35 @@ public class TilePickerTests
     }
 
     [Fact]
+    public void EachTapInTheTileEditorPopupWritesThePlacedCellAndUndoTakesItBack()
+    {
+        using var s = new EditorSession();
+        var jump = GameConfig.Instance.AvailableTiles.First(t => t.Name == "Jump");
+        s.Main.SetBrushTile(jump);
+        var surface = s.Main.SceneObject.GetComponentInChildren<GUICourseTileGrid>()!;
+        var point = new System.Numerics.Vector3(0f, 0f, 3.5f);
+        surface.PointerDown(0, point);
+        surface.PointerUp();
+        var cell = s.Course.grid.GetCell(2, 3)!;
+        Assert.Same(jump, cell.ShownTile);
+        s.Main.SelectTool(s.Main.tools.edit);
+        surface.PointerDown(0, point);
+        surface.PointerUp();
+        Assert.True(s.Main.tools.edit!.IsPopupShown);
+        var entry = s.Main.tileEditMods.GetActive<GUITileModEntry>(0)!;
+        var steps = CourseEditorAction.UndoCount;
+        entry.Cycle();
+        Assert.Same(jump.modGroups[0].mods[1], cell.BaseData.FindMod<TileMod_Power>());
+        Assert.Equal(steps + 1, CourseEditorAction.UndoCount);
+        entry.Cycle();
+        Assert.Null(cell.BaseData.FindMod<TileMod_Power>());
+        CourseEditorAction.Undo();
+        Assert.Same(jump.modGroups[0].mods[1], cell.BaseData.FindMod<TileMod_Power>());
+        CourseEditorAction.Undo();
+        Assert.Null(cell.BaseData.FindMod<TileMod_Power>());
+    }
+
+    [Fact]
     public void TheTransitionPickerAnswersOnCloseWithTheChoiceOrWhatItWasGiven()
     {
         using var s = new EditorSession();
