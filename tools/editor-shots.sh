@@ -41,4 +41,4 @@ shot transition-picker "$main+1.5:click-94-275,$main+1:click-138-669,GUIScreen_E
 shot menu-tutorial "$main+1.5:click-99-52,GUIScreen_EditCourseMenu+3:quit"
 shot menu "$main+1.5:click-99-52,${skip}GUIScreen_EditCourseMenu+1.5:click-661-537,GUIScreen_EditCourseMenu+1:click-661-537,GUIScreen_EditCourseMenu+1:quit"
 shot challenge "$main+1.5:click-99-52,${skip}GUIScreen_EditCourseMenu+1.5:click-661-537,GUIScreen_EditCourseMenu+1:click-661-200,GUIScreen_EditCourseChallenge+1.5:quit"
-shot music-picker "$main+1.5:click-99-52,${skip}GUIScreen_EditCourseMenu+1.5:click-264-308,GUIScreen_CreateCourseMusic+2:quit"
+shot music-picker "$main+1.5:click-99-52,${skip}GUIScreen_EditCourseMenu+1.5:click-264-308,GUIScreen_EditCourseMenu+1:click-264-308,GUIScreen_CreateCourseMusic+2:quit"

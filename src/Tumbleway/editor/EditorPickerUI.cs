@@ -26,6 +26,22 @@ public static class EditorPickerUI
         else Players.GameCamera.HideRequests.Remove(owner);
     }
 
+    /// <summary>
+    /// A drop-down's caption and list rows show texts looked up from terms as they are, in display order:
+    /// right to left they are already turned.
+    /// </summary>
+    public static void MatchReadingDirection(SceneObject root)
+    {
+        var texts = new List<UIText>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        var rtl = LocalisationPackage.IsRightToLeft;
+        foreach (var t in texts)
+        {
+            t.RightToLeft = rtl;
+            t.VisualOrder = rtl;
+        }
+    }
+
     /// <summary>A screen's content over a shade of the course (or the backdrop): a panel, its title term and a back button.</summary>
     public static (SceneObject content, SceneObject panel, GUIButton back) Frame(SceneObject screenRoot, string titleTerm, float x0 = 0.03f, float y0 = 0.04f, float x1 = 0.97f, float y1 = 0.96f, bool shade = true)
     {

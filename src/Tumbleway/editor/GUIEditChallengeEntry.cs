@@ -37,7 +37,7 @@ public sealed class GUIEditChallengeEntry : Component
     {
         if (list?.challenge is not { } kind) return;
         kind.ApplyProperties(list.properties);
-        if (descriptionText != null) descriptionText.Text = kind.Description;
+        LocText.SetLocalised(descriptionText, kind.Description);
     }
 
     public void OnEdit()

@@ -13,7 +13,8 @@ public sealed class GUIEditChallengeProperty : Component
 
     public void Bind(NamedProperty item, Action changed)
     {
-        if (label != null) label.Text = LocText.LocaliseOr("property/" + item.Definition.name, item.Definition.name);
+        LocText.SetLocalised(label, LocText.LocaliseOr("property/" + item.Definition.name, item.Definition.name));
+        if (control?.dropdown != null) EditorPickerUI.MatchReadingDirection(control.dropdown.SceneObject);
         control?.Bind(item, changed);
     }
 }

@@ -37,7 +37,7 @@ public sealed class GUIEditDifficultyEntry : Component
         if (nameText != null)
         {
             var term = GameConfig.IsLoaded && GameConfig.UI is { } ui ? ui.GetDifficulty(Difficulty).displayName : "";
-            nameText.Text = term.Length > 0 ? LocText.Localise(term) : Difficulty.ToString();
+            LocText.SetLocalised(nameText, term.Length > 0 ? LocText.Localise(term) : Difficulty.ToString());
         }
         var header = Record?.header;
         var primary = header == null || header.difficulty == Difficulty;

@@ -43,7 +43,7 @@ public sealed class GUIEditTransitionEntry : Component
             image.Sprite = sprite;
             image.Enabled = sprite != null;
         }
-        if (nameText != null) nameText.Text = DisplayName(transition);
+        LocText.SetLocalised(nameText, DisplayName(transition));
         if (transition != null && tilePreviewPivot == null && view != null) BuildStage(view);
         if (tilePreviewPivot == null) return;
         if (transition != null && tilePreviewPivot.Children.Count == 0 && PreviewTile() is { } tile) GUITileModel.Create(tile, tilePreviewPivot).Apply(null);

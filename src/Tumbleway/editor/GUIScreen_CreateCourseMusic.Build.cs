@@ -96,7 +96,7 @@ public sealed partial class GUIScreen_CreateCourseMusic
         entry.playingObject = playing;
         entry.tintGraphics = new UIGraphic[] { face };
         entry.tintColourOff = Color.Lerp(EditorUI.Night, Color.White, 0.18f);
-        entry.tintColourOn = EditorUI.Gold;
+        entry.tintColourOn = Color.Lerp(EditorUI.Night, EditorUI.Gold, 0.55f);
         var locked = MenuBuild.Panel(b.SceneObject, "Locked", 0f, 0f, 1f, 1f, EditorUI.Night.WithAlpha(0.75f));
         var lockText = MenuBuild.Text(locked.SceneObject, "Text", 0.05f, 0f, 0.95f, 1f, 20f, GUIStyle.TextDim);
         lockText.SceneObject.AddComponent<LocTextTerm>().term = "editor/music-locked";

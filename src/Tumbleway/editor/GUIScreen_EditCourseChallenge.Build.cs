@@ -18,9 +18,9 @@ public sealed partial class GUIScreen_EditCourseChallenge
         var banner = MenuBuild.Panel(panel, "Description", 0.05f, 0.7f, 0.95f, 0.86f, Color.Lerp(EditorUI.Night, EditorUI.Gold, 0.22f));
         screen.nameText = MenuBuild.Text(banner.SceneObject, "Text", 0.04f, 0.05f, 0.96f, 0.95f, 28f, GUIStyle.Text);
 
-        var kindLabel = MenuBuild.Text(panel, "KindLabel", 0.05f, 0.58f, 0.38f, 0.66f, 24f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        var kindLabel = MenuBuild.Text(panel, "KindLabel", 0.05f, 0.58f, 0.32f, 0.66f, 24f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
         kindLabel.SceneObject.AddComponent<LocTextTerm>().term = "editor/challenge-kind";
-        var kindArea = MenuBuild.Area(panel, "Kind", 0.4f, 0.57f, 0.95f, 0.67f);
+        var kindArea = MenuBuild.Area(panel, "Kind", 0.338f, 0.57f, 0.95f, 0.67f);
         var dropdown = UIControlFactory.Dropdown(kindArea, Vector2.Zero, Array.Empty<string>(), theme, 5);
         dropdown.SceneObject.GetComponent<UIRect>()!.Fill();
         screen.typeDropdown = dropdown;

@@ -56,6 +56,7 @@ public sealed partial class GUIScreen_EditCourseChallenge : GUIScreen
             typeDropdown.Options.Clear();
             foreach (var kind in Kinds) typeDropdown.Options.Add(new UIDropdownOption(LocText.Localise("challenge/" + CourseIdUtils.ToKebabCase(kind.Name))));
         }
+        if (typeDropdown != null) EditorPickerUI.MatchReadingDirection(typeDropdown.SceneObject);
         optionsBuilt = true;
         optionsLanguage = language;
     }
@@ -64,7 +65,7 @@ public sealed partial class GUIScreen_EditCourseChallenge : GUIScreen
     {
         if (kind == null) return;
         if (values != null) kind.ApplyProperties(values);
-        if (nameText != null) nameText.Text = kind.Description;
+        LocText.SetLocalised(nameText, kind.Description);
     }
 
     private void RebuildProperties()

@@ -30,11 +30,11 @@ public sealed partial class GUIScreen_EditCourseMenu
         var musicLabel = GUIControls.LabelOf(music)!;
         var ml = musicLabel.SceneObject.GetComponent<UIRect>()!;
         ml.AnchorMin = new Vector2(0.05f, 0f);
-        ml.AnchorMax = new Vector2(0.7f, 1f);
+        ml.AnchorMax = new Vector2(0.52f, 1f);
         ml.SizeDelta = Vector2.Zero;
         musicLabel.Anchor = TextAnchor.MiddleLeft;
         screen.musicNameText = musicLabel;
-        screen.musicBpmText = MenuBuild.Text(music.SceneObject, "Bpm", 0.7f, 0f, 0.95f, 1f, 20f, EditorUI.Gold, TextAnchor.MiddleRight);
+        screen.musicBpmText = MenuBuild.Text(music.SceneObject, "Bpm", 0.52f, 0f, 0.95f, 1f, 20f, EditorUI.Gold, TextAnchor.MiddleRight);
         screen.musicButton = music;
 
         var picture = GUIControls.Button(left, "Picture", Vector2.Zero, ButtonStyle.Neutral, 20f);

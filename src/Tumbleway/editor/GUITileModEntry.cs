@@ -50,7 +50,7 @@ public sealed class GUITileModEntry : Component
         kind = modGroup.mods[0].GetType();
         foreach (var m in modGroup.mods)
             if (m.GetType() != kind) Debug.LogErrorFormat("Not all mods are of type: {0}", kind.Name);
-        if (nameText != null) nameText.Text = DisplayName(modGroup);
+        LocText.SetLocalised(nameText, DisplayName(modGroup));
         Refresh();
     }
 
@@ -109,7 +109,7 @@ public sealed class GUITileModEntry : Component
         if (valueText != null)
         {
             var set = kind != null && cell?.FindMod(kind) != null;
-            valueText.Text = shown != null ? ValueName(shown) : "";
+            LocText.SetLocalised(valueText, shown != null ? ValueName(shown) : "");
             valueText.Color = set ? EditorUI.Gold : GUIStyle.TextDim;
         }
     }

@@ -44,7 +44,7 @@ public sealed class GUITransitionCycleEntry : Component
             valueImage.SceneObject.SetActive(true);
         }
         if (bgImage != null) bgImage.Color = t != null ? bgEnabledColour : bgDisabledColour;
-        if (valueText != null) valueText.Text = GUIEditTransitionEntry.DisplayName(t);
+        LocText.SetLocalised(valueText, GUIEditTransitionEntry.DisplayName(t));
     }
 
     private void OpenPicker()

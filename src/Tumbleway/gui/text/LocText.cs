@@ -51,6 +51,9 @@ public static class LocText
 
     public static void SetTextFormat(UIText? label, string term, params object?[] args) => Show(label, Format(term, args));
 
+    /// <summary>A text already looked up or formatted from terms (so in display order) on a label.</summary>
+    public static void SetLocalised(UIText? label, string text) => Show(label, text);
+
     /// <summary>A looked-up text is already in display order; the label draws it as given.</summary>
     private static void Show(UIText? label, string text)
     {
