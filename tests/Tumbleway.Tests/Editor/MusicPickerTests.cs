@@ -102,4 +102,30 @@ public class MusicPickerTests
         Assert.Equal(other.bpm, s.Course.bpm);
         Assert.Equal(other.displayName, menu.musicNameText!.Text);
     }
+
+    [Fact]
+    public void TheCourseMusicWidgetShowsTheTrackAndHidesAnArtistItLacks()
+    {
+        using var s = new EditorSession();
+        var o = new Tumbleway.Engine.SceneObject("Widget");
+        var widget = o.AddComponent<GUICourseMusic>();
+        widget.musicText = new Tumbleway.Engine.SceneObject("Text", o).AddComponent<Tumbleway.Engine.UIRect>().SceneObject.AddComponent<Tumbleway.Engine.UIText>();
+        widget.musicArtistContainer = new Tumbleway.Engine.SceneObject("Artist", o);
+        widget.musicArtistText = widget.musicArtistContainer.AddComponent<Tumbleway.Engine.UIRect>().SceneObject.AddComponent<Tumbleway.Engine.UIText>();
+        var track = s.Record.MusicTrack!;
+        var artist = track.artist;
+        widget.Show(s.Record);
+        Assert.Equal(track.displayName, widget.musicText.Text);
+        Assert.Equal(artist.Length > 0, widget.musicArtistContainer.ActiveSelf);
+        track.artist = "";
+        try
+        {
+            widget.Show(s.Record);
+            Assert.False(widget.musicArtistContainer.ActiveSelf);
+        }
+        finally
+        {
+            track.artist = artist;
+        }
+    }
 }
