@@ -37,7 +37,7 @@ public class RulesEventBenchmark
             template.countProperty.range = new IntRange(1, int.MaxValue);
             var entry = ChallengePropertyList.Create(template, ("count", "2000000000"));
             var c = template.CreateInstance();
-            c.ApplyProperties(entry.values);
+            c.ApplyProperties(entry.properties);
             c.Init(course, i, entry);
             c.StartListening();
             challenges.Add(c);

@@ -3,19 +3,22 @@ using Tumbleway.Rules;
 
 namespace Tumbleway.Editor;
 
-/// <summary>One challenge of a course header: the template and its setting values, stored under each descriptor's name.</summary>
-public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyList>
+/// <summary>One challenge of a course header: the shared kind and this course's values of its settings, stored under each descriptor's name.</summary>
+public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyList>, IEquatable<ChallengePropertyList>
 {
     public Challenge? challenge;
-    public List<NamedProperty> values = new();
+    public List<NamedProperty> properties = new();
 
     public void Write(VersionedDataWriter writer)
     {
         writer.WriteChallenge("challenge", challenge);
-        writer.WritePropertyValues(values);
+        writer.WritePropertyValues(properties);
     }
 
-    /// <summary>An id the library does not hold is an error, not a silent swap for another challenge.</summary>
+    /// <summary>
+    /// The kind's current descriptors decide what comes back: settings the kind dropped are lost, new ones take the
+    /// descriptor's fallback. An id the library does not hold is an error, not a silent swap for another challenge.
+    /// </summary>
     public void Read(VersionedDataReader reader)
     {
         VersionedDataReader.UnknownAssetIdRead = false;
@@ -25,26 +28,61 @@ public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyLis
             VersionedDataReader.UnknownAssetIdRead = false;
             throw new InvalidDataException("A course challenge names a template the library does not hold.");
         }
-        values = challenge == null ? new List<NamedProperty>() : reader.ReadPropertyValues(challenge.GetProperties());
+        properties = challenge == null ? new List<NamedProperty>() : reader.ReadPropertyValues(challenge.GetProperties());
     }
 
+    /// <summary>Another kind starts again from its defaults, fitted to the course being edited; the same kind keeps its values.</summary>
+    public void SetChallenge(Challenge? kind)
+    {
+        if (ReferenceEquals(kind, challenge)) return;
+        challenge = kind;
+        properties = new List<NamedProperty>();
+        if (kind == null) return;
+        foreach (var property in kind.GetProperties()) properties.Add(new NamedProperty(property));
+        kind.ApplySuggestedValues(properties, false);
+    }
+
+    /// <summary>Replaces this list's items with copies of the other's; the descriptors are shared.</summary>
     public void CopyFrom(ChallengePropertyList source)
     {
         challenge = source.challenge;
-        values = source.values.ConvertAll(v => new NamedProperty(v.Definition) { Value = v.Value });
+        properties ??= new List<NamedProperty>(source.properties.Count);
+        properties.Clear();
+        foreach (var p in source.properties) properties.Add(new NamedProperty(p));
     }
 
-    /// <summary>An entry for a template with each descriptor at its default, or at the given texts by name.</summary>
+    /// <summary>Same kind (identity) and the same value texts in the same order; a missing list equals an empty one.</summary>
+    public bool Equals(ChallengePropertyList? other)
+    {
+        if (other == null || !ReferenceEquals(challenge, other.challenge)) return false;
+        var a = properties;
+        var b = other.properties;
+        var na = a?.Count ?? 0;
+        var nb = b?.Count ?? 0;
+        if (na != nb) return false;
+        for (var i = 0; i < na; i++)
+            if (!a![i].Equals(b![i])) return false;
+        return true;
+    }
+
+    public override bool Equals(object? obj) => obj is ChallengePropertyList other && Equals(other);
+
+    public override int GetHashCode()
+    {
+        var hash = new HashCode();
+        hash.Add(challenge);
+        foreach (var p in properties) hash.Add(p);
+        return hash.ToHashCode();
+    }
+
+    /// <summary>A list for a kind at its fitted defaults, or at the given texts by name.</summary>
     public static ChallengePropertyList Create(Challenge template, params (string name, string value)[] settings)
     {
-        var entry = new ChallengePropertyList { challenge = template };
-        foreach (var property in template.GetProperties())
-        {
-            var value = new NamedProperty(property);
+        var entry = new ChallengePropertyList();
+        entry.SetChallenge(template);
+        foreach (var value in entry.properties)
             foreach (var (name, text) in settings)
-                if (name == property.name) value.Value = property.Normalize(text);
-            entry.values.Add(value);
-        }
+                if (name == value.Definition.name) value.Value = value.Definition.Normalize(text);
         return entry;
     }
 }

@@ -40,21 +40,16 @@ public sealed partial class GUIScreen_EditCourseMain
         RefreshTransitionPanel();
     }
 
-    /// <summary>The next tile of the library for the brush; the tile picker's choice comes the same way.</summary>
-    private void NextBrushTile()
-    {
-        var tiles = Library?.tiles;
-        if (tiles is not { Count: > 0 }) return;
-        var i = brushCell.tile == null ? -1 : tiles.IndexOf(brushCell.tile);
-        SetBrushTile(tiles[(i + 1) % tiles.Count]);
-    }
+    public void OpenTilePicker() => Show<GUIScreen_EditCourseTilePicker>()?.Setup(brushCell.tile, SetBrushTile);
 
-    private void NextBrushTransition()
+    public void OpenTileMods() => Show<GUIScreen_EditCourseTileMods>()?.Setup(brushCell);
+
+    public void OpenTransitionPicker() => Show<GUIScreen_EditCourseTransitionPicker>()?.SetUp(brushCell.transition, SetBrushTransition);
+
+    public void OpenMenu()
     {
-        var list = Library?.transitions;
-        if (list is not { Count: > 0 }) return;
-        var i = brushCell.transition == null ? -1 : list.IndexOf(brushCell.transition);
-        SetBrushTransition(i + 1 >= list.Count ? null : list[i + 1]);
+        if (RunningCourse?.handle is not { } h) return;
+        Show<GUIScreen_EditCourseMenu>()?.SetCourse(h);
     }
 
     /// <summary>The brush's transition family: the next timing of the same clip or motion.</summary>
@@ -87,6 +82,18 @@ public sealed partial class GUIScreen_EditCourseMain
         if (brushCell.tile == null)
             brushCell.tile = Library?.tiles.Find(t => t.Name == defaultBrushTileName) ?? Library?.tiles.FirstOrDefault();
         if (activeTileText != null) activeTileText.Text = brushCell.tile?.Name ?? "";
+        if (activeTileModsText != null && brushCell.tile is { } tile)
+        {
+            var set = brushCell.transition != null ? 1 : 0;
+            var total = 1;
+            foreach (var g in tile.modGroups)
+            {
+                var on = brushCell.HasAnyModOf(g.mods);
+                if (on) set++;
+                if (on || !g.hidden) total++;
+            }
+            activeTileModsText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", set, total);
+        }
     }
 
     public void RefreshTransitionPanel()
@@ -113,5 +120,10 @@ public sealed partial class GUIScreen_EditCourseMain
     {
         tileEditWindow?.SetActive(cell != null);
         if (cell != null && tileEditNameText != null) tileEditNameText.Text = cell.tile?.Name ?? "";
+        tileEditMods.ReleaseAll();
+        if (cell?.tile == null) return;
+        foreach (var group in cell.tile.modGroups)
+            if (!group.hidden || cell.HasAnyModOf(group.mods))
+                tileEditMods.Add<GUITileModEntry>().Setup(cell, group, () => tools.edit?.ApplyEdit());
     }
 }

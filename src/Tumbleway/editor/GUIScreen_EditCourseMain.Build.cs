@@ -56,8 +56,10 @@ public sealed partial class GUIScreen_EditCourseMain
         var brush = EditorUI.Panel(content, "BrushPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
         screen.activeTileTransition = brush.SceneObject;
         EditorUI.Label(brush.SceneObject, "Caption", "Tile", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
-        screen.activeTileButton = EditorUI.Button(brush.SceneObject, "Tile", "", bottomLeft, new Vector2(12f, 10f), new Vector2(306f, 50f), ButtonStyle.Special, 24f);
+        screen.activeTileButton = EditorUI.Button(brush.SceneObject, "Tile", "", bottomLeft, new Vector2(12f, 10f), new Vector2(220f, 50f), ButtonStyle.Special, 24f);
         screen.activeTileText = GUIControls.LabelOf(screen.activeTileButton);
+        screen.activeTileModsButton = EditorUI.Button(brush.SceneObject, "Options", "", bottomRight, new Vector2(-12f, 10f), new Vector2(80f, 50f), ButtonStyle.Neutral, 22f);
+        screen.activeTileModsText = GUIControls.LabelOf(screen.activeTileModsButton);
 
         var motion = EditorUI.Panel(content, "TransitionPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
         screen.tileTransitionTransition = motion.SceneObject;
@@ -74,9 +76,32 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.undoButton = EditorUI.Button(content, "Undo", "Undo", bottomRight, new Vector2(-150f, 20f), new Vector2(120f, 64f));
         screen.redoButton = EditorUI.Button(content, "Redo", "Redo", bottomRight, new Vector2(-20f, 20f), new Vector2(120f, 64f));
 
-        var popup = EditorUI.Panel(content, "TileEdit", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(300f, 70f));
+        var popup = EditorUI.Panel(content, "TileEdit", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(560f, 136f));
         screen.tileEditWindow = popup.SceneObject;
-        screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 50f), 26f, GUIStyle.Text);
+        screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(520f, 44f), 26f, GUIStyle.Text);
+        var row = UIControlFactory.Element(popup.SceneObject, "Options", new Vector2(540f, 66f));
+        row.AnchorMin = row.AnchorMax = row.Pivot = new Vector2(0.5f, 0f);
+        row.AnchoredPosition = new Vector2(0f, 12f);
+        var layout = row.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        layout.Spacing = 10f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var option = GUIScreen_EditCourseTileMods.EntryButton(row.SceneObject, "Option", out var optionName, out var optionValue, out var optionImage);
+        option.SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(170f, 62f);
+        var mod = option.SceneObject.AddComponent<GUITileModEntry>();
+        mod.button = option;
+        mod.nameText = optionName;
+        mod.valueText = optionValue;
+        mod.valueImage = optionImage;
+        mod.bgImage = option.TargetGraphic as UIImage;
+        mod.bgEnabledColour = Color.Lerp(EditorUI.Night, Color.White, 0.22f);
+        mod.bgDisabledColour = Color.Lerp(EditorUI.Night, Color.White, 0.1f);
+        optionName.MaxSize = 18f;
+        optionValue.MaxSize = 18f;
+        screen.tileEditMods.template = mod;
         popup.SceneObject.SetActive(false);
 
         screen.sectionEditor = GUISectionEditor.Build(content);

@@ -23,8 +23,13 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     /// <summary>Opens the picture capture (the edit-course menu's place until that menu is built).</summary>
     public GUIButton? pictureButton;
     public GUIButton? activeTileButton, tileTransitionButton, tileTransitionTimingButton;
+    /// <summary>Opens the tile modifier screen for the brush; shows how many of its options are set.</summary>
+    public GUIButton? activeTileModsButton;
+    public UIText? activeTileModsText;
     public UIText? activeTileText, tileTransitionText, tileTransitionTimingText, difficultyText, tileEditNameText;
     public SceneObject? activeTileTransition, tileTransitionTransition, tileEditWindow;
+    /// <summary>The tile editor pop-up's options: each tap writes the placed cell as one undoable step.</summary>
+    public GUIElementList tileEditMods = new();
     public ToolSet tools = new();
 
     /// <summary>The section tool's panel.</summary>
@@ -60,7 +65,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
 
     protected override void OnStart()
     {
-        if (menuButton != null) menuButton.Clicked += GameManager.ReturnToTitle;
+        if (menuButton != null) menuButton.Clicked += OpenMenu;
         if (playButton != null) playButton.Clicked += () => Show<GUIScreen_EditCourseTest>();
         if (cycleCameraButton != null) cycleCameraButton.Clicked += CycleCamera;
         if (pictureButton != null) pictureButton.Clicked += () => Show<GUIScreen_EditCourseThumbnail>();
@@ -68,8 +73,9 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (undoButton != null) undoButton.Clicked += CourseEditorAction.Undo;
         if (redoButton != null) redoButton.Clicked += CourseEditorAction.Redo;
         if (coursePreviewButton != null) coursePreviewButton.Clicked += () => RunningCourse?.StartTestPlay();
-        if (activeTileButton != null) activeTileButton.Clicked += NextBrushTile;
-        if (tileTransitionButton != null) tileTransitionButton.Clicked += NextBrushTransition;
+        if (activeTileButton != null) activeTileButton.Clicked += OpenTilePicker;
+        if (activeTileModsButton != null) activeTileModsButton.Clicked += OpenTileMods;
+        if (tileTransitionButton != null) tileTransitionButton.Clicked += OpenTransitionPicker;
         if (tileTransitionTimingButton != null) tileTransitionTimingButton.Clicked += CycleTransitionTiming;
         RegisterTools();
         GameEvents.Editor.DeselectTool += DeselectTool;
@@ -258,11 +264,11 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
 
     public void CycleDifficultyNow() => CycleDifficulty();
 
-    /// <summary>The tool's chooser: the brush steps its tile, the motion tool its transition (the pickers' place).</summary>
+    /// <summary>The tool's chooser: the tile picker for the brush, the transition picker for the motion tool.</summary>
     public void OpenToolChooser()
     {
-        if (currentTool is GUIEditorBuildTool) NextBrushTile();
-        else if (currentTool is GUIEditorAnimTool) NextBrushTransition();
+        if (currentTool is GUIEditorBuildTool) OpenTilePicker();
+        else if (currentTool is GUIEditorAnimTool) OpenTransitionPicker();
     }
 
     public void OpenEyedropper()

@@ -80,7 +80,7 @@ public sealed partial class GUIChallengeEntry : Component
         Challenge = null;
         if (entry.challenge != null)
         {
-            entry.challenge.ApplyProperties(entry.values);
+            entry.challenge.ApplyProperties(entry.properties);
             if (descriptionText != null) LocText.SetTextRaw(descriptionText, entry.challenge.Description);
         }
         statusText?.SceneObject.SetActive(false);

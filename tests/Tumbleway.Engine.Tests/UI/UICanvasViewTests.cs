@@ -83,6 +83,46 @@ public class UICanvasViewTests
     }
 
     [Fact]
+    public void AnOnDemandViewDrawsOnlyWhenInvalidatedResizedOrBackInViewAndNeverWhileMaskedOut()
+    {
+        using var h = new UIHarness();
+        new SceneObject("Main camera").AddComponent<Camera>();
+        var port = UIHarness.Box(h.Root, "port", 0f, 0f, 400f, 300f);
+        port.SceneObject.AddComponent<UIMask>();
+        var box = UIHarness.Box(port.SceneObject, "view", 10f, 10f, 100f, 100f);
+        box.SceneObject.AddComponent<UIRawImage>();
+        var view = box.SceneObject.AddComponent<UISceneView>();
+        view.RenderOnDemand = true;
+        new SceneObject("Camera", view.Content).AddComponent<Camera>();
+        new SceneObject("Cube", view.Content).AddComponent<MeshRenderer>();
+
+        h.Frame();
+        Assert.Single(h.Loop.LastFrame.Views);
+        h.Frame();
+        h.Frame();
+        Assert.Empty(h.Loop.LastFrame.Views);
+        Assert.Equal(1, view.DrawCount);
+
+        view.Invalidate();
+        h.Frame();
+        Assert.Equal(2, view.DrawCount);
+        box.SizeDelta = new Vector2(120f, 100f);
+        h.Frame();
+        Assert.Equal(3, view.DrawCount);
+
+        // Scrolled out of the mask: a change waits until it shows again.
+        box.AnchoredPosition += new Vector2(0f, 1000f);
+        view.Invalidate();
+        h.Frame();
+        h.Frame();
+        Assert.Equal(3, view.DrawCount);
+        box.AnchoredPosition -= new Vector2(0f, 1000f);
+        h.Frame();
+        Assert.Equal(4, view.DrawCount);
+        Assert.Same(view.Target, box.SceneObject.GetComponent<UIRawImage>()!.Texture);
+    }
+
+    [Fact]
     public void ARootCanvasAskingForClearedDepthSetsTheFrameFlag()
     {
         using var h = new UIHarness();

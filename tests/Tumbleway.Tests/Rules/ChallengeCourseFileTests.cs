@@ -22,7 +22,7 @@ public class ChallengeCourseFileTests
         var read = CourseFormatFixture.Read(DataFile.Serialize(course, format), format);
 
         Assert.False(read.HasErrors, string.Join("; ", read.Errors ?? Array.Empty<FileError>()));
-        var got = read.header.challenges.Select(c => c.challenge!.Name + ":" + string.Join(",", c.values.Select(v => v.Definition.name + "=" + v.Value)));
+        var got = read.header.challenges.Select(c => c.challenge!.Name + ":" + string.Join(",", c.properties.Select(v => v.Definition.name + "=" + v.Value)));
         Assert.Equal(new[] { "jump:mode=1,count=4,power=2", "crash:obstacle=2", "move-air:mode=0,count=250" }, got);
     }
 

@@ -146,7 +146,7 @@ public class ChallengeTests
     {
         using var f = new CourseSceneFixture();
         var c = ChallengeRun.Template(template);
-        c.ApplyProperties(ChallengePropertyList.Create(c, ("mode", mode), ("count", count)).values);
+        c.ApplyProperties(ChallengePropertyList.Create(c, ("mode", mode), ("count", count)).properties);
         Assert.Equal(Tumbleway.Gui.LocText.Format(descriptionTerm, int.Parse(count)), c.Description);
         Assert.Equal(statusTerm == "" ? "" : Tumbleway.Gui.LocText.Format(statusTerm, 0), c.StatusText);
     }
@@ -165,6 +165,6 @@ public class ChallengeTests
         // A count of 0 would be met before anything happened and never stored.
         foreach (var c in CourseRecordBuilder.Library.challenges.OfType<Challenge_Count>())
             Assert.True(c.countProperty.range.min >= 1 && c.countProperty.defaultValue >= 1, c.Name);
-        Assert.Equal("1", ChallengeRun.Entry("collect", ("count", "0")).Build().values[1].Value);
+        Assert.Equal("1", ChallengeRun.Entry("collect", ("count", "0")).Build().properties[1].Value);
     }
 }

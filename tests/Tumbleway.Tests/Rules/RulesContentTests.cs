@@ -19,7 +19,7 @@ public class RulesContentTests
         var challenges = course.header.challenges;
         Assert.InRange(challenges.Count, 1, Course.MaxChallenges);
         Assert.All(challenges, c => Assert.NotNull(c.challenge));
-        Assert.Equal(challenges.Count, challenges.Select(c => c.challenge!.Name + ":" + string.Join(",", c.values.Select(v => v.Value))).Distinct().Count());
+        Assert.Equal(challenges.Count, challenges.Select(c => c.challenge!.Name + ":" + string.Join(",", c.properties.Select(v => v.Value))).Distinct().Count());
         // The shipped file is what the generator writes.
         var shipped = File.ReadAllText(Path.Combine(GameFixture.RealContentDir, "courses", id + CourseManager.AssetExtension));
         var written = DataFile.DecodeText(DataFile.Serialize(course, DataFileFormat.Yaml))!.Replace("\r\n", "\n");

@@ -30,11 +30,40 @@ public sealed class UISceneView : Component
     /// <summary>Scale of the texture against the rectangle's pixels; below 1 draws cheaper, blurrier views.</summary>
     public float Resolution { get; set; } = 1f;
 
+    /// <summary>
+    /// Draws only after <see cref="Invalidate"/> or a change of size; between those the texture keeps its
+    /// last picture. For still views, many of which may share a screen.
+    /// </summary>
+    public bool RenderOnDemand { get; set; }
+
+    /// <summary>Frames in which the view was drawn.</summary>
+    public int DrawCount { get; private set; }
+
+    private bool drawPending = true;
+    private int drawnWidth, drawnHeight;
+
+    /// <summary>The content changed: an on-demand view draws again the next frame it is on screen.</summary>
+    public void Invalidate() => drawPending = true;
+
     private SceneObject MakeContent()
     {
         var o = new SceneObject(SceneObject.Name + " (3D)");
         o.AddComponent<UISceneViewContent>();
         return o;
+    }
+
+    /// <summary>A copy draws a subtree of its own, made afresh; it never shares the original's content or texture.</summary>
+    protected internal override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        content = null;
+        frame = null;
+        view = null;
+        Camera = null;
+        Target = null;
+        drawPending = true;
+        drawnWidth = drawnHeight = 0;
+        DrawCount = 0;
     }
 
     protected override void OnEnabled() => live.Add(this);
@@ -58,6 +87,10 @@ public sealed class UISceneView : Component
         var w = (int)MathF.Round(rect.ScreenRect.Width * scale);
         var h = (int)MathF.Round(rect.ScreenRect.Height * scale);
         if (w <= 0 || h <= 0) return null;
+        // Wholly outside the window or its masks: nothing of it would show.
+        var visible = rect.Clip is { } clip ? ScreenRect.Intersect(clip, rect.ScreenRect) : rect.ScreenRect;
+        if (visible.Width <= 0f || visible.Height <= 0f || !visible.Overlaps(new ScreenRect(0f, 0f, main.Width, main.Height))) return null;
+        if (RenderOnDemand && !drawPending && w == drawnWidth && h == drawnHeight && Target is { IsDestroyed: false } && image.Texture == Target) return null;
         if (Target == null || Target.IsDestroyed) Target = Texture.CreateRenderTarget(w, h);
         else Target.ResizeTarget(w, h);
         if (image.Texture != Target)
@@ -75,6 +108,10 @@ public sealed class UISceneView : Component
         // One pass over every item of the view, by the view's own camera.
         RenderCollector.AddPass(frame, Camera);
         if (view == null || view.Target != Target) view = new RenderView(Target, frame);
+        drawPending = false;
+        drawnWidth = w;
+        drawnHeight = h;
+        DrawCount++;
         return view;
     }
 

@@ -20,7 +20,7 @@ public partial class Course
             var entry = entries[i];
             if (entry.challenge == null) continue;
             var copy = entry.challenge.CreateInstance();
-            copy.ApplyProperties(entry.values);
+            copy.ApplyProperties(entry.properties);
             copy.Init(this, i, entry);
             challenges.Add(copy);
         }

@@ -37,7 +37,8 @@ public sealed partial class GUIPiece_TutorialPopup
         if (messageContainer != null) tweens.Kill(messageContainer);
         if (focusRectTransform != null) tweens.Kill(focusRectTransform);
 
-        if (messageLabel != null) LocText.SetTextRaw(messageLabel, string.Format(messageFormat, LocText.Localise(msg.message)));
+        // The table's own text: turning it for right to left is SetTextRaw's, once.
+        if (messageLabel != null) LocText.SetTextRaw(messageLabel, string.Format(messageFormat, LocalisationPackage.TryGetTerm(msg.message) ?? msg.message));
         var padding = containerBasePadding;
         if (msg.padding is { } p) padding = new UIPadding(padding.Left + p.left, padding.Right + p.right, padding.Top + p.top, padding.Bottom + p.bottom);
         msg.onStart?.Invoke();

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Editor;
+
+public sealed partial class GUIScreen_EditCourseTilePicker
+{
+    public static readonly Vector2 EntrySize = new(116f, 116f);
+
+    public static SceneObject Build(SceneObject guiRoot)
+    {
+        var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_EditCourseTilePicker");
+        var (content, panel, _) = EditorPickerUI.Frame(o, "title/tile-picker", shade: false);
+        var screen = o.AddComponent<GUIScreen_EditCourseTilePicker>();
+        EditorPickerUI.OverBackdrop(screen);
+        var (_, row) = EditorPickerUI.GroupRow(panel, 0.015f, 0.02f, 0.985f, 0.88f);
+        var (groupRoot, heading, grid) = EditorPickerUI.Group(row, "TileGroup", EntrySize, new Vector2(10f, 10f));
+        var group = groupRoot.AddComponent<GUIEditTileGroupEntry>();
+        group.groupText = heading;
+        group.gridLayoutGroup = grid;
+        group.tiles.template = BuildEntry(grid.SceneObject);
+        screen.tileGroups.template = group;
+        GUIStyle.Fade(content);
+        // Each opening starts on the choice it was opened with, not where the last visit left off.
+        screen.initialSelectionMode = GUISelectionMode.OnlyInitialSelection;
+        screen.showPointer = true;
+        return o;
+    }
+
+    /// <summary>The tile entry as the picker and the editor's brush panels show it.</summary>
+    public static GUIEditTileEntry BuildEntry(SceneObject parent, Vector2? size = null)
+    {
+        var s = size ?? EntrySize;
+        var (button, view) = EditorPickerUI.ViewButton(parent, "Tile", s, 0f);
+        view.RenderOnDemand = true;
+        var entry = button.SceneObject.AddComponent<GUIEditTileEntry>();
+        entry.view = view;
+        entry.nameText = GUIControls.LabelOf(button);
+        var anim = UIControlFactory.Element(button.SceneObject, "Motion", new Vector2(34f, 34f));
+        anim.AnchorMin = anim.AnchorMax = anim.Pivot = new Vector2(1f, 1f);
+        anim.AnchoredPosition = new Vector2(-6f, -6f);
+        entry.animImage = anim.SceneObject.AddComponent<UIImage>();
+        entry.animImage.RaycastTarget = false;
+        entry.animImage.Color = EditorUI.Gold;
+        entry.animImage.Enabled = false;
+        return entry;
+    }
+}

@@ -1,0 +1,118 @@
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Editor;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+
+namespace Tumbleway.Tests.Editor;
+
+public class EditCourseMenuTests
+{
+    /// <summary>What a difficulty swap may change: the difficulties and every cell with its variants.</summary>
+    private static string Fingerprint(CourseData record) =>
+        record.header.difficulty + "|" + string.Join(",", record.header.variants.Select(v => v.difficulty)) + "|" +
+        string.Join(";", record.cells.GetCells()!.Select(c => c.tile?.Name + "[" + string.Join(",", c.variants?.Select(v => v.tile?.Name) ?? Array.Empty<string?>()) + "]"));
+
+    [Fact]
+    public void AnAddedVariantIsSavedWithNoOtherChangeCountsItsCellsAndMovesUpByAnUndoableSwap()
+    {
+        using var s = new EditorSession();
+        var header = s.Record.header;
+        header.variants.Clear();
+        header.difficulty = Difficulty.ExpertPlus;
+        s.Course.SaveIfChanged();
+        s.Main.OpenMenu();
+        var menu = s.Idle<GUIScreen_EditCourseMenu>();
+        // Neither a course of the build nor one with variants: no difficulty section.
+        Assert.False(menu.difficultiesContainer!.ActiveSelf);
+
+        var saves = s.Course.SavesWritten;
+        menu.CreateDifficulty();
+        Assert.Equal(Difficulty.Normal, header.variants.Single().difficulty);
+        Assert.Equal(0, s.Course.VariantIndex);
+        Assert.True(s.Game.RunUntil(() => s.Course.SavesWritten > saves && s.Record.ChangesSinceSave == 0, 5f), "the variant was never written");
+        CloudManager.WaitForPendingWrites();
+        var saved = DataFile.Load(s.Handle.FileHandle.LocalFilePath)!;
+        Assert.False(saved.HasErrors, string.Join("; ", saved.Errors?.Select(e => e.Message + " " + e.Exception?.Message) ?? Array.Empty<string>()));
+        Assert.Equal(new[] { Difficulty.Normal }, saved.header.variants.Select(v => v.difficulty));
+
+        menu.CreateDifficulty();
+        Assert.Equal(new[] { Difficulty.Normal, Difficulty.Hard }, header.variants.Select(v => v.difficulty));
+        Assert.False(menu.createDifficultyButton!.SceneObject.ActiveSelf);
+
+        // One cell of its own for the first variant.
+        var cells = s.Record.cells.GetCells()!;
+        var changed = cells[7];
+        var wall = s.Record.cells.GetCells()!.First(c => c.tile?.Name == "Wall").tile;
+        changed.GetOrCreateVariant(0, true).tile = wall;
+        menu.difficulties.ForEachActive<GUIEditDifficultyEntry>(e => e.Refresh());
+        var entries = Enumerable.Range(0, 3).Select(i => menu.difficulties.GetActive<GUIEditDifficultyEntry>(i)!).ToArray();
+        Assert.Equal(new[] { "Original", "1 change", "0 changes" }, entries.Select(e => e.detailsText!.Text));
+        Assert.False(entries[0].moveUpButton!.SceneObject.ActiveSelf);
+        Assert.True(entries[1].moveUpButton!.SceneObject.ActiveSelf);
+
+        var original = Fingerprint(s.Record);
+        menu.MoveDifficultyUp(entries[1]);
+        Assert.Equal(Difficulty.Normal, header.difficulty);
+        Assert.Equal(Difficulty.ExpertPlus, header.variants[0].difficulty);
+        Assert.Same(entries[1], menu.difficulties.GetActive<GUIEditDifficultyEntry>(0));
+        Assert.NotEqual(original, Fingerprint(s.Record));
+        CourseEditorAction.Undo();
+        Assert.Equal(original, Fingerprint(s.Record));
+
+        CourseEditorAction.Redo();
+        menu.Refresh();
+        var second = menu.difficulties.GetActive<GUIEditDifficultyEntry>(1)!;
+        Assert.Equal(Difficulty.ExpertPlus, second.Difficulty);
+        menu.MoveDifficultyUp(second);
+        Assert.Equal(original, Fingerprint(s.Record));
+
+        // The primary entry cannot move.
+        menu.Refresh();
+        menu.MoveDifficultyUp(menu.difficulties.GetActive<GUIEditDifficultyEntry>(0)!);
+        Assert.Equal(original, Fingerprint(s.Record));
+    }
+
+    [Theory]
+    [InlineData("  Sky Run  ", "Sky Run")]
+    [InlineData("A", "A")]
+    public void ATypedNameIsTrimmedAndKept(string typed, string kept)
+    {
+        using var s = new EditorSession();
+        s.Main.OpenMenu();
+        var menu = s.Idle<GUIScreen_EditCourseMenu>();
+        menu.OnNameChanged(typed);
+        Assert.Equal(kept, s.Record.header.courseName);
+
+        menu.OnNameChanged(new string('x', 200));
+        Assert.Equal(GUIScreen_EditCourseMenu.MaxNameLength, s.Record.header.courseName.Length);
+        menu.OnNameChanged("   ");
+        var fallback = s.Record.header.courseName;
+        Assert.False(string.IsNullOrWhiteSpace(fallback));
+        menu.OnNameChanged("");
+        Assert.Equal(fallback, s.Record.header.courseName);
+    }
+
+    [Fact]
+    public void TheMenuListsTheCourseSharesOfflineAndShowsItsTutorialOnce()
+    {
+        using var s = new EditorSession();
+        s.Main.OpenMenu();
+        var menu = s.Idle<GUIScreen_EditCourseMenu>();
+        Assert.Equal(s.Record.header.courseName, menu.nameInput!.Text);
+        Assert.Equal(s.Record.MusicTrack!.displayName, menu.musicNameText!.Text);
+        Assert.True(Tumbleway.Data.SaveGame.HasFlag(GUIScreen_EditCourseMenu.TutorialKey));
+        Assert.NotNull(Tumbleway.Screens.GUIPiece_TutorialPopup.Instance!.CurrentMessage);
+        Assert.Equal("tutorial/editor-menu-1", Tumbleway.Screens.GUIPiece_TutorialPopup.Instance.CurrentMessage!.message);
+
+        Assert.True(menu.shareButton!.SceneObject.ActiveSelf);
+        menu.Share();
+        var share = s.Idle<GUIScreen_CourseShare>();
+        var text = s.Game.Loop.Input.Clipboard.Text;
+        Assert.Equal(share.CopiedText, text);
+        var back = DataFile.FromShareText(s.Record.courseId, text);
+        Assert.False(back.HasErrors);
+        Assert.Equal(s.Record.header.courseName, back.header.courseName);
+        Assert.Equal(CourseIdUtils.FormatRawId(s.Handle.Id), share.codeText!.Text);
+    }
+}
