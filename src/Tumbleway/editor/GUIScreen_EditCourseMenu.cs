@@ -53,7 +53,7 @@ public sealed partial class GUIScreen_EditCourseMenu : GUIScreen, IThumbnailRequ
 
     private void BindControls()
     {
-        if (homeButton != null) homeButton.Clicked += () => GameConfig.Build?.LeaveCourse();
+        if (homeButton != null) homeButton.Clicked += () => GameConfig.Build?.ExitCourse();
         if (nameInput != null)
         {
             nameInput.ValueChanged += OnNameChanged;
@@ -80,7 +80,7 @@ public sealed partial class GUIScreen_EditCourseMenu : GUIScreen, IThumbnailRequ
     {
         if (handle == null || !handle.Exists || record == null)
         {
-            GameConfig.Build?.LeaveCourse();
+            GameConfig.Build?.ExitCourse();
             return;
         }
         Refresh();
