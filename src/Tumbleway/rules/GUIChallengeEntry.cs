@@ -33,12 +33,12 @@ public sealed partial class GUIChallengeEntry : Component
         Challenge = c;
         progress = null;
         index = c.Index;
-        if (descriptionText != null) LocText.SetTextRaw(descriptionText, c.Description);
+        if (descriptionText != null) LocText.SetTextRaw(descriptionText, c.Description, turned: true);
         if (statusText != null)
         {
             var text = c.Status == ChallengeStatus.Complete ? null : c.StatusText;
             var shown = !string.IsNullOrEmpty(text);
-            if (shown) LocText.SetTextRaw(statusText, text!);
+            if (shown) LocText.SetTextRaw(statusText, text!, turned: true);
             statusText.SceneObject.SetActive(shown);
         }
         RefreshCheckbox();
@@ -81,7 +81,7 @@ public sealed partial class GUIChallengeEntry : Component
         if (entry.challenge != null)
         {
             entry.challenge.ApplyProperties(entry.properties);
-            if (descriptionText != null) LocText.SetTextRaw(descriptionText, entry.challenge.Description);
+            if (descriptionText != null) LocText.SetTextRaw(descriptionText, entry.challenge.Description, turned: true);
         }
         statusText?.SceneObject.SetActive(false);
         if (difficulty is { } d)

@@ -74,7 +74,7 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
                 LocText.SetText(titleText, "title/unlocked-musictrack");
                 if (m.Asset is { } track)
                 {
-                    LocText.SetTextRaw(musicTrackNameText, LocText.Localise(track.displayName));
+                    LocText.SetTextRaw(musicTrackNameText, LocText.Localise(track.displayName), turned: true);
                     LocText.SetTextFormat(musicTrackBpmText, "message/bpm", track.bpm);
                     musicIcon?.Wobble(track.bpm);
                     musicTrackContainer?.SetActive(true);

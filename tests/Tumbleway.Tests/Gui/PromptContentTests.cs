@@ -48,6 +48,25 @@ public class PromptContentTests : IClassFixture<PromptFixture>
         Assert.Equal(new[] { "Yes", "closed" }, log.Calls);
     }
 
+    // Callers hand the prompt text from the term tables, already turned for right to left: turned
+    // again it would read backwards.
+    [Fact]
+    public void AHebrewMessageFromTheTablesIsShownAsLookedUp()
+    {
+        LocalisationPackage.SetLanguage("he");
+        try
+        {
+            var message = LocText.Localise("message/cannot-be-undone");
+            GUIScreen_Prompt.Show(message: message);
+            Assert.Equal(message, f.Prompt.messageLabel!.Text);
+            Assert.True(f.Prompt.messageLabel.VisualOrder);
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
+
     [Fact]
     public void ARepeatedPickerReusesItsRows()
     {

@@ -69,14 +69,15 @@ public static class LocText
     /// reversed line by line and drawn as given, and a left or right alignment is mirrored;
     /// left to right, the designed alignment is kept.
     /// </summary>
-    public static void SetTextRaw(UIText? label, string text)
+    /// <param name="turned">The text comes from the term tables (<see cref="Localise"/>, <see cref="Format"/>) and is turned already; turning it again would reverse it.</param>
+    public static void SetTextRaw(UIText? label, string text, bool turned = false)
     {
         if (label == null) return;
         var rtl = LocalisationPackage.IsRightToLeft;
         var designed = label.DesignedAnchor ??= label.Anchor;
         label.RightToLeft = rtl;
         label.VisualOrder = rtl;
-        label.Text = rtl ? LocalisationPackage.FixForRightToLeft(text) : text;
+        label.Text = rtl && !turned ? LocalisationPackage.FixForRightToLeft(text) : text;
         label.Anchor = rtl ? Mirrored(designed) : designed;
     }
 

@@ -91,7 +91,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         RefreshCode();
         RefreshMusic(data);
         if (lengthText != null)
-            LocText.SetTextRaw(lengthText, LocText.Format("message/secs", (float)Math.Round(data?.Duration ?? 0f, MidpointRounding.ToEven)));
+            LocText.SetTextRaw(lengthText, LocText.Format("message/secs", (float)Math.Round(data?.Duration ?? 0f, MidpointRounding.ToEven)), turned: true);
         if (lastUpdatedText != null)
             LocText.SetTextRaw(lastUpdatedText, course.IsBuiltIn || header == null ? ""
                 : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)));

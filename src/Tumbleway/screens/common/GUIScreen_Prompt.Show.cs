@@ -180,7 +180,8 @@ public sealed partial class GUIScreen_Prompt
     private static void SetPlain(UIText label, string text)
     {
         label.RichText = false;
-        LocText.SetTextRaw(label, text.Length > MaxTextLength ? text[..MaxTextLength] + "…" : text);
+        // Prompt texts come from the term tables, turned for right to left already.
+        LocText.SetTextRaw(label, text.Length > MaxTextLength ? text[..MaxTextLength] + "…" : text, turned: true);
     }
 
     private void SetupButtons(PromptType type, ButtonTheme? yes, ButtonTheme? no, ButtonTheme? cancel, float delay)

@@ -60,7 +60,7 @@ public sealed class GUIMainTabButton : Component
             return;
         }
         if (lockedReasonTransition == null) return;
-        LocText.SetTextRaw(lockedReasonText, GetLockReason());
+        LocText.SetTextRaw(lockedReasonText, GetLockReason(), turned: true);
         lockedReasonTransition.Show();
     }
 
