@@ -2,9 +2,26 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Editor;
 
-/// <summary>Default names of new courses: a prefix, an adjective, a noun and a number.</summary>
-public static class CourseNameGenerator
+/// <summary>
+/// The settings of a course about to be made: a fresh local id and a default name (a prefix, an
+/// adjective, a noun and a number); the caller sets its music, palette and background.
+/// </summary>
+public sealed class CourseNameGenerator
 {
+    public CourseNameGenerator(string prefix)
+    {
+        // Every draw may collide with a stored course; then the id stays empty and nothing can be made.
+        Courses.CourseManager.TryMakeNewCourseId(out var id);
+        CourseId = id;
+        CourseName = Generate(prefix);
+    }
+
+    public string CourseId { get; }
+    public string CourseName { get; }
+    public Presentation.MusicTrackAsset? Music { get; set; }
+    public Presentation.CoursePalette? Palette { get; set; }
+    public Presentation.CourseBackground? Background { get; set; }
+
     private static readonly string[] Adjectives =
     {
         "Angry", "Sunny", "Spiky", "Crossy", "Zippy", "Blocky", "Cruisy", "Speedy",

@@ -109,4 +109,40 @@ public class BuildTabTests : IClassFixture<PromptFixture>
             f.Settle();
         }
     }
+
+    [Fact]
+    public void CreateAsksForTheMusicAndOpensANewCourseInTheEditorOnlyOnceConfirmed()
+    {
+        var tab = Show();
+        // Other cases here may have filled the tab past its limit, which hides the button.
+        tab.StartNewCourse();
+        var settings = tab.NewCourse!;
+        Assert.StartsWith("L", settings.CourseId);
+        Assert.NotNull(settings.Music);
+        Assert.True(settings.Music!.IsUnlocked);
+        var picker = Assert.IsType<Tumbleway.Editor.GUIScreen_CreateCourseMusic>(GUIScreen.Current);
+        Assert.Same(settings.Music, picker.SelectedTrack);
+        f.Game.Frames(30);
+
+        // Back out: nothing is made.
+        picker.OnBack();
+        f.Game.Frames(30);
+        Assert.Null(CourseManager.Instance!.FindUserCourse(settings.CourseId));
+
+        tab = Show();
+        tab.StartNewCourse();
+        settings = tab.NewCourse!;
+        picker = (Tumbleway.Editor.GUIScreen_CreateCourseMusic)GUIScreen.Current!;
+        f.Game.Frames(30);
+        picker.Confirm();
+        var made = CourseManager.Instance.FindUserCourse(settings.CourseId);
+        Assert.NotNull(made);
+        Assert.Equal(settings.CourseName, made!.Data!.header.courseName);
+        Assert.Same(settings.Music, made.Data.MusicTrack);
+        Assert.Equal(CourseStartMode.Edit, Course.CurrentStartMode);
+        Course.UnloadCurrent();
+        f.Game.Frames(10);
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        f.Settle();
+    }
 }

@@ -159,6 +159,22 @@ public sealed partial class CourseManager : Singleton<CourseManager>
         return handle;
     }
 
+    /// <summary>The course the build tab is making: stored under its new id with its name, music, palette and background, then edited.</summary>
+    public CourseSaveHandle? EditNewCourse(Editor.CourseNameGenerator settings)
+    {
+        if (settings.CourseId.Length == 0) return null;
+        var handle = CloudManager.FindHandle<CourseData>(settings.CourseId) is { } existing
+            ? FindUserCourse(settings.CourseId) as CourseSaveHandle
+            : CreateCourseHandle(settings.CourseId, null);
+        var record = handle?.Data;
+        if (handle == null || record == null) return null;
+        record.InitNew(settings.CourseId, settings.CourseName, settings.Music, settings.Palette, settings.Background);
+        handle.Save();
+        GameEvents.Course.CourseCreated.Invoke(handle);
+        Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, null);
+        return handle;
+    }
+
     /// <summary>A free "L" id; false after <see cref="MaxNewIdDraws"/> draws that all collided.</summary>
     public static bool TryMakeNewCourseId(out string id)
     {

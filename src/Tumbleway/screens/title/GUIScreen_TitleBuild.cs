@@ -27,14 +27,19 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, CourseQueryList.IL
     public SceneObject? emptyObject;
 
     /// <summary>New courses are made in the editor; a build without it keeps the create button hidden.</summary>
-    public bool canCreate;
+    public bool canCreate = true;
 
     private CourseQueryList? authorQuery;
+    private Editor.CourseNameGenerator? newCourse;
+    private readonly List<Presentation.MusicTrackAsset> unlockedTracks = new();
+
+    public Editor.CourseNameGenerator? NewCourse => newCourse;
 
     public CourseQueryList? AuthorQuery => authorQuery;
 
     protected override void OnStart()
     {
+        if (createCourseButton != null) createCourseButton.Clicked += StartNewCourse;
         if (directoryToggleGroup != null) directoryToggleGroup.CurrentToggleChanged += OnDirectoryChanged;
     }
 
