@@ -16,10 +16,15 @@ public sealed class EditorSession : IDisposable
         Assert.True(Game.RunUntil(() => manager.StartSequenceDone, 20f));
         var catalogue = CourseManager.Instance!;
         Handle = catalogue.DuplicateCourse(catalogue.FindBuiltInCourse(courseId)!)!;
+        // A player who has met the editor and its tools: their first-use pop-ups would hold the screens below.
+        foreach (var key in SeenTutorials) Tumbleway.Data.SaveGame.SetFlag(key, true);
         Course.LoadCourse(Handle, CourseStartMode.Edit, CoursePlayMode.Normal, -1, false);
         Assert.True(Game.RunUntil(() => Course.IsEditing && GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 30f), $"state {Course.State}, screen {GUIScreen.Current}");
         Main = (GUIScreen_EditCourseMain)GUIScreen.Current!;
     }
+
+    private static readonly string[] SeenTutorials =
+        { "tutorial-edit-main", "tutorial-editor-anim", "tutorial-editor-eraser", "tutorial-editor-section", "tutorial-editor-tile-editor" };
 
     public GameFixture Game { get; }
     public CourseSaveHandle Handle { get; }
