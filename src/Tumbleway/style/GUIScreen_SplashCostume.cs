@@ -94,7 +94,12 @@ public sealed partial class GUIScreen_SplashCostume : GUIScreen
         OnStyleChanged();
     }
 
-    public void Finish() => OnBack();
+    /// <summary>Done: on to the tutorial a new profile still has to play, else back to the title.</summary>
+    public void Finish()
+    {
+        if (GameConfig.IsLoaded && GameConfig.Build is { ShouldAutoPlayTutorial: true } build) build.ShowStart();
+        else OnBack();
+    }
 
     /// <summary>Back to the title, as the menu action of the build does.</summary>
     public void OnMenu() => ShowDefault();

@@ -1,4 +1,5 @@
 using Tumbleway.Courses;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 
@@ -12,6 +13,7 @@ public abstract class BuildConfig : BuildConfigBase
     public string[] tags = Array.Empty<string>();
     public uint steamAppId;
     public BuildDefine[] standaloneDefines = Array.Empty<BuildDefine>();
+    public CutsceneConfig tutorialCutscene = new();
     public string tutorialCourse = "";
     public CourseGroupConfig? mainCourseGroup;
 
@@ -20,6 +22,7 @@ public abstract class BuildConfig : BuildConfigBase
     public override string BuildType => alias;
     public override AutoLoadAsset[] AutoLoadAssets => autoLoadAssets;
     public override string TutorialCourseId => tutorialCourse;
+    public override CutsceneConfig? TutorialCutscene => tutorialCutscene;
 
     public override void OnQuit()
     {

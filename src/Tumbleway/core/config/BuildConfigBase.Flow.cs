@@ -21,6 +21,7 @@ public abstract partial class BuildConfigBase
     [StandIn("the tutorial cutscene is not built: the tutorial course starts at once")]
     public virtual void PlayTutorial(bool force)
     {
+        if (PlayTutorialCutscene(force)) return;
         SaveGame.SetFlag(TutorialPlayedKey, true);
         if (TutorialCourseId.Length == 0 || CourseManager.Instance?.FindBuiltInCourse(TutorialCourseId) is not { } course) return;
         Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Normal, -1, true);
