@@ -61,11 +61,13 @@ public static class Program
         EngineLog.InfoSink = static m => Console.WriteLine(m);
 
         // Headless runs are scripted from the title: the costume screen, tutorial and story scenes a
-        // new profile sees are for players (and for walks that ask for them).
+        // new profile sees, and the streak after a day's first run, are for players (and for walks
+        // that ask for them).
         if (options.Headless && !options.NewProfile)
         {
             Style.GUIScreen_SplashCostume.ForNewProfiles = false;
             BuildConfigBase.OnboardNewProfiles = false;
+            Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
         }
 
         WindowBackends? opened = null;

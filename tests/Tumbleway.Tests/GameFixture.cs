@@ -28,6 +28,7 @@ public sealed class GameFixture : IDisposable
         // Start-up tests go to the title; the costume screen's own tests switch it back on.
         Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
         Tumbleway.Core.BuildConfigBase.OnboardNewProfiles = false;
+        Tumbleway.Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
         // Tracks the title or a course loads come from one cache for all tests, keyed by their definitions
         // (unless a test has put in a render of its own).
         if (Tumbleway.Presentation.MusicTrackLoader.RenderClip == Tumbleway.Presentation.MusicClipRenderer.RenderCached)

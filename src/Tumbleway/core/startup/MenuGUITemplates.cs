@@ -14,8 +14,10 @@ public static class MenuGUITemplates
     public static readonly GUITemplate Settings = new("gui/screen/settings", typeof(GUIScreen_Settings));
     public static readonly GUITemplate InputGuide = new("gui/screen/input-guide", typeof(GUIScreen_InputGuide));
     public static readonly GUITemplate MainMenuTabs = new("gui/piece/main-menu-tabs", typeof(GUIPiece_MainMenuTabs));
+    public static readonly GUITemplate TitleDaily = new("gui/screen/title-daily", typeof(GUIScreen_TitleDailyCourse));
+    public static readonly GUITemplate DailyStreak = new("gui/screen/daily-streak", typeof(GUIScreen_GameDailyStreak));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleDaily, DailyStreak };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs };
 
     public static void Register(AssetRegistry registry)
@@ -27,6 +29,8 @@ public static class MenuGUITemplates
         registry.RegisterTemplate(Settings.Address, p => GUIScreen_Settings.Build(Parent(p)));
         registry.RegisterTemplate(InputGuide.Address, p => GUIScreen_InputGuide.Build(Parent(p)));
         registry.RegisterTemplate(MainMenuTabs.Address, p => GUIPiece_MainMenuTabs.Build(Parent(p)));
+        registry.RegisterTemplate(TitleDaily.Address, p => GUIScreen_TitleDailyCourse.Build(Parent(p)));
+        registry.RegisterTemplate(DailyStreak.Address, p => GUIScreen_GameDailyStreak.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");
