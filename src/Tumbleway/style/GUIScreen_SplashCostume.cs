@@ -94,11 +94,13 @@ public sealed partial class GUIScreen_SplashCostume : GUIScreen
         OnStyleChanged();
     }
 
-    /// <summary>Done: on to the tutorial a new profile still has to play, else back to the title.</summary>
-    public void Finish()
+    public void Finish() => OnBack();
+
+    /// <summary>Done or back: on to the tutorial a new profile still has to play, else to the title.</summary>
+    public override void OnBack()
     {
         if (GameConfig.IsLoaded && GameConfig.Build is { ShouldAutoPlayTutorial: true } build) build.ShowStart();
-        else OnBack();
+        else base.OnBack();
     }
 
     /// <summary>Back to the title, as the menu action of the build does.</summary>
