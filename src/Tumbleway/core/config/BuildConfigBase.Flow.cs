@@ -18,7 +18,7 @@ public abstract partial class BuildConfigBase
     public virtual void PlayCourseAfter(string courseId) => LeaveCourse();
 
     /// <summary>Starts the tutorial course.</summary>
-    [StandIn("the tutorial cutscene is not built: the tutorial course starts at once")]
+    [StandIn("the tutorial start keeps no playing state and raises no tutorial events yet")]
     public virtual void PlayTutorial(bool force)
     {
         if (PlayTutorialCutscene(force)) return;

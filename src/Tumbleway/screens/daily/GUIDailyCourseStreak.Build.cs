@@ -28,9 +28,9 @@ public sealed partial class GUIDailyCourseStreak
         var standard = withPreview ? MenuBuild.Area(o, "Standard", 0f, 0f, 1f, 1f) : MenuBuild.Area(o, "Standard", 0f, 0f, 1f, 1f);
         var row = withPreview ? MenuBuild.Area(standard, "Days", 0.03f, 0.24f, rowRight, 0.74f) : MenuBuild.Area(standard, "Days", 0.36f, 0.08f, rowRight, 0.92f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();
-        layout.Spacing = withPreview ? 10f : 6f;
+        layout.Spacing = withPreview ? 12f : 6f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildForceExpandWidth = true;
+        layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = true;
         var days = new List<GUIStreakIndicator>();
         for (var i = 0; i < DayCount; i++) days.Add(Day(row, i, withPreview));
@@ -77,19 +77,23 @@ public sealed partial class GUIDailyCourseStreak
     /// <summary>One day: its picture, a tick over it and its number under it.</summary>
     private static GUIStreakIndicator Day(SceneObject row, int index, bool large)
     {
+        var size = large ? 72f : 34f;
         var o = MenuBuild.Area(row, "Day" + (index + 1), 0f, 0f, 1f, 1f);
-        var icon = MenuBuild.Area(o, "Icon", 0f, large ? 0.3f : 0f, 1f, 1f);
-        icon.AddComponent<UIAspectRatioFitter>();
-        var baseImage = icon.AddComponent<UIImage>();
+        o.AddComponent<UILayoutElement>().PreferredWidth = size + (large ? 8f : 2f);
+        var icon = UIControlFactory.Element(o, "Icon", new Vector2(size, size));
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, large ? 0.62f : 0.5f);
+        var baseImage = icon.SceneObject.AddComponent<UIImage>();
         baseImage.Sprite = GUISprites.Find("sprite/icon-ring");
         baseImage.Color = GUIStyle.TextDim;
         baseImage.RaycastTarget = false;
-        var tick = MenuBuild.Area(icon, "Tick", 0.52f, -0.05f, 1.05f, 0.48f).AddComponent<UIImage>();
+        var tickRect = UIControlFactory.Element(icon.SceneObject, "Tick", new Vector2(size * 0.55f, size * 0.55f));
+        tickRect.AnchorMin = tickRect.AnchorMax = new Vector2(0.82f, 0.18f);
+        var tick = tickRect.SceneObject.AddComponent<UIImage>();
         tick.Sprite = GUISprites.Find("sprite/icon-tick");
         tick.Color = GUIStyle.Text;
         tick.RaycastTarget = false;
         tick.Enabled = false;
-        if (large) MenuBuild.Text(o, "Number", 0f, 0f, 1f, 0.26f, 22f, GUIStyle.TextDim).Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (large) MenuBuild.Text(o, "Number", 0f, 0.06f, 1f, 0.3f, 22f, GUIStyle.TextDim).Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var day = o.AddComponent<GUIStreakIndicator>();
         day.baseImage = baseImage;
         day.tickedImage = tick;
