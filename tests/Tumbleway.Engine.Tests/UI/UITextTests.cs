@@ -87,6 +87,18 @@ public class UITextTests
     }
 
     [Fact]
+    public void Right_to_left_text_given_in_display_order_wraps_with_its_first_words_on_the_first_line()
+    {
+        // "one two three" turned for display, one paragraph, then a second: eight characters a line.
+        var text = "eerht owt eno\nruof";
+        var settings = new TextSettings(10f, TextAnchor.UpperRight, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, 1f, true, true);
+        var r = UITextLayout.Layout(RichText.Parse(text), settings, 40f, 100f, HeadlessFont.Instance);
+        var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i])).Trim()).ToArray();
+        Assert.Equal(new[] { "owt eno", "eerht", "ruof" }, lines);
+        Assert.True(r.Lines[0].Top < r.Lines[1].Top && r.Lines[1].Top < r.Lines[2].Top);
+    }
+
+    [Fact]
     public void Brackets_in_right_to_left_text_are_mirrored()
     {
         var r = Lay("\u05D0(\u05D1)", 100f, 20f);

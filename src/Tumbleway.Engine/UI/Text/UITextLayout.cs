@@ -57,6 +57,10 @@ public static partial class UITextLayout
     private static void BreakLines(List<Styled> cs, List<float> adv, TextSettings s, float width, IFontMetrics fonts, TextLayoutResult result)
     {
         var wrap = s.HorizontalOverflow == UIHorizontalOverflow.Wrap && width > 0f;
+        // Text already turned for right to left reads from its end: the first words of a wrapped
+        // paragraph sit on the last piece, which must come out as its first line.
+        var turned = wrap && s.VisualOrder && s.RightToLeft;
+        var paragraph = result.Lines.Count;
         var start = 0;
         var i = 0;
         var w = 0f;
@@ -67,6 +71,7 @@ public static partial class UITextLayout
             if (cp == '\n')
             {
                 AddLine(start, i - start, i + 1);
+                EndParagraph();
                 continue;
             }
             if (wrap && w + adv[i] > width + 0.01f && i > start && cp != ' ')
@@ -81,6 +86,13 @@ public static partial class UITextLayout
             i++;
         }
         AddLine(start, cs.Count - start, cs.Count);
+        EndParagraph();
+
+        void EndParagraph()
+        {
+            if (turned && result.Lines.Count - paragraph > 1) result.Lines.Reverse(paragraph, result.Lines.Count - paragraph);
+            paragraph = result.Lines.Count;
+        }
 
         void AddLine(int first, int count, int next)
         {
