@@ -186,6 +186,23 @@ public sealed class CutsceneTests : IDisposable
         Assert.Null(Screen.Controller);
     }
 
+    public static TheoryData<string> Shipped => new(Directory.GetFiles(Path.Combine(GameFixture.RealContentDir, "cutscenes"), "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>());
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void EveryShippedCutsceneBuildsWithItsActorsWordsAndBookmarks(string name)
+    {
+        var timeline = CutsceneTimeline.Read(AssetRegistry.Instance.LoadText("cutscenes/" + name));
+        var made = timeline.Instantiate(UIBuild.Fill(GUIScreen.GetInstance<GUIScreen_Cutscene>()!.SceneObject, "Check"));
+        Assert.NotNull(made.GetComponent<GUICutsceneController>());
+        var state = made.GetComponent<Animator>()!.GetState(CutsceneTimeline.StateName)!;
+        Assert.Contains(state.Events, e => e.Name == "Bookmark");
+        var names = timeline.actors.Select(a => a.name).ToHashSet();
+        foreach (var e in timeline.events.Where(e => e.name is "Show" or "Hide")) Assert.Contains(e.arg, names);
+        foreach (var a in timeline.actors.Where(a => a.term.Length > 0)) Assert.NotNull(LocText.TryLocalise(a.term));
+        Assert.All(timeline.events, e => Assert.InRange(e.t, 0f, timeline.length));
+    }
+
     [Fact]
     public void ATutorialWhoseCutsceneFailsStillStartsItsCourseOnce()
     {
