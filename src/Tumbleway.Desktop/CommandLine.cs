@@ -13,11 +13,13 @@ public sealed class CommandLine
     public string LaunchAddress { get; private set; } = "";
     public string? PlayCourseId { get; private set; }
     public string? EditCourseId { get; private set; }
+    public string? BuildName { get; private set; }
     public string? EditPicture { get; private set; }
     public string? FrameLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
     public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
+    public bool PaletteEditor { get; private set; }
     public bool InstallDesktopEntry { get; private set; }
     public bool UninstallDesktopEntry { get; private set; }
 
@@ -29,8 +31,10 @@ public sealed class CommandLine
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
+        "  --build NAME       run that build: prod (the default), playtest, demo or tiny\n" +
         "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
         "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG)\n" +
+        "  --palette-editor   offer the palette editor in the section panel\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
@@ -87,11 +91,17 @@ public sealed class CommandLine
                 case "--uninstall-desktop-entry":
                     c.UninstallDesktopEntry = true;
                     break;
+                case "--build":
+                    c.BuildName = Value(args, ref i, a);
+                    break;
                 case "--edit":
                     c.EditCourseId = Value(args, ref i, a);
                     break;
                 case "--edit-picture":
                     c.EditPicture = Value(args, ref i, a);
+                    break;
+                case "--palette-editor":
+                    c.PaletteEditor = true;
                     break;
                 case "-h":
                 case "--help":

@@ -40,6 +40,13 @@ public static class Program
         if (options.InstallDesktopEntry) return DesktopEntry.Install(environment);
         if (options.UninstallDesktopEntry) return DesktopEntry.Uninstall(environment);
 
+        string? buildAddress = null;
+        if (options.BuildName != null && !BuildKinds.TryResolve(options.BuildName, DataFolders.ResolveContent(), out buildAddress))
+        {
+            Console.Error.WriteLine(BuildKinds.UnknownMessage(options.BuildName, DataFolders.ResolveContent()));
+            return 2;
+        }
+
         var dataFolder = options.DataDir ?? GameIdentity.ResolveDataFolder();
         var link = options.LaunchAddress;
         if (link.Length > 0 && DeepLinkFilter.Accept(link, DeepLinkFilter.DefaultSharePrefix, out var refusal) == null)
@@ -110,7 +117,7 @@ public static class Program
         GUIScreen? screenAtQuit = null;
         Action onQuitting = () => screenAtQuit ??= GUIScreen.Current;
         GameEvents.App.GameQuitting += onQuitting;
-        var manager = GameScene.Build(loop);
+        var manager = GameScene.Build(loop, m => m.buildConfig = buildAddress);
 
         var stats = new FrameStats(keepTimes: options.FrameLog != null);
         // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
@@ -120,11 +127,18 @@ public static class Program
         Action onFinished = () => runsFinished++;
         GameEvents.Course.CourseLoaded += onLoaded;
         GameEvents.Course.CourseFinished += onFinished;
+        // Tracks being made on a worker, whoever asked for them (a course, or the tiny build's package).
+        var musicLoads = 0;
+        Action onMusicLoad = () => musicLoads++;
+        Action onMusicLoaded = () => musicLoads = Math.Max(0, musicLoads - 1);
+        GameEvents.Music.MusicLoadStarted += onMusicLoad;
+        GameEvents.Music.MusicLoadEnded += onMusicLoaded;
         var playPending = options.PlayCourseId;
         // The screen a walk of scripted keys waits for, and since when it is current.
         GUIScreen? seenScreen = null;
         var seenSince = 0f;
         var editPending = options.EditCourseId;
+        if (options.PaletteEditor) Tumbleway.Editor.GUISectionEditor.PaletteEditorAllowed = true;
         var picture = options.EditPicture != null ? new EditorPictureShot(options.EditPicture) : null;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {
@@ -133,7 +147,7 @@ public static class Program
             {
                 dt = 1f / 60f;
                 // Frames run as fast as they can, but never past a track still being made in the background.
-                if (Tumbleway.Courses.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+                if (musicLoads > 0) Thread.Sleep(1);
             }
             else
             {
@@ -177,6 +191,8 @@ public static class Program
             }
         }
         PrefsStore.Save();
+        // A run ended by its time limit or script keeps what it did, as a quit does.
+        if (!loop.QuitRequested) Tumbleway.Data.SaveGame.Save();
         // The quit waits for the saves still being written, so no file is left half done.
         CloudManager.WaitForPendingWrites();
 

@@ -17,8 +17,8 @@ internal sealed unsafe class MeshCache : IDisposable
         gpu = mesh.Shape switch
         {
             PrimitiveShape.Cube => Raylib.GenMeshCube(1f, 1f, 1f),
-            PrimitiveShape.Sphere => Raylib.GenMeshSphere(0.5f, 16, 24),
-            PrimitiveShape.Cylinder => CenteredCylinder(),
+            PrimitiveShape.Sphere => Indexed(Raylib.GenMeshSphere(0.5f, 16, 24)),
+            PrimitiveShape.Cylinder => Indexed(CenteredCylinder()),
             PrimitiveShape.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
             _ => UploadCustom(mesh),
         };
@@ -40,6 +40,37 @@ internal sealed unsafe class MeshCache : IDisposable
         for (var i = 1; i < v.Length; i += 3) v[i] -= 0.5f;
         Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);
         return m;
+    }
+
+    /// <summary>Raylib builds its round primitives as bare triangle lists; they go up indexed, same triangles.</summary>
+    private static RlMesh Indexed(RlMesh source)
+    {
+        if (source.Indices != null || source.VertexCount > ushort.MaxValue) return source;
+        var count = source.VertexCount;
+        var pos = source.VerticesAs<Vector3>();
+        var nrm = source.NormalsAs<Vector3>();
+        var hasUv = source.TexCoords != null;
+        var tc = hasUv ? source.TexCoordsAs<Vector2>() : default;
+        var order = new List<int>(count);
+        var gpu = new RlMesh(0, source.TriangleCount);
+        gpu.AllocIndices();
+        TriangleListIndexer.Build(pos, nrm, tc, order, gpu.IndicesAs<ushort>());
+        gpu.VertexCount = order.Count;
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        if (hasUv) gpu.AllocTexCoords();
+        var outPos = gpu.VerticesAs<Vector3>();
+        var outNrm = gpu.NormalsAs<Vector3>();
+        var outTc = hasUv ? gpu.TexCoordsAs<Vector2>() : default;
+        for (var i = 0; i < order.Count; i++)
+        {
+            outPos[i] = pos[order[i]];
+            outNrm[i] = nrm[order[i]];
+            if (hasUv) outTc[i] = tc[order[i]];
+        }
+        Raylib.UnloadMesh(source);
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
     }
 
     private static RlMesh UploadCustom(Mesh mesh)

@@ -40,7 +40,6 @@ public sealed partial class RaylibRenderer
         Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);
         shader.SetFrame(frame, position, textures);
-        var material = shader.Material;
         var blending = false;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -55,7 +54,7 @@ public sealed partial class RaylibRenderer
             }
             var twoSided = batch.Material is { DoubleSided: true };
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            shader.SetBatch(batch.Color, batch.Lit, batch.Material, textures);
+            var material = shader.SetBatch(batch.Color, batch.Lit, batch.Material, textures);
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }

@@ -124,7 +124,19 @@ internal sealed partial class SceneShader
         }
         """;
 
-    private const string FragmentSource = """
+    // The pixel half for every mode but the bumper and characters: the vertex colour as it is.
+    internal const string LeanFragmentSource = """
+        #version 330
+        in vec4 colour;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = colour;
+        }
+        """;
+
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 localPosition;

@@ -30,4 +30,13 @@ public class ProgramExitTests
         Assert.Equal(0, game.WaitForExit(Limit));
         Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03, Featured04, Featured05, Featured06, PickupTest, TileTest, Tutorial.", game.Errors);
     }
+
+    [Fact]
+    public void AnUnknownBuildIsRefusedWithTheKnownOnesBeforeAnythingStarts()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "5", "--build", "nope");
+        Assert.Equal(2, game.WaitForExit(Limit));
+        Assert.Contains("Unknown build 'nope'. The builds are: demo, playtest, prod, tiny.", game.Errors);
+        Assert.DoesNotContain("active screen", game.Output);
+    }
 }

@@ -116,6 +116,50 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void AColliderSwitchedOffAndOnKeepsItsShapeUntilItsSizeChangesAndACopyBuildsItsOwn()
+    {
+        using var f = new LoopFixture();
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(0f, 2f, 0f);
+        var rb = body.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var part = new SceneObject("Part", body);
+        part.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var placed = part.AddComponent<BoxCollider>();
+        var wall = new SceneObject("Wall");
+        var plain = wall.AddComponent<BoxCollider>();
+        f.Loop.Step(0.02f);
+        var world = PhysicsWorld.For(f.Loop);
+        var (placedShape, plainShape) = (placed.Shape, plain.Shape);
+
+        placed.Enabled = plain.Enabled = false;
+        f.Loop.Step(0.02f);
+        Assert.False(world.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, out _));
+        placed.Enabled = plain.Enabled = true;
+        f.Loop.Step(0.02f);
+        Assert.Same(placedShape, placed.Shape);
+        Assert.Same(plainShape, plain.Shape);
+        Assert.True(world.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(2.5f, hit.Distance, 2);
+
+        plain.Enabled = false;
+        plain.Size = new Vector3(2f, 4f, 2f);
+        plain.Enabled = true;
+        f.Loop.Step(0.02f);
+        Assert.NotSame(plainShape, plain.Shape);
+        Assert.True(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit, layerMask: 1u << wall.Layer) && hit.SceneObject == wall);
+        Assert.Equal(3f, hit.Distance, 2);
+
+        // A copy of a live collider would share the shape, which one body at a time may hold.
+        var copy = SceneObject.Instantiate(wall, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        f.Loop.Step(0.02f);
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.NotNull(copied.Shape);
+        Assert.NotSame(plain.Shape, copied.Shape);
+        Assert.True(world.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out hit) && hit.SceneObject == copy);
+    }
+
+    [Fact]
     public void AColliderUnderABodyMovesWithIt()
     {
         using var f = new LoopFixture();

@@ -58,6 +58,32 @@ public class QuitRequestTests : IDisposable
     }
 
     [Fact]
+    public void AHandlerThatRefusesForGoodDropsTheRequestAndANewCloseAsksAgain()
+    {
+        var platform = new SystemPlatform(Path.Combine(dir, "data"), dir);
+        var renderer = new HeadlessRenderer();
+        using var loop = new GameLoop(new EngineServices(platform, new HeadlessInput(), renderer, new HeadlessAudioOutput()));
+        var asked = 0;
+        platform.WantsToQuit += () =>
+        {
+            asked++;
+            loop.DropQuitRequest();
+            return false;
+        };
+        renderer.CloseRequested = true;
+        loop.Step(1f / 60f);
+        renderer.CloseRequested = false;
+        loop.Step(1f / 60f);
+        loop.Step(1f / 60f);
+        Assert.Equal(1, asked);
+
+        renderer.CloseRequested = true;
+        loop.Step(1f / 60f);
+        Assert.Equal(2, asked);
+        Assert.False(loop.QuitRequested);
+    }
+
+    [Fact]
     public void TheFirstSignalAsksToQuitAndASecondIsLeftToEndTheProcess()
     {
         var asked = 0;

@@ -63,6 +63,42 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
     }
 
+    private sealed class MovesSiblingAway : Component
+    {
+        public Transform? Sibling;
+        public Transform? To;
+        protected override void OnEnabled() => Sibling?.SetParent(To);
+    }
+
+    [Fact]
+    public void Switching_a_parent_on_reaches_every_child_it_had_even_when_a_hook_moves_one_away()
+    {
+        using var f = new LoopFixture();
+        var elsewhere = new SceneObject("elsewhere");
+        var parent = new SceneObject("p");
+        var first = new SceneObject("a", parent);
+        var second = new SceneObject("b", parent);
+        var grandchild = new SceneObject("b1", second);
+        first.AddComponent<MovesSiblingAway>();
+        parent.SetActive(false);
+        var hook = first.GetComponent<MovesSiblingAway>()!;
+        hook.Sibling = second.Transform;
+        hook.To = elsewhere.Transform;
+
+        for (var round = 0; round < 2; round++)
+        {
+            // The second round runs with rented copies handed back: none may keep a stale child.
+            parent.SetActive(true);
+            Assert.True(first.ActiveInHierarchy);
+            Assert.True(second.ActiveInHierarchy);
+            Assert.True(grandchild.ActiveInHierarchy);
+            Assert.Same(elsewhere.Transform, second.Transform.Parent);
+            second.Transform.SetParent(parent.Transform);
+            parent.SetActive(false);
+            Assert.False(grandchild.ActiveInHierarchy);
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -123,6 +123,9 @@ public sealed class GameFixture : IDisposable
     {
         Loop.Dispose();
         GUIScreen.ResetAll();
+        // As the game does on quitting: the main group's stage missions stop listening, or they go on
+        // counting (and completing) in the tests that follow.
+        if (GameConfig.IsLoaded) GameConfig.Build?.OnQuit();
         LocalisationPackage.Clear();
         UIFontLibrary.Reset();
         GameConfig.Unload();

@@ -14,7 +14,7 @@ public sealed class Gallery
 {
     private readonly List<UserAvatar> avatars = new();
     private readonly List<UIRawImage> images = new();
-    private int next;
+    private bool requested;
 
     public int Baked => avatars.Count(a => a.Texture != null);
     public int Count => avatars.Count;
@@ -44,6 +44,8 @@ public sealed class Gallery
         var ragdoll = Show(PlayerModelTemplates.CreateRagdoll().SceneObject, style, new Vector3(2.8f, 0.35f, 0f), 160f);
         ragdoll.Transform.Rotation = Transform.FromEuler(new Vector3(-55f, 160f, 35f));
 
+        // The game's cache folder, so each bake writes its PNG as in the game.
+        _ = DownloadCachePaths.Prepare();
         new SceneObject("AvatarManager").AddComponent<AvatarManager>();
         GUIAvatarBaker.Create();
         var canvas = UIBuild.Canvas("Canvas", 0);
@@ -97,25 +99,34 @@ public sealed class Gallery
         return model;
     }
 
-    /// <summary>Bakes the avatars one after another, as the avatar manager hands them over.</summary>
+    /// <summary>Asks the avatar manager for every picture, as the game does; once all are baked, times a capture.</summary>
     public void Update()
     {
         var baker = GUIAvatarBaker.Instance;
         if (baker == null || Clock.UnscaledTime < 0.6f) return;
-        for (var i = 0; i < images.Count; i++)
-            if (avatars[i].Texture != null) images[i].Texture = avatars[i].Texture;
-        if (baker.IsBaking) return;
-        if (next >= avatars.Count)
+        if (!requested)
         {
-            // All baked: time the capture itself on the last picture drawn.
-            if (Captures.Count >= 20 || baker.renderTexture == null) return;
-            var start = Stopwatch.GetTimestamp();
-            var t = StylePicture.Capture(baker.renderTexture);
-            StylePicture.EncodePng(t);
-            Captures.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            requested = true;
+            for (var i = 0; i < avatars.Count; i++) AvatarManager.Instance!.CompleteRequest(new Holder(avatars[i], i < images.Count ? images[i] : null));
             return;
         }
-        baker.Bake(avatars[next++]);
+        if (Baked < avatars.Count || baker.IsBaking) return;
+        // All baked: time the capture itself on the last picture drawn.
+        if (Captures.Count >= 20 || baker.renderTexture == null) return;
+        var start = Stopwatch.GetTimestamp();
+        var t = StylePicture.Capture(baker.renderTexture);
+        StylePicture.EncodePng(t);
+        Captures.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private sealed class Holder(UserAvatar avatar, UIRawImage? image) : IAvatarHolder
+    {
+        public UserAvatar? Avatar => avatar;
+
+        public void SetAvatarTexture(Texture? texture)
+        {
+            if (image != null) image.Texture = texture;
+        }
     }
 
     public void WriteAvatars(string dir)

@@ -69,6 +69,7 @@ public static class Program
             var worst = 0.0;
             var frames = 0;
             var over = 0;
+            var worstWork = 0.0;
             while (!loop.QuitRequested && Clock.UnscaledTime < seconds)
             {
                 var now = wall.Elapsed.TotalSeconds;
@@ -84,10 +85,11 @@ public static class Program
                     worst = Math.Max(worst, ms);
                     if (ms > 20.0) over++;
                     frames++;
+                    worstWork = Math.Max(worstWork, StyleWorkBudget.SpentMs);
                 }
             }
             var captures = gallery.Captures.OrderBy(c => c).ToList();
-            Console.WriteLine(FormattableString.Invariant($"avatars baked: {gallery.Baked}; while baking: {frames} frames, longest {worst:F1} ms, {over} over 20 ms"));
+            Console.WriteLine(FormattableString.Invariant($"avatars baked: {gallery.Baked}; while baking: {frames} frames, longest {worst:F1} ms, {over} over 20 ms; bake work in a frame at most {worstWork:F1} ms (share {StyleWorkBudget.FrameBudgetMs:F1} ms)"));
             if (captures.Count > 0)
                 Console.WriteLine(FormattableString.Invariant($"capture (read-back, pixels, PNG) of {GUIAvatarBaker.PictureSize}x{GUIAvatarBaker.PictureSize}: median {captures[captures.Count / 2]:F2} ms, longest {captures[^1]:F2} ms over {captures.Count}"));
             if (avatars != null) gallery.WriteAvatars(avatars);

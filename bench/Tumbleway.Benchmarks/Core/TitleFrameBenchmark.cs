@@ -6,7 +6,7 @@ using Tumbleway.Screens;
 
 namespace Tumbleway.Benchmarks.Core;
 
-/// <summary>One frame of the placeholder title with the headless backends (goal: under 1 ms of CPU).</summary>
+/// <summary>One idle frame of the title with the headless backends (goals: under 1 ms of CPU, no allocation).</summary>
 [MemoryDiagnoser]
 public class TitleFrameBenchmark
 {
@@ -24,6 +24,19 @@ public class TitleFrameBenchmark
         for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
         if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");
         for (var i = 0; i < 60; i++) loop.Step(1f / 60f);
+        WaitForQuietWorkers();
+    }
+
+    // The music and sounds are made on workers after start-up; the frame is measured without their allocations.
+    private static void WaitForQuietWorkers()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
+        {
+            var before = GC.GetTotalAllocatedBytes(true);
+            Thread.Sleep(500);
+            if (GC.GetTotalAllocatedBytes(true) - before < 1024) return;
+        }
     }
 
     [Benchmark]

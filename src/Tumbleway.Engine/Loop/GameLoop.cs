@@ -81,10 +81,13 @@ public sealed partial class GameLoop : IDisposable
 
     /// <summary>
     /// Asks to quit from outside the game (a signal, say); safe from any thread. At the start of each
-    /// frame from the next on, the quit goes through <see cref="IPlatform.RequestQuit"/> until granted,
+    /// frame from the next on, the quit goes through <see cref="IPlatform.RequestQuit"/> until granted or dropped,
     /// as a closed window does.
     /// </summary>
     public void AskToQuit() => askedToQuit = true;
+
+    /// <summary>Forgets an outside quit request that a quit handler refused for good rather than for now.</summary>
+    public void DropQuitRequest() => askedToQuit = false;
 
     /// <summary>Runs a routine that no component owns.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(null, body);

@@ -10,6 +10,8 @@ public sealed class CapsuleCollider : Collider
 
     public float Height { get; set; } = 2f;
 
+    internal override Vector3 Dimensions => new(Radius, Height, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         var r = MathF.Max(Radius * MathF.Max(scale.X, scale.Z), 1e-4f);

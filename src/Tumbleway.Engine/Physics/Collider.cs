@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Tumbleway.Engine;
 
@@ -30,6 +31,47 @@ public abstract class Collider : Component
 
     /// <summary>The shape at the given world scale, centred on the shape's own origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>The collider's own sizes, which with the scale decide its shape.</summary>
+    internal abstract Vector3 Dimensions { get; }
+
+    // The last shapes built, used again while size, scale and placement stay: pooled tiles switch
+    // their colliders on every run, and a new shape each time was the step's only allocation.
+    private RigidBodyShape? keptShape;
+    private (Vector3 Scale, Vector3 Dimensions) keptSize;
+    private TransformedShape? keptPlaced;
+    private (Vector3 Offset, Quaternion Rotation) keptPlacement;
+
+    /// <summary>The shape at the given world scale: the kept one when nothing about it changed.</summary>
+    internal RigidBodyShape ShapeFor(Vector3 scale)
+    {
+        var size = (scale, Dimensions);
+        if (keptShape != null && keptSize == size) return keptShape;
+        keptShape = CreateShape(scale);
+        keptSize = size;
+        keptPlaced = null;
+        return keptShape;
+    }
+
+    /// <summary>The shape moved and turned into a body's frame: the kept one when it sits as before.</summary>
+    internal RigidBodyShape PlacedShape(RigidBodyShape raw, Vector3 offset, Quaternion rotation)
+    {
+        if (keptPlaced != null && ReferenceEquals(keptPlaced.OriginalShape, raw) && keptPlacement == (offset, rotation)) return keptPlaced;
+        keptPlaced = new TransformedShape(raw, offset.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+        keptPlacement = (offset, rotation);
+        return keptPlaced;
+    }
+
+    protected internal override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        // A shape and a body belong to one collider: the copy of a live collider builds its own.
+        Shape = null;
+        Owner = null;
+        OwnStaticBody = null;
+        keptShape = null;
+        keptPlaced = null;
+    }
 
     protected override void OnEnabled() => PhysicsWorld.For(GameLoop.RequireCurrent).AddCollider(this);
 

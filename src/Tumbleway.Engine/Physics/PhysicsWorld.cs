@@ -295,10 +295,8 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             var offset = Vector3.Transform(c.Center, rel) - rb.ComOffset;
             Matrix4x4.Decompose(rel, out _, out var relRot, out _);
             var scale = Collider.WorldScale(c.Transform);
-            var raw = c.CreateShape(scale);
-            RigidBodyShape shape = offset == Vector3.Zero && relRot == Quaternion.Identity
-                ? raw
-                : new TransformedShape(raw, offset.ToJ(), JMatrix.CreateFromQuaternion(relRot.ToJ()));
+            var raw = c.ShapeFor(scale);
+            var shape = offset == Vector3.Zero && relRot == Quaternion.Identity ? raw : c.PlacedShape(raw, offset, relRot);
             c.Shape = shape;
             c.Owner = rb;
             rb.Colliders.Add(c);
@@ -315,7 +313,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         body.Tag = c;
         body.Position = c.Transform.TransformPoint(c.Center).ToJ();
         body.Orientation = c.Transform.Rotation.ToJ();
-        var own = c.CreateShape(Collider.WorldScale(c.Transform));
+        var own = c.ShapeFor(Collider.WorldScale(c.Transform));
         c.Shape = own;
         c.OwnStaticBody = body;
         colliders[own] = c;

@@ -7,6 +7,8 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
+    internal override Vector3 Dimensions => new(Radius, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         var k = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));

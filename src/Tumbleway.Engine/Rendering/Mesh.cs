@@ -20,6 +20,14 @@ public sealed class Mesh
         Shape = shape;
         Name = name;
         Id = Interlocked.Increment(ref nextId);
+        // The backend's primitives are unit-sized round the origin (the plane lies flat in x and z).
+        BoundsRadius = shape switch
+        {
+            PrimitiveShape.Cube => MathF.Sqrt(0.75f),
+            PrimitiveShape.Sphere => 0.5f,
+            PrimitiveShape.Cylinder or PrimitiveShape.Plane => MathF.Sqrt(0.5f),
+            _ => 0f,
+        };
     }
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices)
@@ -43,6 +51,18 @@ public sealed class Mesh
         Vertices = vertices;
         Normals = normals;
         Indices = indices;
+        if (vertices.Length == 0) return;
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        BoundsCenter = (min + max) * 0.5f;
+        var r2 = 0f;
+        foreach (var v in vertices) r2 = MathF.Max(r2, Vector3.DistanceSquared(v, BoundsCenter));
+        BoundsRadius = MathF.Sqrt(r2);
     }
 
     public int Id { get; }
@@ -53,4 +73,8 @@ public sealed class Mesh
     public int[] Indices { get; } = Array.Empty<int>();
     public Vector2[]? Uv0 { get; }
     public Vector2[]? Uv1 { get; }
+
+    /// <summary>A sphere round every vertex, in the mesh's own frame: what culling tests.</summary>
+    public Vector3 BoundsCenter { get; }
+    public float BoundsRadius { get; }
 }

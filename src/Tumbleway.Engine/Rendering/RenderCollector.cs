@@ -23,8 +23,10 @@ internal static class RenderCollector
         particleSystems.Clear();
         trails.Clear();
         overlays.Clear();
-        foreach (var root in scene.Roots)
-            Walk(root, ref light);
+        // Indexed: a foreach over the interface boxes its enumerator each frame.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Walk(roots[i], ref light);
 
         if (light != null)
         {
@@ -42,7 +44,7 @@ internal static class RenderCollector
                 continue;
             }
             var pass = AddPass(frame, cam);
-            AddMasked(pass, cam.CullingMask);
+            AddMasked(pass, cam, width, height);
         }
         if (frame.Passes.Count == 0 && cameras.Count > 0)
         {
@@ -71,12 +73,19 @@ internal static class RenderCollector
             if (canvas.IsRoot && canvas.ClearDepth) frame.ClearUIDepth = true;
     }
 
-    private static void AddMasked(RenderPass pass, uint mask)
+    /// <summary>The camera's layers, less what lies wholly outside its view.</summary>
+    private static void AddMasked(RenderPass pass, Camera cam, int width, int height)
     {
+        var mask = cam.CullingMask;
+        // Without a picture size there is no view to test against; the backend draws perspective only.
+        var cull = width > 0 && height > 0 && !cam.Orthographic;
+        var frustum = cull ? new ViewFrustum(pass.Position, pass.Rotation, pass.FieldOfView, (float)width / height, pass.Near, pass.Far) : default;
         for (var i = 0; i < drawn.Count; i++)
         {
             var (item, layer) = drawn[i];
-            if ((mask & (1u << (layer & 31))) != 0) pass.Items.Add(item);
+            if ((mask & (1u << (layer & 31))) == 0) continue;
+            if (cull && !frustum.Intersects(item.Mesh, item.World)) continue;
+            pass.Items.Add(item);
         }
     }
 
@@ -86,7 +95,7 @@ internal static class RenderCollector
         var f = cam.TargetFrame ??= new RenderFrame();
         f.Reset(target.Width, target.Height);
         f.CopyLight(main);
-        AddMasked(AddPass(f, cam), cam.CullingMask);
+        AddMasked(AddPass(f, cam), cam, target.Width, target.Height);
         if (cam.TargetView == null || cam.TargetView.Target != target) cam.TargetView = new RenderView(target, f);
         return cam.TargetView;
     }

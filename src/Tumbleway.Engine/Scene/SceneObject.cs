@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tumbleway.Engine;
 
 /// <summary>A named object in the scene: a transform, components, children and an active flag.</summary>
@@ -143,8 +145,21 @@ public sealed partial class SceneObject
             if (now) components[i].Activate();
             else components[i].Deactivate();
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.UpdateHierarchyActive(now);
+        // A copy, as hooks may re-parent children; rented, since pooled objects switch every run.
+        var children = Transform.Children;
+        var n = children.Count;
+        if (n == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(n);
+        for (var i = 0; i < n; i++) copy[i] = children[i];
+        try
+        {
+            for (var i = 0; i < n; i++) copy[i].SceneObject.UpdateHierarchyActive(now);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     /// <summary>Marks the object for destruction at the end of the frame.</summary>

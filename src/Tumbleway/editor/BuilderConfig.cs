@@ -20,12 +20,18 @@ public sealed class BuilderConfig : DataAsset
     public InputSettings input = new();
     public Sounds sounds = new();
 
+    /// <summary>The section generator's presets, in the order it lists them.</summary>
+    public List<SectionPresetConfig> sectionPresets = new();
+
     public sealed class TilePlace
     {
         public Vector3Range animScale = new() { min = new Vector3(0.2f), max = new Vector3(0.35f) };
         public FloatRange animDuration = new(0.3f, 0.4f);
         public IntRange animVibrato = new(6, 9);
         public FloatRange animElasticity = new(0.6f, 0.9f);
+
+        /// <summary>The one-shot effect that bursts where a tile is placed.</summary>
+        public string effectPrefab = Tiles.PickupTemplates.Sparkle;
     }
 
     public sealed class TileErase
@@ -33,6 +39,9 @@ public sealed class BuilderConfig : DataAsset
         public Vector3 scale = new(0.01f);
         public Ease ease = Ease.InBack;
         public FloatRange duration = new(0.15f, 0.2f);
+
+        /// <summary>The one-shot effect that bursts where a tile is erased.</summary>
+        public string effectPrefab = Tiles.PickupTemplates.WallDust;
     }
 
     public sealed class TileTiming

@@ -56,15 +56,37 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
     /// <summary>A placed tile pops: a punch of its scale drawn afresh from the builder's ranges, unless it starts hidden.</summary>
     private static void PlacePop(CourseGridCell live)
     {
-        if (live.Tile?.animTarget is not { } target || live.Data.transition is { startHidden: true }) return;
         if (!GameConfig.IsLoaded || GameConfig.Builder is not { } config || Engine.GameLoop.Current?.Tweens is not { } tweens) return;
         var place = config.tilePlace;
+        if (live.IsVisible) PooledEffect.Spawn(PickupTemplates.Get(place.effectPrefab), WorldOf(live), null);
+        if (live.Tile?.animTarget is not { } target || live.Data.transition is { startHidden: true }) return;
         tweens.Kill(target);
         target.LocalScale = System.Numerics.Vector3.One;
         tweens.Punch(() => target.LocalScale, v => target.LocalScale = v, place.animScale.Random(), place.animDuration.Random(),
                 place.animVibrato.Random(), place.animElasticity.Random())
             .SetUpdate(true).SetTarget(target);
     }
+
+    /// <summary>An erased tile shrinks away over a drawn duration and only then goes back to the pool.</summary>
+    private static void EraseShrink(CourseGridCell live)
+    {
+        if (!GameConfig.IsLoaded || GameConfig.Builder is not { } config || Engine.GameLoop.Current?.Tweens is not { } tweens) return;
+        if (live.Tile?.animTarget == null || live.DetachTile() is not { Instance: { } instance, animTarget: { } target }) return;
+        var erase = config.tileErase;
+        PooledEffect.Spawn(PickupTemplates.Get(erase.effectPrefab), WorldOf(live), null);
+        tweens.Kill(target);
+        tweens.To(() => target.LocalScale, v => target.LocalScale = v, erase.scale, erase.duration.Random())
+            .SetEase(erase.ease).SetUpdate(true).SetTarget(target)
+            .OnComplete(() =>
+            {
+                // The pooled copy comes back whole for its next cell.
+                target.LocalScale = System.Numerics.Vector3.One;
+                PoolManager.Despawn(instance.SceneObject);
+            });
+    }
+
+    private static System.Numerics.Vector3 WorldOf(CourseGridCell cell) =>
+        cell.Parent != null ? cell.Parent.TransformPoint(cell.LocalPosition) : cell.LocalPosition;
 
     public override void Revert()
     {
@@ -76,6 +98,8 @@ public sealed class CourseEditorAction_SetCellData : CourseEditorAction
 
     private static void Refresh(CourseGridCell live, Tile? oldTile)
     {
+        var shown = live.BaseData.GetVariant(Course.Instance?.VariantIndex ?? -1, true) ?? live.BaseData;
+        if (shown.tile == null && live.Tile != null && !live.IsOverridden) EraseShrink(live);
         live.RespawnTile();
         if (oldTile != null) GameEvents.Course.CellTileChanged.Invoke(live, oldTile);
         Changed(1);

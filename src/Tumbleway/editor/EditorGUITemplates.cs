@@ -13,7 +13,15 @@ public static class EditorGUITemplates
     public static readonly GUITemplate PlaytestExit = new("gui/screen/playtest-exit", typeof(GUIScreen_PlaytestExit));
     public static readonly GUITemplate Thumbnail = new("gui/screen/edit-course-thumbnail", typeof(GUIScreen_EditCourseThumbnail));
 
-    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit };
+    public static readonly GUITemplate PalettePicker = new("gui/screen/edit-course-palette-picker", typeof(GUIScreen_EditCoursePalettePicker));
+    public static readonly GUITemplate BackgroundPicker = new("gui/screen/edit-course-background-picker", typeof(GUIScreen_EditCourseBackgroundPicker));
+    public static readonly GUITemplate DevEditPalettes = new("gui/screen/dev-edit-palettes", typeof(GUIScreen_DevEditPalettes));
+    public static readonly GUITemplate SectionGenerator = new("gui/screen/edit-course-section-generator", typeof(GUIScreen_EditCourseSectionGenerator));
+
+    public static IEnumerable<GUITemplate> Screens => new[] { Main, Test, Preview, Eyedropper, Thumbnail, PlaytestExit }.Concat(SectionScreens);
+
+    /// <summary>The section panel's screens.</summary>
+    public static IEnumerable<GUITemplate> SectionScreens => new[] { PalettePicker, BackgroundPicker, SectionGenerator, DevEditPalettes };
 
     public static void Register(AssetRegistry registry)
     {
@@ -23,6 +31,10 @@ public static class EditorGUITemplates
         registry.RegisterTemplate(Eyedropper.Address, p => GUIScreen_EditCourseTileEyedropper.Build(Parent(p)));
         registry.RegisterTemplate(PlaytestExit.Address, p => GUIScreen_PlaytestExit.Build(Parent(p)));
         registry.RegisterTemplate(Thumbnail.Address, p => GUIScreen_EditCourseThumbnail.Build(Parent(p)));
+        registry.RegisterTemplate(PalettePicker.Address, p => GUIScreen_EditCoursePalettePicker.Build(Parent(p)));
+        registry.RegisterTemplate(BackgroundPicker.Address, p => GUIScreen_EditCourseBackgroundPicker.Build(Parent(p)));
+        registry.RegisterTemplate(DevEditPalettes.Address, p => GUIScreen_DevEditPalettes.Build(Parent(p)));
+        registry.RegisterTemplate(SectionGenerator.Address, p => GUIScreen_EditCourseSectionGenerator.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

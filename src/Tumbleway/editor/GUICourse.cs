@@ -11,7 +11,7 @@ namespace Tumbleway.Editor;
 /// The course as the editor's canvas: follows the current tool's grid, keeps the pad and keyboard
 /// selection cell and its repeating moves, and lays its marks over the course in the world.
 /// </summary>
-public sealed class GUICourse : Singleton<GUICourse>
+public sealed partial class GUICourse : Singleton<GUICourse>
 {
     /// <summary>Height of the course plane the editor presses on.</summary>
     public static float ViewHeight => Instance is { } c && IsLive(c) ? c.Transform.Position.Y : 0f;
@@ -40,11 +40,15 @@ public sealed class GUICourse : Singleton<GUICourse>
 
     public GUICourseOverlay Overlay { get; private set; } = null!;
 
+    /// <summary>The section strips beside the lanes.</summary>
+    public GUICourseSectionOverlay SectionOverlay { get; private set; } = null!;
+
     protected override void OnCreated()
     {
         base.OnCreated();
         Overlay = SceneObject.AddComponent<GUICourseOverlay>();
         Overlay.view = this;
+        SectionOverlay = SceneObject.AddComponent<GUICourseSectionOverlay>();
         if (!ReferenceEquals(Instance, this)) return;
         subscribed = true;
         GameEvents.Editor.EditorToolChanged += OnToolChanged;
@@ -107,6 +111,7 @@ public sealed class GUICourse : Singleton<GUICourse>
     public void ResetView()
     {
         HideGrid();
+        HideJumpHint();
         SetSelection(new Vector2Int((Grid?.Width ?? CourseCellStore.RowWidth) / 2, 0));
     }
 

@@ -5,7 +5,7 @@ using Tumbleway.Presentation;
 namespace Tumbleway.Editor;
 
 /// <summary>The transition tool: sets the brush's transition on placed tiles, floods over tiles that shared the first one's.</summary>
-public sealed class GUIEditorAnimTool : GUIEditorToolWithEyedropper
+public sealed partial class GUIEditorAnimTool : GUIEditorToolWithEyedropper
 {
     public string defaultTileTransitionName = "FloatDown_01";
     private bool hasInitTransition;

@@ -3,7 +3,7 @@ using Tumbleway.Courses;
 namespace Tumbleway.Editor;
 
 /// <summary>The tile editor: a tap on a placed tile opens its pop-up; a second tap on it closes it.</summary>
-public sealed class GUIEditorEditTool : GUIEditorTool
+public sealed partial class GUIEditorEditTool : GUIEditorTool
 {
     private CourseGridCell? editCell;
     private CourseCellData? editCellData;

@@ -3,7 +3,7 @@ using Tumbleway.Courses;
 namespace Tumbleway.Editor;
 
 /// <summary>The eraser: empties cells, floods over cells that held exactly what the first one did.</summary>
-public sealed class GUIEditorEraserTool : GUIEditorTool
+public sealed partial class GUIEditorEraserTool : GUIEditorTool
 {
     private readonly CourseCellData emptyCellData = new();
     private CourseCellData? initialContent;

@@ -9,7 +9,7 @@ namespace Tumbleway.Editor;
 /// The base of the editor's six tools: turns presses on course cells into edits, one undo group a
 /// gesture, and floods outwards ring by ring while a press is held on one cell.
 /// </summary>
-public class GUIEditorTool : Component
+public partial class GUIEditorTool : Component
 {
     public enum Kind
     {

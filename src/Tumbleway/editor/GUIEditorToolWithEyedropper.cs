@@ -3,7 +3,7 @@ using Tumbleway.Gui;
 namespace Tumbleway.Editor;
 
 /// <summary>A tool that can copy a placed cell into the brush: the brush and the transition tools.</summary>
-public class GUIEditorToolWithEyedropper : GUIEditorTool
+public partial class GUIEditorToolWithEyedropper : GUIEditorTool
 {
     public GUIButton? eyedropperButton;
     public string eyedropperTitle = "Pick a tile to copy";

@@ -34,6 +34,7 @@ public sealed partial class GUIScreen_EditCourseMain
         var names = new[] { ("section", "Section"), ("brush", "Brush"), ("anim", "Motion"), ("eraser", "Erase"), ("edit", "Edit"), ("hand", "Hand") };
         var bar = EditorUI.Panel(content, "Tools", topLeft, new Vector2(16f, -104f), new Vector2(156f, names.Length * 66f + 16f));
         bar.RaycastTarget = true;
+        screen.toolsBar = bar.SceneObject.GetComponent<UIRect>();
         for (var i = 0; i < names.Length; i++)
         {
             var (key, label) = names[i];
@@ -66,6 +67,9 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.tileTransitionTimingButton = EditorUI.Button(motion.SceneObject, "Timing", "", bottomRight, new Vector2(-12f, 10f), new Vector2(80f, 50f), ButtonStyle.Neutral, 22f);
         screen.tileTransitionTimingText = GUIControls.LabelOf(screen.tileTransitionTimingButton);
         motion.SceneObject.SetActive(false);
+        // Each copying tool's eyedropper sits just right of its panel and shows with it.
+        screen.tools.brush!.eyedropperButton = EyedropperButton(brush.SceneObject);
+        screen.tools.anim!.eyedropperButton = EyedropperButton(motion.SceneObject);
 
         screen.undoButton = EditorUI.Button(content, "Undo", "Undo", bottomRight, new Vector2(-150f, 20f), new Vector2(120f, 64f));
         screen.redoButton = EditorUI.Button(content, "Redo", "Redo", bottomRight, new Vector2(-20f, 20f), new Vector2(120f, 64f));
@@ -75,8 +79,20 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.tileEditNameText = EditorUI.Label(popup.SceneObject, "Name", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 50f), 26f, GUIStyle.Text);
         popup.SceneObject.SetActive(false);
 
+        screen.sectionEditor = GUISectionEditor.Build(content);
+
         GUIStyle.Fade(content);
         screen.showPointer = true;
         return o;
+    }
+
+    private static GUIButton EyedropperButton(SceneObject panel)
+    {
+        var b = EditorUI.Button(panel, "Eyedropper", "Copy", new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(104f, 88f), ButtonStyle.Neutral, 22f);
+        var rect = b.SceneObject.GetComponent<UIRect>()!;
+        // Outside the panel's right edge, with a gap.
+        rect.Pivot = new Vector2(0f, 0f);
+        rect.AnchoredPosition = new Vector2(10f, 0f);
+        return b;
     }
 }

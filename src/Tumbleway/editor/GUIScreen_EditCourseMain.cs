@@ -27,6 +27,9 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     public SceneObject? activeTileTransition, tileTransitionTransition, tileEditWindow;
     public ToolSet tools = new();
 
+    /// <summary>The section tool's panel.</summary>
+    public GUISectionEditor? sectionEditor;
+
     public sealed class ToolSet
     {
         public GUIEditorBuildTool? brush;
@@ -104,6 +107,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (tool == null) return;
         tool.Select();
         if (tool is GUIEditorAnimTool) RefreshTransitionPanel();
+        if (IsIdle()) tool.ShowTutorialOnce();
     }
 
     public void NextTool() => StepTool(1);
@@ -168,6 +172,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     {
         SetTool(currentTool ?? tools.brush, true);
         playButton?.SceneObject.SetActive(currentTool is not GUIEditorSectionTool);
+        RunMainTutorial();
     }
 
     protected override void OnClose()
@@ -204,7 +209,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         GameEvents.Editor.RedoAvailableChanged -= OnCanRedo;
     }
 
-    private void OnCanUndo(bool on) => undoButton?.SceneObject.SetActive(on);
+    private void OnCanUndo(bool on) => undoButton?.SceneObject.SetActive(on || undoForced);
 
     private void OnCanRedo(bool on) => redoButton?.SceneObject.SetActive(on);
 
@@ -220,8 +225,17 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (MathF.Abs(move) > MathF.Max(1e-6f * MathF.Abs(move), 8f * float.Epsilon))
             RunningCourse?.ScrollEditor(move * SettingKeys.Input.JoystickEditorMoveSens.GetValue() * Clock.DeltaTime);
         UndoShortcuts();
-        // The move keys and the stick move the tool's cell and Enter uses the tool: no control takes the focus here.
-        if (UIEventSystem.Instance is { Selected: not null } events) events.SetSelected(null);
+        // The move keys and the stick move the tool's cell and Enter uses the tool: no control takes the focus here,
+        // but for the section panel's own controls, which the pad works through.
+        if (UIEventSystem.Instance is { Selected: { } selected } events && !IsInSectionPanel(selected)) events.SetSelected(null);
+    }
+
+    private bool IsInSectionPanel(SceneObject o)
+    {
+        if (sectionEditor is not { IsShown: true } panel) return false;
+        for (var p = o; p != null; p = p.Parent)
+            if (p == panel.SceneObject) return true;
+        return false;
     }
 
     /// <summary>Ctrl+Z and Ctrl+Y beside the undo and redo buttons.</summary>

@@ -23,7 +23,7 @@ public sealed partial class InputManager
     private static bool IsBrushToolCurrent() => EditMain?.CurrentTool is GUIEditorBuildTool;
 
     // The main screen's add-section transition is in its state 1 or 2.
-    private static bool IsAddSectionTransitionActive() => false;
+    private static bool IsAddSectionTransitionActive() => GUISectionEditor.Active?.IsAppendShown == true;
 
     // When loaded and the player may edit the course: the course enters editing.
     private static void EnterCourseEditing() { }
@@ -79,15 +79,15 @@ public sealed partial class InputManager
     }
 
     // When the main screen is visible.
-    private static void SectionEditorNext() { }
+    private static void SectionEditorNext() => GUISectionEditor.Active?.NextSection();
 
-    private static void SectionEditorPrevious() { }
+    private static void SectionEditorPrevious() => GUISectionEditor.Active?.PreviousSection();
 
-    private static void SectionEditorAppend() { }
+    private static void SectionEditorAppend() => GUISectionEditor.Active?.AppendSection();
 
     private static void OpenTileModifiers() { }
 
-    private static void RandomiseSectionBackground() { }
+    private static void RandomiseSectionBackground() => GUISectionEditor.Active?.RandomiseBackground();
 
     // The lowest float asks the course to start from the editor's current position.
     private static void StartPreviewRun(float position) =>

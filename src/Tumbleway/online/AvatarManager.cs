@@ -66,7 +66,21 @@ public sealed class AvatarManager : Singleton<AvatarManager>
             baking = null;
             return;
         }
-        if (queue.Count == 0) return;
+        if (queue.Count == 0 || !StyleWorkBudget.HasTime()) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            Next();
+        }
+        finally
+        {
+            StyleWorkBudget.Spend(start);
+        }
+    }
+
+    /// <summary>The first waiting holder: answered at once, from the cache, or by starting its bake.</summary>
+    private void Next()
+    {
         var holder = queue[0];
         var avatar = holder.Avatar;
         if (avatar == null || string.IsNullOrEmpty(avatar.Data) || avatar.Texture != null)
@@ -104,19 +118,7 @@ public sealed class AvatarManager : Singleton<AvatarManager>
     private void Store(UserAvatar avatar)
     {
         memory[avatar.Data] = avatar.Texture!;
-        var path = FilePath(avatar.Data);
-        if (path == null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, StylePicture.EncodePng(avatar.Texture!));
-            File.Move(temp, path, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Debug.LogErrorFormat("Error saving avatar to disk: {0}, {1}", path, e.Message);
-        }
+        if (FilePath(avatar.Data) is { } path) StylePicture.WritePngOnWorker(avatar.Texture!, path, "Error saving avatar to disk: {0}, {1}");
     }
 
     private static Texture? LoadFile(string data)

@@ -49,7 +49,8 @@ public sealed partial class GUIMissionCard : Component
         Mission = mission;
         stage = missionStage;
         onXPArrived = onArrived;
-        LocText.SetTextRaw(descriptionLabel, mission.Description);
+        // Made from the term tables, so already in reading order: reversing it again would undo that.
+        LocText.SetLocalisedText(descriptionLabel, mission.Description);
         var reward = mission.reward;
         if (reward != null)
         {

@@ -60,9 +60,12 @@ public sealed class GUIAvatarBaker : Singleton<GUIAvatarBaker>
     {
         var avatar = pendingAvatar;
         if (avatar == null || renderTexture == null) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         avatar.Texture = StylePicture.Capture(renderTexture);
         pendingAvatar = null;
         SceneObject.SetActive(false);
+        // The read-back counts against the frame's share, so no more style work starts in it.
+        StyleWorkBudget.Spend(start);
     }
 
     protected override void OnEnabled()

@@ -88,17 +88,6 @@ public sealed partial class PlayerPartPreviewBaker
 
     private static void SaveIcon(PlayerPart part, Texture picture)
     {
-        var path = IconPath(part);
-        if (path == null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path + ".tmp", StylePicture.EncodePng(picture));
-            File.Move(path + ".tmp", path, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogErrorFormat("A part's icon cannot be kept: {0}, {1}", path, e.Message);
-        }
+        if (IconPath(part) is { } path) StylePicture.WritePngOnWorker(picture, path, "A part's icon cannot be kept: {0}, {1}");
     }
 }

@@ -85,11 +85,23 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
 
     protected override void Update()
     {
-        foreach (var rig in rigs) Step(rig);
+        foreach (var rig in rigs)
+        {
+            if (!StyleWorkBudget.HasTime()) return;
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            try
+            {
+                Step(rig, start);
+            }
+            finally
+            {
+                StyleWorkBudget.Spend(start);
+            }
+        }
     }
 
     /// <summary>Shows the next part, and two frames later takes its picture; a cached picture skips the drawing.</summary>
-    private void Step(Rig rig)
+    private void Step(Rig rig, long start)
     {
         if (rig.Showing is { } shown)
         {
@@ -101,7 +113,8 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
             rig.Showing = null;
             rig.Camera.Enabled = false;
         }
-        while (rig.Queue.Count > 0)
+        // Cached pictures load while the frame has time; the rest wait for the next.
+        while (rig.Queue.Count > 0 && StyleWorkBudget.HasTime(start))
         {
             var part = rig.Queue.Dequeue();
             if (LoadIcon(part) is { } cached)

@@ -27,12 +27,58 @@ public static class StylePicture
         return picture;
     }
 
-    public static byte[] EncodePng(Texture texture)
+    public static byte[] EncodePng(Texture texture) => EncodePng(texture.Width, texture.Height, texture.Pixels);
+
+    private static byte[] EncodePng(int width, int height, byte[] rgba)
     {
-        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, texture.Pixels) ?? throw new InvalidOperationException("The picture's pixels cannot be encoded.");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, rgba) ?? throw new InvalidOperationException("The picture's pixels cannot be encoded.");
         using var data = image.Encode(SKEncodedImageFormat.Png, 100) ?? throw new InvalidOperationException("The picture cannot be encoded as PNG.");
         return data.ToArray();
+    }
+
+    private static readonly object writesLock = new();
+    private static Task writes = Task.CompletedTask;
+
+    /// <summary>
+    /// Writes the picture as a PNG file on a worker, so encoding never lands on a frame: its pixels are
+    /// copied now, the file appears whole (a temporary file of its own, then a move) or not at all, and
+    /// a failure is logged on the main loop with <paramref name="errorFormat"/> (path, reason).
+    /// </summary>
+    public static void WritePngOnWorker(Texture picture, string path, string errorFormat)
+    {
+        var pixels = (byte[])picture.Pixels.Clone();
+        var (width, height) = (picture.Width, picture.Height);
+        var context = GameLoop.Current?.Context;
+        lock (writesLock)
+        {
+            // One after another: the cache is small, and a second write of the same file must not overtake the first.
+            writes = writes.ContinueWith(_ =>
+            {
+                var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                    File.WriteAllBytes(temp, EncodePng(width, height, pixels));
+                    File.Move(temp, path, true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+                {
+                    try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                    var message = e.Message;
+                    if (context != null) context.Post(_ => Debug.LogErrorFormat(errorFormat, path, message), null);
+                    else Debug.LogErrorFormat(errorFormat, path, message);
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits for the pictures still being written; false when they did not finish in time.</summary>
+    public static bool WaitForWrites(TimeSpan timeout)
+    {
+        Task pending;
+        lock (writesLock) pending = writes;
+        return pending.Wait(timeout);
     }
 
     /// <summary>A PNG file's picture as a point-filtered RGBA texture, or none when it cannot be read.</summary>

@@ -34,6 +34,21 @@ public class Tile_Wall : Tile, ISmashable
         foreach (var c in propColliders) c.Enabled = false;
     }
 
+    /// <summary>Bolts on the wall's face, a different few on each copy.</summary>
+    private static void AddDecoration(SceneObject prop)
+    {
+        var spots = new[] { new Vector2(-0.3f, 0.25f), new Vector2(0.3f, 0.25f), new Vector2(-0.3f, 0.7f), new Vector2(0.3f, 0.7f), new Vector2(0f, 0.48f) };
+        var renderers = new MeshRenderer[spots.Length];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var bolt = AddPart(prop, "Bolt" + i, Mesh.Cube, new Vector3(spots[i].X, spots[i].Y, -0.19f), new Vector3(0.1f, 0.1f, 0.04f), Presentation.PaletteCells.WallTrim);
+            renderers[i] = bolt.GetComponent<MeshRenderer>()!;
+        }
+        var randomiser = prop.AddComponent<CourseTileRandomiser>();
+        randomiser.renderers = renderers;
+        randomiser.activeRange = new Core.FloatRange(0.2f, 0.8f);
+    }
+
     protected override void BuildModel(SceneObject root, SceneObject anim)
     {
         base.BuildModel(root, anim);
@@ -41,6 +56,7 @@ public class Tile_Wall : Tile, ISmashable
         AddPart(prop, "Block", Mesh.Cube, new Vector3(0f, 0.46f, 0f), new Vector3(0.9f, 0.92f, 0.35f), Presentation.PaletteCells.Wall);
         // The top edge flashes on the beat, so the wall reads as the thing to avoid.
         AddPart(prop, "Cap", Mesh.Cube, new Vector3(0f, 0.96f, 0f), new Vector3(0.94f, 0.08f, 0.39f), Presentation.PaletteCells.WallTrim, Presentation.CourseMaterials.Hazard);
+        AddDecoration(prop);
         var collider = prop.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.9f, 1f, 0.35f);
         collider.Center = new Vector3(0f, 0.5f, 0f);

@@ -52,6 +52,23 @@ public class UITextTests
         Assert.Equal(35f, r.Lines[0].Width); // the trailing space does not count
     }
 
+    // Text in display order (right to left, already turned) reads from its right end: the first line
+    // shown holds the rightmost words, and a break's space trails the line to its left.
+    [Theory]
+    [InlineData("ccc bbb aaa", 40f, new[] { "bbb aaa", "ccc " })]
+    [InlineData("dd cc bb aa", 25f, new[] { "bb aa", "dd cc " })]
+    [InlineData("abcdefghijk", 40f, new[] { "defghijk", "abc" })]
+    [InlineData("bb aa\ndd cc", 25f, new[] { "bb aa", "dd cc" })]
+    [InlineData("cc bb aa", 100f, new[] { "cc bb aa" })]
+    public void Text_in_display_order_fills_its_lines_from_the_right(string text, float width, string[] expected)
+    {
+        var r = UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: true), width, 100f, HeadlessFont.Instance);
+        var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i]))).ToArray();
+        Assert.Equal(expected, lines);
+        Assert.True(r.Lines.All(l => l.Width <= width));
+        Assert.Equal(text.Count(c => c != '\n'), r.CharacterCount);
+    }
+
     [Fact]
     public void Truncation_drops_lines_past_the_bottom_and_reports_the_characters_laid_out()
     {
@@ -84,18 +101,6 @@ public class UITextTests
         Assert.Equal(100f - 30f, line.X); // a right-to-left line starts at the right
         var byX = r.Glyphs.OrderBy(g => g.X).Select(g => g.Codepoint).ToArray();
         Assert.Equal(new[] { (int)'1', '2', ' ', 0x5D2, 0x5D1, 0x5D0 }, byX);
-    }
-
-    [Fact]
-    public void Right_to_left_text_given_in_display_order_wraps_with_its_first_words_on_the_first_line()
-    {
-        // "one two three" turned for display, one paragraph, then a second: eight characters a line.
-        var text = "eerht owt eno\nruof";
-        var settings = new TextSettings(10f, TextAnchor.UpperRight, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, 1f, true, true);
-        var r = UITextLayout.Layout(RichText.Parse(text), settings, 40f, 100f, HeadlessFont.Instance);
-        var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i])).Trim()).ToArray();
-        Assert.Equal(new[] { "owt eno", "eerht", "ruof" }, lines);
-        Assert.True(r.Lines[0].Top < r.Lines[1].Top && r.Lines[1].Top < r.Lines[2].Top);
     }
 
     [Fact]

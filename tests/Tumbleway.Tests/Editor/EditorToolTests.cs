@@ -10,7 +10,7 @@ namespace Tumbleway.Tests.Editor;
 public class EditorToolTests
 {
     /// <summary>An editor with an empty 64-row course (no tiles at all) and a main screen of its own.</summary>
-    private static (CourseSceneFixture F, GUIScreen_EditCourseMain Screen) Empty()
+    internal static (CourseSceneFixture F, GUIScreen_EditCourseMain Screen) Empty()
     {
         var f = EditorActionTests.Editing(out _, rows: 64);
         foreach (var c in f.Course.data!.cells.GetCells()!) c.Clear();
@@ -24,7 +24,7 @@ public class EditorToolTests
     }
 
     /// <summary>Frames with the screen's late tick, as the GUI kit gives a shown screen.</summary>
-    private static void Frames(CourseSceneFixture f, GUIScreen_EditCourseMain screen, int n)
+    internal static void Frames(CourseSceneFixture f, GUIScreen_EditCourseMain screen, int n)
     {
         for (var i = 0; i < n; i++)
         {

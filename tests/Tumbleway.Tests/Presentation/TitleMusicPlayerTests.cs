@@ -172,6 +172,43 @@ public class TitleMusicPlayerTests
         m.WaitPlaying();
     }
 
+    [Fact]
+    public void ATrackHeardBeforeIsTakenAgainWithoutBeingReadAnewUntilACourseLoads()
+    {
+        using var m = new TitleMusicFixture();
+        var p = m.Player;
+        var render = MusicTrackLoader.RenderClip;
+        var made = new List<string>();
+        MusicTrackLoader.RenderClip = (track, folder) =>
+        {
+            lock (made) made.Add(track.Name);
+            return render(track, folder);
+        };
+        try
+        {
+            p.Play();
+            m.WaitPlaying();
+            var first = m.Source(0).Clip;
+            p.PlayTrack(m.Tracks[1], false);
+            m.WaitPlaying();
+            p.EndPreview(true);
+            m.RunFor(TitleMusicPlayer.ResumeDelay + 0.05);
+            m.WaitPlaying();
+            Assert.Equal(new[] { "D", "A" }, made);
+            Assert.Same(first, m.Source(0).Clip);
+
+            // A course takes the memory back: the title reads its track again afterwards.
+            GameEvents.Course.CourseLoadStarted.Invoke();
+            p.PlayTrack(m.Tracks[0], false);
+            m.WaitPlaying();
+            Assert.Equal(new[] { "D", "A", "D" }, made);
+        }
+        finally
+        {
+            MusicTrackLoader.RenderClip = render;
+        }
+    }
+
     [Theory]
     [InlineData(9, 3)]
     [InlineData(-2, 0)]

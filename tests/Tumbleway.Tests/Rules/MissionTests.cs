@@ -78,7 +78,7 @@ public class MissionTests
         Assert.Equal(count, entry.value.Value);
         Assert.Equal(status, mission.CurrentStatus);
         Assert.Equal(status == Mission.MissionStatus.Complete, mission.IsCompleted);
-        Assert.Equal(completedEvents, completed.Count);
+        Assert.Equal(completedEvents, completed.Values.Count(m => ReferenceEquals(m.SaveData, entry)));
         // Unloaded, the copy hears nothing more.
         mission.Unload();
         Raise("coin");

@@ -208,7 +208,7 @@ public sealed class CutsceneTests : IDisposable
     {
         var build = (BuildConfig)GameConfig.Build!;
         build.tutorialCutscene = Config("test-missing", "cutscene-tutorial");
-        build.PlayTutorial(false);
+        build.StartTutorial(false);
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_InputGuide, 20f));
         Assert.Equal("Tutorial", Course.Instance!.GetCourseId());
         Assert.False(SaveGame.HasFlag("cutscene-tutorial"));

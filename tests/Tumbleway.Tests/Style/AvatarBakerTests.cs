@@ -134,6 +134,57 @@ public sealed class AvatarBakerTests : IDisposable
         Assert.Same(b.Got[0], later.Got.Single());
     }
 
+    [Fact]
+    public void PicturesAreKeptOffTheFrameAndALongFrameAnswersOnlyWhatItsBudgetAllows()
+    {
+        // Makes the cache folder at once; nothing to wait for.
+        _ = DownloadCachePaths.Prepare();
+        var holders = new[] { "costume-robot", "costume-penguin", "costume-bee" }.Select(c => new Holder(Avatar(c))).ToList();
+        for (var i = 0; i < holders.Count; i++)
+        {
+            var t = new Texture(2, 2, TextureFormat.RGBA32);
+            t.SetPixels(2, 2, Enumerable.Repeat((byte)(100 + i), 16).ToArray());
+            StylePicture.WritePngOnWorker(t, AvatarManager.FilePath(holders[i].Avatar!.Data)!, "{0}: {1}");
+        }
+        Assert.True(StylePicture.WaitForWrites(TimeSpan.FromSeconds(10)));
+        var manager = new SceneObject("AvatarManager").AddComponent<AvatarManager>();
+        foreach (var h in holders) manager.CompleteRequest(h);
+        var budget = StyleWorkBudget.FrameBudgetMs;
+        try
+        {
+            // Each frame runs five fixed steps; the first load spends the frame's whole share.
+            StyleWorkBudget.FrameBudgetMs = 1e-9;
+            var answered = new List<int>();
+            for (var frame = 0; frame < 3; frame++)
+            {
+                fx.Storage.Loop.Step(0.1f);
+                answered.Add(holders.Count(h => h.Got.Count == 1));
+            }
+            Assert.Equal(new[] { 1, 2, 3 }, answered);
+        }
+        finally
+        {
+            StyleWorkBudget.FrameBudgetMs = budget;
+        }
+        for (var i = 0; i < holders.Count; i++) Assert.Equal(100 + i, holders[i].Got[0]!.Pixels[0]);
+    }
+
+    [Fact]
+    public void TheBudgetCountsTimeWithinAFrameAndStartsAfreshEachFrame()
+    {
+        Frames(1);
+        Assert.True(StyleWorkBudget.HasTime());
+        // Work that began 10 ms ago has spent a 4 ms share.
+        var tenAgo = System.Diagnostics.Stopwatch.GetTimestamp() - System.Diagnostics.Stopwatch.Frequency / 100;
+        Assert.False(StyleWorkBudget.HasTime(tenAgo));
+        StyleWorkBudget.Spend(tenAgo);
+        Assert.False(StyleWorkBudget.HasTime());
+        Assert.True(StyleWorkBudget.SpentMs >= 10.0);
+        Frames(1);
+        Assert.True(StyleWorkBudget.HasTime());
+        Assert.True(StyleWorkBudget.HasTime(System.Diagnostics.Stopwatch.GetTimestamp()));
+    }
+
     [Theory]
     [InlineData("AQID/w+=", "AQID_w-.png")]
     [InlineData("ab/../cd", "")]

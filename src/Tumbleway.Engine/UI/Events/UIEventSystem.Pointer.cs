@@ -31,7 +31,7 @@ public sealed partial class UIEventSystem
         {
             p.Reset();
             p.ScrollDelta = new Vector2(0f, wheel);
-            UIEvents.ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(p));
+            UIEvents.ExecuteHierarchy<IScrollHandler, UIPointerEventData>(hit, p, static (h, e) => h.OnScroll(e));
             p.ScrollDelta = Vector2.Zero;
         }
     }
@@ -45,13 +45,13 @@ public sealed partial class UIEventSystem
         p.EligibleForClick = true;
         // A press anywhere but on the selection (or inside it) drops the selection.
         if (Selected != null && !IsInside(hit, Selected)) SetSelected(null);
-        var press = UIEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(p)) ?? UIEvents.GetHandler<IPointerClickHandler>(hit);
+        var press = UIEvents.ExecuteHierarchy<IPointerDownHandler, UIPointerEventData>(hit, p, static (h, e) => h.OnPointerDown(e)) ?? UIEvents.GetHandler<IPointerClickHandler>(hit);
         var now = Clock.UnscaledTime;
         var again = press != null && press == p.PointerPress && now - p.ClickTime < DoubleClickTime && Vector2.Distance(p.Position, lastClick) < DragThreshold;
         p.ClickCount = again ? p.ClickCount + 1 : 1;
         p.PointerPress = press;
         p.PointerDrag = UIEvents.GetHandler<IDragHandler>(hit);
-        if (p.PointerDrag != null) UIEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+        if (p.PointerDrag != null) UIEvents.Execute<IInitializePotentialDragHandler, UIPointerEventData>(p.PointerDrag, p, static (h, e) => h.OnInitializePotentialDrag(e));
     }
 
     private void DragStep()
@@ -59,32 +59,32 @@ public sealed partial class UIEventSystem
         var p = pointer;
         if (!p.Dragging && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
         {
-            UIEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            UIEvents.Execute<IBeginDragHandler, UIPointerEventData>(p.PointerDrag, p, static (h, e) => h.OnBeginDrag(e));
             p.Dragging = true;
             // Dragging something else (a list under a button) takes the press from the button.
             if (p.PointerPress != null && p.PointerPress != p.PointerDrag)
             {
-                UIEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+                UIEvents.Execute<IPointerUpHandler, UIPointerEventData>(p.PointerPress, p, static (h, e) => h.OnPointerUp(e));
                 p.EligibleForClick = false;
                 p.PointerPress = null;
             }
         }
-        if (p.Dragging && p.Delta != Vector2.Zero) UIEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+        if (p.Dragging && p.Delta != Vector2.Zero) UIEvents.Execute<IDragHandler, UIPointerEventData>(p.PointerDrag, p, static (h, e) => h.OnDrag(e));
     }
 
     private void ReleaseAt(SceneObject? hit)
     {
         var p = pointer;
         var press = p.PointerPress;
-        if (press != null) UIEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+        if (press != null) UIEvents.Execute<IPointerUpHandler, UIPointerEventData>(press, p, static (h, e) => h.OnPointerUp(e));
         var click = UIEvents.GetHandler<IPointerClickHandler>(hit);
         if (press != null && click == press && p.EligibleForClick)
         {
             p.ClickTime = Clock.UnscaledTime;
             lastClick = p.Position;
-            UIEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(p));
+            UIEvents.Execute<IPointerClickHandler, UIPointerEventData>(press, p, static (h, e) => h.OnPointerClick(e));
         }
-        if (p.Dragging && p.PointerDrag != null) UIEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+        if (p.Dragging && p.PointerDrag != null) UIEvents.Execute<IEndDragHandler, UIPointerEventData>(p.PointerDrag, p, static (h, e) => h.OnEndDrag(e));
         p.Dragging = false;
         p.PointerDrag = null;
         p.EligibleForClick = false;
@@ -99,9 +99,9 @@ public sealed partial class UIEventSystem
         var common = CommonAncestor(old, hit);
         p.Hovered = hit;
         for (var o = old; o != null && o != common; o = o.Parent)
-            UIEvents.Execute<IPointerExitHandler>(o, h => h.OnPointerExit(p));
+            UIEvents.Execute<IPointerExitHandler, UIPointerEventData>(o, p, static (h, e) => h.OnPointerExit(e));
         for (var o = hit; o != null && o != common; o = o.Parent)
-            UIEvents.Execute<IPointerEnterHandler>(o, h => h.OnPointerEnter(p));
+            UIEvents.Execute<IPointerEnterHandler, UIPointerEventData>(o, p, static (h, e) => h.OnPointerEnter(e));
     }
 
     private static SceneObject? CommonAncestor(SceneObject? a, SceneObject? b)

@@ -68,8 +68,8 @@ public sealed partial class UIEventSystem : Component
         var old = Selected;
         Selected = target;
         NavigatedByActions = false;
-        if (old != null) UIEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(Fresh()));
-        if (target != null && Selected == target) UIEvents.Execute<ISelectHandler>(target, h => h.OnSelect(Fresh()));
+        if (old != null) UIEvents.Execute<IDeselectHandler, UIEventSystem>(old, this, static (h, s) => h.OnDeselect(s.Fresh()));
+        if (target != null && Selected == target) UIEvents.Execute<ISelectHandler, UIEventSystem>(target, this, static (h, s) => h.OnSelect(s.Fresh()));
     }
 
     protected override void Update()
@@ -93,7 +93,7 @@ public sealed partial class UIEventSystem : Component
         if (Selected != null && SceneObject.IsLive(Selected))
         {
             var update = Fresh();
-            UIEvents.Execute<IUpdateSelectedHandler>(Selected, h => h.OnUpdateSelected(update));
+            UIEvents.Execute<IUpdateSelectedHandler, UIEventData>(Selected, update, static (h, e) => h.OnUpdateSelected(e));
             if (update.Used)
             {
                 // The field took the keys; leave the actions for the next frame to drop.
@@ -106,8 +106,8 @@ public sealed partial class UIEventSystem : Component
         if (Actions == null) return;
         var move = Actions.TakeMove();
         if (move != Vector2.Zero) Move(move);
-        if (Actions.TakeSubmit() && Selected != null) UIEvents.ExecuteHierarchy<ISubmitHandler>(Selected, h => h.OnSubmit(Fresh()));
-        if (Actions.TakeCancel() && Selected != null) UIEvents.ExecuteHierarchy<ICancelHandler>(Selected, h => h.OnCancel(Fresh()));
+        if (Actions.TakeSubmit() && Selected != null) UIEvents.ExecuteHierarchy<ISubmitHandler, UIEventSystem>(Selected, this, static (h, s) => h.OnSubmit(s.Fresh()));
+        if (Actions.TakeCancel() && Selected != null) UIEvents.ExecuteHierarchy<ICancelHandler, UIEventSystem>(Selected, this, static (h, s) => h.OnCancel(s.Fresh()));
     }
 
     private void Move(Vector2 move)
@@ -126,7 +126,7 @@ public sealed partial class UIEventSystem : Component
         axis.MoveVector = move;
         axis.MoveDir = UIAxisEventData.DirectionOf(move);
         var before = Selected;
-        UIEvents.Execute<IMoveHandler>(Selected, h => h.OnMove(axis));
+        UIEvents.Execute<IMoveHandler, UIAxisEventData>(Selected, axis, static (h, e) => h.OnMove(e));
         if (Selected != before) NavigatedByActions = true;
     }
 

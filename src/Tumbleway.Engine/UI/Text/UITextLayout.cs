@@ -57,10 +57,11 @@ public static partial class UITextLayout
     private static void BreakLines(List<Styled> cs, List<float> adv, TextSettings s, float width, IFontMetrics fonts, TextLayoutResult result)
     {
         var wrap = s.HorizontalOverflow == UIHorizontalOverflow.Wrap && width > 0f;
-        // Text already turned for right to left reads from its end: the first words of a wrapped
-        // paragraph sit on the last piece, which must come out as its first line.
-        var turned = wrap && s.VisualOrder && s.RightToLeft;
-        var paragraph = result.Lines.Count;
+        if (wrap && s.VisualOrder)
+        {
+            BreakVisualLines(cs, adv, s, width, result);
+            return;
+        }
         var start = 0;
         var i = 0;
         var w = 0f;
@@ -71,7 +72,6 @@ public static partial class UITextLayout
             if (cp == '\n')
             {
                 AddLine(start, i - start, i + 1);
-                EndParagraph();
                 continue;
             }
             if (wrap && w + adv[i] > width + 0.01f && i > start && cp != ' ')
@@ -86,13 +86,6 @@ public static partial class UITextLayout
             i++;
         }
         AddLine(start, cs.Count - start, cs.Count);
-        EndParagraph();
-
-        void EndParagraph()
-        {
-            if (turned && result.Lines.Count - paragraph > 1) result.Lines.Reverse(paragraph, result.Lines.Count - paragraph);
-            paragraph = result.Lines.Count;
-        }
 
         void AddLine(int first, int count, int next)
         {
@@ -113,6 +106,68 @@ public static partial class UITextLayout
             w = 0f;
             lastSpace = -1;
         }
+    }
+
+    /// <summary>
+    /// Text given in display order reads from its right end, so each paragraph fills its lines from the
+    /// right: the first line shown holds the rightmost words. A break's space stays at the right end of the
+    /// line to its left, where it is not counted in that line's width.
+    /// </summary>
+    private static void BreakVisualLines(List<Styled> cs, List<float> adv, TextSettings s, float width, TextLayoutResult result)
+    {
+        var paragraphStart = 0;
+        while (paragraphStart <= cs.Count)
+        {
+            var paragraphEnd = paragraphStart;
+            while (paragraphEnd < cs.Count && cs[paragraphEnd].Codepoint != '\n') paragraphEnd++;
+            var end = paragraphEnd;
+            do
+            {
+                var k = end;
+                var w = 0f;
+                var space = -1;
+                var ink = false;
+                while (k > paragraphStart)
+                {
+                    var idx = k - 1;
+                    if (cs[idx].Codepoint == ' ')
+                    {
+                        // Spaces at the line's right end are its trailing ones; inner ones are break points.
+                        if (ink)
+                        {
+                            space = idx;
+                            w += adv[idx];
+                        }
+                        k--;
+                        continue;
+                    }
+                    if (ink && w + adv[idx] > width + 0.01f) break;
+                    ink = true;
+                    w += adv[idx];
+                    k--;
+                }
+                var first = k == paragraphStart || space < k ? k : space + 1;
+                AddVisualLine(cs, adv, s, first, end - first, result);
+                end = first;
+            } while (end > paragraphStart);
+            if (paragraphEnd >= cs.Count) break;
+            paragraphStart = paragraphEnd + 1;
+        }
+    }
+
+    private static void AddVisualLine(List<Styled> cs, List<float> adv, TextSettings s, int first, int count, TextLayoutResult result)
+    {
+        var trimmed = count;
+        while (trimmed > 0 && cs[first + trimmed - 1].Codepoint == ' ') trimmed--;
+        var lw = 0f;
+        var size = 0f;
+        for (var k = first; k < first + count; k++)
+        {
+            if (k < first + trimmed) lw += adv[k];
+            size = MathF.Max(size, cs[k].Size);
+        }
+        if (size <= 0f) size = s.FontSize;
+        result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, false));
     }
 
     private static void Place(List<Styled> cs, List<float> adv, TextSettings s, float width, float height, IFontMetrics fonts, TextLayoutResult result)

@@ -13,9 +13,10 @@ public abstract class BuildConfig : BuildConfigBase
     public string[] tags = Array.Empty<string>();
     public uint steamAppId;
     public BuildDefine[] standaloneDefines = Array.Empty<BuildDefine>();
-    public CutsceneConfig tutorialCutscene = new();
+    public CutsceneConfig? tutorialCutscene;
     public string tutorialCourse = "";
     public CourseGroupConfig? mainCourseGroup;
+    public SeasonConfig? season;
 
     public override PlatformFlags Platforms => platforms;
     public override string[] Tags => tags;
@@ -40,7 +41,10 @@ public abstract class BuildConfig : BuildConfigBase
 
     public CourseScoreRecord? RecalculateProgress() => mainCourseGroup?.IsLoaded == true ? mainCourseGroup.RecalculateProgress() : null;
 
-    public bool ContainsCourse(string courseId) => mainCourseGroup?.ContainsCourse(courseId) == true;
+    /// <summary>The progress figures the survey reads.</summary>
+    public virtual CourseScoreRecord? GetProgressStats() => RecalculateProgress();
 
-    public string? GetNextCourseId(string courseId) => mainCourseGroup?.GetNextCourseId(courseId);
+    public override bool ContainsCourse(string courseId) => mainCourseGroup?.ContainsCourse(courseId) == true;
+
+    public override string GetNextCourseId(string courseId) => mainCourseGroup?.GetNextCourseId(courseId) ?? "";
 }

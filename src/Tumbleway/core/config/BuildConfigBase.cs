@@ -26,14 +26,14 @@ public abstract partial class BuildConfigBase : DataAsset
 
     public virtual bool SupportDeepLinks => true;
 
-    /// <summary>Quitting waits while a course loads or the current screen is still moving.</summary>
-    public virtual bool CanQuit()
-    {
-        if (Course.IsPlaying) Course.StopPlay();
-        if (Course.IsLoading) return false;
-        var screen = GUIScreen.Current;
-        return screen != null && screen.IsIdle();
-    }
+    /// <summary>
+    /// Quitting waits while a course loads or the current screen is still moving. Asking stops
+    /// nothing: the quit handler stops the run once the quit is granted.
+    /// </summary>
+    public virtual bool CanQuit() => !QuitMustWait;
+
+    /// <summary>A course is loading, or there is no screen at rest: a quit asked now has to wait.</summary>
+    public bool QuitMustWait => Course.IsLoading || GUIScreen.Current is not { } screen || !screen.IsIdle();
 
     public virtual void OnQuit() { }
 
@@ -58,7 +58,7 @@ public abstract partial class BuildConfigBase : DataAsset
         if (Style.GUIScreen_SplashCostume.OpensForNewProfile() && GUIScreen.Show<Style.GUIScreen_SplashCostume>() != null) return;
         if (ShouldAutoPlayTutorial)
         {
-            PlayTutorial(false);
+            StartTutorial(false);
             return;
         }
         GUIScreen.Show<GUIScreen_TitleMain>();

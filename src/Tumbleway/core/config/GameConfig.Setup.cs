@@ -77,7 +77,15 @@ public sealed partial class GameConfig
     {
         var manager = GameManager.Instance;
         if (manager == null || !manager.IsStarted) return true;
-        if (!build!.CanQuit()) return false;
+        // Waiting (a load, a screen still moving) keeps an outside request alive; the build's own no ends it.
+        var mustWait = build!.QuitMustWait;
+        if (!build.CanQuit())
+        {
+            if (!mustWait) GameLoop.Current?.DropQuitRequest();
+            return false;
+        }
+        // Only a granted quit ends the run.
+        if (Course.IsRunning) Course.StopPlay();
         Course.UnloadCurrent();
         build.OnQuit();
         GameEvents.App.GameQuitting.Invoke();

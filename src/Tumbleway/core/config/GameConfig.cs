@@ -69,10 +69,12 @@ public sealed partial class GameConfig : DataAsset
     public static PartyConfig Party => Instance?.partyConfig!;
     public static UIConfig UI => Instance?.uiConfig!;
 
-    public static async Task Load(string address)
+    /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
+    public static async Task Load(string address, string? buildAddress = null)
     {
         if (instance != null) return;
         var config = await ConfigAsset.LoadAsync<GameConfig>(address);
+        if (buildAddress != null) config.build = await ConfigAsset.LoadAsync<BuildConfigBase>(buildAddress);
         if (instance != null) return;
         instance = config;
         AppVersion = config.appVersion;

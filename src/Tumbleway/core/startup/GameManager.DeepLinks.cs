@@ -1,4 +1,5 @@
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 
@@ -84,6 +85,8 @@ public sealed partial class GameManager
         if (club == null) return;
         club.RefreshIfDue();
         if (club.IsBusy || club.HasPendingClubId || club.DailyCourse is not { } daily) return;
+        // A streak reward waiting to be claimed comes before the day's course.
+        if (SaveGame.IsLoaded && SaveGame.GetDailyStreak().CanClaimReward()) return;
         Course.LoadCourse(daily, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
     }
 }

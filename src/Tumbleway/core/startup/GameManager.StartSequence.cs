@@ -26,7 +26,7 @@ public sealed partial class GameManager
             step = "Load asset library config";
             await AssetLibraryConfig.Load(assetLibraryConfig);
             step = "Load game config";
-            await GameConfig.Load(gameConfig);
+            await GameConfig.Load(gameConfig, buildConfig);
             timer.Lap("Loaded game config");
 
             step = "Load localisation";

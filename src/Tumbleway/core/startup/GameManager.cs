@@ -19,6 +19,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     // Set by the scene before the object becomes active.
     public string assetLibraryConfig = "config/asset-library";
     public string gameConfig = "config/game";
+    /// <summary>The build configuration to run in place of the game configuration's own; none keeps it.</summary>
+    public string? buildConfig;
     public CoursePalette? menuPalette;
     public SceneObject? cameraBackground;
     public SceneObject? splashCanvas;

@@ -49,7 +49,7 @@ public sealed class BuiltInCourseAsset : ICourseHandle
     }
 
     // Damage shows as errors on the record, never as an exception at start-up.
-    private static CourseData Read(string name, string text)
+    internal static CourseData Read(string name, string text)
     {
         try
         {

@@ -10,7 +10,12 @@ public partial class Course
     {
         if (State != CourseState.Editing || cell.GetCell() is not { } live) return null;
         var shown = live.BaseData.GetVariant(VariantIndex, true) ?? live.BaseData;
-        if (content.tile == null ? IsEmpty(shown) : shown.Matches(content, takeEmptyTransition || content.transition != null)) return null;
+        if (content.tile == null ? IsEmpty(shown) : shown.Matches(content, takeEmptyTransition || content.transition != null))
+        {
+            // Painting what a cell already holds replays its preview (a jump tile shows its reach).
+            if (content.tile != null) live.RefreshTile();
+            return null;
+        }
         var action = new CourseEditorAction_SetCellData(cell, content, takeEmptyTransition, VariantIndex);
         CourseEditorAction.Perform(action);
         return action;
@@ -37,6 +42,10 @@ public partial class Course
     /// <summary>A section's music section, speed and checkpoint; its cells are laid out again.</summary>
     public void FillSectionCells(CourseSectionData section, MusicTrackSection musicSection, CourseSpeed speed, bool checkpoint) =>
         CourseEditorAction.Perform(new SectionTimingAction(section, musicSection, speed, checkpoint));
+
+    /// <summary>A section's cells replaced by a preset's pattern as an undoable step.</summary>
+    public void ApplySectionPreset(CourseSectionData section, SectionPresetConfig preset) =>
+        CourseEditorAction.Perform(new EditorAction_GenerateSection(section, preset));
 
     public void InsertRows(CourseSectionData section, int index) =>
         CourseEditorAction.Perform(new CourseEditorAction_InsertRows(section, index));

@@ -89,6 +89,21 @@ public sealed partial class CourseGridCell
         RemoveEditorTile();
     }
 
+    /// <summary>
+    /// The editor's erase: the cell lets its tile go without pooling it, so the caller can shrink it
+    /// away first and return it to the pool itself; none when no tile is spawned.
+    /// </summary>
+    public Tile? DetachTile()
+    {
+        if (Tile == null) return null;
+        ReleaseNeighbours();
+        var t = Tile;
+        Tile = null;
+        t.ReleaseFromCell();
+        t.ClearTransition();
+        return t;
+    }
+
     /// <summary>A hidden tile's object goes back to the pool; the cell keeps everything else.</summary>
     internal void ReleaseHiddenTile()
     {

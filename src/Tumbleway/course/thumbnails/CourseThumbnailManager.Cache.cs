@@ -192,9 +192,14 @@ public sealed partial class CourseThumbnailManager
         }
         var client = Client.Instance;
         if (client == null || !client.IsOnline || free.Count == 0) return;
-        var record = Take(url, requester, source);
+        StartDownload(client, Take(url, requester, source));
+    }
+
+    // Apart from the step that runs every fixed step: its callbacks' captures would be made on each call.
+    private static void StartDownload(Client client, Download record)
+    {
         var generation = record.generation;
-        client.Download(url, MaxPictureBytes,
+        client.Download(record.url, MaxPictureBytes,
             bytes => Complete(record, generation, bytes, null),
             error => Complete(record, generation, null, error));
     }

@@ -51,6 +51,9 @@ public static class LocText
 
     public static void SetTextFormat(UIText? label, string term, params object?[] args) => Show(label, Format(term, args));
 
+    /// <summary>Puts a text made by <see cref="Localise"/> or <see cref="Format"/> on a label: it is in display order already.</summary>
+    public static void SetLocalisedText(UIText? label, string text) => Show(label, text);
+
     /// <summary>A looked-up text is already in display order; the label draws it as given.</summary>
     private static void Show(UIText? label, string text)
     {

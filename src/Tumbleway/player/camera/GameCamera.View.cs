@@ -77,6 +77,14 @@ public sealed partial class GameCamera
         UpdateView(view, new Vector3(0f, 0f, course.rowPosition), 0f, null, 1f);
     }
 
+    /// <summary>The editor's preview run: the driving framing at the preview row, moved, turned and zoomed by the preview pose.</summary>
+    private void UpdatePreviewView(Course course)
+    {
+        var offset = course.previewCameraOffset;
+        var target = new Vector3(offset.X, offset.Y, course.testRow + offset.Z);
+        UpdateView(drivingView, target, 0f, course.previewCameraRotation, course.previewCameraZoom);
+    }
+
     /// <summary>Switches, eases and frames the view around the target, then places the rig.</summary>
     public void UpdateView(CameraView? view, Vector3 target, float speed, Quaternion? extraRotation, float fovScale)
     {

@@ -150,7 +150,12 @@ public sealed partial class GameCamera : Singleton<GameCamera>
         var course = Course.Instance;
         if (course != null && IsLive(course) && Course.State > CourseState.Loading && course.data != null)
         {
-            if (Course.State == CourseState.Editing)
+            if (Course.State == CourseState.Previewing)
+            {
+                UpdatePreviewView(course);
+                mask = gameLayerMask;
+            }
+            else if (Course.State == CourseState.Editing)
             {
                 UpdateEditorView(course);
                 mask = editorLayerMask;

@@ -43,17 +43,24 @@ public sealed partial class TitleMusicPlayer
             callback?.Invoke();
             yield break;
         }
-        loaderBusy = true;
-        yield return loader.Load(track);
-        if (loader.Clip == null)
+        // A track heard on this visit to the title is taken again as it is: reading it anew
+        // allocates the whole track each time the title comes round to it.
+        if (!heardClips.TryGetValue(track, out var clip))
         {
-            loaderBusy = false;
-            // A track that never plays must not hold the player: the next Play tries again.
-            playingTrack = null;
-            callback?.Invoke();
-            yield break;
+            loaderBusy = true;
+            yield return loader.Load(track);
+            clip = loader.Clip;
+            if (clip == null)
+            {
+                loaderBusy = false;
+                // A track that never plays must not hold the player: the next Play tries again.
+                playingTrack = null;
+                callback?.Invoke();
+                yield break;
+            }
+            heardClips[track] = clip;
         }
-        foreach (var v in sources) v.Clip = loader.Clip;
+        foreach (var v in sources) v.Clip = clip;
         currentSource = 0;
         currentExcerpt = 0;
         nextSource = nextExcerpt = -1;
@@ -76,6 +83,9 @@ public sealed partial class TitleMusicPlayer
         IsPlaying = true;
         callback?.Invoke();
     }
+
+    // Kept while the title plays (a few tracks, some 25 MB each); a course load lets them go.
+    private readonly Dictionary<MusicTrackAsset, AudioClip> heardClips = new();
 
     /// <summary>Every library track with title excerpts, shuffled, the configured default first.</summary>
     private void RefillQueue()

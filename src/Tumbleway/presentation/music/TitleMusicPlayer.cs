@@ -87,6 +87,7 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
         {
             resumeTitle = false;
             Stop();
+            heardClips.Clear();
         };
         unloadedListener = ScheduleResume;
         GameEvents.Music.MusicVolumeChanged += volumeListener;

@@ -75,7 +75,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         if (course == null) return;
         Bind();
         this.course = course;
-        isCatalogueCourse = GameConfig.IsLoaded && GameConfig.Build is BuildConfig build && build.ContainsCourse(course.Id);
+        isCatalogueCourse = GameConfig.IsLoaded && GameConfig.Build?.ContainsCourse(course.Id) == true;
         Refresh();
     }
 

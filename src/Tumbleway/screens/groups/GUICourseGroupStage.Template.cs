@@ -51,6 +51,7 @@ public sealed partial class GUICourseGroupStage
         var timeLabel = MenuBuild.Text(time, "Label", 0.16f, 0f, 1f, 1f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft);
         var progress = MenuBuild.ProgressBar(o, "UnlockProgress", 0.1f, 0.05f, 0.9f, 0.12f, percent: false);
 
+        o.AddComponent<GUICourseGroupLockedStage>().titleText = title;
         var stage = o.AddComponent<GUICourseGroupStage>();
         stage.titleText = title;
         stage.edgeImages = new[] { edge };

@@ -137,5 +137,5 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen
     protected override void OnHidden() => volume?.SetOn(false);
 
     /// <summary>Back during the count leaves the course.</summary>
-    public override void OnBack() => GameConfig.Build?.LeaveCourse();
+    public override void OnBack() => GameConfig.Build?.ExitCourse();
 }

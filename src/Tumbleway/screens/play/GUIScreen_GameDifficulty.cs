@@ -141,7 +141,7 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
         {
             case DifficultyAction.PlayNext:
                 if (t != null) course?.SetVariantIndex(t.index, false);
-                if (course?.GetCourseId() is { } id) GameConfig.Build?.PlayCourseAfter(id);
+                if (course?.GetCourseId() is { } id) GameConfig.Build?.PlayNextCourse(id);
                 break;
             case DifficultyAction.Restart:
                 if (t != null) course?.SetVariantIndex(t.index, false);

@@ -72,7 +72,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         {
             SettingKeys.General.BubbleMode.Set(false);
             var id = Course.Instance.GetCourseId() ?? "";
-            tutorialConfig.Show(() => GameConfig.Build?.PlayCourseAfter(id));
+            tutorialConfig.Show(() => GameConfig.Build?.PlayNextCourse(id));
             player?.player?.animator?.SetFloat("RandomChance", 100f);
             continueTransition?.SetShown(false);
             return;
@@ -105,7 +105,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     /// <summary>Back is continue: the way out of the course.</summary>
     public override void OnBack() => OnContinue();
 
-    public void OnContinue() => GameConfig.Build?.LeaveCourse();
+    public void OnContinue() => GameConfig.Build?.ExitCourse();
 
     public void OnEdit() => Course.Instance?.EnterEditMode();
 

@@ -57,7 +57,7 @@ public sealed class GUIScreen_GameKeepPlaying : GUIScreen
     {
         StopTrack();
         GameEvents.Course.KeepPlayingDeclined.Invoke();
-        GameConfig.Build?.LeaveCourse();
+        GameConfig.Build?.ExitCourse();
     }
 
     public static SceneObject Build(SceneObject guiRoot)

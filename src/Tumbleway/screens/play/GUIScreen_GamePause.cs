@@ -123,7 +123,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnSkipTutorial()
     {
-        if (Course.Instance?.GetCourseId() is { } id) GameConfig.Build?.PlayCourseAfter(id);
+        if (Course.Instance?.GetCourseId() is { } id) GameConfig.Build?.PlayNextCourse(id);
     }
 
     public void OnShare()

@@ -42,9 +42,9 @@ public sealed class GUIScreen_PlaytestFinish : GUIScreen
         }
     }
 
-    public void OnMenu() => GameConfig.Build?.LeaveCourse();
+    public void OnMenu() => GameConfig.Build?.ExitCourse();
 
-    public void OnQuit() => GameConfig.Build?.Quit();
+    public void OnQuit() => GameConfig.Build?.QuitApplication();
 
     /// <summary>The card of the course played last, else the first card.</summary>
     protected override SceneObject? GetInitialSelection()

@@ -15,9 +15,11 @@ public static class PlayGUITemplates
 
     public static readonly GUITemplate PlaytestFinish = new("gui/screen/playtest-finish", typeof(GUIScreen_PlaytestFinish));
     public static readonly GUITemplate LearnToPlay = new("gui/piece/learn-to-play", typeof(GUIPiece_LearnToPlayPopup));
+    public static readonly GUITemplate DemoAttractTrailer = new("gui/screen/demo-attract-trailer", typeof(GUIScreen_DemoAttractTrailer));
+    public static readonly GUITemplate DemoTimeout = new("gui/piece/demo-timeout", typeof(Services.GUIPiece_DemoTimeout));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, PlaytestFinish };
-    public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, PlaytestFinish, DemoAttractTrailer };
+    public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay, DemoTimeout };
 
     public static void Register(AssetRegistry registry)
     {
@@ -27,6 +29,8 @@ public static class PlayGUITemplates
         registry.RegisterTemplate(PlaytestFinish.Address, p => GUIScreen_PlaytestFinish.Build(Parent(p)));
         registry.RegisterTemplate(LearnToPlay.Address, p => GUIPiece_LearnToPlayPopup.Build(Parent(p)));
         registry.RegisterTemplate(TutorialPopup.Address, p => GUIPiece_TutorialPopup.Build(Parent(p)));
+        registry.RegisterTemplate(DemoAttractTrailer.Address, p => GUIScreen_DemoAttractTrailer.Build(Parent(p)));
+        registry.RegisterTemplate(DemoTimeout.Address, p => Services.GUIPiece_DemoTimeout.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -44,13 +44,13 @@ public sealed class GUIPiece_LearnToPlayPopup : GUIPiece
     public void OnPlayClicked()
     {
         Hide();
-        GameConfig.Build?.PlayTutorial(false);
+        GameConfig.Build?.StartTutorial();
     }
 
     public void OnSkipClicked()
     {
         Hide();
-        GameConfig.Build?.SkipTutorial();
+        GameConfig.Build?.MarkTutorialPlayed();
     }
 
     public static SceneObject Build(SceneObject parent)

@@ -74,6 +74,7 @@ public sealed partial class GUIPiece_TutorialPopup
         var mover = new SceneObject("Character", dock.SceneObject).AddComponent<UIRect>();
         mover.Fill();
         var face = TutorialGuideFace.Build(mover.SceneObject);
+        popup.characterDock = dock;
         popup.characterMover = mover;
         popup.characterAnimator = face.animator;
         popup.characterSparker = face.sparkle;

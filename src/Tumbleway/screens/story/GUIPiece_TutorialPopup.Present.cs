@@ -67,6 +67,7 @@ public sealed partial class GUIPiece_TutorialPopup
 
         var canvas = RectLayoutUtil.GetCanvasSize();
         var (x, y, focusSize, hasFocusChanged) = Place(msg, canvas, messageSize);
+        if (focusRectTransform != null) KeepCharacterClearOf(focusRectTransform.AnchoredPosition, focusSize);
 
         if (focusRectTransform != null && (hasFocusChanged || !Same(focusSize, focusRectTransform.SizeDelta)))
         {

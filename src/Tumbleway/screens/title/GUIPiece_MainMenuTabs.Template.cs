@@ -65,6 +65,17 @@ public sealed partial class GUIPiece_MainMenuTabs
         locked.Color = GUIStyle.Gold;
         locked.RaycastTarget = false;
 
+        // A gold dot on the settings tab until the settings have been opened once.
+        if (kind == MainTabKind.Settings)
+        {
+            var dot = MenuBuild.Area(b.SceneObject, "Hint", 0.88f, 0.5f, 1.04f, 1.06f).AddComponent<UIImage>();
+            dot.Sprite = GUISprites.Find("icon-circle");
+            dot.Color = GUIStyle.Gold;
+            dot.RaycastTarget = false;
+            dot.SceneObject.AddComponent<UIAspectRatioFitter>();
+            dot.SceneObject.AddComponent<GUIHintObject>().flags = new[] { GUIScreen_Settings.OpenedFlag };
+        }
+
         var tab = b.SceneObject.AddComponent<GUIMainTabButton>();
         tab.tabType = kind;
         tab.baseScreen = screen;

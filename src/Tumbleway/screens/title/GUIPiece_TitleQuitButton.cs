@@ -11,7 +11,7 @@ public sealed class GUIPiece_TitleQuitButton : GUIPiece
     protected override void Start() => button.BindClick(Quit);
 
     // The quit path asks the build whether it may quit and saves on the way out.
-    private static void Quit() => Tumbleway.Engine.GameLoop.Current?.AskToQuit();
+    private static void Quit() => GameConfig.Build?.QuitApplication();
 
     protected override bool CanShow() => false;
 }

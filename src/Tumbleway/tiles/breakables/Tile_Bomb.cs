@@ -125,8 +125,9 @@ public class Tile_Bomb : Tile_Explodable, IPlayerHazard, IPlayerTrigger
     }
 
     /// <summary>The editor's jump estimate for the bomb's throw.</summary>
-    [StandIn("the editor's jump-length estimate; answers the bomb's own jump beats")]
-    public override float StartPreview() => jumpPower * (GameConfig.IsLoaded ? GameConfig.Gameplay.physics.jumpBeats : 1f);
+    public override float StartPreview() => EditorJumpPreview(jumpPower);
+
+    protected override void OnAnimationStopped() => EditorJumpStopped();
 
     protected override void BuildModel(SceneObject root, SceneObject anim)
     {

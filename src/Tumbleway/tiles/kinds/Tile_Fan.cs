@@ -98,8 +98,9 @@ public class Tile_Fan : Tile_Explodable, IPlayerHazard, IPlayerTrigger
         spinNode.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(rotationAxis), angle) * initialSpinRotation;
     }
 
-    [StandIn("the editor's jump-length estimate; answers the fan's own jump beats")]
-    public override float StartPreview() => MathF.Abs(power) * (GameConfig.IsLoaded ? GameConfig.Gameplay.physics.jumpBeats : 1f);
+    public override float StartPreview() => EditorJumpPreview(power);
+
+    protected override void OnAnimationStopped() => EditorJumpStopped();
 
     protected override void BuildModel(SceneObject root, SceneObject anim)
     {

@@ -77,9 +77,10 @@ public class Tile_Jump : Tile_Explodable, IPlayerHazard, IPlayerTrigger
         anim?.Play(idleClipName);
     }
 
-    /// <summary>The jump's length in beats, for the editor's preview.</summary>
-    [StandIn("the editor's jump-length estimate; answers the pad's own jump beats")]
-    public override float StartPreview() => power * (GameConfig.IsLoaded ? GameConfig.Gameplay.physics.jumpBeats : 1f);
+    /// <summary>The editor's preview: the throw's reach, drawn on the course.</summary>
+    public override float StartPreview() => EditorJumpPreview(power);
+
+    protected override void OnAnimationStopped() => EditorJumpStopped();
 
     protected override void OnCreatedWithoutCourse()
     {
