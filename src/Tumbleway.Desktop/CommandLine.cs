@@ -6,6 +6,7 @@ namespace Tumbleway.Desktop;
 public sealed class CommandLine
 {
     public bool Headless { get; private set; }
+    public bool NewProfile { get; private set; }
     public float? Seconds { get; private set; }
     public string? Screenshot { get; private set; }
     public string? DataDir { get; private set; }
@@ -25,6 +26,7 @@ public sealed class CommandLine
     public const string Usage =
         "Usage: Tumbleway.Desktop [options] [link]\n" +
         "  --headless         run without a window, frames of 1/60 s as fast as possible\n" +
+        "  --new-profile      with --headless: a new profile still sees its costume screen and tutorial\n" +
         "  --seconds N        stop after N seconds of game time\n" +
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
@@ -55,6 +57,9 @@ public sealed class CommandLine
             {
                 case "--headless":
                     c.Headless = true;
+                    break;
+                case "--new-profile":
+                    c.NewProfile = true;
                     break;
                 case "--seconds":
                     var s = Value(args, ref i, a);

@@ -67,8 +67,15 @@ public static class Program
         platform.ErrorWriter = new LogFileWriter(logPath).Append;
         EngineLog.InfoSink = static m => Console.WriteLine(m);
 
-        // Headless runs are scripted from the title: the costume screen a new profile sees is for players.
-        if (options.Headless) Style.GUIScreen_SplashCostume.ForNewProfiles = false;
+        // Headless runs are scripted from the title: the costume screen, tutorial and story scenes a
+        // new profile sees, and the streak after a day's first run, are for players (and for walks
+        // that ask for them).
+        if (options.Headless && !options.NewProfile)
+        {
+            Style.GUIScreen_SplashCostume.ForNewProfiles = false;
+            BuildConfigBase.OnboardNewProfiles = false;
+            Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
+        }
 
         WindowBackends? opened = null;
         if (!options.Headless)

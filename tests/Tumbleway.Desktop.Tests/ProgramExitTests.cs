@@ -28,7 +28,7 @@ public class ProgramExitTests
     {
         using var game = new GameProcess("--headless", "--seconds", "5", "--play", "Nope");
         Assert.Equal(0, game.WaitForExit(Limit));
-        Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03, Featured04, Featured05, Featured06, PickupTest, TileTest.", game.Errors);
+        Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03, Featured04, Featured05, Featured06, PickupTest, TileTest, Tutorial.", game.Errors);
     }
 
     [Fact]

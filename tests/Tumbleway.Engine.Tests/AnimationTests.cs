@@ -8,7 +8,11 @@ public class AnimationTests
     private sealed class EventSink : Component
     {
         public int hits;
+        public readonly List<string> said = new();
+        public Animator? holds;
         private void Hit() => hits++;
+        private void Say(string words) => said.Add(words);
+        private void Hold() => holds!.Speed = 0f;
     }
 
     private static (SceneObject Root, Transform Arm) Rig()
@@ -76,6 +80,54 @@ public class AnimationTests
         animator.Advance(0.3f);
         Assert.Equal("Idle", animator.Current!.Name);
         Assert.Equal(1, sink.hits);
+    }
+
+    [Fact]
+    public void AJumpSendsEveryEventOnTheWayWithItsArgumentAndSpeedZeroHoldsTheFrameClock()
+    {
+        using var f = new LoopFixture();
+        var root = new SceneObject("Root");
+        var animator = root.AddComponent<Animator>();
+        var sink = root.AddComponent<EventSink>();
+        sink.holds = animator;
+        animator.AddState("Play", new TransformClip("c", 4f).Event(1f, "Say", "one").Event(2f, "Hold").Event(3f, "Say", "three"));
+        animator.Play("Play");
+        animator.Jump(2f);
+        Assert.Equal(new[] { "one" }, sink.said);
+        Assert.Equal(0f, animator.Speed);
+        Assert.Equal(0.5f, animator.NormalizedTime, 4);
+        f.Loop.Step(0.5f);
+        Assert.Equal(2f, animator.Time, 4);
+        // A jump ignores the hold; the end of a clip played once reads as a normalised time of 1.
+        animator.Jump(2f);
+        Assert.Equal(new[] { "one", "three" }, sink.said);
+        Assert.True(animator.NormalizedTime >= 1f);
+    }
+
+    [Fact]
+    public void OnAnElementOfTheInterfaceATrackMovesScalesTurnsAndFadesItsRectangle()
+    {
+        using var f = new LoopFixture();
+        var root = new SceneObject("Root");
+        root.AddComponent<UIRect>();
+        var child = new SceneObject("Panel", root);
+        var rect = child.AddComponent<UIRect>();
+        var group = child.AddComponent<UICanvasGroup>();
+        var clip = new TransformClip("c", 1f);
+        var track = clip.Track("Panel");
+        track.posX = Curve.EaseInOut(0f, 0f, 1f, 100f);
+        track.scaleX = track.scaleY = Curve.EaseInOut(0f, 0f, 1f, 2f);
+        track.rotZ = Curve.EaseInOut(0f, 0f, 1f, 90f);
+        track.alpha = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        clip.Sample(root.Transform, 0.5f);
+        Assert.Equal(new Vector2(50f, 0f), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(1f, 1f), rect.Scale);
+        Assert.Equal(45f, rect.Rotation, 3);
+        Assert.Equal(0.5f, group.Alpha, 3);
+        // Eased: a quarter of the way in time is less than a quarter of the way.
+        clip.Sample(root.Transform, 0.25f);
+        Assert.True(rect.AnchoredPosition.X < 25f);
+        Assert.Equal(Vector3.Zero, child.Transform.LocalPosition);
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public sealed class GameFixture : IDisposable
         Tumbleway.Presentation.AudioManager.PrerenderAtStart = false;
         // Start-up tests go to the title; the costume screen's own tests switch it back on.
         Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
+        Tumbleway.Core.BuildConfigBase.OnboardNewProfiles = false;
+        Tumbleway.Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
         // Tracks the title or a course loads come from one cache for all tests, keyed by their definitions
         // (unless a test has put in a render of its own).
         if (Tumbleway.Presentation.MusicTrackLoader.RenderClip == Tumbleway.Presentation.MusicClipRenderer.RenderCached)
@@ -59,6 +61,12 @@ public sealed class GameFixture : IDisposable
         while (!Tumbleway.Courses.Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
         {
             if (Tumbleway.Courses.Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            // The tutorial course shows the controls first.
+            if (Tumbleway.Gui.GUIScreen.Current is Tumbleway.Screens.GUIScreen_InputGuide guide && guide.IsIdle())
+            {
+                Tumbleway.Screens.GUIPiece_TutorialPopup.Instance?.Hide();
+                guide.OnOkay();
+            }
             Loop.Step(1f / 60f);
         }
         return Tumbleway.Courses.Course.Instance!;

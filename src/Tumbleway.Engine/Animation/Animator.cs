@@ -23,6 +23,15 @@ public sealed class Animator : Component
     public float Time { get; private set; }
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Playback speed of the whole animator; 0 holds the pose where it is.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Plays on the unscaled clock, for animation that runs while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Time in the current state as a share of its length; 1 or more once a clip that plays once has ended.</summary>
+    public float NormalizedTime => Current == null ? 0f : Current.Length <= 0f ? 1f : Time / Current.Length;
+
     /// <summary>Raised with each clip event reached while playing, after the message is sent.</summary>
     public event Action<string>? EventReached;
 
@@ -99,7 +108,15 @@ public sealed class Animator : Component
     public float CurrentSpeed => Current == null ? 0f
         : Current.Speed * (Current.SpeedParameter.Length > 0 ? floats.GetValueOrDefault(Current.SpeedParameter, 1f) : 1f);
 
-    protected override void Update() => Advance(Clock.DeltaTime);
+    protected override void Update() => Advance((UseUnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime) * Speed);
+
+    /// <summary>Moves the current state on by a clip time at once, whatever the speed; every event on the way is sent.</summary>
+    public void Jump(float seconds)
+    {
+        var rate = CurrentSpeed;
+        if (Current == null || seconds <= 0f || rate <= 0f) return;
+        Advance(seconds / rate);
+    }
 
     /// <summary>One step of playback: triggers first, then time, events and the end of a clip that plays once.</summary>
     public void Advance(float dt)
@@ -142,8 +159,13 @@ public sealed class Animator : Component
         var length = state.Length;
         if (state.Wrap == WrapMode.Once || length <= 0f)
         {
+            // An event may stop, hold or jump the animator: the rest wait for the next step.
             for (var i = 0; i < events.Count; i++)
-                if (events[i].Time > from && events[i].Time <= to) Raise(events[i].Name);
+                if (events[i].Time > from && events[i].Time <= to)
+                {
+                    Raise(events[i]);
+                    if (!ReferenceEquals(Current, state) || !IsPlaying || Time != to) return;
+                }
             return;
         }
         // Looping: walk the cycles the step covers (a long step is capped at a few).
@@ -154,15 +176,16 @@ public sealed class Animator : Component
             for (var i = 0; i < events.Count; i++)
             {
                 var t = start + events[i].Time;
-                if (t > from && t <= to) Raise(events[i].Name);
+                if (t > from && t <= to) Raise(events[i]);
             }
         }
     }
 
-    private void Raise(string name)
+    private void Raise(in ClipEvent e)
     {
-        SceneObject.SendMessage(name);
-        EventReached?.Invoke(name);
+        if (e.Argument.Length > 0) SceneObject.SendMessage(e.Name, e.Argument);
+        else SceneObject.SendMessage(e.Name);
+        EventReached?.Invoke(e.Name);
     }
 
     private void Pose(AnimatorState state, float time)

@@ -62,10 +62,13 @@ public sealed class TransformClip
         return this;
     }
 
-    public TransformClip Event(float time, string eventName)
+    public TransformClip Event(float time, string eventName, string argument = "")
     {
-        events.Add(new ClipEvent(time, eventName));
-        events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        events.Add(new ClipEvent(time, eventName, argument));
+        // Stable: events of one time keep the order they were added in.
+        var ordered = events.OrderBy(static e => e.Time).ToList();
+        events.Clear();
+        events.AddRange(ordered);
         return this;
     }
 

@@ -96,6 +96,13 @@ public sealed partial class GUIScreen_SplashCostume : GUIScreen
 
     public void Finish() => OnBack();
 
+    /// <summary>Done or back: on to the tutorial a new profile still has to play, else to the title.</summary>
+    public override void OnBack()
+    {
+        if (GameConfig.IsLoaded && GameConfig.Build is { ShouldAutoPlayTutorial: true } build) build.ShowStart();
+        else base.OnBack();
+    }
+
     /// <summary>Back to the title, as the menu action of the build does.</summary>
     public void OnMenu() => ShowDefault();
 

@@ -25,15 +25,25 @@ public class BuildFlowTests
         while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < seconds)
         {
             if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            // A course that asks for the controls guide starts from its okay.
+            if (GUIScreen.Current is GUIScreen_InputGuide guide && guide.IsIdle())
+            {
+                GUIPiece_TutorialPopup.Instance?.Hide();
+                guide.OnOkay();
+            }
             f.Loop.Step(1f / 60f);
         }
         return Course.IsPlaying;
     }
 
+    /// <summary>A build whose tutorial is the given course with no cutscene before it, for a new profile that is onboarded.</summary>
     private static void SetTutorialCourse(GameFixture f, string id)
     {
         var path = Path.Combine(f.ContentDir, "config", "build.json");
-        f.WriteContent("config/build.json", File.ReadAllText(path).Replace("\"tutorialCourse\": \"\"", $"\"tutorialCourse\": \"{id}\""));
+        var text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"tutorialCourse\": \"[^\"]*\"", $"\"tutorialCourse\": \"{id}\"");
+        text = System.Text.RegularExpressions.Regex.Replace(text, "\"tutorialCutscene\": \\{[^}]*\\},", "");
+        f.WriteContent("config/build.json", text);
+        BuildConfigBase.OnboardNewProfiles = true;
     }
 
     [Theory]
@@ -107,7 +117,7 @@ public class BuildFlowTests
         {
             GameEvents.App.TutorialSkipped -= onSkip;
         }
-        Assert.Equal("", skipped);
+        Assert.Equal("Tutorial", skipped);
         Assert.True(SaveGame.HasFlag(BuildConfigBase.TutorialPlayedKey));
 
         // Once marked, a build that has a tutorial starts on the title, though it was never finished.

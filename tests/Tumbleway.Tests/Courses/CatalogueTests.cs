@@ -23,7 +23,7 @@ public sealed class CatalogueTests : IDisposable
         f.Load();
         var m = f.Manager;
 
-        Assert.Equal(new[] { "Featured01", "Featured02", "Featured03", "Featured04", "Featured05", "Featured06", "PickupTest", "TileTest" }, m.BuiltInCourses.Select(c => c.Id));
+        Assert.Equal(new[] { "Featured01", "Featured02", "Featured03", "Featured04", "Featured05", "Featured06", "PickupTest", "TileTest", "Tutorial" }, m.BuiltInCourses.Select(c => c.Id));
         Assert.All(m.BuiltInCourses, c => Assert.False(c.Data.HasErrors, c.Id));
         Assert.All(m.BuiltInCourses, c => Assert.True(c.Data.Length > 0 && c.Data.Sections!.Count > 2));
         Assert.Equal(new[] { Own, Other }, m.UserCourses.Select(c => c.Id).OrderBy(x => x));

@@ -65,7 +65,16 @@ public sealed class PlayFixture : IDisposable
     public void Load(CourseData record, CoursePlayMode mode = CoursePlayMode.Normal)
     {
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, mode, -1, false);
-        Assert.True(RunUntil(() => GUIScreen.Current is GUIScreen_GameCountdown { } c && c.IsOpened(), 30f), $"current {GUIScreen.Current}");
+        Assert.True(RunUntil(() =>
+        {
+            // The tutorial course shows the controls first; their okay starts the run.
+            if (GUIScreen.Current is GUIScreen_InputGuide guide && guide.IsIdle())
+            {
+                GUIPiece_TutorialPopup.Instance?.Hide();
+                guide.OnOkay();
+            }
+            return GUIScreen.Current is GUIScreen_GameCountdown { } c && c.IsOpened();
+        }, 30f), $"current {GUIScreen.Current}");
     }
 
     public T Screen<T>() where T : GUIScreen => GUIScreen.GetInstance<T>()!;

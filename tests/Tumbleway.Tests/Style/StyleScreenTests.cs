@@ -140,26 +140,28 @@ public sealed class StyleScreenTests : IDisposable
     [Fact]
     public void EachCutsceneOptionShowsItsOwnPresetAndChoosingOneReplacesTheWholeLook()
     {
-        var cutscene = GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_Cutscene>()!;
-        var options = cutscene.options;
-        // A choice before the decision is kept until the cutscene reaches it.
-        options[1].Choose();
-        Assert.Equal(0, cutscene.Continued);
-        GUIScreen.Show<Tumbleway.Screens.GUIScreen_Cutscene>();
-        Assert.True(f.RunUntil(() => cutscene.Continued == 1));
-        Assert.Equal("costume-robot", SaveGame.GetPlayerStyle().costume.Value);
-        Assert.Equal("plane-jet", SaveGame.GetPlayerStyle().plane.Value);
-
-        GUIScreen.Show<Tumbleway.Screens.GUIScreen_Cutscene>();
-        Assert.True(f.RunUntil(() => cutscene.WaitingForDecision && cutscene.IsIdle()));
-        Assert.NotSame(options[0].previewStyle!.TextureGenerator, options[2].previewStyle!.TextureGenerator);
-        Assert.Equal("costume-fox", options[0].previewStyle!.costume!.uniqueId);
-        Assert.Equal("costume-penguin", options[2].previewStyle!.costume!.uniqueId);
-        options[2].Choose();
-        Assert.Equal(2, cutscene.Continued);
-        Assert.False(cutscene.WaitingForDecision);
-        Assert.Equal("kart-default", SaveGame.GetPlayerStyle().kart.Value);
-        Assert.Equal("helmet-beanie", StyleWearing.Current().helmet!.uniqueId);
+        BuildConfigBase.OnboardNewProfiles = true;
+        try
+        {
+            GameConfig.Build!.TutorialCutscene!.Play(null);
+            var cutscene = GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_Cutscene>()!;
+            Assert.True(f.RunUntil(() => cutscene.IsWaitingForDecision, 40f));
+            var options = new List<GUICutsceneCharacterOption>();
+            cutscene.Controller!.SceneObject.GetComponentsInChildren(options, true);
+            Assert.Equal(3, options.Count);
+            Assert.True(f.RunUntil(() => options.All(o => o.previewStyle != null)));
+            Assert.NotSame(options[0].previewStyle!.TextureGenerator, options[2].previewStyle!.TextureGenerator);
+            Assert.Equal("costume-fox", options[0].previewStyle!.costume!.uniqueId);
+            Assert.Equal("costume-penguin", options[2].previewStyle!.costume!.uniqueId);
+            options[2].Choose();
+            Assert.False(cutscene.IsWaitingForDecision);
+            Assert.Equal("kart-default", SaveGame.GetPlayerStyle().kart.Value);
+            Assert.Equal("helmet-beanie", StyleWearing.Current().helmet!.uniqueId);
+        }
+        finally
+        {
+            BuildConfigBase.OnboardNewProfiles = false;
+        }
     }
 
     [Fact]

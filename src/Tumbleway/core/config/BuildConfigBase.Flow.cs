@@ -29,7 +29,7 @@ public abstract partial class BuildConfigBase
 
     public bool IsTutorialAvailable => TutorialCourseId.Length > 0 && FindCourse(TutorialCourseId) != null;
 
-    public bool ShouldAutoPlayTutorial => IsTutorialAvailable && !SaveGame.HasFlag(TutorialPlayedKey);
+    public bool ShouldAutoPlayTutorial => OnboardNewProfiles && IsTutorialAvailable && SaveGame.IsLoaded && !SaveGame.HasFlag(TutorialPlayedKey);
 
     public void StartTutorial() => StartTutorial(false);
 

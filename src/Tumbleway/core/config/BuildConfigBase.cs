@@ -49,17 +49,18 @@ public abstract partial class BuildConfigBase : DataAsset
     public void ShowStart() => ShowStartScreen();
 
     /// <summary>
-    /// Opens the first screen after the splash: a tutorial not yet played comes first; else a new
-    /// profile picks its look, once, and comes to the title from there.
+    /// Opens the first screen after the splash: a new profile picks its look first, once, then
+    /// plays the tutorial (its cutscene, the input guide and the tutorial course) until it has been
+    /// played or skipped; everyone else comes to the title.
     /// </summary>
     protected virtual void ShowStartScreen()
     {
+        if (Style.GUIScreen_SplashCostume.OpensForNewProfile() && GUIScreen.Show<Style.GUIScreen_SplashCostume>() != null) return;
         if (ShouldAutoPlayTutorial)
         {
             StartTutorial(false);
             return;
         }
-        if (Style.GUIScreen_SplashCostume.OpensForNewProfile() && GUIScreen.Show<Style.GUIScreen_SplashCostume>() != null) return;
         GUIScreen.Show<GUIScreen_TitleMain>();
     }
 }

@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -16,8 +17,8 @@ public sealed partial class CourseGroupConfig : DataAsset
     public string title = "";
     public string subtitle = "";
     public int version;
-    public string introCutscene = "";
-    public string outroCutscene = "";
+    public CutsceneConfig introCutscene = new();
+    public CutsceneConfig outroCutscene = new();
     public Stage[] stages = Array.Empty<Stage>();
 
     [JsonIgnore] private readonly CourseScoreRecord stats = new();

@@ -159,7 +159,18 @@ public partial class Course
             EnterEditMode();
             yield break;
         }
-        if (tutorialFirstRun) tutorialFirstRun = false;
+        if (tutorialFirstRun)
+        {
+            // The controls first; the guide's okay starts the run from the start.
+            tutorialFirstRun = false;
+            if (GUIScreen.Show<GUIScreen_InputGuide>() is { } guide)
+            {
+                guide.onContinue = RestartFromStart;
+                yield return null;
+                loadTimer.Stop();
+                yield break;
+            }
+        }
         Restart(false);
         if (runRoutine != null) yield return runRoutine;
     }

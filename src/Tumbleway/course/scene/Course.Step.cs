@@ -100,6 +100,8 @@ public partial class Course
         GameEvents.Course.CourseFinished.Invoke();
         // A test run from the editor ends on its own screen, which leads back to editing.
         if (IsTestRun) Gui.GUIScreen.Show<Editor.GUIScreen_PlaytestExit>();
+        // The first run finished on a new day counts it: the streak shows before the finish screen.
+        else if (playMode == CoursePlayMode.Normal && !IsTutorialCourse && GUIScreen_GameDailyStreak.IsStreakDue()) Gui.GUIScreen.Show<GUIScreen_GameDailyStreak>();
         else Gui.GUIScreen.Show<GUIScreen_GameFinish>();
     }
 

@@ -69,7 +69,7 @@ public sealed partial class GUIMainCoursesCard : Component
         lockedOverlay?.SetActive(wins < required);
         if (wins < required) LocText.SetTextRaw(lockedText, LocText.Format("message/locked-wins-format", wins, required));
 
-        if (CutsceneConfig.ForKey(group.introCutscene).ShouldShow())
+        if (group.introCutscene.ShouldShow())
         {
             unplayedContainer?.SetActive(true);
             return;

@@ -78,7 +78,7 @@ public sealed class GUICourseGroupTab : Component
     {
         if (sender == outroReward && group != null)
         {
-            CutsceneConfig.ForKey(group.outroCutscene).Play(OnOutroCutsceneFinished);
+            group.outroCutscene.Play(OnOutroCutsceneFinished);
             return;
         }
         onEntryChanged?.Invoke(sender);

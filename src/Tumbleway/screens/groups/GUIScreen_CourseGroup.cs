@@ -38,7 +38,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
             // Already open, the screen gets no open step to show the new group's state.
             if (IsOpened()) Refresh();
         }
-        var intro = CutsceneConfig.ForKey(group.introCutscene);
+        var intro = group.introCutscene;
         if (intro.ShouldShow()) intro.Play(PlayFirstCourse);
     }
 
@@ -123,13 +123,13 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     private void PlayIntroCutscene()
     {
         if (group == null) return;
-        CutsceneConfig.ForKey(group.introCutscene).Play(() => TitleMusicPlayer.Instance?.Play());
+        group.introCutscene.Play(() => TitleMusicPlayer.Instance?.Play());
     }
 
     private void PlayOutroCutscene()
     {
         if (group == null || group.stages.Length == 0) return;
-        if (group.XP >= group.stages[^1].rewardCost) CutsceneConfig.ForKey(group.outroCutscene).Play(null);
+        if (group.XP >= group.stages[^1].rewardCost) group.outroCutscene.Play(null);
     }
 
     private void PlayFirstCourse()

@@ -40,7 +40,8 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         var course = Course.Instance;
         var entry = course?.handle;
         var tutorialCourse = course is { IsTutorialCourse: true };
-        if (tutorialCourse) SetActive(editButton, false);
+        // The tutorial's own finish messages lead on by themselves; without them the panel's continue does.
+        if (tutorialCourse && tutorialConfig != null) SetActive(editButton, false);
         else
         {
             if (courseName != null && entry != null) courseName.SetCourse(entry);

@@ -23,16 +23,51 @@ public sealed partial class GUIScreen_TitleMain
         GUIStyle.SlideFade(body, showDuration: 0.45f, delay: 0.06f, swish: true);
 
         var stage = GUIStyle.Content(o, "Character");
-        var character = BuildCharacterView(stage, 0.56f, 0.08f, 0.96f, 0.86f);
+        var character = BuildCharacterView(stage, 0.56f, 0.4f, 0.96f, 0.86f);
         GUIStyle.SlideFade(stage, distance: 20f, showDuration: 0.6f, delay: 0.12f);
+
+        // The party card and the daily streak beneath the character.
+        var daily = GUIStyle.Content(o, "Daily");
+        var dailyCard = GUIDailyCourseCard.BuildTemplate(daily, 0.56f, 0.16f, 0.96f, 0.36f);
+        var (streakButton, readyMark) = BuildStreakButton(daily, 0.56f, 0.04f, 0.96f, 0.13f);
+        GUIStyle.SlideFade(daily, distance: 20f, showDuration: 0.5f, delay: 0.16f);
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
         screen.mainCoursesCard = card;
+        screen.dailyCourseCard = dailyCard;
+        screen.dailyStreakButton = streakButton;
+        screen.dailyStreakReadyMark = readyMark;
         screen.player = character;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
         return o;
+    }
+
+    /// <summary>A pill with the streak's flame and name, and a gold mark while its reward can be claimed.</summary>
+    private static (GUIButton, SceneObject) BuildStreakButton(SceneObject parent, float x0, float y0, float x1, float y1)
+    {
+        var area = MenuBuild.Area(parent, "DailyStreak", x0, y0, x1, y1);
+        var button = GUIControls.Button(area, "Button", Vector2.Zero, ButtonStyle.Neutral, 26f);
+        var rect = button.SceneObject.GetComponent<UIRect>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        var label = GUIControls.LabelOf(button)!;
+        var labelRect = label.SceneObject.GetComponent<UIRect>()!;
+        labelRect.AnchorMin = new Vector2(0.18f, 0f);
+        labelRect.AnchorMax = new Vector2(0.86f, 1f);
+        labelRect.SizeDelta = Vector2.Zero;
+        button.SceneObject.AddComponent<LocTextTerm>().term = "title/daily-streak";
+        var flame = MenuBuild.Area(button.SceneObject, "Icon", 0.05f, 0.18f, 0.16f, 0.82f).AddComponent<UIImage>();
+        flame.Sprite = GUISprites.Find("sprite/icon-flame");
+        flame.Color = GUIStyle.Warm;
+        flame.RaycastTarget = false;
+        flame.SceneObject.AddComponent<UIAspectRatioFitter>();
+        var mark = MenuBuild.Area(button.SceneObject, "Ready", 0.88f, 0.22f, 0.97f, 0.78f);
+        mark.AddComponent<UIAspectRatioFitter>();
+        MenuBuild.Panel(mark, "Dot", 0f, 0f, 1f, 1f, GUIStyle.Gold, UISprites.Circle);
+        mark.SetActive(false);
+        return (button, mark);
     }
 
     /// <summary>The menu character on a small stage, drawn by its own camera into the right of the screen.</summary>

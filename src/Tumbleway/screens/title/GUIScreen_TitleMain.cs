@@ -14,16 +14,37 @@ namespace Tumbleway.Screens;
 public sealed partial class GUIScreen_TitleMain : GUIScreen
 {
     public GUIMainCoursesCard? mainCoursesCard;
+    public GUIDailyCourseCard? dailyCourseCard;
     public GUIButton? dailyStreakButton;
+
+    /// <summary>The mark on the streak button while a streak reward waits to be claimed.</summary>
+    public SceneObject? dailyStreakReadyMark;
     public GUIPlayer? player;
     public TutorialConfig? volumeTutorial;
     public TutorialConfig? clubTutorial;
     public TutorialConfig? buildTutorial;
     public TutorialConfig? stashTutorial;
 
+    protected override void OnStart() => dailyStreakButton.BindClick(OnDailyStreakClicked);
+
+    /// <summary>A streak reward that can be claimed is handed out; otherwise the daily screen opens, which counts today.</summary>
+    public void OnDailyStreakClicked()
+    {
+        if (!SaveGame.IsLoaded) return;
+        var state = SaveGame.GetDailyStreak();
+        if (state.CanClaimReward())
+        {
+            if (Show<Rules.GUIScreen_ClaimReward>() is { } claim && state.GetNextReward() is { } reward) claim.ShowDailyStreakReward(reward);
+            return;
+        }
+        Show<GUIScreen_TitleDailyCourse>();
+    }
+
     protected override void OnShow()
     {
         mainCoursesCard?.Refresh();
+        dailyCourseCard?.Refresh();
+        dailyStreakReadyMark?.SetActive(SaveGame.IsLoaded && SaveGame.GetDailyStreak().CanClaimReward());
         if (SaveGame.IsLoaded) SaveGame.Save();
         // Back from a course the player comes in on its own, a moment later.
         if (TitleMusicPlayer.Instance is { IsResumePending: false } music) music.Play();
@@ -43,7 +64,9 @@ public sealed partial class GUIScreen_TitleMain : GUIScreen
     /// <summary>The window came back into focus: what the card shows may have moved on.</summary>
     public void OnApplicationFocus()
     {
-        if (IsVisible()) mainCoursesCard?.Refresh();
+        if (!IsVisible()) return;
+        mainCoursesCard?.Refresh();
+        dailyCourseCard?.Refresh();
     }
 
     protected override void OnOpen()
@@ -63,6 +86,7 @@ public sealed partial class GUIScreen_TitleMain : GUIScreen
     public override UIRect? FindTutorialTarget(string path) => path switch
     {
         "main" => mainCoursesCard?.SceneObject.GetComponent<UIRect>(),
+        "daily" => dailyCourseCard?.SceneObject.GetComponent<UIRect>(),
         "club" => Tabs?.GetTabButton(MainTabKind.Club)?.tutorialTarget,
         "build" => Tabs?.GetTabButton(MainTabKind.MakeIt)?.tutorialTarget,
         "stash" => Tabs?.GetTabButton(MainTabKind.Stash)?.tutorialTarget,
