@@ -22,7 +22,7 @@ public partial class GUIEditorTool
     public virtual IReadOnlyList<GUIPiece_TutorialPopup.Message>? TutorialMessages => null;
 
     /// <summary>Not yet shown this session and never seen by this player.</summary>
-    public bool ShouldShowTutorial => !skipTutorial && TutorialKey is { Length: > 0 } key && !SaveGame.HasFlag(key);
+    public bool ShouldShowTutorial => !skipTutorial && TutorialKey is { Length: > 0 } key && !EditorTutorialFlag.IsSeen(key);
 
     /// <summary>Shows the tutorial the first time it is asked for, once per player; later asks do nothing.</summary>
     public void ShowTutorialOnce()
@@ -30,7 +30,7 @@ public partial class GUIEditorTool
         var show = ShouldShowTutorial;
         skipTutorial = true;
         if (!show) return;
-        SaveGame.SetFlag(TutorialKey!, true);
+        EditorTutorialFlag.Set(TutorialKey!, true);
         if (TutorialMessages is { Count: > 0 } messages) GUIPiece_TutorialPopup.ShowMessages(messages);
     }
 

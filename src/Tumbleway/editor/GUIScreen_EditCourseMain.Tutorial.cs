@@ -28,8 +28,8 @@ public sealed partial class GUIScreen_EditCourseMain
     private void RunMainTutorial()
     {
         if (GUIPiece_TutorialPopup.Instance is not { } popup || popup.IsShowing()) return;
-        if (currentTool is not GUIEditorBuildTool brush || string.IsNullOrEmpty(TutorialKey) || SaveGame.HasFlag(TutorialKey)) return;
-        SaveGame.SetFlag(TutorialKey, true);
+        if (currentTool is not GUIEditorBuildTool brush || string.IsNullOrEmpty(TutorialKey) || EditorTutorialFlag.IsSeen(TutorialKey)) return;
+        EditorTutorialFlag.Set(TutorialKey, true);
         GUIPiece_TutorialPopup.ShowMessages(MainTutorialMessages(brush));
     }
 

@@ -20,7 +20,7 @@ public class EditSessionTests
         var catalogue = CourseManager.Instance!;
         var handle = catalogue.DuplicateCourse(catalogue.FindBuiltInCourse("Featured01")!)!;
         // A player who has seen the first visit's tutorial: its pop-up would hold the keys below.
-        SaveGame.SetFlag("tutorial-edit-main", true);
+        EditorTutorialFlag.Set("tutorial-edit-main", true);
         Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, -1, false);
         Assert.True(f.RunUntil(() => Course.IsEditing && GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 30f), $"state {Course.State}, screen {GUIScreen.Current}");
         var main = (GUIScreen_EditCourseMain)GUIScreen.Current!;

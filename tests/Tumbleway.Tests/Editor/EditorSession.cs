@@ -17,7 +17,7 @@ public sealed class EditorSession : IDisposable
         var catalogue = CourseManager.Instance!;
         Handle = catalogue.DuplicateCourse(catalogue.FindBuiltInCourse(courseId)!)!;
         // A player who has met the editor and its tools: their first-use pop-ups would hold the screens below.
-        foreach (var key in SeenTutorials) Tumbleway.Data.SaveGame.SetFlag(key, true);
+        foreach (var key in SeenTutorials) EditorTutorialFlag.Set(key, true);
         Course.LoadCourse(Handle, CourseStartMode.Edit, CoursePlayMode.Normal, -1, false);
         Assert.True(Game.RunUntil(() => Course.IsEditing && GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 30f), $"state {Course.State}, screen {GUIScreen.Current}");
         Main = (GUIScreen_EditCourseMain)GUIScreen.Current!;

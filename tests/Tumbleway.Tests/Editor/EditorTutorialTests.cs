@@ -30,8 +30,8 @@ public sealed class EditorTutorialFixture : IDisposable
         Assert.True(game.RunUntil(() => manager.StartSequenceDone, 20f));
         GUIPiece_TutorialPopup.Instance?.OnSkipAction();
         // A fresh profile has seen nothing.
-        Assert.False(SaveGame.HasFlag("tutorial-edit-main"));
-        if (seenTutorial) SaveGame.SetFlag("tutorial-edit-main", true);
+        Assert.False(EditorTutorialFlag.IsSeen("tutorial-edit-main"));
+        if (seenTutorial) EditorTutorialFlag.Set("tutorial-edit-main", true);
         var catalogue = CourseManager.Instance!;
         var handle = catalogue.DuplicateCourse(catalogue.FindBuiltInCourse("Featured01")!)!;
         Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, -1, false);
@@ -107,7 +107,7 @@ public class EditorTutorialTests : IClassFixture<EditorTutorialFixture>
         Assert.False(brush.IsEyedropperLit);
         // The character leaves its bottom-left place while the tools bar or the tile button reach under it.
         Assert.Equal(new[] { false, true, false, true, false, false }, seen.Select(s => s.CharacterRight));
-        Assert.True(SaveGame.HasFlag("tutorial-edit-main"));
+        Assert.True(EditorTutorialFlag.IsSeen("tutorial-edit-main"));
 
         // Back from a preview run the editor opens again, quietly.
         var course = Course.Instance!;
@@ -128,7 +128,7 @@ public class EditorTutorialTests : IClassFixture<EditorTutorialFixture>
     {
         var main = f.Main;
         var tool = main.FindTool(name)!;
-        Assert.False(SaveGame.HasFlag(key));
+        Assert.False(EditorTutorialFlag.IsSeen(key));
         Assert.True(tool.ShouldShowTutorial);
         CourseEditorAction.Clear();
 
@@ -138,7 +138,7 @@ public class EditorTutorialTests : IClassFixture<EditorTutorialFixture>
         Assert.Same(RectOf(tool.button!), seen[0].Target);
         Assert.Equal(GUIEditorTool.TutorialButtonTargetBuffer, seen[0].Buffer);
         Assert.Equal(0.2f, seen[0].Delay);
-        Assert.True(SaveGame.HasFlag(key));
+        Assert.True(EditorTutorialFlag.IsSeen(key));
         if (tool is GUIEditorAnimTool anim)
         {
             Assert.Equal(new[] { false, true, false }, seen.Select(s => s.EyedropperLit));
@@ -156,14 +156,14 @@ public class EditorTutorialTests : IClassFixture<EditorTutorialFixture>
 
         // Chosen again, even with the flag cleared, it stays quiet for this visit.
         main.SelectTool(main.tools.brush);
-        SaveGame.SetFlag(key, false);
+        EditorTutorialFlag.Set(key, false);
         main.SelectTool(tool);
         f.Game.Frames(30);
         Assert.False(EditorTutorialFixture.Popup.IsShowing());
         // A tool that never showed it follows the flag alone.
         var fresh = (GUIEditorTool)Activator.CreateInstance(tool.GetType())!;
         Assert.True(fresh.ShouldShowTutorial);
-        SaveGame.SetFlag(key, true);
+        EditorTutorialFlag.Set(key, true);
         Assert.False(fresh.ShouldShowTutorial);
         main.SelectTool(main.tools.brush);
     }
