@@ -219,6 +219,9 @@ public sealed class CutsceneTests : IDisposable
     public void AFreshProfileGetsTheTutorialCutsceneThenTheInputGuideAndTheTutorialCourse()
     {
         var build = GameConfig.Build!;
+        // The start above ran with the onboarding off, which counts the tutorial as had: a fresh profile has not.
+        Assert.True(SaveGame.HasFlag(BuildConfigBase.TutorialPlayedKey));
+        SaveGame.SetFlag(BuildConfigBase.TutorialPlayedKey, false);
         Assert.True(build.ShouldAutoPlayTutorial);
         build.ShowStart();
         var s = Screen;

@@ -1,4 +1,5 @@
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
@@ -56,6 +57,12 @@ public abstract partial class BuildConfigBase : DataAsset
     protected virtual void ShowStartScreen()
     {
         if (Style.GUIScreen_SplashCostume.OpensForNewProfile() && GUIScreen.Show<Style.GUIScreen_SplashCostume>() != null) return;
+        // A profile made by a run that skips the onboarding counts as having had it, as with the look.
+        if (!OnboardNewProfiles && IsTutorialAvailable && SaveGame.IsLoaded && !SaveGame.HasFlag(TutorialPlayedKey))
+        {
+            SaveGame.SetFlag(TutorialPlayedKey, true);
+            SaveGame.Save();
+        }
         if (ShouldAutoPlayTutorial)
         {
             StartTutorial(false);

@@ -10,29 +10,10 @@ namespace Tumbleway.Editor;
 /// The background of one section: every background of the game listed by name; a tap restyles the
 /// section with a fresh seed at once, and all taps of one visit are one undo step.
 /// </summary>
-public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTilesScreen
+public sealed class GUIScreen_EditCourseBackgroundPicker : EditorSectionChoiceScreen
 {
     public readonly GUIElementList entries = new();
-    public GUIButton? previousButton, nextButton, closeButton;
-
-    private CourseSectionData? section;
-    private bool changed;
-    private Action? onClosed;
-    private EditorListPages? pages;
-
-    private EditorListPages Pages
-    {
-        get
-        {
-            if (pages != null) return pages;
-            pages = new EditorListPages(entries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-            pages.Bind(previousButton, nextButton);
-            return pages;
-        }
-    }
-
-    public CourseSectionData? Section => section;
-    public bool Changed => changed;
+    protected override GUIElementList Entries => entries;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
@@ -43,34 +24,15 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
         entry.button = row;
         entry.nameText = GUIControls.LabelOf(row);
         screen.entries.template = entry;
-        screen.previousButton = p.previous;
-        screen.nextButton = p.next;
-        screen.closeButton = p.close;
+        screen.TakeButtons(p);
         EditorPickerBuild.Finish(p);
         return p.root;
     }
 
-    protected override void OnStart()
-    {
-        if (closeButton != null) closeButton.Clicked += () => GoBack();
-    }
-
-    public void Open(CourseSectionData forSection, Action? callback)
-    {
-        section = forSection;
-        changed = false;
-        onClosed = callback;
-        Populate();
-        LayOut();
-    }
-
     /// <summary>The page that holds the current choice; the screen may show before or after it is opened.</summary>
-    private void LayOut()
-    {
-        Pages.ShowEntry(IndexOf(section?.background));
-    }
+    protected override void LayOut() => Pages.ShowEntry(IndexOf(Section?.background));
 
-    public void Populate()
+    public override void Populate()
     {
         if (entries.Count > 0) return;
         entries.ReleaseAll();
@@ -83,20 +45,14 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
 
     public void OnEntryClicked(GUIBackgroundEntry entry)
     {
-        if (section == null || Course.Instance is not { } course || !IsLive(course)) return;
+        if (Section is not { } section || Course.Instance is not { } course || !IsLive(course)) return;
         course.SetSectionBackground(section, entry.Background, DrawSeed());
-        changed = true;
-    }
-
-    protected override void OnShow()
-    {
-        CourseEditorAction.BeginGroup(this);
-        LayOut();
+        MarkChanged();
     }
 
     protected override SceneObject? GetInitialSelection()
     {
-        var i = IndexOf(section?.background);
+        var i = IndexOf(Section?.background);
         if (i >= 0) return entries.GetActive<GUIBackgroundEntry>(i)!.button?.SceneObject;
         if (entries.Count == 0) return base.GetInitialSelection();
         return entries.GetActive<GUIBackgroundEntry>(0)!.button?.SceneObject;
@@ -107,14 +63,5 @@ public sealed class GUIScreen_EditCourseBackgroundPicker : GUIScreen, IEditorTil
         for (var i = 0; i < entries.Count; i++)
             if (ReferenceEquals(entries.GetActive<GUIBackgroundEntry>(i)!.Background, background)) return i;
         return -1;
-    }
-
-    protected override void OnClose()
-    {
-        CourseEditorAction.EndGroup(this);
-        if (!changed) return;
-        var callback = onClosed;
-        onClosed = null;
-        callback?.Invoke();
     }
 }

@@ -11,29 +11,10 @@ namespace Tumbleway.Editor;
 /// The palette of one section: every palette the build offers, shown by its swatches; a tap gives
 /// the section that palette at once, and all taps of one visit are one undo step.
 /// </summary>
-public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesScreen
+public sealed class GUIScreen_EditCoursePalettePicker : EditorSectionChoiceScreen
 {
     public readonly GUIElementList paletteEntries = new();
-    public GUIButton? previousButton, nextButton, closeButton;
-
-    private CourseSectionData? section;
-    private bool changed;
-    private Action? onClosed;
-    private EditorListPages? pages;
-
-    private EditorListPages Pages
-    {
-        get
-        {
-            if (pages != null) return pages;
-            pages = new EditorListPages(paletteEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-            pages.Bind(previousButton, nextButton);
-            return pages;
-        }
-    }
-
-    public CourseSectionData? Section => section;
-    public bool Changed => changed;
+    protected override GUIElementList Entries => paletteEntries;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
@@ -45,9 +26,7 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
         entry.nameText = GUIControls.LabelOf(row);
         entry.colourGraphics = Swatches(row.SceneObject, 40f);
         screen.paletteEntries.template = entry;
-        screen.previousButton = p.previous;
-        screen.nextButton = p.next;
-        screen.closeButton = p.close;
+        screen.TakeButtons(p);
         EditorPickerBuild.Finish(p);
         return p.root;
     }
@@ -70,27 +49,10 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
         return list;
     }
 
-    protected override void OnStart()
-    {
-        if (closeButton != null) closeButton.Clicked += () => GoBack();
-    }
-
-    public void Open(CourseSectionData forSection, Action? callback)
-    {
-        section = forSection;
-        changed = false;
-        onClosed = callback;
-        Populate();
-        LayOut();
-    }
-
     /// <summary>The page that holds the current choice; the screen may show before or after it is opened.</summary>
-    private void LayOut()
-    {
-        Pages.ShowEntry(IndexOf(section?.palette));
-    }
+    protected override void LayOut() => Pages.ShowEntry(IndexOf(Section?.palette));
 
-    public void Populate()
+    public override void Populate()
     {
         if (paletteEntries.Count > 0) return;
         paletteEntries.ReleaseAll();
@@ -100,26 +62,20 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
 
     public void OnEntryClicked(GUIPaletteEntry entry)
     {
-        if (section == null || Course.Instance is not { } course || !IsLive(course)) return;
+        if (Section is not { } section || Course.Instance is not { } course || !IsLive(course)) return;
         course.SetSectionPalette(section, entry.Palette);
         section.palette?.Apply(false);
-        changed = true;
-    }
-
-    protected override void OnShow()
-    {
-        CourseEditorAction.BeginGroup(this);
-        LayOut();
+        MarkChanged();
     }
 
     protected override void OnOpen()
     {
-        if (section?.palette is { } p && !ReferenceEquals(CoursePalette.Active, p)) p.Apply(false);
+        if (Section?.palette is { } p && !ReferenceEquals(CoursePalette.Active, p)) p.Apply(false);
     }
 
     protected override SceneObject? GetInitialSelection()
     {
-        var i = IndexOf(section?.palette);
+        var i = IndexOf(Section?.palette);
         if (i >= 0) return paletteEntries.GetActive<GUIPaletteEntry>(i)!.button?.SceneObject;
         if (paletteEntries.Count == 0) return base.GetInitialSelection();
         return paletteEntries.GetActive<GUIPaletteEntry>(0)!.button?.SceneObject;
@@ -130,14 +86,5 @@ public sealed class GUIScreen_EditCoursePalettePicker : GUIScreen, IEditorTilesS
         for (var i = 0; i < paletteEntries.Count; i++)
             if (ReferenceEquals(paletteEntries.GetActive<GUIPaletteEntry>(i)!.Palette, palette)) return i;
         return -1;
-    }
-
-    protected override void OnClose()
-    {
-        CourseEditorAction.EndGroup(this);
-        if (!changed) return;
-        var callback = onClosed;
-        onClosed = null;
-        callback?.Invoke();
     }
 }

@@ -9,29 +9,16 @@ namespace Tumbleway.Editor;
 /// Fills a section from a preset: one button per preset of the builder configuration; presets may
 /// be tried one after another and the whole visit is one undo step.
 /// </summary>
-public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTilesScreen
+public sealed class GUIScreen_EditCourseSectionGenerator : EditorPickerScreen
 {
     public readonly GUIElementList presetEntries = new();
-    public GUIButton? previousButton, nextButton, closeButton;
-
     private CourseSectionData? section;
     private bool generated;
     private Action<CourseSectionData>? onGenerated;
-    private EditorListPages? pages;
-
-    private EditorListPages Pages
-    {
-        get
-        {
-            if (pages != null) return pages;
-            pages = new EditorListPages(presetEntries, EditorPickerBuild.PageSize, EditorPickerBuild.EntryPitch);
-            pages.Bind(previousButton, nextButton);
-            return pages;
-        }
-    }
-
     public CourseSectionData? Section => section;
     public bool Generated => generated;
+
+    protected override GUIElementList Entries => presetEntries;
 
     public static SceneObject Build(SceneObject guiRoot)
     {
@@ -42,16 +29,9 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
         entry.button = row;
         entry.nameText = GUIControls.LabelOf(row);
         screen.presetEntries.template = entry;
-        screen.previousButton = p.previous;
-        screen.nextButton = p.next;
-        screen.closeButton = p.close;
+        screen.TakeButtons(p);
         EditorPickerBuild.Finish(p);
         return p.root;
-    }
-
-    protected override void OnStart()
-    {
-        if (closeButton != null) closeButton.Clicked += () => GoBack();
     }
 
     public void Open(CourseSectionData forSection, Action<CourseSectionData>? callback)
@@ -63,11 +43,7 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
         LayOut();
     }
 
-    /// <summary>The page that holds the current choice; the screen may show before or after it is opened.</summary>
-    private void LayOut()
-    {
-        Pages.ShowPage(0);
-    }
+    protected override void LayOut() => Pages.ShowPage(0);
 
     public void Populate()
     {
@@ -82,12 +58,6 @@ public sealed class GUIScreen_EditCourseSectionGenerator : GUIScreen, IEditorTil
         if (section == null || entry.Preset == null || Course.Instance is not { } course || !IsLive(course)) return;
         course.ApplySectionPreset(section, entry.Preset);
         generated = true;
-    }
-
-    protected override void OnShow()
-    {
-        CourseEditorAction.BeginGroup(this);
-        LayOut();
     }
 
     protected override SceneObject? GetInitialSelection() =>
