@@ -17,14 +17,7 @@ public class TitleFrameBenchmark
     public void Setup()
     {
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
-        // The game's own content, found above the benchmark's binaries.
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), DataFolders.ResolveContent())));
-        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
-        Tumbleway.Core.BuildConfigBase.OnboardNewProfiles = false;
-        Tumbleway.Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
-        GameScene.Build(loop);
-        for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
-        if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");
+        loop = Tumbleway.Benchmarks.Core.TitleStart.Run(root);
         for (var i = 0; i < 60; i++) loop.Step(1f / 60f);
         WaitForQuietWorkers();
     }

@@ -30,13 +30,7 @@ public class TilePickerBenchmark
     public void Setup()
     {
         root = Directory.CreateTempSubdirectory("tw-bench-picker-").FullName;
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), DataFolders.ResolveContent())));
-        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
-        Tumbleway.Core.BuildConfigBase.OnboardNewProfiles = false;
-        Tumbleway.Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
-        GameScene.Build(loop);
-        for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
-        if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");
+        loop = Tumbleway.Benchmarks.Core.TitleStart.Run(root);
         var library = AssetLibraryConfig.CurrentLibrary.tiles;
         forward = Enumerable.Range(0, Tiles).Select(i => library[i % library.Count]).ToList();
         // Every place gets another tile, so every preview is made again.

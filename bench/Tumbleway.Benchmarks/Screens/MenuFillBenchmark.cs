@@ -23,14 +23,7 @@ public class MenuFillBenchmark
     public void Setup()
     {
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
-        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), DataFolders.ResolveContent())));
-        // A new profile would see the costume screen before the title.
-        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
-        Tumbleway.Core.BuildConfigBase.OnboardNewProfiles = false;
-        Tumbleway.Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
-        GameScene.Build(loop);
-        for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
-        if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");
+        loop = Tumbleway.Benchmarks.Core.TitleStart.Run(root);
         var manager = CourseManager.Instance!;
         for (var i = 1; i <= OwnCourses; i++)
         {
