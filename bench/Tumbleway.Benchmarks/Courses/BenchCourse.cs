@@ -40,4 +40,15 @@ internal static class BenchCourse
         data.ResolveAssets();
         return data;
     }
+
+    /// <summary>A long record whose cells hold the named tiles in a fixed, mixed order.</summary>
+    public static CourseData MixedRecord(string id, int rows, IReadOnlyList<string> kindNames)
+    {
+        var library = AssetLibraryConfig.CurrentLibrary;
+        var data = LongRecord(id, rows);
+        var kinds = kindNames.Select(k => library.tiles.First(t => t.Name == k)).ToArray();
+        var cells = data.cells.GetCells()!;
+        for (var i = 0; i < cells.Count; i++) cells[i].tile = kinds[(i * 7 + i / 5) % kinds.Length];
+        return data;
+    }
 }

@@ -56,15 +56,7 @@ public class PickupTilesBenchmark
         _ => 0,
     });
 
-    private static CourseData BuildRecord()
-    {
-        var library = AssetLibraryConfig.CurrentLibrary;
-        var data = BenchCourse.LongRecord("L0000000000000779", Rows);
-        var kinds = Kinds.Select(k => library.tiles.First(t => t.Name == k)).ToArray();
-        var cells = data.cells.GetCells()!;
-        for (var i = 0; i < cells.Count; i++) cells[i].tile = kinds[(i * 7 + i / 5) % kinds.Length];
-        return data;
-    }
+    private static CourseData BuildRecord() => BenchCourse.MixedRecord("L0000000000000779", Rows, Kinds);
 
     private void Restart()
     {

@@ -1,30 +1,11 @@
-using Newtonsoft.Json;
 using Tumbleway.Courses;
 
 namespace Tumbleway.Rules;
 
 /// <summary>Follows the group's completed-challenge counts at a difficulty or harder.</summary>
-public sealed class Mission_Challenge : Mission
+public sealed class Mission_Challenge : Mission_Tally
 {
-    public Difficulty difficulty = Difficulty.Normal;
+    protected override string TermPrefix => "challenge/beatchallenges";
 
-    [JsonIgnore] private string termBase = "";
-    private Action<DifficultyTally>? onChanged;
-
-    public override string TermBase => termBase;
-
-    protected override void OnCopied() => onChanged = null;
-
-    protected override void OnLoaded()
-    {
-        termBase = MissionStats.TermBase("challenge/beatchallenges", difficulty);
-        if (ContextStats != null) ContextStats.Challenges.Changed.Add(onChanged ??= OnChanged);
-    }
-
-    protected override void OnUnloaded()
-    {
-        if (ContextStats != null && onChanged != null) ContextStats.Challenges.Changed.Remove(onChanged);
-    }
-
-    private void OnChanged(DifficultyTally tally) => SetCount(MissionStats.BestFrom(tally, difficulty));
+    protected override DifficultyTally TallyOf(CourseScoreRecord stats) => stats.Challenges;
 }
