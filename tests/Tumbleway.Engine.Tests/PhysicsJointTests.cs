@@ -36,6 +36,28 @@ public class PhysicsJointTests
     }
 
     [Fact]
+    public void AWarmUpOnAnotherThreadLeavesARunningWorldExactlyAsItWouldHaveBeen()
+    {
+        static Vector3 SwingFor(int frames, Action? alongside)
+        {
+            using var f = new LoopFixture();
+            var root = Body("Root", Vector3.Zero, kinematic: true);
+            var limb = Body("Limb", new Vector3(0f, -0.4f, 0f));
+            var joint = limb.AddComponent<BallSocketJoint>();
+            joint.ConnectedBody = root;
+            joint.Anchor = new Vector3(0f, 0.4f, 0f);
+            limb.Velocity = new Vector3(3f, 0f, 0f);
+            var warm = alongside == null ? null : Task.Run(alongside);
+            f.Frames(frames);
+            warm?.Wait();
+            return limb.Transform.Position;
+        }
+
+        var alone = SwingFor(60, null);
+        Assert.Equal(alone, SwingFor(60, () => PhysicsWorld.WarmUp(200)));
+    }
+
+    [Fact]
     public void AWeldKeepsTheOffsetAndAHingeStopsAtItsLimit()
     {
         using var f = new LoopFixture();

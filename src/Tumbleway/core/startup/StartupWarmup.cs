@@ -6,14 +6,27 @@ using Tumbleway.Engine;
 namespace Tumbleway.Core;
 
 /// <summary>
-/// Work done on a thread of its own while the window opens: the JSON reader learns the types of the
-/// configuration assets read first at start-up, so that their first read on the main loop is quick.
-/// It touches no game state; whatever it fails at is simply left for the real read.
+/// Work done on threads of their own while the window opens: the JSON reader learns the types of the
+/// configuration assets read first at start-up, so that their first read on the main loop is quick,
+/// and the physics solver is compiled before the first run touches it. It touches no game state;
+/// whatever it fails at is simply left for the real use.
 /// </summary>
 public static class StartupWarmup
 {
     /// <summary>Starts the warm-up over the configuration files of the content folder.</summary>
-    public static Task Begin(string contentPath) => Task.Run(() => Warm(contentPath));
+    public static Task Begin(string contentPath) => Task.WhenAll(Task.Run(() => Warm(contentPath)), Task.Run(WarmPhysics));
+
+    private static void WarmPhysics()
+    {
+        try
+        {
+            PhysicsWorld.WarmUp();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Info($"Physics warm-up stopped early: {e.Message}");
+        }
+    }
 
     private static void Warm(string contentPath)
     {
