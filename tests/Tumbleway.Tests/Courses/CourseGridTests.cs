@@ -72,6 +72,34 @@ public class CourseGridTests : IDisposable
         Assert.Equal((4, 63), (f.Grid.FirstShownRow, f.Grid.LastShownRow));
     }
 
+    [Fact]
+    public void TheCamerasStepBringsAFewRowsIntoViewAtATimeNearestFirst_AndDropsRowsAtOnce()
+    {
+        f.Course.LayOut(CourseRecordBuilder.FullFloor(64));
+        var floor = CourseRecordBuilder.Tile("Floor").GetTemplate();
+        var n = CourseGrid.RowsShownPerStep;
+        // (asked first, asked last) -> (shown first, shown last) after one step.
+        (int, int, int, int)[] steps =
+        {
+            (0, 30, 0, n), (0, 30, 0, 2 * n), (0, 30, 0, 3 * n),
+            // Rows coming back below the shown ones use the step's budget first.
+            (0, 12, 0, 12), (-3, 12, 0, 12),
+            // Rows leaving go at once, whatever the budget.
+            (8, 12, 8, 12), (8, 40, 8, 12 + n),
+            // A jump past the shown rows starts over from the near end.
+            (50, 63, 50, 49 + n), (50, 500, 50, 49 + 2 * n),
+        };
+        foreach (var (first, last, shownFirst, shownLast) in steps)
+        {
+            f.Grid.StepVisibleRows(first, last);
+            Assert.Equal((first, last, shownFirst, shownLast), (first, last, f.Grid.FirstShownRow, f.Grid.LastShownRow));
+            Assert.Equal((shownLast - shownFirst + 1) * 5, Tumbleway.Core.PoolManager.GetActiveCount(floor));
+        }
+        Assert.Equal((50, 63), (f.Grid.WantedFirstRow, f.Grid.WantedLastRow));
+        for (var i = 0; i < 10; i++) f.Grid.StepVisibleRows(50, 63);
+        Assert.Equal((50, 63), (f.Grid.FirstShownRow, f.Grid.LastShownRow));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(-40)]

@@ -4,13 +4,10 @@ namespace Tumbleway.Courses;
 
 public sealed partial class CourseGrid
 {
-    /// <summary>Shows the rows from first to last and hides the rest; the game camera calls it each late step.</summary>
+    /// <summary>Shows the rows from first to last and hides the rest, all at once.</summary>
     public void SetVisibleRows(int first, int last)
     {
-        if (width <= 0 || cells.Count == 0) return;
-        var maxRow = cells.Count / width - 1;
-        first = first < StartRow ? StartRow : Math.Min(first, maxRow);
-        last = last < first ? first : Math.Min(last, maxRow);
+        if (!ClampRows(ref first, ref last)) return;
         if (first == firstShownRow && last == lastShownRow) return;
         // A jump past the shown range: hide it all and show the new one, not every row between.
         if (first > lastShownRow || last < firstShownRow)
@@ -25,6 +22,39 @@ public sealed partial class CourseGrid
         while (first < firstShownRow) SetRowVisible(--firstShownRow, true, true);
         while (lastShownRow < last) SetRowVisible(++lastShownRow, true, true);
         while (last < lastShownRow) SetRowVisible(lastShownRow--, false, true);
+    }
+
+    /// <summary>Rows a camera step may bring into view at once; each costs its tiles' spawning.</summary>
+    public const int RowsShownPerStep = 5;
+
+    /// <summary>The range the camera last asked for, which the shown rows may still be growing towards.</summary>
+    public int WantedFirstRow { get; private set; }
+    public int WantedLastRow { get; private set; }
+
+    /// <summary>
+    /// The camera's call each late step: moves the shown rows towards first to last, but brings at most
+    /// <see cref="RowsShownPerStep"/> new rows into view (the near ones first), so that a course's first
+    /// view, or a jump back to a checkpoint, is built over a few frames rather than stalling one.
+    /// </summary>
+    public void StepVisibleRows(int first, int last)
+    {
+        if (!ClampRows(ref first, ref last)) return;
+        WantedFirstRow = first;
+        WantedLastRow = last;
+        var jump = first > lastShownRow || last < firstShownRow;
+        var below = jump ? 0 : Math.Max(0, firstShownRow - first);
+        var from = jump ? first - 1 : lastShownRow;
+        var limit = from + Math.Max(RowsShownPerStep - below, 0);
+        SetVisibleRows(first, Math.Max(first, Math.Min(last, limit)));
+    }
+
+    private bool ClampRows(ref int first, ref int last)
+    {
+        if (width <= 0 || cells.Count == 0) return false;
+        var maxRow = cells.Count / width - 1;
+        first = first < StartRow ? StartRow : Math.Min(first, maxRow);
+        last = last < first ? first : Math.Min(last, maxRow);
+        return true;
     }
 
     public void SetRowVisible(int row, bool visible, bool immediate)

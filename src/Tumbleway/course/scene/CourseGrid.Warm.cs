@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Tumbleway.Core;
 using Tumbleway.Tiles;
 
@@ -10,26 +11,40 @@ public sealed partial class CourseGrid
     // courses); the warm-up counts a margin above that.
     private const int WarmRowMargin = 24;
 
+    // Time a frame of the countdown gives the warm-up; a copy at least is made each frame.
+    private const double WarmFrameMilliseconds = 2.0;
+
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
-    /// busiest stretch of shown rows needs, with as many of what each copy spawns in play, one kind
-    /// a frame (run during the countdown), so that no frame of play builds a kind or a copy for the
-    /// first time.
+    /// busiest stretch of shown rows needs, with as many of what each copy spawns in play, a few
+    /// milliseconds a frame (run during the countdown), so that no frame of play builds a kind or a
+    /// copy for the first time, and no frame of the countdown stalls making them.
     /// </summary>
-    private readonly List<Engine.SceneObject> spawned = new();
-
     public IEnumerator WarmKinds()
     {
-        var rows = Math.Max(1, lastShownRow - firstShownRow + 1) + WarmRowMargin;
+        // The range the camera wants, which the shown rows may not have reached yet.
+        var rows = Math.Max(1, Math.Max(lastShownRow, WantedLastRow) - firstShownRow + 1) + WarmRowMargin;
+        var frameStart = Stopwatch.GetTimestamp();
+        var templates = new List<Engine.SceneObject>();
         foreach (var (kind, peak) in KindPeaks(rows))
         {
             if (!IsLive(this)) yield break;
-            var template = kind.GetTemplate();
-            PoolManager.Prewarm(template, peak - PoolManager.GetActiveCount(template));
-            spawned.Clear();
-            kind.CollectSpawnedTemplates(spawned);
-            foreach (var t in spawned) PoolManager.Prewarm(t, peak - PoolManager.GetActiveCount(t));
-            yield return null;
+            templates.Clear();
+            templates.Add(kind.GetTemplate());
+            kind.CollectSpawnedTemplates(templates);
+            foreach (var template in templates)
+            {
+                var wanted = peak - PoolManager.GetActiveCount(template);
+                // One more parked copy at a time, so the frame's time can end between two.
+                for (var parked = 1; parked <= wanted; parked++)
+                {
+                    PoolManager.Prewarm(template, parked);
+                    if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < WarmFrameMilliseconds) continue;
+                    yield return null;
+                    if (!IsLive(this)) yield break;
+                    frameStart = Stopwatch.GetTimestamp();
+                }
+            }
         }
     }
 
@@ -41,17 +56,22 @@ public sealed partial class CourseGrid
         var rowCount = (cells.Count + width - 1) / width;
         for (var r = 0; r < rowCount; r++)
         {
-            CountRow(r, +1);
+            // The row leaving the window first, so a peak is only ever counted over that many rows.
             if (r >= rows) CountRow(r - rows, -1);
-            foreach (var (kind, count) in inWindow)
-                if (count > peaks.GetValueOrDefault(kind)) peaks[kind] = count;
+            CountRow(r, +1);
         }
         return peaks.Select(p => (p.Key, p.Value)).ToList();
 
         void CountRow(int r, int step)
         {
             for (var i = r * width; i < Math.Min((r + 1) * width, cells.Count); i++)
-                if (cells[i].Data.tile is { } kind) inWindow[kind] = inWindow.GetValueOrDefault(kind) + step;
+            {
+                if (cells[i].Data.tile is not { } kind) continue;
+                var count = inWindow.GetValueOrDefault(kind) + step;
+                inWindow[kind] = count;
+                // Only a row coming in can raise a kind's count.
+                if (step > 0 && count > peaks.GetValueOrDefault(kind)) peaks[kind] = count;
+            }
         }
     }
 }

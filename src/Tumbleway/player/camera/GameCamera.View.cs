@@ -186,6 +186,6 @@ public sealed partial class GameCamera
     {
         var near = (int)MathF.Floor(Transform.Position.Z + nearCullOffset);
         var far = (int)MathF.Ceiling(lastTarget.Z + currentView!.FarClipPlane() + farCullOffset);
-        course.grid.SetVisibleRows(near, far);
+        course.grid.StepVisibleRows(near, far);
     }
 }
