@@ -10,6 +10,7 @@ namespace Tumbleway.Desktop;
 public static class Program
 {
     public const string LogFileName = "tumbleway.log";
+    public const string JitProfileName = "startup.jitprofile";
 
     public static int Main(string[] args)
     {
@@ -63,6 +64,10 @@ public static class Program
         }
 
         var platform = new SystemPlatform(dataFolder, null, link);
+        // Methods the last run had to compile are compiled again on spare cores from the start, before
+        // the frames that first call them; this run's list is written at exit for the next.
+        System.Runtime.ProfileOptimization.SetProfileRoot(platform.TemporaryCachePath);
+        System.Runtime.ProfileOptimization.StartProfile(JitProfileName);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
         platform.ErrorWriter = new LogFileWriter(logPath).Append;
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -171,22 +176,16 @@ public static class Program
             if (manager.StartSequenceDone) stats.Add(dt);
             if (playPending != null && manager.StartSequenceDone)
             {
-                // A built-in course, else one of the player's own files by its id.
-                var catalogue = Tumbleway.Courses.CourseManager.Instance;
-                if (((Tumbleway.Courses.ICourseHandle?)catalogue?.FindBuiltInCourse(playPending) ?? catalogue?.FindUserCourse(playPending)) is { } handle)
-                    Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
-                else Console.Error.WriteLine(UnknownCourse(playPending));
+                // Loaded inside the next frame, as a click would load it, so the load shares that frame's time.
+                var id = playPending;
+                loop.Context.Post(_ => PlayCourse(id), null);
                 playPending = null;
             }
             picture?.Step();
             if (editPending != null && manager.StartSequenceDone)
             {
-                // A built-in course is edited as the player's own copy; a course of the player's own as it is.
-                var catalogue = Tumbleway.Courses.CourseManager.Instance;
-                Tumbleway.Courses.ICourseHandle? handle = catalogue?.FindUserCourse(editPending);
-                if (handle == null && catalogue?.FindBuiltInCourse(editPending) is { } builtIn) handle = catalogue.DuplicateCourse(builtIn);
-                if (handle != null) Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Edit, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
-                else Console.Error.WriteLine(UnknownCourse(editPending));
+                var id = editPending;
+                loop.Context.Post(_ => EditCourse(id), null);
                 editPending = null;
             }
         }
@@ -227,6 +226,25 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    private static void PlayCourse(string id)
+    {
+        // A built-in course, else one of the player's own files by its id.
+        var catalogue = Tumbleway.Courses.CourseManager.Instance;
+        if (((Tumbleway.Courses.ICourseHandle?)catalogue?.FindBuiltInCourse(id) ?? catalogue?.FindUserCourse(id)) is { } handle)
+            Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
+        else Console.Error.WriteLine(UnknownCourse(id));
+    }
+
+    private static void EditCourse(string id)
+    {
+        // A built-in course is edited as the player's own copy; a course of the player's own as it is.
+        var catalogue = Tumbleway.Courses.CourseManager.Instance;
+        Tumbleway.Courses.ICourseHandle? handle = catalogue?.FindUserCourse(id);
+        if (handle == null && catalogue?.FindBuiltInCourse(id) is { } builtIn) handle = catalogue.DuplicateCourse(builtIn);
+        if (handle != null) Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Edit, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
+        else Console.Error.WriteLine(UnknownCourse(id));
     }
 
     private static string UnknownCourse(string id)

@@ -32,6 +32,21 @@ public class ProgramExitTests
     }
 
     [Fact]
+    public void ARunLeavesTheNextOneTheListOfMethodsItCompiled()
+    {
+        using var first = new GameProcess("--headless", "--seconds", "3");
+        Assert.Equal(0, first.WaitForExit(Limit));
+        var profile = Path.Combine(first.DataDir, "cache", Program.JitProfileName);
+        Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, first.Errors);
+        // A list that is not one (another build's, a torn file) is only skipped, never a failure.
+        File.WriteAllBytes(profile, new byte[] { 1, 2, 3, 4 });
+        using var second = GameProcess.In(first.Root, null, "--headless", "--seconds", "3");
+        Assert.Equal(0, second.WaitForExit(Limit));
+        Assert.Contains("active screen: GUIScreen_TitleMain", second.Output);
+        Assert.True(new FileInfo(profile).Length > 4, second.Errors);
+    }
+
+    [Fact]
     public void AnUnknownBuildIsRefusedWithTheKnownOnesBeforeAnythingStarts()
     {
         using var game = new GameProcess("--headless", "--seconds", "5", "--build", "nope");
