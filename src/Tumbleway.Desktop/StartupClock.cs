@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Tumbleway.Desktop;
 
 /// <summary>How long the launch took: from the process start to the splash on screen, the first frame of the game and the title's first frame.</summary>
-internal sealed class StartupClock
+public sealed class StartupClock
 {
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private double? splash;
@@ -25,6 +25,10 @@ internal sealed class StartupClock
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"title shown: {title:F3} s after launch"));
     }
 
+    /// <summary>Each moment in seconds from the process start; one the run never reached says so rather than 0.</summary>
     public string Summary() =>
-        string.Create(CultureInfo.InvariantCulture, $"start-up: splash {splash ?? 0:F3} s, first frame {firstFrame ?? 0:F3} s, title {title ?? 0:F3} s");
+        $"start-up: splash {Moment(splash)}, first frame {Moment(firstFrame)}, title {Moment(title)}";
+
+    private static string Moment(double? seconds) =>
+        seconds is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:F3} s") : "not shown";
 }
