@@ -17,17 +17,24 @@ public class PhysicsJointTests
         return rb;
     }
 
-    [Fact]
-    public void ABallSocketHoldsALimbAtItsAnchorUnderGravity()
+    /// <summary>A limb hung by a ball joint from a fixed root, pushed sideways.</summary>
+    private static (Rigidbody Limb, BallSocketJoint Joint) SwingingLimb(float swingLimit = 180f)
     {
-        using var f = new LoopFixture();
         var root = Body("Root", Vector3.Zero, kinematic: true);
         var limb = Body("Limb", new Vector3(0f, -0.4f, 0f));
         var joint = limb.AddComponent<BallSocketJoint>();
         joint.ConnectedBody = root;
         joint.Anchor = new Vector3(0f, 0.4f, 0f);
-        joint.SwingLimit = 45f;
+        joint.SwingLimit = swingLimit;
         limb.Velocity = new Vector3(3f, 0f, 0f);
+        return (limb, joint);
+    }
+
+    [Fact]
+    public void ABallSocketHoldsALimbAtItsAnchorUnderGravity()
+    {
+        using var f = new LoopFixture();
+        var (limb, joint) = SwingingLimb(45f);
         f.Frames(120);
         Assert.True(joint.IsFormed);
         // Hanging from the anchor: it swings but does not fall away.
@@ -41,12 +48,7 @@ public class PhysicsJointTests
         static Vector3 SwingFor(int frames, Action? alongside)
         {
             using var f = new LoopFixture();
-            var root = Body("Root", Vector3.Zero, kinematic: true);
-            var limb = Body("Limb", new Vector3(0f, -0.4f, 0f));
-            var joint = limb.AddComponent<BallSocketJoint>();
-            joint.ConnectedBody = root;
-            joint.Anchor = new Vector3(0f, 0.4f, 0f);
-            limb.Velocity = new Vector3(3f, 0f, 0f);
+            var (limb, _) = SwingingLimb();
             var warm = alongside == null ? null : Task.Run(alongside);
             f.Frames(frames);
             warm?.Wait();
