@@ -46,6 +46,10 @@ public sealed partial class CourseGrid
                 }
             }
         }
+        // What the load and this warm-up made stays for the whole run. Collected once now, in a frame
+        // of the countdown, it is not copied by the first collection of play, which would stall a frame.
+        yield return null;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>Each kind of tile in the cells with the most of it in any run of that many rows.</summary>
