@@ -143,6 +143,8 @@ public partial class Course
 
         if (MusicPlayer != null) yield return MusicPlayer.Load(handle, record.MusicTrack, record.Sections);
         yield return grid.LoadRoutine(record);
+        // The background's build gets a frame of its own rather than the grid's last one.
+        yield return null;
         yield return Background.Load(record);
 
         SetBoundsLength(record.Length);
