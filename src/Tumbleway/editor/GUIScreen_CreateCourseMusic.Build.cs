@@ -36,13 +36,7 @@ public sealed partial class GUIScreen_CreateCourseMusic
         inside.AnchorMax = new Vector2(0f, 1f);
         inside.Pivot = new Vector2(0f, 0.5f);
         inside.SizeDelta = new Vector2(380f, 0f);
-        var iconObject = MenuBuild.Area(inside.SceneObject, "Icon", 0.36f, 0.62f, 0.64f, 0.92f);
-        var icon = iconObject.AddComponent<UIImage>();
-        icon.Sprite = GUISprites.Find("icon-music");
-        icon.Color = EditorUI.Gold;
-        icon.RaycastTarget = false;
-        iconObject.AddComponent<UIAspectRatioFitter>();
-        screen.musicIcon = iconObject.AddComponent<GUIMusicIcon>();
+        screen.musicIcon = GUIMusicIcon.Add(MenuBuild.Area(inside.SceneObject, "Icon", 0.36f, 0.62f, 0.64f, 0.92f), EditorUI.Gold);
         screen.selectedMusicTitleText = MenuBuild.Text(inside.SceneObject, "Title", 0.05f, 0.42f, 0.95f, 0.58f, 34f, GUIStyle.Text);
         screen.selectedMusicArtistText = MenuBuild.Text(inside.SceneObject, "Artist", 0.05f, 0.3f, 0.95f, 0.42f, 24f, GUIStyle.TextDim);
         var artistPicture = MenuBuild.Area(inside.SceneObject, "ArtistPicture", 0.4f, 0.03f, 0.6f, 0.18f);

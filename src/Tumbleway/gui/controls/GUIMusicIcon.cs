@@ -10,6 +10,17 @@ public sealed class GUIMusicIcon : Component
 
     private UIRect Rect => UIRect.Require(SceneObject);
 
+    /// <summary>Makes the object a music note of that colour, square in its box, that takes no presses.</summary>
+    public static GUIMusicIcon Add(SceneObject area, Color colour)
+    {
+        var image = area.AddComponent<UIImage>();
+        image.Sprite = GUISprites.Find("icon-music");
+        image.Color = colour;
+        image.RaycastTarget = false;
+        area.AddComponent<UIAspectRatioFitter>();
+        return area.AddComponent<GUIMusicIcon>();
+    }
+
     /// <summary>Rocks at the tempo; a tempo of 0 or less leaves the icon still, as <see cref="ResetRotation"/> does.</summary>
     public void Wobble(float bpm)
     {

@@ -84,13 +84,7 @@ public sealed partial class GUIScreen_CourseDetails
         var codeText = MenuBuild.Text(code, "Value", keyEnd, 0f, 0.62f, 1f, 30f, GUIStyle.Gold, TextAnchor.MiddleLeft);
 
         Term(MenuBuild.Text(panel, "MusicKey", x0, 0.77f, keyEnd, 0.86f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/music");
-        var iconObject = MenuBuild.Area(panel, "MusicIcon", keyEnd, 0.785f, keyEnd + 0.06f, 0.845f);
-        var icon = iconObject.AddComponent<UIImage>();
-        icon.Sprite = GUISprites.Find("icon-music");
-        icon.Color = GUIStyle.Gold;
-        icon.RaycastTarget = false;
-        iconObject.AddComponent<UIAspectRatioFitter>();
-        var musicIcon = iconObject.AddComponent<GUIMusicIcon>();
+        var musicIcon = GUIMusicIcon.Add(MenuBuild.Area(panel, "MusicIcon", keyEnd, 0.785f, keyEnd + 0.06f, 0.845f), GUIStyle.Gold);
         var music = MenuBuild.Text(panel, "Music", keyEnd + 0.07f, 0.77f, x1, 0.86f, 30f, GUIStyle.Text, TextAnchor.MiddleLeft);
         var artist = MenuBuild.Area(panel, "Artist", keyEnd + 0.07f, 0.72f, x1, 0.77f);
         var artistText = MenuBuild.Text(artist, "Name", 0f, 0f, 1f, 1f, 22f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
