@@ -107,16 +107,12 @@ public class MusicPickerTests
     public void TheCourseMusicWidgetShowsTheTrackAndHidesAnArtistItLacks()
     {
         using var s = new EditorSession();
-        var o = new Tumbleway.Engine.SceneObject("Widget");
-        var widget = o.AddComponent<GUICourseMusic>();
-        widget.musicText = new Tumbleway.Engine.SceneObject("Text", o).AddComponent<Tumbleway.Engine.UIRect>().SceneObject.AddComponent<Tumbleway.Engine.UIText>();
-        widget.musicArtistContainer = new Tumbleway.Engine.SceneObject("Artist", o);
-        widget.musicArtistText = widget.musicArtistContainer.AddComponent<Tumbleway.Engine.UIRect>().SceneObject.AddComponent<Tumbleway.Engine.UIText>();
+        var widget = GUICourseMusic.Build(new Tumbleway.Engine.SceneObject("Parent"), "Music", Vector2.Zero, Vector2.Zero, new Vector2(400f, 40f), 24f, GUIStyle.Text);
         var track = s.Record.MusicTrack!;
         var artist = track.artist;
         widget.Show(s.Record);
-        Assert.Equal(track.displayName, widget.musicText.Text);
-        Assert.Equal(artist.Length > 0, widget.musicArtistContainer.ActiveSelf);
+        Assert.Equal(track.displayName, widget.musicText!.Text);
+        Assert.Equal(artist.Length > 0, widget.musicArtistContainer!.ActiveSelf);
         track.artist = "";
         try
         {
@@ -127,5 +123,20 @@ public class MusicPickerTests
         {
             track.artist = artist;
         }
+    }
+
+    [Fact]
+    public void ThePreviewNamesTheCourseAndItsMusicBesideItsPicture()
+    {
+        using var s = new EditorSession();
+        s.Course.StartTestPlay();
+        var preview = s.Idle<GUIScreen_EditCoursePreview>();
+        Assert.Equal(s.Record.header.courseName, preview.courseName!.Text);
+        Assert.Equal(s.Record.MusicTrack!.displayName, preview.courseMusic!.musicText!.Text);
+        // The course has no picture of its own: both pictures, the band's and the outro's, show the placeholder.
+        var placeholder = GameConfig.UI!.thumbnailPlaceholderTexture;
+        Assert.NotNull(placeholder);
+        Assert.Equal(2, preview.thumbnailImages.Count);
+        Assert.All(preview.thumbnailImages, image => Assert.Same(placeholder, image.Texture));
     }
 }
