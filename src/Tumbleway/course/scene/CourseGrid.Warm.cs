@@ -23,7 +23,7 @@ public sealed partial class CourseGrid
     public IEnumerator WarmKinds()
     {
         // The range the camera wants, which the shown rows may not have reached yet.
-        var rows = Math.Max(1, Math.Max(lastShownRow, WantedLastRow) - firstShownRow + 1) + WarmRowMargin;
+        var rows = Math.Max(lastShownRow - firstShownRow, WantedLastRow - WantedFirstRow) + 1 + WarmRowMargin;
         var frameStart = Stopwatch.GetTimestamp();
         var templates = new List<Engine.SceneObject>();
         foreach (var (kind, peak) in KindPeaks(rows))
