@@ -96,7 +96,7 @@ public sealed partial class GUIScreen_EditCourseMenu : GUIScreen, IThumbnailRequ
     public void SetThumbnail(Texture? texture)
     {
         if (thumbnailImage != null)
-            thumbnailImage.Texture = texture ?? (GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null);
+            thumbnailImage.Texture = texture ?? CourseThumbnailManager.Placeholder;
         thumbnailCreateObject?.SetActive(texture == null);
     }
 

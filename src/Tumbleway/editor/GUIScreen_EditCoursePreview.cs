@@ -85,7 +85,7 @@ public sealed class GUIScreen_EditCoursePreview : GUIScreen, IPointerClickHandle
     /// <summary>Every picture of the screen shows the course's, or the placeholder while it has none.</summary>
     public void SetThumbnail(Texture? texture)
     {
-        var shown = texture ?? (Core.GameConfig.IsLoaded ? Core.GameConfig.UI?.thumbnailPlaceholderTexture : null);
+        var shown = texture ?? CourseThumbnailManager.Placeholder;
         foreach (var image in thumbnailImages) image.Texture = shown;
     }
 

@@ -23,6 +23,9 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
     private float nextDownloadTime;
     private string cacheFolder = "";
 
+    /// <summary>The picture shown for a course that has none (yet); none before the configuration is loaded.</summary>
+    public static Texture? Placeholder => GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null;
+
     public static bool Initialised => Instance != null && Instance.cacheFolder.Length != 0;
 
     public int PendingCount => pending.Count;

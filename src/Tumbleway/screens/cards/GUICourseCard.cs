@@ -79,7 +79,7 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
             label.RichText = false;
             LocText.SetTextRaw(label, course.Name);
         }
-        if (thumbnailImage != null) thumbnailImage.Texture = Placeholder;
+        if (thumbnailImage != null) thumbnailImage.Texture = CourseThumbnailManager.Placeholder;
         if (secondaryThumbnailImage != null) secondaryThumbnailImage.Enabled = false;
         RequestThumbnail();
         Refresh(available);
@@ -92,7 +92,6 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
         }
     }
 
-    private static Texture? Placeholder => GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null;
 
     private void RequestThumbnail()
     {
@@ -102,7 +101,7 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
 
     public void SetThumbnail(Texture? texture)
     {
-        if (thumbnailImage != null) thumbnailImage.Texture = texture ?? Placeholder;
+        if (thumbnailImage != null) thumbnailImage.Texture = texture ?? CourseThumbnailManager.Placeholder;
         if (secondaryThumbnailImage == null) return;
         var has = thumbnailImage?.Texture != null;
         if (has) secondaryThumbnailImage.Texture = texture;

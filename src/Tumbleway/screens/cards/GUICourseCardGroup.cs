@@ -98,7 +98,7 @@ public sealed class GUICourseCardGroup : Component
         if (extraThumbnailImage != null)
         {
             if (courses.Count > 0)
-                extraThumbnailImage.Texture = courses[0].Data?.thumbnail.Texture ?? (GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null);
+                extraThumbnailImage.Texture = courses[0].Data?.thumbnail.Texture ?? CourseThumbnailManager.Placeholder;
             extraThumbnailImage.Enabled = courses.Count > 0;
         }
         if (moreButton != null && moreButton.SceneObject != SceneObject) moreButton.SceneObject.SetActive(courses.Count > maxEntries);

@@ -146,7 +146,7 @@ public sealed partial class GUIFeatureCard : Component, IThumbnailRequester, Cou
 
     public void SetThumbnail(Texture? texture)
     {
-        if (thumbnailImage != null) thumbnailImage.Texture = texture ?? (GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null);
+        if (thumbnailImage != null) thumbnailImage.Texture = texture ?? CourseThumbnailManager.Placeholder;
     }
 
     public void ShowInstant()

@@ -63,11 +63,10 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
 
     public void SetThumbnail(Texture? texture)
     {
-        var shown = texture ?? Placeholder;
+        var shown = texture ?? CourseThumbnailManager.Placeholder;
         foreach (var image in thumbnailImages) image.Texture = shown;
     }
 
-    private static Texture? Placeholder => GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null;
 
     public void SetCourse(ICourseHandle course)
     {

@@ -33,7 +33,7 @@ public sealed partial class GUIDailyCourseCard : Component, IThumbnailRequester
     public void SetThumbnail(Texture? texture)
     {
         if (thumbnailImage == null) return;
-        thumbnailImage.Texture = texture ?? (GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null);
+        thumbnailImage.Texture = texture ?? CourseThumbnailManager.Placeholder;
     }
 
     protected override void Start()

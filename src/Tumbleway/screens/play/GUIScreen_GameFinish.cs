@@ -98,7 +98,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     /// <summary>The course's picture; the placeholder picture while it has none.</summary>
     public void SetThumbnail(Texture? texture)
     {
-        texture ??= GameConfig.IsLoaded ? GameConfig.UI.thumbnailPlaceholderTexture : null;
+        texture ??= CourseThumbnailManager.Placeholder;
         foreach (var image in thumbnailImages) image.Texture = texture;
     }
 
