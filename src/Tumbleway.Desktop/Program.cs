@@ -70,17 +70,18 @@ public static class Program
         System.Runtime.ProfileOptimization.StartProfile(JitProfileName);
         var logPath = Path.Combine(platform.PersistentDataPath, LogFileName);
         platform.ErrorWriter = new LogFileWriter(logPath).Append;
-        EngineLog.InfoSink = static m => Console.WriteLine(m);
 
         // Headless runs are scripted from the title: the costume screen, tutorial and story scenes a
         // new profile sees, and the streak after a day's first run, are for players (and for walks
         // that ask for them).
-        if (options.Headless && !options.NewProfile)
+        var forPlayers = !options.Headless || options.NewProfile;
+        var gameOptions = new GameOptions
         {
-            Style.GUIScreen_SplashCostume.ForNewProfiles = false;
-            BuildConfigBase.OnboardNewProfiles = false;
-            Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
-        }
+            CostumeScreenForNewProfiles = forPlayers,
+            OnboardNewProfiles = forPlayers,
+            StreakAfterRuns = forPlayers,
+            PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
+        };
 
         WindowBackends? opened = null;
         if (!options.Headless)
@@ -107,6 +108,8 @@ public static class Program
         var overlay = window != null && options.Keys != null ? new OverlaidInput(services.Input) : null;
         if (overlay != null) services = services with { Input = overlay };
         using var loop = new GameLoop(services);
+        GameOptions.Use(gameOptions);
+        EngineLog.InfoSink = static m => Console.WriteLine(m);
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
         using var signals = new QuitSignals(loop.AskToQuit);
         loop.Audio.Start();
@@ -121,7 +124,7 @@ public static class Program
         // Before the scene: a quit closes every screen at once, and the screen it found is kept for the exit line.
         GUIScreen? screenAtQuit = null;
         Action onQuitting = () => screenAtQuit ??= GUIScreen.Current;
-        GameEvents.App.GameQuitting += onQuitting;
+        GameEvents.App.GameQuitting.Add(onQuitting);
         var manager = GameScene.Build(loop, m => m.buildConfig = buildAddress);
 
         var stats = new FrameStats(keepTimes: options.FrameLog != null);
@@ -130,20 +133,19 @@ public static class Program
         var runsFinished = 0;
         Action onLoaded = () => lastCourse = Tumbleway.Courses.Course.Instance?.GetCourseId() ?? lastCourse;
         Action onFinished = () => runsFinished++;
-        GameEvents.Course.CourseLoaded += onLoaded;
-        GameEvents.Course.CourseFinished += onFinished;
+        GameEvents.Course.CourseLoaded.Add(onLoaded);
+        GameEvents.Course.CourseFinished.Add(onFinished);
         // Tracks being made on a worker, whoever asked for them (a course, or the tiny build's package).
         var musicLoads = 0;
         Action onMusicLoad = () => musicLoads++;
         Action onMusicLoaded = () => musicLoads = Math.Max(0, musicLoads - 1);
-        GameEvents.Music.MusicLoadStarted += onMusicLoad;
-        GameEvents.Music.MusicLoadEnded += onMusicLoaded;
+        GameEvents.Music.MusicLoadStarted.Add(onMusicLoad);
+        GameEvents.Music.MusicLoadEnded.Add(onMusicLoaded);
         var playPending = options.PlayCourseId;
         // The screen a walk of scripted keys waits for, and since when it is current.
         GUIScreen? seenScreen = null;
         var seenSince = 0f;
         var editPending = options.EditCourseId;
-        if (options.PaletteEditor) Tumbleway.Editor.GUISectionEditor.PaletteEditorAllowed = true;
         var picture = options.EditPicture != null ? new EditorPictureShot(options.EditPicture) : null;
         while (!loop.QuitRequested && (options.Seconds == null || Clock.UnscaledTime < options.Seconds))
         {

@@ -1,56 +1,30 @@
 namespace Tumbleway.Engine;
 
 /// <summary>
-/// The one global random generator. All game randomness goes through it so that a seed gives the same
-/// scenery on every run. Float draws include both bounds; integer draws exclude the upper one.
+/// The running game's one random generator. All game randomness goes through it so that a seed gives
+/// the same scenery on every run. Float draws include both bounds; integer draws exclude the upper one.
 /// </summary>
 public static class GameRandom
 {
-    private static uint s0, s1, s2, s3;
-
-    static GameRandom() => InitState(Environment.TickCount);
+    private static RandomGenerator Generator => GameLoop.RequireCurrent.Random;
 
     public static RandomState State
     {
-        get => new(s0, s1, s2, s3);
-        set
-        {
-            (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
-            if ((s0 | s1 | s2 | s3) == 0) s0 = 1; // the all-zero state would stay zero
-        }
+        get => Generator.State;
+        set => Generator.State = value;
     }
 
-    /// <summary>Seeds the generator (a 32-bit linear recurrence spreads the seed over the four words).</summary>
-    public static void InitState(int seed)
-    {
-        s0 = (uint)seed;
-        s1 = s0 * 1812433253u + 1u;
-        s2 = s1 * 1812433253u + 1u;
-        s3 = s2 * 1812433253u + 1u;
-        if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
-    }
+    /// <summary>Seeds the generator.</summary>
+    public static void InitState(int seed) => Generator.InitState(seed);
 
-    public static uint NextUInt()
-    {
-        var t = s0 ^ (s0 << 11);
-        s0 = s1;
-        s1 = s2;
-        s2 = s3;
-        s3 = s3 ^ (s3 >> 19) ^ t ^ (t >> 8);
-        return s3;
-    }
+    public static uint NextUInt() => Generator.NextUInt();
 
     /// <summary>A float in 0..1, both ends included.</summary>
-    public static float Value => (NextUInt() & 0x7FFFFF) / (float)0x7FFFFF;
+    public static float Value => Generator.Value;
 
     /// <summary>A float between the bounds, both included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => Generator.Range(min, max);
 
     /// <summary>An integer from min up to but not including max; min when the range is empty.</summary>
-    public static int Range(int min, int max)
-    {
-        if (max <= min) return min;
-        var span = (uint)(max - min);
-        return min + (int)(NextUInt() % span);
-    }
+    public static int Range(int min, int max) => Generator.Range(min, max);
 }

@@ -12,6 +12,7 @@ public sealed class AudioClipCacheTests : IDisposable
     [Fact]
     public void WorkersMakingTheSameSoundAtOnceEachCacheItWithoutAnError()
     {
+        using var game = new LoopFixture();
         var errors = new ConcurrentBag<string>();
         var sink = EngineLog.ErrorSink;
         EngineLog.ErrorSink = errors.Add;

@@ -91,6 +91,7 @@ public class AudioPumpTests
     [Fact]
     public void ADeviceThatStopsHandsTheClockToTheFrameClockWithoutAJumpAndSaysSoOnce()
     {
+        using var game = new LoopFixture();
         var lines = new List<string>();
         var previous = EngineLog.InfoSink;
         EngineLog.InfoSink = lines.Add;
@@ -121,6 +122,7 @@ public class AudioPumpTests
     [Fact]
     public void WithNoDeviceTheMixerFollowsTheFrameClockAndSaysSoOnce()
     {
+        using var game = new LoopFixture();
         var lines = new List<string>();
         var previous = EngineLog.InfoSink;
         EngineLog.InfoSink = lines.Add;

@@ -29,6 +29,7 @@ public class CameraRayTests
     [MemberData(nameof(LookingDown))]
     public void ARayFromACameraLookingDownMeetsTheFloorUnderThePixel(float px, float py, float x, float z)
     {
+        using var game = new LoopFixture();
         var cam = Camera(new Vector3(0f, 10f, 0f), new Vector3(90f, 0f, 0f));
         var ray = cam.ScreenPointToRay(new Vector2(px, py), 200f, 100f);
         Assert.True(ray.IntersectLevelPlane(0f, out var p));
@@ -40,6 +41,7 @@ public class CameraRayTests
     [Fact]
     public void ATiltedCameraSeesTheFloorAheadAndARayUpwardsMissesIt()
     {
+        using var game = new LoopFixture();
         var cam = Camera(new Vector3(0f, 10f, -10f), new Vector3(45f, 0f, 0f));
         Assert.True(cam.ScreenPointToRay(new Vector2(50f, 50f), 100f, 100f).IntersectLevelPlane(0f, out var p));
         Assert.Equal(0f, p.Z, 3);

@@ -83,6 +83,7 @@ public class StyleRenderingTests
     [Fact]
     public void ACopiedRendererHasItsOwnMaterialArray()
     {
+        using var game = new LoopFixture();
         var template = new SceneObject("T");
         var r = template.AddComponent<MeshRenderer>();
         r.Material = new Material("A");

@@ -38,6 +38,7 @@ public class TextureTests
     [Fact]
     public void GlobalTexturesArePublishedByNameAndCleared()
     {
+        using var game = new LoopFixture();
         var t = new Texture(8, 1, TextureFormat.RGBA32);
         ShaderGlobals.SetTexture("_TestTexture", t);
         Assert.Same(t, ShaderGlobals.GetTexture("_TestTexture"));

@@ -23,21 +23,28 @@ public sealed class GameFixture : IDisposable
         if (withConfig) CopyContent(ContentDir);
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
-        // Making every sound and track for each test's own cache would only burn the CPU.
-        Tumbleway.Presentation.AudioManager.PrerenderAtStart = false;
-        // Start-up tests go to the title; the costume screen's own tests switch it back on.
-        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
-        Tumbleway.Core.BuildConfigBase.OnboardNewProfiles = false;
-        Tumbleway.Screens.GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
-        // Tracks the title or a course loads come from one cache for all tests, keyed by their definitions
-        // (unless a test has put in a render of its own).
-        if (Tumbleway.Presentation.MusicTrackLoader.RenderClip == Tumbleway.Presentation.MusicClipRenderer.RenderCached)
-            Tumbleway.Presentation.MusicTrackLoader.RenderClip = (track, _) =>
-            Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder);
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
+        GameOptions.Use(TestOptions);
         AssetRegistry.Instance = new AssetRegistry(ContentDir);
     }
+
+    /// <summary>
+    /// How test games run: making every sound and track for each test's own cache would only burn the
+    /// CPU; start-up goes to the title (the costume, tutorial and streak tests switch theirs back on);
+    /// tracks come from one cache for all tests, keyed by their definitions.
+    /// </summary>
+    public static readonly GameOptions TestOptions = new()
+    {
+        PrerenderAudioAtStart = false,
+        CostumeScreenForNewProfiles = false,
+        OnboardNewProfiles = false,
+        StreakAfterRuns = false,
+        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
+    };
+
+    /// <summary>Changes one option of the running test game.</summary>
+    public static void WithOptions(Func<GameOptions, GameOptions> change) => GameOptions.Use(change(GameOptions.Current));
 
     /// <summary>The game's own content, copied next to the tests at build.</summary>
     public static string GameContentDir => Path.Combine(AppContext.BaseDirectory, "content");
@@ -121,13 +128,12 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        Loop.MakeCurrent();
+        // As the game does on quitting: the main group's stage missions stop listening.
+        if (GameConfig.IsLoaded) GameConfig.Build?.OnQuit();
         Loop.Dispose();
         GUIScreen.ResetAll();
-        // As the game does on quitting: the main group's stage missions stop listening, or they go on
-        // counting (and completing) in the tests that follow.
-        if (GameConfig.IsLoaded) GameConfig.Build?.OnQuit();
         LocalisationPackage.Clear();
-        UIFontLibrary.Reset();
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
         ProfileTimer.LapObserver = null;

@@ -107,6 +107,9 @@ public static class Program
             Console.Error.WriteLine($"No content folder at {content}; run from the repository root or pass it.");
             return 1;
         }
+        // The course code runs inside a game of its own, as it does in the program.
+        var scratch = Directory.CreateTempSubdirectory("tw-generator-").FullName;
+        using var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(scratch, content)));
         AssetRegistry.Instance = new AssetRegistry(content);
         AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
         var library = AssetLibraryConfig.CurrentLibrary;

@@ -20,7 +20,7 @@ public sealed class ScreenShow
         this.screen = screen;
         this.tab = tab;
         this.shuffle = shuffle;
-        GUIScreen_SplashCostume.ForNewProfiles = false;
+        GameOptions.Use(GameOptions.Current with { CostumeScreenForNewProfiles = false });
         manager = GameScene.Build(loop);
     }
 

@@ -12,9 +12,7 @@ public static class TitleStart
     {
         var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), DataFolders.ResolveContent())));
         // A new profile would see its look, the tutorial and the day's streak before the title.
-        Tumbleway.Style.GUIScreen_SplashCostume.ForNewProfiles = false;
-        BuildConfigBase.OnboardNewProfiles = false;
-        GUIScreen_GameDailyStreak.ShowsAfterRuns = false;
+        GameOptions.Use(new GameOptions { CostumeScreenForNewProfiles = false, OnboardNewProfiles = false, StreakAfterRuns = false });
         GameScene.Build(loop);
         for (var i = 0; i < 600 && !GUIScreen.IsCurrent<GUIScreen_TitleMain>(); i++) loop.Step(1f / 60f);
         if (!GUIScreen.IsCurrent<GUIScreen_TitleMain>()) throw new InvalidOperationException("The title never showed.");

@@ -16,6 +16,7 @@ public class CourseFormatBenchmarks
     private CourseData course = null!;
     private byte[] json = null!, yaml = null!, binary = null!;
     private string share = "";
+    private GameLoop? loop;
 
     [GlobalSetup]
     public void Setup()
@@ -48,6 +49,7 @@ public class CourseFormatBenchmarks
               "defaultParts": { {{defaults}} }
             }
             """);
+        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(dir, ".data"), dir)));
         AssetRegistry.Instance = new AssetRegistry(dir);
         AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
         course = MakeCourse(2000);
@@ -62,6 +64,7 @@ public class CourseFormatBenchmarks
     public void Cleanup()
     {
         AssetLibraryConfig.Unload();
+        loop?.Dispose();
         Directory.Delete(dir, true);
     }
 

@@ -12,10 +12,12 @@ namespace Tumbleway.Benchmarks.Engine;
 public class TrackRenderBenchmark
 {
     private List<MusicTrackAsset> tracks = new();
+    private GameLoop? loop;
 
     [GlobalSetup]
     public void Setup()
     {
+        loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Directory.CreateTempSubdirectory("tw-bench-").FullName, DataFolders.ResolveContent())));
         AssetRegistry.Instance = new AssetRegistry(DataFolders.ResolveContent());
         AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
         tracks = AssetLibraryConfig.CurrentLibrary.musicTracks;

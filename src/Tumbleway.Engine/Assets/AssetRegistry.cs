@@ -7,7 +7,6 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed class AssetRegistry
 {
-    private static AssetRegistry? instance;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<SceneObject?, SceneObject>> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> labels = new(StringComparer.Ordinal);
@@ -21,11 +20,11 @@ public sealed class AssetRegistry
     /// <summary>The registry of the running game.</summary>
     public static AssetRegistry Instance
     {
-        get => instance ?? throw new InvalidOperationException("No asset registry has been set up.");
-        set => instance = value;
+        get => GameLoop.Current?.Assets ?? throw new InvalidOperationException("No asset registry has been set up.");
+        set => GameLoop.RequireCurrent.Assets = value;
     }
 
-    public static bool HasInstance => instance != null;
+    public static bool HasInstance => GameLoop.Current?.Assets != null;
 
     public string ContentPath { get; }
 

@@ -9,7 +9,8 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed partial class GameLoop : IDisposable
 {
-    private static GameLoop? current;
+    // The game this thread runs: each loop's thread sees its own.
+    [ThreadStatic] private static GameLoop? current;
 
     private readonly ComponentList updates = new(0);
     private readonly ComponentList fixedUpdates = new(1);
@@ -19,6 +20,8 @@ public sealed partial class GameLoop : IDisposable
     private readonly List<Scheduled> scheduled = new();
     private readonly List<Scheduled> dueNow = new();
     private readonly SynchronizationContext? previousContext;
+    // The game this thread ran before this one was made; it is current again once this one is gone.
+    private readonly GameLoop? outer;
     private readonly Stopwatch wall = new();
     private bool disposed;
     private volatile bool askedToQuit;
@@ -26,10 +29,9 @@ public sealed partial class GameLoop : IDisposable
     public GameLoop(EngineServices services)
     {
         Services = services;
+        outer = current;
         current = this;
-        Clock.Reset();
         Scene = new Scene();
-        Scene.Active = Scene;
         Routines = new RoutineRunner();
         Context = new MainLoopSynchronizationContext();
         previousContext = SynchronizationContext.Current;
@@ -41,7 +43,24 @@ public sealed partial class GameLoop : IDisposable
     /// <summary>The running loop, or none outside one.</summary>
     public static GameLoop? Current => current;
 
-    public static GameLoop RequireCurrent => current ?? throw new InvalidOperationException("No game loop is running.");
+    public static GameLoop RequireCurrent => current ?? throw new InvalidOperationException("No game loop is running on this thread.");
+
+    /// <summary>Makes this loop the current one of the calling thread, as each of its frames does.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>This game's values of every <see cref="GameLocal{T}"/>.</summary>
+    public GameLocalStore Locals { get; } = new();
+
+    internal ClockState ClockState { get; } = new();
+
+    /// <summary>The asset registry this game loads from.</summary>
+    public AssetRegistry? Assets { get; set; }
+
+    /// <summary>Values every shader of this game can read by name.</summary>
+    public ShaderGlobalTable ShaderGlobals { get; } = new();
+
+    /// <summary>This game's random generator.</summary>
+    public RandomGenerator Random { get; } = new(Environment.TickCount);
 
     public EngineServices Services { get; }
     public IPlatform Platform => Services.Platform;
@@ -131,7 +150,6 @@ public sealed partial class GameLoop : IDisposable
         if (disposed) throw new ObjectDisposedException(nameof(GameLoop));
         if (!(dt >= 0f) || !float.IsFinite(dt)) dt = 0f;
         current = this;
-        Scene.Active = Scene;
 
         // 1. Input and window events. A closed window quits the way a quit request does.
         Input.Poll();
@@ -140,25 +158,26 @@ public sealed partial class GameLoop : IDisposable
         ApplicationState.Poll(Screen);
 
         // Clocks.
-        Clock.FrameCount++;
-        Clock.UnscaledDeltaTime = dt;
-        Clock.UnscaledTimeAsDouble += dt;
-        Clock.RealTimeAsDouble += dt;
-        var scaledDelta = MathF.Min(dt, Clock.MaximumDeltaTime) * Clock.TimeScale;
-        var frameTime = Clock.TimeAsDouble + scaledDelta;
+        var clock = ClockState;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = dt;
+        clock.UnscaledTime += dt;
+        clock.RealTime += dt;
+        var scaledDelta = MathF.Min(dt, clock.MaximumDeltaTime) * clock.TimeScale;
+        var frameTime = clock.Time + scaledDelta;
 
         // Input actions report now, so every later step of the frame sees this frame's input.
         InputSystem.Update(Input, Clock.UnscaledTime);
 
         // 2. Fixed steps until the fixed clock catches up with the scaled clock.
         RunStarts();
-        var step = Clock.FixedStepLength;
-        while (step > 0f && Clock.FixedTimeAsDouble + step <= frameTime + step * 1e-4)
+        var step = clock.FixedStepLength;
+        while (step > 0f && clock.FixedTime + step <= frameTime + step * 1e-4)
         {
-            Clock.FixedTimeAsDouble += step;
-            Clock.TimeAsDouble = Clock.FixedTimeAsDouble;
-            Clock.DeltaTime = step;
-            Clock.InFixedStep = true;
+            clock.FixedTime += step;
+            clock.Time = clock.FixedTime;
+            clock.DeltaTime = step;
+            clock.InFixedStep = true;
             for (var i = 0; i < fixedUpdates.Count; i++)
             {
                 var c = fixedUpdates[i];
@@ -166,11 +185,11 @@ public sealed partial class GameLoop : IDisposable
             }
             fixedUpdates.Compact();
             Physics?.Simulate(step);
-            Clock.InFixedStep = false;
+            clock.InFixedStep = false;
             Routines.ResumeAfterFixedStep();
         }
-        Clock.TimeAsDouble = frameTime;
-        Clock.DeltaTime = scaledDelta;
+        clock.Time = frameTime;
+        clock.DeltaTime = scaledDelta;
 
         // 3. Per-frame callbacks, routines, continuations.
         RunStarts();
@@ -180,14 +199,14 @@ public sealed partial class GameLoop : IDisposable
             if (c != null) Invoke(c, 0);
         }
         updates.Compact();
-        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Tweens.Update(clock.DeltaTime, clock.UnscaledDeltaTime);
         FrameUpdated?.Invoke();
         Routines.ResumeFrame();
         RunScheduled();
         Context.RunPending();
 
         // 4. Late callbacks, which see interpolated bodies where they are drawn.
-        if (Physics != null && step > 0f) Physics.Interpolate((float)((Clock.TimeAsDouble - Clock.FixedTimeAsDouble) / step));
+        if (Physics != null && step > 0f) Physics.Interpolate((float)((clock.Time - clock.FixedTime) / step));
         for (var i = 0; i < lateUpdates.Count; i++)
         {
             var c = lateUpdates[i];
@@ -284,10 +303,13 @@ public sealed partial class GameLoop : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        // Teardown hooks read this game's state, whichever game the thread ran last.
+        var previous = current;
+        current = this;
         Scene.Clear();
         Services.Audio.Close();
         disposed = true;
-        if (current == this) current = null;
+        current = previous != this ? previous : outer is { disposed: false } ? outer : null;
         if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(previousContext);
     }
 

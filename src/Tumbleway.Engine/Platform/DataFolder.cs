@@ -46,7 +46,7 @@ public static class DataFolder
         }
     }
 
-    private static DateTime? processStart;
+    private static readonly Lazy<DateTime> ProcessStart = new(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
 
     /// <summary>
     /// Deletes temporary files of writes that died before their rename: those in the folder matching
@@ -55,7 +55,7 @@ public static class DataFolder
     /// </summary>
     public static int DeleteStaleTemporaryFiles(string folder, string pattern)
     {
-        processStart ??= Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var processStart = ProcessStart.Value;
         var deleted = 0;
         try
         {

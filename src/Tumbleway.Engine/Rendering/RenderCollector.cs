@@ -5,13 +5,20 @@ namespace Tumbleway.Engine;
 /// <summary>Walks the active scene once a frame and fills the frame description.</summary>
 internal static class RenderCollector
 {
-    private static readonly List<UICanvas> canvases = new();
-    private static readonly List<UIDrawLayer> layers = new();
-    private static readonly List<Camera> cameras = new();
-    private static readonly List<(DrawItem item, int layer)> drawn = new();
-    private static readonly List<ParticleSystem> particleSystems = new();
-    private static readonly List<TrailRenderer> trails = new();
-    private static readonly List<WorldOverlay> overlays = new();
+    [ThreadStatic] private static List<UICanvas>? canvasesScratch;
+    private static List<UICanvas> canvases => canvasesScratch ??= new();
+    [ThreadStatic] private static List<UIDrawLayer>? layersScratch;
+    private static List<UIDrawLayer> layers => layersScratch ??= new();
+    [ThreadStatic] private static List<Camera>? camerasScratch;
+    private static List<Camera> cameras => camerasScratch ??= new();
+    [ThreadStatic] private static List<(DrawItem item, int layer)>? drawnScratch;
+    private static List<(DrawItem item, int layer)> drawn => drawnScratch ??= new();
+    [ThreadStatic] private static List<ParticleSystem>? particleSystemsScratch;
+    private static List<ParticleSystem> particleSystems => particleSystemsScratch ??= new();
+    [ThreadStatic] private static List<TrailRenderer>? trailsScratch;
+    private static List<TrailRenderer> trails => trailsScratch ??= new();
+    [ThreadStatic] private static List<WorldOverlay>? overlaysScratch;
+    private static List<WorldOverlay> overlays => overlaysScratch ??= new();
 
     public static void Collect(Scene scene, RenderFrame frame, int width, int height)
     {

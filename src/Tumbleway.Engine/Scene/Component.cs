@@ -143,7 +143,7 @@ public abstract partial class Component
 
     private static class HookCache
     {
-        private static readonly Dictionary<Type, HookMask> cache = new();
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, HookMask> cache = new();
 
         public static HookMask For(Type t)
         {

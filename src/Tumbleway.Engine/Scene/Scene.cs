@@ -3,16 +3,12 @@ namespace Tumbleway.Engine;
 /// <summary>The set of root objects; new objects join the active scene.</summary>
 public sealed class Scene
 {
-    private static Scene? active;
     private readonly List<SceneObject> roots = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
 
-    public static Scene Active
-    {
-        get => active ??= new Scene();
-        internal set => active = value;
-    }
+    /// <summary>The scene of the game running on this thread.</summary>
+    public static Scene Active => GameLoop.RequireCurrent.Scene;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

@@ -5,7 +5,7 @@ namespace Tumbleway.Engine;
 
 public sealed partial class SceneObject
 {
-    private static readonly Dictionary<Type, FieldInfo[]> referenceFields = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> referenceFields = new();
 
     /// <summary>
     /// Set on objects parked out of sight (pooled copies), so editors and debug listings can skip them.

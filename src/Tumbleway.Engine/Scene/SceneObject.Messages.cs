@@ -4,7 +4,7 @@ namespace Tumbleway.Engine;
 
 public sealed partial class SceneObject
 {
-    private static readonly Dictionary<(Type, string), MethodInvoker?> messageTargets = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInvoker?> messageTargets = new();
 
     /// <summary>
     /// Calls the parameterless method of this name on every component of this object (not its
@@ -53,7 +53,7 @@ public sealed partial class SceneObject
     }
 
     private static readonly Type[] StringArgument = { typeof(string) };
-    private static readonly Dictionary<(Type, string), MethodInvoker?> stringTargets = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInvoker?> stringTargets = new();
 
     private static MethodInvoker? MessageTarget(Type type, string name, Type[] parameters)
     {

@@ -9,7 +9,7 @@ public sealed class TweenRunner
     private readonly List<Tweener> adding = new();
     private bool running;
 
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public const Ease DefaultEase = Ease.OutQuad;
 
     /// <summary>Whether tweens made from now on ignore the time scale.</summary>
     public bool DefaultUnscaled { get; set; }

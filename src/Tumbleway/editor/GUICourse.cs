@@ -51,7 +51,7 @@ public sealed partial class GUICourse : Singleton<GUICourse>
         SectionOverlay = SceneObject.AddComponent<GUICourseSectionOverlay>();
         if (!ReferenceEquals(Instance, this)) return;
         subscribed = true;
-        GameEvents.Editor.EditorToolChanged += OnToolChanged;
+        GameEvents.Editor.EditorToolChanged.Add(OnToolChanged);
         GUICourseTileGrid.BeginPress += OnPointerPress;
         if (GUIEditorTool.Current is { } tool) OnToolChanged(tool);
     }
@@ -60,7 +60,7 @@ public sealed partial class GUICourse : Singleton<GUICourse>
     {
         if (subscribed)
         {
-            GameEvents.Editor.EditorToolChanged -= OnToolChanged;
+            GameEvents.Editor.EditorToolChanged.Remove(OnToolChanged);
             GUICourseTileGrid.BeginPress -= OnPointerPress;
             SetTileSelection(false);
         }

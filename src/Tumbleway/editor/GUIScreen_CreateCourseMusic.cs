@@ -118,7 +118,7 @@ public sealed partial class GUIScreen_CreateCourseMusic : GUIScreen
         EditorPickerUI.HideCourse(this, true);
         if (subscribed) return;
         subscribed = true;
-        GameEvents.Input.UINavigated += OnNavigate;
+        GameEvents.Input.UINavigated.Add(OnNavigate);
         TitleMusicPlayer.StartedPlaying += OnStartedPlaying;
     }
 
@@ -210,7 +210,7 @@ public sealed partial class GUIScreen_CreateCourseMusic : GUIScreen
         if (subscribed)
         {
             subscribed = false;
-            GameEvents.Input.UINavigated -= OnNavigate;
+            GameEvents.Input.UINavigated.Remove(OnNavigate);
             TitleMusicPlayer.StartedPlaying -= OnStartedPlaying;
         }
         AudioManager.PreviewRequests.Remove(this);

@@ -78,12 +78,12 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         if (tileTransitionButton != null) tileTransitionButton.Clicked += OpenTransitionPicker;
         if (tileTransitionTimingButton != null) tileTransitionTimingButton.Clicked += CycleTransitionTiming;
         RegisterTools();
-        GameEvents.Editor.DeselectTool += DeselectTool;
+        GameEvents.Editor.DeselectTool.Add(DeselectTool);
     }
 
     protected override void OnDestroyed()
     {
-        GameEvents.Editor.DeselectTool -= DeselectTool;
+        GameEvents.Editor.DeselectTool.Remove(DeselectTool);
         Unsubscribe();
         base.OnDestroyed();
     }
@@ -198,9 +198,9 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         GUICourseTileGrid.BeginPress += OnBeginPress;
         GUICourseTileGrid.UpdatePress += OnUpdatePress;
         GUICourseTileGrid.EndPress += OnEndPress;
-        GameEvents.Course.EditorCursorMoved += OnSelectionMoved;
-        GameEvents.Editor.UndoAvailableChanged += OnCanUndo;
-        GameEvents.Editor.RedoAvailableChanged += OnCanRedo;
+        GameEvents.Course.EditorCursorMoved.Add(OnSelectionMoved);
+        GameEvents.Editor.UndoAvailableChanged.Add(OnCanUndo);
+        GameEvents.Editor.RedoAvailableChanged.Add(OnCanRedo);
     }
 
     private void Unsubscribe()
@@ -210,9 +210,9 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         GUICourseTileGrid.BeginPress -= OnBeginPress;
         GUICourseTileGrid.UpdatePress -= OnUpdatePress;
         GUICourseTileGrid.EndPress -= OnEndPress;
-        GameEvents.Course.EditorCursorMoved -= OnSelectionMoved;
-        GameEvents.Editor.UndoAvailableChanged -= OnCanUndo;
-        GameEvents.Editor.RedoAvailableChanged -= OnCanRedo;
+        GameEvents.Course.EditorCursorMoved.Remove(OnSelectionMoved);
+        GameEvents.Editor.UndoAvailableChanged.Remove(OnCanUndo);
+        GameEvents.Editor.RedoAvailableChanged.Remove(OnCanRedo);
     }
 
     private void OnCanUndo(bool on) => undoButton?.SceneObject.SetActive(on || undoForced);

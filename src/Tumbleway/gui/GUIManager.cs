@@ -81,8 +81,8 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         SettingKeys.Graphics.Orientation.Changed += onOrientationSetting;
         ListenToCancel();
         onQuit ??= GUIScreen.CloseAll;
-        GameEvents.App.GameQuitting -= onQuit;
-        GameEvents.App.GameQuitting += onQuit;
+        GameEvents.App.GameQuitting.Remove(onQuit);
+        GameEvents.App.GameQuitting.Add(onQuit);
     }
 
     protected override void Start()
@@ -92,9 +92,9 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
             if (canvasScaler != null) canvasScaler.ClearDepth = on;
         };
         onConfigured ??= RefreshDragThreshold;
-        GameEvents.App.GameConfigReady += onConfigured;
+        GameEvents.App.GameConfigReady.Add(onConfigured);
         onAccountState ??= OnAccountStateChanged;
-        GameEvents.Account.LoginStateChanged += onAccountState;
+        GameEvents.Account.LoginStateChanged.Add(onAccountState);
         RefreshDragThreshold();
     }
 
@@ -102,9 +102,9 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
     {
         base.OnDestroyed();
         if (onOrientationSetting != null) SettingKeys.Graphics.Orientation.Changed -= onOrientationSetting;
-        if (onQuit != null) GameEvents.App.GameQuitting -= onQuit;
-        if (onConfigured != null) GameEvents.App.GameConfigReady -= onConfigured;
-        if (onAccountState != null) GameEvents.Account.LoginStateChanged -= onAccountState;
+        if (onQuit != null) GameEvents.App.GameQuitting.Remove(onQuit);
+        if (onConfigured != null) GameEvents.App.GameConfigReady.Remove(onConfigured);
+        if (onAccountState != null) GameEvents.Account.LoginStateChanged.Remove(onAccountState);
         ClearDepthRequests = new RequestList();
         Orientation = GUIOrientation.Portrait;
         GUIScreen.ResetAll();

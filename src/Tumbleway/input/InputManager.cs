@@ -61,24 +61,24 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
         actions.Builder.SetCallbacks(this);
         actions.Preview.SetCallbacks(this);
 
-        GameEvents.Course.CourseLoaded += OnCourseLoaded;
-        GameEvents.Course.CourseCleared += OnCourseUnloaded;
-        GameEvents.Course.CourseEditStarted += OnEditStarted;
-        GameEvents.Course.CourseEditStopped += OnEditStopped;
-        GameEvents.Course.TestPlayStarted += OnTestPlayStarted;
-        GameEvents.Course.TestPlayFinished += OnTestPlayFinished;
+        GameEvents.Course.CourseLoaded.Add(OnCourseLoaded);
+        GameEvents.Course.CourseCleared.Add(OnCourseUnloaded);
+        GameEvents.Course.CourseEditStarted.Add(OnEditStarted);
+        GameEvents.Course.CourseEditStopped.Add(OnEditStopped);
+        GameEvents.Course.TestPlayStarted.Add(OnTestPlayStarted);
+        GameEvents.Course.TestPlayFinished.Add(OnTestPlayFinished);
         // The desktop has no screen-dimming timer to switch off.
     }
 
     protected override void OnDestroyed()
     {
         // The manager lives for the whole run; this matters only when a scene is torn down (tests).
-        GameEvents.Course.CourseLoaded -= OnCourseLoaded;
-        GameEvents.Course.CourseCleared -= OnCourseUnloaded;
-        GameEvents.Course.CourseEditStarted -= OnEditStarted;
-        GameEvents.Course.CourseEditStopped -= OnEditStopped;
-        GameEvents.Course.TestPlayStarted -= OnTestPlayStarted;
-        GameEvents.Course.TestPlayFinished -= OnTestPlayFinished;
+        GameEvents.Course.CourseLoaded.Remove(OnCourseLoaded);
+        GameEvents.Course.CourseCleared.Remove(OnCourseUnloaded);
+        GameEvents.Course.CourseEditStarted.Remove(OnEditStarted);
+        GameEvents.Course.CourseEditStopped.Remove(OnEditStopped);
+        GameEvents.Course.TestPlayStarted.Remove(OnTestPlayStarted);
+        GameEvents.Course.TestPlayFinished.Remove(OnTestPlayFinished);
         actions?.Dispose();
         base.OnDestroyed();
     }

@@ -23,11 +23,11 @@ public sealed partial class Player
         sphereCollider.Enabled = false;
         SceneObject.Layer = LayerPlayer;
 
-        GameEvents.Course.CourseReady += ResetToCoursePosition;
-        GameEvents.Course.CoursePlayStarted += BeginRun;
-        GameEvents.Course.CoursePlayStopped += Reset;
-        GameEvents.Course.CourseEditStarted += Reset;
-        GameEvents.Course.SectionEntered += OnSectionChanged;
+        GameEvents.Course.CourseReady.Add(ResetToCoursePosition);
+        GameEvents.Course.CoursePlayStarted.Add(BeginRun);
+        GameEvents.Course.CoursePlayStopped.Add(Reset);
+        GameEvents.Course.CourseEditStarted.Add(Reset);
+        GameEvents.Course.SectionEntered.Add(OnSectionChanged);
 
         defaultModelPrefab ??= PlayerModelTemplates.CreateKart();
         ragdollModelPrefab ??= PlayerModelTemplates.CreateRagdoll();
@@ -66,11 +66,11 @@ public sealed partial class Player
 
     protected override void OnDestroyed()
     {
-        GameEvents.Course.CourseReady -= ResetToCoursePosition;
-        GameEvents.Course.CoursePlayStarted -= BeginRun;
-        GameEvents.Course.CoursePlayStopped -= Reset;
-        GameEvents.Course.CourseEditStarted -= Reset;
-        GameEvents.Course.SectionEntered -= OnSectionChanged;
+        GameEvents.Course.CourseReady.Remove(ResetToCoursePosition);
+        GameEvents.Course.CoursePlayStarted.Remove(BeginRun);
+        GameEvents.Course.CoursePlayStopped.Remove(Reset);
+        GameEvents.Course.CourseEditStarted.Remove(Reset);
+        GameEvents.Course.SectionEntered.Remove(OnSectionChanged);
         InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
         ReleaseSoundEffects();
         base.OnDestroyed();

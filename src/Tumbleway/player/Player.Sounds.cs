@@ -19,7 +19,7 @@ public sealed partial class Player
         ragdollHitSound = s.ragdollHit.AddTo(SceneObject);
         pickupSound = s.pickup.AddTo(SceneObject);
         collected = _ => PlaySound(pickupSound);
-        Core.GameEvents.Player.CollectableCollected += collected;
+        Core.GameEvents.Player.CollectableCollected.Add(collected);
         hazardSound = s.hazard.AddTo(SceneObject);
         if (ragdollModelPrefab is PlayerModel_Ragdoll ragdoll)
         {
@@ -31,7 +31,7 @@ public sealed partial class Player
 
     private void ReleaseSoundEffects()
     {
-        if (collected != null) Core.GameEvents.Player.CollectableCollected -= collected;
+        if (collected != null) Core.GameEvents.Player.CollectableCollected.Remove(collected);
         collected = null;
     }
 

@@ -39,8 +39,8 @@ public abstract partial class Challenge
         propertyList = entry;
         status = ChallengeStatus.None;
         var h = GetHandlers();
-        GameEvents.Course.CoursePlayStarted += h.startListening;
-        GameEvents.Course.CoursePlayStopped += h.stopListening;
+        GameEvents.Course.CoursePlayStarted.Add(h.startListening);
+        GameEvents.Course.CoursePlayStopped.Add(h.stopListening);
         UpdateStatus();
     }
 
@@ -49,8 +49,8 @@ public abstract partial class Challenge
         StopListening();
         propertyList = null;
         if (handlers == null) return;
-        GameEvents.Course.CoursePlayStarted -= handlers.startListening;
-        GameEvents.Course.CoursePlayStopped -= handlers.stopListening;
+        GameEvents.Course.CoursePlayStarted.Remove(handlers.startListening);
+        GameEvents.Course.CoursePlayStopped.Remove(handlers.stopListening);
     }
 
     public void StartListening()
@@ -58,10 +58,10 @@ public abstract partial class Challenge
         if (isListening) return;
         isListening = true;
         var h = GetHandlers();
-        GameEvents.Course.CourseAttemptStarted += h.runStarted;
-        GameEvents.Course.CheckpointReached += h.checkpoint;
-        GameEvents.Course.CheckpointRestored += h.restored;
-        GameEvents.Course.CourseFinished += h.finished;
+        GameEvents.Course.CourseAttemptStarted.Add(h.runStarted);
+        GameEvents.Course.CheckpointReached.Add(h.checkpoint);
+        GameEvents.Course.CheckpointRestored.Add(h.restored);
+        GameEvents.Course.CourseFinished.Add(h.finished);
         OnStart();
     }
 
@@ -70,10 +70,10 @@ public abstract partial class Challenge
         if (!isListening) return;
         isListening = false;
         var h = GetHandlers();
-        GameEvents.Course.CourseAttemptStarted -= h.runStarted;
-        GameEvents.Course.CheckpointReached -= h.checkpoint;
-        GameEvents.Course.CheckpointRestored -= h.restored;
-        GameEvents.Course.CourseFinished -= h.finished;
+        GameEvents.Course.CourseAttemptStarted.Remove(h.runStarted);
+        GameEvents.Course.CheckpointReached.Remove(h.checkpoint);
+        GameEvents.Course.CheckpointRestored.Remove(h.restored);
+        GameEvents.Course.CourseFinished.Remove(h.finished);
         OnStop();
     }
 

@@ -39,11 +39,11 @@ public sealed class Challenge_Break : Challenge_Count
         termBase = "challenge/break-" + obstacle.ToString().ToLowerInvariant();
     }
 
-    protected override void OnStart() => GameEvents.Player.ObstacleBroken += onBroken ??= OnBroken;
+    protected override void OnStart() => GameEvents.Player.ObstacleBroken.Add(onBroken ??= OnBroken);
 
     protected override void OnStop()
     {
-        if (onBroken != null) GameEvents.Player.ObstacleBroken -= onBroken;
+        if (onBroken != null) GameEvents.Player.ObstacleBroken.Remove(onBroken);
     }
 
     private void OnBroken(ObstacleCategory kind)

@@ -19,11 +19,11 @@ public sealed class Challenge_Collect : Challenge_Count
         onCollected = null;
     }
 
-    protected override void OnStart() => GameEvents.Player.CollectableCollected += onCollected ??= OnCollected;
+    protected override void OnStart() => GameEvents.Player.CollectableCollected.Add(onCollected ??= OnCollected);
 
     protected override void OnStop()
     {
-        if (onCollected != null) GameEvents.Player.CollectableCollected -= onCollected;
+        if (onCollected != null) GameEvents.Player.CollectableCollected.Remove(onCollected);
     }
 
     private void OnCollected(Tile_Collectable collectable)

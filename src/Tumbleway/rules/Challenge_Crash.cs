@@ -46,11 +46,11 @@ public sealed class Challenge_Crash : Challenge
 
     protected override void ResetProgress() => hasCrashed = false;
 
-    protected override void OnStart() => GameEvents.Player.PlayerCrashed += onCrashed ??= OnCrashed;
+    protected override void OnStart() => GameEvents.Player.PlayerCrashed.Add(onCrashed ??= OnCrashed);
 
     protected override void OnStop()
     {
-        if (onCrashed != null) GameEvents.Player.PlayerCrashed -= onCrashed;
+        if (onCrashed != null) GameEvents.Player.PlayerCrashed.Remove(onCrashed);
     }
 
     private void OnCrashed(Collision? collision)

@@ -53,11 +53,11 @@ public sealed class Challenge_Jump : Challenge_Count
         };
     }
 
-    protected override void OnStart() => GameEvents.Player.PlayerLaunched += onJumped ??= OnJumped;
+    protected override void OnStart() => GameEvents.Player.PlayerLaunched.Add(onJumped ??= OnJumped);
 
     protected override void OnStop()
     {
-        if (onJumped != null) GameEvents.Player.PlayerLaunched -= onJumped;
+        if (onJumped != null) GameEvents.Player.PlayerLaunched.Remove(onJumped);
     }
 
     internal void OnJumped(float jumpPower, JumpCategory source)

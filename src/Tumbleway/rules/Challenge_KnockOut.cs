@@ -15,10 +15,10 @@ public sealed class Challenge_KnockOut : Challenge_Count
         onKnockedOut = null;
     }
 
-    protected override void OnStart() => GameEvents.Player.MoverKnockedOut += onKnockedOut ??= Increment;
+    protected override void OnStart() => GameEvents.Player.MoverKnockedOut.Add(onKnockedOut ??= Increment);
 
     protected override void OnStop()
     {
-        if (onKnockedOut != null) GameEvents.Player.MoverKnockedOut -= onKnockedOut;
+        if (onKnockedOut != null) GameEvents.Player.MoverKnockedOut.Remove(onKnockedOut);
     }
 }

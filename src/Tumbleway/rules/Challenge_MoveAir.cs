@@ -15,11 +15,11 @@ public sealed class Challenge_MoveAir : Challenge_Accumulate
         onMoved = null;
     }
 
-    protected override void OnStart() => GameEvents.Player.PlayerMoved += onMoved ??= OnMoved;
+    protected override void OnStart() => GameEvents.Player.PlayerMoved.Add(onMoved ??= OnMoved);
 
     protected override void OnStop()
     {
-        if (onMoved != null) GameEvents.Player.PlayerMoved -= onMoved;
+        if (onMoved != null) GameEvents.Player.PlayerMoved.Remove(onMoved);
     }
 
     private void OnMoved(float forward, float lateral)

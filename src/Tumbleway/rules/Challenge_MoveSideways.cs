@@ -15,11 +15,11 @@ public sealed class Challenge_MoveSideways : Challenge_Accumulate
         onMoved = null;
     }
 
-    protected override void OnStart() => GameEvents.Player.PlayerMovedSideways += onMoved ??= OnMoved;
+    protected override void OnStart() => GameEvents.Player.PlayerMovedSideways.Add(onMoved ??= OnMoved);
 
     protected override void OnStop()
     {
-        if (onMoved != null) GameEvents.Player.PlayerMovedSideways -= onMoved;
+        if (onMoved != null) GameEvents.Player.PlayerMovedSideways.Remove(onMoved);
     }
 
     private void OnMoved(float lateral)

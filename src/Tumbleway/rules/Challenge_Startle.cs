@@ -15,10 +15,10 @@ public sealed class Challenge_Startle : Challenge_Count
         onStartled = null;
     }
 
-    protected override void OnStart() => GameEvents.Player.BirdsScattered += onStartled ??= Increment;
+    protected override void OnStart() => GameEvents.Player.BirdsScattered.Add(onStartled ??= Increment);
 
     protected override void OnStop()
     {
-        if (onStartled != null) GameEvents.Player.BirdsScattered -= onStartled;
+        if (onStartled != null) GameEvents.Player.BirdsScattered.Remove(onStartled);
     }
 }

@@ -26,20 +26,20 @@ public sealed class CourseIntroPlatform : Singleton<CourseIntroPlatform>
     {
         base.OnCreated();
         tileTemplate ??= BuildTileTemplate(SceneObject);
-        GameEvents.Course.CourseReady += onReady = Build;
+        GameEvents.Course.CourseReady.Add(onReady = Build);
         onHide = Hide;
-        GameEvents.Course.CoursePlayStopped += onHide;
-        GameEvents.Course.CourseUnloaded += onHide;
+        GameEvents.Course.CoursePlayStopped.Add(onHide);
+        GameEvents.Course.CourseUnloaded.Add(onHide);
         tileTemplate.SetActive(false);
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (onReady != null) GameEvents.Course.CourseReady -= onReady;
+        if (onReady != null) GameEvents.Course.CourseReady.Remove(onReady);
         if (onHide == null) return;
-        GameEvents.Course.CoursePlayStopped -= onHide;
-        GameEvents.Course.CourseUnloaded -= onHide;
+        GameEvents.Course.CoursePlayStopped.Remove(onHide);
+        GameEvents.Course.CourseUnloaded.Remove(onHide);
     }
 
     /// <summary>One lane wide and one row long: the course floor's slab.</summary>

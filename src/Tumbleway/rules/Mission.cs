@@ -83,7 +83,7 @@ public abstract class Mission : DataAsset
     {
         if (!isLoaded || isActive) return;
         isActive = true;
-        GameEvents.Course.CourseFinished += onFinished ??= UpdateStatus;
+        GameEvents.Course.CourseFinished.Add(onFinished ??= UpdateStatus);
         OnActivated();
     }
 
@@ -92,7 +92,7 @@ public abstract class Mission : DataAsset
         if (!isActive) return;
         isActive = false;
         if (SaveData != null) SaveData.value.Value = Saturated(CurrentCount);
-        if (onFinished != null) GameEvents.Course.CourseFinished -= onFinished;
+        if (onFinished != null) GameEvents.Course.CourseFinished.Remove(onFinished);
         UpdateStatus();
         OnDeactivated();
     }

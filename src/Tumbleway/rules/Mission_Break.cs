@@ -18,11 +18,11 @@ public sealed class Mission_Break : Mission
 
     protected override void OnLoaded() => termBase = "challenge/break-" + obstacleCategory.ToString().ToLowerInvariant();
 
-    protected override void OnActivated() => GameEvents.Player.ObstacleBroken += onBroken ??= OnBroken;
+    protected override void OnActivated() => GameEvents.Player.ObstacleBroken.Add(onBroken ??= OnBroken);
 
     protected override void OnDeactivated()
     {
-        if (onBroken != null) GameEvents.Player.ObstacleBroken -= onBroken;
+        if (onBroken != null) GameEvents.Player.ObstacleBroken.Remove(onBroken);
     }
 
     private void OnBroken(ObstacleCategory kind)

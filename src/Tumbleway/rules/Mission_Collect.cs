@@ -12,11 +12,11 @@ public sealed class Mission_Collect : Mission
 
     protected override void OnCopied() => onCollected = null;
 
-    protected override void OnActivated() => GameEvents.Player.CollectableCollected += onCollected ??= OnCollected;
+    protected override void OnActivated() => GameEvents.Player.CollectableCollected.Add(onCollected ??= OnCollected);
 
     protected override void OnDeactivated()
     {
-        if (onCollected != null) GameEvents.Player.CollectableCollected -= onCollected;
+        if (onCollected != null) GameEvents.Player.CollectableCollected.Remove(onCollected);
     }
 
     private void OnCollected(Tile_Collectable collectable)

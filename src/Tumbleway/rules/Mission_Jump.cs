@@ -23,11 +23,11 @@ public sealed class Mission_Jump : Mission
         _ => "challenge/jump-" + jumpCategory.ToString().ToLowerInvariant(),
     };
 
-    protected override void OnActivated() => GameEvents.Player.PlayerLaunched += onJumped ??= OnJumped;
+    protected override void OnActivated() => GameEvents.Player.PlayerLaunched.Add(onJumped ??= OnJumped);
 
     protected override void OnDeactivated()
     {
-        if (onJumped != null) GameEvents.Player.PlayerLaunched -= onJumped;
+        if (onJumped != null) GameEvents.Player.PlayerLaunched.Remove(onJumped);
     }
 
     private void OnJumped(float power, JumpCategory source)

@@ -11,11 +11,11 @@ public sealed class Mission_KnockOut : Mission
 
     protected override void OnCopied() => onKnockedOut = null;
 
-    protected override void OnActivated() => GameEvents.Player.MoverKnockedOut += onKnockedOut ??= OnKnockedOut;
+    protected override void OnActivated() => GameEvents.Player.MoverKnockedOut.Add(onKnockedOut ??= OnKnockedOut);
 
     protected override void OnDeactivated()
     {
-        if (onKnockedOut != null) GameEvents.Player.MoverKnockedOut -= onKnockedOut;
+        if (onKnockedOut != null) GameEvents.Player.MoverKnockedOut.Remove(onKnockedOut);
     }
 
     private void OnKnockedOut() => Add(1);

@@ -32,11 +32,11 @@ public sealed class Mission_Travel : Mission
 
     protected override void OnLoaded() => termBase = "challenge/move-" + mode.ToString().ToLowerInvariant();
 
-    protected override void OnActivated() => GameEvents.Player.PlayerMoved += onMoved ??= OnMoved;
+    protected override void OnActivated() => GameEvents.Player.PlayerMoved.Add(onMoved ??= OnMoved);
 
     protected override void OnDeactivated()
     {
-        if (onMoved != null) GameEvents.Player.PlayerMoved -= onMoved;
+        if (onMoved != null) GameEvents.Player.PlayerMoved.Remove(onMoved);
     }
 
     private void OnMoved(float forward, float lateral)

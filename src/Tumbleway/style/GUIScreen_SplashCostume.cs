@@ -34,7 +34,7 @@ public sealed partial class GUIScreen_SplashCostume : GUIScreen
     /// Off for runs that must reach the title at once whatever the profile (scripted runs, tests of
     /// the start-up); a profile they make counts as having seen the screen.
     /// </summary>
-    public static bool ForNewProfiles { get; set; } = true;
+    public static bool ForNewProfiles => GameOptions.Current.CostumeScreenForNewProfiles;
 
     /// <summary>Whether a new profile still has to see the screen; marks it seen either way.</summary>
     public static bool OpensForNewProfile()

@@ -37,14 +37,14 @@ public sealed class CourseBumper : Component
         meshRenderer.Enabled = false;
         show = Show;
         hide = Hide;
-        GameEvents.Course.CoursePlayStarted += show;
-        GameEvents.Course.CoursePlayStopped += hide;
+        GameEvents.Course.CoursePlayStarted.Add(show);
+        GameEvents.Course.CoursePlayStopped.Add(hide);
     }
 
     protected override void OnDestroyed()
     {
-        if (show != null) GameEvents.Course.CoursePlayStarted -= show;
-        if (hide != null) GameEvents.Course.CoursePlayStopped -= hide;
+        if (show != null) GameEvents.Course.CoursePlayStarted.Remove(show);
+        if (hide != null) GameEvents.Course.CoursePlayStopped.Remove(hide);
     }
 
     public void Show() => SceneObject.SetActive(true);

@@ -84,7 +84,7 @@ public abstract partial class Tile
         OnTileEnabled();
         if (resetHandler == null || resetSubscribed) return;
         if (setUp && Course.ResetCount != disabledAtResetCount) resetHandler();
-        GameEvents.Course.CourseReset += resetHandler;
+        GameEvents.Course.CourseReset.Add(resetHandler);
         resetSubscribed = true;
     }
 
@@ -93,7 +93,7 @@ public abstract partial class Tile
         hideTimer = 0f;
         if (resetHandler != null && resetSubscribed)
         {
-            GameEvents.Course.CourseReset -= resetHandler;
+            GameEvents.Course.CourseReset.Remove(resetHandler);
             resetSubscribed = false;
         }
         disabledAtResetCount = Course.ResetCount;
@@ -234,7 +234,7 @@ public abstract partial class Tile
             animating = true;
             if (!editStoppedSubscribed && stopAnimationHandler != null)
             {
-                GameEvents.Course.CourseEditStopped += stopAnimationHandler;
+                GameEvents.Course.CourseEditStopped.Add(stopAnimationHandler);
                 editStoppedSubscribed = true;
             }
         }
@@ -251,7 +251,7 @@ public abstract partial class Tile
         animating = false;
         if (editStoppedSubscribed && stopAnimationHandler != null)
         {
-            GameEvents.Course.CourseEditStopped -= stopAnimationHandler;
+            GameEvents.Course.CourseEditStopped.Remove(stopAnimationHandler);
             editStoppedSubscribed = false;
         }
         TransitionInstance?.Reset();

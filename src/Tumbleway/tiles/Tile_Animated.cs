@@ -37,7 +37,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     [JsonIgnore] public float previewStart;
 
     private GameEventSubscription playStarted;
-    private GameEventSubscription2<GameEvents.Editor.ScrubPhase, float> timeline;
+    private GameEventSubscription2<ScrubPhase, float> timeline;
 
     public bool HasStarted => progress != NotStarted;
 
@@ -57,7 +57,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     protected override void OnTileCreated()
     {
         playStarted = new GameEventSubscription(GameEvents.Course.CoursePlayStarted, OnPlayStarted);
-        timeline = new GameEventSubscription2<GameEvents.Editor.ScrubPhase, float>(GameEvents.Editor.CourseScrubbed, OnTimeline);
+        timeline = new GameEventSubscription2<ScrubPhase, float>(GameEvents.Editor.CourseScrubbed, OnTimeline);
     }
 
     protected override void OnTileEnabled() => timeline.Subscribe();
@@ -180,21 +180,21 @@ public abstract partial class Tile_Animated : Tile, IResettable
         ResetPose();
     }
 
-    private void OnTimeline(GameEvents.Editor.ScrubPhase phase, float time)
+    private void OnTimeline(ScrubPhase phase, float time)
     {
         if (!animates) return;
         switch (phase)
         {
-            case GameEvents.Editor.ScrubPhase.Update:
+            case ScrubPhase.Update:
                 elapsed = time - startTime;
                 progress = leadDuration > 0f ? elapsed / leadDuration : 0f;
                 ApplyProgress();
                 break;
-            case GameEvents.Editor.ScrubPhase.Start:
+            case ScrubPhase.Start:
                 StopAnimation();
                 ResetPose();
                 break;
-            case GameEvents.Editor.ScrubPhase.Finish:
+            case ScrubPhase.Finish:
                 ResetPose();
                 break;
         }

@@ -31,7 +31,7 @@ public abstract class Tile_Explodable : Tile, IResettable, IExplodable
     private bool exploded;
     private ExplosionRequest? pending;
     private GameEventSubscription<float> tick;
-    private GameEventSubscription2<GameEvents.Editor.ScrubPhase, float> timeline;
+    private GameEventSubscription2<ScrubPhase, float> timeline;
 
     public bool Exploded => exploded;
     public ExplosionRequest? PendingRequest => pending;
@@ -40,7 +40,7 @@ public abstract class Tile_Explodable : Tile, IResettable, IExplodable
     protected override void OnTileCreated()
     {
         tick = new GameEventSubscription<float>(GameEvents.Course.CourseTimeChanged, OnTick);
-        timeline = new GameEventSubscription2<GameEvents.Editor.ScrubPhase, float>(GameEvents.Editor.CourseScrubbed, OnTimeline);
+        timeline = new GameEventSubscription2<ScrubPhase, float>(GameEvents.Editor.CourseScrubbed, OnTimeline);
     }
 
     protected override void OnTileEnabled() => Subscribe();
@@ -167,11 +167,11 @@ public abstract class Tile_Explodable : Tile, IResettable, IExplodable
         }
     }
 
-    private void OnTimeline(GameEvents.Editor.ScrubPhase phase, float time)
+    private void OnTimeline(ScrubPhase phase, float time)
     {
         switch (phase)
         {
-            case GameEvents.Editor.ScrubPhase.Update when pending is { } p:
+            case ScrubPhase.Update when pending is { } p:
                 if (!scheduledNotice)
                 {
                     scheduledNotice = true;
@@ -188,7 +188,7 @@ public abstract class Tile_Explodable : Tile, IResettable, IExplodable
                     OnRestore();
                 }
                 break;
-            case GameEvents.Editor.ScrubPhase.Finish when exploded:
+            case ScrubPhase.Finish when exploded:
                 exploded = false;
                 OnRestore();
                 break;

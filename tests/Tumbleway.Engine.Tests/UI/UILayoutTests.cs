@@ -41,6 +41,7 @@ public class UILayoutTests
     [InlineData(1280, 1440, 1f, 2f)]
     public void Match_blends_width_and_height_scaling(int width, int height, float match, float expected)
     {
+        using var game = new LoopFixture();
         var canvas = new SceneObject("canvas").AddComponent<UICanvas>();
         canvas.ReferenceWidth = 1280f;
         canvas.ReferenceHeight = 720f;

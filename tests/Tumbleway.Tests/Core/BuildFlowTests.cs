@@ -43,7 +43,7 @@ public class BuildFlowTests
         var text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"tutorialCourse\": \"[^\"]*\"", $"\"tutorialCourse\": \"{id}\"");
         text = System.Text.RegularExpressions.Regex.Replace(text, "\"tutorialCutscene\": \\{[^}]*\\},", "");
         f.WriteContent("config/build.json", text);
-        BuildConfigBase.OnboardNewProfiles = true;
+        GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = true });
     }
 
     [Theory]
@@ -55,9 +55,9 @@ public class BuildFlowTests
         SetTutorialCourse(f, "Featured01");
         var events = new List<string>();
         Action<string> started = id => events.Add("started"), completed = id => events.Add("completed"), skipped = id => events.Add("skipped");
-        GameEvents.App.TutorialStarted += started;
-        GameEvents.App.TutorialCompleted += completed;
-        GameEvents.App.TutorialSkipped += skipped;
+        GameEvents.App.TutorialStarted.Add(started);
+        GameEvents.App.TutorialCompleted.Add(completed);
+        GameEvents.App.TutorialSkipped.Add(skipped);
         try
         {
             Start(f);
@@ -78,9 +78,9 @@ public class BuildFlowTests
         }
         finally
         {
-            GameEvents.App.TutorialStarted -= started;
-            GameEvents.App.TutorialCompleted -= completed;
-            GameEvents.App.TutorialSkipped -= skipped;
+            GameEvents.App.TutorialStarted.Remove(started);
+            GameEvents.App.TutorialCompleted.Remove(completed);
+            GameEvents.App.TutorialSkipped.Remove(skipped);
         }
     }
 
@@ -108,14 +108,14 @@ public class BuildFlowTests
         Start(f);
         string? skipped = null;
         Action<string> onSkip = id => skipped = id;
-        GameEvents.App.TutorialSkipped += onSkip;
+        GameEvents.App.TutorialSkipped.Add(onSkip);
         try
         {
             GameConfig.Build.MarkTutorialPlayed();
         }
         finally
         {
-            GameEvents.App.TutorialSkipped -= onSkip;
+            GameEvents.App.TutorialSkipped.Remove(onSkip);
         }
         Assert.Equal("Tutorial", skipped);
         Assert.True(SaveGame.HasFlag(BuildConfigBase.TutorialPlayedKey));

@@ -91,7 +91,7 @@ public class BuildKindTests
         SaveGame.GetCourseRecord("Featured01");
         var resets = 0;
         Action onReset = () => resets++;
-        GameEvents.App.ProgressReset += onReset;
+        GameEvents.App.ProgressReset.Add(onReset);
         // The game's clock stands still: every timer here runs on real time.
         TimeScaleManager.Pause(f);
         try
@@ -125,7 +125,7 @@ public class BuildKindTests
         }
         finally
         {
-            GameEvents.App.ProgressReset -= onReset;
+            GameEvents.App.ProgressReset.Remove(onReset);
             TimeScaleManager.Reset();
         }
     }

@@ -9,12 +9,20 @@ public sealed class ConfigContent : IDisposable
     public ConfigContent()
     {
         Dir = Directory.CreateTempSubdirectory("tw-config-").FullName;
+        // The configurations load into the thread's game; a test without one gets one of its own.
+        ownLoop = GameLoop.Current == null ? new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(Dir, ".data"), Dir))) : null;
+        Loop = GameLoop.RequireCurrent;
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
         AssetRegistry.Instance = new AssetRegistry(Dir);
     }
 
+    private readonly GameLoop? ownLoop;
+
     public string Dir { get; }
+
+    /// <summary>The game the configurations load into.</summary>
+    public GameLoop Loop { get; }
 
     public ConfigContent Write(string address, string json)
     {
@@ -83,6 +91,7 @@ public sealed class ConfigContent : IDisposable
     {
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
+        ownLoop?.Dispose();
         try { Directory.Delete(Dir, true); } catch (IOException) { }
     }
 }

@@ -14,7 +14,7 @@ public sealed class DeepLinkTests : IDisposable
 
     public void Dispose()
     {
-        GameEvents.App.DeepLinkOpened -= OnOpened;
+        GameEvents.App.DeepLinkOpened.Remove(OnOpened);
         fx.Dispose();
     }
 
@@ -24,7 +24,7 @@ public sealed class DeepLinkTests : IDisposable
     {
         manager = GameScene.Build(fx.Loop);
         Assert.True(fx.RunUntil(() => manager.StartSequenceDone && GUIScreen.IsCurrent<GUIScreen_TitleMain>() && GUIScreen.Current!.IsIdle()));
-        GameEvents.App.DeepLinkOpened += OnOpened;
+        GameEvents.App.DeepLinkOpened.Add(OnOpened);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class DeepLinkTests : IDisposable
     {
         var platform = new Tumbleway.Engine.SystemPlatform(Path.Combine(fx.Root, "d"), fx.ContentDir, Prefix + "C1234567890123456");
         using var loop = new Tumbleway.Engine.GameLoop(Tumbleway.Engine.EngineServices.Headless(platform));
-        GameEvents.App.DeepLinkOpened += OnOpened;
+        GameEvents.App.DeepLinkOpened.Add(OnOpened);
         var built = GameScene.Build(loop);
         for (var i = 0; i < 600 && !built.StartSequenceDone; i++) loop.Step(1f / 60f);
         for (var i = 0; i < 60; i++) loop.Step(1f / 60f);

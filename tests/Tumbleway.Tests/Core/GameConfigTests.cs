@@ -96,8 +96,8 @@ public class GameConfigTests : IDisposable
             ((Newtonsoft.Json.Linq.JArray)json["data"]![0]![kind]!).Add(master.Count - 1);
         }
         File.WriteAllText(lib, json.ToString());
-        AssetRegistry.Instance = new AssetRegistry(content.Dir);
         using var saves = new StorageFixture();
+        AssetRegistry.Instance = new AssetRegistry(content.Dir);
         Directory.CreateDirectory(saves.PathOf("savegames"));
         File.WriteAllText(saves.PathOf("savegames", "default"), $"{{\"version\":{savedVersion}}}");
         SaveGameCloud.Init(saves);
@@ -125,7 +125,7 @@ public class GameConfigTests : IDisposable
         Assert.True(f.RunUntil(() => manager.StartSequenceDone));
         var quitting = 0;
         Action onQuit = () => quitting++;
-        GameEvents.App.GameQuitting += onQuit;
+        GameEvents.App.GameQuitting.Add(onQuit);
         try
         {
             // Still fading in: refused, and nothing is torn down.
@@ -141,7 +141,7 @@ public class GameConfigTests : IDisposable
         }
         finally
         {
-            GameEvents.App.GameQuitting -= onQuit;
+            GameEvents.App.GameQuitting.Remove(onQuit);
         }
     }
 
@@ -155,7 +155,7 @@ public class GameConfigTests : IDisposable
         var before = File.Exists(save) ? File.GetLastWriteTimeUtc(save) : DateTime.MinValue;
         var quitting = 0;
         Action onQuit = () => quitting++;
-        GameEvents.App.GameQuitting += onQuit;
+        GameEvents.App.GameQuitting.Add(onQuit);
         try
         {
             var renderer = (HeadlessRenderer)f.Loop.Renderer;
@@ -172,7 +172,7 @@ public class GameConfigTests : IDisposable
         }
         finally
         {
-            GameEvents.App.GameQuitting -= onQuit;
+            GameEvents.App.GameQuitting.Remove(onQuit);
         }
     }
 

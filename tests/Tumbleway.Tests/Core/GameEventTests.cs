@@ -267,14 +267,17 @@ public class GameEventTests
     }
 
     public static IEnumerable<object[]> Groups() =>
-        typeof(GameEvents).GetNestedTypes().Where(t => t.IsClass).Select(t => new object[] { t.Name });
+        typeof(GameEvents).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => new object[] { p.Name });
+
+    private static object Table(string group) => typeof(GameEvents).GetProperty(group)!.GetValue(null)!;
 
     [Theory]
     [MemberData(nameof(Groups))]
     public void EveryEventOfTheTableIsSetAndDistinct(string group)
     {
-        var type = typeof(GameEvents).GetNestedType(group)!;
-        var events = type.GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.GetValue(null)).ToList();
+        using var game = new LoopFixture();
+        var table = Table(group);
+        var events = table.GetType().GetProperties().Select(p => p.GetValue(table)).ToList();
         Assert.NotEmpty(events);
         Assert.All(events, Assert.NotNull);
         Assert.Equal(events.Count, events.Distinct().Count());
@@ -295,20 +298,41 @@ public class GameEventTests
     [InlineData(32, "App", "GameStarted")]
     public void TableCapacities(int capacity, string group, string name)
     {
-        var value = typeof(GameEvents).GetNestedType(group)!.GetField(name)!.GetValue(null)!;
+        using var game = new LoopFixture();
+        var table = Table(group);
+        var value = table.GetType().GetProperty(name)!.GetValue(table)!;
         Assert.Equal(capacity, (int)value.GetType().GetProperty("Capacity")!.GetValue(value)!);
     }
 
     [Fact]
-    public void StaticFieldKeepsTheSameEventThroughPlusAndMinus()
+    public void AnEventStaysTheSameThroughAddAndRemove()
     {
+        using var game = new LoopFixture();
         var before = GameEvents.Course.CourseFinished;
         var r = new Receiver();
-        GameEvents.Course.CourseFinished += r.OnEvent;
+        GameEvents.Course.CourseFinished.Add(r.OnEvent);
         GameEvents.Course.CourseFinished.Invoke();
-        GameEvents.Course.CourseFinished -= r.OnEvent;
+        GameEvents.Course.CourseFinished.Remove(r.OnEvent);
         GameEvents.Course.CourseFinished.Invoke();
         Assert.Same(before, GameEvents.Course.CourseFinished);
         Assert.Equal(1, r.Hits);
+    }
+
+    [Fact]
+    public void EachGameRaisesItsOwnEvents()
+    {
+        using var first = new LoopFixture();
+        var inFirst = new Receiver();
+        GameEvents.Course.CourseFinished.Add(inFirst.OnEvent);
+        var firstTable = GameEvents.Course;
+        using (new LoopFixture())
+        {
+            Assert.NotSame(firstTable, GameEvents.Course);
+            GameEvents.Course.CourseFinished.Invoke();
+        }
+        Assert.Equal(0, inFirst.Hits);
+        Assert.Same(firstTable, GameEvents.Course);
+        GameEvents.Course.CourseFinished.Invoke();
+        Assert.Equal(1, inFirst.Hits);
     }
 }

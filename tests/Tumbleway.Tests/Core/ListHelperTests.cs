@@ -4,8 +4,13 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Core;
 
-public class ListHelperTests
+public class ListHelperTests : IDisposable
 {
+    // The global draws come from a game's generator.
+    private readonly LoopFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
     [Fact]
     public void RemoveWhereRunsTheActionJustBeforeEachRemoval()
     {

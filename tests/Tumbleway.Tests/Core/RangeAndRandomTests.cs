@@ -6,8 +6,13 @@ using Tumbleway.Rules;
 
 namespace Tumbleway.Tests.Core;
 
-public class RangeAndRandomTests
+public class RangeAndRandomTests : IDisposable
 {
+    // The global draws come from a game's generator.
+    private readonly LoopFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
     [Fact]
     public void IntRangeExcludesMaxUnlessInclusive()
     {

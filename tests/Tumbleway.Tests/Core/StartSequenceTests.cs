@@ -17,23 +17,25 @@ public class StartSequenceTests : IDisposable
         launching = () => trace.Add("GameLaunching");
         started = () => trace.Add("GameStarted");
         minute = () => trace.Add("MinuteTick");
-        GameEvents.App.GameLaunching += launching;
-        GameEvents.App.GameStarted += started;
-        GameEvents.App.MinuteTick += minute;
-        ProfileTimer.LapObserver = step => trace.Add(step);
     }
 
-    public void Dispose()
+    public void Dispose() => ProfileTimer.LapObserver = null;
+
+    /// <summary>A test game whose start-up steps and ticks are traced.</summary>
+    private GameFixture Game(bool withConfig = true)
     {
-        GameEvents.App.GameLaunching -= launching;
-        GameEvents.App.GameStarted -= started;
-        GameEvents.App.MinuteTick -= minute;
+        var f = new GameFixture(withConfig);
+        GameEvents.App.GameLaunching.Add(launching);
+        GameEvents.App.GameStarted.Add(started);
+        GameEvents.App.MinuteTick.Add(minute);
+        ProfileTimer.LapObserver = step => trace.Add(step);
+        return f;
     }
 
     [Fact]
     public void StepsRunInOrderAndTheTitleComesLast()
     {
-        using var f = new GameFixture();
+        using var f = Game();
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone));
         Assert.Null(manager.StartupError);
@@ -52,7 +54,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void TheSceneHoldsTheOnlineAndNotificationManagersAndStartUpStartsEach()
     {
-        using var f = new GameFixture();
+        using var f = Game();
         var manager = GameScene.Build(f.Loop);
         Assert.NotNull(Client.Instance);
         Assert.False(AccountManager.Instance!.IsInitialised);
@@ -67,7 +69,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void TheTitleWaitsUntilOneAndAHalfSecondsAfterTheSplashImageWasHidden()
     {
-        using var f = new GameFixture();
+        using var f = Game();
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
         // Forced at the end of the managers' start, well before 1.5 s had passed.
@@ -85,7 +87,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void WithTheSplashImageOffFromTheStartNothingWaits()
     {
-        using var f = new GameFixture();
+        using var f = Game();
         var manager = GameScene.Build(f.Loop, m => m.splashImage!.Enabled = false);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone));
         Assert.Equal(0f, manager.SplashHiddenTime);
@@ -96,7 +98,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void AfterALongPauseTheMinuteTickComesOnceAFrameUntilCaughtUp()
     {
-        using var f = new GameFixture();
+        using var f = Game();
         var manager = GameScene.Build(f.Loop);
         Assert.Equal(float.MaxValue, manager.NextMinuteTime);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone));
@@ -114,7 +116,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void AMissingConfigurationStopsStartUpWithAVisibleError()
     {
-        using var f = new GameFixture(withConfig: false);
+        using var f = Game(withConfig: false);
         var manager = GameScene.Build(f.Loop);
         f.Frames(10);
         Assert.NotNull(manager.StartupError);
@@ -127,7 +129,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void AMalformedConfigStopsTheStartNamingTheFileAndField()
     {
-        using var f = new GameFixture();
+        using var f = Game();
         var path = Path.Combine(f.ContentDir, "config", "gameplay.json");
         File.WriteAllText(path, File.ReadAllText(path).Replace("\"jumpBeats\": 1", "\"jumpBeats\": \"one\""));
         var manager = GameScene.Build(f.Loop);

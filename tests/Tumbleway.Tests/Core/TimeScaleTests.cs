@@ -15,14 +15,14 @@ public sealed class TimeScaleTests : IDisposable
         new SceneObject("TimeScale").AddComponent<TimeScaleManager>();
         onPaused = () => events.Add("paused");
         onResumed = () => events.Add("resumed");
-        GameEvents.Course.GamePaused += onPaused;
-        GameEvents.Course.GameResumed += onResumed;
+        GameEvents.Course.GamePaused.Add(onPaused);
+        GameEvents.Course.GameResumed.Add(onResumed);
     }
 
     public void Dispose()
     {
-        GameEvents.Course.GamePaused -= onPaused;
-        GameEvents.Course.GameResumed -= onResumed;
+        GameEvents.Course.GamePaused.Remove(onPaused);
+        GameEvents.Course.GameResumed.Remove(onResumed);
         fx.Dispose();
     }
 

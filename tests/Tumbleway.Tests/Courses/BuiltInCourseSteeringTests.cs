@@ -23,7 +23,7 @@ public class BuiltInCourseSteeringTests
         var steer = new SteeredRun(id, course, (HeadlessInput)f.Loop.Input);
         var crashes = new List<string>();
         Action<Collision?> onCrash = c => crashes.Add($"row {course.rowPosition} {c?.Other?.SceneObject.Transform.GetPath()} x {Tumbleway.Players.Player.Instance!.Transform.Position.X}");
-        GameEvents.Player.PlayerCrashed += onCrash;
+        GameEvents.Player.PlayerCrashed.Add(onCrash);
         try
         {
             Assert.True(f.RunUntil(() =>
@@ -34,7 +34,7 @@ public class BuiltInCourseSteeringTests
         }
         finally
         {
-            GameEvents.Player.PlayerCrashed -= onCrash;
+            GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
         Assert.True(crashes.Count == 0, string.Join("; ", crashes));
         Assert.Equal(0, course.endRunRequestsSeen);

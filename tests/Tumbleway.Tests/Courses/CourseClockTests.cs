@@ -64,7 +64,7 @@ public class CourseClockTests
             entered++;
             pendingSectionStart = true;
         };
-        GameEvents.Course.SectionEntered += onSection;
+        GameEvents.Course.SectionEntered.Add(onSection);
         double worstAtStarts = 0, worstAcrossSpeed = 0, worstOverall = 0;
         var starts = 0;
         var speedChanges = new[] { (At: 60.0, Speed: 0.75f), (At: 100.0, Speed: 1.25f), (At: 130.0, Speed: 1f) };
@@ -97,7 +97,7 @@ public class CourseClockTests
         }
         finally
         {
-            GameEvents.Course.SectionEntered -= onSection;
+            GameEvents.Course.SectionEntered.Remove(onSection);
         }
 
         output.WriteLine($"{(unevenFrames ? "uneven" : "even")} frames, course time against the music: {worstAtStarts * 1e6:F2} µs at {starts} section starts, {worstAcrossSpeed * 1e6:F2} µs across speed changes, {worstOverall * 1e6:F2} µs over the run");

@@ -153,7 +153,7 @@ public class CourseEditorViewTests
         using var _f = f;
         var started = 0;
         Action onStart = () => started++;
-        GameEvents.Course.TestPlayStarted += onStart;
+        GameEvents.Course.TestPlayStarted.Add(onStart);
         try
         {
             f.Course.StartTestPlay(row);
@@ -172,7 +172,7 @@ public class CourseEditorViewTests
         }
         finally
         {
-            GameEvents.Course.TestPlayStarted -= onStart;
+            GameEvents.Course.TestPlayStarted.Remove(onStart);
         }
     }
 

@@ -1,10 +1,16 @@
+using Tumbleway.Tests.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Tests.Courses;
 
-public sealed class CourseIdAndSpeedTests
+public sealed class CourseIdAndSpeedTests : IDisposable
 {
+    // These read the game's scene, shader values or random draws.
+    private readonly LoopFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
     private const string Digits = "1234567890123456";
 
     [Theory]

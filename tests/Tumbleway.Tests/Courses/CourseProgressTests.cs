@@ -167,7 +167,7 @@ public sealed class CourseProgressTests : IDisposable
         group.RecalculateProgress();
         var raised = 0;
         Action onChanged = () => raised++;
-        GameEvents.App.CourseGroupProgressChanged += onChanged;
+        GameEvents.App.CourseGroupProgressChanged.Add(onChanged);
         try
         {
             f.Manager.FindBuiltInCourse("Test01")!.SaveData!.RecordProgress(40, Difficulty.Normal, false);
@@ -176,7 +176,7 @@ public sealed class CourseProgressTests : IDisposable
         }
         finally
         {
-            GameEvents.App.CourseGroupProgressChanged -= onChanged;
+            GameEvents.App.CourseGroupProgressChanged.Remove(onChanged);
             group.Unload();
         }
         Assert.Equal(1, raised);

@@ -178,7 +178,7 @@ public class RunningCourseTests
         f.Course.LayOut(CourseRecordBuilder.FullFloor(192));
         var changes = new List<(CourseSectionData, CourseSectionData)>();
         Action<CourseSectionData, CourseSectionData> onChange = (a, b) => changes.Add((a, b));
-        GameEvents.Course.SectionEntered += onChange;
+        GameEvents.Course.SectionEntered.Add(onChange);
         try
         {
             f.Course.PrepareToPlay(0f);
@@ -197,7 +197,7 @@ public class RunningCourseTests
         }
         finally
         {
-            GameEvents.Course.SectionEntered -= onChange;
+            GameEvents.Course.SectionEntered.Remove(onChange);
         }
     }
 
@@ -293,7 +293,7 @@ public class RunningCourseTests
         using var log = new EventLog();
         var beats = 0;
         Action onBeat = () => beats++;
-        GameEvents.Course.Beat += onBeat;
+        GameEvents.Course.Beat.Add(onBeat);
         try
         {
             f.Course.bpm = 120f;
@@ -312,7 +312,7 @@ public class RunningCourseTests
         }
         finally
         {
-            GameEvents.Course.Beat -= onBeat;
+            GameEvents.Course.Beat.Remove(onBeat);
         }
     }
 

@@ -19,7 +19,7 @@ public class WholeRunTests
         Assert.Null(manager.StartupError);
         var checkpoints = 0;
         Action onCheckpoint = () => checkpoints++;
-        GameEvents.Course.CheckpointReached += onCheckpoint;
+        GameEvents.Course.CheckpointReached.Add(onCheckpoint);
         try
         {
             var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
@@ -43,7 +43,7 @@ public class WholeRunTests
             // Untouched the runner meets a wall: it steers the generator's lane path instead.
             var crashes = 0;
             Action<Collision?> onCrash = _ => crashes++;
-            GameEvents.Player.PlayerCrashed += onCrash;
+            GameEvents.Player.PlayerCrashed.Add(onCrash);
             try
             {
                 Assert.True(f.RunUntil(() =>
@@ -54,7 +54,7 @@ public class WholeRunTests
             }
             finally
             {
-                GameEvents.Player.PlayerCrashed -= onCrash;
+                GameEvents.Player.PlayerCrashed.Remove(onCrash);
             }
             Assert.Equal(0, crashes);
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
@@ -77,7 +77,7 @@ public class WholeRunTests
         }
         finally
         {
-            GameEvents.Course.CheckpointReached -= onCheckpoint;
+            GameEvents.Course.CheckpointReached.Remove(onCheckpoint);
         }
     }
 
@@ -107,14 +107,14 @@ public class WholeRunTests
         using var _ = f;
         var crashes = 0;
         Action<Collision?> onCrash = _ => crashes++;
-        GameEvents.Player.PlayerCrashed += onCrash;
+        GameEvents.Player.PlayerCrashed.Add(onCrash);
         try
         {
             Assert.False(f.RunUntil(() => course.RunsFinished > 0, 60f));
         }
         finally
         {
-            GameEvents.Player.PlayerCrashed -= onCrash;
+            GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
         Assert.True(crashes >= 1);
         Assert.True(course.endRunRequestsSeen >= 1);

@@ -1,3 +1,4 @@
+using Tumbleway.Tests.Core;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
@@ -133,6 +134,7 @@ public class EditorToolTests
     [Fact]
     public void ThePressSurfaceOwnsOnePressAndRefusesPointsOffThePlane()
     {
+        using var game = new LoopFixture();
         var o = new SceneObject("Surface");
         var grid = o.AddComponent<GUICourseTileGrid>();
         var log = new List<string>();

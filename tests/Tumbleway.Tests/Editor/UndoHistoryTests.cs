@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
+using Tumbleway.Tests.Core;
 
 namespace Tumbleway.Tests.Editor;
 
@@ -31,6 +32,7 @@ public class UndoHistoryTests : IDisposable
         public override string Describe() => letter.ToString();
     }
 
+    private readonly LoopFixture game = new();
     private readonly List<char> state = new();
     private readonly List<string> events = new();
     private readonly object owner = new();
@@ -42,15 +44,16 @@ public class UndoHistoryTests : IDisposable
         CourseEditorAction.Init();
         onUndo = v => events.Add(v ? "U+" : "U-");
         onRedo = v => events.Add(v ? "R+" : "R-");
-        GameEvents.Editor.UndoAvailableChanged += onUndo;
-        GameEvents.Editor.RedoAvailableChanged += onRedo;
+        GameEvents.Editor.UndoAvailableChanged.Add(onUndo);
+        GameEvents.Editor.RedoAvailableChanged.Add(onRedo);
     }
 
     public void Dispose()
     {
-        GameEvents.Editor.UndoAvailableChanged -= onUndo;
-        GameEvents.Editor.RedoAvailableChanged -= onRedo;
+        GameEvents.Editor.UndoAvailableChanged.Remove(onUndo);
+        GameEvents.Editor.RedoAvailableChanged.Remove(onRedo);
         CourseEditorAction.Init();
+        game.Dispose();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Tumbleway.Tests.Core;
 using Tumbleway.Engine;
 using Tumbleway.Engine.Tests;
 using Tumbleway.Gui;
@@ -7,6 +8,9 @@ namespace Tumbleway.Tests.Gui;
 /// <summary>Look-ups, formatting and labels in a left-to-right and a right-to-left table.</summary>
 public sealed class LocTextTests : IDisposable
 {
+    // These read the game's scene, shader values or random draws.
+    private readonly LoopFixture game = new();
+
     public LocTextTests()
     {
         LocalisationPackage.Clear();
@@ -23,7 +27,11 @@ public sealed class LocTextTests : IDisposable
         LocalisationPackage.CurrentLanguageCode = "en";
     }
 
-    public void Dispose() => LocalisationPackage.Clear();
+    public void Dispose()
+    {
+        LocalisationPackage.Clear();
+        game.Dispose();
+    }
 
     [Theory]
     [InlineData("title/name", null, "Name")]

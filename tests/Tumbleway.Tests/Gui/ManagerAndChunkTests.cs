@@ -65,7 +65,7 @@ public class ManagerAndChunkTests
         f.Frames(20);
         var shown = new List<GUIOrientation>();
         Action<GUIOrientation> listener = o => shown.Add(o);
-        GameEvents.Screens.OrientationChanged += listener;
+        GameEvents.Screens.OrientationChanged.Add(listener);
         try
         {
             f.Manager.ApplyOrientation(GUIManager.Orientation);
@@ -76,7 +76,7 @@ public class ManagerAndChunkTests
         }
         finally
         {
-            GameEvents.Screens.OrientationChanged -= listener;
+            GameEvents.Screens.OrientationChanged.Remove(listener);
         }
     }
 

@@ -154,7 +154,7 @@ public sealed class ToggleGroupTests
         PrefsStore.SetInt(layout.prefKey, stored);
         var changes = 0;
         Action onLayout = () => changes++;
-        Tumbleway.Core.GameEvents.Player.CameraLayoutChanged += onLayout;
+        Tumbleway.Core.GameEvents.Player.CameraLayoutChanged.Add(onLayout);
         try
         {
             var o = UIBuild.Fill(f.Root, "Presets");
@@ -174,7 +174,7 @@ public sealed class ToggleGroupTests
         }
         finally
         {
-            Tumbleway.Core.GameEvents.Player.CameraLayoutChanged -= onLayout;
+            Tumbleway.Core.GameEvents.Player.CameraLayoutChanged.Remove(onLayout);
         }
     }
 

@@ -111,7 +111,7 @@ public class GameCameraTests
         using var f = new RunnerFixture();
         var raised = 0;
         Action on = () => raised++;
-        GameEvents.Player.CameraLayoutChanged += on;
+        GameEvents.Player.CameraLayoutChanged.Add(on);
         try
         {
             var single = Layout(1, "camera-layout-single:1");
@@ -129,7 +129,7 @@ public class GameCameraTests
         }
         finally
         {
-            GameEvents.Player.CameraLayoutChanged -= on;
+            GameEvents.Player.CameraLayoutChanged.Remove(on);
         }
     }
 

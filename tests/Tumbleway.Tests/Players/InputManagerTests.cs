@@ -22,13 +22,13 @@ public class InputManagerTests : IDisposable
         manager = new SceneObject("InputManager").AddComponent<InputManager>();
         onTileMoved = (v, p) => tileMoves.Add((v, p));
         onNavigated = (v, p) => navigations.Add((v, p));
-        GameEvents.Input.UINavigated += onNavigated;
+        GameEvents.Input.UINavigated.Add(onNavigated);
         Input.GamepadConnected = true;
     }
 
     public void Dispose()
     {
-        GameEvents.Input.UINavigated -= onNavigated;
+        GameEvents.Input.UINavigated.Remove(onNavigated);
         InputManager.BuilderTileMoved -= onTileMoved;
         f.Dispose();
     }

@@ -54,7 +54,7 @@ public class PendingHazardTests
         using var f = new RunnerFixture();
         var crashes = 0;
         Action<Collision?> onCrash = _ => crashes++;
-        GameEvents.Player.PlayerCrashed += onCrash;
+        GameEvents.Player.PlayerCrashed.Add(onCrash);
         try
         {
             f.StartRun(10f);
@@ -73,7 +73,7 @@ public class PendingHazardTests
         }
         finally
         {
-            GameEvents.Player.PlayerCrashed -= onCrash;
+            GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
     }
 

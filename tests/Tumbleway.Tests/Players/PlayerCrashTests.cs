@@ -15,7 +15,7 @@ public class PlayerCrashTests
         SettingKeys.General.BubbleMode.Set(false);
         var crashes = 0;
         Action<Collision?> onCrash = _ => crashes++;
-        GameEvents.Player.PlayerCrashed += onCrash;
+        GameEvents.Player.PlayerCrashed.Add(onCrash);
         try
         {
             f.StartRun(20f);
@@ -40,7 +40,7 @@ public class PlayerCrashTests
         }
         finally
         {
-            GameEvents.Player.PlayerCrashed -= onCrash;
+            GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
     }
 

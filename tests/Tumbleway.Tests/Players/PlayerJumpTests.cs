@@ -126,7 +126,7 @@ public class PlayerJumpTests : IDisposable
             for (var row = 8; row < 12; row++) f.Course.grid.SetTile(lane, row, null);
         var crashes = 0;
         Action<Collision?> onCrash = _ => crashes++;
-        Tumbleway.Core.GameEvents.Player.PlayerCrashed += onCrash;
+        Tumbleway.Core.GameEvents.Player.PlayerCrashed.Add(onCrash);
         try
         {
             f.StartRun();
@@ -143,7 +143,7 @@ public class PlayerJumpTests : IDisposable
         }
         finally
         {
-            Tumbleway.Core.GameEvents.Player.PlayerCrashed -= onCrash;
+            Tumbleway.Core.GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
     }
 

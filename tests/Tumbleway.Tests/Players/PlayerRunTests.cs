@@ -49,14 +49,14 @@ public class PlayerFixedStepTests : IDisposable
         f.Steps(5);
         var moves = new List<float>();
         Action<float, float> onMoved = (forward, _) => moves.Add(forward);
-        GameEvents.Player.PlayerMoved += onMoved;
+        GameEvents.Player.PlayerMoved.Add(onMoved);
         try
         {
             f.Game.Loop.Step(frame);
         }
         finally
         {
-            GameEvents.Player.PlayerMoved -= onMoved;
+            GameEvents.Player.PlayerMoved.Remove(onMoved);
         }
         Assert.Equal(expectedSteps, moves.Count);
         Assert.All(moves, m => Assert.Equal(f.Course.runSpeed * RunnerFixture.Step, m, 4));

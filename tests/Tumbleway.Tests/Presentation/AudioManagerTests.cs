@@ -24,9 +24,9 @@ public class AudioManagerTests
 
         float heard = -1f;
         Action<float> listener = v => heard = v;
-        GameEvents.Music.MusicVolumeChanged += listener;
+        GameEvents.Music.MusicVolumeChanged.Add(listener);
         SettingKeys.Audio.MusicVolumeRaw.Set(0.8f);
-        GameEvents.Music.MusicVolumeChanged -= listener;
+        GameEvents.Music.MusicVolumeChanged.Remove(listener);
         Assert.Equal(0.64f, a.Volume, 5);
         Assert.Equal(0.64f, heard, 5);
         Assert.Equal(0.64f, m.Source(0).Volume, 5);

@@ -239,8 +239,8 @@ public class CourseMusicPlayerTests
         using var m = new MusicFixture();
         int big = 0, quick = 0;
         Action onBig = () => big++, onQuick = () => quick++;
-        GameEvents.Music.MusicBigHit += onBig;
-        GameEvents.Music.MusicQuickHit += onQuick;
+        GameEvents.Music.MusicBigHit.Add(onBig);
+        GameEvents.Music.MusicQuickHit.Add(onQuick);
         try
         {
             m.Player.StartPlaying(0, 0f, 0f);
@@ -252,8 +252,8 @@ public class CourseMusicPlayerTests
         }
         finally
         {
-            GameEvents.Music.MusicBigHit -= onBig;
-            GameEvents.Music.MusicQuickHit -= onQuick;
+            GameEvents.Music.MusicBigHit.Remove(onBig);
+            GameEvents.Music.MusicQuickHit.Remove(onQuick);
         }
     }
 

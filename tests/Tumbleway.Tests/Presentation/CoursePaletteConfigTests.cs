@@ -1,3 +1,4 @@
+using Tumbleway.Tests.Core;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
@@ -7,6 +8,9 @@ namespace Tumbleway.Tests.Presentation;
 
 public class CoursePaletteConfigTests : IDisposable
 {
+    // These read the game's scene, shader values or random draws.
+    private readonly LoopFixture game = new();
+
     private static readonly Color Red = new(1f, 0f, 0f);
     private static readonly Color Green = new(0f, 1f, 0f);
     private static readonly Color Blue = new(0f, 0f, 1f);
@@ -21,6 +25,7 @@ public class CoursePaletteConfigTests : IDisposable
     {
         ResetShared();
         ShaderGlobals.Clear();
+        game.Dispose();
     }
 
     private static CoursePaletteConfig Config(params Group[] groups)

@@ -22,11 +22,9 @@ public class ListeningMixTests
     {
         var (title, titleClip) = ShippedTracks.Get("hop-along");
         var (course, courseClip) = ShippedTracks.Get("sky-skip");
-        var registry = AssetRegistry.HasInstance ? AssetRegistry.Instance : null;
         var sounds = new Dictionary<string, Sound>();
-        try
+        using (new ContentGame(GameFixture.RealContentDir))
         {
-            AssetRegistry.Instance = new AssetRegistry(GameFixture.RealContentDir);
             var folder = Path.Combine(Path.GetTempPath(), "tumbleway-test-cache", SoundRenderer.CacheFolderName);
             foreach (var n in new[] { "navigate", "click", "countdown", "countdown-go", "jump", "land", "checkpoint", "pickup", "wind-loop" })
             {
@@ -34,10 +32,6 @@ public class ListeningMixTests
                 SoundRenderer.RenderCached(s, folder);
                 sounds[n] = s;
             }
-        }
-        finally
-        {
-            if (registry != null) AssetRegistry.Instance = registry;
         }
 
         var mixer = new AudioMixer();

@@ -12,28 +12,31 @@ public class MusicTrackLoaderTests
         private readonly Func<MusicTrackAsset, string, AudioClip> previous = MusicTrackLoader.RenderClip;
         public readonly ManualResetEventSlim Gate = new(false);
 
-        public HeldRender() => MusicTrackLoader.RenderClip = (track, folder) =>
+        public HeldRender() => GameOptions.Use(GameOptions.Current with
         {
-            Gate.Wait(TimeSpan.FromSeconds(20));
-            return MusicClipRenderer.RenderCached(track, folder);
-        };
+            RenderMusicClip = (track, folder) =>
+            {
+                Gate.Wait(TimeSpan.FromSeconds(20));
+                return MusicClipRenderer.RenderCached(track, folder);
+            },
+        });
 
         public void Dispose()
         {
             Gate.Set();
-            MusicTrackLoader.RenderClip = this.previous;
+            GameOptions.Use(GameOptions.Current with { RenderMusicClip = this.previous });
         }
     }
 
     [Fact]
     public void UnloadingWhileTheMusicLoadsReleasesTheLoadAndAnnouncesItsEnd()
     {
-        using var held = new HeldRender();
         using var m = new MusicFixture(load: false);
+        using var held = new HeldRender();
         var trace = new List<string>();
         Action started = () => trace.Add("started"), finished = () => trace.Add("finished");
-        GameEvents.Music.MusicLoadStarted += started;
-        GameEvents.Music.MusicLoadEnded += finished;
+        GameEvents.Music.MusicLoadStarted.Add(started);
+        GameEvents.Music.MusicLoadEnded.Add(finished);
         try
         {
             var routine = m.Player.Load(null, m.Track, m.Sections);
@@ -52,20 +55,20 @@ public class MusicTrackLoaderTests
         }
         finally
         {
-            GameEvents.Music.MusicLoadStarted -= started;
-            GameEvents.Music.MusicLoadEnded -= finished;
+            GameEvents.Music.MusicLoadStarted.Remove(started);
+            GameEvents.Music.MusicLoadEnded.Remove(finished);
         }
     }
 
     [Fact]
     public void ASecondLoadReleasesTheFirstBeforeStarting()
     {
-        using var held = new HeldRender();
         using var m = new MusicFixture(load: false);
+        using var held = new HeldRender();
         var trace = new List<string>();
         Action started = () => trace.Add("started"), finished = () => trace.Add("finished");
-        GameEvents.Music.MusicLoadStarted += started;
-        GameEvents.Music.MusicLoadEnded += finished;
+        GameEvents.Music.MusicLoadStarted.Add(started);
+        GameEvents.Music.MusicLoadEnded.Add(finished);
         try
         {
             var loader = new MusicTrackLoader();
@@ -81,8 +84,8 @@ public class MusicTrackLoaderTests
         }
         finally
         {
-            GameEvents.Music.MusicLoadStarted -= started;
-            GameEvents.Music.MusicLoadEnded -= finished;
+            GameEvents.Music.MusicLoadStarted.Remove(started);
+            GameEvents.Music.MusicLoadEnded.Remove(finished);
         }
     }
 

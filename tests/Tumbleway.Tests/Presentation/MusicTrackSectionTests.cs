@@ -1,3 +1,4 @@
+using Tumbleway.Tests.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
@@ -5,8 +6,13 @@ using static Tumbleway.Presentation.MusicSectionCategory;
 
 namespace Tumbleway.Tests.Presentation;
 
-public class MusicTrackSectionTests
+public class MusicTrackSectionTests : IDisposable
 {
+    // These read the game's scene, shader values or random draws.
+    private readonly LoopFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
     private static MusicTrackSection S(string name, MusicSectionCategory c, int group, int index, int startBeat, int beats = 16) =>
         new() { name = name, category = c, group = group, groupIndex = index, startBeat = startBeat, beats = beats };
 

@@ -11,7 +11,7 @@ public class PrerenderTests
     public void TheAudioStepMakesEverySoundOnAWorkerWhileFramesRunOn()
     {
         using var f = new GameFixture();
-        AudioManager.PrerenderAtStart = true;
+        GameOptions.Use(GameOptions.Current with { PrerenderAudioAtStart = true });
         PrefsStore.Open(Path.Combine(f.DataDir, PrefsStore.FileName));
         try
         {
@@ -35,7 +35,7 @@ public class PrerenderTests
         }
         finally
         {
-            AudioManager.PrerenderAtStart = false;
+            GameOptions.Use(GameOptions.Current with { PrerenderAudioAtStart = false });
             PrefsStore.Close();
         }
     }

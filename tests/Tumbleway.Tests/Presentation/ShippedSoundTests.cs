@@ -9,19 +9,13 @@ public class ShippedSoundTests
 {
     private static readonly Lazy<List<Sound>> sounds = new(() =>
     {
-        var registry = AssetRegistry.HasInstance ? AssetRegistry.Instance : null;
-        try
+        using (new ContentGame(GameFixture.RealContentDir))
         {
-            AssetRegistry.Instance = new AssetRegistry(GameFixture.RealContentDir);
             var list = AssetRegistry.Instance.Addresses.Where(a => a.StartsWith(AudioManager.SoundsFolder, StringComparison.Ordinal)).Order()
                 .Select(a => (Sound)ConfigAsset.LoadReference(a, typeof(Sound), "", "")).ToList();
             var folder = Path.Combine(Path.GetTempPath(), "tumbleway-test-cache", SoundRenderer.CacheFolderName);
             foreach (var s in list) SoundRenderer.RenderCached(s, folder);
             return list;
-        }
-        finally
-        {
-            if (registry != null) AssetRegistry.Instance = registry;
         }
     });
 

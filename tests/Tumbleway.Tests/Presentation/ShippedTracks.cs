@@ -22,21 +22,15 @@ public static class ShippedTracks
     private static Dictionary<string, (MusicTrackAsset, AudioClip)> Load()
     {
         var content = GameFixture.RealContentDir;
-        var registry = AssetRegistry.HasInstance ? AssetRegistry.Instance : null;
         var result = new Dictionary<string, (MusicTrackAsset, AudioClip)>();
-        try
+        using (new ContentGame(content))
         {
-            AssetRegistry.Instance = new AssetRegistry(content);
             foreach (var row in Names())
             {
                 var name = (string)row[0];
                 var track = (MusicTrackAsset)ConfigAsset.LoadReference("music/" + name, typeof(MusicTrackAsset), "", "");
                 result[name] = (track, MusicClipRenderer.RenderCached(track, CacheFolder));
             }
-        }
-        finally
-        {
-            if (registry != null) AssetRegistry.Instance = registry;
         }
         return result;
     }

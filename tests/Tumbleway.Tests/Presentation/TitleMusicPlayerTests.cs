@@ -158,7 +158,7 @@ public class TitleMusicPlayerTests
         using var m = new TitleMusicFixture();
         var p = m.Player;
         var render = MusicTrackLoader.RenderClip;
-        MusicTrackLoader.RenderClip = (_, _) => throw new IOException("disk gone");
+        GameOptions.Use(GameOptions.Current with { RenderMusicClip = (_, _) => throw new IOException("disk gone") });
         var called = 0;
         p.Play(() => called++);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -167,7 +167,7 @@ public class TitleMusicPlayerTests
         Assert.Null(p.playingTrack);
         Assert.False(p.IsPlaying);
 
-        MusicTrackLoader.RenderClip = render;
+        GameOptions.Use(GameOptions.Current with { RenderMusicClip = render });
         p.Play();
         m.WaitPlaying();
     }
@@ -179,11 +179,14 @@ public class TitleMusicPlayerTests
         var p = m.Player;
         var render = MusicTrackLoader.RenderClip;
         var made = new List<string>();
-        MusicTrackLoader.RenderClip = (track, folder) =>
+        GameOptions.Use(GameOptions.Current with
         {
-            lock (made) made.Add(track.Name);
-            return render(track, folder);
-        };
+            RenderMusicClip = (track, folder) =>
+            {
+                lock (made) made.Add(track.Name);
+                return render(track, folder);
+            },
+        });
         try
         {
             p.Play();
@@ -205,7 +208,7 @@ public class TitleMusicPlayerTests
         }
         finally
         {
-            MusicTrackLoader.RenderClip = render;
+            GameOptions.Use(GameOptions.Current with { RenderMusicClip = render });
         }
     }
 

@@ -36,12 +36,12 @@ public sealed class CutsceneTests : IDisposable
         f.WriteContent("cutscenes/test-empty.json", """{ "length": 3 }""");
         f.WriteContent("cutscenes/test-broken.json", """{ "length": 3, "actors": [ { "nme": "x" } ] }""");
         AssetRegistry.Instance.RegisterTemplate("cutscenes/test-bare", p => UIBuild.Fill(p!, "Bare"));
-        BuildConfigBase.OnboardNewProfiles = true;
+        GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = true });
     }
 
     public void Dispose()
     {
-        BuildConfigBase.OnboardNewProfiles = false;
+        GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = false });
         f.Dispose();
     }
 

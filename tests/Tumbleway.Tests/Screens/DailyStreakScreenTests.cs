@@ -150,7 +150,7 @@ public sealed class DailyStreakScreenTests : IDisposable
     [Fact]
     public void TheStreakIsDueAfterTheFirstRunOfANewDayOnly()
     {
-        GUIScreen_GameDailyStreak.ShowsAfterRuns = true;
+        GameOptions.Use(GameOptions.Current with { StreakAfterRuns = true });
         State.lastDay.Value = Today.AddDays(-1);
         Assert.True(GUIScreen_GameDailyStreak.IsStreakDue());
         Widget();

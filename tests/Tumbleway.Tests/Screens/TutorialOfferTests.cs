@@ -27,7 +27,7 @@ public class TutorialOfferTests : IClassFixture<PromptFixture>
         SaveGame.SetFlag(BuildConfigBase.TutorialPlayedKey, false);
         var skipped = new List<string>();
         Action<string> onSkip = id => skipped.Add(id);
-        GameEvents.App.TutorialSkipped += onSkip;
+        GameEvents.App.TutorialSkipped.Add(onSkip);
         try
         {
             Popup.Show();
@@ -40,7 +40,7 @@ public class TutorialOfferTests : IClassFixture<PromptFixture>
         }
         finally
         {
-            GameEvents.App.TutorialSkipped -= onSkip;
+            GameEvents.App.TutorialSkipped.Remove(onSkip);
         }
     }
 

@@ -10,11 +10,12 @@ namespace Tumbleway.Tests.Style;
 /// <summary>The shipped content loaded, a fresh save game and a headless loop.</summary>
 public sealed class StyleFixture : IDisposable
 {
-    private readonly ConfigContent content = new ConfigContent().WithRealContent();
+    private readonly ConfigContent content;
 
     public StyleFixture()
     {
         Storage = new StorageFixture();
+        content = new ConfigContent().WithRealContent();
         SaveGameCloud.Init(Storage);
         SaveGame.Load();
         content.LoadBoth();
@@ -52,7 +53,7 @@ public sealed class StyleFixture : IDisposable
 
     public void Dispose()
     {
-        Storage.Dispose();
         content.Dispose();
+        Storage.Dispose();
     }
 }

@@ -21,7 +21,7 @@ public sealed class StyleScreenTests : IDisposable
 
     public void Dispose()
     {
-        GUIScreen_SplashCostume.ForNewProfiles = false;
+        GameOptions.Use(GameOptions.Current with { CostumeScreenForNewProfiles = false });
         f.Dispose();
     }
 
@@ -75,7 +75,7 @@ public sealed class StyleScreenTests : IDisposable
         var stash = OpenStash();
         var selected = new List<PlayerPart>();
         Action<PlayerPart> onSelected = selected.Add;
-        GameEvents.Player.StashPartSelected += onSelected;
+        GameEvents.Player.StashPartSelected.Add(onSelected);
         try
         {
             var fox = Tiles(stash).First(t => t.Part!.uniqueId == "costume-fox");
@@ -96,7 +96,7 @@ public sealed class StyleScreenTests : IDisposable
         }
         finally
         {
-            GameEvents.Player.StashPartSelected -= onSelected;
+            GameEvents.Player.StashPartSelected.Remove(onSelected);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class StyleScreenTests : IDisposable
         Assert.False(GUIScreen_SplashCostume.OpensForNewProfile());
 
         SaveGame.SetFlag(GUIScreen_SplashCostume.SeenFlag, false);
-        GUIScreen_SplashCostume.ForNewProfiles = true;
+        GameOptions.Use(GameOptions.Current with { CostumeScreenForNewProfiles = true });
         Assert.True(GUIScreen_SplashCostume.OpensForNewProfile());
         Assert.False(GUIScreen_SplashCostume.OpensForNewProfile());
         Assert.True(SaveGame.HasFlag(GUIScreen_SplashCostume.SeenFlag));
@@ -140,7 +140,7 @@ public sealed class StyleScreenTests : IDisposable
     [Fact]
     public void EachCutsceneOptionShowsItsOwnPresetAndChoosingOneReplacesTheWholeLook()
     {
-        BuildConfigBase.OnboardNewProfiles = true;
+        GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = true });
         try
         {
             GameConfig.Build!.TutorialCutscene!.Play(null);
@@ -160,7 +160,7 @@ public sealed class StyleScreenTests : IDisposable
         }
         finally
         {
-            BuildConfigBase.OnboardNewProfiles = false;
+            GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = false });
         }
     }
 

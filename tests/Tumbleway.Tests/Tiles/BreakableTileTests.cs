@@ -17,12 +17,12 @@ public class BreakableTileTests : IDisposable
     public BreakableTileTests()
     {
         onBroken = broken.Add;
-        GameEvents.Player.ObstacleBroken += onBroken;
+        GameEvents.Player.ObstacleBroken.Add(onBroken);
     }
 
     public void Dispose()
     {
-        GameEvents.Player.ObstacleBroken -= onBroken;
+        GameEvents.Player.ObstacleBroken.Remove(onBroken);
         p.Dispose();
     }
 

@@ -68,12 +68,12 @@ public class ExplodableTileTests : IDisposable
         var pad = Pad();
         pad.OfferExplosion(new ExplosionRequest(null, 2f, ExplosionKind.Impact, a));
         var scrub = GameEvents.Editor.CourseScrubbed;
-        scrub.Invoke(GameEvents.Editor.ScrubPhase.Update, 2.5f);
+        scrub.Invoke(ScrubPhase.Update, 2.5f);
         Assert.True(pad.Exploded);
-        scrub.Invoke(GameEvents.Editor.ScrubPhase.Update, 1.5f);
+        scrub.Invoke(ScrubPhase.Update, 1.5f);
         Assert.False(pad.Exploded);
-        scrub.Invoke(GameEvents.Editor.ScrubPhase.Update, 3f);
-        scrub.Invoke(GameEvents.Editor.ScrubPhase.Finish, 3f);
+        scrub.Invoke(ScrubPhase.Update, 3f);
+        scrub.Invoke(ScrubPhase.Finish, 3f);
         Assert.False(pad.Exploded);
         Assert.NotNull(pad.PendingRequest);
     }

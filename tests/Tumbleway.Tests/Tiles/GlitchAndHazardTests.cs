@@ -147,7 +147,7 @@ public class GlitchAndHazardTests : IDisposable
         var nest = p.Place<Tile_Floor>("Nest", 2, 30).Instance!.SceneObject.GetComponentInChildren<BirdNest>(true)!;
         var scattered = 0;
         Action onScattered = () => scattered++;
-        GameEvents.Player.BirdsScattered += onScattered;
+        GameEvents.Player.BirdsScattered.Add(onScattered);
         try
         {
             p.F.StartRun(20f);
@@ -157,7 +157,7 @@ public class GlitchAndHazardTests : IDisposable
         }
         finally
         {
-            GameEvents.Player.BirdsScattered -= onScattered;
+            GameEvents.Player.BirdsScattered.Remove(onScattered);
         }
         Assert.Equal(1, scattered);
         Assert.True(nest.IsScattered);

@@ -22,7 +22,7 @@ public class KeyAndCollectableTests : IDisposable
 
         var added = 0;
         Action<CourseKey> onAdded = _ => added++;
-        GameEvents.Course.KeyAdded += onAdded;
+        GameEvents.Course.KeyAdded.Add(onAdded);
         try
         {
             Assert.True(key.OnPlayerTrigger(p.Player));
@@ -30,7 +30,7 @@ public class KeyAndCollectableTests : IDisposable
         }
         finally
         {
-            GameEvents.Course.KeyAdded -= onAdded;
+            GameEvents.Course.KeyAdded.Remove(onAdded);
         }
         // The same template twice: held once, raised once; the runner's copy is renewed.
         Assert.Equal(1, added);
@@ -75,7 +75,7 @@ public class KeyAndCollectableTests : IDisposable
         var coin = p.Place<Tile_Coin>("Coin", 2, 12);
         var taken = 0;
         Action<Tile_Collectable> onTaken = _ => taken++;
-        GameEvents.Player.CollectableCollected += onTaken;
+        GameEvents.Player.CollectableCollected.Add(onTaken);
         try
         {
             Assert.True(coin.OnPlayerTrigger(p.Player));
@@ -90,7 +90,7 @@ public class KeyAndCollectableTests : IDisposable
         }
         finally
         {
-            GameEvents.Player.CollectableCollected -= onTaken;
+            GameEvents.Player.CollectableCollected.Remove(onTaken);
         }
         Assert.Equal(2, taken);
         Assert.True(coin.ClearsObstacleAt(0f) && coin.ClearsObstacleAt(0.5f));
@@ -104,14 +104,14 @@ public class KeyAndCollectableTests : IDisposable
         var tile = p.Place<Tile_Collectable>(kind, 2, 12);
         var seen = new List<ObstacleCategory>();
         Action<ObstacleCategory> onBroken = seen.Add;
-        GameEvents.Player.ObstacleBroken += onBroken;
+        GameEvents.Player.ObstacleBroken.Add(onBroken);
         try
         {
             Assert.True(tile.OnPlayerTrigger(p.Player));
         }
         finally
         {
-            GameEvents.Player.ObstacleBroken -= onBroken;
+            GameEvents.Player.ObstacleBroken.Remove(onBroken);
         }
         Assert.Equal(broken, seen.Count);
         Assert.All(seen, c => Assert.Equal(ObstacleCategory.Balloon, c));

@@ -27,11 +27,11 @@ public class PickupTestCourseRunTests
         Action<CourseKey> onKey = k => keys.Add(k.code);
         Action onScattered = () => scattered++;
         Action onSwitched = () => switches++;
-        GameEvents.Player.CollectableCollected += onCoin;
-        GameEvents.Player.ObstacleBroken += onBroken;
-        GameEvents.Course.KeyAdded += onKey;
-        GameEvents.Player.BirdsScattered += onScattered;
-        GameEvents.Player.VehicleSwitched += onSwitched;
+        GameEvents.Player.CollectableCollected.Add(onCoin);
+        GameEvents.Player.ObstacleBroken.Add(onBroken);
+        GameEvents.Course.KeyAdded.Add(onKey);
+        GameEvents.Player.BirdsScattered.Add(onScattered);
+        GameEvents.Player.VehicleSwitched.Add(onSwitched);
         try
         {
             f.PlayBuiltIn("PickupTest");
@@ -69,11 +69,11 @@ public class PickupTestCourseRunTests
         }
         finally
         {
-            GameEvents.Player.CollectableCollected -= onCoin;
-            GameEvents.Player.ObstacleBroken -= onBroken;
-            GameEvents.Course.KeyAdded -= onKey;
-            GameEvents.Player.BirdsScattered -= onScattered;
-            GameEvents.Player.VehicleSwitched -= onSwitched;
+            GameEvents.Player.CollectableCollected.Remove(onCoin);
+            GameEvents.Player.ObstacleBroken.Remove(onBroken);
+            GameEvents.Course.KeyAdded.Remove(onKey);
+            GameEvents.Player.BirdsScattered.Remove(onScattered);
+            GameEvents.Player.VehicleSwitched.Remove(onSwitched);
         }
     }
 

@@ -117,8 +117,8 @@ public class PowerupManagerTests : IDisposable
         var finished = 0;
         Action onStart = () => started++;
         Action onFinish = () => finished++;
-        GameEvents.Player.PowerupRollStarted += onStart;
-        GameEvents.Player.PowerupRollFinished += onFinish;
+        GameEvents.Player.PowerupRollStarted.Add(onStart);
+        GameEvents.Player.PowerupRollFinished.Add(onFinish);
         try
         {
             manager.StartRoll(true);
@@ -143,8 +143,8 @@ public class PowerupManagerTests : IDisposable
         }
         finally
         {
-            GameEvents.Player.PowerupRollStarted -= onStart;
-            GameEvents.Player.PowerupRollFinished -= onFinish;
+            GameEvents.Player.PowerupRollStarted.Remove(onStart);
+            GameEvents.Player.PowerupRollFinished.Remove(onFinish);
         }
     }
 

@@ -50,7 +50,7 @@ public class PowerupTests : IDisposable
             var missile = Asset<Powerup_Missile>("missile");
             var unlocked = 0;
             Action<Powerup> onUnlocked = _ => unlocked++;
-            GameEvents.App.PowerupUnlocked += onUnlocked;
+            GameEvents.App.PowerupUnlocked.Add(onUnlocked);
             try
             {
                 var rating = SaveGame.GetParty().rating;
@@ -71,7 +71,7 @@ public class PowerupTests : IDisposable
             }
             finally
             {
-                GameEvents.App.PowerupUnlocked -= onUnlocked;
+                GameEvents.App.PowerupUnlocked.Remove(onUnlocked);
             }
             Assert.True(Asset<Powerup_Nitro>("nitro").IsUnlocked());
         }

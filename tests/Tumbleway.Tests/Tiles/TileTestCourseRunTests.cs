@@ -19,7 +19,7 @@ public class TileTestCourseRunTests
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         var launches = new List<JumpCategory>();
         Action<float, JumpCategory> onLaunch = (_, c) => launches.Add(c);
-        GameEvents.Player.PlayerLaunched += onLaunch;
+        GameEvents.Player.PlayerLaunched.Add(onLaunch);
         try
         {
             var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
@@ -54,7 +54,7 @@ public class TileTestCourseRunTests
         }
         finally
         {
-            GameEvents.Player.PlayerLaunched -= onLaunch;
+            GameEvents.Player.PlayerLaunched.Remove(onLaunch);
         }
     }
 

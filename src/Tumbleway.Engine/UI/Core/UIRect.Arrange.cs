@@ -14,7 +14,7 @@ public sealed partial class UIRect
     internal LayoutCache Measure => measure;
 
     /// <summary>Rectangles worked out since the counter was last cleared; the canvas reports it per refresh.</summary>
-    internal static int ArrangedCount;
+    [ThreadStatic] internal static int ArrangedCount;
 
     /// <summary>Where a layout group or fitter puts this element, in its parent's canvas units.</summary>
     internal void Drive(Vector2 min, Vector2 size)

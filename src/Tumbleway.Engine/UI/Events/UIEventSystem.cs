@@ -9,7 +9,14 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed partial class UIEventSystem : Component
 {
-    public static UIEventSystem? Instance { get; private set; }
+    private static readonly GameLocal<UIEventSystem?> instance = new();
+
+    /// <summary>The current game's enabled event system, if any.</summary>
+    public static UIEventSystem? Instance
+    {
+        get => instance.ValueOr(null);
+        private set => instance.Value = value;
+    }
 
     private UIPointerEventData pointer = null!;
     private UIAxisEventData axis = null!;

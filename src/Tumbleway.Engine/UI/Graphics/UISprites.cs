@@ -5,9 +5,10 @@ namespace Tumbleway.Engine;
 /// <summary>The toolkit's generated sprites, drawn once into one atlas: panels, outlines, shapes and small icons.</summary>
 public static class UISprites
 {
-    private static UISpriteAtlas? atlas;
+    // Drawn once for the process and never changed after, so every game shares it.
+    private static readonly Lazy<UISpriteAtlas> atlas = new(Build);
 
-    public static UISpriteAtlas Atlas => atlas ??= Build();
+    public static UISpriteAtlas Atlas => atlas.Value;
 
     /// <summary>A rounded panel for nine-slicing: corner radius 12 px.</summary>
     public static UISprite Panel => Atlas.Find("Panel")!;

@@ -8,7 +8,7 @@ public partial class UISelectable
     /// Scores a candidate for a move from one selectable in a direction (y up); higher wins, and
     /// zero or less rules it out. The GUI kit can put its own in.
     /// </summary>
-    public static Func<UISelectable, UISelectable, Vector2, float> NavigationScore { get; set; } = DefaultScore;
+    public static readonly Func<UISelectable, UISelectable, Vector2, float> NavigationScore = DefaultScore;
 
     /// <summary>The neighbour a move in this direction selects, or none.</summary>
     public UISelectable? FindSelectable(UIMoveDirection dir)

@@ -7,7 +7,10 @@ namespace Tumbleway.Engine;
 /// </summary>
 public partial class UISelectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler, IMoveHandler
 {
-    private static readonly List<UISelectable> all = new();
+    private static readonly GameLocal<List<UISelectable>> everyOne = new(static () => new List<UISelectable>());
+
+    // The current game's switched-on selectables.
+    private static List<UISelectable> all => everyOne.Value;
 
     private bool interactable = true;
     private UITransition transition = UITransition.ColorTint;

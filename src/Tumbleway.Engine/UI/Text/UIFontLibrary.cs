@@ -10,14 +10,20 @@ public static class UIFontLibrary
     public const string Bold = "bold";
     public const string Regular = "regular";
 
-    private static readonly Dictionary<string, string[]> chains = new(StringComparer.Ordinal);
-    private static readonly SortedSet<int> required = new();
+    private static readonly GameLocal<Library> current = new(static () => new Library());
+
+    private static Dictionary<string, string[]> chains => current.Value.Chains;
+    private static SortedSet<int> required => current.Value.Required;
 
     /// <summary>Moves on every change, so a backend can tell its fonts are stale.</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => current.ValueOr(Library.None).Version;
+        private set => current.Value.Version = value;
+    }
 
     /// <summary>Characters beyond the backend's own set that the chains must load.</summary>
-    public static IReadOnlyCollection<int> RequiredCodepoints => required;
+    public static IReadOnlyCollection<int> RequiredCodepoints => current.ValueOr(Library.None).Required;
 
     /// <summary>Replaces a face's fallback list; an empty list leaves the face to its first font alone.</summary>
     public static void SetFallbacks(string face, IReadOnlyList<string> fallbacks)
@@ -26,7 +32,8 @@ public static class UIFontLibrary
         Version++;
     }
 
-    public static IReadOnlyList<string> Fallbacks(string face) => chains.TryGetValue(face, out var c) ? c : Array.Empty<string>();
+    public static IReadOnlyList<string> Fallbacks(string face) =>
+        current.ValueOr(Library.None).Chains.TryGetValue(face, out var c) ? c : Array.Empty<string>();
 
     /// <summary>Adds every character of the text to the required set.</summary>
     public static void Require(string text)
@@ -53,5 +60,14 @@ public static class UIFontLibrary
     {
         wide = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]);
         return wide ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+    }
+
+    // One game's chains; a thread with no game reads the empty one, which is never written.
+    private sealed class Library
+    {
+        public static readonly Library None = new();
+        public readonly Dictionary<string, string[]> Chains = new(StringComparer.Ordinal);
+        public readonly SortedSet<int> Required = new();
+        public int Version;
     }
 }

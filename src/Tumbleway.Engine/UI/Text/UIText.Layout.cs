@@ -12,7 +12,14 @@ public sealed partial class UIText
     private IFontMetrics? layoutFonts;
 
     /// <summary>The fonts used when laid out outside a canvas pass (measuring, caret placement).</summary>
-    public static IFontMetrics DefaultFonts { get; set; } = HeadlessFont.Instance;
+    private static readonly GameLocal<IFontMetrics> defaultFonts = new(static () => HeadlessFont.Instance);
+
+    /// <summary>The fonts the current game's canvases last laid out with.</summary>
+    public static IFontMetrics DefaultFonts
+    {
+        get => defaultFonts.ValueOr(HeadlessFont.Instance);
+        set => defaultFonts.Value = value;
+    }
 
     private IFontMetrics Fonts => layoutFonts ?? DefaultFonts;
 

@@ -7,13 +7,19 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed class UISceneView : Component
 {
-    private static readonly List<UISceneView> live = new();
+    private static readonly GameLocal<Views> views = new(static () => new Views());
     private SceneObject? content;
     private RenderFrame? frame;
     private RenderView? view;
 
     /// <summary>A view gave its image a new texture while the frame was collected: the canvases are refreshed again.</summary>
-    internal static bool TargetsChanged;
+    internal static bool TargetsChanged
+    {
+        get => views.Value.TargetsChanged;
+        set => views.Value.TargetsChanged = value;
+    }
+
+    private static List<UISceneView> live => views.Value.Live;
 
     /// <summary>Views that are switched on, in the order they were switched on.</summary>
     internal static IReadOnlyList<UISceneView> Live => live;
@@ -118,5 +124,12 @@ public sealed class UISceneView : Component
     internal void Offer(Camera c)
     {
         if (Camera == null || c.Depth > Camera.Depth) Camera = c;
+    }
+
+    // The current game's switched-on views.
+    private sealed class Views
+    {
+        public readonly List<UISceneView> Live = new();
+        public bool TargetsChanged;
     }
 }

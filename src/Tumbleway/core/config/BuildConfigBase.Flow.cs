@@ -55,8 +55,8 @@ public abstract partial class BuildConfigBase
         Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Normal, variant, true);
         IsPlayingTutorial = true;
         UnsubscribeTutorial();
-        GameEvents.Course.CourseFinished += OnTutorialFinished;
-        GameEvents.Course.CourseUnloaded += OnTutorialUnloaded;
+        GameEvents.Course.CourseFinished.Add(OnTutorialFinished);
+        GameEvents.Course.CourseUnloaded.Add(OnTutorialUnloaded);
         GameEvents.App.TutorialStarted.Invoke(id);
     }
 
@@ -76,8 +76,8 @@ public abstract partial class BuildConfigBase
 
     private void UnsubscribeTutorial()
     {
-        GameEvents.Course.CourseFinished -= OnTutorialFinished;
-        GameEvents.Course.CourseUnloaded -= OnTutorialUnloaded;
+        GameEvents.Course.CourseFinished.Remove(OnTutorialFinished);
+        GameEvents.Course.CourseUnloaded.Remove(OnTutorialUnloaded);
     }
 
     /// <summary>Marks the tutorial as played without playing it.</summary>

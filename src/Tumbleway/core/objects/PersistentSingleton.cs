@@ -5,15 +5,15 @@ namespace Tumbleway.Core;
 /// <summary>Persistent-kind manager base: like <see cref="Singleton{T}"/>, but a second instance is ignored silently.</summary>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>
 {
-    private static T? instance;
+    private static readonly GameLocal<T?> instance = new();
 
-    public static T? Instance => instance;
+    public static T? Instance => instance.ValueOr(null);
 
     protected override void OnCreated()
     {
-        if (IsLive(instance)) return;
-        instance = (T)this;
+        if (IsLive(instance.Value)) return;
+        instance.Value = (T)this;
     }
 
-    protected override void OnDestroyed() => SingletonRules.Release(ref instance, this);
+    protected override void OnDestroyed() => SingletonRules.Release(instance, this);
 }

@@ -3,25 +3,25 @@ using Tumbleway.Engine;
 namespace Tumbleway.Core;
 
 /// <summary>
-/// Scene-kind manager base: the first instance created while none is live registers; a second one
-/// is reported and left working but unregistered.
+/// Scene-kind manager base: the first instance created in a game while none is live registers; a
+/// second one is reported and left working but unregistered. Each game has its own.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance;
+    private static readonly GameLocal<T?> instance = new();
 
-    /// <summary>The registered instance, or none. A plain read: no lookup, no creation, no liveness test.</summary>
-    public static T? Instance => instance;
+    /// <summary>The current game's registered instance, or none. No creation, no liveness test.</summary>
+    public static T? Instance => instance.ValueOr(null);
 
-    protected override void OnDestroyed() => SingletonRules.Release(ref instance, this);
+    protected override void OnDestroyed() => SingletonRules.Release(instance, this);
 
     protected override void OnCreated()
     {
-        if (IsLive(instance))
+        if (IsLive(instance.Value))
         {
             Debug.LogErrorFormat("Singleton already instantiated: ({0}) {1}", typeof(T).Name, Name);
             return;
         }
-        instance = (T)this;
+        instance.Value = (T)this;
     }
 }

@@ -5,11 +5,12 @@ namespace Tumbleway.Core;
 /// <summary>What both singleton kinds do when one of their objects is destroyed.</summary>
 internal static class SingletonRules
 {
-    public static void Release<T>(ref T? slot, Component self) where T : Component
+    public static void Release<T>(GameLocal<T?> instance, Component self) where T : Component
     {
+        var slot = instance.Value;
         if (ReferenceEquals(slot, self))
         {
-            slot = null;
+            instance.Value = null;
             return;
         }
         if (Component.IsLive(slot))

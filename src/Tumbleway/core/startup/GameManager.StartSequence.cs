@@ -118,9 +118,9 @@ public sealed partial class GameManager
             await GameLoop.NextFrame();
             timer.Lap("Init courses");
 
-            GameEvents.Course.CourseLoaded += OnCourseLoaded;
-            GameEvents.Course.CourseCleared += OnCourseCleared;
-            GameEvents.App.ProgressReset += ClearScreenHistory;
+            GameEvents.Course.CourseLoaded.Add(OnCourseLoaded);
+            GameEvents.Course.CourseCleared.Add(OnCourseCleared);
+            GameEvents.App.ProgressReset.Add(ClearScreenHistory);
             timer.Stop();
             nextMinuteTime = Clock.UnscaledTime + MinuteSeconds;
 
@@ -142,7 +142,7 @@ public sealed partial class GameManager
                 var platform = GameLoop.RequireCurrent.Platform;
                 platform.DeepLinkActivated += SetPendingDeepLink;
                 SetPendingDeepLink(platform.LaunchAddress);
-                GameEvents.Screens.ScreenShown += OnScreenShown;
+                GameEvents.Screens.ScreenShown.Add(OnScreenShown);
             }
 
             step = "Show start";

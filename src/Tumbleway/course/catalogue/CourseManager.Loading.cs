@@ -130,9 +130,9 @@ public sealed partial class CourseManager
     {
         if (subscribed) return;
         subscribed = true;
-        GameEvents.Course.CourseAuthorChanged += OnCourseAuthorChanged;
-        GameEvents.App.GameConfigReady += MarkListsDirty;
-        GameEvents.Account.UserIdChanged += ReassignAuthor;
+        GameEvents.Course.CourseAuthorChanged.Add(OnCourseAuthorChanged);
+        GameEvents.App.GameConfigReady.Add(MarkListsDirty);
+        GameEvents.Account.UserIdChanged.Add(ReassignAuthor);
         CloudManager.HandleAdded += OnHandleAdded;
         CloudManager.HandleDeleted += OnHandleDeleted;
     }
@@ -141,9 +141,9 @@ public sealed partial class CourseManager
     {
         if (!subscribed) return;
         subscribed = false;
-        GameEvents.Course.CourseAuthorChanged -= OnCourseAuthorChanged;
-        GameEvents.App.GameConfigReady -= MarkListsDirty;
-        GameEvents.Account.UserIdChanged -= ReassignAuthor;
+        GameEvents.Course.CourseAuthorChanged.Remove(OnCourseAuthorChanged);
+        GameEvents.App.GameConfigReady.Remove(MarkListsDirty);
+        GameEvents.Account.UserIdChanged.Remove(ReassignAuthor);
         CloudManager.HandleAdded -= OnHandleAdded;
         CloudManager.HandleDeleted -= OnHandleDeleted;
         onlineCache.ItemStored -= AddOrUpdateCachedEntry;

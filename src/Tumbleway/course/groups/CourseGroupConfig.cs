@@ -38,8 +38,8 @@ public sealed partial class CourseGroupConfig : DataAsset
         SaveData = SaveGame.GetOrAddCourseGroup(Id);
         SaveData.SetContentVersion(unchecked((byte)version));
         for (var i = 0; i < stages.Length; i++) stages[i].Load(this, SaveData.GetStage(i), this.stats);
-        GameEvents.Course.CourseLoaded += OnCourseLoaded;
-        GameEvents.Course.CourseUnloading += OnCourseUnloading;
+        GameEvents.Course.CourseLoaded.Add(OnCourseLoaded);
+        GameEvents.Course.CourseUnloading.Add(OnCourseUnloading);
         this.loaded = true;
     }
 
@@ -47,8 +47,8 @@ public sealed partial class CourseGroupConfig : DataAsset
     {
         if (!this.loaded) return;
         foreach (var stage in stages) stage.Unload();
-        GameEvents.Course.CourseLoaded -= OnCourseLoaded;
-        GameEvents.Course.CourseUnloading -= OnCourseUnloading;
+        GameEvents.Course.CourseLoaded.Remove(OnCourseLoaded);
+        GameEvents.Course.CourseUnloading.Remove(OnCourseUnloading);
         this.loaded = false;
     }
 

@@ -131,7 +131,7 @@ public partial class Course
     {
         foreach (var cell in grid.Cells)
             cell.Tile?.TransitionInstance?.HandleCourseEvent(kind, time);
-        GameEvents.Editor.CourseScrubbed.Invoke((GameEvents.Editor.ScrubPhase)(int)kind, time);
+        GameEvents.Editor.CourseScrubbed.Invoke((ScrubPhase)(int)kind, time);
     }
 
     /// <summary>Every frame of a test: course time and row follow what the music plays.</summary>

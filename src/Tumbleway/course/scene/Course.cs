@@ -105,23 +105,23 @@ public partial class Course : Singleton<Course>
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
         new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
         shareCaptureTime = float.MaxValue;
-        GameEvents.Course.GamePaused += OnPaused;
-        GameEvents.Course.GameResumed += OnResumed;
-        GameEvents.App.TimeScaleReset += ResetTimeBase;
-        GameEvents.Screens.ScreenShown += OnScreenShown;
-        GameEvents.Course.CourseEdited += OnCourseEdited;
+        GameEvents.Course.GamePaused.Add(OnPaused);
+        GameEvents.Course.GameResumed.Add(OnResumed);
+        GameEvents.App.TimeScaleReset.Add(ResetTimeBase);
+        GameEvents.Screens.ScreenShown.Add(OnScreenShown);
+        GameEvents.Course.CourseEdited.Add(OnCourseEdited);
         if (CourseSecretManager.Instance == null) new SceneObject("Secrets", SceneObject).AddComponent<CourseSecretManager>();
     }
 
     protected override void OnDestroyed()
     {
-        GameEvents.Course.GamePaused -= OnPaused;
-        GameEvents.Course.GameResumed -= OnResumed;
-        GameEvents.App.TimeScaleReset -= ResetTimeBase;
+        GameEvents.Course.GamePaused.Remove(OnPaused);
+        GameEvents.Course.GameResumed.Remove(OnResumed);
+        GameEvents.App.TimeScaleReset.Remove(ResetTimeBase);
         // The copies listen to static events; they must not outlive their course.
         ClearChallenges();
-        GameEvents.Screens.ScreenShown -= OnScreenShown;
-        GameEvents.Course.CourseEdited -= OnCourseEdited;
+        GameEvents.Screens.ScreenShown.Remove(OnScreenShown);
+        GameEvents.Course.CourseEdited.Remove(OnCourseEdited);
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
         {

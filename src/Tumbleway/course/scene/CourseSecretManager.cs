@@ -42,16 +42,16 @@ public sealed class CourseSecretManager : Singleton<CourseSecretManager>
         base.OnCreated();
         if (!ReferenceEquals(Instance, this) || subscribed) return;
         subscribed = true;
-        GameEvents.Course.CourseEditStarted += ShowAll;
-        GameEvents.Course.CourseReady += Hide;
+        GameEvents.Course.CourseEditStarted.Add(ShowAll);
+        GameEvents.Course.CourseReady.Add(Hide);
     }
 
     protected override void OnDestroyed()
     {
         if (subscribed)
         {
-            GameEvents.Course.CourseEditStarted -= ShowAll;
-            GameEvents.Course.CourseReady -= Hide;
+            GameEvents.Course.CourseEditStarted.Remove(ShowAll);
+            GameEvents.Course.CourseReady.Remove(Hide);
             subscribed = false;
         }
         base.OnDestroyed();

@@ -67,7 +67,7 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
     protected override void OnCreated()
     {
         Course.CheckpointMarkRequested += OnCheckpointMark;
-        GameEvents.Course.CourseReset += ResetMarkers;
+        GameEvents.Course.CourseReset.Add(ResetMarkers);
         subscribed = true;
     }
 
@@ -75,7 +75,7 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
     {
         if (!subscribed) return;
         Course.CheckpointMarkRequested -= OnCheckpointMark;
-        GameEvents.Course.CourseReset -= ResetMarkers;
+        GameEvents.Course.CourseReset.Remove(ResetMarkers);
         subscribed = false;
     }
 

@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -73,11 +74,7 @@ public sealed partial class GUISectionEditor : Component
     public static string SpeedDisplay(CourseSpeed speed) => CourseSpeedUtils.GetDisplayName(speed);
 
     /// <summary>Whether the palette editor can be reached from the panel: in debug builds, or by a command-line flag.</summary>
-#if DEBUG
-    public static bool PaletteEditorAllowed { get; set; } = true;
-#else
-    public static bool PaletteEditorAllowed { get; set; }
-#endif
+    public static bool PaletteEditorAllowed => GameOptions.Current.PaletteEditorAllowed;
 
     /// <summary>The panel of the edit screen, for the input map's section commands.</summary>
     public static GUISectionEditor? Active { get; private set; }

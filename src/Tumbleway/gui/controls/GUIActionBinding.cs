@@ -19,14 +19,14 @@ public sealed class GUIActionBinding : Component
     {
         iconObject = image != null ? image.SceneObject : SceneObject;
         onScheme ??= UpdateForScheme;
-        GameEvents.Player.ControlSchemeChanged += onScheme;
+        GameEvents.Player.ControlSchemeChanged.Add(onScheme);
     }
 
     protected override void Start() => UpdateForScheme(GUIButtonAction.CurrentScheme());
 
     protected override void OnDestroyed()
     {
-        if (onScheme != null) GameEvents.Player.ControlSchemeChanged -= onScheme;
+        if (onScheme != null) GameEvents.Player.ControlSchemeChanged.Remove(onScheme);
     }
 
     public void UpdateForScheme(string? scheme)

@@ -41,7 +41,7 @@ public sealed class GUIButtonAction : Component
         if (ownerScreen == null && ownerPiece == null)
             Debug.LogErrorFormat("Must be added to a screen or piece: {0}", SceneObject.Name);
         onScheme ??= UpdateForScheme;
-        GameEvents.Player.ControlSchemeChanged += onScheme;
+        GameEvents.Player.ControlSchemeChanged.Add(onScheme);
     }
 
     /// <summary>Binds the action by name; the glyph then shows that action's control.</summary>
@@ -71,7 +71,7 @@ public sealed class GUIButtonAction : Component
     protected override void OnDestroyed()
     {
         Unbind();
-        if (onScheme != null) GameEvents.Player.ControlSchemeChanged -= onScheme;
+        if (onScheme != null) GameEvents.Player.ControlSchemeChanged.Remove(onScheme);
     }
 
     internal static string CurrentScheme() => Player.Instance is { } p && IsLive(p) ? p.GetControlScheme() ?? "" : "";

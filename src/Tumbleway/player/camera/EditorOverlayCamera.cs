@@ -25,22 +25,22 @@ public sealed class EditorOverlayCamera : Singleton<EditorOverlayCamera>
         }
         if (subscribed) return;
         subscribed = true;
-        GameEvents.Editor.EditorToolChanged += ApplyToolMask;
-        GameEvents.Course.CourseEditStarted += ShowOverlay;
-        GameEvents.Course.CourseEditStopped += HideOverlay;
-        GameEvents.Course.TestPlayStarted += HideOverlay;
-        GameEvents.Course.TestPlayFinished += ShowIfEditing;
+        GameEvents.Editor.EditorToolChanged.Add(ApplyToolMask);
+        GameEvents.Course.CourseEditStarted.Add(ShowOverlay);
+        GameEvents.Course.CourseEditStopped.Add(HideOverlay);
+        GameEvents.Course.TestPlayStarted.Add(HideOverlay);
+        GameEvents.Course.TestPlayFinished.Add(ShowIfEditing);
     }
 
     protected override void OnDestroyed()
     {
         if (subscribed)
         {
-            GameEvents.Editor.EditorToolChanged -= ApplyToolMask;
-            GameEvents.Course.CourseEditStarted -= ShowOverlay;
-            GameEvents.Course.CourseEditStopped -= HideOverlay;
-            GameEvents.Course.TestPlayStarted -= HideOverlay;
-            GameEvents.Course.TestPlayFinished -= ShowIfEditing;
+            GameEvents.Editor.EditorToolChanged.Remove(ApplyToolMask);
+            GameEvents.Course.CourseEditStarted.Remove(ShowOverlay);
+            GameEvents.Course.CourseEditStopped.Remove(HideOverlay);
+            GameEvents.Course.TestPlayStarted.Remove(HideOverlay);
+            GameEvents.Course.TestPlayFinished.Remove(ShowIfEditing);
         }
         base.OnDestroyed();
     }

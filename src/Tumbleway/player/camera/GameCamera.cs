@@ -66,29 +66,29 @@ public sealed partial class GameCamera : Singleton<GameCamera>
     {
         if (subscribed) return;
         subscribed = true;
-        GameEvents.App.GameStarted += ApplyConfig;
-        GameEvents.Course.CourseReady += ApplyConfig;
-        GameEvents.Player.CameraLayoutChanged += ApplyConfig;
-        GameEvents.Screens.OrientationChanged += OnOrientationChanged;
-        GameEvents.Course.CoursePlayStarted += ResetMotion;
-        GameEvents.Course.CoursePlayStopped += ResetMotion;
+        GameEvents.App.GameStarted.Add(ApplyConfig);
+        GameEvents.Course.CourseReady.Add(ApplyConfig);
+        GameEvents.Player.CameraLayoutChanged.Add(ApplyConfig);
+        GameEvents.Screens.OrientationChanged.Add(OnOrientationChanged);
+        GameEvents.Course.CoursePlayStarted.Add(ResetMotion);
+        GameEvents.Course.CoursePlayStopped.Add(ResetMotion);
         ApplyConfig();
     }
 
-    protected override void OnEnabled() => GameEvents.Player.PlayerCrashed += OnPlayerCrashed;
+    protected override void OnEnabled() => GameEvents.Player.PlayerCrashed.Add(OnPlayerCrashed);
 
-    protected override void OnDisabled() => GameEvents.Player.PlayerCrashed -= OnPlayerCrashed;
+    protected override void OnDisabled() => GameEvents.Player.PlayerCrashed.Remove(OnPlayerCrashed);
 
     protected override void OnDestroyed()
     {
         if (subscribed)
         {
-            GameEvents.App.GameStarted -= ApplyConfig;
-            GameEvents.Course.CourseReady -= ApplyConfig;
-            GameEvents.Player.CameraLayoutChanged -= ApplyConfig;
-            GameEvents.Screens.OrientationChanged -= OnOrientationChanged;
-            GameEvents.Course.CoursePlayStarted -= ResetMotion;
-            GameEvents.Course.CoursePlayStopped -= ResetMotion;
+            GameEvents.App.GameStarted.Remove(ApplyConfig);
+            GameEvents.Course.CourseReady.Remove(ApplyConfig);
+            GameEvents.Player.CameraLayoutChanged.Remove(ApplyConfig);
+            GameEvents.Screens.OrientationChanged.Remove(OnOrientationChanged);
+            GameEvents.Course.CoursePlayStarted.Remove(ResetMotion);
+            GameEvents.Course.CoursePlayStopped.Remove(ResetMotion);
         }
         base.OnDestroyed();
     }

@@ -12,12 +12,11 @@ public sealed partial class AudioManager
     public Task Prerendering { get; private set; } = Task.CompletedTask;
 
     /// <summary>Off in tests that build the game with a fresh cache each.</summary>
-    internal static bool PrerenderAtStart { get; set; } = true;
 
     /// <summary>Reads every sound of the content and starts making the sounds and the library's tracks on a worker.</summary>
     private void StartPrerender()
     {
-        if (!PrerenderAtStart || !AssetRegistry.HasInstance) return;
+        if (!GameOptions.Current.PrerenderAudioAtStart || !AssetRegistry.HasInstance) return;
         var registry = AssetRegistry.Instance;
         foreach (var address in registry.Addresses.Where(a => a.StartsWith(SoundsFolder, StringComparison.Ordinal)).OrderBy(a => a, StringComparer.Ordinal))
         {

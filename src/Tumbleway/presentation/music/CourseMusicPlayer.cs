@@ -76,13 +76,13 @@ public sealed partial class CourseMusicPlayer : Component
     {
         EnsureSources();
         volumeListener ??= SetVolume;
-        GameEvents.Music.MusicVolumeChanged += volumeListener;
+        GameEvents.Music.MusicVolumeChanged.Add(volumeListener);
     }
 
     protected override void OnDestroyed()
     {
         Unload();
-        if (volumeListener != null) GameEvents.Music.MusicVolumeChanged -= volumeListener;
+        if (volumeListener != null) GameEvents.Music.MusicVolumeChanged.Remove(volumeListener);
         if (this.sources != null)
             foreach (var v in this.sources) v.Release();
     }

@@ -21,7 +21,8 @@ public sealed class MusicTrackLoader
     public bool IsLoaded => Clip != null;
 
     /// <summary>How a clip is made on the worker; tests swap it to hold a load open.</summary>
-    internal static Func<MusicTrackAsset, string, AudioClip> RenderClip { get; set; } = MusicClipRenderer.RenderCached;
+    /// <summary>What makes a track's clip in the current game.</summary>
+    internal static Func<MusicTrackAsset, string, AudioClip> RenderClip => GameOptions.Current.RenderMusicClip;
 
     /// <summary>A routine to wait on; a load still running is released first.</summary>
     public IEnumerator Load(MusicTrackAsset asset)

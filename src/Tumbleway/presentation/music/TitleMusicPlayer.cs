@@ -90,17 +90,17 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
             heardClips.Clear();
         };
         unloadedListener = ScheduleResume;
-        GameEvents.Music.MusicVolumeChanged += volumeListener;
-        GameEvents.Course.CourseLoadStarted += loadingListener;
-        GameEvents.Course.CourseUnloaded += unloadedListener;
+        GameEvents.Music.MusicVolumeChanged.Add(volumeListener);
+        GameEvents.Course.CourseLoadStarted.Add(loadingListener);
+        GameEvents.Course.CourseUnloaded.Add(unloadedListener);
     }
 
     protected override void OnDestroyed()
     {
         Stop();
-        if (volumeListener != null) GameEvents.Music.MusicVolumeChanged -= volumeListener;
-        if (loadingListener != null) GameEvents.Course.CourseLoadStarted -= loadingListener;
-        if (unloadedListener != null) GameEvents.Course.CourseUnloaded -= unloadedListener;
+        if (volumeListener != null) GameEvents.Music.MusicVolumeChanged.Remove(volumeListener);
+        if (loadingListener != null) GameEvents.Course.CourseLoadStarted.Remove(loadingListener);
+        if (unloadedListener != null) GameEvents.Course.CourseUnloaded.Remove(unloadedListener);
         if (sources != null)
             foreach (var v in sources) v.Release();
         sources = null;

@@ -24,14 +24,14 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
         base.OnCreated();
         reset = Reset;
         jumped = (power, source) => OnPlayerJump(power, source);
-        GameEvents.Course.CoursePlayStarted += reset;
-        GameEvents.Player.PlayerLaunched += jumped;
+        GameEvents.Course.CoursePlayStarted.Add(reset);
+        GameEvents.Player.PlayerLaunched.Add(jumped);
     }
 
     protected override void OnDestroyed()
     {
-        if (reset != null) GameEvents.Course.CoursePlayStarted -= reset;
-        if (jumped != null) GameEvents.Player.PlayerLaunched -= jumped;
+        if (reset != null) GameEvents.Course.CoursePlayStarted.Remove(reset);
+        if (jumped != null) GameEvents.Player.PlayerLaunched.Remove(jumped);
         base.OnDestroyed();
     }
 

@@ -52,7 +52,7 @@ public sealed class GUIScreen_GameDailyStreak : GUIScreen
     }
 
     /// <summary>Off for scripted runs and tests, whose finished runs go straight to the finish screen.</summary>
-    public static bool ShowsAfterRuns { get; set; } = true;
+    public static bool ShowsAfterRuns => GameOptions.Current.StreakAfterRuns;
 
     /// <summary>Whether today is a new day of the streak: the first run finished on a day shows this screen.</summary>
     public static bool IsStreakDue()

@@ -55,13 +55,13 @@ public sealed class ControlsPicture : Component
     protected override void OnEnabled()
     {
         onScheme ??= Show;
-        GameEvents.Player.ControlSchemeChanged += onScheme;
+        GameEvents.Player.ControlSchemeChanged.Add(onScheme);
         Show(GUIButtonAction.CurrentScheme());
     }
 
     protected override void OnDisabled()
     {
-        if (onScheme != null) GameEvents.Player.ControlSchemeChanged -= onScheme;
+        if (onScheme != null) GameEvents.Player.ControlSchemeChanged.Remove(onScheme);
     }
 
     public void Show(string? scheme)

@@ -29,14 +29,14 @@ public sealed class PowerupManager : Singleton<PowerupManager>
         base.OnCreated();
         loaded = OnCourseLoaded;
         unloaded = OnCourseUnloaded;
-        GameEvents.Course.CourseLoaded += loaded;
-        GameEvents.Course.CourseUnloaded += unloaded;
+        GameEvents.Course.CourseLoaded.Add(loaded);
+        GameEvents.Course.CourseUnloaded.Add(unloaded);
     }
 
     protected override void OnDestroyed()
     {
-        if (loaded != null) GameEvents.Course.CourseLoaded -= loaded;
-        if (unloaded != null) GameEvents.Course.CourseUnloaded -= unloaded;
+        if (loaded != null) GameEvents.Course.CourseLoaded.Remove(loaded);
+        if (unloaded != null) GameEvents.Course.CourseUnloaded.Remove(unloaded);
         base.OnDestroyed();
     }
 
