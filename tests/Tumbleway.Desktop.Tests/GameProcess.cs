@@ -24,12 +24,20 @@ internal sealed class GameProcess : IDisposable
         Root = root ?? Directory.CreateTempSubdirectory("tw-desktop-").FullName;
         ownsRoot = root == null;
         DataDir = Path.Combine(Root, "data");
-        var psi = new ProcessStartInfo("dotnet")
+        // A runner started in the background hands its children an ignored interrupt, which .NET then
+        // never reports; the game is started with the default, as from a terminal.
+        var psi = new ProcessStartInfo(InterruptIgnored() ? "python3" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (psi.FileName == "python3")
+        {
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");
+            psi.ArgumentList.Add("dotnet");
+        }
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumbleway.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
@@ -77,6 +85,20 @@ internal sealed class GameProcess : IDisposable
             Thread.Sleep(20);
         }
         return condition();
+    }
+
+    /// <summary>Whether this process ignores the interrupt signal (its bit in the kernel's mask of ignored signals).</summary>
+    private static bool InterruptIgnored()
+    {
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 2) != 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Sends a signal by name ("TERM", "INT") with the system's kill command.</summary>
