@@ -1,6 +1,7 @@
 namespace Tumbleway.Desktop.Tests;
 
 /// <summary>Links given to the program: handed to the game already running, and the desktop entry that opens them.</summary>
+[Collection(GameProcesses.Name)]
 public class LinkLaunchTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);

@@ -1,6 +1,7 @@
 namespace Tumbleway.Desktop.Tests;
 
 /// <summary>How the program ends, run as a process of its own.</summary>
+[Collection(GameProcesses.Name)]
 public class ProgramExitTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);

@@ -2,6 +2,7 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Engine.Tests;
 
+[Collection(ProcessEnvironment.Name)]
 public class PlatformTests
 {
     [Theory]

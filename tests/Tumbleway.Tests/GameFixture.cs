@@ -9,7 +9,11 @@ namespace Tumbleway.Tests;
 public sealed class GameFixture : IDisposable
 {
     /// <param name="seedData">Fills the data folder before the platform first sees it.</param>
-    public GameFixture(bool withConfig = true, Action<string>? seedData = null)
+    /// <param name="ownContent">
+    /// A content folder of the test's own, for a test that changes content files; others read one
+    /// copy of the shipped content shared by every test of the run.
+    /// </param>
+    public GameFixture(bool withConfig = true, Action<string>? seedData = null, bool ownContent = false)
     {
         Root = Directory.CreateTempSubdirectory("tw-game-").FullName;
         DataDir = Path.Combine(Root, "data");
@@ -18,9 +22,17 @@ public sealed class GameFixture : IDisposable
             Directory.CreateDirectory(DataDir);
             seedData(DataDir);
         }
-        ContentDir = Path.Combine(Root, "content");
-        Directory.CreateDirectory(Path.Combine(ContentDir, "config"));
-        if (withConfig) CopyContent(ContentDir);
+        sharesContent = withConfig && !ownContent;
+        if (sharesContent)
+        {
+            ContentDir = SharedContent.Value;
+        }
+        else
+        {
+            ContentDir = Path.Combine(Root, "content");
+            Directory.CreateDirectory(Path.Combine(ContentDir, "config"));
+            if (withConfig) CopyContent(ContentDir);
+        }
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
         Platform = new SystemPlatform(DataDir, ContentDir);
@@ -45,6 +57,20 @@ public sealed class GameFixture : IDisposable
 
     /// <summary>Changes one option of the running test game.</summary>
     public static void WithOptions(Func<GameOptions, GameOptions> change) => GameOptions.Use(change(GameOptions.Current));
+
+    // One copy of the shipped content for the whole run, never written (tests that write have their own).
+    private static readonly Lazy<string> SharedContent = new(() =>
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-content-").FullName;
+        CopyContent(dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        };
+        return dir;
+    });
+
+    private readonly bool sharesContent;
 
     /// <summary>The game's own content, copied next to the tests at build.</summary>
     public static string GameContentDir => Path.Combine(AppContext.BaseDirectory, "content");
@@ -120,6 +146,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Writes a content file and lets the registry see it.</summary>
     public void WriteContent(string relativePath, string text)
     {
+        if (sharesContent) throw new InvalidOperationException("The shared content is read only: make the fixture with ownContent: true.");
         var path = Path.Combine(ContentDir, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);

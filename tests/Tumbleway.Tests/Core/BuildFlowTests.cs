@@ -51,7 +51,7 @@ public class BuildFlowTests
     [InlineData("unload", "started skipped")]
     public void AFreshProfileStartsTheTutorialAndItsEndIsReportedOnce(string end, string expected)
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         SetTutorialCourse(f, "Featured01");
         var events = new List<string>();
         Action<string> started = id => events.Add("started"), completed = id => events.Add("completed"), skipped = id => events.Add("skipped");
@@ -90,7 +90,7 @@ public class BuildFlowTests
     [InlineData("Featured02", true)]
     public void TheTutorialIsThereOnlyWhenTheCatalogueKnowsItsCourse(string id, bool available)
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         SetTutorialCourse(f, id);
         Start(f);
         var build = GameConfig.Build;
@@ -104,7 +104,7 @@ public class BuildFlowTests
     [Fact]
     public void MarkingTheTutorialPlayedSkipsItAtTheNextStart()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         Start(f);
         string? skipped = null;
         Action<string> onSkip = id => skipped = id;
@@ -137,7 +137,7 @@ public class BuildFlowTests
     [InlineData("TileTest", "")]
     public void ThePlaytestListsItsCoursesInOrder(string id, string next)
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         Start(f, "playtest");
         Assert.Equal(next, GameConfig.Build.GetNextCourseId(id));
         Assert.Equal(id.StartsWith("Featured", StringComparison.Ordinal), GameConfig.Build.ContainsCourse(id));
@@ -146,7 +146,7 @@ public class BuildFlowTests
     [Fact]
     public void TheNextCourseFollowsAtTheDifficultyPlayedAndTheLastLeavesForTheTitle()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         Start(f, "playtest");
         var build = Assert.IsType<PlaytestBuildConfig>(GameConfig.Build);
         Assert.True(RunUntilPlaying(f));
@@ -172,7 +172,7 @@ public class BuildFlowTests
     [Fact]
     public void AFinishedPlaytestStartsOnItsFinishScreen()
     {
-        using var f = new GameFixture(seedData: dir => File.WriteAllText(Path.Combine(dir, PrefsStore.FileName), "{\"playtest-completed\": 1}"));
+        using var f = new GameFixture(ownContent: true, seedData: dir => File.WriteAllText(Path.Combine(dir, PrefsStore.FileName), "{\"playtest-completed\": 1}"));
         Start(f, "playtest");
         var finish = Assert.IsType<GUIScreen_PlaytestFinish>(GUIScreen.Current);
         Assert.Equal(3, finish.courseCards.Count);
@@ -191,7 +191,7 @@ public class BuildFlowTests
     [Fact]
     public void AnExhibitionDemoRefusesTheWindowsCloseAndTheRunGoesOn()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         Start(f, "demo");
         f.PlayBuiltIn("Featured01");
         Assert.True(f.RunUntil(() => GUIScreen.Current is { } s && s.IsIdle()));
@@ -210,7 +210,7 @@ public class BuildFlowTests
     [Fact]
     public void APlaytestQuitPassesThroughItsExitScreenAndASecondCloseThereQuits()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         Start(f, "playtest");
         Assert.True(RunUntilPlaying(f));
         Assert.True(f.RunUntil(() => GUIScreen.Current is { } s && s.IsIdle()));
@@ -233,7 +233,7 @@ public class BuildFlowTests
     [Fact]
     public void AQuitAskedWhileTheScreenMovesWaitsAndLeavesTheRunAlone()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         Start(f);
         f.PlayBuiltIn("Featured01");
         GUIScreen.Show<GUIScreen_GamePause>();

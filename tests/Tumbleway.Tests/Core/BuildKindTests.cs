@@ -181,7 +181,7 @@ public class BuildKindTests
     [Fact]
     public void ATinyBuildWithoutItsPackageShowsNothingAndPlaysNothing()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         File.Delete(Path.Combine(f.ContentDir, "labels.json"));
         AssetRegistry.Instance.Rescan();
         Start(f, "tiny");

@@ -22,9 +22,9 @@ public class StartSequenceTests : IDisposable
     public void Dispose() => ProfileTimer.LapObserver = null;
 
     /// <summary>A test game whose start-up steps and ticks are traced.</summary>
-    private GameFixture Game(bool withConfig = true)
+    private GameFixture Game(bool withConfig = true, bool ownContent = false)
     {
-        var f = new GameFixture(withConfig);
+        var f = new GameFixture(withConfig, ownContent: ownContent);
         GameEvents.App.GameLaunching.Add(launching);
         GameEvents.App.GameStarted.Add(started);
         GameEvents.App.MinuteTick.Add(minute);
@@ -129,7 +129,7 @@ public class StartSequenceTests : IDisposable
     [Fact]
     public void AMalformedConfigStopsTheStartNamingTheFileAndField()
     {
-        using var f = Game();
+        using var f = Game(ownContent: true);
         var path = Path.Combine(f.ContentDir, "config", "gameplay.json");
         File.WriteAllText(path, File.ReadAllText(path).Replace("\"jumpBeats\": 1", "\"jumpBeats\": \"one\""));
         var manager = GameScene.Build(f.Loop);

@@ -15,9 +15,10 @@ namespace Tumbleway.Tests.Courses;
 /// </summary>
 public sealed class CatalogueFixture : IDisposable
 {
-    public CatalogueFixture()
+    /// <param name="ownContent">Content files of the test's own, for a test that writes some.</param>
+    public CatalogueFixture(bool ownContent = false)
     {
-        Game = new GameFixture();
+        Game = new GameFixture(ownContent: ownContent);
         Logs = new LogCapture();
         ConfigContent.Run(AssetLibraryConfig.Load("config/asset-library"));
         PrefsStore.Open(Path.Combine(Game.DataDir, "prefs.json"));

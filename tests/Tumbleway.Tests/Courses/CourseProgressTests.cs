@@ -9,7 +9,7 @@ namespace Tumbleway.Tests.Courses;
 public sealed class CourseProgressTests : IDisposable
 {
     private static readonly DateTime Start = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-    private readonly CatalogueFixture f = new();
+    private readonly CatalogueFixture f = new(ownContent: true);
     private DateTime now = Start;
 
     public CourseProgressTests()

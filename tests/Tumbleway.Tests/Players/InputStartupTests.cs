@@ -22,7 +22,7 @@ public class InputStartupTests
     [InlineData("{\"maps\": [{\"name\": \"Player\", \"actions\": [{\"name\": \"JoystickMove\", \"type\": \"value\"}]}]}", "'JoystickMove'")]
     public void AMissingOrBrokenAssetStopsStartUpAtTheInputStepWithItsReason(string? text, string expected)
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(ownContent: true);
         var file = Path.Combine(f.ContentDir, "input", "actions.json");
         if (text == null) File.Delete(file);
         else File.WriteAllText(file, text);

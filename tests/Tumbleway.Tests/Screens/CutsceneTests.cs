@@ -12,7 +12,7 @@ namespace Tumbleway.Tests.Screens;
 /// <summary>Cutscenes in the started game: skips by bookmark, decisions, the seen flag and failed loads.</summary>
 public sealed class CutsceneTests : IDisposable
 {
-    private readonly GameFixture f = new();
+    private readonly GameFixture f = new(ownContent: true);
     private readonly GameManager manager;
 
     // Bookmarks at 2 and 4 of a 6 s clip; a bubble that types from 0.5.
