@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Gui;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Online;

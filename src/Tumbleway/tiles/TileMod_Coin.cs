@@ -3,5 +3,5 @@ namespace Tumbleway.Tiles;
 /// <summary>The height a coin floats at.</summary>
 public class TileMod_Coin : TileMod
 {
-    public int height = 0;
+    public int height;
 }

@@ -1,6 +1,6 @@
 using Tumbleway.Data;
 using Tumbleway.Gui;
-using Tumbleway.Services;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Style;
 using Tumbleway.Tiles;
 

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Players;
 
@@ -137,10 +136,6 @@ public sealed partial class GameCamera : Singleton<GameCamera>
         GameLoop.Current?.Tweens.Kill(this);
         shakeOffset = shakeEuler = Vector3.Zero;
     }
-
-    /// <summary>Whether the current screen is one the run is played or paused under.</summary>
-    public static bool IsRunScreen(GUIScreen? screen) =>
-        screen is GUIScreen_Game or GUIScreen_GameCountdown or GUIScreen_GameFinish;
 
     protected override void LateUpdate()
     {

@@ -71,11 +71,11 @@ public sealed partial class TitleMusicPlayer
             if (track != requestedTrack) currentExcerpt = Math.Clamp(savedExcerpt, 0, excerpts.Count - 1);
         }
         var first = excerpts[currentExcerpt];
-        var L = BeatLength;
+        var beat = BeatLength;
         excerptStart = AudioNow + StartLookAhead;
-        excerptEnd = excerptStart + L * first.beats;
+        excerptEnd = excerptStart + beat * first.beats;
         var src = sources[currentSource];
-        src.Time = L * first.startBeat;
+        src.Time = beat * first.startBeat;
         src.PlayScheduled(excerptStart);
         src.SetScheduledEndTime(excerptEnd);
         while (!src.IsPlaying || AudioNow < excerptStart) yield return null;

@@ -16,7 +16,7 @@ public static class PlayGUITemplates
     public static readonly GUITemplate PlaytestFinish = new("gui/screen/playtest-finish", typeof(GUIScreen_PlaytestFinish));
     public static readonly GUITemplate LearnToPlay = new("gui/piece/learn-to-play", typeof(GUIPiece_LearnToPlayPopup));
     public static readonly GUITemplate DemoAttractTrailer = new("gui/screen/demo-attract-trailer", typeof(GUIScreen_DemoAttractTrailer));
-    public static readonly GUITemplate DemoTimeout = new("gui/piece/demo-timeout", typeof(Services.GUIPiece_DemoTimeout));
+    public static readonly GUITemplate DemoTimeout = new("gui/piece/demo-timeout", typeof(GUIPiece_DemoTimeout));
 
     public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, PlaytestFinish, DemoAttractTrailer };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay, DemoTimeout };
@@ -30,7 +30,7 @@ public static class PlayGUITemplates
         registry.RegisterTemplate(LearnToPlay.Address, p => GUIPiece_LearnToPlayPopup.Build(Parent(p)));
         registry.RegisterTemplate(TutorialPopup.Address, p => GUIPiece_TutorialPopup.Build(Parent(p)));
         registry.RegisterTemplate(DemoAttractTrailer.Address, p => GUIScreen_DemoAttractTrailer.Build(Parent(p)));
-        registry.RegisterTemplate(DemoTimeout.Address, p => Services.GUIPiece_DemoTimeout.Build(Parent(p)));
+        registry.RegisterTemplate(DemoTimeout.Address, p => GUIPiece_DemoTimeout.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -127,9 +127,9 @@ public sealed partial class GUIPiece_TutorialPopup
     /// </summary>
     internal (float x, float y, Vector2 focusSize, bool focusChanged) Place(Message msg, Vector2 canvas, Vector2 size)
     {
-        float W = canvas.X, H = canvas.Y, w = size.X, h = size.Y;
-        var x = W / 2f - w / 2f;
-        var y = H / 2f - h / 2f;
+        float canvasW = canvas.X, canvasH = canvas.Y, w = size.X, h = size.Y;
+        var x = canvasW / 2f - w / 2f;
+        var y = canvasH / 2f - h / 2f;
         var hasFocusChanged = focusTransition == null || !focusTransition.IsShown;
         var focusSize = Vector2.Zero;
         var target = msg.target is { } t && IsLive(t) ? t : msg.findTarget?.Invoke();
@@ -153,10 +153,10 @@ public sealed partial class GUIPiece_TutorialPopup
                 var u = y;
                 if (m <= right && m + w >= left && u <= top && u + h >= bottom)
                 {
-                    if (w < W - right) x = right;
+                    if (w < canvasW - right) x = right;
                     else if (w < left) x = left - w;
                     else if (h < bottom) y = bottom - h;
-                    else if (h < H - top) y = top;
+                    else if (h < canvasH - top) y = top;
                 }
             }
         }
@@ -169,7 +169,7 @@ public sealed partial class GUIPiece_TutorialPopup
         if (msg.characterPosition == TutorialConfig.CharacterPosition.TopLeft)
         {
             x = 0f;
-            y = H - h;
+            y = canvasH - h;
         }
         return (x, y, focusSize, hasFocusChanged);
     }

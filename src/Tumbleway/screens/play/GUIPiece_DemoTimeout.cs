@@ -3,9 +3,8 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 
-namespace Tumbleway.Services;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// The exhibition demo's watch for an empty stand: after "demo-timeout" seconds with no input it
