@@ -55,8 +55,14 @@ public partial class GUIEditorTool : Component
     private bool hasFloodFilled;
     private Action<GUIEditorTool>? onClick;
 
+    private static readonly GameLocal<GUIEditorTool?> current = new();
+
     /// <summary>The edit-course screen's current tool, or none.</summary>
-    public static GUIEditorTool? Current { get; private set; }
+    public static GUIEditorTool? Current
+    {
+        get => current.ValueOr(null);
+        private set => current.Value = value;
+    }
 
     public GUIScreen_EditCourseMain? Screen { get; private set; }
     public bool IsPressed => isPressed;
