@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
@@ -154,7 +155,7 @@ public partial class GUIEditorTool : Component
 
     protected void StopFloodFill() => nextFloodFillTime = NotArmed;
 
-    private static readonly Vector2Int[] Neighbours = { new(0, -1), new(0, 1), new(-1, 0), new(1, 0) };
+    private static readonly ImmutableArray<Vector2Int> Neighbours = [new(0, -1), new(0, 1), new(-1, 0), new(1, 0)];
 
     /// <summary>One ring: every cell found last time tries its four neighbours; the flood ends when none is taken.</summary>
     private void FloodFillStep()

@@ -16,6 +16,7 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
     public const string NoMusicKey = "nomusic";
     public const string NoSfxKey = "nosfx";
 
+    // Never written: the defaults any game reads before its configuration has loaded.
     private static readonly AudioConfig defaultConfig = new();
 
     public AudioMixer? mixer;

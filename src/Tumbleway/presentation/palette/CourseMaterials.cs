@@ -12,6 +12,7 @@ public static class CourseMaterials
 {
     public const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7;
 
+    // Never changed once made, so every game shares them.
     public static readonly Material Plain = new("Plain", ModePlain);
     public static readonly Material Floor = new("Floor", ModeFloor);
     public static readonly Material Hazard = new("Hazard", ModeHazard);
