@@ -5,8 +5,8 @@ using Tumbleway.Courses;
 namespace Tumbleway.Editor;
 
 /// <summary>
-/// An undoable edit of the course being edited. The static members are the editor's one undo
-/// history: an undo and a redo stack of chain heads and the open group a gesture collects into.
+/// An undoable edit of the course being edited. The static members reach the undo history of the
+/// game's editor (<see cref="CourseEditHistory"/>).
 /// </summary>
 /// <remarks>
 /// Each entry keeps whole-cell snapshots. The history keeps the newest <see cref="MaxDepth"/> steps:

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Editor;
@@ -22,16 +23,16 @@ public sealed class CourseNameGenerator
     public Presentation.CoursePalette? Palette { get; set; }
     public Presentation.CourseBackground? Background { get; set; }
 
-    private static readonly string[] Adjectives =
-    {
+    private static readonly ImmutableArray<string> Adjectives =
+    [
         "Angry", "Sunny", "Spiky", "Crossy", "Zippy", "Blocky", "Cruisy", "Speedy",
         "Happy", "Obstacle", "Hazard", "Danger", "Stunt", "Crash", "Smash", "Sneaky",
-    };
+    ];
 
-    private static readonly string[] Nouns =
-    {
+    private static readonly ImmutableArray<string> Nouns =
+    [
         "Temple", "Race", "Dodgem", "Trail", "Highway", "Dash", "Path", "Way", "Ruins", "Circuit", "Sprint", "Course",
-    };
+    ];
 
     public static string Generate(string prefix)
     {

@@ -14,9 +14,33 @@ public sealed class GUICourseTileGrid : Component, IPointerDownHandler, IPointer
 {
     public const int NoPointer = int.MinValue;
 
-    public static event Action<Vector3>? BeginPress;
-    public static event Action<Vector3>? UpdatePress;
-    public static event Action? EndPress;
+    private static readonly GameLocal<Listeners> listeners = new(static () => new Listeners());
+
+    /// <summary>Whoever edits with the game's presses; they listen whether or not a grid exists yet.</summary>
+    private sealed class Listeners
+    {
+        public Action<Vector3>? BeginPress;
+        public Action<Vector3>? UpdatePress;
+        public Action? EndPress;
+    }
+
+    public static event Action<Vector3>? BeginPress
+    {
+        add => listeners.Value.BeginPress += value;
+        remove => listeners.Value.BeginPress -= value;
+    }
+
+    public static event Action<Vector3>? UpdatePress
+    {
+        add => listeners.Value.UpdatePress += value;
+        remove => listeners.Value.UpdatePress -= value;
+    }
+
+    public static event Action? EndPress
+    {
+        add => listeners.Value.EndPress += value;
+        remove => listeners.Value.EndPress -= value;
+    }
 
     private int pointerId = NoPointer;
     private UIPointerEventData? pointer;
@@ -47,13 +71,13 @@ public sealed class GUICourseTileGrid : Component, IPointerDownHandler, IPointer
             return;
         }
         pointerId = id;
-        BeginPress?.Invoke(point);
+        listeners.Value.BeginPress?.Invoke(point);
     }
 
     public void Drag(int id, Vector3 point)
     {
         if (id != pointerId) return;
-        if (IsValidPoint(point)) UpdatePress?.Invoke(point);
+        if (IsValidPoint(point)) listeners.Value.UpdatePress?.Invoke(point);
         else Debug.LogWarning($"Discarding invalid world pos press: {point}");
     }
 
@@ -63,7 +87,7 @@ public sealed class GUICourseTileGrid : Component, IPointerDownHandler, IPointer
         if (!IsPressed) return;
         pointerId = NoPointer;
         pointer = null;
-        EndPress?.Invoke();
+        listeners.Value.EndPress?.Invoke();
     }
 
     public void OnPointerDown(UIPointerEventData e)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
@@ -55,8 +56,14 @@ public partial class GUIEditorTool : Component
     private bool hasFloodFilled;
     private Action<GUIEditorTool>? onClick;
 
+    private static readonly GameLocal<GUIEditorTool?> current = new();
+
     /// <summary>The edit-course screen's current tool, or none.</summary>
-    public static GUIEditorTool? Current { get; private set; }
+    public static GUIEditorTool? Current
+    {
+        get => current.ValueOr(null);
+        private set => current.Value = value;
+    }
 
     public GUIScreen_EditCourseMain? Screen { get; private set; }
     public bool IsPressed => isPressed;
@@ -148,7 +155,7 @@ public partial class GUIEditorTool : Component
 
     protected void StopFloodFill() => nextFloodFillTime = NotArmed;
 
-    private static readonly Vector2Int[] Neighbours = { new(0, -1), new(0, 1), new(-1, 0), new(1, 0) };
+    private static readonly ImmutableArray<Vector2Int> Neighbours = [new(0, -1), new(0, 1), new(-1, 0), new(1, 0)];
 
     /// <summary>One ring: every cell found last time tries its four neighbours; the flood ends when none is taken.</summary>
     private void FloodFillStep()

@@ -119,7 +119,7 @@ public sealed partial class GUIScreen_CreateCourseMusic : GUIScreen
         if (subscribed) return;
         subscribed = true;
         GameEvents.Input.UINavigated.Add(OnNavigate);
-        TitleMusicPlayer.StartedPlaying += OnStartedPlaying;
+        TitleMusicPlayer.StartedPlaying.Add(OnStartedPlaying);
     }
 
     protected override void UpdateScreen()
@@ -211,7 +211,7 @@ public sealed partial class GUIScreen_CreateCourseMusic : GUIScreen
         {
             subscribed = false;
             GameEvents.Input.UINavigated.Remove(OnNavigate);
-            TitleMusicPlayer.StartedPlaying -= OnStartedPlaying;
+            TitleMusicPlayer.StartedPlaying.Remove(OnStartedPlaying);
         }
         AudioManager.PreviewRequests.Remove(this);
         CancelInvoke(PlaySelectedCall);

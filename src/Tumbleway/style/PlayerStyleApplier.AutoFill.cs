@@ -4,8 +4,6 @@ namespace Tumbleway.Style;
 
 public sealed partial class PlayerStyleApplier
 {
-    private static readonly List<MeshRenderer> collected = new();
-
     /// <summary>
     /// Fills the lists from the model's hierarchy once the names of the pieces and nodes are given:
     /// each piece takes the first renderer of its name, the other renderers' materials become the
@@ -13,8 +11,8 @@ public sealed partial class PlayerStyleApplier
     /// </summary>
     public void AutoFill()
     {
-        collected.Clear();
-        Collect(SceneObject);
+        var collected = new List<MeshRenderer>();
+        Collect(SceneObject, collected);
         foreach (var p in parts)
         {
             p.meshRenderer = null;
@@ -38,7 +36,6 @@ public sealed partial class PlayerStyleApplier
             entry.meshRenderers.Add(r);
         }
         foreach (var n in nodes) n.transform = FindChild(n.name, Transform);
-        collected.Clear();
     }
 
     /// <summary>Depth first: a match deep in an early child wins over a direct match among later children; the root is not compared.</summary>
@@ -54,11 +51,11 @@ public sealed partial class PlayerStyleApplier
         return null;
     }
 
-    private static void Collect(SceneObject o)
+    private static void Collect(SceneObject o, List<MeshRenderer> collected)
     {
         foreach (var c in o.Components)
             if (c is MeshRenderer r) collected.Add(r);
         foreach (var child in o.Transform.Children)
-            if (child.SceneObject.ActiveSelf) Collect(child.SceneObject);
+            if (child.SceneObject.ActiveSelf) Collect(child.SceneObject, collected);
     }
 }

@@ -12,21 +12,27 @@ public static class StyleMaterials
     /// <summary>The scene shader's character mode: colours from the material's own palette and pattern.</summary>
     public const int ModeCharacter = 8;
 
-    private static readonly Material[] pieces = new Material[13];
-    private static Material? other;
-    private static Texture? authoredPalette;
+    private static readonly GameLocal<Made> made = new(static () => new Made());
+
+    /// <summary>The materials and palette a game has made; they belong to its renderer.</summary>
+    private sealed class Made
+    {
+        public readonly Material[] Pieces = new Material[13];
+        public Material? Other;
+        public Texture? AuthoredPalette;
+    }
 
     public static Material For(SubpartIndex index)
     {
         var i = (int)index;
-        return pieces[i] ??= Make("Character " + index);
+        return made.Value.Pieces[i] ??= Make("Character " + index);
     }
 
     /// <summary>Skin and limbs: coloured from the costume's row, dressed as one of the model's other materials.</summary>
-    public static Material Other => other ??= Make("Character");
+    public static Material Other => made.Value.Other ??= Make("Character");
 
     /// <summary>The palette a model shows before it is dressed: the default look's colours.</summary>
-    public static Texture AuthoredPalette => authoredPalette ??= MakeAuthoredPalette();
+    public static Texture AuthoredPalette => made.Value.AuthoredPalette ??= MakeAuthoredPalette();
 
     private static Material Make(string name)
     {

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Numerics;
 using Tumbleway.Engine;
 
@@ -11,45 +13,58 @@ public static partial class StyleMeshes
 {
     public const string Prefix = "mesh/";
 
-    private static readonly Dictionary<string, Definition> definitions = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
-    private static readonly Dictionary<Mesh, SubpartIndex> indexOf = new(ReferenceEqualityComparer.Instance);
+    // The recipes are fixed when the type is first used and only read after: every game shares them.
+    private static readonly FrozenDictionary<string, Definition> definitions;
+    private static readonly ImmutableArray<string> names;
+
+    private static readonly GameLocal<Built> built = new(static () => new Built());
+
+    /// <summary>The meshes a game has built, and the piece each was made for.</summary>
+    private sealed class Built
+    {
+        public readonly Dictionary<string, Mesh> Made = new(StringComparer.Ordinal);
+        public readonly Dictionary<Mesh, SubpartIndex> IndexOf = new(ReferenceEqualityComparer.Instance);
+    }
 
     static StyleMeshes()
     {
-        DefineCostumes();
-        DefineHelmets();
-        DefineGear();
-        DefineVehicles();
-        DefineBody();
+        var d = new Dictionary<string, Definition>(StringComparer.Ordinal);
+        DefineCostumes(d);
+        DefineHelmets(d);
+        DefineGear(d);
+        DefineVehicles(d);
+        DefineBody(d);
+        definitions = d.ToFrozenDictionary(StringComparer.Ordinal);
+        names = [.. d.Keys];
     }
 
-    public static IEnumerable<string> Addresses => definitions.Keys.Select(k => Prefix + k);
+    public static IEnumerable<string> Addresses => names.Select(k => Prefix + k);
 
     /// <summary>The mesh at the address, built on first request; none for an unknown address.</summary>
     public static Mesh? Find(string address)
     {
         if (!address.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         var name = address[Prefix.Length..];
-        if (made.TryGetValue(name, out var mesh)) return mesh;
+        var cache = built.Value;
+        if (cache.Made.TryGetValue(name, out var mesh)) return mesh;
         if (!definitions.TryGetValue(name, out var d)) return null;
         var b = new MeshBuilder();
         d.Build(b, c => Texel(d.Index, c));
         mesh = b.Build(address);
-        made[name] = mesh;
-        indexOf[mesh] = d.Index;
+        cache.Made[name] = mesh;
+        cache.IndexOf[mesh] = d.Index;
         return mesh;
     }
 
     /// <summary>The piece a mesh of this library was made for; none for any other mesh.</summary>
-    public static SubpartIndex? IndexOf(Mesh mesh) => indexOf.TryGetValue(mesh, out var i) ? i : null;
+    public static SubpartIndex? IndexOf(Mesh mesh) => built.Value.IndexOf.TryGetValue(mesh, out var i) ? i : null;
 
     /// <summary>The first texture coordinates of colour c of a piece: the centre of its palette texel.</summary>
     public static Vector2 Texel(SubpartIndex index, int c) =>
         new((c + 0.5f) / StyleTextureAtlas.Width, (StyleTextureAtlas.Height - 1 - (int)index + 0.5f) / StyleTextureAtlas.Height);
 
-    private static void Define(string name, SubpartIndex index, Action<MeshBuilder, Func<int, Vector2>> build) =>
-        definitions.Add(name, new Definition(index, build));
+    private static void Define(Dictionary<string, Definition> d, string name, SubpartIndex index, Action<MeshBuilder, Func<int, Vector2>> build) =>
+        d.Add(name, new Definition(index, build));
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 

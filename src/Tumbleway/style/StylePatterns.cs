@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Style;
@@ -10,18 +11,20 @@ public static class StylePatterns
 {
     public const string Prefix = "pattern/";
     private const int Size = 64;
-    private static readonly Dictionary<string, Texture> made = new(StringComparer.Ordinal);
+    // Each game paints its own: the textures belong to its renderer.
+    private static readonly GameLocal<Dictionary<string, Texture>> made = new(static () => new Dictionary<string, Texture>(StringComparer.Ordinal));
 
-    public static readonly string[] Names = { "stripes", "dots", "checker", "zigzag", "belly", "band", "spots", "split" };
+    public static IReadOnlyList<string> Names { get; } = ImmutableArray.Create("stripes", "dots", "checker", "zigzag", "belly", "band", "spots", "split");
 
     public static Texture? Find(string address)
     {
         if (!address.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         var name = address[Prefix.Length..];
-        if (made.TryGetValue(name, out var t)) return t;
-        if (Array.IndexOf(Names, name) < 0) return null;
+        var painted = made.Value;
+        if (painted.TryGetValue(name, out var t)) return t;
+        if (!Names.Contains(name)) return null;
         t = Paint(name);
-        made[name] = t;
+        painted[name] = t;
         return t;
     }
 

@@ -37,8 +37,8 @@ public static class StylePicture
         return data.ToArray();
     }
 
-    private static readonly object writesLock = new();
-    private static Task writes = Task.CompletedTask;
+    // The game's queue of writes; only its own thread adds to it or waits on it.
+    private static readonly GameLocal<Task> writes = new(static () => Task.CompletedTask);
 
     /// <summary>
     /// Writes the picture as a PNG file on a worker, so encoding never lands on a frame: its pixels are
@@ -50,36 +50,28 @@ public static class StylePicture
         var pixels = (byte[])picture.Pixels.Clone();
         var (width, height) = (picture.Width, picture.Height);
         var context = GameLoop.Current?.Context;
-        lock (writesLock)
+        // One after another: the cache is small, and a second write of the same file must not overtake the first.
+        writes.Value = writes.Value.ContinueWith(_ =>
         {
-            // One after another: the cache is small, and a second write of the same file must not overtake the first.
-            writes = writes.ContinueWith(_ =>
+            var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            try
             {
-                var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-                try
-                {
-                    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                    File.WriteAllBytes(temp, EncodePng(width, height, pixels));
-                    File.Move(temp, path, true);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-                {
-                    try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-                    var message = e.Message;
-                    if (context != null) context.Post(_ => Debug.LogErrorFormat(errorFormat, path, message), null);
-                    else Debug.LogErrorFormat(errorFormat, path, message);
-                }
-            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        }
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(temp, EncodePng(width, height, pixels));
+                File.Move(temp, path, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                var message = e.Message;
+                if (context != null) context.Post(_ => Debug.LogErrorFormat(errorFormat, path, message), null);
+                else Debug.LogErrorFormat(errorFormat, path, message);
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>Waits for the pictures still being written; false when they did not finish in time.</summary>
-    public static bool WaitForWrites(TimeSpan timeout)
-    {
-        Task pending;
-        lock (writesLock) pending = writes;
-        return pending.Wait(timeout);
-    }
+    public static bool WaitForWrites(TimeSpan timeout) => writes.Value.Wait(timeout);
 
     /// <summary>A PNG file's picture as a point-filtered RGBA texture, or none when it cannot be read.</summary>
     public static Texture? DecodePng(byte[] bytes)

@@ -12,14 +12,14 @@ public static class StyleStage
     /// <summary>The layer stage models are drawn on; no other camera of the game draws it.</summary>
     public const int Layer = 30;
 
-    private static int placed;
+    private static readonly GameLocal<int> placed = new();
 
     public static SceneObject Build(string name, int width, int height, Vector3 look, float distance, float fieldOfView, out Camera camera)
     {
         // Each stage far from the scene and from the others, so no camera sees another's model.
         var root = new SceneObject(name);
         // High above rather than below: the scene's depth fog swallows what hangs under the course.
-        root.Transform.Position = new Vector3(40f * placed++, 3000f, 0f);
+        root.Transform.Position = new Vector3(40f * placed.Value++, 3000f, 0f);
         var eye = new SceneObject("Camera", root);
         camera = eye.AddComponent<Camera>();
         camera.TargetTexture = Texture.CreateRenderTarget(width, height);

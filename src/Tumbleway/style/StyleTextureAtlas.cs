@@ -13,8 +13,8 @@ public sealed class StyleTextureAtlas
     public const int Height = 64;
     public const string TextureProperty = "_CustomPaletteTexture";
 
-    // One scratch for every atlas: builds never interleave on the main thread.
-    private static float[]? scratchPixels;
+    // One scratch for every atlas of a thread: builds never interleave on a game's thread.
+    [ThreadStatic] private static float[]? scratchPixels;
 
     private Texture? texture;
     private readonly List<MaterialPair> materials = new();

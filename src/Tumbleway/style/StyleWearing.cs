@@ -10,18 +10,19 @@ namespace Tumbleway.Style;
 /// </summary>
 public static class StyleWearing
 {
-    private static PlayerStyle? menuStyle;
+    private static readonly GameLocal<PlayerStyle?> menuStyle = new();
 
     public static PlayerStyle Current(bool reload = false)
     {
         if (Player.Instance is { } p && Component.IsLive(p) && p.style != null) return p.style;
-        if (menuStyle == null || !Component.IsLive(menuStyle))
+        var style = menuStyle.Value;
+        if (style == null || !Component.IsLive(style))
         {
-            menuStyle = new SceneObject("MenuPlayerStyle").AddComponent<PlayerStyle>();
+            menuStyle.Value = style = new SceneObject("MenuPlayerStyle").AddComponent<PlayerStyle>();
             reload = true;
         }
-        if (reload && SaveGame.IsLoaded) menuStyle.LoadFromSelection(SaveGame.GetPlayerStyle());
-        return menuStyle;
+        if (reload && SaveGame.IsLoaded) style.LoadFromSelection(SaveGame.GetPlayerStyle());
+        return style;
     }
 
     /// <summary>Wears the part: the player character's own path when it exists, else into the menu style and the saved selection.</summary>

@@ -10,50 +10,52 @@ namespace Tumbleway.Style;
 /// </summary>
 public static class StyleWorkBudget
 {
-    /// <summary>Milliseconds of a frame the style work may fill.</summary>
-    public static double FrameBudgetMs { get; set; } = 4.0;
+    private static readonly GameLocal<Budget> budget = new(static () => new Budget());
 
-    private static int frame = -1;
-    private static GameLoop? loop;
-    private static double spentMs;
+    /// <summary>The game's share and what its current frame has spent of it.</summary>
+    private sealed class Budget
+    {
+        public double FrameBudgetMs = 4.0;
+        public int Frame = -1;
+        public double SpentMs;
+    }
+
+    /// <summary>Milliseconds of a frame the style work may fill.</summary>
+    public static double FrameBudgetMs
+    {
+        get => budget.Value.FrameBudgetMs;
+        set => budget.Value.FrameBudgetMs = value;
+    }
 
     /// <summary>Whether more work may start in this frame.</summary>
     public static bool HasTime()
     {
-        Roll();
-        return spentMs < FrameBudgetMs;
+        var b = Roll();
+        return b.SpentMs < b.FrameBudgetMs;
     }
 
     /// <summary>Whether more work may start, counting the unfinished work begun at <paramref name="startTimestamp"/> too.</summary>
     public static bool HasTime(long startTimestamp)
     {
-        Roll();
-        return spentMs + Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds < FrameBudgetMs;
+        var b = Roll();
+        return b.SpentMs + Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds < b.FrameBudgetMs;
     }
 
     /// <summary>Counts the time since <paramref name="startTimestamp"/> (a <see cref="Stopwatch"/> stamp) against this frame.</summary>
     public static void Spend(long startTimestamp)
     {
-        Roll();
-        spentMs += Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        Roll().SpentMs += Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
     }
 
     /// <summary>Time taken this frame, in milliseconds.</summary>
-    public static double SpentMs
-    {
-        get
-        {
-            Roll();
-            return spentMs;
-        }
-    }
+    public static double SpentMs => Roll().SpentMs;
 
-    private static void Roll()
+    private static Budget Roll()
     {
-        // A new loop counts frames from zero again: its frames are not the old loop's.
-        if (Clock.FrameCount == frame && ReferenceEquals(GameLoop.Current, loop)) return;
-        frame = Clock.FrameCount;
-        loop = GameLoop.Current;
-        spentMs = 0;
+        var b = budget.Value;
+        if (Clock.FrameCount == b.Frame) return b;
+        b.Frame = Clock.FrameCount;
+        b.SpentMs = 0;
+        return b;
     }
 }

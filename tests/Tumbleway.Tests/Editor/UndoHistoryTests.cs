@@ -52,7 +52,6 @@ public class UndoHistoryTests : IDisposable
     {
         GameEvents.Editor.UndoAvailableChanged.Remove(onUndo);
         GameEvents.Editor.RedoAvailableChanged.Remove(onRedo);
-        CourseEditorAction.Init();
         game.Dispose();
     }
 
@@ -191,5 +190,25 @@ public class UndoHistoryTests : IDisposable
         CourseEditorAction.Undo();
         Assert.Empty(state);
         Assert.Null(section.palette);
+    }
+
+    [Fact]
+    public void EachGameKeepsItsOwnHistoryAndOpenGroup()
+    {
+        Run("ab");
+        CourseEditorAction.BeginGroup(owner);
+        var elsewhere = new List<char>();
+        using (var other = new LoopFixture())
+        {
+            Assert.False(CourseEditorAction.CanUndo);
+            Assert.False(CourseEditorAction.IsGroupOpen);
+            CourseEditorAction.Perform(new Letter(elsewhere, 'x'));
+            Assert.Equal(1, CourseEditorAction.UndoCount);
+        }
+        CourseEditorAction.EndGroup(owner);
+        Assert.Equal(2, CourseEditorAction.UndoCount);
+        Run("u u");
+        Assert.Empty(state);
+        Assert.Equal(new[] { 'x' }, elsewhere);
     }
 }

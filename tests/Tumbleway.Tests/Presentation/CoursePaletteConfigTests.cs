@@ -17,13 +17,11 @@ public class CoursePaletteConfigTests : IDisposable
 
     public CoursePaletteConfigTests()
     {
-        ResetShared();
         ShaderGlobals.Clear();
     }
 
     public void Dispose()
     {
-        ResetShared();
         ShaderGlobals.Clear();
         game.Dispose();
     }

@@ -11,11 +11,7 @@ public sealed class GUIFreqBandsTests : IDisposable
 {
     private readonly UIHarness ui = new();
 
-    public void Dispose()
-    {
-        AudioBands.Override = null;
-        ui.Dispose();
-    }
+    public void Dispose() => ui.Dispose();
 
     private GUIFreqBands Bars(bool usePref)
     {

@@ -13,8 +13,6 @@ public sealed class SceneryFixture : IDisposable
 
     public void Dispose()
     {
-        SceneryQuality.Override = null;
-        AudioBands.Override = null;
         F.Dispose();
     }
 

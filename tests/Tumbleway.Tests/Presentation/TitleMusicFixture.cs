@@ -68,7 +68,6 @@ public sealed class TitleMusicFixture : IDisposable
 
     public void Dispose()
     {
-        TitleMusicPlayer.Library = null;
         SettingKeys.Audio.MusicVolumeRaw.Set(0.5f);
         Game.Dispose();
         PrefsStore.Close();

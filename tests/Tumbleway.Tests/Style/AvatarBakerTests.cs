@@ -149,23 +149,15 @@ public sealed class AvatarBakerTests : IDisposable
         Assert.True(StylePicture.WaitForWrites(TimeSpan.FromSeconds(10)));
         var manager = new SceneObject("AvatarManager").AddComponent<AvatarManager>();
         foreach (var h in holders) manager.CompleteRequest(h);
-        var budget = StyleWorkBudget.FrameBudgetMs;
-        try
+        // Each frame runs five fixed steps; the first load spends the frame's whole share.
+        StyleWorkBudget.FrameBudgetMs = 1e-9;
+        var answered = new List<int>();
+        for (var frame = 0; frame < 3; frame++)
         {
-            // Each frame runs five fixed steps; the first load spends the frame's whole share.
-            StyleWorkBudget.FrameBudgetMs = 1e-9;
-            var answered = new List<int>();
-            for (var frame = 0; frame < 3; frame++)
-            {
-                fx.Storage.Loop.Step(0.1f);
-                answered.Add(holders.Count(h => h.Got.Count == 1));
-            }
-            Assert.Equal(new[] { 1, 2, 3 }, answered);
+            fx.Storage.Loop.Step(0.1f);
+            answered.Add(holders.Count(h => h.Got.Count == 1));
         }
-        finally
-        {
-            StyleWorkBudget.FrameBudgetMs = budget;
-        }
+        Assert.Equal(new[] { 1, 2, 3 }, answered);
         for (var i = 0; i < holders.Count; i++) Assert.Equal(100 + i, holders[i].Got[0]!.Pixels[0]);
     }
 

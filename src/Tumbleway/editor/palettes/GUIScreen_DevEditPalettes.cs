@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -20,7 +21,7 @@ public sealed partial class GUIScreen_DevEditPalettes : GUIScreen
         Modified = 3,
     }
 
-    public static readonly string[] FilterNames = { "All", "All - Simplified", "Simplified", "Modified" };
+    public static readonly ImmutableArray<string> FilterNames = ["All", "All - Simplified", "Simplified", "Modified"];
 
     public UIDropdown? paletteDropdown, filterDropdown;
     public readonly GUIElementList groups = new();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -9,7 +10,7 @@ namespace Tumbleway.Editor;
 public sealed class GUIPaletteEntry : Component
 {
     /// <summary>The cells the swatches show, as the course colours them.</summary>
-    public static readonly ushort[] SwatchCells = { 0xFF00, 0xFF01, 0xFE00, 0xFD00 };
+    public static readonly ImmutableArray<ushort> SwatchCells = [0xFF00, 0xFF01, 0xFE00, 0xFD00];
 
     public UIText? nameText;
     public GUIButton? button;

@@ -76,8 +76,14 @@ public sealed partial class GUISectionEditor : Component
     /// <summary>Whether the palette editor can be reached from the panel: in debug builds, or by a command-line flag.</summary>
     public static bool PaletteEditorAllowed => GameOptions.Current.PaletteEditorAllowed;
 
+    private static readonly GameLocal<GUISectionEditor?> active = new();
+
     /// <summary>The panel of the edit screen, for the input map's section commands.</summary>
-    public static GUISectionEditor? Active { get; private set; }
+    public static GUISectionEditor? Active
+    {
+        get => active.ValueOr(null);
+        private set => active.Value = value;
+    }
 
     /// <summary>The add-section control is on screen.</summary>
     public bool IsAppendShown => IsShown && appendButton != null && appendButton.SceneObject.ActiveInHierarchy;

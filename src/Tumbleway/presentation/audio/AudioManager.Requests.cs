@@ -5,23 +5,35 @@ namespace Tumbleway.Presentation;
 
 public sealed partial class AudioManager
 {
-    private static bool wired;
+    private static readonly GameLocal<State> state = new(static () => new State());
+
     private Tweener? musicFadeTween;
     private Tweener? sfxFadeTween;
     private Tweener? lowpassTween;
     private Tweener? reverbTween;
 
-    /// <summary>The lists outlive any one manager, so their handlers are added once and act on the current one.</summary>
-    private static void WireRequestLists()
+    /// <summary>
+    /// The game's request lists and switch event. They outlive any one manager, so their handlers are
+    /// added once and act on the game's current one.
+    /// </summary>
+    private sealed class State
     {
-        if (wired) return;
-        wired = true;
-        ReverbRequests.Changed += requested => Instance?.OnReverbChanged(requested);
-        LowpassRequests.Changed += requested => Instance?.OnLowpassChanged(requested);
-        PitchRequests.Changed += (requested, value) => Instance?.OnPitchChanged(requested, value);
-        MusicFadeRequests.ChangedWithDuration += (requested, duration) => Instance?.OnMusicFadeChanged(requested, duration);
-        SFXMuteRequests.ChangedWithDuration += (requested, duration) => Instance?.OnSFXMuteChanged(requested, duration);
-        PreviewRequests.Changed += static _ => { };
+        public readonly GameEvent<bool> SFXEnabledChanged = new(-1);
+        public readonly RequestList Reverb = new();
+        public readonly RequestList Lowpass = new();
+        public readonly FloatRequestList Pitch = new();
+        public readonly RequestList MusicFade = new();
+        public readonly RequestList SFXMute = new();
+        public readonly RequestList Preview = new();
+
+        public State()
+        {
+            Reverb.Changed += requested => Instance?.OnReverbChanged(requested);
+            Lowpass.Changed += requested => Instance?.OnLowpassChanged(requested);
+            Pitch.Changed += (requested, value) => Instance?.OnPitchChanged(requested, value);
+            MusicFade.ChangedWithDuration += (requested, duration) => Instance?.OnMusicFadeChanged(requested, duration);
+            SFXMute.ChangedWithDuration += (requested, duration) => Instance?.OnSFXMuteChanged(requested, duration);
+        }
     }
 
     private void OnReverbChanged(bool requested)

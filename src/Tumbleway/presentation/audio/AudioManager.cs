@@ -16,6 +16,7 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
     public const string NoMusicKey = "nomusic";
     public const string NoSfxKey = "nosfx";
 
+    // Never written: the defaults any game reads before its configuration has loaded.
     private static readonly AudioConfig defaultConfig = new();
 
     public AudioMixer? mixer;
@@ -28,16 +29,16 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
     private Action<float>? volumeListener;
 
     /// <summary>Raised when sound effects are switched on or off.</summary>
-    public static GameEvent<bool> SFXEnabledChanged = new(-1);
+    public static GameEvent<bool> SFXEnabledChanged => state.Value.SFXEnabledChanged;
 
-    public static RequestList ReverbRequests { get; } = new();
-    public static RequestList LowpassRequests { get; } = new();
-    public static FloatRequestList PitchRequests { get; } = new();
-    public static RequestList MusicFadeRequests { get; } = new();
-    public static RequestList SFXMuteRequests { get; } = new();
+    public static RequestList ReverbRequests => state.Value.Reverb;
+    public static RequestList LowpassRequests => state.Value.Lowpass;
+    public static FloatRequestList PitchRequests => state.Value.Pitch;
+    public static RequestList MusicFadeRequests => state.Value.MusicFade;
+    public static RequestList SFXMuteRequests => state.Value.SFXMute;
 
     /// <summary>Held by the music picker and the game manager; nothing in the mix follows it.</summary>
-    public static RequestList PreviewRequests { get; } = new();
+    public static RequestList PreviewRequests => state.Value.Preview;
 
     /// <summary>The stored raw volume squared; scales music and one-shots.</summary>
     public float Volume { get; private set; }
@@ -77,7 +78,6 @@ public sealed partial class AudioManager : PersistentSingleton<AudioManager>
         var cfg = Config.mixer;
         BindParameters(cfg);
         SetParameter(cfg.lowpassParameter, MixerLevelOff);
-        WireRequestLists();
         Volume = RawVolumeSquared();
         volumeListener = _ =>
         {

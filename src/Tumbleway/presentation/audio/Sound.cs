@@ -27,10 +27,10 @@ public sealed partial class Sound : DataAsset, IConfigChecked
     /// </summary>
     public AudioClip[] clips = Array.Empty<AudioClip>();
 
-    private static readonly List<Sound> known = new();
+    private static readonly GameLocal<List<Sound>> known = new(static () => new List<Sound>());
 
-    /// <summary>Every sound read from configuration, to be rendered at start.</summary>
-    public static IReadOnlyList<Sound> Known => known;
+    /// <summary>Every sound the game read from configuration, to be rendered at start.</summary>
+    public static IReadOnlyList<Sound> Known => known.Value;
 
     void IConfigChecked.Check(string address)
     {
@@ -42,11 +42,9 @@ public sealed partial class Sound : DataAsset, IConfigChecked
             v.Check(address, $"variants[{i}]", instruments.Count);
         }
         // A sound read again (another content folder) replaces the one read before under its address.
-        lock (known)
-        {
-            known.RemoveAll(k => k != this && k.Address == address);
-            if (!known.Contains(this)) known.Add(this);
-        }
+        var list = known.Value;
+        list.RemoveAll(k => k != this && k.Address == address);
+        if (!list.Contains(this)) list.Add(this);
     }
 
     public AudioClip? GetClip(int index)

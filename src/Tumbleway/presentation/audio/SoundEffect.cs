@@ -99,14 +99,14 @@ public sealed class SoundEffect : AudioEmitterSpawner
             var delay = playOnEnableDelay > 0f ? playOnEnableDelay : randomRepeatDelay.IsValid ? randomRepeatDelay.Random() : 0f;
             invoker.Schedule(scheduledPlay!, delay);
         }
-        if (loop) AudioManager.SFXEnabledChanged += sfxListener!;
+        if (loop) AudioManager.SFXEnabledChanged.Add(sfxListener!);
     }
 
     protected override void Update() => invoker.Tick();
 
     protected override void OnDisabled()
     {
-        if (loop) AudioManager.SFXEnabledChanged -= sfxListener!;
+        if (loop) AudioManager.SFXEnabledChanged.Remove(sfxListener!);
         Stop();
         invoker.CancelAll();
     }

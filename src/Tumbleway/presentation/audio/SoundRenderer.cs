@@ -107,6 +107,8 @@ public static class SoundRenderer
     {
         var soundList = sounds.ToArray();
         var trackList = tracks.ToArray();
+        // The workers have no game: they report to the logger of the game that asked.
+        var logError = EngineLog.ErrorSink;
         return Task.Run(() =>
         {
             foreach (var s in soundList)
@@ -117,7 +119,7 @@ public static class SoundRenderer
                 }
                 catch (Exception e)
                 {
-                    EngineLog.Error($"Sound '{s.Name}' could not be made: {e.Message}");
+                    logError($"Sound '{s.Name}' could not be made: {e.Message}");
                 }
             }
             var musicFolder = Path.Combine(cacheRoot, MusicTrackLoader.CacheFolderName);
@@ -132,7 +134,7 @@ public static class SoundRenderer
                 }
                 catch (Exception e)
                 {
-                    EngineLog.Error($"Music track '{t.Name}' could not be made: {e.Message}");
+                    logError($"Music track '{t.Name}' could not be made: {e.Message}");
                 }
             });
         });

@@ -5,7 +5,7 @@ namespace Tumbleway.Presentation;
 
 public sealed partial class MusicClipDefinition
 {
-    private static readonly int[] letterSemitones = { 9, 11, 0, 2, 4, 5, 7 }; // A..G
+    private static ReadOnlySpan<int> LetterSemitones => [9, 11, 0, 2, 4, 5, 7]; // A..G
 
     /// <summary>Adds a pattern's notes over a block, each line looping within it.</summary>
     private void Expand(string address, string patternField, MusicPatternDefinition pattern, Dictionary<string, int> instrumentsByName,
@@ -61,7 +61,7 @@ public sealed partial class MusicClipDefinition
         if (text.Length < 2) return false;
         var letter = char.ToUpperInvariant(text[0]);
         if (letter is < 'A' or > 'G') return false;
-        var semitone = letterSemitones[letter - 'A'];
+        var semitone = LetterSemitones[letter - 'A'];
         var i = 1;
         if (text[i] == '#') { semitone++; i++; }
         else if (text[i] == 'b') { semitone--; i++; }

@@ -27,11 +27,11 @@ public sealed partial class MusicTrackAsset
     /// <summary>A random group start of the category (one draw), or none.</summary>
     public MusicTrackSection? PickRandomGroupStart(MusicSectionCategory category)
     {
-        workingList.Clear();
+        var starts = new List<MusicTrackSection>();
         foreach (var s in sections)
-            if (s.category == category && s.groupIndex == 0) workingList.Add(s);
-        if (workingList.Count == 0) return null;
-        return workingList[GameRandom.Range(0, workingList.Count)];
+            if (s.category == category && s.groupIndex == 0) starts.Add(s);
+        if (starts.Count == 0) return null;
+        return starts[GameRandom.Range(0, starts.Count)];
     }
 
     /// <summary>What the editor proposes after a section: on through its group, up a category, on to a later group, or the same again.</summary>

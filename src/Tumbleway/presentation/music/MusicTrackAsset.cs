@@ -28,8 +28,6 @@ public sealed partial class MusicTrackAsset : DataAsset, IGroupedAsset, IConfigC
     /// <summary>Hats and other light accents of the clip; worked out from its notes.</summary>
     [Newtonsoft.Json.JsonIgnore] public MusicTrackHits quickHits = new();
 
-    private static readonly List<MusicTrackSection> workingList = new();
-
     public string AssetGroup => group;
     public int GroupOrder => groupOrder;
 

@@ -20,7 +20,6 @@ public sealed class MusicTrackLoader
     public AudioClip? Clip { get; private set; }
     public bool IsLoaded => Clip != null;
 
-    /// <summary>How a clip is made on the worker; tests swap it to hold a load open.</summary>
     /// <summary>What makes a track's clip in the current game.</summary>
     internal static Func<MusicTrackAsset, string, AudioClip> RenderClip => GameOptions.Current.RenderMusicClip;
 

@@ -105,7 +105,20 @@ public sealed partial class TitleMusicPlayer
     }
 
     /// <summary>The tracks and the default title track; tests hand in their own library.</summary>
-    internal static Func<(IReadOnlyList<MusicTrackAsset> tracks, MusicTrackAsset? first)>? Library { get; set; }
+    internal static Func<(IReadOnlyList<MusicTrackAsset> tracks, MusicTrackAsset? first)>? Library
+    {
+        get => hooks.Value.Library;
+        set => hooks.Value.Library = value;
+    }
+
+    private static readonly GameLocal<Hooks> hooks = new(static () => new Hooks());
+
+    /// <summary>The game's start event and library, there before the player is and after it has gone.</summary>
+    private sealed class Hooks
+    {
+        public readonly GameEvent<MusicTrackAsset> StartedPlaying = new(-1);
+        public Func<(IReadOnlyList<MusicTrackAsset> tracks, MusicTrackAsset? first)>? Library;
+    }
 
     private static void Shuffle(List<MusicTrackAsset> list)
     {

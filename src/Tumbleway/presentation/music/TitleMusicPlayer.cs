@@ -26,7 +26,7 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
     public float musicVolume = DefaultMusicVolume;
 
     /// <summary>Raised when a track's first excerpt has begun.</summary>
-    public static GameEvent<MusicTrackAsset> StartedPlaying = new(-1);
+    public static GameEvent<MusicTrackAsset> StartedPlaying => hooks.Value.StartedPlaying;
 
     public readonly List<MusicTrackAsset> titleQueue = new();
     public MusicTrackAsset? titleTrack;

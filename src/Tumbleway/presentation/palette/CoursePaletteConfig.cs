@@ -32,15 +32,24 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
     public List<Group> groups = new();
     public List<LinkCell> linkCells = new();
 
-    private static List<LinkCell>? combinedLinkCells;
-    private static Color[]? sharedColours;
-    private static Texture? pointTexture;
-    private static Texture? bilinearTexture;
-    private static CoursePalette? activePalette;
+    private static readonly GameLocal<Table> table = new(static () => new Table());
 
-    public static CoursePalette? ActivePalette => activePalette;
-    public static Color[]? ActiveColours => sharedColours;
-    public static Texture? PaletteTexture => pointTexture;
+    /// <summary>The game's colour table, its two textures and the palette it was last made from.</summary>
+    private sealed class Table
+    {
+        public List<LinkCell>? CombinedLinkCells;
+        public Color[]? Colours;
+        public Texture? Point;
+        public Texture? Bilinear;
+        public CoursePalette? Active;
+    }
+
+    /// <summary>The table of the game on this thread, none without one.</summary>
+    private static Table? Current => table.ValueOr(null!);
+
+    public static CoursePalette? ActivePalette => Current?.Active;
+    public static Color[]? ActiveColours => Current?.Colours;
+    public static Texture? PaletteTexture => Current?.Point;
 
     public void Init()
     {
@@ -112,27 +121,30 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
 
     public void ApplyPalette(CoursePalette? palette, bool force)
     {
-        if (palette == activePalette && !force) return;
+        var shared = table.Value;
+        if (palette == shared.Active && !force) return;
         foreach (var g in groups)
             if (g.IndexRange.min + g.colours.Count > EntryCount)
                 throw new ArgumentOutOfRangeException(nameof(groups), $"Palette group {g.name} runs past index 65535");
-        EnsureTable();
-        var colours = sharedColours!;
+        EnsureTable(shared);
+        var colours = shared.Colours!;
         foreach (var g in groups)
             for (var k = 0; k < g.colours.Count; k++) colours[g.IndexRange.min + k] = g.colours[k];
         if (palette != null)
             foreach (var c in palette.colourCells) colours[c.index] = c.colour;
         CombineLinkCells(palette);
-        foreach (var l in combinedLinkCells!) colours[l.index] = l.Apply(colours[l.sourceIndex]);
-        Upload(colours);
-        Publish(colours);
-        activePalette = palette;
+        foreach (var l in shared.CombinedLinkCells!) colours[l.index] = l.Apply(colours[l.sourceIndex]);
+        Upload(colours, shared.Point!);
+        Upload(colours, shared.Bilinear!);
+        Publish(colours, shared);
+        shared.Active = palette;
     }
 
     /// <summary>The order in which the configuration's and the palette's link cells are evaluated.</summary>
     public IReadOnlyList<LinkCell> CombineLinkCells(CoursePalette? palette)
     {
-        var list = combinedLinkCells ??= new List<LinkCell>(EntryCount);
+        var shared = table.Value;
+        var list = shared.CombinedLinkCells ??= new List<LinkCell>(EntryCount);
         list.Clear();
         foreach (var l in linkCells)
         {
@@ -160,23 +172,17 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
         return -1;
     }
 
-    private static void EnsureTable()
+    private static void EnsureTable(Table shared)
     {
-        if (pointTexture != null) return;
-        pointTexture = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Point };
-        bilinearTexture = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Bilinear };
-        sharedColours = new Color[EntryCount];
+        if (shared.Point != null) return;
+        shared.Point = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Point };
+        shared.Bilinear = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Bilinear };
+        var colours = shared.Colours = new Color[EntryCount];
         for (var i = 0; i < EntryCount; i++)
         {
             var t = i / (float)EntryCount;
-            sharedColours[i] = new Color(1f, 1f - t, 1f - t, 1f);
+            colours[i] = new Color(1f, 1f - t, 1f - t, 1f);
         }
-    }
-
-    private static void Upload(Color[] colours)
-    {
-        Upload(colours, pointTexture!);
-        Upload(colours, bilinearTexture!);
     }
 
     private static void Upload(Color[] colours, Texture texture)
@@ -193,13 +199,13 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
         texture.SetPixels(TextureWidth, TextureHeight, texture.Pixels);
     }
 
-    private void Publish(Color[] colours)
+    private void Publish(Color[] colours, Table shared)
     {
         ShaderGlobals.SetFloat("_PaletteTextureHeight", TextureHeight);
         ShaderGlobals.SetFloat("_PaletteTextureWidth", TextureWidth);
         ShaderGlobals.SetVector("_PaletteTextureSize", new Vector4(TextureWidth, TextureHeight, 1f, 1f));
-        ShaderGlobals.SetTexture("_PaletteTexture", pointTexture);
-        ShaderGlobals.SetTexture("_PaletteTextureBilinear", bilinearTexture);
+        ShaderGlobals.SetTexture("_PaletteTexture", shared.Point);
+        ShaderGlobals.SetTexture("_PaletteTextureBilinear", shared.Bilinear);
         ShaderGlobals.SetColor("_CellShadowColour", colours[CellShadowIndex]);
         ShaderGlobals.SetColor("_CastShadowColour", colours[CastShadowIndex]);
         var alt = colours[AltColourIndex];
@@ -222,15 +228,5 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
         foreach (var g in groups)
             if (g.IndexRange.min + g.colours.Count > EntryCount)
                 throw new ConfigAssetException(address, "groups", $"the group {g.name} at row {g.row}, column {g.startColumn} runs past index 65535 with {g.colours.Count} colours.");
-    }
-
-    /// <summary>Forgets the shared table; for tests that start from nothing.</summary>
-    internal static void ResetShared()
-    {
-        activePalette = null;
-        sharedColours = null;
-        pointTexture = null;
-        bilinearTexture = null;
-        combinedLinkCells = null;
     }
 }
