@@ -5,7 +5,7 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// Instances of one mesh in one material and tint, drawn with one instanced call. Each instance's
-/// palette cell, opacity and parameter ride in the bottom row of its model matrix, which an affine
+/// colour cell, opacity and parameter ride in the bottom row of its model matrix, which an affine
 /// transform leaves unused; the shader reads them and puts the row back.
 /// </summary>
 internal sealed class DrawBatch

@@ -5,7 +5,7 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// Groups a frame's items into instanced draws. Opaque items batch by mesh, material, tint and
-/// lighting whatever their palette cells. Blended items are sorted back to front and cut into runs
+/// lighting whatever their colour cells. Blended items are sorted back to front and cut into runs
 /// of the same kind, so they stay in order and still batch where neighbours match. Batches and their
 /// arrays live across frames; those left unused for a while go back to a pool.
 /// </summary>

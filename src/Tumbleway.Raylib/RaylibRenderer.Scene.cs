@@ -39,6 +39,7 @@ public sealed partial class RaylibRenderer
         var batches = batcher.Build(pass.Items, pass.Position);
         Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);
+        var shader = this.shader ??= new SceneShader(sceneShaders);
         shader.SetFrame(frame, position, textures);
         var blending = false;
         for (var i = 0; i < batches.Count; i++)

@@ -4,14 +4,15 @@ using Tumbleway.Engine;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// Draws frames in the Raylib window: the scene in instanced batches with our shader, then the
-/// user interface on top. Create it through <see cref="RaylibWindow"/>, after the window is open.
+/// Draws frames in the Raylib window: the scene in instanced batches with the scene programs it is
+/// given, then the user interface on top. Create it through <see cref="RaylibWindow"/>, after the window is open.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly DrawBatcher batcher = new();
-    private readonly SceneShader shader = new();
+    private SceneShaders sceneShaders = SceneShaders.Plain;
+    private SceneShader? shader;
     private readonly FontLoading fontsLoading;
     private RaylibFonts? fonts;
     private readonly QuadDrawer quads = new();
@@ -42,6 +43,16 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int LastBatchCount { get; private set; }
 
+    public void UseSceneShaders(SceneShaders shaders)
+    {
+        ArgumentNullException.ThrowIfNull(shaders);
+        if (ReferenceEquals(shaders, sceneShaders)) return;
+        sceneShaders = shaders;
+        // Compiled at the next scene drawn, inside the frame like the textures it binds.
+        shader?.Dispose();
+        shader = null;
+    }
+
     public void Render(RenderFrame frame)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -69,7 +80,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         uiMeshes.Dispose();
         targets.Dispose();
         quads.Dispose();
-        shader.Dispose();
+        shader?.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }

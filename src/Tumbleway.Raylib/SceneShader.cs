@@ -6,24 +6,36 @@ using Material = Raylib_cs.Material;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The instanced scene shader. Each instance brings its palette cell, opacity and a parameter in
-/// the spare row of its matrix; a batch brings its material's mode, four values, tint and lighting.
-/// Every "_"-named uniform it declares is a global shader value, uploaded each frame from the value
-/// of that name (zero when none is set); every "_"-named sampler is a global texture.
-/// Modes whose pixels only take the vertex colour draw with a lean copy that passes nothing else
-/// from vertex to pixel: software GL works out every passed value at every pixel it fills.
+/// The scene programs the game handed over, compiled. Each instance brings its cell, opacity and a
+/// parameter in the spare row of its matrix; a batch brings its material's mode, four values, tint
+/// and lighting. The programs' global values are uploaded each frame from the values of those names
+/// (zero when none is set), their samplers bound to the global textures of those names.
 /// </summary>
-internal sealed partial class SceneShader : IDisposable
+internal sealed class SceneShader : IDisposable
 {
-    internal static readonly IReadOnlyList<GlobalUniform> Globals = GlobalUniform.Declared(VertexSource, FragmentSource);
-    internal static readonly IReadOnlyList<string> Samplers = GlobalUniform.Samplers(VertexSource, FragmentSource);
+    private readonly SceneShaders programs;
+    private readonly SceneShaderProgram full;
+    private readonly SceneShaderProgram? lean;
+    private readonly string[] samplers;
+    private readonly uint[] frameTextures;
 
-    private readonly SceneShaderProgram full = new(VertexSource, FragmentSource);
-    private readonly SceneShaderProgram lean = new(VertexSource, LeanFragmentSource);
-    private readonly uint[] frameTextures = new uint[Samplers.Count];
+    public SceneShader(SceneShaders programs)
+    {
+        this.programs = programs;
+        (var globals, samplers) = Bindings(programs);
+        if (samplers.Length > SceneShaderProgram.SamplerSlots.Length) throw new InvalidOperationException("The scene programs sample more textures than a draw binds.");
+        frameTextures = new uint[samplers.Length];
+        full = new SceneShaderProgram(programs.Full, globals, samplers);
+        if (programs.Lean != null) lean = new SceneShaderProgram(programs.Lean, globals, samplers);
+    }
 
-    /// <summary>Whether a mode's pixels need more than the colour worked out at the vertices.</summary>
-    internal static bool NeedsPixelWork(int mode) => mode is ModeBumper or ModeCharacter;
+    /// <summary>
+    /// The values and textures both programs are fed, the full one's first, each once: both take the
+    /// same lists, so a texture keeps its slot whichever program draws a batch.
+    /// </summary>
+    internal static (ShaderGlobal[] Globals, string[] Samplers) Bindings(SceneShaders programs) =>
+        (programs.Full.Globals.Concat(programs.Lean?.Globals ?? []).DistinctBy(g => g.Name).ToArray(),
+         programs.Full.Samplers.Concat(programs.Lean?.Samplers ?? []).Distinct().ToArray());
 
     /// <summary>Per-frame values: the light, the global values and textures, all in Raylib's frame.</summary>
     public void SetFrame(RenderFrame frame, Vector3 viewPosition, SceneTextures textures)
@@ -33,28 +45,28 @@ internal sealed partial class SceneShader : IDisposable
         var light = Rgb(frame.LightColor);
         var ambient = Rgb(frame.Ambient);
         full.SetFrame(dir, light, ambient, viewPosition);
-        lean.SetFrame(dir, light, ambient, viewPosition);
-        for (var i = 0; i < Samplers.Count; i++)
+        lean?.SetFrame(dir, light, ambient, viewPosition);
+        for (var i = 0; i < samplers.Length; i++)
         {
-            var id = textures.Get(ShaderGlobals.GetTexture(Samplers[i]));
+            var id = textures.Get(ShaderGlobals.GetTexture(samplers[i]));
             // A missing texture samples white, so its users read full values rather than garbage.
             frameTextures[i] = id != 0 ? id : full.WhiteTexture;
             full.Bind(i, frameTextures[i]);
-            lean.Bind(i, frameTextures[i]);
+            lean?.Bind(i, frameTextures[i]);
         }
     }
 
     /// <summary>Per-batch values; gives the material to draw the batch with.</summary>
     public Material SetBatch(Color color, bool isLit, Engine.Material? kind, SceneTextures textures)
     {
-        var program = NeedsPixelWork(kind?.Mode ?? 0) ? full : lean;
+        var program = lean == null || programs.UsesFull(kind?.Mode ?? 0) ? full : lean;
         // A material's own textures take the place of the global ones of the same names for its batch.
-        for (var i = 0; i < Samplers.Count; i++)
+        for (var i = 0; i < samplers.Length; i++)
         {
             var id = frameTextures[i];
-            if (kind != null && kind.HasTexture(Samplers[i]))
+            if (kind != null && kind.HasTexture(samplers[i]))
             {
-                var own = textures.Get(kind.GetTexture(Samplers[i]));
+                var own = textures.Get(kind.GetTexture(samplers[i]));
                 id = own != 0 ? own : full.WhiteTexture;
             }
             program.Bind(i, id);
@@ -66,7 +78,7 @@ internal sealed partial class SceneShader : IDisposable
     public void Dispose()
     {
         full.Dispose();
-        lean.Dispose();
+        lean?.Dispose();
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -7,8 +7,8 @@ using Material = Raylib_cs.Material;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// One compiled pair of the scene shader with its uniform locations and the material raylib draws
-/// it with. A value this program does not use has no location and is skipped.
+/// One compiled scene program with its uniform locations and the material raylib draws it with.
+/// A value this program does not use has no location and is skipped.
 /// </summary>
 internal sealed unsafe class SceneShaderProgram : IDisposable
 {
@@ -20,18 +20,22 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
     };
 
     private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc;
-    private readonly int[] globalLocs = new int[SceneShader.Globals.Count];
-    private readonly bool[] overridden = new bool[SceneShader.Globals.Count];
+    private readonly ShaderGlobal[] globals;
+    private readonly int[] globalLocs;
+    private readonly bool[] overridden;
     private Material material;
 
-    public SceneShaderProgram(string vertexSource, string fragmentSource)
+    /// <param name="globals">The values to feed, by name; those the program does not declare are skipped.</param>
+    /// <param name="samplers">The textures to bind, in slot order; those the program does not declare are skipped.</param>
+    public SceneShaderProgram(ShaderProgram program, ShaderGlobal[] globals, string[] samplers)
     {
-        var samplers = SceneShader.Samplers;
-        if (samplers.Count > SamplerSlots.Length) throw new InvalidOperationException("The scene shader samples more textures than a draw binds.");
-        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        this.globals = globals;
+        globalLocs = new int[globals.Length];
+        overridden = new bool[globals.Length];
+        var shader = Raylib.LoadShaderFromMemory(program.VertexSource, program.FragmentSource);
         // Raylib feeds per-instance matrices to the attribute in the model-matrix slot.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        for (var i = 0; i < samplers.Count; i++)
+        for (var i = 0; i < samplers.Length; i++)
             shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)SamplerSlots[i]] = Raylib.GetShaderLocation(shader, samplers[i]);
         tintLoc = Raylib.GetShaderLocation(shader, "tint");
         litLoc = Raylib.GetShaderLocation(shader, "lit");
@@ -42,7 +46,7 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
         viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
         for (var i = 0; i < globalLocs.Length; i++)
-            globalLocs[i] = Raylib.GetShaderLocation(shader, SceneShader.Globals[i].Name);
+            globalLocs[i] = Raylib.GetShaderLocation(shader, globals[i].Name);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         WhiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
@@ -62,7 +66,7 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         Set(shader, ambientLoc, ambient);
         Set(shader, viewLoc, viewPosition);
         for (var i = 0; i < globalLocs.Length; i++)
-            if (globalLocs[i] >= 0) Upload(shader, globalLocs[i], SceneShader.Globals[i].Type, ShaderGlobals.GetVector(SceneShader.Globals[i].Name));
+            if (globalLocs[i] >= 0) ShaderUpload.Value(shader, globalLocs[i], globals[i].Kind, ShaderGlobals.GetVector(globals[i].Name));
         Array.Clear(overridden);
     }
 
@@ -79,15 +83,15 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         for (var i = 0; i < globalLocs.Length; i++)
         {
             if (globalLocs[i] < 0) continue;
-            var global = SceneShader.Globals[i];
+            var global = globals[i];
             if (kind != null && kind.TryGetColor(global.Name, out var c))
             {
-                Upload(shader, globalLocs[i], global.Type, c.ToVector4());
+                ShaderUpload.Value(shader, globalLocs[i], global.Kind, c.ToVector4());
                 overridden[i] = true;
             }
             else if (overridden[i])
             {
-                Upload(shader, globalLocs[i], global.Type, ShaderGlobals.GetVector(global.Name));
+                ShaderUpload.Value(shader, globalLocs[i], global.Kind, ShaderGlobals.GetVector(global.Name));
                 overridden[i] = false;
             }
         }
@@ -108,21 +112,6 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         // The maps point at textures others own; only the shader goes with the material.
         Raylib.UnloadShader(material.Shader);
         material = default;
-    }
-
-    private static void Upload(Shader s, int loc, ShaderUniformDataType type, Vector4 v)
-    {
-        switch (type)
-        {
-            case ShaderUniformDataType.Float: Set(s, loc, v.X); break;
-            case ShaderUniformDataType.Int: Set(s, loc, (int)v.X); break;
-            case ShaderUniformDataType.Vec2:
-                var xy = new Vector2(v.X, v.Y);
-                Raylib.SetShaderValue(s, loc, &xy, ShaderUniformDataType.Vec2);
-                break;
-            case ShaderUniformDataType.Vec3: Set(s, loc, new Vector3(v.X, v.Y, v.Z)); break;
-            default: Set(s, loc, v); break;
-        }
     }
 
     private static void Set(Shader s, int loc, float v)

@@ -6,12 +6,12 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// Draws user-interface meshes with their own shaders through raylib's batch, one shader mode per
-/// mesh. Shaders are compiled once per source pair; "_" uniforms take the material's value of that
-/// name, else the global shader value.
+/// mesh. Shaders are compiled once per source pair; a program's global values take the material's
+/// value of that name, else the global shader value.
 /// </summary>
 internal sealed class UIMeshDrawer : IDisposable
 {
-    private sealed record Compiled(Shader Shader, int Origin, int Scale, int Color, (GlobalUniform Uniform, int Loc)[] Named);
+    private sealed record Compiled(Shader Shader, int Origin, int Scale, int Color, (ShaderGlobal Uniform, int Loc)[] Named);
 
     private readonly Dictionary<(string, string), Compiled> shaders = new();
 
@@ -29,14 +29,7 @@ internal sealed class UIMeshDrawer : IDisposable
         foreach (var (u, loc) in c.Named)
         {
             var v = material.Values.TryGetValue(u.Name, out var own) ? new Vector4(own, 0f, 0f, 0f) : ShaderGlobals.GetVector(u.Name);
-            switch (u.Type)
-            {
-                case ShaderUniformDataType.Float: Raylib.SetShaderValue(c.Shader, loc, v.X, u.Type); break;
-                case ShaderUniformDataType.Int: Raylib.SetShaderValue(c.Shader, loc, (int)v.X, u.Type); break;
-                case ShaderUniformDataType.Vec2: Raylib.SetShaderValue(c.Shader, loc, new Vector2(v.X, v.Y), u.Type); break;
-                case ShaderUniformDataType.Vec3: Raylib.SetShaderValue(c.Shader, loc, new Vector3(v.X, v.Y, v.Z), u.Type); break;
-                default: Raylib.SetShaderValue(c.Shader, loc, v, u.Type); break;
-            }
+            ShaderUpload.Value(c.Shader, loc, u.Kind, v);
         }
 
         var verts = mesh.Vertices;
@@ -69,10 +62,11 @@ internal sealed class UIMeshDrawer : IDisposable
 
     private Compiled Get(UIMaterial m)
     {
-        var key = (m.VertexSource, m.FragmentSource);
+        var p = m.Program;
+        var key = (p.VertexSource, p.FragmentSource);
         if (shaders.TryGetValue(key, out var c)) return c;
-        var s = Raylib.LoadShaderFromMemory(m.VertexSource, m.FragmentSource);
-        var named = GlobalUniform.Declared(m.VertexSource, m.FragmentSource)
+        var s = Raylib.LoadShaderFromMemory(p.VertexSource, p.FragmentSource);
+        var named = p.Globals
             .Select(u => (u, Raylib.GetShaderLocation(s, u.Name)))
             .Where(p => p.Item2 >= 0)
             .ToArray();

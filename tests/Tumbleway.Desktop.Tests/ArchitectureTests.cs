@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Tumbleway.Core;
 using Tumbleway.Engine;
@@ -84,24 +85,61 @@ public class ArchitectureTests
         }
     }
 
-    [Theory]
-    [InlineData("src/Tumbleway.Engine")]
-    [InlineData("src/Tumbleway.Raylib")]
-    public void NoSourceOfEngineOrBackendNamesTheGame(string folder)
+    // Words of the game the engine and backend have no business with, matched whole and in any case.
+    private static readonly Regex GameWord = new(@"\b(courses?|palettes?|lanes?|runners?|tiles?|beats?|bumpers?|hazards?)\b", RegexOptions.IgnoreCase);
+
+    // The game's shader values are named like "_CourseBeatFloat"; the game hands them over.
+    private static readonly Regex GameUniform = new(@"(?<!\w)_[A-Z]\w+");
+
+    /// <summary>The lines of the folder's sources that break a rule (comments included), as "file:line: text".</summary>
+    private static List<string> Breaches(string folder, Func<string, bool> breaks)
     {
-        var named = new List<string>();
+        var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoRoot.Path, folder), "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)
-            {
-                // The projects' own namespaces carry the game's name; nothing else may.
-                var rest = lines[i].Replace("Tumbleway.Engine", "").Replace("Tumbleway.RaylibBackend", "");
-                if (rest.Contains("tumbleway", StringComparison.OrdinalIgnoreCase))
-                    named.Add($"{Path.GetRelativePath(RepoRoot.Path, file)}:{i + 1}: {lines[i].Trim()}");
-            }
+                if (breaks(lines[i]))
+                    found.Add($"{Path.GetRelativePath(RepoRoot.Path, file)}:{i + 1}: {lines[i].Trim()}");
         }
-        Assert.Empty(named);
+        return found;
+    }
+
+    private static void AssertNone(List<string> breaches) => Assert.True(breaches.Count == 0, string.Join(Environment.NewLine, breaches));
+
+    // The projects' own namespaces carry the game's name; nothing else may.
+    private static string WithoutOwnNamespaces(string line) => line.Replace("Tumbleway.Engine", "").Replace("Tumbleway.RaylibBackend", "");
+
+    [Theory]
+    [InlineData("src/Tumbleway.Engine")]
+    [InlineData("src/Tumbleway.Raylib")]
+    public void NoSourceOfEngineOrBackendNamesTheGame(string folder)
+    {
+        AssertNone(Breaches(folder, line => WithoutOwnNamespaces(line).Contains("tumbleway", StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Theory]
+    [InlineData("src/Tumbleway.Engine")]
+    [InlineData("src/Tumbleway.Raylib")]
+    public void NoSourceOfEngineOrBackendSpeaksOfTheGamesThingsOrItsShaderValues(string folder)
+    {
+        AssertNone(Breaches(folder, line => !line.TrimStart().StartsWith("using ", StringComparison.Ordinal)
+            && (GameWord.IsMatch(line) || GameUniform.IsMatch(line))));
+    }
+
+    [Theory]
+    [InlineData("// the course ahead", true)]
+    [InlineData("/// <summary>Palette cells.</summary>", true)]
+    [InlineData("var TILES = 3;", true)]
+    [InlineData("uniform float _CourseBeatFloat;", true)]
+    [InlineData("Set(\"_FogColour1\", c);", true)]
+    [InlineData("private static TweenRunner Tweens => x;", false)]
+    [InlineData("internal const int MaxTiles = 1024;", false)]
+    [InlineData("private int _count; var my_Value = 1;", false)]
+    [InlineData("// a tiled sprite, laned? no: lanes", true)]
+    public void TheGameWordAndShaderValueRulesMatchWhatTheyMean(string line, bool breaks)
+    {
+        Assert.Equal(breaks, GameWord.IsMatch(line) || GameUniform.IsMatch(line));
     }
 }

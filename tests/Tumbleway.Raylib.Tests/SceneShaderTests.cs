@@ -1,19 +1,35 @@
-using System.Text.RegularExpressions;
+using Tumbleway.Engine;
 using Tumbleway.RaylibBackend;
 
 namespace Tumbleway.Raylib.Tests;
 
 public class SceneShaderTests
 {
-    [Fact]
-    public void Every_mode_the_pixel_shader_works_on_draws_with_the_full_program()
-    {
-        var modes = Regex.Matches(SceneShader.FragmentSource, @"mode\s*==\s*(\d+)").Select(m => int.Parse(m.Groups[1].Value)).Distinct().ToList();
+    private const string Vertex = """
+        in mat4 instanceTransform;
+        uniform float _Wave;
+        uniform vec4 _Haze;
+        uniform sampler2D _Ramp;
+        """;
 
-        Assert.NotEmpty(modes);
-        Assert.All(modes, m => Assert.True(SceneShader.NeedsPixelWork(m), $"mode {m} has pixel work but would draw lean"));
-        Assert.All(new[] { 0, 1, 2, 3, 4, 6, 7 }, m => Assert.False(SceneShader.NeedsPixelWork(m)));
-        // The lean half takes the vertex colour alone.
-        Assert.Equal(new[] { "colour" }, Regex.Matches(SceneShader.LeanFragmentSource, @"\bin\s+\w+\s+(\w+);").Select(m => m.Groups[1].Value));
+    [Fact]
+    public void BothProgramsAreFedTheSameValuesAndTexturesTheFullOnesFirstEachOnce()
+    {
+        var full = ShaderProgram.FromSource(Vertex, "uniform sampler2D _Stripes; uniform int _Count;");
+        var lean = ShaderProgram.FromSource(Vertex, "uniform vec2 _Offset; uniform sampler2D _Ramp;");
+
+        var (globals, samplers) = SceneShader.Bindings(new SceneShaders(full, lean, [1]));
+
+        Assert.Equal(new[] { "_Wave", "_Haze", "_Count", "_Offset" }, globals.Select(g => g.Name));
+        Assert.Equal(new[] { ShaderValueKind.Float, ShaderValueKind.Vec4, ShaderValueKind.Int, ShaderValueKind.Vec2 }, globals.Select(g => g.Kind));
+        Assert.Equal(new[] { "_Ramp", "_Stripes" }, samplers);
+    }
+
+    [Fact]
+    public void ProgramsSamplingMoreTexturesThanADrawBindsAreRefusedBeforeCompiling()
+    {
+        var names = Enumerable.Range(0, SceneShaderProgram.SamplerSlots.Length + 1).Select(i => $"uniform sampler2D _T{i};");
+        var program = ShaderProgram.FromSource(string.Join('\n', names), "");
+        Assert.Throws<InvalidOperationException>(() => new SceneShader(new SceneShaders(program)));
     }
 }

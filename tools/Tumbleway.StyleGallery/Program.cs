@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.RaylibBackend;
 using Tumbleway.Style;
 
@@ -60,6 +61,7 @@ public static class Program
         {
             var data = dataDir ?? Directory.CreateTempSubdirectory("tw-style-").FullName;
             using var loop = new GameLoop(window.Services(new SystemPlatform(data, DataFolders.ResolveContent())));
+            SceneShaderSource.HandTo(loop.Renderer);
             AssetRegistry.Instance = new AssetRegistry(DataFolders.ResolveContent());
             if (screen != null) return RunScreen(loop, window, new ScreenShow(loop, screen, tab, shuffle), seconds, screenshot);
             AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();

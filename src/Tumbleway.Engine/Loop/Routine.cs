@@ -32,7 +32,7 @@ public sealed class Routine
     internal enum WaitKind { Frame, Scaled, Unscaled, FixedStep, Routine, Condition }
 
     /// <summary>Advances until the next wait; false once finished.</summary>
-    internal bool Advance(RoutineRunner runner)
+    internal bool Advance(RoutineRunner routines)
     {
         while (!IsDone)
         {
@@ -60,12 +60,12 @@ public sealed class Routine
                 if (stack.Count == 0) IsDone = true;
                 continue;
             }
-            if (SetWait(top.Current, runner)) return true;
+            if (SetWait(top.Current, routines)) return true;
         }
         return false;
     }
 
-    private bool SetWait(object? y, RoutineRunner runner)
+    private bool SetWait(object? y, RoutineRunner routines)
     {
         switch (y)
         {

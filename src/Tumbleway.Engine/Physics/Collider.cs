@@ -35,7 +35,7 @@ public abstract class Collider : Component
     /// <summary>The collider's own sizes, which with the scale decide its shape.</summary>
     internal abstract Vector3 Dimensions { get; }
 
-    // The last shapes built, used again while size, scale and placement stay: pooled tiles switch
+    // The last shapes built, used again while size, scale and placement stay: pooled objects switch
     // their colliders on every run, and a new shape each time was the step's only allocation.
     private RigidBodyShape? keptShape;
     private (Vector3 Scale, Vector3 Dimensions) keptSize;

@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
             world.DynamicTree.RayCast(new JVector(0f, 10f, 0f), -JVector.UnitY, 20f, null, null, out _, out _, out _);
             world.DynamicTree.SweepCastSphere(0.25f, new JVector(-3f, 0.5f, 0f), JVector.UnitX, 6f, null, null, out _, out _, out _, out _, out _);
         }
-        // Bodies going away prune the broad phase's pairs, as a course's unload does.
+        // Bodies going away prune the broad phase's pairs, as unloading a level does.
         foreach (var body in bodies) world.Remove(body);
         world.Remove(kinematic);
         world.Remove(floor);

@@ -70,7 +70,7 @@ public sealed class Rigidbody : Component
 
     /// <summary>
     /// A kinematic body that also hears contacts with colliders that do not move by forces (the
-    /// solver pairs none of them): a runner moved by hand still meets walls.
+    /// solver pairs none of them): a body moved by hand still meets walls.
     /// </summary>
     public bool ReportStaticContacts { get; set; }
 

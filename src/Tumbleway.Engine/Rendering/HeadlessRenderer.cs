@@ -17,6 +17,11 @@ public sealed class HeadlessRenderer : IRenderBackend
     public int LastItemCount { get; private set; }
     public int LastUICount { get; private set; }
 
+    /// <summary>The programs the scene would be drawn with.</summary>
+    public SceneShaders SceneShaders { get; private set; } = SceneShaders.Plain;
+
+    public void UseSceneShaders(SceneShaders shaders) => SceneShaders = shaders ?? throw new ArgumentNullException(nameof(shaders));
+
     public void Render(RenderFrame frame)
     {
         FramesRendered++;

@@ -12,6 +12,9 @@ public interface IRenderBackend
     /// <summary>Sizes of the type the user interface is drawn with.</summary>
     IFontMetrics Fonts { get; }
 
+    /// <summary>The programs the scene is drawn with from the next frame on; until then, <see cref="SceneShaders.Plain"/>.</summary>
+    void UseSceneShaders(SceneShaders shaders);
+
     void Render(RenderFrame frame);
 
     /// <summary>The last drawn frame as RGBA rows, top row first; none where nothing is drawn.</summary>

@@ -4,7 +4,7 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// Merges primitive shapes into one mesh with two texture-coordinate sets: the first is one fixed
-/// coordinate per shape (a palette texel, say), the second runs over each shape's surface from 0 to 1
+/// coordinate per shape (a colour-table texel, say), the second runs over each shape's surface from 0 to 1
 /// (for a pattern). Shapes are placed by centre, size and Euler angles in the mesh's own space.
 /// </summary>
 public sealed class MeshBuilder

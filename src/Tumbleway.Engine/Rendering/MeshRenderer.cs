@@ -1,7 +1,7 @@
 namespace Tumbleway.Engine;
 
 /// <summary>
-/// Draws a mesh at its object's transform. Its colour is a palette cell when one is set (times the
+/// Draws a mesh at its object's transform. Its colour is a cell of the game's colour table when one is set (times the
 /// tint), else the tint; opacity below 1 moves it to the blended pass.
 /// </summary>
 public sealed class MeshRenderer : Component
@@ -34,7 +34,7 @@ public sealed class MeshRenderer : Component
         set => materials = value ?? new Material?[1];
     }
 
-    /// <summary>Index into the palette texture; <see cref="NoCell"/> for the tint alone.</summary>
+    /// <summary>Index of its cell in the colour table; <see cref="NoCell"/> for the tint alone.</summary>
     public int PaletteIndex { get; set; } = NoCell;
 
     public float Opacity { get; set; } = 1f;

@@ -2,7 +2,7 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// One running tween. Settings are chained after creation (<c>.SetEase(...).OnComplete(...)</c>);
-/// the runner advances it once a frame, on scaled or unscaled time.
+/// its <see cref="TweenRunner"/> advances it once a frame, on scaled or unscaled time.
 /// </summary>
 public abstract class Tweener
 {

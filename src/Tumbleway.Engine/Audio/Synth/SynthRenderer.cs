@@ -2,7 +2,7 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// Renders notes into a stereo clip offline. The same instruments, notes and seed give the same
-/// samples on every machine, so rendered music can be cached and its beats known exactly.
+/// samples on every machine, so rendered music can be cached and its timing known exactly.
 /// </summary>
 public static class SynthRenderer
 {

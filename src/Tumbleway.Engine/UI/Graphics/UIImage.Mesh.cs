@@ -4,7 +4,7 @@ namespace Tumbleway.Engine;
 
 public sealed partial class UIImage
 {
-    /// <summary>More tiles than this are drawn stretched: a tiny sprite over a huge rectangle is a mistake, not a pattern.</summary>
+    /// <summary>More repeats than this are drawn stretched: a tiny sprite over a huge rectangle is a mistake, not a pattern.</summary>
     internal const int MaxTiles = 1024;
 
     private void Sliced(UIGraphicBuilder b, UISprite s, Color color)
@@ -34,11 +34,11 @@ public sealed partial class UIImage
 
     private void Tiled(UIGraphicBuilder b, UISprite s, Color color)
     {
-        var tile = s.Size;
+        var step = s.Size;
         var size = b.Size;
-        if (tile.X <= 0f || tile.Y <= 0f) return;
-        var nx = (int)MathF.Ceiling(size.X / tile.X);
-        var ny = (int)MathF.Ceiling(size.Y / tile.Y);
+        if (step.X <= 0f || step.Y <= 0f) return;
+        var nx = (int)MathF.Ceiling(size.X / step.X);
+        var ny = (int)MathF.Ceiling(size.Y / step.Y);
         if ((long)nx * ny > MaxTiles)
         {
             Simple(b, s, color);
@@ -48,10 +48,10 @@ public sealed partial class UIImage
         for (var iy = 0; iy < ny; iy++)
         for (var ix = 0; ix < nx; ix++)
         {
-            var w = MathF.Min(tile.X, size.X - ix * tile.X);
-            var h = MathF.Min(tile.Y, size.Y - iy * tile.Y);
-            var min = b.Min + new Vector2(ix * tile.X, size.Y - iy * tile.Y - h);
-            b.Sprite(min, new Vector2(w, h), s.Texture, s.Uv(0f, 0f, w / tile.X, h / tile.Y), color);
+            var w = MathF.Min(step.X, size.X - ix * step.X);
+            var h = MathF.Min(step.Y, size.Y - iy * step.Y);
+            var min = b.Min + new Vector2(ix * step.X, size.Y - iy * step.Y - h);
+            b.Sprite(min, new Vector2(w, h), s.Texture, s.Uv(0f, 0f, w / step.X, h / step.Y), color);
         }
     }
 

@@ -4,20 +4,22 @@ namespace Tumbleway.Engine;
 /// A GLSL 330 shader pair and its named float values for a user-interface mesh. The vertex shader
 /// gets "vertexPosition" in mesh units and the uniforms "uiOrigin" (the element's centre in window
 /// pixels) and "uiScale" (window pixels per mesh unit, y already flipped), and must multiply by
-/// "mvp"; the fragment shader gets the colour as "uiColor". Named values are read at draw time.
+/// "mvp"; the fragment shader gets the colour as "uiColor". Its global values take the material's
+/// named value of that name, else the global shader value; they are read at draw time.
 /// </summary>
 public sealed class UIMaterial
 {
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
 
+    public UIMaterial(ShaderProgram program) => Program = program ?? throw new ArgumentNullException(nameof(program));
+
+    /// <summary>A material over a pair whose "_"-named uniforms are its global values (<see cref="ShaderProgram.FromSource"/>).</summary>
     public UIMaterial(string vertexSource, string fragmentSource)
+        : this(ShaderProgram.FromSource(vertexSource, fragmentSource))
     {
-        VertexSource = vertexSource ?? throw new ArgumentNullException(nameof(vertexSource));
-        FragmentSource = fragmentSource ?? throw new ArgumentNullException(nameof(fragmentSource));
     }
 
-    public string VertexSource { get; }
-    public string FragmentSource { get; }
+    public ShaderProgram Program { get; }
 
     public Color Color { get; set; } = Color.White;
 
@@ -30,7 +32,7 @@ public sealed class UIMaterial
     /// <summary>A copy with the same shader and values, for one renderer to change on its own.</summary>
     public UIMaterial Clone()
     {
-        var copy = new UIMaterial(VertexSource, FragmentSource) { Color = Color };
+        var copy = new UIMaterial(Program) { Color = Color };
         foreach (var (k, v) in values) copy.values[k] = v;
         return copy;
     }

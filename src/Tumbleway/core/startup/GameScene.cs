@@ -21,6 +21,7 @@ public static class GameScene
 
     public static GameManager Build(GameLoop loop, Action<GameManager>? configure = null)
     {
+        SceneShaderSource.HandTo(loop.Renderer);
         AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
 
         new SceneObject("InvokeManager").AddComponent<InvokeManager>();

@@ -1,14 +1,33 @@
-namespace Tumbleway.RaylibBackend;
+using Tumbleway.Engine;
+using Tumbleway.Style;
 
-internal sealed partial class SceneShader
+namespace Tumbleway.Presentation;
+
+/// <summary>
+/// The game's scene shader, handed to the renderer before the first frame. Each instance brings its
+/// palette cell, opacity and a parameter in the spare row of its matrix; a batch brings its
+/// material's mode (<see cref="CourseMaterials"/>, <see cref="StyleMaterials"/>), four values, tint
+/// and lighting. Every "_"-named uniform it declares is a global shader value the game publishes;
+/// every "_"-named sampler a global texture. Modes whose pixels only take the vertex colour draw with
+/// a lean copy that passes nothing else from vertex to pixel: software GL works out every passed
+/// value at every pixel it fills.
+/// </summary>
+public static class SceneShaderSource
 {
-    /// <summary>Material modes of the scene shader; a material names one by number.</summary>
-    internal const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7, ModeCharacter = 8;
+    // Immutable once built, so every game in the process shares it. The full program draws the
+    // modes with work per pixel: the bumper's grid and a character's pattern.
+    public static readonly SceneShaders Programs = new(
+        ShaderProgram.FromSource(VertexSource, FragmentSource),
+        ShaderProgram.FromSource(VertexSource, LeanFragmentSource),
+        [CourseMaterials.ModeBumper, StyleMaterials.ModeCharacter]);
+
+    /// <summary>Gives the renderer the game's scene shader; the next frame draws with it.</summary>
+    public static void HandTo(IRenderBackend renderer) => renderer.UseSceneShaders(Programs);
 
     // Colour, light and fog are worked out per vertex: an instance's colour is constant and the
     // meshes are flat-faced, so the pixels only blend, which keeps software GL at frame rate.
     // Only the bumper grid needs work per pixel.
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;

@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Tests.Rendering;
+
+public class SceneShaderSourceTests
+{
+    private static readonly SceneShaders Programs = SceneShaderSource.Programs;
+
+    [Fact]
+    public void Every_mode_the_pixel_shader_works_on_draws_with_the_full_program()
+    {
+        var modes = Regex.Matches(SceneShaderSource.FragmentSource, @"mode\s*==\s*(\d+)").Select(m => int.Parse(m.Groups[1].Value)).Distinct().ToList();
+
+        Assert.NotEmpty(modes);
+        Assert.All(modes, m => Assert.True(Programs.UsesFull(m), $"mode {m} has pixel work but would draw lean"));
+        Assert.All(new[] { 0, 1, 2, 3, 4, 6, 7 }, m => Assert.False(Programs.UsesFull(m)));
+        // The lean half takes the vertex colour alone.
+        Assert.Equal(new[] { "colour" }, Regex.Matches(Programs.Lean!.FragmentSource, @"\bin\s+\w+\s+(\w+);").Select(m => m.Groups[1].Value));
+    }
+
+    [Fact]
+    public void TheSceneShaderReadsFogBeatAndPaletteFromGlobals()
+    {
+        Assert.Contains("_FogColour1", Programs.Full.Globals.Select(g => g.Name));
+        Assert.Contains(new ShaderGlobal("_CourseBeatWave", ShaderValueKind.Float), Programs.Full.Globals);
+        Assert.Equal(new[] { "_PaletteTexture", "_FreqTexture", "_CustomPaletteTexture", "_PatternTexture" }, Programs.Full.Samplers);
+    }
+
+    /// <summary>A value the shader reads under a name nothing sets stays zero: the look breaks without a word.</summary>
+    [Fact]
+    public void EveryValueAndTextureTheShaderReadsIsOneTheGamePublishes()
+    {
+        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Select(g => g.Name)
+            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Distinct().ToList();
+        var shaderFile = Path.GetFullPath(Path.Combine(GameSourceDir, "presentation", "shading", "SceneShaderSource.cs"));
+        Assert.True(File.Exists(shaderFile));
+        var sources = Directory.EnumerateFiles(GameSourceDir, "*.cs", SearchOption.AllDirectories)
+            .Where(f => Path.GetFullPath(f) != shaderFile && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .Select(File.ReadAllText).ToList();
+
+        var unpublished = names.Where(n => !sources.Any(s => s.Contains($"\"{n}\"", StringComparison.Ordinal))).ToList();
+        Assert.True(unpublished.Count == 0, "read but never published: " + string.Join(", ", unpublished));
+    }
+
+    [Fact]
+    public void TheGameHandsItsShaderToTheRendererWhenItsSceneIsBuilt()
+    {
+        using var game = new GameFixture();
+        var renderer = (HeadlessRenderer)game.Loop.Renderer;
+        Assert.Same(SceneShaders.Plain, renderer.SceneShaders);
+        GameScene.Build(game.Loop);
+        Assert.Same(Programs, renderer.SceneShaders);
+    }
+
+    private static string GameSourceDir
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "src", "Tumbleway");
+                if (File.Exists(Path.Combine(candidate, "Tumbleway.csproj"))) return candidate;
+            }
+            throw new DirectoryNotFoundException("The game's sources were not found above " + AppContext.BaseDirectory);
+        }
+    }
+}
