@@ -69,8 +69,6 @@ public sealed class TitleMusicFixture : IDisposable
     public void Dispose()
     {
         TitleMusicPlayer.Library = null;
-        SettingKeys.Audio.MusicVolumeRaw.Set(0.5f);
         Game.Dispose();
-        PrefsStore.Close();
     }
 }
