@@ -84,12 +84,14 @@ public static class Program
         };
 
         WindowBackends? opened = null;
+        // Read before the window opens, so before the game exists; the game takes it over once made.
+        PrefsFile? prefs = null;
         if (!options.Headless)
         {
             try
             {
-                PrefsStore.Open(Path.Combine(platform.PersistentDataPath, PrefsStore.FileName));
-                var samples = PrefsStore.GetInt(GraphicsManager.WindowSamplesKey, 1);
+                prefs = new PrefsFile(Path.Combine(platform.PersistentDataPath, PrefsStore.FileName));
+                var samples = prefs.GetInt(GraphicsManager.WindowSamplesKey, 1);
                 opened = WindowBackends.Open(GameIdentity.Title, 1280, 720, GameScene.SplashColour, multisample: samples > 1);
                 launch.SplashShown();
             }
@@ -109,6 +111,7 @@ public static class Program
         if (overlay != null) services = services with { Input = overlay };
         using var loop = new GameLoop(services);
         GameOptions.Use(gameOptions);
+        if (prefs != null) PrefsStore.Open(prefs);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
         using var signals = new QuitSignals(loop.AskToQuit);

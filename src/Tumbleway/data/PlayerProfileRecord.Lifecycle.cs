@@ -1,11 +1,12 @@
+using System.Collections.Immutable;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
 public sealed partial class PlayerProfileRecord
 {
-    private static readonly string[] adjectives = { "Angry", "Happy", "Lazy", "Speedy", "Zippy", "Fearless", "Danger", "Clumsy", "Whacky", "Sneaky" };
-    private static readonly string[] animals = { "Galah", "Kangaroo", "Koala", "Pangolet", "Bin Chicken", "Crocodile", "Goanna", "Quokka", "Emu" };
+    private static readonly ImmutableArray<string> adjectives = ["Angry", "Happy", "Lazy", "Speedy", "Zippy", "Fearless", "Danger", "Clumsy", "Whacky", "Sneaky"];
+    private static readonly ImmutableArray<string> animals = ["Galah", "Kangaroo", "Koala", "Pangolet", "Bin Chicken", "Crocodile", "Goanna", "Quokka", "Emu"];
 
     public static IReadOnlyList<string> Adjectives => adjectives;
 

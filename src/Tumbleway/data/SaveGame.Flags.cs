@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 
@@ -5,6 +6,9 @@ namespace Tumbleway.Data;
 
 public static partial class SaveGame
 {
+    // Shared by every game: a name's id is the same everywhere, so games only ever add equal entries.
+    private static readonly ConcurrentDictionary<string, uint> unlockIds = new(StringComparer.Ordinal);
+
     public static bool HasFlag(string name) => data != null && data.flags.Contains(name);
 
     /// <summary>On: true (added or already there). Off: whether it was there.</summary>
@@ -67,7 +71,7 @@ public static partial class SaveGame
     {
         if (unlockIds.TryGetValue(name, out var id)) return id;
         id = TextHash.Crc32(name);
-        unlockIds[name] = id;
+        unlockIds.TryAdd(name, id);
         return id;
     }
 

@@ -1,3 +1,4 @@
+using Tumbleway.Engine;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Rules;
@@ -16,30 +17,33 @@ public static partial class SaveGame
     public const string AskedShareCoursesFlag = "asked_share_courses";
     public const string ShareLevelStatsFlag = "share_level_stats";
 
-    private static FileHandle? handle;
-    private static PlayerProfileRecord? data;
-    private static readonly Dictionary<string, uint> unlockIds = new(StringComparer.Ordinal);
-    private static bool handlesPopulated;
+    private static readonly GameLocal<State> state = new(static () => new State());
 
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded => state.ValueOr(null!)?.IsLoaded ?? false;
 
     /// <summary>The loaded root record; none before <see cref="Load"/>.</summary>
     public static PlayerProfileRecord? Data => data;
 
-    public static FileHandle? Handle => handle;
+    public static FileHandle? Handle => state.ValueOr(null!)?.Handle;
+
+    // Reads without a game find nothing loaded.
+    private static PlayerProfileRecord? data => state.ValueOr(null!)?.Data;
 
     public static void Load()
     {
-        if (!handlesPopulated)
+        var current = state.Value;
+        if (!current.HandlesPopulated)
         {
-            handlesPopulated = true;
+            current.HandlesPopulated = true;
             CloudManager.PopulateLocalHandles(typeof(PlayerProfileRecord));
         }
-        handle = CloudManager.GetOrCreateHandle<PlayerProfileRecord>(RecordId)
+        var handle = CloudManager.GetOrCreateHandle<PlayerProfileRecord>(RecordId)
             ?? throw new InvalidOperationException("The save game file type is not configured.");
+        current.Handle = handle;
         handle.Load();
-        data = handle.GetData<PlayerProfileRecord>();
-        IsLoaded = true;
+        var data = handle.GetData<PlayerProfileRecord>();
+        current.Data = data;
+        current.IsLoaded = true;
         if (data?.IsFromNewerVersion == true)
             SaveProblems.Report($"the save game was written by a newer version ({data.LoadedVersion}) of the game; it is kept as it is and not written over");
         GameEvents.SaveGame.SaveGameLoaded?.Invoke();
@@ -48,6 +52,8 @@ public static partial class SaveGame
     /// <summary>Writes the save game; false before the load or when nothing could be written.</summary>
     public static bool Save()
     {
+        var handle = Handle;
+        var data = SaveGame.data;
         if (!IsLoaded || handle == null || data == null) return false;
         Debug.Assert(ReferenceEquals(handle.Data, data), "Data handle is pointing to different data in save game");
         data.PrepareSave();
@@ -73,13 +79,7 @@ public static partial class SaveGame
     }
 
     /// <summary>Forgets the loaded state, as before the first load.</summary>
-    internal static void Unload()
-    {
-        handle = null;
-        data = null;
-        IsLoaded = false;
-        handlesPopulated = false;
-    }
+    internal static void Unload() => state.Value = new State();
 
     public static int LoadedVersion => data?.LoadedVersion ?? 0;
 
@@ -125,4 +125,12 @@ public static partial class SaveGame
 
     private static PlayerProfileRecord Require() =>
         data ?? throw new InvalidOperationException("The save game is not loaded yet.");
+
+    private sealed class State
+    {
+        public FileHandle? Handle;
+        public PlayerProfileRecord? Data;
+        public bool HandlesPopulated;
+        public bool IsLoaded;
+    }
 }

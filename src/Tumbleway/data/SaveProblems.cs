@@ -10,24 +10,33 @@ public static class SaveProblems
 {
     public const string Message = "Progress cannot be saved";
 
+    private static readonly GameLocal<State> state = new(static () => new State());
+
     /// <summary>The first problem reported since start; none while saving works.</summary>
-    public static string? First { get; private set; }
+    public static string? First => state.ValueOr(null!)?.First;
 
     /// <summary>Raised with the first problem only.</summary>
-    public static event Action<string>? Reported;
+    public static event Action<string>? Reported
+    {
+        add => state.Value.Reported += value;
+        remove => state.Value.Reported -= value;
+    }
 
     public static void Report(string detail, Exception? failure = null)
     {
-        if (First != null)
+        // Without a game there is no screen to tell: only the log hears of it.
+        var current = state.ValueOr(null!);
+        if (current is not { First: null })
         {
             CloudManager.Logger.LogError("{0}: {1}", Message, detail);
             return;
         }
-        First = $"{Message}: {detail}";
+        var first = $"{Message}: {detail}";
         // An expected condition of the machine, not a fault of the game: the message, no stack trace.
-        if (failure != null) CloudManager.Logger.LogError("{0}: {1}", First, failure);
-        GameLoop.Current?.Platform.ReportError(First, null);
-        Reported?.Invoke(First);
+        if (failure != null) CloudManager.Logger.LogError("{0}: {1}", first, failure);
+        current.First = first;
+        GameLoop.Current?.Platform.ReportError(first, null);
+        current.Reported?.Invoke(first);
     }
 
     /// <summary>True when a hidden file can be made and removed in the folder.</summary>
@@ -48,5 +57,11 @@ public static class SaveProblems
         }
     }
 
-    internal static void Reset() => First = null;
+    internal static void Reset() => state.Value.First = null;
+
+    private sealed class State
+    {
+        public string? First;
+        public Action<string>? Reported;
+    }
 }

@@ -15,7 +15,6 @@ public class GameConfigTests : IDisposable
     public void Dispose()
     {
         content.Dispose();
-        SaveGame.Unload();
     }
 
     private sealed class Asset : IGroupedAsset

@@ -23,7 +23,6 @@ public sealed class CatalogueFixture : IDisposable
         ConfigContent.Run(AssetLibraryConfig.Load("config/asset-library"));
         PrefsStore.Open(Path.Combine(Game.DataDir, "prefs.json"));
         SettingKeys.Init();
-        SaveGame.Unload();
         CloudManager.Init(new CloudManagerConfiguration
         {
             fileTypes = new[]
@@ -84,7 +83,6 @@ public sealed class CatalogueFixture : IDisposable
     {
         Tumbleway.Courses.Course.UnloadCurrent();
         CourseManager.OnlineCache.Clear();
-        SaveGame.Unload();
         Logs.Dispose();
         Game.Dispose();
     }

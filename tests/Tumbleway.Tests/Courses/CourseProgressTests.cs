@@ -26,8 +26,6 @@ public sealed class CourseProgressTests : IDisposable
 
     public void Dispose()
     {
-        SaveClock.UtcOverride = null;
-        SettingKeys.Dev.UnlockAll.Set(false);
         f.Dispose();
     }
 

@@ -13,7 +13,7 @@ public sealed class BackgroundSaveTests : IDisposable
     public BackgroundSaveTests()
     {
         TestRecord.ChangesOnLoad = 0;
-        SaveWriter.WriteStarting = path =>
+        CloudManager.Writer.WriteStarting = path =>
         {
             lock (writes) writes.Add(Path.GetFileName(path));
             gate.Wait(TimeSpan.FromSeconds(10));
@@ -34,7 +34,6 @@ public sealed class BackgroundSaveTests : IDisposable
     {
         gate.Set();
         CloudManager.WaitForPendingWrites(TimeSpan.FromSeconds(10));
-        SaveWriter.WriteStarting = null;
         fx.Dispose();
         gate.Dispose();
     }
@@ -166,17 +165,22 @@ public sealed class BackgroundSaveTests : IDisposable
         for (var i = 0; i < 20_000; i++) record.items.Add("item " + random.Next());
         record.name = "big";
         record.Touch();
-        SaveWriter.WriteStarting = _ => Thread.Sleep(200);
+        CloudManager.Writer.WriteStarting = _ => Thread.Sleep(200);
         handle.Save();
         Assert.True(handle.IsWritePending);
 
         // The scene going away is the quit: it waits for the write.
+        var writer = CloudManager.Writer;
         fx.Loop.Dispose();
 
+        // Read back as the next run would, in a game of its own with the same password.
+        using var next = new ContentGame(GameFixture.GameContentDir);
+        RijndaelEncoder.Password = "test-password-1";
         var saved = OnDisk(handle);
         Assert.Equal("big", saved?.name);
         Assert.Equal(record.items, saved?.items);
-        Assert.Equal(0, CloudManager.PendingWrites);
+        // The game is gone: its own worker is asked.
+        Assert.Equal(0, writer.Pending);
     }
 
     [Fact]

@@ -9,11 +9,12 @@ public sealed class CourseSaveDataTests : IDisposable
     private const string Id = "C1234567890123456";
     private readonly LogCapture logs = new();
     private readonly PlayerProfileRecord profile = new();
+    private readonly ContentGame game = new(GameFixture.GameContentDir);
 
     public void Dispose()
     {
-        SaveClock.UtcOverride = null;
         logs.Dispose();
+        game.Dispose();
     }
 
     /// <summary>A course at Normal with variants Hard and Expert, revision 7.</summary>

@@ -9,6 +9,7 @@ public sealed class PrefsFixture : IDisposable
     public PrefsFixture(string? initialText = null)
     {
         Folder = Directory.CreateTempSubdirectory("tw-prefs-").FullName;
+        game = new ContentGame(GameFixture.GameContentDir);
         FilePath = Path.Combine(Folder, PrefsStore.FileName);
         if (initialText != null) File.WriteAllText(FilePath, initialText);
         AllLogs.Enabled = true;
@@ -16,6 +17,8 @@ public sealed class PrefsFixture : IDisposable
         PrefsStore.Open(FilePath);
         SettingKeys.Init();
     }
+
+    private readonly ContentGame game;
 
     public string Folder { get; }
     public string FilePath { get; }
@@ -33,7 +36,7 @@ public sealed class PrefsFixture : IDisposable
 
     public void Dispose()
     {
-        PrefsStore.Close();
+        game.Dispose();
         AllLogs.Enabled = true;
         LogOutput.Listener = null;
         try { Directory.Delete(Folder, true); } catch (IOException) { }

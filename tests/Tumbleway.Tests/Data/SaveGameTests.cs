@@ -15,12 +15,7 @@ public sealed class SaveGameTests : IDisposable
 
     public SaveGameTests() => Restart();
 
-    public void Dispose()
-    {
-        SaveGame.Unload();
-        SaveClock.UtcOverride = null;
-        fx.Dispose();
-    }
+    public void Dispose() => fx.Dispose();
 
     private string SavePath => fx.PathOf("savegames", "default");
 

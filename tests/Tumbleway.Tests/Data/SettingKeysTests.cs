@@ -205,15 +205,17 @@ public class SettingKeysTests : IDisposable
     [Fact]
     public void TheGameOpensItsStoreInThePersistentFolderAndReadsItAfresh()
     {
-        SettingKeys.General.DontPromptToBail.Set(true);
-        var before = SettingKeys.Version;
         using (var game = new GameFixture())
         {
+            // The game starts on another store with a change pending, as after an earlier Open.
+            PrefsStore.Open(prefs.FilePath);
+            SettingKeys.Init();
+            SettingKeys.General.DontPromptToBail.Set(true);
+            var before = SettingKeys.Version;
             GameScene.Build(game.Loop);
             Assert.Equal(Path.Combine(game.DataDir, PrefsStore.FileName), PrefsStore.FilePath);
             Assert.Equal(before + 1, SettingKeys.Version);
             Assert.False(SettingKeys.General.DontPromptToBail.IsSet);
-            PrefsStore.Close();
         }
         // Switching stores wrote what the previous one had pending.
         Assert.Equal(1, new PrefsFile(prefs.FilePath).GetInt("general-dont-prompt-to-bail:1", -1));

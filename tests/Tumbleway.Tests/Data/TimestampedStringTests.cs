@@ -8,11 +8,12 @@ public sealed class TimestampedStringTests : IDisposable
     private static readonly DateTime Ten = new(2024, 3, 1, 10, 0, 0, DateTimeKind.Utc);
     private static readonly DateTime Eleven = Ten.AddHours(1);
     private readonly LogCapture logs = new();
+    private readonly ContentGame game = new(GameFixture.GameContentDir);
 
     public void Dispose()
     {
-        SaveClock.UtcOverride = null;
         logs.Dispose();
+        game.Dispose();
     }
 
     private static TimestampedString Stamped(CountingRoot root, string text, DateTime at)

@@ -79,6 +79,5 @@ public sealed class RunnerFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        if (Audio != null) PrefsStore.Close();
     }
 }

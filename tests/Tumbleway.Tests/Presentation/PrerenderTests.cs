@@ -36,7 +36,6 @@ public class PrerenderTests
         finally
         {
             GameOptions.Use(GameOptions.Current with { PrerenderAudioAtStart = false });
-            PrefsStore.Close();
         }
     }
 }

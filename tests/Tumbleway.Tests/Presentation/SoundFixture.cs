@@ -73,8 +73,6 @@ public sealed class SoundFixture : IDisposable
 
     public void Dispose()
     {
-        PrefsStore.SetInt(AudioManager.NoSfxKey, 0);
         Game.Dispose();
-        PrefsStore.Close();
     }
 }

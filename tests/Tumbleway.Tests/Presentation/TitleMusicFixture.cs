@@ -68,8 +68,6 @@ public sealed class TitleMusicFixture : IDisposable
 
     public void Dispose()
     {
-        SettingKeys.Audio.MusicVolumeRaw.Set(0.5f);
         Game.Dispose();
-        PrefsStore.Close();
     }
 }

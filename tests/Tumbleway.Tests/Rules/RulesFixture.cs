@@ -15,7 +15,6 @@ public sealed class RulesFixture : IDisposable
         ConfigContent.Run(GameConfig.Load("config/game"));
         PrefsStore.Open(Path.Combine(Game.DataDir, "prefs.json"));
         SettingKeys.Init();
-        SaveGame.Unload();
         CloudManager.Init(new CloudManagerConfiguration
         {
             fileTypes = new[]
@@ -33,7 +32,6 @@ public sealed class RulesFixture : IDisposable
 
     public void Dispose()
     {
-        SaveGame.Unload();
         Game.Dispose();
     }
 }

@@ -47,7 +47,6 @@ public sealed class MenuGroupFixture : IDisposable
     {
         // Loaded groups listen to course events; the next game must not hear them.
         foreach (var group in made) group.Unload();
-        SaveClock.UtcOverride = null;
         Game.Dispose();
     }
 }

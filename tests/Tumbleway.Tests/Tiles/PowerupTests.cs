@@ -45,40 +45,33 @@ public class PowerupTests : IDisposable
         using var storage = new StorageFixture();
         SaveGameCloud.Init(storage);
         SaveGame.Load();
+        var missile = Asset<Powerup_Missile>("missile");
+        var unlocked = 0;
+        Action<Powerup> onUnlocked = _ => unlocked++;
+        GameEvents.App.PowerupUnlocked.Add(onUnlocked);
         try
         {
-            var missile = Asset<Powerup_Missile>("missile");
-            var unlocked = 0;
-            Action<Powerup> onUnlocked = _ => unlocked++;
-            GameEvents.App.PowerupUnlocked.Add(onUnlocked);
-            try
-            {
-                var rating = SaveGame.GetParty().rating;
-                rating.Value = 1;
-                Assert.False(missile.IsUnlocked());
-                missile.Unlock(true);
-                Assert.True(missile.IsUnlocked());
-                Assert.Equal(0, rating.Value);
-                missile.Unlock(true);
-                Assert.Equal(1, unlocked);
-                missile.Unlock(false);
-                Assert.False(missile.IsUnlocked());
-                Assert.Equal(0, rating.Value);
-                missile.Unlock(true);
-                Assert.Equal(0, rating.Value);
-                Assert.Equal(2, unlocked);
-                missile.Unlock(false);
-            }
-            finally
-            {
-                GameEvents.App.PowerupUnlocked.Remove(onUnlocked);
-            }
-            Assert.True(Asset<Powerup_Nitro>("nitro").IsUnlocked());
+            var rating = SaveGame.GetParty().rating;
+            rating.Value = 1;
+            Assert.False(missile.IsUnlocked());
+            missile.Unlock(true);
+            Assert.True(missile.IsUnlocked());
+            Assert.Equal(0, rating.Value);
+            missile.Unlock(true);
+            Assert.Equal(1, unlocked);
+            missile.Unlock(false);
+            Assert.False(missile.IsUnlocked());
+            Assert.Equal(0, rating.Value);
+            missile.Unlock(true);
+            Assert.Equal(0, rating.Value);
+            Assert.Equal(2, unlocked);
+            missile.Unlock(false);
         }
         finally
         {
-            SaveGame.Unload();
+            GameEvents.App.PowerupUnlocked.Remove(onUnlocked);
         }
+        Assert.True(Asset<Powerup_Nitro>("nitro").IsUnlocked());
     }
 
     [Fact]

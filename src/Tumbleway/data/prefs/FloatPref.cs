@@ -1,3 +1,5 @@
+using Tumbleway.Engine;
+
 namespace Tumbleway.Data;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Tumbleway.Data;
 /// </summary>
 public sealed class FloatPref : Pref
 {
-    private float cachedValue;
+    private readonly GameLocal<Action<float>?> valueChanged = new(static () => null);
 
     public FloatPref(string key, float defaultValue, float min, float max, int decimals, VisibilityCheck? isVisible = null, Action? onChange = null)
         : base(key, isVisible, onChange)
@@ -27,18 +29,23 @@ public sealed class FloatPref : Pref
     public int Decimals { get; }
 
     /// <summary>Hears the new value of each change; dropped by <see cref="ResetListeners"/>.</summary>
-    public event Action<float>? ValueChanged;
+    public event Action<float>? ValueChanged
+    {
+        add => valueChanged.Value += value;
+        remove => valueChanged.Value -= value;
+    }
 
     public static implicit operator float(FloatPref setting) => setting.GetValue();
 
     public float GetValue()
     {
-        if (CachedVersion == SettingKeys.Version) return cachedValue;
+        if (CachedVersion == SettingKeys.Version) return (float)CachedNumber;
         CachedVersion = SettingKeys.Version;
         var stored = PrefsStore.GetFloat(Key, Default);
         // A hand-edited NaN would pass any clamp.
-        cachedValue = float.IsNaN(stored) ? Default : stored < Min ? Min : stored > Max ? Max : stored;
-        return cachedValue;
+        var value = float.IsNaN(stored) ? Default : stored < Min ? Min : stored > Max ? Max : stored;
+        CachedNumber = value;
+        return value;
     }
 
     public void Set(float value) => SetValue(value, false);
@@ -53,9 +60,9 @@ public sealed class FloatPref : Pref
         var rounded = MathF.Round(value * scale, MidpointRounding.ToEven) / scale;
         // Compare with the stored value, not a cache that was never read.
         if (!force && rounded == GetValue()) return;
-        cachedValue = rounded;
+        CachedNumber = rounded;
         PrefsStore.SetFloat(Key, rounded);
-        ValueChanged?.Invoke(rounded);
+        valueChanged.ValueOr(null)?.Invoke(rounded);
         NotifyChanged();
     }
 
@@ -66,6 +73,6 @@ public sealed class FloatPref : Pref
     public override void ResetListeners()
     {
         base.ResetListeners();
-        ValueChanged = null;
+        valueChanged.Value = null;
     }
 }

@@ -3,8 +3,6 @@ namespace Tumbleway.Data;
 /// <summary>An integer setting; a stored value outside its range reads as the nearest bound.</summary>
 public sealed class IntPref : Pref
 {
-    private int cachedValue;
-
     public IntPref(string key, int defaultValue, int min, int max, VisibilityCheck? isVisible = null, Action? onChange = null)
         : base(key, isVisible, onChange)
     {
@@ -12,7 +10,6 @@ public sealed class IntPref : Pref
         Default = defaultValue;
         Min = min;
         Max = max;
-        cachedValue = Math.Clamp(PrefsStore.GetInt(key, defaultValue), min, max);
     }
 
     public int Default { get; }
@@ -24,10 +21,11 @@ public sealed class IntPref : Pref
 
     public int GetValue()
     {
-        if (CachedVersion == SettingKeys.Version) return cachedValue;
+        if (CachedVersion == SettingKeys.Version) return (int)CachedNumber;
         CachedVersion = SettingKeys.Version;
-        cachedValue = Math.Clamp(PrefsStore.GetInt(Key, Default), Min, Max);
-        return cachedValue;
+        var value = Math.Clamp(PrefsStore.GetInt(Key, Default), Min, Max);
+        CachedNumber = value;
+        return value;
     }
 
     /// <summary>
@@ -37,7 +35,7 @@ public sealed class IntPref : Pref
     public void SetValue(int value, bool force = false)
     {
         if (!force && value == GetValue()) return;
-        cachedValue = value;
+        CachedNumber = value;
         PrefsStore.SetInt(Key, value);
         NotifyChanged();
     }

@@ -1,17 +1,22 @@
 using System.Globalization;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
 /// <summary>
 /// Base of every stored setting: its key and group, when its controls are shown, and who hears of
-/// its changes. Every setting ever built is kept in <see cref="All"/>.
+/// its changes. Every setting ever built is kept in <see cref="All"/>. A setting is declared once
+/// per process; its cached value and its listeners are each game's own.
 /// </summary>
 public abstract class Pref
 {
-    private static readonly List<Pref> all = new();
+    // Shared by every game: the settings declared in code, the same for all, behind a lock.
+    private static readonly Registry all = new();
+    private static readonly GameLocal<Action?> anyChanged = new(static () => null);
 
     private readonly VisibilityCheck? isVisible;
     private readonly Action? onChange;
+    private readonly GameLocal<Cell> cell;
 
     protected Pref(string key, VisibilityCheck? isVisible, Action? onChange)
     {
@@ -22,15 +27,19 @@ public abstract class Pref
         Group = key[..dash];
         this.isVisible = isVisible;
         this.onChange = onChange;
-        Changed = onChange;
+        cell = new(() => new Cell(this.onChange));
         all.Add(this);
     }
 
     /// <summary>Every setting, sorted by key once the settings are set up.</summary>
-    public static IReadOnlyList<Pref> All => all;
+    public static IReadOnlyList<Pref> All => all.Snapshot();
 
     /// <summary>Raised after the listeners of any setting that changed.</summary>
-    public static event Action? AnyChanged;
+    public static event Action? AnyChanged
+    {
+        add => anyChanged.Value += value;
+        remove => anyChanged.Value -= value;
+    }
 
     /// <summary>The full storage key, version suffix included.</summary>
     public string Key { get; }
@@ -39,10 +48,28 @@ public abstract class Pref
     public string Group { get; }
 
     /// <summary>The settings version under which the cached value was read.</summary>
-    public int CachedVersion { get; protected set; } = -1; // nothing read yet, whatever the version
+    public int CachedVersion
+    {
+        get => Current.Version;
+        protected set => Current.Version = value;
+    }
 
     /// <summary>Listeners of this setting: its declared change action, then whoever added themselves.</summary>
-    public event Action? Changed;
+    public event Action? Changed
+    {
+        add => cell.Value.Changed += value;
+        remove => cell.Value.Changed -= value;
+    }
+
+    /// <summary>The value read under <see cref="CachedVersion"/>, as a number (a flag is 0 or 1).</summary>
+    protected double CachedNumber
+    {
+        get => Current.Number;
+        set => Current.Number = value;
+    }
+
+    // Without a game nothing is cached: every read goes to the store.
+    private Cell Current => cell.ValueOr(new Cell(onChange));
 
     /// <summary>Whether controls for this setting are shown.</summary>
     public bool IsVisible() => this.isVisible?.Invoke() ?? true;
@@ -54,19 +81,58 @@ public abstract class Pref
     public abstract void ResetToDefault();
 
     /// <summary>Drops every added listener, keeping only the declared change action.</summary>
-    public virtual void ResetListeners() => Changed = this.onChange;
+    public virtual void ResetListeners() => cell.Value.Changed = this.onChange;
 
     /// <summary>Tells this setting's listeners, then the listeners of any setting.</summary>
     public void NotifyChanged()
     {
-        Changed?.Invoke();
-        AnyChanged?.Invoke();
+        Current.Changed?.Invoke();
+        anyChanged.ValueOr(null)?.Invoke();
     }
 
     /// <summary>
     /// Finishes the set-up once the groups have built their settings. Settings live once per
     /// process, so there is no stale listener to drop: listeners added before this stay.
     /// </summary>
-    public static void InitAll() =>
-        all.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
+    public static void InitAll() => all.Sort();
+
+    private sealed class Cell
+    {
+        public Cell(Action? onChange) => Changed = onChange;
+
+        public int Version = -1; // nothing read yet, whatever the version
+        public double Number;
+        public Action? Changed;
+    }
+
+    /// <summary>The settings in order of creation until sorted; readers get a copy.</summary>
+    private sealed class Registry
+    {
+        private readonly object gate = new();
+        private readonly List<Pref> items = new();
+        private Pref[]? snapshot;
+
+        public void Add(Pref pref)
+        {
+            lock (gate)
+            {
+                items.Add(pref);
+                snapshot = null;
+            }
+        }
+
+        public void Sort()
+        {
+            lock (gate)
+            {
+                items.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
+                snapshot = null;
+            }
+        }
+
+        public Pref[] Snapshot()
+        {
+            lock (gate) return snapshot ??= items.ToArray();
+        }
+    }
 }

@@ -3,8 +3,6 @@ namespace Tumbleway.Data;
 /// <summary>An on/off setting, stored as 1 or 0.</summary>
 public sealed class PrefFlag : Pref
 {
-    private bool cachedValue;
-
     public PrefFlag(string key, bool defaultValue, VisibilityCheck? isVisible = null, Action? onChange = null)
         : base(key, isVisible, onChange)
     {
@@ -21,9 +19,11 @@ public sealed class PrefFlag : Pref
             if (CachedVersion != SettingKeys.Version)
             {
                 CachedVersion = SettingKeys.Version;
-                cachedValue = PrefsStore.GetInt(Key, Default ? 1 : 0) == 1;
+                var value = PrefsStore.GetInt(Key, Default ? 1 : 0) == 1;
+                CachedNumber = value ? 1 : 0;
+                return value;
             }
-            return cachedValue;
+            return CachedNumber != 0;
         }
         set => Set(value);
     }
@@ -33,7 +33,7 @@ public sealed class PrefFlag : Pref
     {
         // Compare with the stored value, not a cache that was never read.
         if (!force && value == IsSet) return;
-        cachedValue = value;
+        CachedNumber = value ? 1 : 0;
         PrefsStore.SetInt(Key, value ? 1 : 0);
         NotifyChanged();
     }

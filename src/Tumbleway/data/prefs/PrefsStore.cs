@@ -10,19 +10,27 @@ public static class PrefsStore
 {
     public const string FileName = "prefs.json";
 
-    private static PrefsFile? prefsFile;
+    // Each game's own store; none until first used or opened.
+    private static readonly GameLocal<PrefsFile?> current = new(static () => null);
 
     /// <summary>The file in use; none until first used or opened, or when kept only in memory.</summary>
-    public static string? FilePath => prefsFile?.FilePath;
+    public static string? FilePath => current.ValueOr(null)?.FilePath;
 
     /// <summary>
     /// Switches to the store in the given file, writing the previous one's pending changes first.
     /// A damaged file is moved aside and the store starts empty.
     /// </summary>
-    public static void Open(string filePath)
+    public static void Open(string filePath) => Open(new PrefsFile(filePath));
+
+    /// <summary>
+    /// Switches to a store opened before the game was made (the desktop program reads the window's
+    /// settings from it before the window opens), writing the previous one's pending changes first.
+    /// </summary>
+    public static void Open(PrefsFile file)
     {
-        prefsFile?.Save();
-        prefsFile = new PrefsFile(filePath);
+        ArgumentNullException.ThrowIfNull(file);
+        current.Value?.Save();
+        current.Value = file;
     }
 
     /// <summary>Opens the store file in the running loop's persistent folder.</summary>
@@ -31,14 +39,14 @@ public static class PrefsStore
     /// <summary>Writes pending changes and lets go of the file.</summary>
     internal static void Close()
     {
-        prefsFile?.Save();
-        prefsFile = null;
+        current.Value?.Save();
+        current.Value = null;
     }
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
     /// <summary>Flushes the store to disk.</summary>
-    public static void Save() => prefsFile?.Save();
+    public static void Save() => current.ValueOr(null)?.Save();
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
@@ -54,14 +62,23 @@ public static class PrefsStore
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
-    private static PrefsFile Store => prefsFile ??= CreateDefault();
-
-    private static PrefsFile CreateDefault()
+    private static PrefsFile Store
     {
-        var loop = GameLoop.Current;
-        if (loop != null) return new PrefsFile(Path.Combine(loop.Platform.PersistentDataPath, FileName));
-        // Settings touched outside a running game have no folder to live in.
-        Debug.LogWarning("Preferences used with no game loop running; they are kept in memory only.");
-        return new PrefsFile(null);
+        get
+        {
+            var loop = GameLoop.Current;
+            if (loop != null) return current.For(loop) ?? OpenFor(loop);
+            // Settings touched outside a running game have no game to live in: they read as their
+            // defaults and what is set is not kept.
+            Debug.LogWarning("Preferences used with no game loop running; they are not kept.");
+            return new PrefsFile(null);
+        }
+    }
+
+    private static PrefsFile OpenFor(GameLoop loop)
+    {
+        var file = new PrefsFile(Path.Combine(loop.Platform.PersistentDataPath, FileName));
+        current.Value = file;
+        return file;
     }
 }

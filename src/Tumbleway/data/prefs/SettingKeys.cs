@@ -1,3 +1,5 @@
+using Tumbleway.Engine;
+
 namespace Tumbleway.Data;
 
 /// <summary>
@@ -6,8 +8,14 @@ namespace Tumbleway.Data;
 /// </summary>
 public static partial class SettingKeys
 {
+    private static readonly GameLocal<int> version = new(static () => 0);
+
     /// <summary>Caches read under another version read the store again; 0 until <see cref="Init"/>.</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => version.ValueOr(0);
+        private set => version.Value = value;
+    }
 
     /// <summary>Builds every group's settings and makes every cached value read the store again.</summary>
     public static void Init()

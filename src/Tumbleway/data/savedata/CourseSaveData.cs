@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using Newtonsoft.Json;
 using Tumbleway.Core;
@@ -18,8 +19,7 @@ public sealed partial class CourseSaveData : SaveRecord
     public const int MaxEntries = (ScratchBytes - HeaderBytes) / 4;
     private const int ScratchBytes = 128;
 
-    private static readonly byte[] codecHeader = { 0x54, 0x57, 0x43, 0x50 };
-    private static readonly byte[] scratchBuffer = new byte[ScratchBytes];
+    private static ReadOnlySpan<byte> CodecHeader => [0x54, 0x57, 0x43, 0x50];
 
     private int revision;
     private DateTime timestamp;
@@ -143,7 +143,7 @@ public sealed partial class CourseSaveData : SaveRecord
         ArraySegment<byte> segment;
         try
         {
-            if (!ByteTextCodec.TryDecode(encodedText, codecHeader, Key, out segment)) return;
+            if (!ByteTextCodec.TryDecode(encodedText, CodecHeader, Key, out segment)) return;
         }
         catch (FormatException)
         {
@@ -189,8 +189,16 @@ public sealed partial class CourseSaveData : SaveRecord
             encodedText = "";
             return;
         }
-        var n = WriteBinaryForm(scratchBuffer);
-        encodedText = ByteTextCodec.Encode(scratchBuffer, n, codecHeader, Key);
+        var scratch = ArrayPool<byte>.Shared.Rent(ScratchBytes);
+        try
+        {
+            var n = WriteBinaryForm(scratch);
+            encodedText = ByteTextCodec.Encode(scratch, n, CodecHeader, Key);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
     }
 
     /// <summary>The packed form: version, revision, file time, entry count, then 4 bytes an entry.</summary>

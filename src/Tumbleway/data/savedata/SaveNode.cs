@@ -9,7 +9,9 @@ namespace Tumbleway.Data;
 /// </summary>
 public abstract class SaveNode : ISaveNode, IJsonCacheable
 {
-    private static JsonSerializer? defaultSerializer;
+    // Shared by every game: made once from settings that never change, and a serializer that is not
+    // changed after it is made can serve several threads at once.
+    private static readonly Lazy<JsonSerializer> defaultSerializer = new(static () => JsonSerializer.Create(SerializationUtils.DefaultJsonSerializerSettings));
 
     [JsonIgnore]
     public ISaveNodeParent? Parent { get; private set; }
@@ -21,7 +23,7 @@ public abstract class SaveNode : ISaveNode, IJsonCacheable
     public JToken? CachedToken { get; set; }
 
     /// <summary>The serializer of the save-file settings, for nodes read or written on their own.</summary>
-    internal static JsonSerializer DefaultSerializer => defaultSerializer ??= JsonSerializer.Create(SerializationUtils.DefaultJsonSerializerSettings);
+    internal static JsonSerializer DefaultSerializer => defaultSerializer.Value;
 
     public abstract void WriteBinary(BinaryWriter writer);
 

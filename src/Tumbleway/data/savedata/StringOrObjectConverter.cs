@@ -9,7 +9,9 @@ namespace Tumbleway.Data;
 /// </summary>
 public class StringOrObjectConverter<T> : JsonConverter where T : VersionedSaveRecord, new()
 {
-    // One flag per record type: while set, the ordinary object reading runs without this converter.
+    // One flag per record type and thread: while set, the ordinary object reading runs without this
+    // converter. A conversion never leaves its thread, so games on other threads never see it.
+    [ThreadStatic]
     private static bool isReadingObject;
 
     public override bool CanRead => !isReadingObject;

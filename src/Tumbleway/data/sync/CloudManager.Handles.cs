@@ -26,7 +26,7 @@ public sealed partial class CloudManager
         }
         var created = new FileHandle(fileType, recordId, filePath, resource);
         handles.Add(created);
-        HandleAdded?.Invoke(created);
+        state.Value.HandleAdded?.Invoke(created);
         return created;
     }
 
@@ -92,7 +92,7 @@ public sealed partial class CloudManager
     {
         handle.Delete();
         handles.Remove(handle);
-        HandleDeleted?.Invoke(handle);
+        state.Value.HandleDeleted?.Invoke(handle);
     }
 
     private static string? MakeRecordPath(FileType fileType, string recordId, bool isResource)

@@ -10,7 +10,7 @@ namespace Tumbleway.Data;
 /// </summary>
 public sealed partial class CloudManager : PersistentSingleton<CloudManager>
 {
-    private static readonly List<FileHandle> handles = new();
+    private static readonly GameLocal<State> state = new(static () => new State());
 
     public static LoggerModule Logger => LoggerModules.Sync;
 
@@ -20,14 +20,14 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
 
     public static bool IsCloudAvailable => false;
 
-    public static CloudManagerConfiguration? Config { get; private set; }
+    public static CloudManagerConfiguration? Config => state.ValueOr(null!)?.Config;
 
-    public static string LocalBasePath { get; private set; } = "";
+    public static string LocalBasePath => state.ValueOr(null!)?.LocalBasePath ?? "";
 
-    public static string ResourceBasePath { get; private set; } = "";
+    public static string ResourceBasePath => state.ValueOr(null!)?.ResourceBasePath ?? "";
 
     /// <summary>Every handle made, in order of creation.</summary>
-    public static IReadOnlyList<FileHandle> Handles => handles;
+    public static IReadOnlyList<FileHandle> Handles => state.ValueOr(null!)?.Handles ?? (IReadOnlyList<FileHandle>)Array.Empty<FileHandle>();
 
     /// <summary>Never raised: there is no cloud.</summary>
     public static event Action<bool>? CloudBecameAvailable
@@ -36,9 +36,19 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
         remove { }
     }
 
-    public static event Action<FileHandle>? HandleAdded;
+    public static event Action<FileHandle>? HandleAdded
+    {
+        add => state.Value.HandleAdded += value;
+        remove => state.Value.HandleAdded -= value;
+    }
 
-    public static event Action<FileHandle>? HandleDeleted;
+    public static event Action<FileHandle>? HandleDeleted
+    {
+        add => state.Value.HandleDeleted += value;
+        remove => state.Value.HandleDeleted -= value;
+    }
+
+    private static List<FileHandle> handles => state.Value.Handles;
 
     /// <summary>Starts the library: keeps the configuration and makes each type's folder. Scans nothing.</summary>
     public static void Init(CloudManagerConfiguration config)
@@ -46,11 +56,12 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
         ArgumentNullException.ThrowIfNull(config);
         Debug.Assert(!IsInitialised, "CloudManager already initialised");
         new SceneObject("CloudManager").AddComponent<CloudManager>();
-        Config = config;
-        WritesInBackground = config.backgroundWrites;
-        LocalBasePath = FileManager.PersistentDataPath;
-        ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
-        handles.Clear();
+        var current = state.Value;
+        current.Config = config;
+        current.WritesInBackground = config.backgroundWrites;
+        current.LocalBasePath = FileManager.PersistentDataPath;
+        current.ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
+        current.Handles.Clear();
         SaveProblems.Reset();
         foreach (var fileType in config.fileTypes ?? Array.Empty<FileType>())
         {
@@ -86,4 +97,17 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
     }
 
     private static FileType[] ConfiguredTypes => Config?.fileTypes ?? Array.Empty<FileType>();
+
+    /// <summary>One game's library: what it was started with, its handles and its save worker.</summary>
+    private sealed class State
+    {
+        public readonly List<FileHandle> Handles = new();
+        public readonly SaveWriter Writer = new();
+        public CloudManagerConfiguration? Config;
+        public string LocalBasePath = "";
+        public string ResourceBasePath = "";
+        public bool WritesInBackground;
+        public Action<FileHandle>? HandleAdded;
+        public Action<FileHandle>? HandleDeleted;
+    }
 }

@@ -7,9 +7,9 @@ namespace Tumbleway.Data;
 /// Compression and cipher side by side for the save worker: what the compressor puts out is
 /// enciphered on a helper thread as it comes, so a save takes about the longer of the two instead of
 /// both. The bytes are exactly those of compressing and then enciphering (the process salt, a fresh
-/// IV). One per thread that writes.
+/// IV). One per thread that writes; disposing it ends its helper thread.
 /// </summary>
-internal sealed class CompressEncipherPipeline
+internal sealed class CompressEncipherPipeline : IDisposable
 {
     /// <summary>The largest enciphered form written, as for the cipher on its own.</summary>
     public const int MaxOutput = 1_048_576;
@@ -24,6 +24,7 @@ internal sealed class CompressEncipherPipeline
     private int published;
     private bool done;
     private bool aborted;
+    private bool disposed;
     private Exception? helperError;
 
     public CompressEncipherPipeline()
@@ -36,10 +37,11 @@ internal sealed class CompressEncipherPipeline
     /// compressed form over its buffer, or an enciphered one over <see cref="MaxOutput"/>, is raised
     /// with the same words as the steps one after the other.
     /// </summary>
-    public int Run(byte[] plain, int count, string filePath, out byte[] result)
+    public int Run(CipherKeys keys, byte[] plain, int count, string filePath, out byte[] result)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         RandomNumberGenerator.Fill(iv);
-        cipher.SetKey(RijndaelEncoder.ProcessKey());
+        cipher.SetKey(RijndaelEncoder.ProcessKey(keys));
         RijndaelEncoder.ProcessSalt.CopyTo(output);
         iv.CopyTo(output, RijndaelEncoder.SaltLength);
         published = 0;
@@ -84,6 +86,7 @@ internal sealed class CompressEncipherPipeline
         while (true)
         {
             start.Wait();
+            if (Volatile.Read(ref disposed)) return;
             try
             {
                 cipher.StartChain(iv, chain);
@@ -116,6 +119,14 @@ internal sealed class CompressEncipherPipeline
             }
             finished.Set();
         }
+    }
+
+    /// <summary>Ends the helper thread; call between runs, from the thread that runs them.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        Volatile.Write(ref disposed, true);
+        start.Release();
     }
 
     /// <summary>The compressor's output stream: a fixed buffer whose filled length the helper follows.</summary>

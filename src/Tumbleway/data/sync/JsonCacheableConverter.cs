@@ -10,8 +10,13 @@ namespace Tumbleway.Data;
 /// </summary>
 public class JsonCacheableConverter : JsonConverter
 {
-    private static bool canRead = true;
-    private static bool canWrite = true;
+    // Guards of the conversion running on this thread: set just before the nested ordinary read or
+    // write asks, cleared by that one question. A conversion never leaves its thread.
+    [ThreadStatic]
+    private static bool skipRead;
+
+    [ThreadStatic]
+    private static bool skipWrite;
 
     public static LoggerModule Logger => LoggerModules.Serialization;
 
@@ -21,14 +26,14 @@ public class JsonCacheableConverter : JsonConverter
         if (cacheable.CachedToken == null)
         {
             Logger.Log("Not cached, serializing obj: {0}", value.GetType().Name);
-            canWrite = false;
+            skipWrite = true;
             try
             {
                 cacheable.CachedToken = JToken.FromObject(value, serializer);
             }
             finally
             {
-                canWrite = true;
+                skipWrite = false;
             }
         }
         cacheable.CachedToken.WriteTo(writer);
@@ -37,7 +42,7 @@ public class JsonCacheableConverter : JsonConverter
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
         Logger.Log("Reading cacheable obj: {0}", objectType.Name);
-        canRead = false;
+        skipRead = true;
         var token = JToken.ReadFrom(reader);
         var obj = token.ToObject(objectType, serializer);
         if (obj is IJsonCacheable cacheable) cacheable.CachedToken = token;
@@ -50,8 +55,8 @@ public class JsonCacheableConverter : JsonConverter
     {
         get
         {
-            if (canRead) return true;
-            canRead = true;
+            if (!skipRead) return true;
+            skipRead = false;
             return false;
         }
     }
@@ -60,8 +65,8 @@ public class JsonCacheableConverter : JsonConverter
     {
         get
         {
-            if (canWrite) return true;
-            canWrite = true;
+            if (!skipWrite) return true;
+            skipWrite = false;
             return false;
         }
     }

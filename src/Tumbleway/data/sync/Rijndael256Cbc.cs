@@ -18,6 +18,7 @@ internal sealed class Rijndael256Cbc
     private const int Rounds = 14;
     private const int ScheduleWords = Columns * (Rounds + 1);
 
+    // Shared by every game: filled once by the type's initialiser and only read afterwards.
     private static readonly byte[] sbox = new byte[256];
     private static readonly byte[] inverseSbox = new byte[256];
     private static readonly uint[] te0 = new uint[256], te1 = new uint[256], te2 = new uint[256], te3 = new uint[256];

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using System.Text;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
@@ -7,8 +7,8 @@ namespace Tumbleway.Data;
 /// The enciphered file form: 32 bytes of salt, 32 bytes of IV, then Rijndael with a 256-bit block and
 /// key in CBC mode with PKCS#7 padding. The key is PBKDF2-HMAC-SHA1 (1000 rounds) of the password.
 /// A process writes every file under one salt of its own, so the key is derived once; each file still
-/// gets a fresh IV. Safe to use from the main loop and the save worker at once: each thread has its
-/// own cipher and buffer.
+/// gets a fresh IV. Each game has its own password. Safe to use from the main loop and the save worker
+/// at once: each thread has its own cipher and buffer, and the worker is handed the game's keys.
 /// </summary>
 public static class RijndaelEncoder
 {
@@ -16,50 +16,42 @@ public static class RijndaelEncoder
     public const int IvLength = 32;
     public const int HeaderLength = SaltLength + IvLength;
     public const int BlockLength = 32;
-    private const int KeyBits = 256;
-    private const int Iterations = 1000;
-    // Old files each bring their own salt; a few are kept so a re-read does not derive again.
-    private const int MaxCachedKeys = 32;
 
+    // Shared by every game: made once and never written, so files of one process share a salt.
     private static readonly byte[] processSalt = RandomNumberGenerator.GetBytes(SaltLength);
-    private static readonly Dictionary<string, byte[]> keys = new(StringComparer.Ordinal);
-    private static readonly object keysLock = new();
-    private static string cipherPassword = BuildSecrets.DefaultCipherPassword;
-    private static byte[] passwordBytes = Encoding.UTF8.GetBytes(cipherPassword);
+    private static readonly GameLocal<CipherKeys> keys = new(static () => new CipherKeys(BuildSecrets.DefaultCipherPassword));
+    // Work outside any game (tools, benchmarks) uses the default password; thread-safe, like every key set.
+    private static readonly Lazy<CipherKeys> keysWithoutGame = new(static () => new CipherKeys(BuildSecrets.DefaultCipherPassword));
 
     [ThreadStatic]
     private static ThreadState? threadState;
 
-    /// <summary>The key source of every enciphered file. Set once at start, before any file is touched.</summary>
+    /// <summary>The key source of every enciphered file of this game. Set once at start, before any file is touched.</summary>
     public static string Password
     {
-        get => cipherPassword;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            lock (keysLock)
-            {
-                cipherPassword = value;
-                passwordBytes = Encoding.UTF8.GetBytes(value);
-                keys.Clear();
-            }
-        }
+        get => Keys.Password;
+        set => keys.Value = new CipherKeys(value);
     }
 
     /// <summary>The salt this process writes every file with.</summary>
     public static ReadOnlySpan<byte> ProcessSalt => processSalt;
 
+    /// <summary>The running game's password and keys; taken on the main loop for work handed to a worker.</summary>
+    internal static CipherKeys Keys => keys.ValueOr(keysWithoutGame.Value);
+
     /// <summary>
     /// Enciphers the first byteCount bytes; output holds header and cipher text until the calling
     /// thread's next call.
     /// </summary>
-    public static int EncodeBytes(byte[] bytes, int byteCount, out byte[] output)
+    public static int EncodeBytes(byte[] bytes, int byteCount, out byte[] output) => EncodeBytes(Keys, bytes, byteCount, out output);
+
+    internal static int EncodeBytes(CipherKeys keys, byte[] bytes, int byteCount, out byte[] output)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(byteCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(byteCount, bytes.Length);
         var state = threadState ??= new ThreadState();
         RandomNumberGenerator.Fill(state.Iv);
-        state.Cipher.SetKey(KeyFor(processSalt));
+        state.Cipher.SetKey(keys.KeyFor(processSalt));
         var total = HeaderLength + Rijndael256Cbc.EncryptedLength(byteCount);
         output = state.Buffer.GetBytes(total);
         if (output.Length < total)
@@ -76,46 +68,15 @@ public static class RijndaelEncoder
         if (remaining < BlockLength || remaining % BlockLength != 0)
             throw new InvalidDataException($"Enciphered data of {input.Length} bytes is truncated or damaged.");
         var state = threadState ??= new ThreadState();
-        state.Cipher.SetKey(KeyFor(input.AsSpan(0, SaltLength)));
+        state.Cipher.SetKey(Keys.KeyFor(input.AsSpan(0, SaltLength)));
         output = state.Buffer.GetBytes(remaining);
         if (output.Length < remaining)
             throw new InvalidOperationException($"Enciphered data of {remaining} bytes is over the limit of {state.Buffer.MaxCapacity}.");
         return state.Cipher.Decrypt(input.AsSpan(SaltLength, IvLength), input.AsSpan(HeaderLength), output);
     }
 
-    /// <summary>The key of the files this process writes.</summary>
-    internal static byte[] ProcessKey() => KeyFor(processSalt);
-
-    /// <summary>The key of the password and salt, derived on first use and then kept.</summary>
-    private static byte[] KeyFor(ReadOnlySpan<byte> salt)
-    {
-        var name = Convert.ToHexString(salt);
-        byte[] password;
-        lock (keysLock)
-        {
-            if (keys.TryGetValue(name, out var known)) return known;
-            password = passwordBytes;
-        }
-        // Derived outside the lock: the main loop reading an old file never waits on the worker's derivation.
-        var key = new byte[KeyBits / 8];
-        Rfc2898DeriveBytes.Pbkdf2(password, salt, key, Iterations, HashAlgorithmName.SHA1);
-        lock (keysLock)
-        {
-            // A password set meanwhile makes this key stale: use it for this call only.
-            if (!ReferenceEquals(password, passwordBytes)) return key;
-            if (keys.Count >= MaxCachedKeys) DropOldFileKeys();
-            keys[name] = key;
-        }
-        return key;
-    }
-
-    private static void DropOldFileKeys()
-    {
-        var own = Convert.ToHexString(processSalt);
-        keys.TryGetValue(own, out var ownKey);
-        keys.Clear();
-        if (ownKey != null) keys[own] = ownKey;
-    }
+    /// <summary>The key of the files this process writes, under the given keys.</summary>
+    internal static byte[] ProcessKey(CipherKeys keys) => keys.KeyFor(processSalt);
 
     private sealed class ThreadState
     {

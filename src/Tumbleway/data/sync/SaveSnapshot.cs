@@ -4,7 +4,8 @@ namespace Tumbleway.Data;
 
 /// <summary>
 /// The bytes of a record taken on the main loop, with the steps still to run on them (compression,
-/// cipher) before they are written. Owns a rented array until <see cref="Release"/>.
+/// cipher) before they are written, and the game's cipher keys for a worker that has no game. Owns a
+/// rented array until <see cref="Release"/>.
 /// </summary>
 public sealed class SaveSnapshot
 {
@@ -17,11 +18,16 @@ public sealed class SaveSnapshot
         this.rented = rented;
         Count = count;
         Flags = flags;
+        // Taken where the snapshot is made, on the game's thread.
+        Keys = flags.Contains(SerializationFlags.Encrypted) ? RijndaelEncoder.Keys : null;
     }
 
     public int Count { get; }
 
     public SerializationFlags Flags { get; }
+
+    /// <summary>The keys the bytes are enciphered with; none when they are not.</summary>
+    internal CipherKeys? Keys { get; }
 
     public ReadOnlySpan<byte> Bytes => (bytes ?? throw new ObjectDisposedException(nameof(SaveSnapshot))).AsSpan(0, Count);
 

@@ -7,7 +7,8 @@ namespace Tumbleway.Data;
 /// The save worker: one thread that compresses, enciphers and writes the snapshots taken on the main
 /// loop. Files are written one at a time, in the order they were asked for; a newer snapshot of a file
 /// still waiting replaces the older one. What became of each write goes back to the main loop through
-/// its synchronisation context.
+/// its synchronisation context. Each game has its own; its thread ends when the game stops it, and a
+/// later write starts another.
 /// </summary>
 internal sealed class SaveWriter
 {
@@ -17,9 +18,10 @@ internal sealed class SaveWriter
     private readonly ConcurrentQueue<Job> finished = new();
     private Job? running;
     private Thread? thread;
+    private bool stopping;
 
     /// <summary>Runs on the worker before each write; tests hold the worker here.</summary>
-    internal static Action<string>? WriteStarting;
+    internal Action<string>? WriteStarting { get; set; }
 
     /// <summary>Writes waiting or running.</summary>
     public int Pending
@@ -39,6 +41,7 @@ internal sealed class SaveWriter
             if (waiting.Remove(path, out older)) older.Superseded = true;
             else order.Enqueue(path);
             waiting[path] = job;
+            stopping = false;
             if (thread == null)
             {
                 thread = new Thread(Work) { IsBackground = true, Name = "Save writer" };
@@ -82,6 +85,16 @@ internal sealed class SaveWriter
         return true;
     }
 
+    /// <summary>Lets the thread end once nothing is left to write; what is asked for later starts a new one.</summary>
+    public void Stop()
+    {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
     /// <summary>Hands the finished writes to their callbacks; main loop only.</summary>
     public void RunFinished()
     {
@@ -100,12 +113,34 @@ internal sealed class SaveWriter
 
     private void Work()
     {
+        // The worker's own, made for the first large record and ended with the thread.
+        CompressEncipherPipeline? pipeline = null;
+        try
+        {
+            Drain(() => pipeline ??= new CompressEncipherPipeline());
+        }
+        finally
+        {
+            pipeline?.Dispose();
+        }
+    }
+
+    private void Drain(Func<CompressEncipherPipeline> pipeline)
+    {
         while (true)
         {
             Job? job;
             lock (gate)
             {
-                while (order.Count == 0) Monitor.Wait(gate);
+                while (order.Count == 0)
+                {
+                    if (stopping)
+                    {
+                        thread = null;
+                        return;
+                    }
+                    Monitor.Wait(gate);
+                }
                 // A cancelled file leaves its place in the order behind.
                 if (!waiting.Remove(order.Dequeue(), out job)) continue;
                 running = job;
@@ -113,7 +148,7 @@ internal sealed class SaveWriter
             try
             {
                 WriteStarting?.Invoke(job.Path);
-                job.Written = SerializationUtils.WriteSnapshot(job.Snapshot, job.Path);
+                job.Written = SerializationUtils.WriteSnapshot(job.Snapshot, job.Path, pipeline);
             }
             catch (Exception e)
             {

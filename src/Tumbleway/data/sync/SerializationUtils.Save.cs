@@ -15,7 +15,7 @@ public static partial class SerializationUtils
         var t0 = Stopwatch.GetTimestamp();
         if (Logger.Enabled) Logger.Log("Saving {0} to {1}, flags: {2}", obj.GetType().Name, filePath, flags);
         var n = ToBytes(obj, settings, out var bytes);
-        var e0 = Finish(bytes, n, flags, filePath, Logger.Enabled, out var output, out var failure);
+        var e0 = Finish(bytes, n, flags, RijndaelEncoder.Keys, filePath, Logger.Enabled, out var output, out var failure);
         if (failure != null)
         {
             Logger.LogError(failure);
@@ -40,20 +40,26 @@ public static partial class SerializationUtils
     /// <summary>
     /// The second half of a save, safe on any thread: compresses and enciphers as the snapshot's flags
     /// say and replaces the file. Logs nothing; a form too large for its buffer, like a file system
-    /// failure, is raised. Returns the number of bytes written.
+    /// failure, is raised. Returns the number of bytes written. Enciphers with the keys the snapshot
+    /// was taken under, so it needs no game.
     /// </summary>
-    public static int WriteSnapshot(SaveSnapshot snapshot, string filePath)
+    public static int WriteSnapshot(SaveSnapshot snapshot, string filePath) =>
+        WriteSnapshot(snapshot, filePath, static () => pipeline ??= new CompressEncipherPipeline());
+
+    /// <summary>As above, with the pipeline the caller owns (the save worker's), made only when a large record needs it.</summary>
+    internal static int WriteSnapshot(SaveSnapshot snapshot, string filePath, Func<CompressEncipherPipeline> sideBySide)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         int e0;
         byte[] output;
+        var keys = snapshot.Keys ?? RijndaelEncoder.Keys;
         if (snapshot.Flags == SerializationFlags.CompressedAndEncrypted && snapshot.Count >= SideBySideBytes)
         {
-            e0 = (pipeline ??= new CompressEncipherPipeline()).Run(snapshot.Array, snapshot.Count, filePath, out output);
+            e0 = sideBySide().Run(keys, snapshot.Array, snapshot.Count, filePath, out output);
         }
         else
         {
-            e0 = Finish(snapshot.Array, snapshot.Count, snapshot.Flags, filePath, false, out output, out var failure);
+            e0 = Finish(snapshot.Array, snapshot.Count, snapshot.Flags, keys, filePath, false, out output, out var failure);
             if (failure != null) throw new IOException(failure);
         }
         DefaultFileManager.ReplaceFile(filePath, output, e0);
@@ -69,7 +75,7 @@ public static partial class SerializationUtils
         : SerializeToBytes(obj, settings ?? DefaultJsonSerializerSettings, out bytes);
 
     /// <summary>Runs the optional steps on the calling thread's buffers; output holds the bytes to write.</summary>
-    private static int Finish(byte[] bytes, int n, SerializationFlags flags, string filePath, bool log, out byte[] output, out string? failure)
+    private static int Finish(byte[] bytes, int n, SerializationFlags flags, CipherKeys keys, string filePath, bool log, out byte[] output, out string? failure)
     {
         failure = null;
         output = bytes;
@@ -95,7 +101,7 @@ public static partial class SerializationUtils
         {
             try
             {
-                e0 = RijndaelEncoder.EncodeBytes(output, c, out var enciphered);
+                e0 = RijndaelEncoder.EncodeBytes(keys, output, c, out var enciphered);
                 output = enciphered;
                 if (log) Logger.Log("Encrypted: {0}, {1:N0}, {2:N0}", Path.GetFileName(filePath), c, e0);
             }

@@ -6,9 +6,9 @@ using Tumbleway.Logging;
 namespace Tumbleway.Data;
 
 /// <summary>
-/// Object to file and back: JSON text, UTF-8, optional GZip, optional cipher. The text and load
-/// buffers are shared, so one save or load finishes before the next begins (main thread only); the
-/// compression and cipher buffers are each thread's own, for the save worker.
+/// Object to file and back: JSON text, UTF-8, optional GZip, optional cipher. Every buffer is its
+/// thread's own, so a game's main loop and the save worker never share one; on a thread, one save or
+/// load finishes before the next begins.
 /// </summary>
 public static partial class SerializationUtils
 {
@@ -18,14 +18,18 @@ public static partial class SerializationUtils
     /// <summary>The largest compressed form written.</summary>
     public const int CompressBufferLength = 1_048_576;
 
-    private static readonly SimpleGrowableBuffer bytesFromStringBuffer = new(262_144, MaxTextBytes);
+    [ThreadStatic]
+    private static SimpleGrowableBuffer? textBuffer;
+
     [ThreadStatic]
     private static byte[]? compressBuffer;
 
     [ThreadStatic]
     private static CompressEncipherPipeline? pipeline;
+
     // Decompressed text grows up to the same limit as saved text, so whatever was saved reads back.
-    private static readonly SimpleGrowableBuffer decompressBuffer = new(CompressBufferLength, MaxTextBytes);
+    [ThreadStatic]
+    private static SimpleGrowableBuffer? inflateBuffer;
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     public static readonly JsonSerializerSettings DefaultJsonSerializerSettings = MakeSettings(DefaultValueHandling.Ignore);
@@ -36,7 +40,11 @@ public static partial class SerializationUtils
 
     private static byte[] CompressBuffer => compressBuffer ??= new byte[CompressBufferLength];
 
-    /// <summary>Encodes the text as UTF-8 into the shared buffer; the bytes are valid until the next save.</summary>
+    private static SimpleGrowableBuffer bytesFromStringBuffer => textBuffer ??= new SimpleGrowableBuffer(262_144, MaxTextBytes);
+
+    private static SimpleGrowableBuffer decompressBuffer => inflateBuffer ??= new SimpleGrowableBuffer(CompressBufferLength, MaxTextBytes);
+
+    /// <summary>Encodes the text as UTF-8 into the thread's buffer; the bytes are valid until its next save.</summary>
     public static int GetBytesFromString(string text, out byte[] output)
     {
         var count = utf8.GetByteCount(text);
