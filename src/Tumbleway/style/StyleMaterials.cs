@@ -1,4 +1,5 @@
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Style;
 
@@ -10,7 +11,7 @@ namespace Tumbleway.Style;
 public static class StyleMaterials
 {
     /// <summary>The scene shader's character mode: colours from the material's own palette and pattern.</summary>
-    public const int ModeCharacter = 8;
+    public const int ModeCharacter = CourseMaterials.ModeCharacter;
 
     private static readonly GameLocal<Made> made = new(static () => new Made());
 

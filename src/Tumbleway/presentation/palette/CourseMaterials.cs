@@ -10,7 +10,7 @@ namespace Tumbleway.Presentation;
 /// </summary>
 public static class CourseMaterials
 {
-    public const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7;
+    public const int ModePlain = 0, ModeFloor = 1, ModeHazard = 2, ModeSky = 3, ModeScenery = 4, ModeBumper = 5, ModeGlow = 6, ModeSecretFloor = 7, ModeCharacter = 8;
 
     // Never changed once made, so every game shares them.
     public static readonly Material Plain = new("Plain", ModePlain);

@@ -1,12 +1,11 @@
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Presentation;
 
 /// <summary>
 /// The game's scene shader, handed to the renderer before the first frame. Each instance brings its
 /// palette cell, opacity and a parameter in the spare row of its matrix; a batch brings its
-/// material's mode (<see cref="CourseMaterials"/>, <see cref="StyleMaterials"/>), four values, tint
+/// material's mode (<see cref="CourseMaterials"/>), four values, tint
 /// and lighting. Every "_"-named uniform it declares is a global shader value the game publishes;
 /// every "_"-named sampler a global texture. Modes whose pixels only take the vertex colour draw with
 /// a lean copy that passes nothing else from vertex to pixel: software GL works out every passed
@@ -19,7 +18,7 @@ public static class SceneShaderSource
     public static readonly SceneShaders Programs = new(
         ShaderProgram.FromSource(VertexSource, FragmentSource),
         ShaderProgram.FromSource(VertexSource, LeanFragmentSource),
-        [CourseMaterials.ModeBumper, StyleMaterials.ModeCharacter]);
+        [CourseMaterials.ModeBumper, CourseMaterials.ModeCharacter]);
 
     /// <summary>Gives the renderer the game's scene shader; the next frame draws with it.</summary>
     public static void HandTo(IRenderBackend renderer) => renderer.UseSceneShaders(Programs);
