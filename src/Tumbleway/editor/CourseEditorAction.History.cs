@@ -16,7 +16,13 @@ public abstract partial class CourseEditorAction
     private static bool isUndoing;
     private static bool isRedoing;
 
-    static CourseEditorAction() => Course.IsEditGroupOpen = () => IsGroupOpen;
+    // The course asks this before it saves; registered with the game whose history opens a group.
+    private static readonly OpenGroupGesture openGroup = new();
+
+    private sealed class OpenGroupGesture : ICourseEditGesture
+    {
+        public bool IsGestureOpen => IsGroupOpen;
+    }
 
     public static bool CanUndo => undoStack.Count > 0;
     public static bool CanRedo => redoStack.Count > 0;
@@ -34,7 +40,7 @@ public abstract partial class CourseEditorAction
         pendingGroup = null;
         groupOwner = null;
         isUndoing = isRedoing = false;
-        Course.IsEditGroupOpen = () => IsGroupOpen;
+        Course.EditGesture = openGroup;
     }
 
     public static void Perform(CourseEditorAction action)
@@ -56,6 +62,7 @@ public abstract partial class CourseEditorAction
 
     public static void BeginGroup(object owner)
     {
+        Course.EditGesture = openGroup;
         if (groupOwner == null) groupOwner = owner;
     }
 
