@@ -114,7 +114,6 @@ public sealed class MusicFixture : IDisposable
 
     public void Dispose()
     {
-        Tumbleway.Courses.Course.State = CourseState.WaitingToLoad;
         SettingKeys.Audio.MusicSyncOffset.Set(0f);
         SettingKeys.Audio.MusicVolumeRaw.Set(0.5f);
         Game.Dispose();

@@ -27,7 +27,6 @@ public sealed class DailyStreakScreenTests : IDisposable
     public void Dispose()
     {
         SaveClock.UtcOverride = null;
-        Course.IsFinished = false;
         f.Dispose();
     }
 
