@@ -16,8 +16,16 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
     public List<TileMod>? mods;
     public List<CourseCellData>? variants;
 
-    /// <summary>While false, copying, reading, writing and migrating leave variants out. Main thread only.</summary>
-    public static bool TopLevel = true;
+    /// <summary>While false, copying, reading, writing and migrating leave variants out.</summary>
+    /// <remarks>It marks a call in progress on this thread (files are read on workers too), so it is per thread.</remarks>
+    public static bool TopLevel
+    {
+        get => !insideVariant;
+        set => insideVariant = !value;
+    }
+
+    // Kept inverted: a thread's field starts false, and a thread starts at the top level.
+    [ThreadStatic] private static bool insideVariant;
 
     public CourseCellData() { }
 

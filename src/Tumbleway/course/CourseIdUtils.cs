@@ -17,7 +17,8 @@ public static class CourseIdUtils
     public const string CodeAlphabet = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ-_";
     public const string Digits = "0123456789";
 
-    private static StringBuilder? builder;
+    // Scratch only: one a thread, so callers on workers never share it.
+    [ThreadStatic] private static StringBuilder? builder;
 
     /// <summary>The prefix and 16 random decimal digits, every digit 0 to 9 possible.</summary>
     public static string NewId(char prefix)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Tumbleway.Core;
 
@@ -6,11 +7,12 @@ namespace Tumbleway.Courses;
 /// <summary>Rows per beat of a speed setting, the editor's three speed options and the player's forward speed.</summary>
 public static class CourseSpeedUtils
 {
-    private static string[]? optionLabels;
+    // Shared by every game: neither is ever written (the physics is only read for its defaults).
+    private static readonly IReadOnlyList<string> optionLabels = ImmutableArray.Create("1", "2", "3");
     private static readonly GameplayConfig.Physics defaultPhysics = new();
 
     /// <summary>The editor's speed options, "1" to "3".</summary>
-    public static IReadOnlyList<string> OptionLabels => optionLabels ??= new[] { "1", "2", "3" };
+    public static IReadOnlyList<string> OptionLabels => optionLabels;
 
     /// <summary>The speeds a section may have; any other byte in a file is damage.</summary>
     public static bool IsSectionSpeed(CourseSpeed speed) =>

@@ -11,7 +11,13 @@ public abstract partial class CourseEditorAction
 
     private static readonly GameLocal<CourseEditHistory> history = new(static () => new CourseEditHistory());
 
-    static CourseEditorAction() => Course.IsEditGroupOpen = () => IsGroupOpen;
+    // The course asks this before it saves; registered with the game whose history opens a group.
+    private static readonly OpenGroupGesture openGroup = new();
+
+    private sealed class OpenGroupGesture : ICourseEditGesture
+    {
+        public bool IsGestureOpen => IsGroupOpen;
+    }
 
     /// <summary>The undo history of the game's editor.</summary>
     public static CourseEditHistory History => history.Value;
@@ -29,12 +35,16 @@ public abstract partial class CourseEditorAction
     public static void Init()
     {
         history.Value = new CourseEditHistory();
-        Course.IsEditGroupOpen = () => IsGroupOpen;
+        Course.EditGesture = openGroup;
     }
 
     public static void Perform(CourseEditorAction action) => History.Perform(action);
 
-    public static void BeginGroup(object owner) => History.BeginGroup(owner);
+    public static void BeginGroup(object owner)
+    {
+        Course.EditGesture = openGroup;
+        History.BeginGroup(owner);
+    }
 
     public static void EndGroup(object owner) => History.EndGroup(owner);
 

@@ -69,6 +69,7 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     public SphereCollider SphereCollider => sphereCollider;
 
     // Before the configuration has loaded (a bare scene) the runner uses the built-in tuning.
+    // Shared by every game: nothing writes to it, the runner only reads it.
     private static readonly GameplayConfig BuiltInGameplay = new();
 
     private static GameplayConfig Gameplay => (GameConfig.IsLoaded ? GameConfig.Gameplay : null) ?? BuiltInGameplay;

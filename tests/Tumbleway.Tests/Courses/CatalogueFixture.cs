@@ -39,7 +39,6 @@ public sealed class CatalogueFixture : IDisposable
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();
-        CourseManager.OnlineCache.Clear();
         GUIScreen_Prompt.Reset();
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_CourseDetails.Build(gui);
@@ -82,7 +81,6 @@ public sealed class CatalogueFixture : IDisposable
     public void Dispose()
     {
         Tumbleway.Courses.Course.UnloadCurrent();
-        CourseManager.OnlineCache.Clear();
         Logs.Dispose();
         Game.Dispose();
     }

@@ -104,20 +104,18 @@ public class CourseEditorViewTests
     {
         var (f, handle) = Editing();
         using var _f = f;
-        var open = true;
-        Course.IsEditGroupOpen = () => open;
-        try
-        {
-            f.Course.MarkChanged(true);
-            f.Steps(150);
-            Assert.Equal(0, handle.Saves);
-            open = false;
-            Assert.True(f.RunUntil(() => handle.Saves == 1, 2f));
-        }
-        finally
-        {
-            Course.IsEditGroupOpen = null;
-        }
+        var gesture = new HeldGesture { IsGestureOpen = true };
+        Course.EditGesture = gesture;
+        f.Course.MarkChanged(true);
+        f.Steps(150);
+        Assert.Equal(0, handle.Saves);
+        gesture.IsGestureOpen = false;
+        Assert.True(f.RunUntil(() => handle.Saves == 1, 2f));
+    }
+
+    private sealed class HeldGesture : ICourseEditGesture
+    {
+        public bool IsGestureOpen { get; set; }
     }
 
     [Fact]
@@ -204,21 +202,14 @@ public class CourseEditorViewTests
         var marks = new List<int>();
         Action<int> onMark = marks.Add;
         Course.CheckpointMarkRequested += onMark;
-        try
-        {
-            var sections = f.Course.data!.Sections!;
-            var second = sections.FindIndex(1, s => s.checkpoint);
-            Assert.True(second > 0);
-            f.Course.StartTestPlay(f.Course.data.GetSectionStartRow(second));
-            Assert.Equal(new[] { second }, marks);
-            f.Course.FinishTestPlay();
-            marks.Clear();
-            f.Course.StartTestPlay(0f);
-            Assert.Empty(marks);
-        }
-        finally
-        {
-            Course.CheckpointMarkRequested -= onMark;
-        }
+        var sections = f.Course.data!.Sections!;
+        var second = sections.FindIndex(1, s => s.checkpoint);
+        Assert.True(second > 0);
+        f.Course.StartTestPlay(f.Course.data.GetSectionStartRow(second));
+        Assert.Equal(new[] { second }, marks);
+        f.Course.FinishTestPlay();
+        marks.Clear();
+        f.Course.StartTestPlay(0f);
+        Assert.Empty(marks);
     }
 }

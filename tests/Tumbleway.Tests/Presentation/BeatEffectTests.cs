@@ -126,20 +126,13 @@ public class BeatEffectTests : IDisposable
     public void MatchCoursePosGlidesHalfWayInAQuarterBeat()
     {
         Course.State = CourseState.Playing;
-        try
-        {
-            s.F.Course.coursePosition = 30f;
-            var o = new SceneObject("Glider");
-            o.Transform.Position = new Vector3(0f, 0f, 10f);
-            var m = o.AddComponent<MatchCoursePos>();
-            Assert.Equal(m.blendStart + 0.25f, m.blendEnd, 4);
-            var start = m.blendStart;
-            s.F.Game.Loop.Step(0.125f);
-            Assert.Equal(10f + 20f * Math.Clamp((Clock.Time - start) / 0.25f, 0f, 1f), o.Transform.Position.Z, 2);
-        }
-        finally
-        {
-            Course.State = CourseState.WaitingToLoad;
-        }
+        s.F.Course.coursePosition = 30f;
+        var o = new SceneObject("Glider");
+        o.Transform.Position = new Vector3(0f, 0f, 10f);
+        var m = o.AddComponent<MatchCoursePos>();
+        Assert.Equal(m.blendStart + 0.25f, m.blendEnd, 4);
+        var start = m.blendStart;
+        s.F.Game.Loop.Step(0.125f);
+        Assert.Equal(10f + 20f * Math.Clamp((Clock.Time - start) / 0.25f, 0f, 1f), o.Transform.Position.Z, 2);
     }
 }

@@ -35,22 +35,15 @@ public class CrashDiveTests
         music.StartPlaying(0, 0f, 0f);
         Assert.True(f.Game.RunUntil(() => music.IsPlaying, 2f));
         var src = music.GetCurrentSource()!;
-        try
-        {
-            Course.IsFinished = finished;
-            f.Player.isRagdoll = ragdoll;
-            f.Player.Body.Teleport(new Vector3(0f, height, 5f));
-            var now = f.Game.Loop.Mixer.DspTime;
-            f.Game.Loop.Step(0f);
-            Assert.Equal(dives, music.crashed);
-            if (!dives) return;
-            Assert.Equal(now + AudioManager.Config.music.deadPitchDuration, src.ScheduledEnd, 3);
-            f.Game.Frames(30);
-            Assert.True(src.Pitch < 0.5f, $"pitch {src.Pitch}");
-        }
-        finally
-        {
-            Course.IsFinished = false;
-        }
+        Course.IsFinished = finished;
+        f.Player.isRagdoll = ragdoll;
+        f.Player.Body.Teleport(new Vector3(0f, height, 5f));
+        var now = f.Game.Loop.Mixer.DspTime;
+        f.Game.Loop.Step(0f);
+        Assert.Equal(dives, music.crashed);
+        if (!dives) return;
+        Assert.Equal(now + AudioManager.Config.music.deadPitchDuration, src.ScheduledEnd, 3);
+        f.Game.Frames(30);
+        Assert.True(src.Pitch < 0.5f, $"pitch {src.Pitch}");
     }
 }

@@ -114,7 +114,6 @@ public sealed class MusicFixture : IDisposable
 
     public void Dispose()
     {
-        Tumbleway.Courses.Course.State = CourseState.WaitingToLoad;
         Game.Dispose();
     }
 }

@@ -12,11 +12,7 @@ public class TransitionTests : IDisposable
 {
     private readonly CourseSceneFixture f = new();
 
-    public void Dispose()
-    {
-        Course.State = CourseState.WaitingToLoad;
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     private static TransitionClip Clip() => new()
     {

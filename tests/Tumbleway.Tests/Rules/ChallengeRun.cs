@@ -96,7 +96,6 @@ public sealed class ChallengeRun : IDisposable
 
     public void Dispose()
     {
-        Course.IsFinished = false;
         Course.Unload();
         Scene.Dispose();
     }

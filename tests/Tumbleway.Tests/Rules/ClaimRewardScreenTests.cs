@@ -114,20 +114,11 @@ public class ClaimRewardScreenTests
     {
         using var f = new RewardScreenFixture();
         var s = f.Show(Make(f, "helmet"));
-        var state = Course.State;
-        try
-        {
-            Course.State = CourseState.Stopped;
-            Course.IsFinished = true;
-            s.OnBack();
-            f.Frames(20);
-            Assert.True(GUIScreen.IsCurrent<GUIScreen_GameFinish>());
-        }
-        finally
-        {
-            Course.State = state;
-            Course.IsFinished = false;
-        }
+        Course.State = CourseState.Stopped;
+        Course.IsFinished = true;
+        s.OnBack();
+        f.Frames(20);
+        Assert.True(GUIScreen.IsCurrent<GUIScreen_GameFinish>());
     }
 
     [Fact]

@@ -26,7 +26,6 @@ public sealed class DailyStreakScreenTests : IDisposable
 
     public void Dispose()
     {
-        Course.IsFinished = false;
         f.Dispose();
     }
 

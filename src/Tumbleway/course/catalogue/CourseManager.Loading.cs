@@ -20,8 +20,8 @@ public sealed partial class CourseManager
         Subscribe();
         await EndSliceIfUsed(LoadSliceSeconds);
         await LoadUserCourses(LoadSliceSeconds);
-        foreach (var record in onlineCache.Records) AddOrUpdateCachedEntry(record);
-        onlineCache.ItemStored += AddOrUpdateCachedEntry;
+        foreach (var record in OnlineCache.Records) AddOrUpdateCachedEntry(record);
+        OnlineCache.ItemStored += AddOrUpdateCachedEntry;
         IsLoaded = true;
     }
 
@@ -146,7 +146,7 @@ public sealed partial class CourseManager
         GameEvents.Account.UserIdChanged.Remove(ReassignAuthor);
         CloudManager.HandleAdded -= OnHandleAdded;
         CloudManager.HandleDeleted -= OnHandleDeleted;
-        onlineCache.ItemStored -= AddOrUpdateCachedEntry;
+        OnlineCache.ItemStored -= AddOrUpdateCachedEntry;
     }
 
     private void OnCourseAuthorChanged(CourseData record) => MarkListsDirty();

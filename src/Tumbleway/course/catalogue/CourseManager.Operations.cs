@@ -42,7 +42,7 @@ public sealed partial class CourseManager
         var id = handle.Id;
         GameEvents.Course.CourseDeleted.Invoke(handle);
         if (handle is CourseSaveHandle file) CloudManager.DeleteHandle(file.FileHandle);
-        if (!onlineCache.Contains(id) && !CourseIdUtils.IsRawId(id, CourseIdUtils.OnlinePrefix))
+        if (!OnlineCache.Contains(id) && !CourseIdUtils.IsRawId(id, CourseIdUtils.OnlinePrefix))
         {
             onDeleted?.Invoke();
             GUIScreen_Prompt.CloseIfOpen();
@@ -84,7 +84,7 @@ public sealed partial class CourseManager
     /// <summary>Replaces the file with its cached online copy and tells the caller when done.</summary>
     public void RevertCourse(CourseSaveHandle file, Action? onReverted)
     {
-        var online = onlineCache.Get(file.Id);
+        var online = OnlineCache.Get(file.Id);
         Debug.Assert(online != null, "No online copy to revert to");
         if (online == null) return;
         file.SetData(online, online.header.courseName);

@@ -21,7 +21,7 @@ public sealed partial class CourseManager
         if (handle is not CourseSaveHandle file || file.Data is not { } record) return;
         if (record.IsOwnCourse)
         {
-            var online = onlineCache.Get(file.Id);
+            var online = OnlineCache.Get(file.Id);
             if (online != null && online.header.version == record.header.version)
             {
                 ShareCourseLink(file.Id);
@@ -151,7 +151,7 @@ public sealed partial class CourseManager
             return;
         }
         var newId = returned.courseId;
-        onlineCache.Store(returned);
+        OnlineCache.Store(returned);
         if (newId != oldId)
         {
             if (!ReplaceFile(file, oldId, returned))
@@ -248,7 +248,7 @@ public sealed partial class CourseManager
                 GUIScreen_Prompt.ShowOnlineError(null);
                 return;
             }
-            onlineCache.Store(record);
+            OnlineCache.Store(record);
             if (wait.Cancelled) return;
             wait.Close();
             var entry = FindCourseById(record.courseId);

@@ -21,7 +21,8 @@ public sealed partial class CourseManager : Singleton<CourseManager>
 
     public const int MaxNewIdDraws = 100;
 
-    private static readonly OnlineCourseCache onlineCache = new();
+    // Outlives the catalogue object for the whole run of its game.
+    private static readonly GameLocal<OnlineCourseCache> onlineCacheOfGame = new(static () => new OnlineCourseCache());
 
     private bool listsDirty;
     private readonly List<ICourseHandle> queryResults = new();
@@ -33,7 +34,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     private bool subscribed;
 
     /// <summary>Downloaded course records; kept for the whole run.</summary>
-    public static OnlineCourseCache OnlineCache => onlineCache;
+    public static OnlineCourseCache OnlineCache => onlineCacheOfGame.Value;
 
     public bool IsLoaded { get; private set; }
 

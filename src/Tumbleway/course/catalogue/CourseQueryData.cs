@@ -5,8 +5,6 @@ namespace Tumbleway.Courses;
 /// <summary>A course query of the online side: collection, tag and difficulty, as request parameters.</summary>
 public sealed class CourseQueryData
 {
-    private static readonly StringBuilder builder = new();
-
     public string collection = "";
     public string tag = "";
     public Difficulty? difficulty;
@@ -14,8 +12,7 @@ public sealed class CourseQueryData
     /// <summary>"collection=..&amp;tag=..&amp;difficulty=.." with only the parts that are set; values are escaped.</summary>
     public override string ToString()
     {
-        var sb = builder;
-        sb.Clear();
+        var sb = new StringBuilder();
         Append(sb, "collection", collection);
         Append(sb, "tag", tag);
         if (difficulty.HasValue) Append(sb, "difficulty", difficulty.Value.ToString());

@@ -8,15 +8,18 @@ using Tumbleway.Engine;
 namespace Tumbleway.Courses;
 
 /// <summary>
-/// Compact JSON. Standalone writers share one large text buffer, so only one is in use at a
-/// time; a writer over an outside JSON stream writes one object into it.
+/// Compact JSON. Standalone writers on one thread share one large text buffer, so only one is in
+/// use at a time on a thread; a writer over an outside JSON stream writes one object into it.
 /// </summary>
 public sealed class DataJsonWriter : VersionedDataWriter
 {
     public const int BufferCapacity = 512000;
     public const int BufferMaxCapacity = 2097152;
 
-    private static StringBuilder? sharedBuffer;
+    // One a thread: a writer on another thread never writes into this one.
+    [ThreadStatic] private static StringBuilder? sharedBuffer;
+
+    private readonly StringBuilder? buffer;
 
     private readonly JsonWriter json;
     private readonly bool ownsOutput;
@@ -24,9 +27,9 @@ public sealed class DataJsonWriter : VersionedDataWriter
 
     public DataJsonWriter(AssetLibrary? library = null) : base(library)
     {
-        sharedBuffer ??= new StringBuilder(BufferCapacity, BufferMaxCapacity);
-        sharedBuffer.Clear();
-        json = new JsonTextWriter(new StringWriter(sharedBuffer, CultureInfo.InvariantCulture)) { Formatting = Formatting.None };
+        buffer = sharedBuffer ??= new StringBuilder(BufferCapacity, BufferMaxCapacity);
+        buffer.Clear();
+        json = new JsonTextWriter(new StringWriter(buffer, CultureInfo.InvariantCulture)) { Formatting = Formatting.None };
         ownsOutput = true;
         json.WriteStartObject();
         open = true;
@@ -51,7 +54,7 @@ public sealed class DataJsonWriter : VersionedDataWriter
         json.WriteEndObject();
         if (!ownsOutput) return "";
         json.Close();
-        return sharedBuffer!.ToString();
+        return buffer!.ToString();
     }
 
     public override byte[] GetBytes()

@@ -9,7 +9,11 @@ namespace Tumbleway.Courses;
 
 public partial class Course
 {
-    public static CourseEditorView EditorView { get; set; } = CourseEditorView.Tiles;
+    public static CourseEditorView EditorView
+    {
+        get => GameOrNull?.editorView ?? CourseEditorView.Tiles;
+        set => game.Value.editorView = value;
+    }
 
     /// <summary>The row the editor's drags, scrolls and jumps move the view to.</summary>
     public float editorTargetPosition;
@@ -22,11 +26,12 @@ public partial class Course
 
     public bool editorDragging;
 
-    /// <summary>The section editor's own row while it is open; the course's view row otherwise.</summary>
-    public static Func<float?>? SectionEditorPosition { get; set; }
-
-    /// <summary>Whether the edit screen shows its section view (its palette is then the view's).</summary>
-    public static Func<bool>? EditorShowsSectionView { get; set; }
+    /// <summary>The edit screen's section view, registered by the editor for its game while it exists.</summary>
+    public static ICourseSectionView? SectionView
+    {
+        get => GameOrNull?.sectionView;
+        set => game.Value.sectionView = value;
+    }
 
     public static bool IsEditorDragging() => Instance is { } c && IsLive(c) && c.editorDragging;
 
@@ -78,7 +83,7 @@ public partial class Course
 
     private float LengthInRows => data?.Length ?? 0;
 
-    private float EditorViewRow => SectionEditorPosition?.Invoke() ?? editorPosition;
+    private float EditorViewRow => SectionView?.SectionRow ?? editorPosition;
 
     public CourseSectionData? GetEditorSection() => SectionAt(EditorViewRow + 0.5f);
 
@@ -115,7 +120,7 @@ public partial class Course
         editorPosition += (editorTargetPosition - editorPosition) * Math.Clamp((cfg?.scrollPosFilter ?? 15f) * dt, 0f, 1f);
         // The camera and the row culling follow the view row while editing.
         rowPosition = previousRowPosition = editorPosition;
-        if (GUIScreen.Current is GUIScreen_Game || EditorShowsSectionView?.Invoke() == true || EditorView == CourseEditorView.Thumbnail)
+        if (GUIScreen.Current is GUIScreen_Game || SectionView?.ShowsSectionView == true || EditorView == CourseEditorView.Thumbnail)
             GetEditorSection()?.palette?.Apply(false);
         PublishBeatTime(GetTimeAtPosition(editorPosition, 0f));
     }

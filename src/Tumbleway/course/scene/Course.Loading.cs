@@ -12,17 +12,15 @@ public partial class Course
 {
     public const string CourseHasErrorsTerm = "message/course-has-errors";
 
-    private static ICourseHandle? currentHandle;
-
     /// <summary>The handle of the loaded course; none when nothing is loaded.</summary>
     public static ICourseHandle? CurrentHandle
     {
-        get => currentHandle;
+        get => GameOrNull?.currentHandle;
         set
         {
             // A course file that moved to a new id keeps playing under its new handle.
             if (Instance is { } c && IsLive(c) && c.handle != null && value != null && c.handle.Id != value.Id && c.data == value.Data) c.handle = value;
-            currentHandle = value;
+            game.Value.currentHandle = value;
         }
     }
 
@@ -30,21 +28,30 @@ public partial class Course
     public static void StopPlay() => Instance?.Stop();
 
     /// <summary>Whether the loaded course was opened to play or in the editor, as the catalogue asked for it.</summary>
-    public static CourseStartMode CurrentStartMode { get; private set; }
+    public static CourseStartMode CurrentStartMode
+    {
+        get => GameOrNull?.startMode ?? CourseStartMode.Play;
+        private set => game.Value.startMode = value;
+    }
 
     /// <summary>The play mode the loaded course was opened in.</summary>
-    public static CoursePlayMode CurrentPlayMode { get; private set; }
+    public static CoursePlayMode CurrentPlayMode
+    {
+        get => GameOrNull?.playMode ?? CoursePlayMode.Normal;
+        private set => game.Value.playMode = value;
+    }
 
-    public static CourseData? CurrentData => currentHandle?.Data;
+    public static CourseData? CurrentData => GameOrNull?.currentHandle?.Data;
 
     /// <summary>The catalogue's way in: the handle's own difficulty, from the start.</summary>
     public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, CourseSectionData? startSection)
     {
         _ = startSection;
-        currentHandle = handle;
+        // Without a game there is nowhere to open it.
+        if (GameLoop.Current == null) return;
+        game.Value.currentHandle = handle;
         CurrentStartMode = startMode;
         CurrentPlayMode = playMode;
-        if (GameLoop.Current == null) return;
         LoadCourse(handle, startMode, playMode, -1, false);
     }
 
@@ -68,7 +75,7 @@ public partial class Course
         course.playMode = playMode;
         course.VariantIndex = variantIndex;
         course.gridNeedsSync = false;
-        currentHandle = handle;
+        game.Value.currentHandle = handle;
         CurrentStartMode = startMode;
         CurrentPlayMode = playMode;
         course.ApplyVariant();
@@ -88,7 +95,7 @@ public partial class Course
     public static void UnloadCurrent()
     {
         if (Instance is { } c && IsLive(c)) c.Unload();
-        currentHandle = null;
+        game.Value.currentHandle = null;
         CurrentStartMode = CourseStartMode.Play;
         CurrentPlayMode = CoursePlayMode.Normal;
         SaveGame.Save();
@@ -216,7 +223,7 @@ public partial class Course
         Background.Unload();
         grid.ClearCells();
         grid.SetCourse(null);
-        currentHandle = null;
+        game.Value.currentHandle = null;
         State = CourseState.WaitingToLoad;
         GameEvents.Course.CourseUnloaded.Invoke();
         GameEvents.Course.CourseCleared.Invoke();

@@ -6,8 +6,12 @@ public partial class Course
 {
     public const float AutosaveDelay = 1f;
 
-    /// <summary>The undo history's open group; no save runs while it is open.</summary>
-    public static Func<bool>? IsEditGroupOpen { get; set; }
+    /// <summary>The editor's open gesture, registered by the editor for its game; no save runs while it is open.</summary>
+    public static ICourseEditGesture? EditGesture
+    {
+        get => GameOrNull?.editGesture;
+        set => game.Value.editGesture = value;
+    }
 
     /// <summary>Writes made by <see cref="SaveIfChanged"/> since the course was made.</summary>
     public int SavesWritten { get; private set; }
@@ -46,7 +50,7 @@ public partial class Course
     public void SaveIfChanged()
     {
         if (handle is not { CanEdit: true } h || h.IsBuiltIn) return;
-        if (IsEditGroupOpen?.Invoke() == true)
+        if (EditGesture?.IsGestureOpen == true)
         {
             ScheduleAutosave();
             return;

@@ -24,10 +24,24 @@ public partial class Course
     public float previewCameraZoom = 1f;
 
     /// <summary>Plays a section marker's checkpoint mark in the editor's course view: (section index).</summary>
-    public static event Action<int>? CheckpointMarkRequested;
+    public static event Action<int>? CheckpointMarkRequested
+    {
+        add => game.Value.checkpointMarkRequested += value;
+        remove
+        {
+            if (GameOrNull is { } g) g.checkpointMarkRequested -= value;
+        }
+    }
 
     /// <summary>The test reached the outro: the play screens show the course's closing display.</summary>
-    public static event Action? OutroRequested;
+    public static event Action? OutroRequested
+    {
+        add => game.Value.outroRequested += value;
+        remove
+        {
+            if (GameOrNull is { } g) g.outroRequested -= value;
+        }
+    }
 
     public void StartTestPlay(float row = DefaultTestRow)
     {
@@ -57,7 +71,7 @@ public partial class Course
         grid.RefreshFromRow(0);
         GameEvents.Course.TestPlayStarted.Invoke();
 
-        if (section > 0 && rowsIn < 1 && list[section].checkpoint) CheckpointMarkRequested?.Invoke(section);
+        if (section > 0 && rowsIn < 1 && list[section].checkpoint) game.Value.checkpointMarkRequested?.Invoke(section);
 
         editorTargetPosition = editorPosition;
         editorScrollSpeed = 0f;
@@ -156,8 +170,8 @@ public partial class Course
                 GameEvents.Course.PreviewSectionChanged.Invoke(old, list[s]);
                 SetTestSection(s);
                 list[s].palette?.Apply(false);
-                if (s == list.Count - 1) OutroRequested?.Invoke();
-                else if (s > 0 && list[s].checkpoint) CheckpointMarkRequested?.Invoke(s);
+                if (s == list.Count - 1) game.Value.outroRequested?.Invoke();
+                else if (s > 0 && list[s].checkpoint) game.Value.checkpointMarkRequested?.Invoke(s);
             }
         }
         else if (!testMusicStarted)

@@ -29,16 +29,52 @@ public partial class Course : Singleton<Course>
     public const float ShareTextureCaptureTimeFromStart = 2f;
     public const float ShareTextureCaptureTimeFromEnd = 4f;
 
-    public static CourseState State { get; internal set; }
+    /// <summary>
+    /// What the course knows beyond its object (it outlives a destroyed course and is read before
+    /// one exists): it belongs to the game, so two games never see each other's course.
+    /// </summary>
+    private sealed class PerGame
+    {
+        public CourseState state;
+        public bool isFinished;
+        public int resetCount;
+        public CourseEditorView editorView = CourseEditorView.Tiles;
+        public ICourseEditGesture? editGesture;
+        public ICourseSectionView? sectionView;
+        public ICourseHandle? currentHandle;
+        public CourseStartMode startMode;
+        public CoursePlayMode playMode;
+        public Action<int>? checkpointMarkRequested;
+        public Action? outroRequested;
+    }
+
+    private static readonly GameLocal<PerGame> game = new(static () => new PerGame());
+
+    // Reads answer with the defaults where no game runs; writes need one.
+    private static PerGame? GameOrNull => game.ValueOr(null!);
+
+    public static CourseState State
+    {
+        get => GameOrNull?.state ?? CourseState.WaitingToLoad;
+        internal set => game.Value.state = value;
+    }
 
     /// <summary>Set once a run crosses the finish; cleared when a run is prepared.</summary>
-    public static bool IsFinished { get; set; }
+    public static bool IsFinished
+    {
+        get => GameOrNull?.isFinished ?? false;
+        set => game.Value.isFinished = value;
+    }
 
     /// <summary>The state as reported to a person: a finished run stays Playing until its finish screen ends it.</summary>
     public static string StateName => State == CourseState.Playing && IsFinished ? "Finished" : State.ToString();
 
     /// <summary>Raised before each reset of the tiles; tiles compare it to know they missed one.</summary>
-    public static int ResetCount { get; private set; }
+    public static int ResetCount
+    {
+        get => GameOrNull?.resetCount ?? 0;
+        private set => game.Value.resetCount = value;
+    }
 
     public static bool IsLoadStarted => State > CourseState.WaitingToLoad;
     public static bool IsLoading => State == CourseState.Loading;
@@ -129,7 +165,7 @@ public partial class Course : Singleton<Course>
             // A finished run must not outlive its course: the next course's runner would stand still.
             IsFinished = false;
         }
-        currentHandle = null;
+        game.Value.currentHandle = null;
     }
 
     private void OnPaused() => CourseClock.PauseMusic();

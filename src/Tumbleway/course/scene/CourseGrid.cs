@@ -12,7 +12,14 @@ namespace Tumbleway.Courses;
 public sealed partial class CourseGrid : Component
 {
     /// <summary>Cells spawned per frame by the first build; adapts to the frame time, shared by all loads.</summary>
-    public static int LoadBudget { get; internal set; } = 40;
+    public static int LoadBudget
+    {
+        get => loadBudget.Value;
+        internal set => loadBudget.Value = value;
+    }
+
+    // Learnt from this game's frame times, so it belongs to the game.
+    private static readonly GameLocal<int> loadBudget = new(static () => 40);
 
     private CourseData? course;
     private List<CourseGridCell> cells = new();

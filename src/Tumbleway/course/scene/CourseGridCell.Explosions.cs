@@ -1,12 +1,14 @@
+using System.Collections.Immutable;
 
 namespace Tumbleway.Courses;
 
 public sealed partial class CourseGridCell
 {
-    private static readonly (int X, int Y)[] NeighbourOffsets =
-    {
+    // Shared by every game: a fixed table, immutable.
+    private static readonly ImmutableArray<(int X, int Y)> NeighbourOffsets =
+    [
         (-1, 0), (1, 0), (-1, -1), (0, -1), (1, -1), (-1, 1), (0, 1), (1, 1),
-    };
+    ];
 
     private ExplosionRequest? pending;
     private List<ExplosionRequest>? queued;

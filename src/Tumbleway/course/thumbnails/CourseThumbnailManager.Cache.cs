@@ -72,7 +72,14 @@ public sealed partial class CourseThumbnailManager
     }
 
     // A picture from outside may be anything: it is checked and decoded on a worker, never here.
-    private static Task<Decoded> DecodeOnWorker(byte[]? bytes, string? diskPath) => Task.Run(() =>
+    // The worker has no game: what it needs is taken here, on the main loop.
+    private static Task<Decoded> DecodeOnWorker(byte[]? bytes, string? diskPath)
+    {
+        var format = ThumbnailImage.GetCompressedFormat();
+        return Task.Run(() => Decode(bytes, diskPath, format));
+    }
+
+    private static Decoded Decode(byte[]? bytes, string? diskPath, TextureFormat format)
     {
         try
         {
@@ -82,14 +89,14 @@ public sealed partial class CourseThumbnailManager
                 if (length > MaxPictureBytes) return new Decoded(null, $"{length} bytes are no thumbnail");
                 bytes = File.ReadAllBytes(diskPath);
             }
-            var pixels = ThumbnailJpeg.Decode(bytes ?? Array.Empty<byte>(), ThumbnailImage.GetCompressedFormat(), out var reason);
+            var pixels = ThumbnailJpeg.Decode(bytes ?? Array.Empty<byte>(), format, out var reason);
             return new Decoded(pixels, reason);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new Decoded(null, e.Message);
         }
-    });
+    }
 
     private static Texture MakeTexture(ThumbnailPixels pixels)
     {

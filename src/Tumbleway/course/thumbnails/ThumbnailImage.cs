@@ -19,7 +19,9 @@ public sealed class ThumbnailImage : CourseByteBuffer
     public const float MipMapBias = -0.5f;
     public const int NewTextureSize = 32;
 
-    private static TextureFormat? compressedFormat;
+    // Shared by every game and thread: the engine's answer is fixed for the process, and decoders on workers read it.
+    private static readonly Lazy<TextureFormat> compressedFormat =
+        new(static () => Engine.Texture.SupportsFormat(TextureFormat.DXT1) ? TextureFormat.DXT1 : TextureFormat.RGB24);
 
     private Texture? texture;
     private string? url;
@@ -37,12 +39,8 @@ public sealed class ThumbnailImage : CourseByteBuffer
     public string? Url => url;
     public float Pos => pos;
 
-    /// <summary>DXT1 where the device has it, else 24-bit RGB; chosen once a run.</summary>
-    public static TextureFormat GetCompressedFormat()
-    {
-        compressedFormat ??= Engine.Texture.SupportsFormat(TextureFormat.DXT1) ? TextureFormat.DXT1 : TextureFormat.RGB24;
-        return compressedFormat.Value;
-    }
+    /// <summary>DXT1 where the device has it, else 24-bit RGB; chosen once.</summary>
+    public static TextureFormat GetCompressedFormat() => compressedFormat.Value;
 
     /// <summary>Shows another picture; the bytes, address and position stay.</summary>
     public void SetTexture(Texture? value) => Replace(value);

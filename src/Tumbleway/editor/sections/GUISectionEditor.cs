@@ -11,7 +11,7 @@ namespace Tumbleway.Editor;
 /// checkpoint, palette, background, preset fill), browses, appends, deletes and test-plays
 /// sections, and follows the section under the view. Every change is an undoable action.
 /// </summary>
-public sealed partial class GUISectionEditor : Component
+public sealed partial class GUISectionEditor : Component, ICourseSectionView
 {
     public List<GUITransition> showTransitions = new();
     public List<GUITransition> hideTransitions = new();
@@ -91,15 +91,17 @@ public sealed partial class GUISectionEditor : Component
     protected override void OnCreated()
     {
         Active = this;
-        Course.SectionEditorPosition = () => IsLive(this) && IsShown ? sectionStartRow : null;
-        Course.EditorShowsSectionView = () => IsLive(this) && IsShown;
+        Course.SectionView = this;
     }
+
+    float? ICourseSectionView.SectionRow => IsLive(this) && IsShown ? sectionStartRow : null;
+
+    bool ICourseSectionView.ShowsSectionView => IsLive(this) && IsShown;
 
     protected override void OnDestroyed()
     {
         if (Active == this) Active = null;
-        Course.SectionEditorPosition = null;
-        Course.EditorShowsSectionView = null;
+        Course.SectionView = null;
     }
 
     public void ShowSection(CourseSectionData? forSection, bool playPreview)

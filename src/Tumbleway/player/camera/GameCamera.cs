@@ -40,9 +40,22 @@ public sealed partial class GameCamera : Singleton<GameCamera>
     public Color fogColour1, fogColour2;
 
     /// <summary>Full-screen backgrounds add themselves here; while any does, the camera draws nothing.</summary>
-    public static readonly RequestList HideRequests = new();
+    public static RequestList HideRequests => hiding.Value.requests;
 
-    public static bool IsHidden { get; private set; }
+    public static bool IsHidden
+    {
+        get => hiding.ValueOr(null!)?.isHidden ?? false;
+        private set => hiding.Value.isHidden = value;
+    }
+
+    // The game's backgrounds ask its camera: kept with the game, not with a camera that may come later.
+    private sealed class Hiding
+    {
+        public readonly RequestList requests = new();
+        public bool isHidden;
+    }
+
+    private static readonly GameLocal<Hiding> hiding = new(static () => new Hiding());
 
     public Camera? Camera => gameCamera ??= GetComponent<Camera>();
 

@@ -11,7 +11,14 @@ namespace Tumbleway.Players;
 public sealed class HapticManager : Singleton<HapticManager>
 {
     /// <summary>The global switch, set from the setting.</summary>
-    public static bool HapticsEnabled { get; private set; }
+    public static bool HapticsEnabled
+    {
+        get => hapticsEnabled.ValueOr(false);
+        private set => hapticsEnabled.Value = value;
+    }
+
+    // Follows the game's setting.
+    private static readonly GameLocal<bool> hapticsEnabled = new();
 
     protected override void Start()
     {

@@ -6,7 +6,8 @@ namespace Tumbleway.Players;
 public static partial class PlayerModelTemplates
 {
     /// <summary>Puffs kicked up behind the rear wheels; left behind in the world as the kart drives on.</summary>
-    internal static readonly ParticleSettings DustSettings = new()
+    /// <remarks>New each time: a particle system's settings can be changed, so no two games share one.</remarks>
+    internal static ParticleSettings DustSettings => new()
     {
         maxParticles = 40,
         rate = 22f,
@@ -27,8 +28,8 @@ public static partial class PlayerModelTemplates
         worldSpace = true,
     };
 
-    /// <summary>A short jet out of an exhaust, held to it.</summary>
-    internal static readonly ParticleSettings ExhaustSettings = new()
+    /// <summary>A short jet out of an exhaust, held to it; new each time, as the dust is.</summary>
+    internal static ParticleSettings ExhaustSettings => new()
     {
         maxParticles = 40,
         rate = 70f,

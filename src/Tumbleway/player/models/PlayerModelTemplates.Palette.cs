@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
@@ -7,10 +8,11 @@ public static partial class PlayerModelTemplates
 {
     /// <summary>
     /// The runner's own colours and the palette cells that take their place, with a shade for the
-    /// darker parts: each palette dresses the runner, as it dresses the course.
+    /// darker parts: each palette dresses the runner, as it dresses the course. Shared by every
+    /// game: a fixed table, immutable.
     /// </summary>
-    private static readonly (Color Colour, ushort Cell, float Shade)[] runnerCells =
-    {
+    private static readonly ImmutableArray<(Color Colour, ushort Cell, float Shade)> runnerCells =
+    [
         (Suit, PaletteCells.Suit, 1f),
         (SuitDark, PaletteCells.Suit, 0.78f),
         (Helmet, PaletteCells.SuitTrim, 1f),
@@ -20,7 +22,7 @@ public static partial class PlayerModelTemplates
         (PaintDark, PaletteCells.Kart, 0.65f),
         (Wing, PaletteCells.Plane, 1f),
         (WingDark, PaletteCells.Plane, 0.82f),
-    };
+    ];
 
     /// <summary>A part in one of the runner's colours reads its palette cell; others keep their colour.</summary>
     private static void PaintPart(MeshRenderer r, Color colour)

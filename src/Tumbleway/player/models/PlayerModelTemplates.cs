@@ -27,8 +27,8 @@ public static partial class PlayerModelTemplates
     internal static readonly Color Rubber = new(0.1f, 0.1f, 0.12f, 0.8f);
     internal static readonly Color BubbleTint = new(0.65f, 0.9f, 1f, 0.3f);
 
-    private static GameLoop? builtFor;
-    private static readonly Dictionary<string, SceneObject> built = new();
+    // The templates live in a game's scene, so each game keeps its own.
+    private static readonly GameLocal<Dictionary<string, SceneObject>> built = new(static () => new());
 
     public static PlayerModel CreateKart() => Cached("Kart", BuildKart).GetComponent<PlayerModel>()!;
 
@@ -45,16 +45,11 @@ public static partial class PlayerModelTemplates
     /// <summary>A template per game loop: tests and runs each have their own scene.</summary>
     private static SceneObject Cached(string key, Func<SceneObject> build)
     {
-        var loop = GameLoop.Current;
-        if (!ReferenceEquals(loop, builtFor))
-        {
-            built.Clear();
-            builtFor = loop;
-        }
-        if (built.TryGetValue(key, out var t) && !t.IsDestroyed) return t;
+        var templates = built.Value;
+        if (templates.TryGetValue(key, out var t) && !t.IsDestroyed) return t;
         t = build();
         t.SetActive(false);
-        built[key] = t;
+        templates[key] = t;
         return t;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
@@ -30,7 +31,8 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
     public override PlayerModelKind GetKind() => PlayerModelKind.Kart;
 
     /// <summary>Names of the wheel parts below the body, front ones first; front wheels steer.</summary>
-    public static readonly string[] WheelNames = { "WheelFL", "WheelFR", "WheelBL", "WheelBR" };
+    // Shared by every game: fixed names, immutable.
+    public static readonly ImmutableArray<string> WheelNames = ImmutableArray.Create("WheelFL", "WheelFR", "WheelBL", "WheelBR");
 
     protected override void BindParts()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
@@ -31,7 +32,8 @@ public sealed partial class PlayerModel_Ragdoll : PlayerModel
     private (Vector3 position, Quaternion rotation)[] boneRest = Array.Empty<(Vector3, Quaternion)>();
     private float wobbleLeft;
 
-    public static readonly string[] BoneNames = { "Head", "ArmL", "ArmR", "LegL", "LegR" };
+    // Shared by every game: fixed names, immutable.
+    public static readonly ImmutableArray<string> BoneNames = ImmutableArray.Create("Head", "ArmL", "ArmR", "LegL", "LegR");
 
     public override PlayerModelKind GetKind() => PlayerModelKind.Ragdoll;
 

@@ -23,13 +23,15 @@ public static class PickupTemplates
     public const string Feathers = "Feathers";
     public const string SmashBurst = "SmashBurst";
 
-    private static readonly Dictionary<string, SceneObject> built = new();
+    // The templates live in a game's scene, so each game keeps its own.
+    private static readonly GameLocal<Dictionary<string, SceneObject>> built = new(static () => new());
 
     public static SceneObject? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
         var scene = GameLoop.Current?.Scene;
-        if (built.TryGetValue(name, out var t) && !t.IsDestroyed && ReferenceEquals(t.Scene, scene)) return t;
+        var templates = built.Value;
+        if (templates.TryGetValue(name, out var t) && !t.IsDestroyed && ReferenceEquals(t.Scene, scene)) return t;
         var made = name switch
         {
             KeyA => BuildKey(KeyA, "A"),
@@ -48,7 +50,7 @@ public static class PickupTemplates
             _ => null,
         };
         if (made == null) return null;
-        built[name] = made;
+        templates[name] = made;
         return made;
     }
 

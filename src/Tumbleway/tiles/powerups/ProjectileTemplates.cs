@@ -11,19 +11,21 @@ public static class ProjectileTemplates
 {
     public const string CannonBall = "CannonBall";
 
-    private static readonly Dictionary<string, SceneObject> built = new();
+    // The templates live in a game's scene, so each game keeps its own.
+    private static readonly GameLocal<Dictionary<string, SceneObject>> built = new(static () => new());
 
     public static SceneObject? Get(string name)
     {
         var scene = GameLoop.Current?.Scene;
-        if (built.TryGetValue(name, out var t) && !t.IsDestroyed && ReferenceEquals(t.Scene, scene)) return t;
+        var templates = built.Value;
+        if (templates.TryGetValue(name, out var t) && !t.IsDestroyed && ReferenceEquals(t.Scene, scene)) return t;
         var made = name switch
         {
             CannonBall => BuildCannonBall(),
             _ => null,
         };
         if (made == null) return null;
-        built[name] = made;
+        templates[name] = made;
         return made;
     }
 
