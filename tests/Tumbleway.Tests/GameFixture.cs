@@ -21,8 +21,6 @@ public sealed class GameFixture : IDisposable
         ContentDir = Path.Combine(Root, "content");
         Directory.CreateDirectory(Path.Combine(ContentDir, "config"));
         if (withConfig) CopyContent(ContentDir);
-        GameConfig.Unload();
-        AssetLibraryConfig.Unload();
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         GameOptions.Use(TestOptions);
@@ -134,8 +132,6 @@ public sealed class GameFixture : IDisposable
         Loop.Dispose();
         GUIScreen.ResetAll();
         LocalisationPackage.Clear();
-        GameConfig.Unload();
-        AssetLibraryConfig.Unload();
         ProfileTimer.LapObserver = null;
         AllLogs.Enabled = true;
         LogOutput.Listener = null;
