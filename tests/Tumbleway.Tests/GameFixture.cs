@@ -1,7 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Logging;
 
 namespace Tumbleway.Tests;
 
@@ -133,8 +132,6 @@ public sealed class GameFixture : IDisposable
         GUIScreen.ResetAll();
         LocalisationPackage.Clear();
         ProfileTimer.LapObserver = null;
-        AllLogs.Enabled = true;
-        LogOutput.Listener = null;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

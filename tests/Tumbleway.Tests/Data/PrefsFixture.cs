@@ -6,20 +6,21 @@ namespace Tumbleway.Tests.Data;
 /// <summary>A preferences file in its own temporary folder, with the settings re-read from it.</summary>
 public sealed class PrefsFixture : IDisposable
 {
+    // Made first: it gives a test without a game one of its own.
+    private readonly LogCapture logs = new();
+
     public PrefsFixture(string? initialText = null)
     {
         Folder = Directory.CreateTempSubdirectory("tw-prefs-").FullName;
         FilePath = Path.Combine(Folder, PrefsStore.FileName);
         if (initialText != null) File.WriteAllText(FilePath, initialText);
-        AllLogs.Enabled = true;
-        LogOutput.Listener = (level, line) => Lines.Add((level, line));
         PrefsStore.Open(FilePath);
         SettingKeys.Init();
     }
 
     public string Folder { get; }
     public string FilePath { get; }
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    public List<(LogLevel Level, string Line)> Lines => logs.Lines;
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
 
@@ -34,8 +35,7 @@ public sealed class PrefsFixture : IDisposable
     public void Dispose()
     {
         PrefsStore.Close();
-        AllLogs.Enabled = true;
-        LogOutput.Listener = null;
+        logs.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }
