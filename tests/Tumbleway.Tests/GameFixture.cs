@@ -131,7 +131,6 @@ public sealed class GameFixture : IDisposable
         Loop.Dispose();
         GUIScreen.ResetAll();
         LocalisationPackage.Clear();
-        ProfileTimer.LapObserver = null;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }
