@@ -1,7 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Logging;
 
 namespace Tumbleway.Tests;
 
@@ -33,8 +32,6 @@ public sealed class GameFixture : IDisposable
             Directory.CreateDirectory(Path.Combine(ContentDir, "config"));
             if (withConfig) CopyContent(ContentDir);
         }
-        GameConfig.Unload();
-        AssetLibraryConfig.Unload();
         Platform = new SystemPlatform(DataDir, ContentDir);
         Loop = new GameLoop(EngineServices.Headless(Platform));
         GameOptions.Use(TestOptions);
@@ -161,11 +158,6 @@ public sealed class GameFixture : IDisposable
         Loop.Dispose();
         GUIScreen.ResetAll();
         LocalisationPackage.Clear();
-        GameConfig.Unload();
-        AssetLibraryConfig.Unload();
-        ProfileTimer.LapObserver = null;
-        AllLogs.Enabled = true;
-        LogOutput.Listener = null;
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

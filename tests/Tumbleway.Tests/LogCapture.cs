@@ -1,15 +1,30 @@
+using Tumbleway.Engine;
 using Tumbleway.Logging;
 
 namespace Tumbleway.Tests;
 
-/// <summary>Collects log lines for one test and restores the log switches afterwards.</summary>
+/// <summary>
+/// Collects the log lines of the thread's game for one test and restores its log switches afterwards.
+/// A test without a game gets a bare one of its own, current until the capture is disposed.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly bool wasEnabled = AllLogs.Enabled;
-    private readonly Action<LogLevel, string>? previous = LogOutput.Listener;
+    private readonly string? ownFolder;
+    private readonly GameLoop? ownLoop;
+    private readonly GameLoop game;
+    private readonly bool wasEnabled;
+    private readonly Action<LogLevel, string>? previous;
 
     public LogCapture()
     {
+        if (GameLoop.Current == null)
+        {
+            ownFolder = Directory.CreateTempSubdirectory("tw-logs-").FullName;
+            ownLoop = new GameLoop(EngineServices.Headless(new SystemPlatform(ownFolder, ownFolder)));
+        }
+        game = GameLoop.RequireCurrent;
+        wasEnabled = AllLogs.Enabled;
+        previous = LogOutput.Listener;
         AllLogs.Enabled = true;
         LogOutput.Listener = (level, line) => Lines.Add((level, line));
     }
@@ -24,6 +39,14 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
+        if (ownLoop != null)
+        {
+            ownLoop.Dispose();
+            try { Directory.Delete(ownFolder!, true); } catch (IOException) { }
+            return;
+        }
+        // A game already gone took its switches with it.
+        if (GameLoop.Current != game) return;
         AllLogs.Enabled = wasEnabled;
         LogOutput.Listener = this.previous;
     }

@@ -118,7 +118,7 @@ public sealed partial class InputManager
 
     public void OnBuilderTileMove(InputCallbackContext context)
     {
-        var listeners = BuilderTileMoved;
+        var listeners = tileMoved.Value;
         if (listeners == null || !IsStickInput(context)) return;
         listeners(context.ReadValue<Vector2>(), context.Performed);
     }

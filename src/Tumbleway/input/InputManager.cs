@@ -30,8 +30,18 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
     public Vector2 PreviewTiltValue { get; private set; }
     public float PreviewZoomValue { get; private set; }
 
-    /// <summary>Raised with the BuilderTileMove value and whether its phase is performed.</summary>
-    public static event Action<Vector2, bool>? BuilderTileMoved;
+    private static readonly GameLocal<Action<Vector2, bool>?> tileMoved = new();
+
+    /// <summary>Raised with the BuilderTileMove value and whether its phase is performed; listeners belong to the current game.</summary>
+    public static event Action<Vector2, bool>? BuilderTileMoved
+    {
+        add => tileMoved.Value += value;
+        // With no game on the thread nothing can be listening.
+        remove
+        {
+            if (GameLoop.Current != null) tileMoved.Value -= value;
+        }
+    }
 
     protected override void OnCreated()
     {

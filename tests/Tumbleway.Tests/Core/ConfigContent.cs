@@ -89,8 +89,12 @@ public sealed class ConfigContent : IDisposable
 
     public void Dispose()
     {
-        GameConfig.Unload();
-        AssetLibraryConfig.Unload();
+        // A game of its own takes its configurations with it; a borrowed one is left without them.
+        if (ownLoop == null && GameLoop.Current == Loop)
+        {
+            GameConfig.Unload();
+            AssetLibraryConfig.Unload();
+        }
         ownLoop?.Dispose();
         try { Directory.Delete(Dir, true); } catch (IOException) { }
     }

@@ -96,6 +96,8 @@ public class PropertyAndHashTests
     [Fact]
     public void OptionsAreCachedPerLanguageAndRefilledInPlace()
     {
+        // The choices are cached by the game.
+        using var game = new GameFixture(withConfig: false);
         try
         {
             LocalisationPackage.Clear();

@@ -7,7 +7,7 @@ using Tumbleway.Services;
 
 namespace Tumbleway.Tests.Core;
 
-public class StartSequenceTests : IDisposable
+public class StartSequenceTests
 {
     private readonly List<string> trace = new();
     private readonly Action launching, started, minute;
@@ -18,8 +18,6 @@ public class StartSequenceTests : IDisposable
         started = () => trace.Add("GameStarted");
         minute = () => trace.Add("MinuteTick");
     }
-
-    public void Dispose() => ProfileTimer.LapObserver = null;
 
     /// <summary>A test game whose start-up steps and ticks are traced.</summary>
     private GameFixture Game(bool withConfig = true, bool ownContent = false)

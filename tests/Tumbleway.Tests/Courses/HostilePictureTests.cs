@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using Tumbleway.Core;
 using Tumbleway.Courses;
@@ -25,12 +26,29 @@ public sealed class HostilePictureTests
         return t;
     }
 
-    // Bounded, so a decoder that never returns fails the test instead of hanging the run.
+    // Bounded, so a decoder that never returns fails the test instead of hanging the run. The work runs
+    // on a thread of its own that borrows the test's game while the test waits, as if on the main loop.
     private static T Within<T>(Func<T> work, int seconds = 10)
     {
-        var task = Task.Run(work);
-        Assert.True(task.Wait(TimeSpan.FromSeconds(seconds)), "the work did not end");
-        return task.Result;
+        var game = GameLoop.Current;
+        T result = default!;
+        ExceptionDispatchInfo? error = null;
+        var thread = new Thread(() =>
+        {
+            game?.MakeCurrent();
+            try
+            {
+                result = work();
+            }
+            catch (Exception e)
+            {
+                error = ExceptionDispatchInfo.Capture(e);
+            }
+        }) { IsBackground = true };
+        thread.Start();
+        Assert.True(thread.Join(TimeSpan.FromSeconds(seconds)), "the work did not end");
+        error?.Throw();
+        return result;
     }
 
     [Fact]

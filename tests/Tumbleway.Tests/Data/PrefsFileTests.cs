@@ -7,18 +7,13 @@ namespace Tumbleway.Tests.Data;
 public class PrefsFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tw-prefsfile-").FullName;
-    private readonly List<(LogLevel Level, string Line)> lines = new();
+    private readonly LogCapture logs = new();
 
-    public PrefsFileTests()
-    {
-        AllLogs.Enabled = true;
-        LogOutput.Listener = (level, line) => lines.Add((level, line));
-    }
+    private List<(LogLevel Level, string Line)> Lines => logs.Lines;
 
     public void Dispose()
     {
-        AllLogs.Enabled = true;
-        LogOutput.Listener = null;
+        logs.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
@@ -102,7 +97,7 @@ public class PrefsFileTests : IDisposable
         Assert.Matches(new Regex(@"prefs\.json\.bad-\d{8}T\d{6}Z$"), file.MovedAsidePath);
         Assert.Equal(content, File.ReadAllText(file.MovedAsidePath!));
         Assert.False(File.Exists(PathOf()));
-        var error = Assert.Single(lines, l => l.Level == LogLevel.Error);
+        var error = Assert.Single(Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(file.MovedAsidePath!, error.Line);
 
         file.SetInt("a-b", 2);
@@ -133,7 +128,7 @@ public class PrefsFileTests : IDisposable
 
         Assert.False(file.Save());
         Assert.True(file.IsDirty);
-        Assert.Single(lines, l => l.Level == LogLevel.Error);
+        Assert.Single(Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(1, file.GetInt("a-b", 0));
     }
 
@@ -165,7 +160,7 @@ public class PrefsFileTests : IDisposable
         Assert.Equal(0.25f, file.GetFloat("a-k", 0.25f));
         Assert.Equal(7, file.GetInt("a-k", 7));
 
-        Assert.Single(lines, l => l.Level >= LogLevel.Warning && l.Line.Contains("a-k", StringComparison.Ordinal));
+        Assert.Single(Lines, l => l.Level >= LogLevel.Warning && l.Line.Contains("a-k", StringComparison.Ordinal));
         Assert.Equal(3, file.GetInt("a-other", 0));
         Assert.Null(file.MovedAsidePath);
     }

@@ -6,23 +6,21 @@ namespace Tumbleway.Tests.Data;
 /// <summary>A preferences file in its own temporary folder, with the settings re-read from it.</summary>
 public sealed class PrefsFixture : IDisposable
 {
+    // Made first: it gives a test without a game one of its own.
+    private readonly LogCapture logs = new();
+
     public PrefsFixture(string? initialText = null)
     {
         Folder = Directory.CreateTempSubdirectory("tw-prefs-").FullName;
-        game = new ContentGame(GameFixture.GameContentDir);
         FilePath = Path.Combine(Folder, PrefsStore.FileName);
         if (initialText != null) File.WriteAllText(FilePath, initialText);
-        AllLogs.Enabled = true;
-        LogOutput.Listener = (level, line) => Lines.Add((level, line));
         PrefsStore.Open(FilePath);
         SettingKeys.Init();
     }
 
-    private readonly ContentGame game;
-
     public string Folder { get; }
     public string FilePath { get; }
-    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+    public List<(LogLevel Level, string Line)> Lines => logs.Lines;
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
 
@@ -36,9 +34,8 @@ public sealed class PrefsFixture : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
-        AllLogs.Enabled = true;
-        LogOutput.Listener = null;
+        PrefsStore.Close();
+        logs.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

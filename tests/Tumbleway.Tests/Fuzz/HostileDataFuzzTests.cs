@@ -24,12 +24,7 @@ public sealed class HostileDataFuzzTests : IDisposable
         AllLogs.Enabled = false;
     }
 
-    public void Dispose()
-    {
-        AllLogs.Enabled = true;
-        AssetLibraryConfig.Unload();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     public static readonly TheoryData<HostileForm> Forms = new(Enum.GetValues<HostileForm>());
 

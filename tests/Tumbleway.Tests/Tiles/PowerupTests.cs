@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Tests.Core;
 using Tumbleway.Tests.Data;
 using Tumbleway.Tiles;
 
@@ -43,6 +44,10 @@ public class PowerupTests : IDisposable
     public void UnlockingLowersThePartyRatingOnceAndNeverBelowZero()
     {
         using var storage = new StorageFixture();
+        // The save lives in a game of its own, which reads the course game's configurations.
+        AssetRegistry.Instance = new AssetRegistry(p.F.Game.ContentDir);
+        ConfigContent.Run(AssetLibraryConfig.Load("config/asset-library"));
+        ConfigContent.Run(GameConfig.Load("config/game"));
         SaveGameCloud.Init(storage);
         SaveGame.Load();
         var missile = Asset<Powerup_Missile>("missile");

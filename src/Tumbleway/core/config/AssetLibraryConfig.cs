@@ -22,47 +22,53 @@ public sealed partial class AssetLibraryConfig : DataAsset
     public MusicTrackAsset? defaultTitleMusicTrack;
     public DailyStreakReward[] dailyStreakRewards = Array.Empty<DailyStreakReward>();
 
-    private static AssetLibraryConfig? instance;
-    private static List<AssetLibrary> loadedLibraries = new();
-    private static AssetLibrary? currentLibrary;
+    private static readonly GameLocal<State> state = new(static () => new State());
+
+    /// <summary>The loaded configuration of the game running on this thread; none without a game.</summary>
+    private static State? Loaded => state.ValueOr(null!);
 
     public static AssetLibraryConfig Instance
     {
         get
         {
+            var instance = Loaded?.config;
             Debug.Assert(instance != null, "Asset library config not loaded");
             return instance!;
         }
     }
 
-    public static bool IsLoaded => instance != null;
+    public static bool IsLoaded => Loaded?.config != null;
 
     /// <summary>The newest library version; none before <see cref="Load"/>.</summary>
-    public static AssetLibrary CurrentLibrary => currentLibrary!;
+    public static AssetLibrary CurrentLibrary => Loaded?.currentLibrary!;
 
     public static async Task Load(string address)
     {
-        if (instance != null) return;
+        // Held across the await: the read may finish after another game became current.
+        var loaded = state.Value;
+        if (loaded.config != null) return;
         var config = await ConfigAsset.LoadAsync<AssetLibraryConfig>(address);
-        if (instance != null) return;
-        instance = config;
-        loadedLibraries = new List<AssetLibrary>();
-        currentLibrary = GetLibrary(config.data.Count - 1);
+        if (loaded.config != null) return;
+        loaded.config = config;
+        loaded.libraries.Clear();
+        loaded.currentLibrary = GetLibrary(loaded, config.data.Count - 1);
     }
 
     /// <summary>The library of a version, built on first request and kept; none for a version not held.</summary>
-    public static AssetLibrary? GetLibrary(int version)
+    public static AssetLibrary? GetLibrary(int version) => GetLibrary(Loaded, version);
+
+    private static AssetLibrary? GetLibrary(State? loaded, int version)
     {
-        Debug.Assert(instance != null, "Asset library config not loaded");
-        var config = instance;
+        var config = loaded?.config;
+        Debug.Assert(config != null, "Asset library config not loaded");
         if (config == null) return null;
-        foreach (var library in loadedLibraries)
+        foreach (var library in loaded!.libraries)
             if (library.version == version) return library;
         // A negative version comes from a damaged file; it is as unknown as a future one.
         if (version < 0 || version >= config.data.Count) return null;
         var built = new AssetLibrary { version = version };
         built.Build(config.data[version], config.masterLibrary);
-        loadedLibraries.Add(built);
+        loaded.libraries.Add(built);
         return built;
     }
 
@@ -74,10 +80,13 @@ public sealed partial class AssetLibraryConfig : DataAsset
     public PlayerPart_Kart? GetKartOrDefault(AssetLibrary? library, byte id) => library?.GetKart(id) ?? defaultParts.kart;
     public PlayerPart_Plane? GetPlaneOrDefault(AssetLibrary? library, byte id) => library?.GetPlane(id) ?? defaultParts.plane;
 
-    internal static void Unload()
+    /// <summary>Forgets the current game's configuration, so that the next <see cref="Load"/> reads it afresh.</summary>
+    internal static void Unload() => state.Value = new State();
+
+    private sealed class State
     {
-        instance = null;
-        loadedLibraries = new List<AssetLibrary>();
-        currentLibrary = null;
+        public AssetLibraryConfig? config;
+        public readonly List<AssetLibrary> libraries = new();
+        public AssetLibrary? currentLibrary;
     }
 }

@@ -15,9 +15,7 @@ internal static class ConfigAsset
     /// <summary>The key that picks a derived class for an asset whose field type is a base class.</summary>
     public const string ClassKey = "class";
 
-    private static readonly Dictionary<string, DataAsset> loaded = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> loading = new(StringComparer.Ordinal);
-    private static AssetRegistry? assetRegistry;
+    private static readonly GameLocal<Cache> cache = new(static () => new Cache());
 
     /// <summary>One serializer per asset read: its reference converter knows the asset's address for messages.</summary>
     private static JsonSerializer CreateSerializer(string address) => JsonSerializer.Create(new JsonSerializerSettings
@@ -32,8 +30,9 @@ internal static class ConfigAsset
     /// <summary>Reads the asset at the address; the file is read without holding up the frame.</summary>
     public static async Task<T> LoadAsync<T>(string address) where T : DataAsset
     {
-        var registry = Registry();
-        if (loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
+        var assets = Assets();
+        var registry = assets.registry!;
+        if (assets.loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
         if (!registry.Exists(address)) throw new ConfigAssetException(address, "", $"the file is missing from {registry.ContentPath}.");
         string text;
         try
@@ -44,23 +43,24 @@ internal static class ConfigAsset
         {
             throw new ConfigAssetException(address, "", $"the file cannot be read: {e.Message}", e);
         }
-        return (T)Parse(address, typeof(T), text);
+        return (T)Parse(assets, address, typeof(T), text);
     }
 
     /// <summary>Reads a referenced asset at once (references are small files met while reading).</summary>
     public static DataAsset LoadReference(string address, Type type, string fromAddress, string fromField)
     {
-        var registry = Registry();
-        if (loaded.TryGetValue(address, out var done)) return Cast<DataAsset>(CheckType(done, type, fromAddress, fromField), address, "");
+        var assets = Assets();
+        var registry = assets.registry!;
+        if (assets.loaded.TryGetValue(address, out var done)) return Cast<DataAsset>(CheckType(done, type, fromAddress, fromField), address, "");
         if (!registry.Exists(address)) throw new ConfigAssetException(fromAddress, fromField, $"no asset at address '{address}'.");
-        if (!loading.Add(address)) throw new ConfigAssetException(fromAddress, fromField, $"the asset '{address}' refers back to itself.");
+        if (!assets.loading.Add(address)) throw new ConfigAssetException(fromAddress, fromField, $"the asset '{address}' refers back to itself.");
         try
         {
-            return CheckType(Parse(address, type, registry.LoadText(address)), type, fromAddress, fromField);
+            return CheckType(Parse(assets, address, type, registry.LoadText(address)), type, fromAddress, fromField);
         }
         finally
         {
-            loading.Remove(address);
+            assets.loading.Remove(address);
         }
     }
 
@@ -75,7 +75,7 @@ internal static class ConfigAsset
         return asset;
     }
 
-    private static DataAsset Parse(string address, Type type, string text)
+    private static DataAsset Parse(Cache assets, string address, Type type, string text)
     {
         JObject json;
         try
@@ -88,7 +88,7 @@ internal static class ConfigAsset
         }
 
         DataAsset asset;
-        loading.Add(address);
+        assets.loading.Add(address);
         try
         {
             asset = Populate(json, type, address, "", CreateSerializer(address));
@@ -108,11 +108,11 @@ internal static class ConfigAsset
         }
         finally
         {
-            loading.Remove(address);
+            assets.loading.Remove(address);
         }
         asset.SetAddress(address);
         if (asset is IConfigChecked checkedAsset) checkedAsset.Check(address);
-        loaded[address] = asset;
+        assets.loaded[address] = asset;
         return asset;
     }
 
@@ -152,15 +152,23 @@ internal static class ConfigAsset
         return cut > 0 ? message[..cut] : message;
     }
 
-    /// <summary>The asset cache belongs to one content folder; a new registry starts afresh.</summary>
-    private static AssetRegistry Registry()
+    /// <summary>The current game's cache; it belongs to one content folder, so a new registry starts afresh.</summary>
+    private static Cache Assets()
     {
+        var assets = cache.Value;
         var registry = AssetRegistry.Instance;
-        if (!ReferenceEquals(registry, assetRegistry))
+        if (!ReferenceEquals(registry, assets.registry))
         {
-            loaded.Clear();
-            assetRegistry = registry;
+            assets.loaded.Clear();
+            assets.registry = registry;
         }
-        return registry;
+        return assets;
+    }
+
+    private sealed class Cache
+    {
+        public readonly Dictionary<string, DataAsset> loaded = new(StringComparer.Ordinal);
+        public readonly HashSet<string> loading = new(StringComparer.Ordinal);
+        public AssetRegistry? registry;
     }
 }

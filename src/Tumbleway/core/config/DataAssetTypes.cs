@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
@@ -8,13 +9,10 @@ namespace Tumbleway.Core;
 /// </summary>
 internal static class DataAssetTypes
 {
-    private static Dictionary<string, Type>? byName;
+    // Shared by every game: the classes of the assembly never change, and the table is frozen once built.
+    private static readonly Lazy<FrozenDictionary<string, Type>> byName = new(static () => typeof(DataAssetTypes).Assembly.GetTypes()
+        .Where(t => t.IsSubclassOf(typeof(DataAsset)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+        .ToFrozenDictionary(t => t.Name, StringComparer.Ordinal));
 
-    public static Type? Find(string name)
-    {
-        byName ??= typeof(DataAssetTypes).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(DataAsset)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
-            .ToDictionary(t => t.Name, StringComparer.Ordinal);
-        return byName.GetValueOrDefault(name);
-    }
+    public static Type? Find(string name) => byName.Value.GetValueOrDefault(name);
 }

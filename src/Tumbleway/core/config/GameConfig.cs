@@ -40,20 +40,34 @@ public sealed partial class GameConfig : DataAsset
     public List<PlaceholderFeaturedBuilder> placeholderFeaturedBuilders = new();
     public List<PlaceholderFeaturedCategory> placeholderFeaturedCategories = new();
 
-    private static GameConfig? instance;
+    private static readonly GameLocal<State> state = new(static () => new State());
+
+    /// <summary>The configuration state of the game running on this thread; none without a game.</summary>
+    private static State? Loaded => state.ValueOr(null!);
 
     public static GameConfig Instance
     {
         get
         {
+            var instance = Loaded?.config;
             Debug.Assert(instance != null, "Game config not loaded");
             return instance!;
         }
     }
 
-    public static bool IsLoaded => instance != null;
-    public static bool IsSetup { get; set; }
-    public static string AppVersion { get; set; } = "";
+    public static bool IsLoaded => Loaded?.config != null;
+
+    public static bool IsSetup
+    {
+        get => Loaded?.isSetup ?? false;
+        set => state.Value.isSetup = value;
+    }
+
+    public static string AppVersion
+    {
+        get => Loaded?.appVersion ?? "";
+        set => state.Value.appVersion = value;
+    }
 
     public static PlatformFlags CurrentPlatform => BitFlags.CurrentPlatform;
 
@@ -72,17 +86,19 @@ public sealed partial class GameConfig : DataAsset
     /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
     public static async Task Load(string address, string? buildAddress = null)
     {
-        if (instance != null) return;
+        // Held across the awaits: the reads may finish after another game became current.
+        var loaded = state.Value;
+        if (loaded.config != null) return;
         var config = await ConfigAsset.LoadAsync<GameConfig>(address);
         if (buildAddress != null) config.build = await ConfigAsset.LoadAsync<BuildConfigBase>(buildAddress);
-        if (instance != null) return;
-        instance = config;
-        AppVersion = config.appVersion;
+        if (loaded.config != null) return;
+        loaded.config = config;
+        loaded.appVersion = config.appVersion;
         var buildType = config.build!.BuildType;
         var defined = BuildChannelLabel.DefinedBuildType();
         if (defined != buildType) Debug.LogErrorFormat("Defined build type does not match asset build type: {0} != {1}", defined, buildType);
-        if (buildType != "PROD") AppVersion = AppVersion + " [" + buildType + "]";
-        Debug.LogFormat("App version is {0}", AppVersion);
+        if (buildType != "PROD") loaded.appVersion = loaded.appVersion + " [" + buildType + "]";
+        Debug.LogFormat("App version is {0}", loaded.appVersion);
     }
 
     /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
@@ -99,11 +115,18 @@ public sealed partial class GameConfig : DataAsset
         GameLoop.Current?.Platform.OpenUrl(wishlistUrl);
     }
 
+    /// <summary>Forgets the current game's configuration, so that the next <see cref="Load"/> reads it afresh.</summary>
     internal static void Unload()
     {
+        var instance = state.Value.config;
         if (instance != null && instance.quitPlatform != null) instance.quitPlatform.WantsToQuit -= instance.OnWantsToQuit;
-        instance = null;
-        IsSetup = false;
-        AppVersion = "";
+        state.Value = new State();
+    }
+
+    private sealed class State
+    {
+        public GameConfig? config;
+        public bool isSetup;
+        public string appVersion = "";
     }
 }

@@ -47,9 +47,10 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
 
     private GraphicsConfig? config;
 
-    private AdaptiveQuality Ladder => Config?.adaptiveQuality is { tiers.Length: > 0 } ladder ? ladder : FallbackLadder;
+    private AdaptiveQuality Ladder => Config?.adaptiveQuality is { tiers.Length: > 0 } ladder ? ladder : fallbackLadder;
 
-    private static readonly AdaptiveQuality FallbackLadder = new();
+    // The ladder's fields are public, so each manager keeps its own rather than share one between games.
+    private readonly AdaptiveQuality fallbackLadder = new();
 
     protected override void OnCreated()
     {

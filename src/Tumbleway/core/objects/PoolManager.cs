@@ -6,17 +6,20 @@ namespace Tumbleway.Core;
 /// <summary>Finds each template's pool and remembers which pool handed out each copy.</summary>
 public static class PoolManager
 {
-    private static readonly Dictionary<SceneObject, ObjectPool> pools = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<SceneObject, ObjectPool> owners = new(ReferenceEqualityComparer.Instance);
+    private static readonly GameLocal<State> state = new(static () => new State());
 
     /// <summary>While on, a spawn that had to create a copy writes a warning.</summary>
-    public static bool LogNewSpawns { get; set; }
+    public static bool LogNewSpawns
+    {
+        get => state.ValueOr(null!)?.logNewSpawns ?? false;
+        set => state.Value.logNewSpawns = value;
+    }
 
     public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation)
     {
         var pool = GetPool(template);
         var copy = pool.Spawn(position, rotation);
-        owners[copy] = pool;
+        state.Value.owners[copy] = pool;
         return copy;
     }
 
@@ -27,7 +30,7 @@ public static class PoolManager
     public static void Despawn(SceneObject? obj)
     {
         if (!SceneObject.IsLive(obj)) return;
-        if (owners.TryGetValue(obj!, out var pool))
+        if (state.Value.owners.TryGetValue(obj!, out var pool))
         {
             pool.Despawn(obj);
             return;
@@ -46,6 +49,7 @@ public static class PoolManager
     public static ObjectPool GetPool(SceneObject template)
     {
         ArgumentNullException.ThrowIfNull(template);
+        var pools = state.Value.pools;
         if (!pools.TryGetValue(template, out var pool))
         {
             pool = new ObjectPool(template);
@@ -55,7 +59,14 @@ public static class PoolManager
     }
 
     public static int GetActiveCount(SceneObject template) =>
-        pools.TryGetValue(template, out var pool) ? pool.ActiveCount : 0;
+        state.Value.pools.TryGetValue(template, out var pool) ? pool.ActiveCount : 0;
 
-    internal static bool HasPool(SceneObject template) => pools.ContainsKey(template);
+    internal static bool HasPool(SceneObject template) => state.Value.pools.ContainsKey(template);
+
+    private sealed class State
+    {
+        public readonly Dictionary<SceneObject, ObjectPool> pools = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<SceneObject, ObjectPool> owners = new(ReferenceEqualityComparer.Instance);
+        public bool logNewSpawns;
+    }
 }

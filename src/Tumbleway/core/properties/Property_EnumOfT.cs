@@ -1,15 +1,15 @@
 using System.Globalization;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
+using Tumbleway.Engine;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Core;
 
-/// <summary>An enumeration property of one type; the localised choices are cached per type and language.</summary>
+/// <summary>An enumeration property of one type; the localised choices are cached per game, type and language.</summary>
 public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum
 {
-    private static List<string>? options;
-    private static string? lastLanguageCode;
+    private static readonly GameLocal<Choices> choices = new(static () => new Choices());
 
     public T defaultValue;
 
@@ -26,14 +26,22 @@ public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum
     /// <summary>The same list object every time; refilled in place when the language changes.</summary>
     public override List<string> GetOptions()
     {
+        var cached = choices.Value;
         var language = LocalisationPackage.CurrentLanguageCode;
-        if (options != null && lastLanguageCode == language) return options;
+        if (cached.options != null && cached.languageCode == language) return cached.options;
         var names = Enum.GetValues<T>().Select(v => Enum.GetName(v)!).ToArray();
+        var options = cached.options;
         if (options != null) options.Clear();
-        else options = new List<string>(names.Length);
-        lastLanguageCode = language;
+        else options = cached.options = new List<string>(names.Length);
+        cached.languageCode = language;
         foreach (var n in names)
             options.Add(LocText.Localise("option/" + LocCategory + "/" + CourseIdUtils.ToKebabCase(n)));
         return options;
+    }
+
+    private sealed class Choices
+    {
+        public List<string>? options;
+        public string? languageCode;
     }
 }

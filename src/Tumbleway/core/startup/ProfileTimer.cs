@@ -9,8 +9,14 @@ public sealed class ProfileTimer
     private float startTime;
     private float lapTime;
 
-    /// <summary>Lets tests follow the steps; nothing in the game listens.</summary>
-    internal static Action<string>? LapObserver;
+    private static readonly GameLocal<Action<string>?> lapObserver = new();
+
+    /// <summary>Lets tests follow the steps of their game; nothing in the game listens.</summary>
+    internal static Action<string>? LapObserver
+    {
+        get => lapObserver.ValueOr(null);
+        set => lapObserver.Value = value;
+    }
 
     public bool IsRunning { get; set; }
     public string Name => this.name;

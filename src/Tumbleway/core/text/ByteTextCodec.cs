@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Tumbleway.Core;
@@ -5,7 +6,7 @@ namespace Tumbleway.Core;
 /// <summary>
 /// Bytes to Base64 text and back, masked with a key. A header constant, masked the same way, goes
 /// in front so that decoding can tell masked text from plain Base64, which is read unchanged.
-/// Main thread only: encodes share two static buffers.
+/// Encodes reuse two buffers of their thread, so any thread may encode.
 /// </summary>
 public static class ByteTextCodec
 {
@@ -16,19 +17,24 @@ public static class ByteTextCodec
     // Past this a buffer is suspiciously large; it still grows.
     private const int LargeBufferSize = 1048576;
 
-    private static byte[] byteBuffer = new byte[InitialByteBufferSize];
-    private static char[] charBuffer = new char[InitialCharBufferSize];
-    private static readonly Dictionary<string, string> keyCache = new(StringComparer.Ordinal);
+    // Scratch only: each thread grows its own, so encodes on a save writer and on the loop never meet.
+    [ThreadStatic] private static byte[]? byteBuffer;
+    [ThreadStatic] private static char[]? charBuffer;
 
-    internal static int ByteBufferLength => byteBuffer.Length;
-    internal static int CharBufferLength => charBuffer.Length;
+    // Shared by every game: a key depends on the id alone, and the dictionary is safe across threads.
+    private static readonly ConcurrentDictionary<string, string> keyCache = new(StringComparer.Ordinal);
+
+    private static byte[] ByteBuffer => byteBuffer ??= new byte[InitialByteBufferSize];
+    private static char[] CharBuffer => charBuffer ??= new char[InitialCharBufferSize];
+
+    internal static int ByteBufferLength => ByteBuffer.Length;
+    internal static int CharBufferLength => CharBuffer.Length;
 
     public static string Encode(byte[] data, int count, ReadOnlySpan<byte> header, string key)
     {
         CheckKey(key);
         if (count < 0 || count > data.Length) throw new ArgumentOutOfRangeException(nameof(count), $"{count} bytes asked of {data.Length}.");
-        Grow(ref byteBuffer, count + header.Length);
-        var buffer = byteBuffer;
+        var buffer = Grow(ref byteBuffer, InitialByteBufferSize, count + header.Length);
         var k = key.Length - 1;
         for (var i = 0; i < header.Length; i++)
         {
@@ -83,24 +89,25 @@ public static class ByteTextCodec
         var key = identifier.Length > 1 && ulong.TryParse(identifier.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             ? number.ToString("X", CultureInfo.InvariantCulture)
             : identifier;
-        keyCache[identifier] = key;
-        return key;
+        // The first key stored wins, so every caller gets the same string.
+        return keyCache.GetOrAdd(identifier, key);
     }
 
     public static string ToBase64(byte[] bytes, int count)
     {
         var capacity = (int)(count * 1.3333334f);
         capacity = (capacity + 3) & ~3;
-        Grow(ref charBuffer, capacity);
-        if (!Convert.TryToBase64Chars(bytes.AsSpan(0, count), charBuffer, out var written))
-            throw new InvalidOperationException($"Base64 of {count} bytes did not fit {charBuffer.Length} characters.");
-        return new string(charBuffer, 0, written);
+        var chars = Grow(ref charBuffer, InitialCharBufferSize, capacity);
+        if (!Convert.TryToBase64Chars(bytes.AsSpan(0, count), chars, out var written))
+            throw new InvalidOperationException($"Base64 of {count} bytes did not fit {chars.Length} characters.");
+        return new string(chars, 0, written);
     }
 
     /// <summary>Grows in fixed steps; the old contents are not kept.</summary>
-    private static void Grow<T>(ref T[] buffer, int needed)
+    private static T[] Grow<T>(ref T[]? slot, int initialSize, int needed)
     {
-        if (needed < buffer.Length) return;
+        var buffer = slot ??= new T[initialSize];
+        if (needed < buffer.Length) return buffer;
         var length = buffer.Length;
         while (length < needed)
         {
@@ -108,7 +115,7 @@ public static class ByteTextCodec
             Debug.Assert(length < LargeBufferSize, "Text codec buffer is growing large");
         }
         if (length == buffer.Length) length += GrowStep;
-        buffer = new T[length];
+        return slot = new T[length];
     }
 
     private static void CheckKey(string key)

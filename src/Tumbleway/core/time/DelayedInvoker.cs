@@ -4,18 +4,23 @@ namespace Tumbleway.Core;
 
 /// <summary>
 /// A scheduler that one owner keeps and ticks from its own per-frame step; delays count unscaled
-/// time. Spare entries are shared by all invokers.
+/// time. Spare entries are shared by the invokers of one thread.
 /// </summary>
 public sealed class DelayedInvoker
 {
     private readonly List<Entry> entries = new();
-    private static readonly List<Entry> pool = new();
+    // Scratch for allocation only: a spare entry holds nothing, so the games of one thread may share it.
+    [ThreadStatic] private static List<Entry>? spares;
     // Each tick fires from a batch of its own, so an invoker ticked inside another's callback is safe.
-    private static readonly Stack<List<Entry>> batches = new();
+    [ThreadStatic] private static Stack<List<Entry>>? spareBatches;
+
+    private static List<Entry> Pool => spares ??= new List<Entry>();
+    private static Stack<List<Entry>> Batches => spareBatches ??= new Stack<List<Entry>>();
 
     public void Schedule(Action callback, float delay)
     {
         Entry entry;
+        var pool = Pool;
         if (pool.Count > 0)
         {
             entry = pool[^1];
@@ -34,6 +39,7 @@ public sealed class DelayedInvoker
     {
         var dt = Clock.UnscaledDeltaTime;
         List<Entry>? due = null;
+        var batches = Batches;
         for (var i = 0; i < this.entries.Count;)
         {
             var entry = this.entries[i];
@@ -97,12 +103,12 @@ public sealed class DelayedInvoker
 
     internal int PendingCount => this.entries.Count;
 
-    internal static int PooledCount => pool.Count;
+    internal static int PooledCount => Pool.Count;
 
     private static void Recycle(Entry entry)
     {
         entry.action = null;
-        pool.Add(entry);
+        Pool.Add(entry);
     }
 
     private sealed class Entry

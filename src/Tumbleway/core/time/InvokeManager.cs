@@ -10,7 +10,7 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
 {
     private readonly List<PendingCall> active = new();
     private readonly List<PendingCall> due = new();
-    private static readonly List<PendingCall> pool = new();
+    private readonly List<PendingCall> pool = new();
 
     public static void Invoke(object? target, Action callback, float delay) =>
         Schedule(target, callback, delay, int.MaxValue);
@@ -135,7 +135,7 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
         return found;
     }
 
-    private static void Recycle(PendingCall call)
+    private void Recycle(PendingCall call)
     {
         // Drop the references so a pooled record keeps nothing alive.
         call.target = null;
@@ -143,7 +143,7 @@ public sealed class InvokeManager : PersistentSingleton<InvokeManager>
         pool.Add(call);
     }
 
-    internal static int PooledCount => pool.Count;
+    internal static int PooledCount => LiveInstance?.pool.Count ?? 0;
 
     private sealed class PendingCall
     {

@@ -2,18 +2,18 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
-/// <summary>Draws from one shared private stream, seeded once from the global sequence.</summary>
+/// <summary>Draws from one private stream of the game, seeded once from its global sequence.</summary>
 public static class SeededRandom
 {
-    private static RandomStream? sharedStream;
+    private static readonly GameLocal<RandomStream?> sharedStream = new();
 
     public static void Enter()
     {
-        sharedStream ??= new RandomStream(GameRandom.Range(-2147483647, 2147483647));
-        sharedStream.Enter();
+        var stream = sharedStream.Value ??= new RandomStream(GameRandom.Range(-2147483647, 2147483647));
+        stream.Enter();
     }
 
-    public static void Exit() => sharedStream?.Exit();
+    public static void Exit() => sharedStream.Value?.Exit();
 
     public static int Range(int min, int max)
     {

@@ -3,14 +3,19 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Logging;
 
-/// <summary>A named log channel with its own detail level.</summary>
+/// <summary>A named log channel with its own detail level; a game that sets the level sets it for itself.</summary>
 public class LoggerModule
 {
+    // Every module of the process, shared by every game: modules are mostly made once as static fields,
+    // and the list only grows, under its lock.
     private static readonly List<LoggerModule> instances = new();
+
+    // The levels a game set; a module keeps none of its own, so one game's choice never reaches another.
+    private static readonly GameLocal<Dictionary<LoggerModule, LoggerDetail>> details = new(static () => new(ReferenceEqualityComparer.Instance));
+
     private readonly string prefix;
     private readonly Color? colour;
     private readonly LoggerDetail defaultDetail;
-    private LoggerDetail? detail;
 
     public LoggerModule(string name, Color? colour = null, LoggerDetail defaultDetail = LoggerDetail.All)
     {
@@ -32,23 +37,27 @@ public class LoggerModule
         {
             this.prefix = "<b>[" + name + "]</b> ";
         }
-        instances.Add(this);
+        lock (instances) instances.Add(this);
     }
 
-    public static IReadOnlyList<LoggerModule> Instances => instances;
+    /// <summary>A copy of the list of every module made so far.</summary>
+    public static IReadOnlyList<LoggerModule> Instances
+    {
+        get
+        {
+            lock (instances) return instances.ToArray();
+        }
+    }
 
     private static bool InDevelopmentEnvironment => GameLoop.Current?.Platform.IsEditor == true;
 
     public string Name { get; }
 
+    /// <summary>The current game's level; its default on a thread without a game.</summary>
     public LoggerDetail Detail
     {
-        get => this.detail ?? this.defaultDetail;
-        set
-        {
-            if (this.detail.HasValue && this.detail.Value == value) return;
-            this.detail = value;
-        }
+        get => details.ValueOr(null!) is { } levels && levels.TryGetValue(this, out var chosen) ? chosen : this.defaultDetail;
+        set => details.Value[this] = value;
     }
 
     public bool Enabled => AllLogs.Enabled && Detail == LoggerDetail.All;
