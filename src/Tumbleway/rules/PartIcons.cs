@@ -6,10 +6,12 @@ namespace Tumbleway.Rules;
 /// <summary>A part's baked icon as a sprite for the cards, made once a picture.</summary>
 public static class PartIcons
 {
-    private static readonly Dictionary<Texture, UISprite> sprites = new(ReferenceEqualityComparer.Instance);
+    // The icons are the game's own baked pictures, so their sprites are the game's too.
+    private static readonly GameLocal<Dictionary<Texture, UISprite>> made = new(static () => new(ReferenceEqualityComparer.Instance));
 
     public static UISprite? SpriteOf(PlayerPart? part)
     {
+        var sprites = made.Value;
         if (part?.icon is not { IsDestroyed: false, Width: > 0, Height: > 0 } icon) return null;
         if (!sprites.TryGetValue(icon, out var sprite))
         {
