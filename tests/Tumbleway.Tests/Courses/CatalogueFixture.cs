@@ -40,7 +40,6 @@ public sealed class CatalogueFixture : IDisposable
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();
         CourseManager.OnlineCache.Clear();
-        GUIScreen_Prompt.Reset();
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_CourseDetails.Build(gui);
         GUIScreen_Prompt.Build(gui);
