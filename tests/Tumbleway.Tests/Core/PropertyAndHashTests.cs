@@ -1,7 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
-using Tumbleway.Engine.Tests;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 
