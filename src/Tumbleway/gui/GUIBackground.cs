@@ -195,5 +195,9 @@ public sealed partial class GUIBackground : Component
         foreach (var m in materials) m.Color = m.Color.WithAlpha(a);
     }
 
-    public static void ResetAll() => backdrops.Value = new Backdrops();
+    public static void ResetAll()
+    {
+        instances.Clear();
+        Current = null;
+    }
 }

@@ -174,7 +174,10 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
     /// <summary>Forgets the current screen and the history; for a new session.</summary>
     public static void ResetAll()
     {
-        screens.Value = new Screens();
+        var s = screens.Value;
+        s.Current = null;
+        s.History.Clear();
+        s.DefaultScreen = null;
         ResetRegistry();
     }
 }
