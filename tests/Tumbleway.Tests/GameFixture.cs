@@ -156,8 +156,6 @@ public sealed class GameFixture : IDisposable
         // As the game does on quitting: the main group's stage missions stop listening.
         if (GameConfig.IsLoaded) GameConfig.Build?.OnQuit();
         Loop.Dispose();
-        GUIScreen.ResetAll();
-        LocalisationPackage.Clear();
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

@@ -60,10 +60,24 @@ public sealed partial class GUIBackground : Component
     private float hideTimer;
     private readonly List<GUITransition> transitions = new();
 
-    private static readonly List<GUIBackground> instances = new();
+    // The backdrops made and the one showing belong to the running game.
+    private sealed class Backdrops
+    {
+        public readonly List<GUIBackground> Instances = new();
+        public GUIBackground? Current;
+    }
+
+    private static readonly GameLocal<Backdrops> backdrops = new(static () => new Backdrops());
+
+    private static List<GUIBackground> instances => backdrops.Value.Instances;
 
     public static IReadOnlyList<GUIBackground> Instances => instances;
-    public static GUIBackground? Current { get; private set; }
+
+    public static GUIBackground? Current
+    {
+        get => backdrops.Value.Current;
+        private set => backdrops.Value.Current = value;
+    }
 
     public GUIBackgroundState State => state;
     public int CurrentVariant { get; private set; } = -1;

@@ -9,14 +9,21 @@ namespace Tumbleway.Gui;
 /// </summary>
 public abstract class GUIChunk<T> : Component where T : GUIChunk<T>
 {
-    private static List<T>? all;
-    private static List<T>? active;
+    // Each game keeps its own registry of the family.
+    private sealed class State
+    {
+        public List<T>? All;
+        public List<T>? Active;
+        public GUIOrientation Orientation = GUIOrientation.Portrait;
+    }
+
+    private static readonly GameLocal<State> state = new(static () => new State());
 
     public GUIOrientationMask supportedOrientations = GUIOrientationMask.Portrait | GUIOrientationMask.Landscape;
 
-    public static IReadOnlyList<T> All => (IReadOnlyList<T>?)all ?? Array.Empty<T>();
-    public static IReadOnlyList<T> Active => (IReadOnlyList<T>?)active ?? Array.Empty<T>();
-    public static GUIOrientation Orientation { get; private set; } = GUIOrientation.Portrait;
+    public static IReadOnlyList<T> All => (IReadOnlyList<T>?)state.Value.All ?? Array.Empty<T>();
+    public static IReadOnlyList<T> Active => (IReadOnlyList<T>?)state.Value.Active ?? Array.Empty<T>();
+    public static GUIOrientation Orientation => state.Value.Orientation;
 
     public bool Supports(GUIOrientation o) => ((int)supportedOrientations & (1 << (int)o)) != 0;
     public bool SupportsAny(GUIOrientationMask mask) => (supportedOrientations & mask) != 0;
@@ -31,10 +38,11 @@ public abstract class GUIChunk<T> : Component where T : GUIChunk<T>
     /// <summary>The instance of exactly this class for the orientation in force, else any; none when there is none.</summary>
     public static T? GetByType(Type type)
     {
-        if (active != null)
+        var s = state.Value;
+        if (s.Active is { } active)
             for (var i = 0; i < active.Count; i++)
                 if (active[i].GetType() == type && Usable(active[i])) return active[i];
-        if (all != null)
+        if (s.All is { } all)
             for (var i = 0; i < all.Count; i++)
                 if (all[i].GetType() == type && Usable(all[i])) return all[i];
         return null;
@@ -55,26 +63,26 @@ public abstract class GUIChunk<T> : Component where T : GUIChunk<T>
 
     public static void Reorient(GUIOrientation orientation)
     {
-        Orientation = orientation;
-        if (all == null) return;
-        active!.Clear();
+        var s = state.Value;
+        s.Orientation = orientation;
+        if (s.All is not { } all) return;
+        var active = s.Active!;
+        active.Clear();
         for (var i = 0; i < all.Count; i++)
             if (all[i].Supports(orientation)) active.Add(all[i]);
     }
 
     protected void Register()
     {
-        if (all == null)
-        {
-            all = new List<T>();
-            active = new List<T>();
-        }
+        var s = state.Value;
+        var all = s.All ??= new List<T>();
+        var active = s.Active ??= new List<T>();
         var me = (T)this;
         // Instances of an earlier scene that was dropped without being destroyed.
         all.RemoveAll(x => !Usable(x));
-        active!.RemoveAll(x => !Usable(x));
+        active.RemoveAll(x => !Usable(x));
         all.Add(me);
-        if (Supports(Orientation)) active!.Add(me);
+        if (Supports(s.Orientation)) active.Add(me);
         // Layout groups leave screens and pieces where they are.
         if (SceneObject.GetComponent<UILayoutElement>() is { } le) le.IgnoreLayout = true;
         else SceneObject.AddComponent<UILayoutElement>().IgnoreLayout = true;
@@ -82,15 +90,11 @@ public abstract class GUIChunk<T> : Component where T : GUIChunk<T>
 
     protected void Unregister()
     {
-        all?.Remove((T)this);
-        active?.Remove((T)this);
+        var s = state.Value;
+        s.All?.Remove((T)this);
+        s.Active?.Remove((T)this);
     }
 
     /// <summary>Forgets every instance; for a new session.</summary>
-    public static void ResetRegistry()
-    {
-        all = null;
-        active = null;
-        Orientation = GUIOrientation.Portrait;
-    }
+    public static void ResetRegistry() => state.Value = new State();
 }

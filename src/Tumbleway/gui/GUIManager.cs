@@ -32,8 +32,22 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
     public IUIActionSource? InputAdapter { get; private set; }
     public UICanvas? CanvasScaler => canvasScaler;
 
-    public static GUIOrientation Orientation { get; private set; } = GUIOrientation.Portrait;
-    public static RequestList ClearDepthRequests { get; private set; } = new();
+    // Kept per game rather than on the instance: they are read before the manager is made and after it is gone.
+    private sealed class Shared
+    {
+        public GUIOrientation Orientation = GUIOrientation.Portrait;
+        public RequestList ClearDepthRequests = new();
+    }
+
+    private static readonly GameLocal<Shared> shared = new(static () => new Shared());
+
+    public static GUIOrientation Orientation
+    {
+        get => shared.Value.Orientation;
+        private set => shared.Value.Orientation = value;
+    }
+
+    public static RequestList ClearDepthRequests => shared.Value.ClearDepthRequests;
 
     public bool IsSetUp { get; private set; }
 
@@ -105,8 +119,7 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         if (onQuit != null) GameEvents.App.GameQuitting.Remove(onQuit);
         if (onConfigured != null) GameEvents.App.GameConfigReady.Remove(onConfigured);
         if (onAccountState != null) GameEvents.Account.LoginStateChanged.Remove(onAccountState);
-        ClearDepthRequests = new RequestList();
-        Orientation = GUIOrientation.Portrait;
+        shared.Value = new Shared();
         GUIScreen.ResetAll();
         GUIChunk<GUIPiece>.ResetRegistry();
         GUIBackground.ResetAll();

@@ -6,29 +6,19 @@ namespace Tumbleway.Gui;
 
 public abstract partial class GUIScreen
 {
-    private static int showDepth;
-
     public GUIScreen Show()
     {
         if (Current == this || state > GUIScreenState.Hidden && state != GUIScreenState.Hiding) return this;
         var older = IndexInHistory(GetType());
         if (older >= 0) history.RemoveRange(0, older + 1);
-        showDepth++;
-        try
+        Current?.Close(this);
+        // A close hook may have shown a screen of its own: this one wins, the other is closed again,
+        // so exactly one current screen goes on to show.
+        for (var guard = 0; Current != null && Current != this && guard < 8; guard++)
         {
-            Current?.Close(this);
-            // A close hook may have shown a screen of its own: this one wins, the other is closed again,
-            // so exactly one current screen goes on to show.
-            for (var guard = 0; Current != null && Current != this && guard < 8; guard++)
-            {
-                var interloper = Current;
-                interloper.Close(this);
-                history.Remove(interloper);
-            }
-        }
-        finally
-        {
-            showDepth--;
+            var interloper = Current;
+            interloper.Close(this);
+            history.Remove(interloper);
         }
         Current = this;
         history.Remove(this);

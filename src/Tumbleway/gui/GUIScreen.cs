@@ -40,13 +40,32 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
     private SceneObject? lastSelected;
     private readonly DelayedInvoker invoker = new();
 
-    private static readonly List<GUIScreen> history = new();
+    // The current screen and the way back belong to the running game.
+    private sealed class Screens
+    {
+        public readonly List<GUIScreen> History = new();
+        public GUIScreen? Current;
+        public GUITemplate? DefaultScreen;
+    }
 
-    public static GUIScreen? Current { get; private set; }
+    private static readonly GameLocal<Screens> screens = new(static () => new Screens());
+
+    private static List<GUIScreen> history => screens.Value.History;
+
+    public static GUIScreen? Current
+    {
+        get => screens.Value.Current;
+        private set => screens.Value.Current = value;
+    }
+
     public static IReadOnlyList<GUIScreen> History => history;
 
     /// <summary>Home screen for a back with nowhere to go; the build configuration sets the title.</summary>
-    public static GUITemplate? DefaultScreen { get; set; }
+    public static GUITemplate? DefaultScreen
+    {
+        get => screens.Value.DefaultScreen;
+        set => screens.Value.DefaultScreen = value;
+    }
 
     public GUIScreenState State => state;
     public bool InputBlocked { get; private set; }
@@ -155,9 +174,10 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
     /// <summary>Forgets the current screen and the history; for a new session.</summary>
     public static void ResetAll()
     {
-        Current = null;
-        history.Clear();
-        DefaultScreen = null;
+        var s = screens.Value;
+        s.Current = null;
+        s.History.Clear();
+        s.DefaultScreen = null;
         ResetRegistry();
     }
 }

@@ -10,9 +10,10 @@ namespace Tumbleway.Gui;
 public static partial class GUISprites
 {
     public const string Prefix = "sprite/";
-    private static UISpriteAtlas? atlas;
+    // Painted once for the process and never changed after; each renderer uploads its own copy, so every game shares it.
+    private static readonly Lazy<UISpriteAtlas> atlas = new(Build);
 
-    public static UISpriteAtlas Atlas => atlas ??= Build();
+    public static UISpriteAtlas Atlas => atlas.Value;
 
     /// <summary>The sprite of a configuration reference ("sprite/name"), the toolkit's own sprites included; none when unknown.</summary>
     public static UISprite? Find(string reference)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Gui;
@@ -6,15 +7,13 @@ namespace Tumbleway.Gui;
 public static class GUITextures
 {
     public const string Prefix = "texture/";
-    private static readonly Dictionary<string, Texture> made = new(StringComparer.Ordinal);
+    // A name always paints the same picture, never changed after; each renderer uploads its own copy, so every game shares them.
+    private static readonly ConcurrentDictionary<string, Lazy<Texture>> made = new(StringComparer.Ordinal);
 
     public static Texture? Find(string address)
     {
         if (!address.StartsWith(Prefix, StringComparison.Ordinal) || address.Length == Prefix.Length) return null;
-        if (made.TryGetValue(address, out var t)) return t;
-        t = Paint(address);
-        made[address] = t;
-        return t;
+        return made.GetOrAdd(address, static a => new Lazy<Texture>(() => Paint(a))).Value;
     }
 
     /// <summary>The same name always gives the same colours.</summary>

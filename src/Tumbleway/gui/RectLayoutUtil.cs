@@ -7,8 +7,14 @@ namespace Tumbleway.Gui;
 /// <summary>Canvas size, world-to-canvas, the navigation selection and the safe area.</summary>
 public static class RectLayoutUtil
 {
-    private static SceneObject? lastSelection;
-    private static bool lastWasTextInput;
+    // The last selection looked at, and whether it was a text field; each game has its own selection.
+    private sealed class SelectionCache
+    {
+        public SceneObject? Selection;
+        public bool WasTextInput;
+    }
+
+    private static readonly GameLocal<SelectionCache> lastSelection = new(static () => new SelectionCache());
 
     private static UICanvas? RootCanvas => GUIManager.Instance?.CanvasScaler ?? GUIManager.Instance?.root?.GetComponent<UICanvas>();
 
@@ -88,11 +94,12 @@ public static class RectLayoutUtil
     {
         var sel = UIEventSystem.Instance?.Selected;
         if (sel == null) return false;
-        if (sel != lastSelection)
+        var last = lastSelection.Value;
+        if (sel != last.Selection)
         {
-            lastSelection = sel;
-            lastWasTextInput = sel.GetComponent<UIInputField>() != null;
+            last.Selection = sel;
+            last.WasTextInput = sel.GetComponent<UIInputField>() != null;
         }
-        return lastWasTextInput;
+        return last.WasTextInput;
     }
 }

@@ -12,19 +12,21 @@ public static class UISounds
 {
     public const string Prefix = "sound/";
 
-    private static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    // Made from the running game's content, so each game keeps its own.
+    private static readonly GameLocal<Dictionary<string, AudioClip>> clips = new(static () => new(StringComparer.Ordinal));
 
     /// <summary>The clip of "sound/name"; none when the content has no such sound.</summary>
     public static AudioClip? Get(string address)
     {
         var name = address.StartsWith(Prefix, StringComparison.Ordinal) ? address[Prefix.Length..] : address;
-        if (clips.TryGetValue(name, out var clip)) return clip;
+        var made = clips.Value;
+        if (made.TryGetValue(name, out var clip)) return clip;
         var sound = GetSound(name);
         if (sound == null) return null;
         var c = sound.clips;
         if (c.Length == 0) return null;
         clip = Scaled(c[0], sound.volume);
-        clips[name] = clip;
+        made[name] = clip;
         return clip;
     }
 
@@ -37,9 +39,6 @@ public static class UISounds
         SoundRenderer.EnsureRendered(sound, string.IsNullOrEmpty(cache) ? null : Path.Combine(cache, SoundRenderer.CacheFolderName));
         return sound;
     }
-
-    /// <summary>Forgets the clips made; for tests with other content.</summary>
-    public static void Reset() => clips.Clear();
 
     private static AudioClip Scaled(AudioClip clip, float volume)
     {

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Online;
 
@@ -12,7 +13,8 @@ public sealed class CourseQueryList
         void OnQueryChanged(CourseQueryList query);
     }
 
-    private static readonly Dictionary<string, CourseQueryList> byFilter = new(StringComparer.Ordinal);
+    // Shared within a game only: each game asks its own service.
+    private static readonly GameLocal<Dictionary<string, CourseQueryList>> byFilter = new(static () => new(StringComparer.Ordinal));
     private readonly List<IListener> listeners = new();
     private bool requested;
 
@@ -26,12 +28,10 @@ public sealed class CourseQueryList
 
     public static CourseQueryList GetOrCreate(string filter)
     {
-        if (!byFilter.TryGetValue(filter, out var query)) byFilter[filter] = query = new CourseQueryList(filter);
+        var queries = byFilter.Value;
+        if (!queries.TryGetValue(filter, out var query)) queries[filter] = query = new CourseQueryList(filter);
         return query;
     }
-
-    /// <summary>Forgets every query (tests, sign-out).</summary>
-    public static void ResetAll() => byFilter.Clear();
 
     public void AddListener(IListener listener)
     {

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Online;
 
@@ -12,15 +13,17 @@ public sealed class OnlineWaitPrompt
         Message = message;
     }
 
-    /// <summary>The prompt shown last, open or not.</summary>
-    public static OnlineWaitPrompt? Current { get; private set; }
+    private static readonly GameLocal<OnlineWaitPrompt?> current = new();
+
+    /// <summary>The prompt the running game showed last, open or not.</summary>
+    public static OnlineWaitPrompt? Current => current.Value;
 
     public object? Icon { get; }
     public string Message { get; }
     public bool Cancelled { get; private set; }
     public bool IsOpen { get; private set; } = true;
 
-    public static OnlineWaitPrompt Show(object? icon, string message) => Current = new OnlineWaitPrompt(icon, message);
+    public static OnlineWaitPrompt Show(object? icon, string message) => current.Value = new OnlineWaitPrompt(icon, message);
 
     public void Cancel()
     {

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Online;
 
@@ -6,11 +7,13 @@ namespace Tumbleway.Online;
 [StandIn("keeps the last address; no native share sheet")]
 public static class ShareSheet
 {
-    public static string? LastUrl { get; private set; }
+    private static readonly GameLocal<string?> lastUrl = new();
+
+    public static string? LastUrl => lastUrl.Value;
 
     public static void Open(string url, Action<bool>? onResult = null)
     {
-        LastUrl = url;
+        lastUrl.Value = url;
         onResult?.Invoke(true);
     }
 }

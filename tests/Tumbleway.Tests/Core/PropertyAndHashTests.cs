@@ -96,29 +96,21 @@ public class PropertyAndHashTests
     [Fact]
     public void OptionsAreCachedPerLanguageAndRefilledInPlace()
     {
-        // The choices are cached by the game.
-        using var game = new GameFixture(withConfig: false);
-        try
-        {
-            LocalisationPackage.Clear();
-            LocalisationPackage.Add("en", Table("en:"));
-            LocalisationPackage.Add("fr", Table("changed:"));
-            LocalisationPackage.CurrentLanguageCode = "en";
-            var p = new JumpProperty();
-            var options = p.GetOptions();
-            Assert.Equal(new[] { "en:option/jump/low", "en:option/jump/bubble-fog", "en:option/jump/hazard" }, options);
-            LocalisationPackage.Add("en", Table("changed:"));
-            Assert.Same(options, p.GetOptions());
-            Assert.StartsWith("en:", options[0]);
+        // The tables belong to a game.
+        using var game = new LoopFixture();
+        LocalisationPackage.Add("en", Table("en:"));
+        LocalisationPackage.Add("fr", Table("changed:"));
+        LocalisationPackage.CurrentLanguageCode = "en";
+        var p = new JumpProperty();
+        var options = p.GetOptions();
+        Assert.Equal(new[] { "en:option/jump/low", "en:option/jump/bubble-fog", "en:option/jump/hazard" }, options);
+        LocalisationPackage.Add("en", Table("changed:"));
+        Assert.Same(options, p.GetOptions());
+        Assert.StartsWith("en:", options[0]);
 
-            LocalisationPackage.CurrentLanguageCode = "fr";
-            Assert.Same(options, p.GetOptions());
-            Assert.Equal("changed:option/jump/low", options[0]);
-        }
-        finally
-        {
-            LocalisationPackage.Clear();
-        }
+        LocalisationPackage.CurrentLanguageCode = "fr";
+        Assert.Same(options, p.GetOptions());
+        Assert.Equal("changed:option/jump/low", options[0]);
 
         static LanguageTable Table(string prefix)
         {
@@ -158,6 +150,7 @@ public class PropertyAndHashTests
     [Fact]
     public void CachesRegisterThemselvesInOrder()
     {
+        using var game = new LoopFixture();
         var first = new CountingCache();
         var second = new CountingCache();
         var caches = OnlineCacheBase.Caches;

@@ -39,7 +39,6 @@ public sealed class CatalogueFixture : IDisposable
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();
-        GUIScreen_Prompt.Reset();
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_CourseDetails.Build(gui);
         GUIScreen_Prompt.Build(gui);

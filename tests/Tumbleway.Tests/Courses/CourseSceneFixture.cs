@@ -62,7 +62,6 @@ public sealed class CourseSceneFixture : IDisposable
 
     public void Dispose()
     {
-        GUIScreen_Prompt.Reset();
         Game.Dispose();
     }
 }

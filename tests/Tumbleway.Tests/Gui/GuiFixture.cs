@@ -71,9 +71,6 @@ public sealed class GuiFixture : IDisposable
 
     public void Dispose()
     {
-        GUIScreen.ResetAll();
-        GUIChunk<GUIPiece>.ResetRegistry();
-        GUIBackground.ResetAll();
         Game.Dispose();
     }
 }

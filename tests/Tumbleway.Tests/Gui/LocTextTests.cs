@@ -13,7 +13,6 @@ public sealed class LocTextTests : IDisposable
 
     public LocTextTests()
     {
-        LocalisationPackage.Clear();
         var en = new LanguageTable { name = "English" };
         en.terms["title/name"] = "Name";
         en.terms["message/count"] = "{0} of {1}";
@@ -27,11 +26,7 @@ public sealed class LocTextTests : IDisposable
         LocalisationPackage.CurrentLanguageCode = "en";
     }
 
-    public void Dispose()
-    {
-        LocalisationPackage.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("title/name", null, "Name")]

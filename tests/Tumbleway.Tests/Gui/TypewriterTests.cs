@@ -13,20 +13,13 @@ public sealed class TypewriterTests : IDisposable
 
     public TypewriterTests()
     {
-        LocalisationPackage.Clear();
         GUITypewriter.SoundHeard = sounds.Add;
         label = UIHarness.Box(ui.Root, "Bubble", 0f, 0f, 800f, 200f).SceneObject.AddComponent<UIText>();
         label.FontSize = 24f;
         typewriter = label.SceneObject.AddComponent<GUITypewriter>();
     }
 
-    public void Dispose()
-    {
-        GUITypewriter.SoundHeard = null;
-        GUITypewriter.FinishAll();
-        LocalisationPackage.Clear();
-        ui.Dispose();
-    }
+    public void Dispose() => ui.Dispose();
 
     /// <summary>Plays to the end; the seconds it took.</summary>
     private float Run(string text)

@@ -53,9 +53,6 @@ public sealed class RewardScreenFixture : IDisposable
 
     public void Dispose()
     {
-        GUIScreen.ResetAll();
-        GUIChunk<GUIPiece>.ResetRegistry();
-        GUIBackground.ResetAll();
         Rules.Dispose();
     }
 }

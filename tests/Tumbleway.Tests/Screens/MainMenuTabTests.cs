@@ -38,7 +38,6 @@ public class MainMenuTabTests
     {
         using var f = new GuiFixture();
         f.Setup();
-        GUIPiece_MainMenuTabs.ResetCurrentTab();
         var tabs = Tabs(f, MainTabKind.Stash, MainTabKind.Club);
         tabs.SetCurrentTab(from);
         if (next) tabs.NavigateNext();

@@ -88,7 +88,6 @@ public sealed class PlayFixture : IDisposable
 
     public void Dispose()
     {
-        GUIScreen_Prompt.Reset();
         Game.Dispose();
     }
 }

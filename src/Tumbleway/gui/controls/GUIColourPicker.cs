@@ -201,11 +201,13 @@ public sealed class GUIColourPicker : Component, IPointerDownHandler, IDragHandl
         return picker;
     }
 
-    private static Texture? hueStrip;
+    // Painted once for the process and never changed after; each renderer uploads its own copy, so every game shares it.
+    private static readonly Lazy<Texture> hueStrip = new(PaintHueStrip);
 
-    private static Texture HueStrip()
+    private static Texture HueStrip() => hueStrip.Value;
+
+    private static Texture PaintHueStrip()
     {
-        if (hueStrip is { IsDestroyed: false }) return hueStrip;
         const int n = 64;
         var pixels = new byte[n * 4];
         for (var y = 0; y < n; y++)
@@ -216,8 +218,8 @@ public sealed class GUIColourPicker : Component, IPointerDownHandler, IDragHandl
             pixels[y * 4 + 2] = b;
             pixels[y * 4 + 3] = 255;
         }
-        hueStrip = new Texture(1, n, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear };
-        hueStrip.SetPixels(1, n, pixels);
-        return hueStrip;
+        var strip = new Texture(1, n, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear };
+        strip.SetPixels(1, n, pixels);
+        return strip;
     }
 }

@@ -11,9 +11,10 @@ public static class GUIGlyphs
 {
     public const int Size = 64;
 
-    private static UISpriteAtlas? atlas;
+    // Painted once for the process and never changed after; each renderer uploads its own copy, so every game shares it.
+    private static readonly Lazy<UISpriteAtlas> atlas = new(Build);
 
-    public static UISpriteAtlas Atlas => atlas ??= Build();
+    public static UISpriteAtlas Atlas => atlas.Value;
 
     public static UISprite? Find(string name) => Atlas.Find(name);
 

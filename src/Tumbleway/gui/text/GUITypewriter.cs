@@ -11,7 +11,15 @@ namespace Tumbleway.Gui;
 /// </summary>
 public sealed class GUITypewriter : Component
 {
-    private static readonly List<GUITypewriter> playing = new();
+    private sealed class Shared
+    {
+        public readonly List<GUITypewriter> Playing = new();
+        public Action<string>? SoundHeard;
+    }
+
+    private static readonly GameLocal<Shared> shared = new(static () => new Shared());
+
+    private static List<GUITypewriter> playing => shared.Value.Playing;
 
     /// <summary>At 0 or more, resets and plays this long after being enabled; below 0 waits for <see cref="Play"/>.</summary>
     public float autoPlayDelay = -1f;
@@ -157,7 +165,11 @@ public sealed class GUITypewriter : Component
     }
 
     /// <summary>Tests hear which sound a typewriter asked for.</summary>
-    internal static Action<string>? SoundHeard;
+    internal static Action<string>? SoundHeard
+    {
+        get => shared.Value.SoundHeard;
+        set => shared.Value.SoundHeard = value;
+    }
 
     private static void PlaySound(Sound? sound, string kind)
     {

@@ -14,35 +14,54 @@ public static class LocalisationPackage
     public const string Folder = "localisation/";
     public const string DefaultLanguageCode = "en";
 
-    private static readonly Dictionary<string, LanguageTable> tables = new(StringComparer.Ordinal);
-    private static readonly List<string> codes = new();
-    private static LanguageTable? current;
-    private static string currentCode = DefaultLanguageCode;
+    // Each game loads its own tables and picks its own language.
+    private sealed class Package
+    {
+        public readonly Dictionary<string, LanguageTable> Tables = new(StringComparer.Ordinal);
+        public readonly List<string> Codes = new();
+        public LanguageTable? Current;
+        public string CurrentCode = DefaultLanguageCode;
+        public Action? LanguageChanged;
+    }
+
+    private static readonly GameLocal<Package> package = new(static () => new Package());
 
     /// <summary>Raised after the current language changes, so labels can be set again.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged
+    {
+        add => package.Value.LanguageChanged += value;
+        remove => package.Value.LanguageChanged -= value;
+    }
 
     /// <summary>The language codes of the loaded tables, in load order (English first).</summary>
-    public static IReadOnlyList<string> LanguageCodes => codes;
+    public static IReadOnlyList<string> LanguageCodes => package.Value.Codes;
 
     public static string CurrentLanguageCode
     {
-        get => currentCode;
+        get => package.Value.CurrentCode;
         set => SetLanguage(value);
     }
 
     /// <summary>The current language is written right to left.</summary>
-    public static bool IsRightToLeft => current?.rightToLeft ?? false;
+    public static bool IsRightToLeft => package.Value.Current?.rightToLeft ?? false;
 
-    public static string CurrentLanguageName => current?.name ?? currentCode;
+    public static string CurrentLanguageName
+    {
+        get
+        {
+            var p = package.Value;
+            return p.Current?.name ?? p.CurrentCode;
+        }
+    }
 
-    public static LanguageTable? Table(string code) => tables.TryGetValue(code, out var t) ? t : null;
+    public static LanguageTable? Table(string code) => package.Value.Tables.TryGetValue(code, out var t) ? t : null;
 
     /// <summary>Reads every table under the folder; a table that cannot be read is reported and left out.</summary>
     public static void Load(AssetRegistry registry)
     {
-        tables.Clear();
-        codes.Clear();
+        var p = package.Value;
+        p.Tables.Clear();
+        p.Codes.Clear();
         foreach (var address in registry.Addresses.Where(a => a.StartsWith(Folder, StringComparison.Ordinal)).OrderBy(a => a, StringComparer.Ordinal))
         {
             var code = address[Folder.Length..];
@@ -55,7 +74,7 @@ public static class LocalisationPackage
                 Debug.LogError($"Language table {address} cannot be read: {e.Message}");
             }
         }
-        SetLanguage(currentCode);
+        SetLanguage(p.CurrentCode);
     }
 
     public static LanguageTable Parse(string json) =>
@@ -64,45 +83,41 @@ public static class LocalisationPackage
     /// <summary>Puts a table in; English sorts first so a language cycle starts from it.</summary>
     public static void Add(string code, LanguageTable table)
     {
-        if (!tables.ContainsKey(code))
+        var p = package.Value;
+        if (!p.Tables.ContainsKey(code))
         {
-            if (code == DefaultLanguageCode) codes.Insert(0, code);
-            else codes.Add(code);
+            if (code == DefaultLanguageCode) p.Codes.Insert(0, code);
+            else p.Codes.Add(code);
         }
-        tables[code] = table;
-        if (code == currentCode) current = table;
-    }
-
-    /// <summary>Forgets every table (tests).</summary>
-    public static void Clear()
-    {
-        tables.Clear();
-        codes.Clear();
-        current = null;
-        currentCode = DefaultLanguageCode;
+        p.Tables[code] = table;
+        if (code == p.CurrentCode) p.Current = table;
     }
 
     /// <summary>Switches language; an unknown code falls back to English when it is loaded.</summary>
     public static void SetLanguage(string code)
     {
+        var p = package.Value;
+        var tables = p.Tables;
         if (!tables.ContainsKey(code) && tables.ContainsKey(DefaultLanguageCode) && tables.Count > 0) code = DefaultLanguageCode;
-        var changed = code != currentCode;
-        currentCode = code;
-        current = tables.TryGetValue(code, out var t) ? t : null;
-        if (changed) LanguageChanged?.Invoke();
+        var changed = code != p.CurrentCode;
+        p.CurrentCode = code;
+        p.Current = tables.TryGetValue(code, out var t) ? t : null;
+        if (changed) p.LanguageChanged?.Invoke();
     }
 
     /// <summary>The next loaded language after the current one, wrapping.</summary>
     public static string NextLanguageCode()
     {
-        if (codes.Count == 0) return currentCode;
-        var i = codes.IndexOf(currentCode);
+        var p = package.Value;
+        var codes = p.Codes;
+        if (codes.Count == 0) return p.CurrentCode;
+        var i = codes.IndexOf(p.CurrentCode);
         return codes[(i + 1) % codes.Count];
     }
 
     /// <summary>The term's text in the current language, or null when its table lacks it.</summary>
     public static string? TryGetTerm(string term) =>
-        current != null && current.terms.TryGetValue(term, out var text) ? text : null;
+        package.Value.Current is { } current && current.terms.TryGetValue(term, out var text) ? text : null;
 
     /// <summary>
     /// The term's text, reversed line by line when the language reads right to left; a missing term

@@ -60,7 +60,7 @@ public sealed partial class GUIScreen_Prompt
         {
             Show<GUIScreen_Prompt>();
         }
-        return ++LastId;
+        return ++answers.Value.LastId;
     }
 
     /// <summary>The online error prompt for an error code; none gives the general text.</summary>
@@ -99,13 +99,6 @@ public sealed partial class GUIScreen_Prompt
 
     /// <summary>Visible, or about to show again after the screen change it was asked for in.</summary>
     private bool IsOpen => IsVisible() || showPending;
-
-    /// <summary>Forgets the ids and texts of earlier prompts; for a new session.</summary>
-    public static void Reset()
-    {
-        LastId = 1;
-        InputText = "";
-    }
 
     private void BaseBack() => base.OnBack();
 

@@ -46,13 +46,31 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
     public const string OnlineProcessingTitle = "title/online-processing";
     public const string NotAvailableInDemoMessage = "message/not-available-in-demo";
 
-    /// <summary>Id of the last prompt shown; 1 before the first, so the first gets 2.</summary>
-    public static int LastId { get; private set; } = 1;
+    // Shared by the screen's instances (one per orientation) and kept for the whole game.
+    private sealed class Answers
+    {
+        public int LastId = 1;
+        public string InputText = "";
+        public object? SelectedOptionValue;
+    }
 
-    public static string InputText { get; private set; } = "";
+    private static readonly GameLocal<Answers> answers = new(static () => new Answers());
+
+    /// <summary>Id of the last prompt shown; 1 before the first, so the first gets 2.</summary>
+    public static int LastId => answers.Value.LastId;
+
+    public static string InputText
+    {
+        get => answers.Value.InputText;
+        private set => answers.Value.InputText = value;
+    }
 
     /// <summary>The value of the option row clicked last.</summary>
-    public static object? SelectedOptionValue { get; private set; }
+    public static object? SelectedOptionValue
+    {
+        get => answers.Value.SelectedOptionValue;
+        private set => answers.Value.SelectedOptionValue = value;
+    }
 
     /// <summary>The type the shown prompt was opened with.</summary>
     public PromptType Type { get; private set; }

@@ -22,13 +22,19 @@ public static class PlaySounds
         }
     }
 
-    /// <summary>Every sound played through here, for whoever needs to know what was heard.</summary>
-    public static event Action<Sound>? Played;
+    private static readonly GameLocal<Action<Sound>?> played = new();
+
+    /// <summary>Every sound the running game played through here, for whoever needs to know what was heard.</summary>
+    public static event Action<Sound>? Played
+    {
+        add => played.Value += value;
+        remove => played.Value -= value;
+    }
 
     public static void Play(Sound? sound, float volume = 1f)
     {
         if (sound == null) return;
         sound.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, volume, 1f);
-        Played?.Invoke(sound);
+        played.Value?.Invoke(sound);
     }
 }

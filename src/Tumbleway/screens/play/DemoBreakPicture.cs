@@ -13,15 +13,10 @@ public static class DemoBreakPicture
     public const int Width = 480;
     public const int Height = 270;
 
-    private static Texture? painted;
+    // Painted once for the process and never changed after; each renderer uploads its own copy, so every game shares it.
+    private static readonly Lazy<Texture> painted = new(Paint);
 
-    public static Texture? Find(string address)
-    {
-        if (address != Address) return null;
-        if (painted is { IsDestroyed: false }) return painted;
-        painted = Paint();
-        return painted;
-    }
+    public static Texture? Find(string address) => address == Address ? painted.Value : null;
 
     private static Texture Paint()
     {

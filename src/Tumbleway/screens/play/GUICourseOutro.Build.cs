@@ -7,15 +7,14 @@ namespace Tumbleway.Screens;
 
 public sealed partial class GUICourseOutro
 {
-    private static GUICourseOutro? instance;
+    private static readonly GameLocal<GUICourseOutro?> instance = new();
 
     /// <summary>The running course's gate, made the first time a course asks for it.</summary>
     public static GUICourseOutro? Ensure()
     {
-        if (instance != null && IsLive(instance)) return instance;
+        if (instance.Value is { } made && IsLive(made)) return made;
         if (Course.Instance is not { } course || !IsLive(course)) return null;
-        instance = Build(course.SceneObject);
-        return instance;
+        return instance.Value = Build(course.SceneObject);
     }
 
     /// <summary>A pane of glass across the lanes between two posts, its sparkles and its shards.</summary>

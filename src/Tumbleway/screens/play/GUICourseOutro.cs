@@ -28,7 +28,13 @@ public sealed partial class GUICourseOutro : Component
     public bool IsShattered => glassContainer is { ActiveSelf: false };
 
     /// <summary>Test play follows the music's row instead of the run's; until the editor has it, none.</summary>
-    public static Func<float?>? TestPlayRow { get; set; }
+    public static Func<float?>? TestPlayRow
+    {
+        get => testPlayRow.Value;
+        set => testPlayRow.Value = value;
+    }
+
+    private static readonly GameLocal<Func<float?>?> testPlayRow = new();
 
     protected override void OnCreated() => rootContainer?.SetActive(false);
 

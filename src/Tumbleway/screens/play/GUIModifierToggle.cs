@@ -14,7 +14,7 @@ public sealed class GUIModifierToggle : Component
     public UIText? label;
     private PrefFlag? flag;
     private Action? onChanged;
-    private static readonly List<GUIModifierToggle> live = new();
+    private static readonly GameLocal<List<GUIModifierToggle>> live = new(static () => new());
 
     public PrefFlag? Flag => flag;
     public bool IsOn => toggle?.IsOn ?? false;
@@ -32,16 +32,16 @@ public sealed class GUIModifierToggle : Component
         if (toggle != null && flag != null) toggle.SetIsOn(flag.IsSet);
     }
 
-    protected override void OnEnabled() => live.Add(this);
+    protected override void OnEnabled() => live.Value.Add(this);
 
-    protected override void OnDisabled() => live.Remove(this);
+    protected override void OnDisabled() => live.Value.Remove(this);
 
     private void OnValueChanged(bool on)
     {
         if (flag == null) return;
         flag.Set(on);
         // The two play modifiers exclude each other: every toggle shows its setting again.
-        foreach (var t in live.ToArray()) t.Refresh();
+        foreach (var t in live.Value.ToArray()) t.Refresh();
         onChanged?.Invoke();
     }
 

@@ -14,7 +14,8 @@ public sealed class ScreenVolume : Component
     public UIImage? tintImage;
     private VolumeProfile? profile;
     private float weight;
-    private static Texture? edgeTexture;
+    // Painted on first use in each game, so every game gets the edges of the first profile it sets.
+    private static readonly GameLocal<Texture?> edgeTexture = new();
 
     public VolumeProfile? CurrentProfile => profile;
 
@@ -62,7 +63,7 @@ public sealed class ScreenVolume : Component
     /// <summary>White with alpha rising towards the edges; the profile's colour tints it.</summary>
     private static Texture EdgeTexture(float reach)
     {
-        if (edgeTexture != null) return edgeTexture;
+        if (edgeTexture.Value is { } made) return made;
         const int size = 128;
         var px = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -79,7 +80,7 @@ public sealed class ScreenVolume : Component
         }
         var tex = new Texture(size, size, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear };
         tex.SetPixels(size, size, px);
-        edgeTexture = tex;
+        edgeTexture.Value = tex;
         return tex;
     }
 }

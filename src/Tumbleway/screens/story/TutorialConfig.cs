@@ -52,8 +52,9 @@ public sealed class TutorialConfig : DataAsset, IConfigChecked
     public string key = UnsetKey;
     public List<Message> messages = new();
 
-    // One seen flag per tutorial: two tutorials sharing a key would mark each other as seen.
-    private static readonly Dictionary<string, string> keyOwners = new(StringComparer.Ordinal);
+    // One seen flag per tutorial: two tutorials sharing a key would mark each other as seen. Each game
+    // checks the tutorials of its own content.
+    private static readonly GameLocal<Dictionary<string, string>> keyOwners = new(static () => new(StringComparer.Ordinal));
 
     public bool ShouldShow => !SaveGame.HasFlag(key);
 
@@ -68,12 +69,10 @@ public sealed class TutorialConfig : DataAsset, IConfigChecked
     {
         if (string.IsNullOrWhiteSpace(key) || key == UnsetKey)
             throw new ConfigAssetException(address, "key", "must be set to a save flag of this tutorial's own.");
-        lock (keyOwners)
-        {
-            if (keyOwners.TryGetValue(key, out var owner) && owner != address)
-                throw new ConfigAssetException(address, "key", $"\"{key}\" is already the key of {owner}.");
-            keyOwners[key] = address;
-        }
+        var owners = keyOwners.Value;
+        if (owners.TryGetValue(key, out var owner) && owner != address)
+            throw new ConfigAssetException(address, "key", $"\"{key}\" is already the key of {owner}.");
+        owners[key] = address;
         for (var i = 0; i < messages.Count; i++)
             if (messages[i] == null || string.IsNullOrEmpty(messages[i].message))
                 throw new ConfigAssetException(address, $"messages[{i}]", "needs a message term.");

@@ -16,11 +16,12 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
     public List<GUIMainTabButton> tabButtons = new();
     public UIText? stashCountText;
 
-    private static MainTabKind currentTab = MainTabKind.Stash;
+    // Outlives the piece (one per orientation), not the game.
+    private static readonly GameLocal<MainTabKind> currentTab = new(static () => MainTabKind.Stash);
     private bool started;
     private bool registered;
 
-    public static MainTabKind CurrentTab => currentTab;
+    public static MainTabKind CurrentTab => currentTab.Value;
 
     protected override void Start()
     {
@@ -65,7 +66,7 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
 
     public void SetCurrentTab(MainTabKind kind)
     {
-        currentTab = kind;
+        currentTab.Value = kind;
         foreach (var b in tabButtons) b.SetSelected(b.tabType == kind);
     }
 
@@ -98,7 +99,7 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
     {
         var events = UIEventSystem.Instance;
         if (events == null || events.Selected != null) return;
-        var b = tabButtons.Find(t => t.tabType == currentTab);
+        var b = tabButtons.Find(t => t.tabType == currentTab.Value);
         if (b != null) events.SetSelected(b.SceneObject);
         else events.SetSelected(null);
     }
@@ -123,7 +124,7 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
             }
     }
 
-    private int IndexOfCurrent() => tabButtons.FindIndex(b => b.tabType == currentTab);
+    private int IndexOfCurrent() => tabButtons.FindIndex(b => b.tabType == currentTab.Value);
 
     /// <summary>The stash counter: parts unlocked of the parts shown. The stash is not in this build, so it has no parts to count.</summary>
     public void RefreshStashCount()
@@ -131,7 +132,4 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
         if (stashCountText == null) return;
         stashCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", 0, 0);
     }
-
-    /// <summary>Forgets the tab held across pieces (tests).</summary>
-    public static void ResetCurrentTab() => currentTab = MainTabKind.Stash;
 }

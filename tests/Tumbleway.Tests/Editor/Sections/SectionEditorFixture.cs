@@ -69,9 +69,6 @@ public sealed class SectionEditorFixture : IDisposable
 
     public void Dispose()
     {
-        GUIScreen.ResetAll();
-        GUIChunk<GUIPiece>.ResetRegistry();
-        GUIBackground.ResetAll();
         Scene.Dispose();
     }
 }
