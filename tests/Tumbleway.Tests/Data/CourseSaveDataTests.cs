@@ -7,9 +7,10 @@ namespace Tumbleway.Tests.Data;
 public sealed class CourseSaveDataTests : IDisposable
 {
     private const string Id = "C1234567890123456";
+    // The game first: the capture listens to the game the thread runs.
+    private readonly ContentGame game = new(GameFixture.GameContentDir);
     private readonly LogCapture logs = new();
     private readonly PlayerProfileRecord profile = new();
-    private readonly ContentGame game = new(GameFixture.GameContentDir);
 
     public void Dispose()
     {

@@ -7,8 +7,9 @@ public sealed class TimestampedStringTests : IDisposable
 {
     private static readonly DateTime Ten = new(2024, 3, 1, 10, 0, 0, DateTimeKind.Utc);
     private static readonly DateTime Eleven = Ten.AddHours(1);
-    private readonly LogCapture logs = new();
+    // The game first: the capture listens to the game the thread runs.
     private readonly ContentGame game = new(GameFixture.GameContentDir);
+    private readonly LogCapture logs = new();
 
     public void Dispose()
     {
