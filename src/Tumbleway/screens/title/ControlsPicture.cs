@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -73,11 +74,11 @@ public sealed class ControlsPicture : Component
     }
 
     // Keys the glyph set has no cap for get a wide cap with a short name.
-    private static readonly Dictionary<string, string> ShortKeyNames = new()
+    private static readonly FrozenDictionary<string, string> ShortKeyNames = new Dictionary<string, string>
     {
         ["keyboard/pageUp"] = "PgUp", ["keyboard/pageDown"] = "PgDn", ["keyboard/comma"] = ",", ["keyboard/period"] = ".",
         ["keyboard/home"] = "Home", ["keyboard/end"] = "End", ["keyboard/backspace"] = "⌫",
-    };
+    }.ToFrozenDictionary();
 
     private static void ShowGlyph(UIImage image, InputAction action, bool pad)
     {

@@ -1,0 +1,84 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Tumbleway.Core;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Desktop.Tests;
+
+/// <summary>
+/// State belongs to the running game: no static field of the engine or the game may change once
+/// set, except the short list of caches and counters that are safe across games and threads.
+/// </summary>
+public class StaticStateTests
+{
+    private static readonly string AllowedFile = Path.Combine(RepoRoot.Path, "tests", "Tumbleway.Desktop.Tests", "static-state-allowed.txt");
+
+    // Collections a readonly field can still change under every game.
+    private static readonly string[] MutableCollections =
+    {
+        "List`1", "Dictionary`2", "HashSet`1", "Queue`1", "Stack`1", "SortedSet`1", "SortedDictionary`2", "SortedList`2", "LinkedList`1", "StringBuilder",
+    };
+
+    public static IEnumerable<object[]> Assemblies() => new[]
+    {
+        new object[] { typeof(GameLoop).Assembly.GetName().Name! },
+        new object[] { typeof(GameEvents).Assembly.GetName().Name! },
+    };
+
+    private static Assembly Of(string name) => typeof(GameLoop).Assembly.GetName().Name == name ? typeof(GameLoop).Assembly : typeof(GameEvents).Assembly;
+
+    /// <summary>"Type.field" for every static field that is not readonly, or readonly but of a mutable collection.</summary>
+    internal static List<string> MutableStatics(Assembly assembly)
+    {
+        var found = new List<string>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (IsGenerated(type)) continue;
+            foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral || f.IsDefined(typeof(ThreadStaticAttribute))) continue;
+                var collection = Array.IndexOf(MutableCollections, f.FieldType.Name) >= 0;
+                if (f.IsInitOnly && !collection) continue;
+                found.Add($"{Name(type)}.{f.Name}");
+            }
+        }
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+
+    private static bool IsGenerated(Type t)
+    {
+        for (var x = t; x != null; x = x.DeclaringType)
+            if (x.IsDefined(typeof(CompilerGeneratedAttribute))) return true;
+        return false;
+    }
+
+    private static string Name(Type t) => (t.FullName ?? t.Name).Split('`')[0].Replace('+', '.');
+
+    /// <summary>The allowed fields: one "Type.field  reason" a line; "#" starts a comment.</summary>
+    private static Dictionary<string, string> Allowed() =>
+        File.ReadLines(AllowedFile).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries))
+            .ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "", StringComparer.Ordinal);
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void NoStaticFieldChangesOutsideTheListedSafeOnes(string assemblyName)
+    {
+        var assembly = Of(assemblyName);
+        var allowed = Allowed();
+        var stray = MutableStatics(assembly).Where(f => !allowed.ContainsKey(f)).ToList();
+        Assert.True(stray.Count == 0, "Static state outside the running game (make it the game's, or list it with why it is safe):\n" + string.Join("\n", stray));
+    }
+
+    [Fact]
+    public void EveryListedFieldStillExistsAndSaysWhyItIsSafe()
+    {
+        var all = Assemblies().SelectMany(a => MutableStatics(Of((string)a[0]))).ToHashSet();
+        foreach (var (field, reason) in Allowed())
+        {
+            Assert.True(all.Contains(field), $"{field} is listed as safe static state but is no longer static state: take it off the list.");
+            Assert.False(string.IsNullOrWhiteSpace(reason), $"{field} is listed without a reason.");
+        }
+    }
+}
