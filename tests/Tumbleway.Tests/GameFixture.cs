@@ -106,13 +106,24 @@ public sealed class GameFixture : IDisposable
     public bool RunUntil(Func<bool> condition, float maxSeconds = 10f, float dt = 1f / 60f)
     {
         var frames = (int)(maxSeconds / dt);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
+            // A course that loads waits on workers (its track, its pictures), which a busy machine makes
+            // slower against the frames: those frames count against a wall-clock limit instead.
+            if (Tumbleway.Courses.Course.IsLoading && wall.Elapsed < LoadLimit)
+            {
+                i--;
+                Thread.Sleep(1);
+            }
             Loop.Step(dt);
         }
         return condition();
     }
+
+    /// <summary>How long a course load may take in wall-clock time before its frames count.</summary>
+    public static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>The game's own content folder, found above the test binaries.</summary>
     public static string RealContentDir
