@@ -1,7 +1,7 @@
+using Tumbleway.Editor;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Rules;

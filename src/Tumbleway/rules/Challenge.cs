@@ -1,8 +1,8 @@
+using Tumbleway.Editor;
 using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Rules;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Rules;

@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Rules;

@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Tiles;

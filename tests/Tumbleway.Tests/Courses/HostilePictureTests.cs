@@ -156,7 +156,9 @@ public sealed class HostilePictureTests
 
         Assert.Null(manager.RequestThumbnail(requester));
         Assert.Null(image.Texture);
-        for (var i = 0; i < 200 && requester.Answer == null; i++)
+        // The decode is a worker's: on a busy machine it is waited for by the clock, not by frames.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (requester.Answer == null && watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             fx.Loop.Step(1f / 60f);
             Thread.Sleep(1);

@@ -1,5 +1,4 @@
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 
 namespace Tumbleway.Core;
 

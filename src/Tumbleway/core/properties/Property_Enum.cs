@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 
 namespace Tumbleway.Core;
 

@@ -1,4 +1,4 @@
-using Tumbleway.Editor;
+using Tumbleway.Core;
 using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Tiles;

@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Gui;

@@ -1,6 +1,4 @@
-using Tumbleway.Core;
-
-namespace Tumbleway.Editor;
+namespace Tumbleway.Core;
 
 /// <summary>One setting of a configurable object: the shared descriptor and this object's value as stored text.</summary>
 public class NamedProperty
