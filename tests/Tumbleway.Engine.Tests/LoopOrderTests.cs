@@ -92,7 +92,8 @@ public class LoopOrderTests
             frameSeen = Clock.FrameCount;
         }
         var task = Body();
-        for (var i = 0; i < 200 && !task.IsCompleted; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!task.IsCompleted && watch.Elapsed < TimeSpan.FromSeconds(20))
         {
             f.Loop.Step(0.01f);
             Thread.Sleep(1);

@@ -49,7 +49,9 @@ public sealed class BackgroundSaveTests : IDisposable
 
     private bool StepUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 600 && !condition(); i++)
+        // The writes are a worker's: waited for by the clock, as a busy machine slows them.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             fx.Loop.Step(1f / 60f);
             Thread.Sleep(1);

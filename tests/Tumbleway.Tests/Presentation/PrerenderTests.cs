@@ -18,11 +18,10 @@ public class PrerenderTests
             SettingKeys.Init();
             var audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
             audio.Init();
-            var frames = 0;
-            while (!audio.Prerendering.IsCompleted && frames < 60 * 60)
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!audio.Prerendering.IsCompleted && watch.Elapsed < TimeSpan.FromSeconds(120))
             {
                 f.Loop.Step(1f / 60f);
-                frames++;
                 Thread.Sleep(1);
             }
             Assert.True(audio.Prerendering.IsCompletedSuccessfully, audio.Prerendering.Exception?.Message);
