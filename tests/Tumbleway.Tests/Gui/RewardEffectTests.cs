@@ -1,3 +1,4 @@
+using Tumbleway.Rules;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;

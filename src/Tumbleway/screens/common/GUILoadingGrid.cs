@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 
-namespace Tumbleway.Gui;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// The waiting overlay: a full-area grid of small tiles whose shader turns them into view and out

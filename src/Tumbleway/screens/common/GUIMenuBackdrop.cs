@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Gui;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// The menus' backdrop: a sky gradient over the scene with soft lights drifting up through it.

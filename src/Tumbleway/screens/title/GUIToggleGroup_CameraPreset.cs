@@ -1,6 +1,7 @@
+using Tumbleway.Gui;
 using Tumbleway.Players;
 
-namespace Tumbleway.Gui;
+namespace Tumbleway.Screens;
 
 /// <summary>A toggle group that chooses one of a screen layout's camera presets: member i is preset i.</summary>
 public class GUIToggleGroup_CameraPreset : GUIToggleGroup

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 
-namespace Tumbleway.Gui;
+namespace Tumbleway.Rules;
 
 /// <summary>
 /// A burst of reward particles that flies from where a reward was claimed to a progress bar, makes

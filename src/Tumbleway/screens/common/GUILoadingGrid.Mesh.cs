@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 
-namespace Tumbleway.Gui;
+namespace Tumbleway.Screens;
 
 public sealed partial class GUILoadingGrid
 {
