@@ -92,10 +92,10 @@ public sealed partial class Player
             {
                 if (!jumps.IsJumping)
                 {
-                    if (floorProbe.chosen != null)
+                    if (floorProbe.Chosen != null)
                     {
                         motion.DisarmHoleHop();
-                        if (floorProbe.interactive && floorProbe.chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(this);
+                        if (floorProbe.Interactive && floorProbe.Chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(this);
                         if (jumpEnded) PlaySound(landSound);
                         y = g;
                     }
@@ -118,8 +118,8 @@ public sealed partial class Player
                 if (!IsRagdoll && !jumps.IsJumping)
                 {
                     var side = HangSide.None;
-                    if (!floorProbe.supported && floorProbe.leftHasFloor != floorProbe.rightHasFloor)
-                        side = floorProbe.leftHasFloor ? HangSide.Left : HangSide.Right;
+                    if (!floorProbe.Supported && floorProbe.LeftHasFloor != floorProbe.RightHasFloor)
+                        side = floorProbe.LeftHasFloor ? HangSide.Left : HangSide.Right;
                     UpdateHang(side);
                 }
                 move = IsRagdoll ? Advance.Drive : Advance.Kinematic;
