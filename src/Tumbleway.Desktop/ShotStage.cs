@@ -122,7 +122,7 @@ public sealed class ShotStage
                 return 0.55;
             case "bubble":
                 runner.EnterRagdoll(new Vector3(0f, 3f, 6f), new Vector3(1f, 0f, 2f), null);
-                runner.model?.TryActivateBubble();
+                runner.Looks.Model?.TryActivateBubble();
                 return 0.5;
             case "plane":
                 runner.SwitchVehicle(null, runner.FindModelPrefab("Plane"), 0f);

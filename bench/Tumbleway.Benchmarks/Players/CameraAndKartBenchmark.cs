@@ -32,7 +32,7 @@ public class CameraAndKartBenchmark
         loop.Step(Clock.DefaultFixedStepLength);
         camera.Enabled = false;
         camera.drivingView.Set(new CameraConfig.CameraSettings(), 40f);
-        kart = (PlayerModel_Kart)player.model!;
+        kart = (PlayerModel_Kart)player.Looks.Model!;
         kart.Enabled = false;
     }
 

@@ -14,20 +14,8 @@ public sealed partial class Player
     /// Offers a trigger for the next step. The stronger power wins, a deadly one is never replaced by
     /// a harmless one, and the row whose jump is running cannot start it again.
     /// </summary>
-    public bool TrySetPendingHazard(IPlayerHazard trigger)
-    {
-        var p = pendingHazard;
-        if (p != null)
-        {
-            if (p.Power >= trigger.Power || (p.KillPlayerOnTrigger && !trigger.KillPlayerOnTrigger)) return false;
-        }
-        else if (isJumping && (int)jumpRow == trigger.TilePosY)
-        {
-            return false;
-        }
-        pendingHazard = trigger;
-        return true;
-    }
+    public bool TrySetPendingHazard(IPlayerHazard trigger) =>
+        Hazards.TryOffer(trigger, Jumps.IsJumping ? (int)Jumps.Row : null);
 
     public bool IsPendingHazardKept(IPlayerHazard trigger) => !TrySetPendingHazard(trigger);
 
@@ -42,15 +30,15 @@ public sealed partial class Player
     /// <summary>Turns the waiting trigger into a jump, a launch of the ragdoll, or a crash.</summary>
     internal void ApplyPendingHazard()
     {
-        var p = pendingHazard;
+        var p = Hazards.TakePending();
         if (p == null) return;
-        pendingHazard = null;
         var physics = PhysicsConfig;
         var power = p.Power;
 
-        if (!isRagdoll && (!p.KillPlayerOnTrigger || invulnerable))
+        var jumps = Jumps;
+        if (!IsRagdoll && (!p.KillPlayerOnTrigger || Hazards.Invulnerable))
         {
-            StartJumpAtRow(p.TilePosY, power, p.Curve, p.Category, isJumping && jumpEndZ > p.TilePosY, p.Spin, 1);
+            StartJumpAtRow(p.TilePosY, power, p.Curve, p.Category, jumps.IsJumping && jumps.EndZ > p.TilePosY, p.Spin, 1);
             return;
         }
 
@@ -59,32 +47,31 @@ public sealed partial class Player
         {
             v = LaunchVelocity(p.TilePosY, power * physics.jumpBeats);
         }
-        else if (!isRagdoll && isJumping && p.KillPlayerOnTrigger)
+        else if (!IsRagdoll && jumps.IsJumping && p.KillPlayerOnTrigger)
         {
-            var w = LaunchVelocity(p.TilePosY, jumpPower * physics.jumpBeats);
+            var w = LaunchVelocity(p.TilePosY, jumps.Power * physics.jumpBeats);
             if (w.Y < v.Y) v = w;
         }
 
         var c = GetVelocity();
-        if (isRagdoll && (c.Z < v.Z * physics.ragdollJumpMinMoveSpeedRatio || p.Category == JumpCategory.Hazard))
+        if (IsRagdoll && (c.Z < v.Z * physics.ragdollJumpMinMoveSpeedRatio || p.Category == JumpCategory.Hazard))
         {
             v.Z = c.Z;
         }
         else
         {
             ResetCollisionBlend();
-            hazardRow = p.TilePosY;
+            Hazards.ThrownAt(p.TilePosY);
         }
-        jumpRow = p.TilePosY;
-        isJumping = true;
+        jumps.LaunchedAt(p.TilePosY);
 
         var torque = (p.ExtraTorque?.Random() ?? Vector3.Zero) - body.AngularVelocity;
-        if (isRagdoll || !p.KillPlayerOnTrigger)
+        if (IsRagdoll || !p.KillPlayerOnTrigger)
         {
             body.Velocity += v - c;
             body.AngularVelocity += torque;
             HapticManager.Play(power > 1f ? HapticType.Medium : HapticType.Light);
-            model?.OnJump();
+            Looks.Model?.OnJump();
             PlayLaunchSound(p.Category);
             var launched = GameEvents.Player.PlayerLaunched;
             if (launched.Count > 0) launched.Invoke(power, p.Category);
@@ -113,7 +100,7 @@ public sealed partial class Player
         var time = d / forward;
         var gravity = PhysicsWorld.Current?.Gravity.Y ?? -9.81f;
         var y0 = GetCenter().Y;
-        var offset = model?.GetJumpHeightOffset() ?? 0f;
+        var offset = Looks.Model?.GetJumpHeightOffset() ?? 0f;
         var vy = (-0.5f * gravity * time * time - (y0 - offset)) / time;
         return new Vector3(GetVelocity().X, vy, forward);
     }
@@ -127,12 +114,13 @@ public sealed partial class Player
         SceneObject.Layer = LayerPlayerRagdoll;
 
         var haptic = HapticType.Medium;
-        if (modelPrefab != ragdollModelPrefab)
+        var looks = Looks;
+        if (looks.Template != looks.RagdollTemplate)
         {
-            model?.Release(velocity, body.AngularVelocity + (torque ?? Vector3.Zero));
+            looks.Model?.Release(velocity, body.AngularVelocity + (torque ?? Vector3.Zero));
             sphereCollider.Enabled = false;
-            SetModel(ragdollModelPrefab, false);
-            if (model != null) body.CenterOfMass = model.centerOfMass;
+            looks.SetModel(looks.RagdollTemplate, false);
+            if (looks.Model != null) body.CenterOfMass = looks.Model.centerOfMass;
             haptic = HapticType.Heavy;
         }
         HapticManager.Play(haptic);
@@ -140,13 +128,13 @@ public sealed partial class Player
         // The kinematic body's follow velocity is not motion of the runner: the velocity becomes v.
         body.Velocity = velocity;
         if (torque.HasValue) body.AngularVelocity += torque.Value;
-        model?.SetBonesFree(true);
+        looks.Model?.SetBonesFree(true);
 
-        if (!isRagdoll)
+        if (!IsRagdoll)
         {
-            isJumping = false;
-            holeHopArmed = false;
-            isRagdoll = true;
+            Jumps.Stop();
+            Motion.DisarmHoleHop();
+            IsRagdoll = true;
             PlaySound(crashSound);
             var crashed = GameEvents.Player.PlayerCrashed;
             if (crashed.Count > 0) crashed.Invoke(collision);
@@ -156,17 +144,16 @@ public sealed partial class Player
 
     public void ResetCollisionBlend()
     {
-        ragdollStartTime = Clock.FixedTime;
-        collisionTime = float.MinValue;
-        collisionBlend = 0f;
+        Hazards.ResetCollisionBlend(Clock.FixedTime);
         UpdateAngularDrag();
     }
 
     private void UpdateAngularDrag()
     {
         var physics = PhysicsConfig;
-        body.AngularDrag = Lerp(physics.ragdollAngularDragMin, physics.ragdollAngularDragMax, Clamp01(collisionBlend));
-        model?.SetContactBlend(collisionBlend);
+        var blend = Hazards.CollisionBlend;
+        body.AngularDrag = Lerp(physics.ragdollAngularDragMin, physics.ragdollAngularDragMax, Clamp01(blend));
+        Looks.Model?.SetContactBlend(blend);
     }
 
     /// <summary>Whether the bubble may catch a falling or stalled runner: the setting, outside party play.</summary>
@@ -181,6 +168,8 @@ public sealed partial class Player
         if (y < 0f) CourseSecretManager.Reveal(CoursePosition);
 
         var bubbleMode = BubbleModeOn;
+        var hazards = Hazards;
+        var model = Looks.Model;
         if (bubbleMode && bubble.activateDepthRange.Contains(-y) && model != null && model.TryActivateBubble())
         {
             ResetCollisionBlend();
@@ -188,10 +177,9 @@ public sealed partial class Player
         }
         if (Transform.Position.Y < -crashing.respawnFromFallDepth)
         {
-            respawnTimer += dt;
-            if (respawnTimer > crashing.respawnFromFallDelay && !respawnRequested)
+            if (hazards.WaitForRespawn(dt) > crashing.respawnFromFallDelay && !hazards.RespawnRequested)
             {
-                AudioManager.PlayUISound(deadFallClip, 1f, 0f);
+                AudioManager.PlayUISound(DeadFallClip, 1f, 0f);
                 RequestRespawn();
             }
             return;
@@ -201,8 +189,7 @@ public sealed partial class Player
         var r = runSpeed > 0f ? MathF.Max(v.Z / runSpeed, 0f) : 0f;
         if (bubbleMode && r < bubble.slowActivateSpeedRatioMin)
         {
-            slowTimer += dt;
-            if (slowTimer >= bubble.slowActivateDelay && model != null && model.TryActivateBubble())
+            if (hazards.WaitWhileSlow(dt) >= bubble.slowActivateDelay && Looks.Model is { } slowModel && slowModel.TryActivateBubble())
             {
                 body.Velocity += new Vector3(0f, bubble.slowLaunchVelocityY - v.Y, ForwardSpeed * bubble.slowLaunchVelocityRatioZ - v.Z);
                 ResetCollisionBlend();
@@ -211,29 +198,21 @@ public sealed partial class Player
         }
         else
         {
-            slowTimer = 0f;
+            hazards.StopSlowWait();
         }
         if (r < crashing.respawnFromSpeedRatioMin)
         {
-            respawnTimer += dt;
-            if (respawnTimer > crashing.respawnFromSpeedDelay && !respawnRequested) RequestRespawn();
+            if (hazards.WaitForRespawn(dt) > crashing.respawnFromSpeedDelay && !hazards.RespawnRequested) RequestRespawn();
         }
         else
         {
-            respawnTimer = 0f;
+            hazards.StopRespawnWait();
         }
     }
 
-    /// <summary>Sound of a fall into the depths; none until the sound set gives one.</summary>
-    public AudioClip? deadFallClip;
-
-    /// <summary>Set once a restart has been asked for; only a reset clears it, so a crash asks once.</summary>
-    public bool respawnRequested;
-
     private void RequestRespawn()
     {
-        respawnTimer = 0f;
-        respawnRequested = true;
+        Hazards.MarkRespawnRequested();
         Course?.EndRun(true, true);
     }
 
@@ -242,7 +221,7 @@ public sealed partial class Player
     {
         if (Course?.playMode != CoursePlayMode.Party && !SettingKeys.General.BubbleMode.IsSet)
         {
-            model?.PopBubble();
+            Looks.Model?.PopBubble();
             return;
         }
         var bubble = Gameplay.bubble;
@@ -256,9 +235,9 @@ public sealed partial class Player
             var vz = v.Z + dt * f * (k * bubble.accelerationMax);
             body.Velocity += new Vector3(0f, 0f, MathF.Min(f, vz) - v.Z);
         }
-        if (Clock.FixedTime - ragdollStartTime > bubble.minDurationBeats * BeatLength && f > 0f && v.Z / f < bubble.minSpeedRatio)
+        if (Clock.FixedTime - Hazards.RagdollStartTime > bubble.minDurationBeats * BeatLength && f > 0f && v.Z / f < bubble.minSpeedRatio)
         {
-            model?.PopBubble();
+            Looks.Model?.PopBubble();
             return;
         }
         if (v.Y < 0f && Transform.Position.Y < -bubble.bounceDepth)
@@ -272,25 +251,26 @@ public sealed partial class Player
     /// <summary>Out of the bubble and back in the kart, with a short spin.</summary>
     public void ExitBubble()
     {
-        if (model == null || !model.IsInBubble()) return;
+        if (Looks.Model is not { } model || !model.IsInBubble()) return;
         HapticManager.Play(HapticType.Light);
         model.PopBubble();
-        SwitchVehicle(PhysicsConfig.defaultJumpCurve, defaultModelPrefab, 1f);
-        model?.Spin(BeatLength, -Gameplay.kart.fanSpinDir, 1);
+        SwitchVehicle(PhysicsConfig.defaultJumpCurve, Looks.DefaultTemplate, 1f);
+        Looks.Model?.Spin(BeatLength, -Gameplay.kart.fanSpinDir, 1);
     }
 
     protected override void OnContactEnter(Collision collision)
     {
         var other = collision.Other;
         if (resetRotation || other == null || Course?.IsBoundsCollider(other) == true) return;
-        powerup?.OnContact(other.SceneObject);
-        if (isRagdoll)
+        Powerups.Current?.OnContact(other.SceneObject);
+        var model = Looks.Model;
+        if (IsRagdoll)
         {
             if (model != null && model.IsRagdollBody())
             {
                 // Collisions right after a launch are the launch itself.
-                if (Clock.FixedTime - ragdollStartTime <= 10f * Clock.FixedStepLength) return;
-                if (collisionTime == float.MinValue) collisionTime = Clock.FixedTime;
+                if (Clock.FixedTime - Hazards.RagdollStartTime <= 10f * Clock.FixedStepLength) return;
+                Hazards.NoteHit(Clock.FixedTime);
                 PlayHitSound();
                 if (model.IsInBubble())
                 {
@@ -302,11 +282,11 @@ public sealed partial class Player
                 return;
             }
             model?.Release(body.Velocity, body.AngularVelocity);
-            SetModel(ragdollModelPrefab, false);
+            Looks.SetModel(Looks.RagdollTemplate, false);
             return;
         }
         PhysicsWorld.Current?.IgnoreCollision(sphereCollider, other);
-        ignoredColliders.Add(other);
+        Hazards.Ignore(other);
         var grid = Course?.grid;
         TriggerHazardJump(grid?.GetCellAt(grid.WorldToCell(other.Transform.Position)));
     }
@@ -314,7 +294,7 @@ public sealed partial class Player
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Course.IsPlaying) return;
-        powerup?.OnContact(other.SceneObject);
+        Powerups.Current?.OnContact(other.SceneObject);
         other.SceneObject.GetComponentInParent<IPlayerTrigger>()?.OnPlayerTrigger(this);
     }
 }

@@ -8,19 +8,6 @@ namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
-    public Vector2 joystickInput;
-    public float joystickX;
-    public Vector2 dpadInput;
-    public float triggerInput;
-    public bool touchHeld;
-    public bool pointerSteering;
-    public bool pointerActive;
-    public Vector2 pointerScreenPos;
-    public float pointerTargetX;
-    public float pointerRampStart;
-    public bool laneTargetActive;
-    public float laneTargetX;
-
     private const string KeyboardMouseScheme = "Keyboard&Mouse";
 
     /// <summary>
@@ -33,24 +20,21 @@ public sealed partial class Player
     public void OnJoystickMove(InputCallbackContext context)
     {
         if (!IsSteeringInput(context)) return;
-        joystickInput = context.ReadValue<Vector2>();
-        touchHeld = false;
+        Controls.SetJoystick(context.ReadValue<Vector2>());
         var moved = GameEvents.Player.MoveInputChanged;
-        if (moved.Count > 0) moved.Invoke(new Vector3(joystickInput, 0f));
+        if (moved.Count > 0) moved.Invoke(new Vector3(Controls.Joystick, 0f));
     }
 
     public void OnDpadMove(InputCallbackContext context)
     {
         if (!IsSteeringInput(context)) return;
-        dpadInput = context.ReadValue<Vector2>();
-        touchHeld = false;
+        Controls.SetDpad(context.ReadValue<Vector2>());
     }
 
     public void OnTriggerMove(InputCallbackContext context)
     {
         if (!IsSteeringInput(context)) return;
-        triggerInput = context.ReadValue<float>();
-        touchHeld = false;
+        Controls.SetTrigger(context.ReadValue<float>());
     }
 
     public void OnTouchPress(InputCallbackContext context)
@@ -58,24 +42,20 @@ public sealed partial class Player
         if (!IsSteeringInput(context)) return;
         if (context.Performed)
         {
-            if (!touchHeld && laneTargetActive) laneTargetActive = false;
-            pointerSteering = true;
-            touchHeld = true;
+            Controls.PressTouch();
         }
         else if (context.Canceled)
         {
-            touchHeld = false;
-            pointerRampStart = Clock.UnscaledTime;
-            pointerActive = false;
-            if (GetControlScheme() != KeyboardMouseScheme) pointerSteering = false;
+            Controls.ReleaseTouch(GetControlScheme() == KeyboardMouseScheme);
+            Steering.ReleasePointer();
         }
     }
 
     public void OnTouchMove(InputCallbackContext context)
     {
         if (!IsSteeringInput(context) || !Course.IsPlaying) return;
-        if (!touchHeld && GetControlScheme() != KeyboardMouseScheme) return;
-        pointerSteering = true;
+        if (!Controls.TouchHeld && GetControlScheme() != KeyboardMouseScheme) return;
+        Controls.SteerWithPointer();
         var steered = GameEvents.Player.PointerSteered;
         if (steered.Count > 0) steered.Invoke();
     }
@@ -108,19 +88,5 @@ public sealed partial class Player
     }
 
     /// <summary>Moves the lane target by delta lanes, from the current one or the nearest lane, within -2..2.</summary>
-    public void LaneStep(float delta)
-    {
-        var from = laneTargetActive ? laneTargetX : MathF.Round(GetCenter().X, MidpointRounding.ToEven);
-        laneTargetActive = true;
-        laneTargetX = Math.Clamp(from + delta, -2f, 2f);
-    }
-
-    private void ClearSteeringInputs()
-    {
-        joystickInput = dpadInput = pointerScreenPos = Vector2.Zero;
-        joystickX = triggerInput = pointerTargetX = pointerRampStart = 0f;
-        touchHeld = pointerSteering = pointerActive = false;
-        // The lane target's flag survives a reset; only its value goes back to the centre.
-        laneTargetX = 0f;
-    }
+    public void LaneStep(float delta) => Controls.StepLane(delta, MathF.Round(GetCenter().X, MidpointRounding.ToEven));
 }

@@ -6,7 +6,9 @@ namespace Tumbleway.Players;
 public sealed partial class Player
 {
     /// <summary>The copy of a key the runner carries, or none.</summary>
-    public CourseKey? heldKey;
+    public CourseKey? HeldKey => heldKey;
+
+    private CourseKey? heldKey;
 
     /// <summary>Carries a new copy of the key template; a key already held goes.</summary>
     public void AttachKey(CourseKey key)

@@ -29,15 +29,7 @@ public sealed partial class Player
         GameEvents.Course.CourseEditStarted.Add(Reset);
         GameEvents.Course.SectionEntered.Add(OnSectionChanged);
 
-        defaultModelPrefab ??= PlayerModelTemplates.CreateKart();
-        ragdollModelPrefab ??= PlayerModelTemplates.CreateRagdoll();
-        if (modelPrefabs.Length == 0)
-            modelPrefabs = new[]
-            {
-                // Crates and powerups ask for a vehicle by name; the kart is the runner's own.
-                new ModelPrefab { name = "Kart", model = defaultModelPrefab },
-                new ModelPrefab { name = "Plane", model = PlayerModelTemplates.CreatePlane() },
-            };
+        Looks.CreateTemplates();
         if (GameLoop.Current is { } loop)
         {
             var world = PhysicsWorld.For(loop);
@@ -48,11 +40,11 @@ public sealed partial class Player
             // The wreck of a vehicle the runner leaves for another flies off without knocking it over.
             world.SetLayerCollision(LayerPlayer, LayerPlayerRagdoll, false);
         }
-        CreateStyle();
+        Looks.CreateStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
         CreateSoundEffects();
-        SetModel(defaultModelPrefab, false);
-        ragdollStartTime = Clock.FixedTime;
+        Looks.SetModel(Looks.DefaultTemplate, false);
+        Hazards.ResetCollisionBlend(Clock.FixedTime);
     }
 
     protected override void Start()
@@ -90,13 +82,12 @@ public sealed partial class Player
     {
         var start = new Vector3(0f, 0f, CoursePosition);
         body.Teleport(start);
-        prevPose.Record(start);
-        curPose.Record(start);
+        Motion.PlaceAt(start);
         Transform.Position = start;
         while (!Course.IsPlaying) yield return null;
         sphereCollider.Enabled = true;
-        isActive = true;
-        StartPartyRun();
+        IsActive = true;
+        Powerups.StartPartyRun();
         StartRoutine(FixedStepLoop());
     }
 
@@ -115,7 +106,7 @@ public sealed partial class Player
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
         DropKey();
-        DropPowerup();
+        Powerups.Clear();
 
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -124,42 +115,27 @@ public sealed partial class Player
         body.AngularVelocity = Vector3.Zero;
         body.Velocity = Vector3.Zero;
 
-        SetModel(defaultModelPrefab, true);
-        model?.SetBonesFree(false);
+        Looks.SetModel(Looks.DefaultTemplate, true);
+        Looks.Model?.SetBonesFree(false);
         body.Interpolate = false;
         body.CenterOfMass = Vector3.Zero;
-        respawnRequested = false;
+        Hazards.Clear();
 
         sphereCollider.Enabled = false;
         sphereCollider.Radius = PhysicsConfig.collisionRadius;
         SceneObject.Layer = LayerPlayer;
 
-        respawnTimer = 0f;
-        hazardRow = 0;
         ResetCollisionBlend();
-        invulnerable = false;
-        powerupExpireTime = powerupSpawnTime = float.MaxValue;
-        slowTimer = 0f;
 
         resetRotation = false;
-        RestoreIgnoredContacts();
+        Hazards.RestoreIgnored(sphereCollider);
 
-        prevPose.Record(body);
-        curPose.Record(body);
-
-        isRagdoll = false;
-        isActive = false;
-        lateralX = 0f;
-        kinematicVelocity = Vector3.Zero;
-        lateralSpeedRatio = 0f;
-        jumpBlendLeft = 0f;
-        pendingHazard = null;
-        isJumping = holeHopArmed = isSliding = false;
-        holeHopDistanceExtra = 0f;
-        hangSide = HangSide.None;
-        hangStartTime = 0f;
-        inputMode = PlayerInputMode.Unknown;
-        ClearSteeringInputs();
+        Motion.Clear(body);
+        IsRagdoll = false;
+        IsActive = false;
+        Jumps.Clear();
+        Steering.Clear();
+        Controls.Clear();
 
         StopAllRoutines();
     }
@@ -167,15 +143,15 @@ public sealed partial class Player
     /// <summary>A checkpoint section takes the runner out of the bubble and back into the kart.</summary>
     private void OnSectionChanged(CourseSectionData previous, CourseSectionData next)
     {
-        if (next.checkpoint && isRagdoll && model?.IsInBubble() == true) ExitBubble();
-        if (next.checkpoint) TakeCheckpointPowerup();
+        if (next.checkpoint && IsRagdoll && Looks.Model?.IsInBubble() == true) ExitBubble();
+        if (next.checkpoint) Powerups.TakeAtCheckpoint();
     }
 
     /// <summary>Runs once after every physics step while a run is under way.</summary>
     internal void PostPhysicsStep()
     {
         var dt = Clock.DeltaTime;
-        if (Course.IsLoaded && isActive && dt > 0f) MovementStep(dt);
+        if (Course.IsLoaded && IsActive && dt > 0f) MovementStep(dt);
 
         if (resetRotation)
         {
@@ -184,37 +160,29 @@ public sealed partial class Player
             resetRotation = false;
         }
 
-        if (isRagdoll && Course.IsPlaying && collisionTime > 0f && model?.IsInBubble() != true)
-        {
-            collisionBlend = (Clock.FixedTime - collisionTime) / (PhysicsConfig.ragdollCollisionDurationMinBeats * BeatLength);
-            if (collisionBlend > 1f)
-            {
-                collisionBlend = 1f;
-                collisionTime = 0f;
-            }
+        if (IsRagdoll && Course.IsPlaying && Looks.Model?.IsInBubble() != true
+            && Hazards.BlendHit(Clock.FixedTime, PhysicsConfig.ragdollCollisionDurationMinBeats * BeatLength))
             UpdateAngularDrag();
-        }
 
-        if (isRagdoll && model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
+        if (IsRagdoll && Looks.Model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
             RagdollStep(dt);
 
-        PowerupStep();
-        UpdateInputMode();
+        Powerups.Step();
+        Controls.UpdateMode(GetControlScheme());
         if (Course.IsPlaying && !Course.IsFinished && Clock.Time >= nextStatsTime)
         {
             CountPlaySecond();
             nextStatsTime = Clock.Time + 1f;
         }
 
-        prevPose = curPose;
-        curPose.Record(body);
+        Motion.RecordStep(body);
     }
 
     private void CountPlaySecond()
     {
         if (!SaveGame.IsLoaded) return;
         var stats = SaveGame.GetStats();
-        var counter = inputMode switch
+        var counter = Controls.Mode switch
         {
             PlayerInputMode.Trigger => stats.triggerPlayDuration,
             PlayerInputMode.Dpad => stats.dpadPlayDuration,
@@ -230,28 +198,16 @@ public sealed partial class Player
     protected override void LateUpdate()
     {
         var scheme = GetControlScheme();
-        if (scheme != controlScheme)
-        {
-            controlScheme = scheme;
-            if (scheme != null) GameEvents.Player.ControlSchemeChanged.Invoke(scheme);
-        }
-        if (isRagdoll || !isActive) return;
+        if (Controls.TrackScheme(scheme) && scheme != null) GameEvents.Player.ControlSchemeChanged.Invoke(scheme);
+        if (IsRagdoll || !IsActive) return;
         var step = Clock.FixedStepLength;
         var t = step > 0f ? (Clock.Time - Clock.FixedTime) / step : 1f;
-        PlayerPose.Apply(Transform, prevPose, curPose, t);
+        Motion.Smooth(Transform, t);
     }
 
     private void SetBodyRotation(Quaternion rotation)
     {
         Transform.Rotation = rotation;
         if (body.IsKinematic) body.MoveRotation(rotation);
-    }
-
-    private void RestoreIgnoredContacts()
-    {
-        var world = PhysicsWorld.Current;
-        foreach (var c in ignoredColliders)
-            if (IsLive(c) && world != null) world.IgnoreCollision(sphereCollider, c, false);
-        ignoredColliders.Clear();
     }
 }

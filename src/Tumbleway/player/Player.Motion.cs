@@ -16,8 +16,10 @@ public sealed partial class Player
         var forward = ForwardSpeed;
 
         // 1. Lateral aim: damped as a ragdoll, taken away while sliding.
+        var motion = Motion;
+        var lateralX = motion.LateralX;
         var a = targetX - lateralX;
-        if (isRagdoll)
+        if (IsRagdoll)
         {
             var v = body.Velocity;
             var speedRatio = forward > 0f ? MathF.Max(v.Z / forward, 0f) : 0f;
@@ -26,38 +28,30 @@ public sealed partial class Player
             a *= Lerp(physics.ragdollSpeedXRatioMin, physics.ragdollSpeedXRatioMax, Clamp01(speedRatio)) * h;
             targetX = lateralX + a;
         }
-        else if (isSliding)
+        else if (Steering.Sliding(Clock.FixedTime))
         {
-            if (Clock.FixedTime >= slideEndTime)
-            {
-                isSliding = false;
-            }
-            else
-            {
-                a = kinematicVelocity.X * dt;
-                targetX = Clamp(lateralX + a, -limit, limit);
-            }
+            a = motion.Velocity.X * dt;
+            targetX = Clamp(lateralX + a, -limit, limit);
         }
 
         // 2.
-        var vx = (targetX - lateralX) / dt;
-        kinematicVelocity.X = vx;
-        kinematicVelocity.Z = isRagdoll ? body.Velocity.Z : forward;
+        var vx = motion.MoveAcross(targetX, dt, IsRagdoll ? body.Velocity.Z : forward);
         lateralX = targetX;
 
         // 3.
-        var kind = model?.GetKind() ?? PlayerModelKind.Kart;
+        var kind = Looks.Model?.GetKind() ?? PlayerModelKind.Kart;
         var isPlane = kind == PlayerModelKind.Plane;
         var b = isPlane ? Gameplay.plane.flyHeight : 0f;
-        var z = isRagdoll ? body.Position.Z : CoursePosition;
+        var z = IsRagdoll ? body.Position.Z : CoursePosition;
 
         // 4.
         var x = lateralX;
         float y, zs, g;
-        var wasJumping = isJumping;
-        if (isJumping)
+        var jumps = Jumps;
+        var wasJumping = jumps.IsJumping;
+        if (wasJumping)
         {
-            var pose = JumpPose(isPlane, dt, b, lateralX, z);
+            var pose = jumps.Pose(isPlane, dt, b, lateralX, z);
             x = pose.X;
             y = pose.Y;
             zs = pose.Z;
@@ -65,71 +59,70 @@ public sealed partial class Player
         }
         else
         {
-            kinematicVelocity.Y = isRagdoll ? body.Velocity.Y : 0f;
+            motion.SetVerticalSpeed(IsRagdoll ? body.Velocity.Y : 0f);
             y = b;
             g = b;
             zs = z;
         }
-        var jumpEnded = wasJumping && !isJumping;
+        var jumpEnded = wasJumping && !jumps.IsJumping;
 
         var move = Advance.Kinematic;
-        if (pendingHazard != null)
+        if (Hazards.Pending != null)
         {
             // 5.
             ApplyPendingHazard();
-            move = isRagdoll ? Advance.Done : Advance.Kinematic;
+            move = IsRagdoll ? Advance.Done : Advance.Kinematic;
         }
         else if (Course.IsFinished || (Course?.progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
-            move = isRagdoll ? Advance.Drive : Advance.Kinematic;
+            move = IsRagdoll ? Advance.Drive : Advance.Kinematic;
         }
         else
         {
             // 7.
-            var s = model != null ? model.GetScale() : 1f;
+            var s = Looks.Model is { } m ? m.GetScale() : 1f;
+            var floorProbe = motion.FloorProbe;
             floorProbe.Probe(lateralX, y, zs, s * physics.floorDetectionRadius, s * physics.floorDetectionBackRadius);
-            if (isRagdoll)
+            if (IsRagdoll)
             {
                 move = Advance.Drive;
             }
             else
             {
-                if (!isJumping)
+                if (!jumps.IsJumping)
                 {
-                    if (floorProbe.chosen != null)
+                    if (floorProbe.Chosen != null)
                     {
-                        holeHopArmed = false;
-                        if (floorProbe.interactive && floorProbe.chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(this);
+                        motion.DisarmHoleHop();
+                        if (floorProbe.Interactive && floorProbe.Chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(this);
                         if (jumpEnded) PlaySound(landSound);
                         y = g;
                     }
                     else if (jumpEnded)
                     {
                         // Landing into nothing.
-                        EnterRagdoll(kinematicVelocity, null, null);
+                        EnterRagdoll(motion.Velocity, null, null);
                     }
-                    else if (holeHopArmed)
+                    else if (motion.HoleHopArmed)
                     {
-                        var here = new Vector3(lateralX, 0f, CoursePosition);
-                        if (Vector3.Distance(holeStart, here) >= physics.holeHopMaxDistance + holeHopDistanceExtra)
-                            EnterRagdoll(kinematicVelocity, Gameplay.crashing.fallTorque.Random(), null);
+                        if (motion.HoleHopOverrun(new Vector3(lateralX, 0f, CoursePosition), physics.holeHopMaxDistance))
+                            EnterRagdoll(motion.Velocity, Gameplay.crashing.fallTorque.Random(), null);
                     }
                     else
                     {
-                        holeStart = new Vector3(lateralX, 0f, CoursePosition);
-                        holeHopArmed = true;
+                        motion.ArmHoleHop(new Vector3(lateralX, 0f, CoursePosition));
                     }
                 }
 
-                if (!isRagdoll && !isJumping)
+                if (!IsRagdoll && !jumps.IsJumping)
                 {
                     var side = HangSide.None;
-                    if (!floorProbe.supported && floorProbe.leftHasFloor != floorProbe.rightHasFloor)
-                        side = floorProbe.leftHasFloor ? HangSide.Left : HangSide.Right;
+                    if (!floorProbe.Supported && floorProbe.LeftHasFloor != floorProbe.RightHasFloor)
+                        side = floorProbe.LeftHasFloor ? HangSide.Left : HangSide.Right;
                     UpdateHang(side);
                 }
-                move = isRagdoll ? Advance.Drive : Advance.Kinematic;
+                move = IsRagdoll ? Advance.Drive : Advance.Kinematic;
             }
         }
 
@@ -137,12 +130,13 @@ public sealed partial class Player
         {
             // 8. Ragdoll drive: the lateral velocity is set; the forward one is only ever capped.
             var cap = forward;
+            var hazardRow = Hazards.HazardRow;
             if (z < hazardRow)
                 cap = MathF.Max(cap, CourseSpeedUtilsRows(hazardRow) * (Course?.beatsPerSecond ?? 0f));
             var v = body.Velocity;
             body.Velocity = v + new Vector3(vx - v.X, 0f, -MathF.Max(v.Z - cap, 0f));
         }
-        else if (move == Advance.Kinematic && !isRagdoll)
+        else if (move == Advance.Kinematic && !IsRagdoll)
         {
             // 9.
             body.MovePosition(new Vector3(x, y, z));
@@ -160,9 +154,9 @@ public sealed partial class Player
             if (sideways.Count > 0) sideways.Invoke(a);
         }
         var moved = GameEvents.Player.PlayerMoved;
-        if (moved.Count > 0) moved.Invoke(kinematicVelocity.Z * dt, a);
-        if (model != null && model.WantsRagdoll())
-            EnterRagdoll(kinematicVelocity, Gameplay.crashing.fallTorque.Random(), null);
+        if (moved.Count > 0) moved.Invoke(motion.Velocity.Z * dt, a);
+        if (Looks.Model is { } model && model.WantsRagdoll())
+            EnterRagdoll(motion.Velocity, Gameplay.crashing.fallTorque.Random(), null);
     }
 
     private enum Advance { Kinematic, Drive, Done }
@@ -172,6 +166,6 @@ public sealed partial class Player
         Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.GetMultiplierIndex(c.GetDataAt(row)) : 0f;
 
     /// <summary>Rows covered by a number of beats at the speed of the section holding the row.</summary>
-    private static int RowsForBeats(float beats, int row) =>
+    internal static int RowsForBeats(float beats, int row) =>
         Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.GetDataAt(row), beats) : 0;
 }

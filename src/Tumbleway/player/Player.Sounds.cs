@@ -5,6 +5,9 @@ namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
+    /// <summary>Sound of a fall into the depths; none until the sound set gives one.</summary>
+    public AudioClip? DeadFallClip { get; set; }
+
     private SoundEffect? jumpSound, landSound, crashSound, ragdollHitSound, pickupSound, hazardSound;
     private float lastHitSoundTime = float.MinValue;
     private Action<Tiles.Tile_Collectable>? collected;
@@ -21,7 +24,7 @@ public sealed partial class Player
         collected = _ => PlaySound(pickupSound);
         Core.GameEvents.Player.CollectableCollected.Add(collected);
         hazardSound = s.hazard.AddTo(SceneObject);
-        if (ragdollModelPrefab is PlayerModel_Ragdoll ragdoll)
+        if (Looks.RagdollTemplate is PlayerModel_Ragdoll ragdoll)
         {
             ragdoll.bubbleActivateSound ??= s.bubbleActivate;
             ragdoll.bubbleBounceSound ??= s.bubbleBounce;

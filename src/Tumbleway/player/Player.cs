@@ -19,51 +19,33 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     public const int LayerPlayer = 8;
     public const int LayerPlayerRagdoll = 9;
 
-    // Set up like editor fields; made from the built-in runner look when left empty.
-    public PlayerModel? defaultModelPrefab;
-    public PlayerModel? ragdollModelPrefab;
-    public ModelPrefab[] modelPrefabs = Array.Empty<ModelPrefab>();
-
-    public readonly PlayerGridProbe floorProbe = new();
-    public Style.PlayerStyle? style;
-    public PlayerModel? modelPrefab;
-    public PlayerModel? model;
-    public bool isActive;
-    public bool isRagdoll;
-    public float lateralX;
-    public Vector3 kinematicVelocity;
-    public float lateralSpeedRatio;
-    public IPlayerHazard? pendingHazard;
-    public bool isJumping;
-    public float jumpStartZ, jumpEndZ, jumpStartHeight, jumpRow, jumpPower;
-    public Curve? jumpCurve;
-    public float prevJumpStartZ, prevJumpEndZ, prevJumpPower;
-    public Curve? prevJumpCurve;
-    public float jumpBlendLeft, jumpBlendDuration;
-    public Vector3 holeStart;
-    public bool holeHopArmed;
-    public float holeHopDistanceExtra;
-    public HangSide hangSide;
-    public float hangStartTime;
-    public bool isSliding;
-    public float slideEndTime;
-    public string? controlScheme;
-    public PlayerInputMode inputMode;
-    public bool resetRotation;
-    public readonly List<Collider> ignoredColliders = new();
-    public float respawnTimer;
-    public float slowTimer;
-    public int hazardRow;
-    public float ragdollStartTime;
-    public float collisionTime = float.MinValue;
-    public float collisionBlend;
-    public bool invulnerable;
-    public float nextStatsTime;
-    public PlayerPose prevPose, curPose;
-
+    private bool resetRotation;
+    private float nextStatsTime;
     private Rigidbody body = null!;
     private SphereCollider sphereCollider = null!;
     private PlayerInput? playerInput;
+
+    public Player()
+    {
+        Steering = new PlayerSteering(this);
+        Jumps = new PlayerJumps(this);
+        Powerups = new PlayerPowerups(this);
+        Looks = new PlayerLooks(this);
+    }
+
+    public PlayerControls Controls { get; } = new();
+    public PlayerSteering Steering { get; }
+    public PlayerMotion Motion { get; } = new();
+    public PlayerJumps Jumps { get; }
+    public PlayerHazards Hazards { get; } = new();
+    public PlayerPowerups Powerups { get; }
+    public PlayerLooks Looks { get; }
+
+    /// <summary>Set while a run moves the runner, from the course playing until the next reset.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>Set from a crash until the runner is back in a vehicle: the body tumbles freely.</summary>
+    public bool IsRagdoll { get; private set; }
 
     public Rigidbody Body => body;
     public SphereCollider SphereCollider => sphereCollider;
@@ -72,27 +54,27 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     // Shared by every game: nothing writes to it, the runner only reads it.
     private static readonly GameplayConfig BuiltInGameplay = new();
 
-    private static GameplayConfig Gameplay => (GameConfig.IsLoaded ? GameConfig.Gameplay : null) ?? BuiltInGameplay;
-    private static GameplayConfig.Physics PhysicsConfig => Gameplay.physics;
+    internal static GameplayConfig Gameplay => (GameConfig.IsLoaded ? GameConfig.Gameplay : null) ?? BuiltInGameplay;
+    internal static GameplayConfig.Physics PhysicsConfig => Gameplay.physics;
     private static Course? Course => Course.Instance;
 
     /// <summary>Half the row width less the collision radius: how far from the centre line the runner may go.</summary>
     public static float LateralLimit => Course.DefaultRowWidth * 0.5f - PhysicsConfig.collisionRadius;
 
     /// <summary>Forward speed in rows per second of course time; the fixed step already runs at the time scale.</summary>
-    private static float ForwardSpeed => Course is { } c ? c.runSpeed : 0f;
+    internal static float ForwardSpeed => Course is { } c ? c.runSpeed : 0f;
 
-    private static float CoursePosition => Course?.coursePosition ?? 0f;
+    internal static float CoursePosition => Course?.coursePosition ?? 0f;
 
-    private static float BeatLength => Course?.beatLength ?? 0.5f;
+    internal static float BeatLength => Course?.beatLength ?? 0.5f;
 
-    public Vector3 GetVelocity() => isRagdoll ? body.Velocity : kinematicVelocity;
+    public Vector3 GetVelocity() => IsRagdoll ? body.Velocity : Motion.Velocity;
 
-    public Vector3 GetCenter() => isRagdoll ? GetCenterOfMassWorld() : body.Position;
+    public Vector3 GetCenter() => IsRagdoll ? GetCenterOfMassWorld() : body.Position;
 
     public Vector3 GetCenterOfMassWorld()
     {
-        var com = model?.centerOfMass ?? Vector3.Zero;
+        var com = Looks.Model?.centerOfMass ?? Vector3.Zero;
         return body.Position + Vector3.Transform(com, body.Rotation);
     }
 
@@ -101,16 +83,11 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     /// <summary>The input component's current control scheme name, or none.</summary>
     public string? GetControlScheme() => playerInput?.CurrentControlScheme;
 
-    public bool IsAboveDeathDepth() => !isRagdoll || GetCenter().Y > -Gameplay.crashing.deathDepth;
+    public bool IsAboveDeathDepth() => !IsRagdoll || GetCenter().Y > -Gameplay.crashing.deathDepth;
 
-    public bool IsRagdollAboveDeathDepth() => isRagdoll && GetCenter().Y > -Gameplay.crashing.deathDepth;
+    public bool IsRagdollAboveDeathDepth() => IsRagdoll && GetCenter().Y > -Gameplay.crashing.deathDepth;
 
-    public float GetJumpProgress() => (CoursePosition - jumpStartZ) / (jumpEndZ - jumpStartZ);
+    public float GetJumpProgress() => Jumps.Progress(CoursePosition);
 
-    public PlayerModel? FindModelPrefab(string name)
-    {
-        foreach (var p in modelPrefabs)
-            if (p.name == name) return p.model;
-        return null;
-    }
+    public PlayerModel? FindModelPrefab(string name) => Looks.FindTemplate(name);
 }

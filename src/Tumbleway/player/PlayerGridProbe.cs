@@ -18,11 +18,22 @@ public sealed class PlayerGridProbe
         new(new Vector3(0f, 0f, -1f)),
     };
 
-    public ProbeSample? chosen;
-    public bool interactive;
-    public bool leftHasFloor;
-    public bool rightHasFloor;
-    public bool supported;
+    private ProbeSample? chosen;
+    private bool interactive;
+    private bool leftHasFloor;
+    private bool rightHasFloor;
+    private bool supported;
+
+    /// <summary>The floor sample the runner stands on, the lowest floor order winning; none over a hole.</summary>
+    public ProbeSample? Chosen => chosen;
+
+    /// <summary>Whether the chosen floor is in the centre row and may act on the runner.</summary>
+    public bool Interactive => interactive;
+    public bool LeftHasFloor => leftHasFloor;
+    public bool RightHasFloor => rightHasFloor;
+
+    /// <summary>Floor at the centre, ahead or behind: the runner is not teetering on a side edge.</summary>
+    public bool Supported => supported;
 
     public ProbeSample Center => samples[0];
     public ProbeSample Left => samples[1];

@@ -26,15 +26,15 @@ public static class ChallengeRunner
     public static bool TryRead(out PlayerModelKind kind, out bool inJump, out float centreHeight)
     {
         var p = Player.Instance;
-        if (p == null || !Component.IsLive(p) || p.model == null)
+        if (p == null || !Component.IsLive(p) || p.Looks.Model == null)
         {
             kind = default;
             inJump = false;
             centreHeight = 0f;
             return false;
         }
-        kind = p.isRagdoll ? PlayerModelKind.Ragdoll : p.model.GetKind();
-        inJump = p.isJumping;
+        kind = p.IsRagdoll ? PlayerModelKind.Ragdoll : p.Looks.Model.GetKind();
+        inJump = p.Jumps.IsJumping;
         centreHeight = p.GetCenter().Y;
         return true;
     }

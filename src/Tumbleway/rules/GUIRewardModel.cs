@@ -100,7 +100,7 @@ public sealed partial class GUIRewardModel : Component
 
     private PlayerStyle CurrentPlayerStyle()
     {
-        if (Player.Instance is { style: { } worn } p && IsLive(p)) return worn;
+        if (Player.Instance is { Looks.Style: { } worn } p && IsLive(p)) return worn;
         if (ownStyle == null)
         {
             ownStyle = SceneObject.AddComponent<PlayerStyle>();

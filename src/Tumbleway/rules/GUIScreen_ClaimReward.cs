@@ -156,7 +156,7 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
     /// <summary>The runner's style, or one read from the save data when there is no runner.</summary>
     private PlayerStyle PlayerStyleOf()
     {
-        if (Player.Instance is { style: { } worn } p && IsLive(p)) return worn;
+        if (Player.Instance is { Looks.Style: { } worn } p && IsLive(p)) return worn;
         if (fallbackStyle == null)
         {
             fallbackStyle = SceneObject.AddComponent<PlayerStyle>();
@@ -180,6 +180,6 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
     private static void StoreStyle(PlayerStyle style)
     {
         if (Data.SaveGame.IsLoaded) style.SaveTo(Data.SaveGame.GetPlayerStyle());
-        if (Player.Instance is { } p && IsLive(p) && ReferenceEquals(p.style, style)) p.RefreshStyle();
+        if (Player.Instance is { } p && IsLive(p) && ReferenceEquals(p.Looks.Style, style)) p.RefreshStyle();
     }
 }

@@ -46,8 +46,8 @@ public sealed class Mission_Travel : Mission
         var height = 0f;
         if (mode is TravelMode.Ragdoll or TravelMode.Air && Players.Player.Instance is { } p && Engine.Component.IsLive(p))
         {
-            ragdoll = p.isRagdoll;
-            inJump = p.isJumping;
+            ragdoll = p.IsRagdoll;
+            inJump = p.Jumps.IsJumping;
             height = p.GetCenter().Y;
         }
         Travel(AmountFor(mode, forward, lateral, ragdoll, inJump, height));

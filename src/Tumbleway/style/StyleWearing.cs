@@ -14,7 +14,7 @@ public static class StyleWearing
 
     public static PlayerStyle Current(bool reload = false)
     {
-        if (Player.Instance is { } p && Component.IsLive(p) && p.style != null) return p.style;
+        if (Player.Instance is { } p && Component.IsLive(p) && p.Looks.Style != null) return p.Looks.Style;
         var style = menuStyle.Value;
         if (style == null || !Component.IsLive(style))
         {
@@ -28,7 +28,7 @@ public static class StyleWearing
     /// <summary>Wears the part: the player character's own path when it exists, else into the menu style and the saved selection.</summary>
     public static void Wear(PlayerPart part)
     {
-        if (Player.Instance is { } p && Component.IsLive(p) && p.style != null)
+        if (Player.Instance is { } p && Component.IsLive(p) && p.Looks.Style != null)
         {
             p.ApplyPart(part);
             return;

@@ -102,7 +102,7 @@ public class CourseClockTests
 
         output.WriteLine($"{(unevenFrames ? "uneven" : "even")} frames, course time against the music: {worstAtStarts * 1e6:F2} µs at {starts} section starts, {worstAcrossSpeed * 1e6:F2} µs across speed changes, {worstOverall * 1e6:F2} µs over the run");
         Assert.Equal(1, course.RunsFinished);
-        Assert.False(f.Player.isRagdoll);
+        Assert.False(f.Player.IsRagdoll);
         // Every section is entered, the outro too, and the run's start counts as the first section start.
         Assert.Equal(sections.Count - 1, entered);
         Assert.Equal(sections.Count, starts);

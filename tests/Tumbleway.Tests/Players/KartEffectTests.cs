@@ -11,7 +11,7 @@ public class KartEffectTests
     public void DustRisesOnTheFloorAndSkidMarksAreLaidOnlyWhileSkidding()
     {
         using var f = new RunnerFixture();
-        var kart = (PlayerModel_Kart)f.Player.model!;
+        var kart = (PlayerModel_Kart)f.Player.Looks.Model!;
         // A slab under the lanes for the wheels to find (the fixture's rows are read from the grid).
         var slab = new SceneObject("Slab") { Layer = Tumbleway.Tiles.Tile.LayerFloor };
         slab.Transform.Position = new Vector3(0f, -0.15f, 100f);
@@ -43,7 +43,7 @@ public class KartEffectTests
     public void AVehiclesShotNamesItsOwnerAndFliesAtTheRatioOfTheRunSpeed()
     {
         using var f = new RunnerFixture();
-        var kart = (PlayerModel_Kart)f.Player.model!;
+        var kart = (PlayerModel_Kart)f.Player.Looks.Model!;
         var template = new SceneObject("Shot");
         template.SetActive(false);
         template.AddComponent<Rigidbody>();

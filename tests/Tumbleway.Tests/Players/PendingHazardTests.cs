@@ -34,15 +34,14 @@ public class PendingHazardTests
         var second = new Source { Power = p2, KillPlayerOnTrigger = k2, TilePosY = 6 };
         Assert.True(f.Player.TrySetPendingHazard(first));
         Assert.Equal(secondWins, f.Player.TrySetPendingHazard(second));
-        Assert.Same(secondWins ? second : first, f.Player.pendingHazard);
+        Assert.Same(secondWins ? second : first, f.Player.Hazards.Pending);
     }
 
     [Fact]
     public void TheRowOfTheRunningJumpIsRefusedOnlyWhenNothingIsPending()
     {
         using var f = new RunnerFixture();
-        f.Player.isJumping = true;
-        f.Player.jumpRow = 5;
+        f.Player.Jumps.LaunchedAt(5);
         Assert.False(f.Player.TrySetPendingHazard(new Source { TilePosY = 5 }));
         Assert.True(f.Player.TrySetPendingHazard(new Source { TilePosY = 4, Power = 0.5f }));
         Assert.True(f.Player.TrySetPendingHazard(new Source { TilePosY = 5 }));
@@ -62,7 +61,7 @@ public class PendingHazardTests
             var row = (int)f.Course.coursePosition + 1;
             f.Player.TrySetPendingHazard(new Source { TilePosY = row, KillPlayerOnTrigger = true, Power = 1f, Category = JumpCategory.Bomb });
             f.Steps(1);
-            Assert.True(f.Player.isRagdoll);
+            Assert.True(f.Player.IsRagdoll);
             Assert.Equal(1, crashes);
             Assert.True(f.Player.Body.Velocity.Y > 1f);
             var vz = f.Player.Body.Velocity.Z;
@@ -88,7 +87,7 @@ public class PendingHazardTests
         for (var i = 0; i < 200 && f.Course.endRunRequestsSeen == 0; i++)
         {
             f.Steps(1);
-            Assert.False(f.Player.model!.IsInBubble());
+            Assert.False(f.Player.Looks.Model!.IsInBubble());
         }
         Assert.Equal(1, f.Course.endRunRequestsSeen);
     }

@@ -24,7 +24,7 @@ public class PlayerCrashTests
             f.Player.EnterRagdoll(new Vector3(0f, 2f, 12f), null, null);
             Assert.Equal(1, crashes);
             // The bones are loose bodies jointed to the root.
-            var model = Assert.IsType<PlayerModel_Ragdoll>(f.Player.model);
+            var model = Assert.IsType<PlayerModel_Ragdoll>(f.Player.Looks.Model);
             Assert.Equal(5, model.bones.Length);
             Assert.All(model.bones, b => Assert.False(b.IsKinematic));
             var fell = false;
@@ -52,8 +52,8 @@ public class PlayerCrashTests
         f.StartRun(20f);
         f.Steps(20);
         f.Player.EnterRagdoll(new Vector3(0f, 0f, 8f), null, null);
-        var model = Assert.IsType<PlayerModel_Ragdoll>(f.Player.model);
-        Assert.True(f.Player.model!.IsInBubble() || RunUntilBubble(f));
+        var model = Assert.IsType<PlayerModel_Ragdoll>(f.Player.Looks.Model);
+        Assert.True(f.Player.Looks.Model!.IsInBubble() || RunUntilBubble(f));
         Assert.True(model.bubbleSpent && model.bubbleActive);
         Assert.True(model.TryActivateBubble());
         Assert.Equal(1, model.burstCount);
@@ -68,7 +68,7 @@ public class PlayerCrashTests
         for (var i = 0; i < 300; i++)
         {
             f.Steps(1);
-            if (f.Player.model!.IsInBubble()) return true;
+            if (f.Player.Looks.Model!.IsInBubble()) return true;
         }
         return false;
     }

@@ -25,9 +25,9 @@ public class PlayerGridProbeTests
         var floor = new Tile_Floor();
         grid.FillRows(0, 4, floor);
         Probe(0f, 1.5f);
-        Assert.Same(probe.Center, probe.chosen);
+        Assert.Same(probe.Center, probe.Chosen);
         Assert.Equal(new Engine.Vector2Int(2, 1), probe.Center.cell);
-        Assert.True(probe.interactive && probe.supported && probe.leftHasFloor && probe.rightHasFloor);
+        Assert.True(probe.Interactive && probe.Supported && probe.LeftHasFloor && probe.RightHasFloor);
     }
 
     [Fact]
@@ -36,9 +36,9 @@ public class PlayerGridProbeTests
         grid.SetTile(2, 0, null);
         grid.SetTile(2, 1, new Tile_Floor());
         Probe(0f, 0.8f); // forward sample at z 1.15, row 1
-        Assert.True(probe.supported);
-        Assert.Same(probe.Forward, probe.chosen);
-        Assert.False(probe.interactive);
+        Assert.True(probe.Supported);
+        Assert.Same(probe.Forward, probe.Chosen);
+        Assert.False(probe.Interactive);
     }
 
     [Theory]
@@ -55,8 +55,8 @@ public class PlayerGridProbeTests
         grid.FillRows(0, 3, tile);
         Probe(0f, 1.5f);
         Assert.Equal(expectFloor, probe.Center.hasFloor);
-        Assert.Equal(expectFloor, probe.supported);
-        Assert.Equal(expectFloor, probe.chosen != null);
+        Assert.Equal(expectFloor, probe.Supported);
+        Assert.Equal(expectFloor, probe.Chosen != null);
     }
 
     [Fact]
@@ -65,9 +65,9 @@ public class PlayerGridProbeTests
         grid.FillRows(0, 3, new Tile_Floor());
         for (var r = 0; r < 3; r++) grid.SetTile(2, r, null);
         Probe(0f, 1.5f, radius: 0.6f); // wide enough for the side samples to reach the next lanes
-        Assert.False(probe.supported);
-        Assert.True(probe.leftHasFloor && probe.rightHasFloor);
-        Assert.Same(probe.Left, probe.chosen);
+        Assert.False(probe.Supported);
+        Assert.True(probe.LeftHasFloor && probe.RightHasFloor);
+        Assert.Same(probe.Left, probe.Chosen);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public class PlayerGridProbeTests
         grid.SetTile(2, 1, new Trap { order = centreOrder });
         grid.SetTile(1, 1, new Trap { order = leftOrder });
         Probe(-0.3f, 1.5f); // left sample in lane 1
-        Assert.Same(probe.samples[expectedSample], probe.chosen);
+        Assert.Same(probe.samples[expectedSample], probe.Chosen);
     }
 
     [Fact]
@@ -89,8 +89,8 @@ public class PlayerGridProbeTests
     {
         grid.FillRows(0, 3, new Tile_Floor { transition = new Transition_Oscillate { disableProp = true } });
         Probe(0f, 1.5f);
-        Assert.NotNull(probe.chosen);
-        Assert.False(probe.interactive);
+        Assert.NotNull(probe.Chosen);
+        Assert.False(probe.Interactive);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class PlayerGridProbeTests
         Assert.False(probe.Right.hasFloor);
         Assert.Null(probe.Right.gridCell);
         Probe(0f, 5f); // beyond the last row
-        Assert.Null(probe.chosen);
-        Assert.False(probe.supported);
+        Assert.Null(probe.Chosen);
+        Assert.False(probe.Supported);
     }
 }

@@ -22,18 +22,12 @@ public class PlayerJumpTests : IDisposable
     [InlineData(2f, 2.5f)]
     [InlineData(4f, 2.5f)]
     public void JumpHeightFollowsPower(float power, float expected) =>
-        Assert.Equal(expected, f.Player.JumpHeightForPower(power), 4);
+        Assert.Equal(expected, f.Player.Jumps.HeightForPower(power), 4);
 
     private void Jump(float start, float end, float power, float startHeight = 0f)
     {
         var p = f.Player;
-        p.isJumping = true;
-        p.jumpStartZ = start;
-        p.jumpEndZ = end;
-        p.jumpPower = power;
-        p.jumpStartHeight = startHeight;
-        p.jumpCurve = null;
-        p.jumpBlendLeft = 0f;
+        p.Jumps.StartBetween(start, end, power, startHeight, null);
     }
 
     [Theory]
@@ -44,10 +38,10 @@ public class PlayerJumpTests : IDisposable
     {
         Jump(10f, 14f, 1f);
         f.Course.coursePosition = position;
-        var pose = f.Player.JumpPose(false, RunnerFixture.Step, 0f, 0.5f, position);
+        var pose = f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 0.5f, position);
         Assert.Equal(expectedY, pose.Y, 3);
         Assert.Equal(new[] { 0.5f, position }, new[] { pose.X, pose.Z });
-        Assert.True(f.Player.isJumping);
+        Assert.True(f.Player.Jumps.IsJumping);
     }
 
     [Fact]
@@ -55,8 +49,8 @@ public class PlayerJumpTests : IDisposable
     {
         Jump(10f, 14f, 1f);
         f.Course.coursePosition = 14.1f;
-        var pose = f.Player.JumpPose(false, RunnerFixture.Step, 0f, 1f, 14.1f);
-        Assert.False(f.Player.isJumping);
+        var pose = f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 1f, 14.1f);
+        Assert.False(f.Player.Jumps.IsJumping);
         Assert.Equal(new System.Numerics.Vector3(1f, 0f, 14f), pose);
     }
 
@@ -66,10 +60,10 @@ public class PlayerJumpTests : IDisposable
         Jump(10f, 14f, 1f, startHeight: 1f);
         f.Course.coursePosition = 11f;
         var c = f.Physics.defaultJumpCurve.Evaluate(0.25f);
-        Assert.Equal(1f + c * 0.5f, f.Player.JumpPose(false, RunnerFixture.Step, 0f, 0f, 11f).Y, 4);
+        Assert.Equal(1f + c * 0.5f, f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 0f, 11f).Y, 4);
         // The falling half comes down to the floor, not to the start height.
         f.Course.coursePosition = 13f;
-        Assert.Equal(1.125f, f.Player.JumpPose(false, RunnerFixture.Step, 0f, 0f, 13f).Y, 3);
+        Assert.Equal(1.125f, f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 0f, 13f).Y, 3);
     }
 
     [Fact]
@@ -78,9 +72,9 @@ public class PlayerJumpTests : IDisposable
         f.Course.coursePosition = 10.6f;
         Assert.True(f.Player.StartJumpAtRow(10, 1f, null, JumpCategory.Pad, false, 0, 1));
         // Four rows per beat at x2; the landing is held 0.3..0.5 past row 14.
-        Assert.Equal(10.5f, f.Player.jumpStartZ);
-        Assert.Equal(14.5f, f.Player.jumpEndZ);
-        Assert.Equal(0f, f.Player.jumpBlendLeft);
+        Assert.Equal(10.5f, f.Player.Jumps.StartZ);
+        Assert.Equal(14.5f, f.Player.Jumps.EndZ);
+        Assert.Equal(0f, f.Player.Jumps.BlendLeft);
     }
 
     [Fact]
@@ -88,16 +82,16 @@ public class PlayerJumpTests : IDisposable
     {
         f.Course.coursePosition = 10f;
         Assert.True(f.Player.StartJumpAtRow(10, 1f, null, JumpCategory.Pad, false, 0, 1));
-        var end = f.Player.jumpEndZ;
+        var end = f.Player.Jumps.EndZ;
         Assert.False(f.Player.StartJumpAtRow(10, 2f, null, JumpCategory.Pad, false, 0, 1));
         f.Course.coursePosition = 11f;
         Assert.False(f.Player.StartJumpAtRow(11, 0.5f, null, JumpCategory.Pad, false, 0, 1));
-        Assert.Equal(end, f.Player.jumpEndZ);
+        Assert.Equal(end, f.Player.Jumps.EndZ);
 
         Assert.True(f.Player.StartJumpAtRow(11, 2f, null, JumpCategory.Pad, false, 0, 1));
-        Assert.Equal(end, f.Player.prevJumpEndZ);
-        Assert.Equal(f.Course.beatLength * f.Physics.jumpBlendBeats, f.Player.jumpBlendLeft, 5);
-        Assert.True(f.Player.jumpEndZ > end);
+        Assert.Equal(end, f.Player.Jumps.PreviousEndZ);
+        Assert.Equal(f.Course.beatLength * f.Physics.jumpBlendBeats, f.Player.Jumps.BlendLeft, 5);
+        Assert.True(f.Player.Jumps.EndZ > end);
     }
 
     [Fact]
@@ -113,9 +107,9 @@ public class PlayerJumpTests : IDisposable
             f.Steps(1);
             peak = MathF.Max(peak, f.Player.Body.Position.Y);
         }
-        Assert.Equal(f.Player.JumpHeightForPower(1f), peak, 1);
-        Assert.False(f.Player.isJumping);
-        Assert.False(f.Player.isRagdoll);
+        Assert.Equal(f.Player.Jumps.HeightForPower(1f), peak, 1);
+        Assert.False(f.Player.Jumps.IsJumping);
+        Assert.False(f.Player.IsRagdoll);
         Assert.Equal(0f, f.Player.Body.Position.Y, 3);
     }
 
@@ -133,13 +127,13 @@ public class PlayerJumpTests : IDisposable
             f.Steps(20);
             f.Player.StartJumpAtRow(4, 1f, null, JumpCategory.Pad, false, 0, 1);
             f.Course.grid.SetTile(2, 8, null);
-            Assert.True(f.Player.jumpEndZ is > 8f and < 9f);
+            Assert.True(f.Player.Jumps.EndZ is > 8f and < 9f);
             var steps = 0;
-            while (f.Player.isJumping && steps++ < 100) f.Steps(1);
+            while (f.Player.Jumps.IsJumping && steps++ < 100) f.Steps(1);
             f.Steps(1);
-            Assert.True(f.Player.isRagdoll);
+            Assert.True(f.Player.IsRagdoll);
             Assert.Equal(1, crashes);
-            Assert.False(f.Player.holeHopArmed);
+            Assert.False(f.Player.Motion.HoleHopArmed);
         }
         finally
         {

@@ -12,15 +12,15 @@ public class PlayerKeyAndPointerTests
         var red = Template("red");
         var blue = Template("blue");
         f.Player.AttachKey(red);
-        var first = f.Player.heldKey!;
+        var first = f.Player.HeldKey!;
         Assert.NotSame(red, first);
         Assert.Same(f.Player, first.Holder);
         f.Player.AttachKey(blue);
         Assert.False(first.SceneObject.ActiveSelf);
         f.Player.DespawnAttachment("red");
-        Assert.Equal("blue", f.Player.heldKey!.code);
+        Assert.Equal("blue", f.Player.HeldKey!.code);
         f.Player.DespawnAttachment("blue");
-        Assert.Null(f.Player.heldKey);
+        Assert.Null(f.Player.HeldKey);
     }
 
     private static Tumbleway.Tiles.CourseKey Template(string code)

@@ -14,7 +14,7 @@ public class PlayerModelTests
     public void ASpinTurnsWholeTurnsFromWhereItStands(float startYaw, int direction, float rotations, float endYaw)
     {
         using var f = new RunnerFixture();
-        var model = f.Player.model!;
+        var model = f.Player.Looks.Model!;
         model.spinTransform!.LocalEulerAngles = new Vector3(0f, startYaw, 0f);
         model.Spin(0.2f, direction, rotations);
         Assert.True(model.spinning);
@@ -27,7 +27,7 @@ public class PlayerModelTests
     public void SpeedEffectsShowFromTheirSpeedAndNoneDuringASpin()
     {
         using var f = new RunnerFixture();
-        var model = (PlayerModel_Kart)f.Player.model!;
+        var model = (PlayerModel_Kart)f.Player.Looks.Model!;
         var effects = new[] { CourseSpeed.x2, CourseSpeed.x3, CourseSpeed.x4 }
             .Select(s => new SpeedEffect { speed = s, particleSystems = new[] { new SceneObject("Effect" + s) } }).ToArray();
         model.speedEffects = effects;
@@ -47,7 +47,7 @@ public class PlayerModelTests
     public void TheKartLeansWithLateralSpeedAndHang(float vx, float vy, float vz, float hang, float yaw, float roll, float pitch, float extraYaw)
     {
         using var f = new RunnerFixture();
-        var kart = (PlayerModel_Kart)f.Player.model!;
+        var kart = (PlayerModel_Kart)f.Player.Looks.Model!;
         kart.SetHang(hang);
         var a = kart.PoseAngles(new Vector3(vx, vy, vz), onGround: true);
         Assert.Equal(yaw, a.yaw, 3);
@@ -67,7 +67,7 @@ public class PlayerModelTests
     public void ASkidStartsAfterTheDelayAndOutlastsTheCondition()
     {
         using var f = new RunnerFixture();
-        var kart = (PlayerModel_Kart)f.Player.model!;
+        var kart = (PlayerModel_Kart)f.Player.Looks.Model!;
         kart.SkidStep(10f, 1f, 0.03f, 1f);
         Assert.False(kart.skidding);
         kart.SkidStep(10f, 1f, 0.03f, 1.03f);
@@ -107,7 +107,7 @@ public class PlayerModelTests
     public void AResetClearsNitroAndHangAndAReleaseHidesOnlyTheVehicle()
     {
         using var f = new RunnerFixture();
-        var kart = (PlayerModel_Kart)f.Player.model!;
+        var kart = (PlayerModel_Kart)f.Player.Looks.Model!;
         kart.SetNitro(true);
         kart.SetHang(0.7f);
         Assert.All(kart.nitroEffects, n => Assert.True(n.ActiveSelf));

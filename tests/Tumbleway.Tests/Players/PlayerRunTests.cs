@@ -23,12 +23,12 @@ public class PlayerRunTests : IDisposable
         Assert.Equal(speed, Clock.TimeScale);
         var p = f.Player;
         var perStep = f.Course.runSpeed * RunnerFixture.Step;
-        Assert.True(p.isActive);
-        Assert.Equal(f.Course.runSpeed, p.kinematicVelocity.Z, 4);
+        Assert.True(p.IsActive);
+        Assert.Equal(f.Course.runSpeed, p.Motion.Velocity.Z, 4);
         // The move asked in a step is reached by the end of the next one.
         Assert.Equal(f.Course.coursePosition - perStep, p.Body.Position.Z, 3);
-        Assert.Equal(p.Body.Position, p.curPose.position);
-        Assert.Equal(perStep, p.curPose.position.Z - p.prevPose.position.Z, 3);
+        Assert.Equal(p.Body.Position, p.Motion.CurrentPose.position);
+        Assert.Equal(perStep, p.Motion.CurrentPose.position.Z - p.Motion.PreviousPose.position.Z, 3);
         Assert.Equal(0f, p.Body.Position.Y);
     }
 }
@@ -69,10 +69,10 @@ public class PlayerFixedStepTests : IDisposable
         f.Steps(10);
         f.Game.Loop.Step(0.03f); // one fixed step, then half a step more
         var p = f.Player;
-        var half = Vector3.Lerp(p.prevPose.position, p.curPose.position, 0.5f);
+        var half = Vector3.Lerp(p.Motion.PreviousPose.position, p.Motion.CurrentPose.position, 0.5f);
         Assert.Equal(half.Z, p.Transform.Position.Z, 4);
         f.Game.Loop.Step(0.005f); // no fixed step: three quarters of the way
-        Assert.Equal(Vector3.Lerp(p.prevPose.position, p.curPose.position, 0.75f).Z, p.Transform.Position.Z, 4);
+        Assert.Equal(Vector3.Lerp(p.Motion.PreviousPose.position, p.Motion.CurrentPose.position, 0.75f).Z, p.Transform.Position.Z, 4);
     }
 
     [Fact]
@@ -80,11 +80,11 @@ public class PlayerFixedStepTests : IDisposable
     {
         f.Course.PrepareToPlay(12f);
         f.Steps(5);
-        Assert.False(f.Player.isActive);
+        Assert.False(f.Player.IsActive);
         Assert.Equal(new Vector3(0f, 0f, 12f), f.Player.Transform.Position);
         f.Course.Play();
         Assert.Equal(new Vector3(0f, 0f, 12f), f.Player.Body.Position);
-        Assert.Equal(12f, f.Player.prevPose.position.Z);
+        Assert.Equal(12f, f.Player.Motion.PreviousPose.position.Z);
     }
 
     [Fact]
@@ -95,11 +95,11 @@ public class PlayerFixedStepTests : IDisposable
         f.Player.EnterRagdoll(new Vector3(0f, 3f, 5f), null, null);
         f.Course.Stop();
         var p = f.Player;
-        Assert.False(p.isActive || p.isRagdoll || p.isJumping);
-        Assert.Null(p.pendingHazard);
+        Assert.False(p.IsActive || p.IsRagdoll || p.Jumps.IsJumping);
+        Assert.Null(p.Hazards.Pending);
         Assert.True(p.Body.IsKinematic);
         Assert.Equal(Vector3.Zero, p.Body.Position);
-        Assert.Same(p.defaultModelPrefab, p.modelPrefab);
+        Assert.Same(p.Looks.DefaultTemplate, p.Looks.Template);
         f.Steps(3);
         Assert.Equal(0, f.Game.Loop.Routines.Count);
         Assert.Equal(Vector3.Zero, p.Body.Position);
@@ -118,7 +118,7 @@ public class PlayerFixedStepTests : IDisposable
         }
         f.StartRun();
         f.Steps(90); // well past row 10
-        Assert.Equal(falls, f.Player.isRagdoll);
+        Assert.Equal(falls, f.Player.IsRagdoll);
         if (!falls) Assert.Equal(0f, f.Player.Body.Position.Y);
     }
 }

@@ -23,24 +23,24 @@ public class PlayerSteeringTests : IDisposable
     public void TheLateralMaximumFollowsTheSectionSpeed(CourseSpeed speed, float ratio, float expected)
     {
         f.Course.sectionSpeed = speed;
-        Assert.Equal(expected, f.Player.LateralMaxSpeed(ratio), 3);
+        Assert.Equal(expected, f.Player.Steering.LateralMaxSpeed(ratio), 3);
     }
 
     [Fact]
     public void TheLateralVelocityAcceleratesByALimitedStepAndStopsAtTheMaximum()
     {
         var p = f.Player;
-        var m = p.LateralMaxSpeed(1f);
+        var m = p.Steering.LateralMaxSpeed(1f);
         var accel = m * f.Physics.moveAccel * RunnerFixture.Step;
-        var x = p.SteerToward(1f, RunnerFixture.Step, 1f);
+        var x = p.Steering.SteerToward(1f, RunnerFixture.Step, 1f);
         Assert.Equal(accel * RunnerFixture.Step, x, 5);
-        p.kinematicVelocity.X = m - 0.1f;
-        x = p.SteerToward(1f, RunnerFixture.Step, 1f);
+        p.Motion.SetLateralVelocity(m - 0.1f);
+        x = p.Steering.SteerToward(1f, RunnerFixture.Step, 1f);
         Assert.Equal(m * RunnerFixture.Step, x, 5);
-        Assert.Equal(1f, p.lateralSpeedRatio, 4);
+        Assert.Equal(1f, p.Steering.LateralSpeedRatio, 4);
         // Released: the velocity falls toward 0 by the same step, never past it.
-        p.kinematicVelocity.X = 0.5f * accel;
-        x = p.SteerToward(0f, RunnerFixture.Step, 1f);
+        p.Motion.SetLateralVelocity(0.5f * accel);
+        x = p.Steering.SteerToward(0f, RunnerFixture.Step, 1f);
         Assert.Equal(0f, x);
     }
 
@@ -48,9 +48,9 @@ public class PlayerSteeringTests : IDisposable
     public void SteeringStaysInsideTheRow()
     {
         var p = f.Player;
-        p.lateralX = 2.19f;
-        p.kinematicVelocity.X = 8f;
-        Assert.Equal(2.5f - f.Physics.collisionRadius, p.SteerToward(1f, RunnerFixture.Step, 1f), 5);
+        p.Motion.PlaceAcross(2.19f);
+        p.Motion.SetLateralVelocity(8f);
+        Assert.Equal(2.5f - f.Physics.collisionRadius, p.Steering.SteerToward(1f, RunnerFixture.Step, 1f), 5);
     }
 
     [Theory]
@@ -63,11 +63,10 @@ public class PlayerSteeringTests : IDisposable
     {
         var p = f.Player;
         p.Body.Teleport(new System.Numerics.Vector3(x, 0f, 0f));
-        p.laneTargetActive = active;
-        p.laneTargetX = target;
+        if (active) p.Controls.TargetLane(target);
         foreach (var s in steps) p.LaneStep(s);
-        Assert.True(p.laneTargetActive);
-        Assert.Equal(expected, p.laneTargetX);
+        Assert.True(p.Controls.LaneTargetActive);
+        Assert.Equal(expected, p.Controls.LaneTargetX);
     }
 
     [Fact]
@@ -79,9 +78,9 @@ public class PlayerSteeringTests : IDisposable
         f.Steps(1);
         f.Keys.Release(Key.E);
         f.Steps(60);
-        Assert.Equal(1f, f.Player.laneTargetX);
-        Assert.Equal(1f, f.Player.lateralX, 2);
-        Assert.Equal(Tumbleway.Players.PlayerInputMode.Lane, f.Player.inputMode);
+        Assert.Equal(1f, f.Player.Controls.LaneTargetX);
+        Assert.Equal(1f, f.Player.Motion.LateralX, 2);
+        Assert.Equal(Tumbleway.Players.PlayerInputMode.Lane, f.Player.Controls.Mode);
     }
 
     [Theory]
@@ -91,11 +90,11 @@ public class PlayerSteeringTests : IDisposable
     public void TheJoystickDeadZoneReadsZeroInsideAndScalesBeyond(float stick, float deadZone, float expected)
     {
         SettingKeys.Input.JoystickDeadzone.Set(deadZone);
-        f.Player.joystickInput = new System.Numerics.Vector2(stick, 0f);
+        f.Player.Controls.SetJoystick(new System.Numerics.Vector2(stick, 0f));
         f.Course.PrepareToPlay(0f);
-        f.Player.joystickInput = new System.Numerics.Vector2(stick, 0f);
+        f.Player.Controls.SetJoystick(new System.Numerics.Vector2(stick, 0f));
         f.Player.MovementStep(RunnerFixture.Step);
-        Assert.Equal(expected, f.Player.joystickX, 4);
+        Assert.Equal(expected, f.Player.Controls.JoystickX, 4);
     }
 
     [Theory]
@@ -111,13 +110,13 @@ public class PlayerSteeringTests : IDisposable
         pointer.Position = new Vector2(pointerX, 360f);
         Assert.Same(pointer, GUIPointer.Instance);
         var p = f.Player;
-        p.pointerSteering = true;
+        p.Controls.SteerWithPointer();
 
         for (var i = 0; i < 5; i++) p.MovementStep(RunnerFixture.Step);
 
-        Assert.Equal(mouseActive, p.pointerActive);
-        Assert.Equal(side, MathF.Sign(p.pointerTargetX));
-        Assert.Equal(side, MathF.Sign(p.lateralX));
+        Assert.Equal(mouseActive, p.Steering.PointerActive);
+        Assert.Equal(side, MathF.Sign(p.Steering.PointerTargetX));
+        Assert.Equal(side, MathF.Sign(p.Motion.LateralX));
     }
 
     [Fact]
@@ -134,21 +133,21 @@ public class PlayerSteeringTests : IDisposable
         f.Course.grid.SetVisibleRows(0, 40);
 
         var p = f.Player;
-        for (var i = 0; i < 200 && !p.isSliding; i++) f.Steps(1);
+        for (var i = 0; i < 200 && !p.Steering.IsSliding; i++) f.Steps(1);
         var start = Clock.FixedTime;
-        Assert.True(p.isSliding, $"no slide by row {p.Body.Position.Z}");
+        Assert.True(p.Steering.IsSliding, $"no slide by row {p.Body.Position.Z}");
         Assert.InRange(p.Body.Position.Z, slickRow - 1f, slickRow + 1f);
-        Assert.Equal(start + f.Course.beatLength * slick.spinBeats, p.slideEndTime, 2);
+        Assert.Equal(start + f.Course.beatLength * slick.spinBeats, p.Steering.SlideEndTime, 2);
 
         // Steering is taken away while sliding, and given back when the beats are up.
         f.Keys.Press(Key.D);
-        var x = p.lateralX;
+        var x = p.Motion.LateralX;
         f.Steps(5);
-        Assert.Equal(x, p.lateralX, 3);
+        Assert.Equal(x, p.Motion.LateralX, 3);
         f.Steps((int)MathF.Ceiling(f.Course.beatLength * slick.spinBeats / RunnerFixture.Step));
-        Assert.False(p.isSliding);
+        Assert.False(p.Steering.IsSliding);
         f.Steps(10);
-        Assert.True(p.lateralX > x + 0.01f, $"x {p.lateralX}");
+        Assert.True(p.Motion.LateralX > x + 0.01f, $"x {p.Motion.LateralX}");
     }
 
     [Fact]
@@ -158,19 +157,19 @@ public class PlayerSteeringTests : IDisposable
         pad.GamepadConnected = true;
         pad.SetAxis(GamepadAxis.LeftX, 1f);
         f.Steps(1);
-        Assert.Equal(1f, f.Player.joystickInput.X, 3);
+        Assert.Equal(1f, f.Player.Controls.Joystick.X, 3);
 
         f.Gui.IsInputCaptured = true;
         pad.SetAxis(GamepadAxis.LeftX, 0f);
         f.Steps(1);
-        Assert.Equal(0f, f.Player.joystickInput.X);
+        Assert.Equal(0f, f.Player.Controls.Joystick.X);
 
         pad.SetAxis(GamepadAxis.LeftX, -1f);
         f.Steps(1);
-        Assert.Equal(0f, f.Player.joystickInput.X);
+        Assert.Equal(0f, f.Player.Controls.Joystick.X);
 
         f.Keys.Press(Key.E);
         f.Steps(1);
-        Assert.False(f.Player.laneTargetActive);
+        Assert.False(f.Player.Controls.LaneTargetActive);
     }
 }

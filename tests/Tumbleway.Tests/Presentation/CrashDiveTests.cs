@@ -36,7 +36,7 @@ public class CrashDiveTests
         Assert.True(f.Game.RunUntil(() => music.IsPlaying, 2f));
         var src = music.GetCurrentSource()!;
         Course.IsFinished = finished;
-        f.Player.isRagdoll = ragdoll;
+        if (ragdoll) f.Player.EnterRagdoll(Vector3.Zero, null, null);
         f.Player.Body.Teleport(new Vector3(0f, height, 5f));
         var now = f.Game.Loop.Mixer.DspTime;
         f.Game.Loop.Step(0f);

@@ -53,7 +53,7 @@ public class GameSoundWiringTests
             f.StartRun(10f);
             f.Steps(20);
             f.Player.EnterRagdoll(new Vector3(0f, 0f, 8f), null, null);
-            var model = Assert.IsType<Tumbleway.Players.PlayerModel_Ragdoll>(f.Player.model);
+            var model = Assert.IsType<Tumbleway.Players.PlayerModel_Ragdoll>(f.Player.Looks.Model);
             var heard = new HashSet<string>();
             for (var i = 0; i < 300 && !model.bubbleActive; i++)
             {

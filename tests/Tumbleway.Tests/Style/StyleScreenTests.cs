@@ -178,11 +178,11 @@ public sealed class StyleScreenTests : IDisposable
 
         Tumbleway.Courses.Course.EnsureInstance();
         var player = Tumbleway.Players.Player.Instance!;
-        Assert.Equal("helmet-tophat", player.style!.helmet!.uniqueId);
-        Assert.Same(player.style, player.model!.styleApplier!.Style);
+        Assert.Equal("helmet-tophat", player.Looks.Style!.helmet!.uniqueId);
+        Assert.Same(player.Looks.Style, player.Looks.Model!.styleApplier!.Style);
         player.ApplyPart(StyleFixture.Part<PlayerPart_Helmet>("helmet-beanie"));
         Assert.Equal("helmet-beanie", SaveGame.GetPlayerStyle().helmet.Value);
-        var helmet = player.model.styleApplier.parts.First(p => p.index == SubpartIndex.HelmetBase).meshRenderer!;
-        Assert.Same(player.style.helmet!.main.mesh, helmet.Mesh);
+        var helmet = player.Looks.Model.styleApplier.parts.First(p => p.index == SubpartIndex.HelmetBase).meshRenderer!;
+        Assert.Same(player.Looks.Style.helmet!.main.mesh, helmet.Mesh);
     }
 }

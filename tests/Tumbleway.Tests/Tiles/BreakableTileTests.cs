@@ -38,7 +38,7 @@ public class BreakableTileTests : IDisposable
         p.F.StartRun(20f);
         var start = p.Course.courseTime;
         Assert.True(bombs[0].OnPlayerTrigger(p.Player));
-        Assert.Same(bombs[0], p.Player.pendingHazard);
+        Assert.Same(bombs[0], p.Player.Hazards.Pending);
         var half = 0.5f * p.Course.secondsPerBeat;
         var times = new float[3];
         RunTo(start + 3f * half + 0.1f);
@@ -121,7 +121,7 @@ public class BreakableTileTests : IDisposable
         Assert.Equal(p.Player.GetVelocity().Z * trap.crumbleInheritSpeedRatio, trap.impactVelocity.Z * trap.crumbleInheritSpeedRatio, 2);
         Assert.All(trap.crumblePieces, c => Assert.True(c.m_velocity.Z > trap.crumbleVelocityRange.max.Z));
         Assert.All(other.crumblePieces, c => Assert.InRange(c.m_velocity.Z, other.crumbleVelocityRange.min.Z, other.crumbleVelocityRange.max.Z));
-        Assert.False(p.Player.isRagdoll);
+        Assert.False(p.Player.IsRagdoll);
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public class BreakableTileTests : IDisposable
         p.F.StartRun(20f);
         p.F.Steps(2);
         Assert.True(trap.OnPlayerTrigger(p.Player));
-        Assert.True(p.Player.isRagdoll);
+        Assert.True(p.Player.IsRagdoll);
         p.F.Steps(6);
         Assert.True(trap.Exploded);
         Assert.True(trap.OnPlayerTrigger(p.Player));
-        Assert.True(p.Player.isRagdoll);
+        Assert.True(p.Player.IsRagdoll);
     }
 }

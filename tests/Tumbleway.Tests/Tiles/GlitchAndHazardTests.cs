@@ -96,7 +96,7 @@ public class GlitchAndHazardTests : IDisposable
         // On the ground with a hazard for the air: it kills, and its mover is knocked away.
         Assert.True(hazard.KillPlayerOnTrigger);
         Assert.True(mover.knockedOut);
-        Assert.Same(hazard, p.Player.pendingHazard);
+        Assert.Same(hazard, p.Player.Hazards.Pending);
         Assert.False(hazard.OnPlayerTrigger(p.Player));
         GameEvents.Course.CourseReady.Invoke();
         Assert.False(hazard.IsSpent);
@@ -114,8 +114,8 @@ public class GlitchAndHazardTests : IDisposable
         hazard.airJumponly = airOnly;
         p.F.StartRun(20f);
         p.F.Steps(2);
-        p.Player.isJumping = jumping;
-        p.Player.jumpRow = -10;
+        if (jumping) p.Player.Jumps.LaunchedAt(-10);
+        else p.Player.Jumps.Stop();
         hazard.OnPlayerTrigger(p.Player);
         Assert.Equal(kills, hazard.KillPlayerOnTrigger);
     }
@@ -128,7 +128,7 @@ public class GlitchAndHazardTests : IDisposable
         p.F.StartRun(20f);
         p.F.Steps(2);
         Assert.True(hazard.OnPlayerTrigger(p.Player));
-        Assert.Same(GameConfig.Gameplay.crashing.hazardJump, p.Player.pendingHazard);
+        Assert.Same(GameConfig.Gameplay.crashing.hazardJump, p.Player.Hazards.Pending);
         Assert.Equal(30, GameConfig.Gameplay.crashing.hazardJump.TilePosY);
         Assert.False(hazard.OnPlayerTrigger(p.Player));
     }
@@ -178,8 +178,8 @@ public class GlitchAndHazardTests : IDisposable
         p.F.Steps(2);
         var child = new SceneObject("Child", p.Player.SceneObject).AddComponent<SphereCollider>();
         kill.Touch(child);
-        Assert.False(p.Player.isRagdoll);
+        Assert.False(p.Player.IsRagdoll);
         kill.Touch(p.Player.SphereCollider);
-        Assert.True(p.Player.isRagdoll);
+        Assert.True(p.Player.IsRagdoll);
     }
 }

@@ -35,15 +35,15 @@ public class KeyAndCollectableTests : IDisposable
         // The same template twice: held once, raised once; the runner's copy is renewed.
         Assert.Equal(1, added);
         Assert.Single(p.Course.KeyRing.Keys);
-        Assert.Equal("A", p.Player.heldKey!.code);
-        Assert.NotSame(key.key, p.Player.heldKey);
+        Assert.Equal("A", p.Player.HeldKey!.code);
+        Assert.NotSame(key.key, p.Player.HeldKey);
         Assert.True(first.IsUnlockedShown && second.IsUnlockedShown);
         Assert.True(other.IsLockedShown);
 
         Assert.True(first.OnPlayerTrigger(p.Player));
         Assert.True(first.opened);
         Assert.False(first.visibleObjects[0].ActiveSelf);
-        Assert.Null(p.Player.heldKey);
+        Assert.Null(p.Player.HeldKey);
         Assert.False(p.Course.KeyRing.Contains("A"));
         Assert.True(second.IsLockedShown);
         Assert.False(first.OnPlayerTrigger(p.Player));
@@ -132,7 +132,7 @@ public class KeyAndCollectableTests : IDisposable
         Assert.False(crate.crateNode!.SceneObject.ActiveSelf);
         Assert.True(crate.triggerParticles!.ActiveSelf);
         Assert.False(crate.trigger!.Enabled);
-        Assert.Same(p.Player.FindModelPrefab(model), p.Player.modelPrefab);
+        Assert.Same(p.Player.FindModelPrefab(model), p.Player.Looks.Template);
 
         p.Reset();
         Assert.True(crate.crateNode.SceneObject.ActiveSelf);

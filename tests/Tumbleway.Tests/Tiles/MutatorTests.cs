@@ -30,7 +30,7 @@ public class MutatorTests : IDisposable
         Holes(0, 0, 59);
         p.F.StartRun(0f);
         p.Player.TakePowerup(Asset<Powerup_Floor>("floor"));
-        var floor = Assert.IsType<Powerup_Floor>(p.Player.powerup);
+        var floor = Assert.IsType<Powerup_Floor>(p.Player.Powerups.Current);
         Assert.Equal((0, 0f), (floor.startRow, floor.startTime));
         Assert.Equal(p.Course.data!.Sections![0].Rows, floor.endRow);
         p.F.Steps(1);
@@ -57,7 +57,7 @@ public class MutatorTests : IDisposable
         Holes(0, 0, 59);
         p.F.StartRun(0f);
         p.Player.TakePowerup(Asset<Powerup_Floor>("floor"));
-        var floor = (Powerup_Floor)p.Player.powerup!;
+        var floor = (Powerup_Floor)p.Player.Powerups.Current!;
         p.F.Steps(150);
         var behind = (int)MathF.Floor(p.Course.coursePosition) - Powerup_Mutator.ResetRowsBehind;
         Assert.True(behind > 2);
@@ -78,7 +78,7 @@ public class MutatorTests : IDisposable
         p.Grid.SetVisibleRows(0, 40);
         p.F.StartRun(0f);
         p.Player.TakePowerup(Asset<Powerup_Floor>("floor"));
-        var floor = (Powerup_Floor)p.Player.powerup!;
+        var floor = (Powerup_Floor)p.Player.Powerups.Current!;
         for (var i = 0; i < 2000 && floor.nextRow <= 50; i++) p.F.Steps(1);
         Assert.True(floor.nextRow > 50);
         var wall = p.Grid.GetCell(0, 50)!;
@@ -93,7 +93,7 @@ public class MutatorTests : IDisposable
             for (var l = 0; l < 5; l++) p.Place<Tile_Wall>("Wall", l, r);
         p.F.StartRun(0f);
         p.Player.TakePowerup(Asset<Powerup_Hammer>("hammer"));
-        var hammer = (Powerup_Hammer)p.Player.powerup!;
+        var hammer = (Powerup_Hammer)p.Player.Powerups.Current!;
         for (var i = 0; i < 400 && hammer.nextRow < 12; i++) p.F.Steps(1);
         for (var r = 4; r < 12; r++)
         {
@@ -118,24 +118,24 @@ public class MutatorTests : IDisposable
         using var log = new LogCapture();
         p.F.StartRun(0f);
         p.F.Steps(3);
-        var rolled = Assert.IsAssignableFrom<Powerup>(p.Player.powerup);
+        var rolled = Assert.IsAssignableFrom<Powerup>(p.Player.Powerups.Current);
         Assert.True(rolled.IsActive);
-        Assert.NotEqual(float.MaxValue, p.Player.powerupSpawnTime);
+        Assert.NotEqual(float.MaxValue, p.Player.Powerups.SpawnTime);
 
         foreach (var kind in AssetLibraryConfig.CurrentLibrary.powerups)
         {
             p.Player.TakePowerup(kind);
-            var copy = p.Player.powerup!;
+            var copy = p.Player.Powerups.Current!;
             Assert.True(copy.IsActive);
-            Assert.Equal(kind.EndsAtCheckpoint, p.Player.powerupExpireTime != float.MaxValue);
+            Assert.Equal(kind.EndsAtCheckpoint, p.Player.Powerups.ExpireTime != float.MaxValue);
             p.F.Steps(25);
             if (copy is Powerup_Mutator m) Assert.True(m.changedCells > 0, $"{kind.Name} changed nothing up to row {m.nextRow}, front {m.frontTime}");
             p.Player.DropPowerup();
             Assert.False(copy.IsActive);
-            Assert.Null(p.Player.powerup);
-            Assert.False(p.Player.invulnerable);
+            Assert.Null(p.Player.Powerups.Current);
+            Assert.False(p.Player.Hazards.Invulnerable);
             Assert.Equal(1f, p.Course.CourseClock.RequestedSpeed);
-            Assert.True(ReferenceEquals(p.Player.defaultModelPrefab, p.Player.modelPrefab), kind.Name);
+            Assert.True(ReferenceEquals(p.Player.Looks.DefaultTemplate, p.Player.Looks.Template), kind.Name);
         }
         Assert.DoesNotContain(log.At(LogLevel.Warning), l => l.StartsWith("Spawning new", StringComparison.Ordinal));
         Assert.Empty(log.At(LogLevel.Error));

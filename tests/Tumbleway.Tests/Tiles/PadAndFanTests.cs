@@ -37,7 +37,7 @@ public class PadAndFanTests : IDisposable
         f.StartRun();
         f.Steps(5);
         Assert.True(pad.OnPlayerTrigger(f.Player));
-        Assert.Same(pad, f.Player.pendingHazard);
+        Assert.Same(pad, f.Player.Hazards.Pending);
         Assert.Equal(Tile_Jump.BeatsParameter, pad.anim!.GetState(pad.triggerClipName)!.SpeedParameter);
         Assert.Equal(pad.triggerClipName, pad.anim.Current!.Name);
 
@@ -59,9 +59,9 @@ public class PadAndFanTests : IDisposable
         Assert.True(fan.windParticlesDown!.SceneObject.ActiveSelf);
         f.StartRun();
         f.Steps(5);
-        Assert.False(f.Player.isJumping);
+        Assert.False(f.Player.Jumps.IsJumping);
         Assert.False(fan.OnPlayerTrigger(f.Player));
-        Assert.Null(f.Player.pendingHazard);
+        Assert.Null(f.Player.Hazards.Pending);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class PadAndFanTests : IDisposable
         f.StartRun();
         f.Steps(5);
         Assert.True(fan.OnPlayerTrigger(f.Player));
-        Assert.Same(fan, f.Player.pendingHazard);
+        Assert.Same(fan, f.Player.Hazards.Pending);
         Assert.Same(GameConfig.Gameplay.kart.fanJumpCurve, fan.Curve);
         Assert.Equal(JumpCategory.Fan, fan.Category);
     }

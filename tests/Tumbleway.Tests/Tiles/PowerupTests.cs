@@ -21,7 +21,7 @@ public class PowerupTests : IDisposable
     private T Carry<T>(string name) where T : Powerup
     {
         p.Player.TakePowerup(Asset<T>(name));
-        return Assert.IsType<T>(p.Player.powerup);
+        return Assert.IsType<T>(p.Player.Powerups.Current);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class PowerupTests : IDisposable
                 Assert.True(hazard!.IsSpent);
                 Assert.True(hazard.KillPlayerOnTrigger);
                 Assert.True(((Tile_Mover)tile).knockedOut);
-                Assert.Null(p.Player.pendingHazard);
+                Assert.Null(p.Player.Hazards.Pending);
                 break;
         }
     }
@@ -154,14 +154,14 @@ public class PowerupTests : IDisposable
     {
         p.F.StartRun(20f);
         var grow = Carry<Powerup_Grow>("grow");
-        Assert.True(p.Player.invulnerable);
+        Assert.True(p.Player.Hazards.Invulnerable);
         Assert.Equal(1.3f, p.Course.CourseClock.RequestedSpeed);
-        Assert.Equal(2f, p.Player.model!.scale);
-        Assert.Equal(1f, p.Player.holeHopDistanceExtra);
+        Assert.Equal(2f, p.Player.Looks.Model!.scale);
+        Assert.Equal(1f, p.Player.Motion.HoleHopDistanceExtra);
         p.Player.DropPowerup();
-        Assert.False(p.Player.invulnerable || grow.IsActive);
+        Assert.False(p.Player.Hazards.Invulnerable || grow.IsActive);
         Assert.Equal(1f, p.Course.CourseClock.RequestedSpeed);
-        Assert.Equal(0f, p.Player.holeHopDistanceExtra);
+        Assert.Equal(0f, p.Player.Motion.HoleHopDistanceExtra);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class PowerupTests : IDisposable
         }
         Assert.True(bubble.IsUsed);
         Assert.InRange(steps * Clock.DeltaTime, config.slowActivateDelay - 1e-4f, config.slowActivateDelay + Clock.DeltaTime + 1e-4f);
-        Assert.True(p.Player.model!.IsInBubble());
+        Assert.True(p.Player.Looks.Model!.IsInBubble());
         Assert.Equal(config.slowLaunchVelocityY, p.Player.Body.Velocity.Y, 3);
         var v = p.Player.Body.Velocity;
         bubble.Step();
@@ -226,7 +226,7 @@ public class PowerupTests : IDisposable
         p.F.StartRun(20f);
         p.F.Steps(2);
         var plane = Carry<Powerup_Plane>("plane");
-        Assert.Same(p.Player.FindModelPrefab("Plane"), p.Player.modelPrefab);
+        Assert.Same(p.Player.FindModelPrefab("Plane"), p.Player.Looks.Template);
         var fired = new List<int>();
         var shielded = new List<bool>();
         for (var beat = 1; beat <= 6; beat++)
@@ -234,14 +234,14 @@ public class PowerupTests : IDisposable
             var before = plane.shots;
             GameEvents.Course.Beat.Invoke();
             if (plane.shots > before) fired.Add(beat);
-            shielded.Add(p.Player.invulnerable);
+            shielded.Add(p.Player.Hazards.Invulnerable);
         }
         Assert.Equal(new[] { 2, 3, 4, 5, 6 }, fired);
         Assert.Equal(new[] { true, true, true, true, false, false }, shielded);
         p.Player.DropPowerup();
         GameEvents.Course.Beat.Invoke();
         Assert.Equal(5, plane.shots);
-        Assert.Same(p.Player.defaultModelPrefab, p.Player.modelPrefab);
+        Assert.Same(p.Player.Looks.DefaultTemplate, p.Player.Looks.Template);
     }
 
     [Theory]

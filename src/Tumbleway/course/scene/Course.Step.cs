@@ -30,7 +30,7 @@ public partial class Course
         }
         // The fixed step is in scaled seconds already: the time scale is not multiplied in again.
         CourseClock.Step(Clock.FixedStepLength);
-        if (!IsFinished && Runner is { isRagdoll: true } r)
+        if (!IsFinished && Runner is { IsRagdoll: true } r)
             CourseClock.Set(CourseClock.GetTimeAtRow(MathF.Floor(r.GetCenterOfMassWorld().Z)));
         UpdateProgress();
         AdvanceSection();

@@ -25,7 +25,7 @@ public sealed partial class GameCamera
         var speed = SpeedFactor(CourseSpeedUtils.GetMultiplierIndex(course.sectionSpeed));
         CameraView view;
         Vector3 target;
-        if (player.isRagdoll)
+        if (player.IsRagdoll)
         {
             target = player.Body.WorldCenterOfMass;
             var curve = Config?.game.ragdollTimescaleBlendCurve;
@@ -43,7 +43,7 @@ public sealed partial class GameCamera
         {
             ragdollBlend = 0f;
             target = player.GetLocalPosition();
-            if (player.model?.GetKind() == PlayerModelKind.Plane)
+            if (player.Looks.Model?.GetKind() == PlayerModelKind.Plane)
             {
                 view = flyingView;
                 trackX = settings?.flying.trackXRatio ?? trackX;

@@ -66,7 +66,7 @@ public abstract partial class PlayerModel : Component
     public void SetPlayer(Player owner)
     {
         player = owner;
-        ApplyStyle(owner.style);
+        ApplyStyle(owner.Looks.Style);
     }
 
     /// <summary>The model's style setter: dresses the model in the style, forced.</summary>
@@ -92,7 +92,7 @@ public abstract partial class PlayerModel : Component
         RefreshSpeedEffects();
         nitroOn = false;
         foreach (var n in nitroEffects) n.SetActive(false);
-        if (player != null) ApplyStyle(player.style);
+        if (player != null) ApplyStyle(player.Looks.Style);
     }
 
     public float GetScale() => scale;

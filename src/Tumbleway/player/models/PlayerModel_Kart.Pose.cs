@@ -49,7 +49,7 @@ public sealed partial class PlayerModel_Kart
     /// <summary>Skids start after the condition holds for the delay and last at least the minimum after it ends.</summary>
     public void SkidStep(float extraYaw, float lateralSpeedRatio, float dt, float now)
     {
-        if (player is { isRagdoll: true })
+        if (player is { IsRagdoll: true })
         {
             skidding = false;
             skidHoldTime = 0f;

@@ -101,7 +101,7 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
     public void FrameStep(float dt, float now)
     {
         var p = player;
-        if (p == null || p.isRagdoll)
+        if (p == null || p.IsRagdoll)
         {
             skidding = false;
             var rot = Transform.FromEuler(skidRotation);
@@ -120,6 +120,6 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
             foreach (var g in groundEffects) g.SetEmitting(false);
             return;
         }
-        PoseStep(p.GetVelocity(), p.GetLocalPosition(), p.lateralSpeedRatio, dt, now);
+        PoseStep(p.GetVelocity(), p.GetLocalPosition(), p.Steering.LateralSpeedRatio, dt, now);
     }
 }

@@ -20,8 +20,8 @@ public sealed class PlayerModel_Plane : PlayerModel_VehicleBase
 
     protected override void LateUpdate()
     {
-        if (player == null || player.isRagdoll) return;
-        Pose(player.GetVelocity(), player.isJumping, player.jumpPower, player.GetJumpProgress(), Clock.DeltaTime);
+        if (player == null || player.IsRagdoll) return;
+        Pose(player.GetVelocity(), player.Jumps.IsJumping, player.Jumps.Power, player.GetJumpProgress(), Clock.DeltaTime);
     }
 
     /// <summary>The rotator's target for a motion: yaw, roll and the jump's pitch.</summary>

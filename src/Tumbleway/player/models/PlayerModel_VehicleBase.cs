@@ -62,7 +62,7 @@ public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
             body.Velocity = velocity * ragdollVehicleVelRatio + ragdollVehicleExtraVel.Random();
             body.AngularVelocity = angularVelocity * ragdollVehicleVelRatio + ragdollVehicleExtraTorque.Random();
         }
-        if (wreck.GetComponent<PlayerStyleApplier>() is { } applier && player?.style is { } style) applier.SetStyle(style, true);
+        if (wreck.GetComponent<PlayerStyleApplier>() is { } applier && player?.Looks.Style is { } style) applier.SetStyle(style, true);
         lastWreck = wreck;
     }
 

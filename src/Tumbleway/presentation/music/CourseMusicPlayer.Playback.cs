@@ -67,7 +67,7 @@ public sealed partial class CourseMusicPlayer
     {
         if (!IsPlaying) return;
         if (RecordGone) Unload();
-        else if (!crashed && !Course.IsFinished && Player.Instance is { isRagdoll: true } runner && IsLive(runner) && !runner.IsAboveDeathDepth())
+        else if (!crashed && !Course.IsFinished && Player.Instance is { IsRagdoll: true } runner && IsLive(runner) && !runner.IsAboveDeathDepth())
         {
             StartCrashDive();
         }

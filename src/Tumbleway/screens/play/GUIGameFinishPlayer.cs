@@ -34,7 +34,7 @@ public sealed class GUIGameFinishPlayer : Component
 
     public void Setup()
     {
-        var inKart = Player.Instance is { } p && IsLive(p) && p.model is PlayerModel_Kart;
+        var inKart = Player.Instance is { } p && IsLive(p) && p.Looks.Model is PlayerModel_Kart;
         currentVariant = inKart ? kart : solo;
         foreach (var v in new[] { kart, solo }) v.parent?.SceneObject.SetActive(false);
         if (currentVariant.shadowRenderer != null) currentVariant.shadowRenderer.Enabled = false;
@@ -93,7 +93,7 @@ public sealed class GUIGameFinishPlayer : Component
     /// <summary>The runner's style, else one read from the save game.</summary>
     private Style.PlayerStyle? WornStyle()
     {
-        if (Player.Instance is { style: { } worn } runner && IsLive(runner)) return worn;
+        if (Player.Instance is { Looks.Style: { } worn } runner && IsLive(runner)) return worn;
         if (!SaveGame.IsLoaded) return null;
         ownStyle ??= SceneObject.AddComponent<Style.PlayerStyle>();
         ownStyle.LoadFromSelection(SaveGame.GetPlayerStyle());

@@ -107,7 +107,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
             GUIPointer.SetVisible(false);
             return;
         }
-        GUIPointer.SetVisible(p.GetControlScheme() == KeyboardMouseScheme && p.pointerSteering && Course.IsPlaying
+        GUIPointer.SetVisible(p.GetControlScheme() == KeyboardMouseScheme && p.Controls.PointerSteering && Course.IsPlaying
             && SettingKeys.Input.ShowGameMousePointer.IsSet);
     }
 

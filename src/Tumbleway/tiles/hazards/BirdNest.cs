@@ -68,7 +68,7 @@ public sealed class BirdNest : Component
     public void Disturb(Collider other)
     {
         if (scattered || other.SceneObject.GetComponentInParent<Player>() is not { } player) return;
-        var v = player.isRagdoll && other.SceneObject.GetComponentInParent<Rigidbody>() is { } body ? body.Velocity : player.GetVelocity();
+        var v = player.IsRagdoll && other.SceneObject.GetComponentInParent<Rigidbody>() is { } body ? body.Velocity : player.GetVelocity();
         scattered = true;
         effects?.SetActive(true);
         effects?.GetComponent<ParticleSystem>()?.Emit(20);

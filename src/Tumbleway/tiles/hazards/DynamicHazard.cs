@@ -66,7 +66,7 @@ public sealed class DynamicHazard : Component, IPlayerHazard, IPlayerTrigger
     {
         if (spent) return false;
         spent = true;
-        killPlayer = alwaysKillPlayer || jumpPower == 0f || (airJumponly && !player.isJumping);
+        killPlayer = alwaysKillPlayer || jumpPower == 0f || (airJumponly && !player.Jumps.IsJumping);
         ApplyPlayerHit(player);
         return player.TrySetPendingHazard(this);
     }

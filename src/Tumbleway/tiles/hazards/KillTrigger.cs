@@ -11,7 +11,7 @@ public sealed class KillTrigger : Component
 
     public void Touch(Collider other)
     {
-        if (other.SceneObject.GetComponent<Player>() is not { } player || player.isRagdoll) return;
+        if (other.SceneObject.GetComponent<Player>() is not { } player || player.IsRagdoll) return;
         player.EnterRagdoll(player.GetVelocity(), Vector3.Zero, null);
     }
 }

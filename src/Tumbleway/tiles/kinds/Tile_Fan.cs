@@ -70,7 +70,7 @@ public class Tile_Fan : Tile_Explodable, IPlayerHazard, IPlayerTrigger
     {
         if (Exploded) return false;
         if (power > 0f) return player.TrySetPendingHazard(this);
-        if (power < 0f) return player.isJumping && player.TryCutJump(row, -Spin);
+        if (power < 0f) return player.Jumps.IsJumping && player.TryCutJump(row, -Spin);
         return false;
     }
 

@@ -21,7 +21,7 @@ public class Powerup_Bubble : Powerup
     {
         if (IsUsed || Player is not { } p) return;
         var bubble = Gameplay.bubble;
-        var allows = p.model is { } m && m.GetKind() == PlayerModelKind.Ragdoll && !m.IsInBubble();
+        var allows = p.Looks.Model is { } m && m.GetKind() == PlayerModelKind.Ragdoll && !m.IsInBubble();
         if (bubble.activateDepthRange.Contains(-p.GetCenter().Y) && allows)
         {
             Enter(p);
@@ -43,7 +43,7 @@ public class Powerup_Bubble : Powerup
 
     private void Enter(Player p)
     {
-        if (p.model?.TryActivateBubble() == true) p.ResetCollisionBlend();
+        if (p.Looks.Model?.TryActivateBubble() == true) p.ResetCollisionBlend();
         IsUsed = true;
     }
 

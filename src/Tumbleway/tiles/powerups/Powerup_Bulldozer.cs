@@ -26,7 +26,7 @@ public class Powerup_Bulldozer : Powerup
         SetTimeScale(timescale);
         if (Player != null && modelName != null && Player.FindModelPrefab(modelName) is { } model)
             Player.SwitchVehicle(Gameplay.physics.defaultJumpCurve, model, initialJumpPower);
-        if (Player != null) Player.invulnerable = true;
+        if (Player != null) Player.Hazards.SetInvulnerable(true);
         IsUsed = true;
     }
 
@@ -35,8 +35,8 @@ public class Powerup_Bulldozer : Powerup
         SetTimeScale(1f);
         HapticManager.Play(HapticType.Light);
         if (Player == null) return;
-        Player.SwitchVehicle(Gameplay.physics.defaultJumpCurve, Player.defaultModelPrefab, 1f);
-        Player.invulnerable = false;
+        Player.SwitchVehicle(Gameplay.physics.defaultJumpCurve, Player.Looks.DefaultTemplate, 1f);
+        Player.Hazards.SetInvulnerable(false);
     }
 
     public override void OnContact(SceneObject? other) => Smash(other, smashCameraShake, PickupTemplates.Get(smashEffect));

@@ -17,9 +17,9 @@ public class Powerup_Grow : Powerup
         SetTimeScale(timescale);
         if (Player != null)
         {
-            Player.model?.SetScale(scale, false);
-            Player.holeHopDistanceExtra = holeHopDistanceExtra;
-            Player.invulnerable = true;
+            Player.Looks.Model?.SetScale(scale, false);
+            Player.Motion.ExtendHoleHop(holeHopDistanceExtra);
+            Player.Hazards.SetInvulnerable(true);
         }
         IsUsed = true;
     }
@@ -28,10 +28,10 @@ public class Powerup_Grow : Powerup
     {
         SetTimeScale(1f);
         if (Player == null) return;
-        Player.model?.SetScale(1f, false);
+        Player.Looks.Model?.SetScale(1f, false);
         // The runner's own hole hop has no extra: back to none.
-        Player.holeHopDistanceExtra = 0f;
-        Player.invulnerable = false;
+        Player.Motion.ExtendHoleHop(0f);
+        Player.Hazards.SetInvulnerable(false);
     }
 
     public override void OnContact(SceneObject? other) => Smash(other, smashCameraShake, PickupTemplates.Get(smashEffect));

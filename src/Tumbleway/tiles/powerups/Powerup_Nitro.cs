@@ -12,14 +12,14 @@ public class Powerup_Nitro : Powerup
     protected override void OnActivate()
     {
         SetTimeScale(timescale);
-        Player?.model?.SetNitro(true);
+        Player?.Looks.Model?.SetNitro(true);
         IsUsed = true;
     }
 
     protected override void OnDeactivate()
     {
         SetTimeScale(1f);
-        Player?.model?.SetNitro(false);
+        Player?.Looks.Model?.SetNitro(false);
     }
 
     public override float ChanceMultiplier

@@ -32,7 +32,7 @@ public class Powerup_Plane : Powerup
         if (Player != null)
         {
             if (Player.FindModelPrefab(modelName) is { } model) Player.SwitchVehicle(Gameplay.physics.defaultJumpCurve, model, 1f);
-            Player.invulnerable = true;
+            Player.Hazards.SetInvulnerable(true);
         }
         shotCounter = 1;
         shieldCounter = invulnerableBeats;
@@ -48,8 +48,8 @@ public class Powerup_Plane : Powerup
         HapticManager.Play(HapticType.Light);
         beat.Unsubscribe();
         if (Player == null) return;
-        Player.SwitchVehicle(Gameplay.physics.defaultJumpCurve, Player.defaultModelPrefab, 1f);
-        Player.invulnerable = false;
+        Player.SwitchVehicle(Gameplay.physics.defaultJumpCurve, Player.Looks.DefaultTemplate, 1f);
+        Player.Hazards.SetInvulnerable(false);
     }
 
     public void OnBeat()
@@ -57,13 +57,13 @@ public class Powerup_Plane : Powerup
         var shield = shieldCounter - 1;
         if (shield < 0)
         {
-            if (Player != null) Player.invulnerable = false;
+            if (Player != null) Player.Hazards.SetInvulnerable(false);
         }
         else shieldCounter = shield;
         var shot = shotCounter - 1;
         if (shot < 0)
         {
-            Player?.model?.FireWeapon();
+            Player?.Looks.Model?.FireWeapon();
             shots++;
         }
         else shotCounter = shot;
