@@ -36,7 +36,15 @@ public sealed class GameFixture : IDisposable
         Loop = new GameLoop(EngineServices.Headless(Platform));
         GameOptions.Use(TestOptions);
         AssetRegistry.Instance = new AssetRegistry(ContentDir);
+        // Tracks being made on a worker, as the program counts them.
+        GameEvents.Music.MusicLoadStarted.Add(() => musicLoads++);
+        GameEvents.Music.MusicLoadEnded.Add(() => musicLoads = Math.Max(0, musicLoads - 1));
     }
+
+    private int musicLoads;
+
+    /// <summary>The game waits on a worker: a course loading, or a track being made.</summary>
+    private bool WaitsOnWorkers => musicLoads > 0 || Tumbleway.Courses.Course.IsLoading;
 
     /// <summary>
     /// How test games run: making every sound and track for each test's own cache would only burn the
@@ -110,9 +118,9 @@ public sealed class GameFixture : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            // A course that loads waits on workers (its track, its pictures), which a busy machine makes
-            // slower against the frames: those frames count against a wall-clock limit instead.
-            if (Tumbleway.Courses.Course.IsLoading && wall.Elapsed < LoadLimit)
+            // While the game waits on workers (a course's load, a track being made), a busy machine makes
+            // them slower against the frames: those frames count against a wall-clock limit instead.
+            if (WaitsOnWorkers && wall.Elapsed < LoadLimit)
             {
                 i--;
                 Thread.Sleep(1);
@@ -122,7 +130,7 @@ public sealed class GameFixture : IDisposable
         return condition();
     }
 
-    /// <summary>How long a course load may take in wall-clock time before its frames count.</summary>
+    /// <summary>How long the game may wait on workers in wall-clock time before its frames count.</summary>
     public static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>The game's own content folder, found above the test binaries.</summary>
