@@ -79,7 +79,7 @@ public sealed partial class Player
             ApplyPendingHazard();
             move = isRagdoll ? Advance.Done : Advance.Kinematic;
         }
-        else if (Course.IsFinished || (Course?.progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
+        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
             move = isRagdoll ? Advance.Drive : Advance.Kinematic;
@@ -138,7 +138,7 @@ public sealed partial class Player
             // 8. Ragdoll drive: the lateral velocity is set; the forward one is only ever capped.
             var cap = forward;
             if (z < hazardRow)
-                cap = MathF.Max(cap, CourseSpeedUtilsRows(hazardRow) * (Course?.beatsPerSecond ?? 0f));
+                cap = MathF.Max(cap, CourseSpeedUtilsRows(hazardRow) * (Course?.BeatsPerSecond ?? 0f));
             var v = body.Velocity;
             body.Velocity = v + new Vector3(vx - v.X, 0f, -MathF.Max(v.Z - cap, 0f));
         }

@@ -88,7 +88,7 @@ public sealed partial class Player
         };
         var fast = Lerp(physics.moveSpeedRatioX6Low, physics.moveSpeedRatioX6, Clamp01(ratio));
         var percent = physics.moveSpeedRatioX1 + Clamp01(k / 5f) * (fast - physics.moveSpeedRatioX1);
-        return CourseSpeedUtils.GetMultiplierIndex(s) * course.beatsPerSecond * 0.01f * percent;
+        return CourseSpeedUtils.GetMultiplierIndex(s) * course.BeatsPerSecond * 0.01f * percent;
     }
 
     private void ApplyJoystickDeadZone()
