@@ -89,6 +89,7 @@ public class RunningCourseTests
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_Prompt.Build(gui);
         gui.AddComponent<GUIManager>().Setup();
+        Course.PlayScreens = new CoursePlayScreens();
         var record = CourseRecordBuilder.FullFloor(64);
         record.AddError("broken", null);
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
@@ -107,6 +108,7 @@ public class RunningCourseTests
         GUIScreen_TitleMain.Build(gui);
         GUIScreen_Prompt.Build(gui);
         gui.AddComponent<GUIManager>().Setup();
+        Course.PlayScreens = new CoursePlayScreens();
         var record = CourseRecordBuilder.FullFloor(64);
         // The record is fine when the load starts and damaged by the time it is unpacked.
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);

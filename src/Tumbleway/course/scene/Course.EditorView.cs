@@ -1,9 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Editor;
 using Tumbleway.Players;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -88,17 +85,9 @@ public partial class Course
         EditorScroll.Step(dt, LengthInRows, cfg?.scrollHoldSpeedDecay ?? 50f, cfg?.scrollReleaseSpeedDecay ?? 3f, cfg?.scrollPosFilter ?? 15f);
         // The camera and the row culling follow the view row while editing.
         Runs.Follow(EditorScroll.Position);
-        if (GUIScreen.Current is GUIScreen_Game || SectionView?.ShowsSectionView == true || EditorView == CourseEditorView.Thumbnail)
+        if (PlayScreens?.IsPlayScreenShown == true || SectionView?.ShowsSectionView == true || EditorView == CourseEditorView.Thumbnail)
             GetEditorSection()?.palette?.Apply(false);
         PublishBeatTime(GetTimeAtPosition(EditorScroll.Position, 0f));
-    }
-
-    private void OnScreenShown(GUIScreen screen)
-    {
-        if (screen is IEditorTilesScreen) EditorView = CourseEditorView.Tiles;
-        else if (screen is IEditorThumbnailScreen) EditorView = CourseEditorView.Thumbnail;
-        // The pause screen is looked up by name: it is the play screens' own.
-        if (screen is not GUIScreen_Game && screen.GetType().Name != "GUIScreen_Pause") Runs.ClearStartSection();
     }
 
     private void OnCourseEdited(CourseData record)

@@ -2,9 +2,7 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -62,7 +60,7 @@ public partial class Course
         if (course.Data != null && course.GetCourseId() == handle.Id) return;
         if (handle.Data is not { } record || record.HasErrors)
         {
-            ShowErrorPrompt();
+            PlayScreens?.CourseRefused();
             return;
         }
         var tutorial = forceTutorial || (GameConfig.IsLoaded && handle.Id == GameConfig.Build?.TutorialCourseId);
@@ -80,12 +78,6 @@ public partial class Course
         CurrentPlayMode = playMode;
         course.ApplyVariant();
         course.Loading.Loading(course.StartRoutine(course.LoadRoutine(startMode)));
-    }
-
-    private static void ShowErrorPrompt()
-    {
-        var icon = GameConfig.IsLoaded ? GameConfig.UI?.errorIcon : null;
-        GUIScreen_Prompt.Show(icon, message: LocText.Localise(CourseHasErrorsTerm), type: PromptType.Warning, allowOverride: true);
     }
 
     /// <summary>Unloads the instance's course, then saves the save game.</summary>
@@ -114,9 +106,8 @@ public partial class Course
     {
         Loading.StartTiming("LoadCourse");
         State = CourseState.Loading;
-        GameManager.Instance?.menuPalette?.Apply(false);
-        var loading = GUIScreen.Show<GUIScreen_Loading>();
-        while (loading != null && !loading.IsIdle()) yield return null;
+        var mayGoOn = PlayScreens?.LoadStarted();
+        while (mayGoOn != null && !mayGoOn()) yield return null;
 
         GameEvents.Course.CourseLoadStarted.Invoke();
         Runs.ForgetAttempts();
@@ -168,9 +159,8 @@ public partial class Course
         if (Loading.TakeTutorialRun())
         {
             // The controls first; the guide's okay starts the run from the start.
-            if (GUIScreen.Show<GUIScreen_InputGuide>() is { } guide)
+            if (PlayScreens?.TutorialStarting(RestartFromStart) == true)
             {
-                guide.onContinue = RestartFromStart;
                 yield return null;
                 Loading.StopTiming();
                 yield break;
@@ -198,9 +188,7 @@ public partial class Course
     {
         State = CourseState.Stopped;
         Loading.StopTiming();
-        // The title first, so that the prompt's ok goes back to it.
-        GameManager.ReturnToTitle();
-        ShowErrorPrompt();
+        PlayScreens?.LoadFailed();
     }
 
     public void Unload()

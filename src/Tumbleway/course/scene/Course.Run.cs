@@ -2,9 +2,7 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -68,26 +66,8 @@ public partial class Course
         if (State != CourseState.Playing) return;
         Runs.CountEndRequest();
         Stop();
-        if (offerPrompts && OfferAfterFailure(fromLastCheckpoint)) return;
+        if (offerPrompts && PlayScreens?.RunFailed(fromLastCheckpoint) == true) return;
         Restart(fromLastCheckpoint);
-    }
-
-    /// <summary>After a failure: the keep-playing prompt once the attempts reach the set number, else once the difficulty suggestion.</summary>
-    private bool OfferAfterFailure(bool fromLastCheckpoint)
-    {
-        if (!SettingKeys.General.DontPromptToBail.IsSet && Runs.AttemptsSinceCheckpoint >= SettingKeys.General.PromptToBailAfterAttempts.GetValue())
-        {
-            Runs.ForgiveAttemptsSinceCheckpoint();
-            if (GUIScreen.Show<GUIScreen_GameKeepPlaying>() is { } keepPlaying)
-            {
-                keepPlaying.restartFromCheckpoint = fromLastCheckpoint;
-                return true;
-            }
-            return false;
-        }
-        if (!GUIScreen_GameDifficulty.ShouldOfferAfterFailure()) return false;
-        GUIScreen.Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.FailureOffer);
-        return true;
     }
 
     public void SetVariantIndex(int index, bool restartNow)
@@ -132,7 +112,7 @@ public partial class Course
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
         TriggerHolder.Reset();
-        GUIScreen.Show<Editor.GUIScreen_EditCourseMain>();
+        EditorScreens?.EditingStarted();
     }
 
     private IEnumerator WaitFrameWhileTiming()
@@ -150,15 +130,15 @@ public partial class Course
 
         if (Runs.TotalAttempts > 0)
         {
-            var game = GUIScreen.Show<GUIScreen_Game>();
+            var opened = PlayScreens?.AttemptResuming();
             Loading.StopTiming();
-            while (game != null && !game.IsOpened()) yield return null;
+            while (opened != null && !opened()) yield return null;
             if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(Runs.Section, Runs.SectionTimeOffset, 0f);
             if (Clock.TimeScale == 0f) CourseClock.PauseMusic();
         }
         else
         {
-            var countdown = GUIScreen.Show<GUIScreen_GameCountdown>();
+            var countdown = PlayScreens?.AttemptCountingIn();
             // The kinds of tile further on are made while the count runs, not when their rows come into view.
             StartRoutine(Grid.WarmKinds());
             yield return WaitFrameWhileTiming();
@@ -168,7 +148,7 @@ public partial class Course
             if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(Runs.Section, Runs.SectionTimeOffset, lead);
             while (countdown != null && countdown.IsCounting) yield return null;
             // The countdown hands over to the in-game screen once the run plays.
-            if (countdown == null) GUIScreen.Show<GUIScreen_Game>();
+            if (countdown == null) PlayScreens?.AttemptStartedWithoutCountdown();
         }
         EnterPlaying();
     }

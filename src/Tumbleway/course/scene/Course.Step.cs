@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -69,10 +68,8 @@ public partial class Course
         PlayUISound(GameConfig.UI?.sounds.finish);
         GameEvents.Course.CourseFinished.Invoke();
         // A test run from the editor ends on its own screen, which leads back to editing.
-        if (IsTestRun) Gui.GUIScreen.Show<Editor.GUIScreen_PlaytestExit>();
-        // The first run finished on a new day counts it: the streak shows before the finish screen.
-        else if (PlayMode == CoursePlayMode.Normal && !IsTutorialCourse && GUIScreen_GameDailyStreak.IsStreakDue()) Gui.GUIScreen.Show<GUIScreen_GameDailyStreak>();
-        else Gui.GUIScreen.Show<GUIScreen_GameFinish>();
+        if (IsTestRun) EditorScreens?.TestRunFinished();
+        else PlayScreens?.RunFinished();
     }
 
     protected override void Update()

@@ -59,7 +59,7 @@ public partial class Course
 
         EditorScroll.HoldAtView();
         list[section].palette?.Apply(false);
-        Gui.GUIScreen.Show<Editor.GUIScreen_EditCoursePreview>();
+        EditorScreens?.TestPlayStarted();
         RaiseCourseEvent(CourseEventKind.Start, (float)TestPlay.Time);
         RaiseCourseEvent(CourseEventKind.Update, (float)TestPlay.Time);
     }

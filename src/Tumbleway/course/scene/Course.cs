@@ -46,6 +46,8 @@ public partial class Course : Singleton<Course>
         public CoursePlayMode playMode;
         public Action<int>? checkpointMarkRequested;
         public Action? outroRequested;
+        public ICoursePlayScreens? playScreens;
+        public ICourseEditorScreens? editorScreens;
     }
 
     private static readonly GameLocal<PerGame> game = new(static () => new PerGame());
@@ -74,6 +76,20 @@ public partial class Course : Singleton<Course>
     {
         get => GameOrNull?.resetCount ?? 0;
         private set => game.Value.resetCount = value;
+    }
+
+    /// <summary>The play screens of this game, registered when they are built.</summary>
+    public static ICoursePlayScreens? PlayScreens
+    {
+        get => GameOrNull?.playScreens;
+        set => game.Value.playScreens = value;
+    }
+
+    /// <summary>The editor's screens of this game, registered when they are built.</summary>
+    public static ICourseEditorScreens? EditorScreens
+    {
+        get => GameOrNull?.editorScreens;
+        set => game.Value.editorScreens = value;
     }
 
     public static bool IsLoadStarted => State > CourseState.WaitingToLoad;
@@ -164,7 +180,6 @@ public partial class Course : Singleton<Course>
         GameEvents.Course.GamePaused.Add(OnPaused);
         GameEvents.Course.GameResumed.Add(OnResumed);
         GameEvents.App.TimeScaleReset.Add(ResetTimeBase);
-        GameEvents.Screens.ScreenShown.Add(OnScreenShown);
         GameEvents.Course.CourseEdited.Add(OnCourseEdited);
         if (CourseSecretManager.Instance == null) new SceneObject("Secrets", SceneObject).AddComponent<CourseSecretManager>();
     }
@@ -176,7 +191,6 @@ public partial class Course : Singleton<Course>
         GameEvents.App.TimeScaleReset.Remove(ResetTimeBase);
         // The copies listen to static events; they must not outlive their course.
         ClearChallenges();
-        GameEvents.Screens.ScreenShown.Remove(OnScreenShown);
         GameEvents.Course.CourseEdited.Remove(OnCourseEdited);
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))

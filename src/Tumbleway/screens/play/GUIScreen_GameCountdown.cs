@@ -12,7 +12,7 @@ namespace Tumbleway.Screens;
 /// Counts a run in on the course's beat: the course name and the active play modifier, then 3, 2, 1
 /// and "Go!", two beats a number, on real time, under the screen-wide "countdown" look.
 /// </summary>
-public sealed partial class GUIScreen_GameCountdown : GUIScreen
+public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdown
 {
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
