@@ -35,7 +35,7 @@ public sealed class EditorPictureShot
         if (shownAt < 0f || now - shownAt < 1.5f || GUIScreen.Current is not GUIScreen_EditCourseThumbnail shot) return;
         shot.Save();
         Done = true;
-        if (Course.Instance?.data?.thumbnail.Texture is not { } picture)
+        if (Course.Instance?.Data?.thumbnail.Texture is not { } picture)
         {
             Console.Error.WriteLine("--edit-picture: no picture was taken.");
             return;

@@ -63,7 +63,7 @@ public sealed class ShotStage
         if (Course.Instance is not { } course) return;
         var canvas = Gui.UIBuild.Canvas("ShotChallenges", 40);
         canvas.AddComponent<UIRect>().Fill();
-        var panel = UIControlFactory.Element(canvas, "Panel", new Vector2(700f, 40f + course.challenges.Count * Rules.GUIChallengeEntry.RowHeight));
+        var panel = UIControlFactory.Element(canvas, "Panel", new Vector2(700f, 40f + course.Challenges.Count * Rules.GUIChallengeEntry.RowHeight));
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.78f);
         var image = panel.SceneObject.AddComponent<UIImage>();
         image.Sprite = UISprites.Panel;
@@ -72,7 +72,7 @@ public sealed class ShotStage
         var list = panel.SceneObject.AddComponent<UIVerticalLayoutGroup>();
         list.Padding = new UIPadding(30f, 30f, 20f, 20f);
         list.ChildForceExpandHeight = false;
-        foreach (var c in course.challenges) Rules.GUIChallengeEntry.Build(panel.SceneObject).SetChallenge(c);
+        foreach (var c in course.Challenges) Rules.GUIChallengeEntry.Build(panel.SceneObject).SetChallenge(c);
     }
 
     /// <summary>The main group's first-stage mission cards (the first one completed) and its two stage rewards.</summary>
@@ -130,8 +130,8 @@ public sealed class ShotStage
             case "difficulty-offer":
                 // As after a fifth failed run on a course with a harder variant: the screen comes with its tutorial.
                 Tumbleway.Data.SettingKeys.General.BubbleMode.Set(false);
-                if (course.data is { } data && data.header.variants.Count == 0) data.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
-                course.totalAttempts = Math.Max(course.totalAttempts, Tumbleway.Screens.GUIScreen_GameDifficulty.OfferAfterRuns + 1);
+                if (course.Data is { } data && data.header.variants.Count == 0) data.header.variants.Add(new CourseDifficultyInfo(Difficulty.Hard));
+                course.Runs.SetAttempts(Math.Max(course.Runs.TotalAttempts, Tumbleway.Screens.GUIScreen_GameDifficulty.OfferAfterRuns + 1));
                 if (Gui.GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_GameDifficulty>()?.tutorial is { } tutorial) Tumbleway.Data.SaveGame.SetFlag(tutorial.key, false);
                 course.EndRun(true, true);
                 // Long enough for --keys clicks to step through the tutorial's messages.
@@ -143,7 +143,7 @@ public sealed class ShotStage
                 // A restart from the first checkpoint: the lead-in runs over the intro floor.
                 if (Course.Instance is { } c)
                 {
-                    c.lastCheckpointSection = 1;
+                    c.Runs.MarkCheckpoint(1);
                     c.EndRun(true, false);
                 }
                 return 0.25;

@@ -27,7 +27,7 @@ public class RunningCourseBenchmark
         record = BuildRecord();
         loop.Step(Clock.DefaultFixedStepLength);
         course.LayOut(record);
-        course.grid.SetVisibleRows(0, 59);
+        course.Grid.SetVisibleRows(0, 59);
         course.PrepareToPlay(0f);
         course.Play();
     }
@@ -49,20 +49,20 @@ public class RunningCourseBenchmark
     public void LayOutTwoThousandRows()
     {
         course!.LayOut(record!);
-        course.grid.SetVisibleRows(0, 39);
+        course.Grid.SetVisibleRows(0, 39);
     }
 
     /// <summary>A frame of one fixed step with 60 rows (300 tiles) live, the shown rows moving with the run.</summary>
     [Benchmark]
     public void FixedStepWith300Tiles()
     {
-        if (!Course.IsPlaying || course!.rowPosition > Rows - 100)
+        if (!Course.IsPlaying || course!.Runs.Row > Rows - 100)
         {
             if (Course.State == CourseState.Stopped || Course.IsPlaying) course!.PrepareToPlay(0f);
             course!.Play();
         }
-        var first = (int)course.rowPosition;
-        course.grid.SetVisibleRows(first, first + 59);
+        var first = (int)course.Runs.Row;
+        course.Grid.SetVisibleRows(first, first + 59);
         loop!.Step(Clock.DefaultFixedStepLength);
     }
 

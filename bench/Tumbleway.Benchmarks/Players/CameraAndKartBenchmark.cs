@@ -24,7 +24,7 @@ public class CameraAndKartBenchmark
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
         loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), Path.Combine(root, "content"))));
         var course = new SceneObject("Course").AddComponent<Course>();
-        course.grid.FillRows(0, 200, new Tile_Floor());
+        course.Grid.FillRows(0, 200, new Tile_Floor());
         var player = new SceneObject("Player").AddComponent<Runner>();
         var cam = new SceneObject("Main Camera");
         cam.AddComponent<Camera>();

@@ -24,7 +24,7 @@ public class RunnerStepBenchmark
         root = Directory.CreateTempSubdirectory("tw-bench-").FullName;
         loop = new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(root, "data"), Path.Combine(root, "content"))));
         course = new SceneObject("Course").AddComponent<Course>();
-        course.grid.FillRows(0, Rows, new Tile_Floor());
+        course.Grid.FillRows(0, Rows, new Tile_Floor());
         player = new SceneObject("Player").AddComponent<Runner>();
         loop.Step(Clock.DefaultFixedStepLength);
         course.PrepareToPlay(0f);
@@ -38,7 +38,7 @@ public class RunnerStepBenchmark
     public void PostPhysicsStep()
     {
         // Keep the run on the grid however many times the step is called.
-        course!.coursePosition = 10f + (step++ % (Rows - 20)) * 0.16f % (Rows - 20);
+        course!.Runs.PlaceAt(10f + (step++ % (Rows - 20)) * 0.16f % (Rows - 20));
         if ((step & 63) == 0) player!.LaneStep((step & 64) == 0 ? 1f : -1f);
         player!.PostPhysicsStep();
     }

@@ -58,7 +58,7 @@ public class RulesEventBenchmark
         }
         // Playing past the lead-in, so the movement goals count.
         Course.State = CourseState.Playing;
-        course.coursePosition = 10f;
+        course.Runs.PlaceAt(10f);
         // The figure means something only when the goals really count.
         for (var i = 0; i < 10; i++) MovementStep();
         if (((Challenge_Count)challenges[0]).Count == 0 || ((Challenge_Count)challenges[2]).Count == 0 || missions[0].CurrentCount == 0)

@@ -43,7 +43,7 @@ public class GameHudBenchmark
     {
         progress += 0.0007f;
         if (progress > 1f) progress = 0f;
-        course!.progress = progress;
+        course!.Runs.SetProgress(progress);
         screen!.StepHud();
     }
 
@@ -53,7 +53,7 @@ public class GameHudBenchmark
     {
         progress += 0.01f;
         if (progress > 1f) progress = 0f;
-        course!.progress = progress;
+        course!.Runs.SetProgress(progress);
         screen!.StepHud();
     }
 

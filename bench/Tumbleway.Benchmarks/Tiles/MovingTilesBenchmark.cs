@@ -37,7 +37,7 @@ public class MovingTilesBenchmark
         course = new SceneObject("Course").AddComponent<Course>();
         loop.Step(Clock.DefaultFixedStepLength);
         course.LayOut(BuildRecord());
-        course.grid.SetVisibleRows(0, 59);
+        course.Grid.SetVisibleRows(0, 59);
         Restart();
         // Warm the pools: every kind spawned over a first stretch of the course.
         for (var i = 0; i < 2000; i++) Step();

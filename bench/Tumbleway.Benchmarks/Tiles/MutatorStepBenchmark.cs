@@ -37,7 +37,7 @@ public class MutatorStepBenchmark
         var record = BenchCourse.LongRecord("L0000000000000780", 400);
         foreach (var cell in record.cells.GetCells()!) cell.tile = null;
         course.LayOut(record);
-        course.grid.SetVisibleRows(0, 59);
+        course.Grid.SetVisibleRows(0, 59);
         var floor = (Powerup_Floor)AssetLibraryConfig.CurrentLibrary.powerups.First(p => p is Powerup_Floor);
         mutator = new Mutator { defaultReplacement = floor.defaultReplacement, defaultEffectPrefab = floor.defaultEffectPrefab, onlyHolesByDefault = true };
         mutator.Prepare();
@@ -50,7 +50,7 @@ public class MutatorStepBenchmark
     {
         row = (row + 1) % 50;
         mutator.Rewrite((row + 5) % 50);
-        course!.grid.ResetOverridesInRows(row, row);
+        course!.Grid.ResetOverridesInRows(row, row);
     }
 
     /// <summary>The row's rewrite and a row given back, then the frame that plays them (the puffs run out and go back to their pool).</summary>

@@ -34,12 +34,12 @@ public class PickupTilesBenchmark
         course = new SceneObject("Course").AddComponent<Course>();
         loop.Step(Clock.DefaultFixedStepLength);
         course.LayOut(BuildRecord());
-        course.grid.SetVisibleRows(0, 59);
+        course.Grid.SetVisibleRows(0, 59);
         int walls = 0, traps = 0;
         for (var row = 0; row < 60; row++)
             for (var lane = 0; lane < 5; lane++)
             {
-                var tile = course.grid.GetCell(lane, row)!.Tile;
+                var tile = course.Grid.GetCell(lane, row)!.Tile;
                 if (tile is Tile_WallBreakable && walls++ < 20) burst.Add(tile.Cell!);
                 if (tile is Tile_Trap && traps++ < 5) burst.Add(tile.Cell!);
             }

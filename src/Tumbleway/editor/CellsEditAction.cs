@@ -34,7 +34,7 @@ public sealed class CellsEditAction : CourseEditorAction
         else
         {
             for (var i = 0; i < count; i++) cells[cellOffset + i].ResetVariant(difficulty);
-            RunningCourse?.grid.SyncWithCourse();
+            RunningCourse?.Grid.SyncWithCourse();
         }
         Changed(1);
     }
@@ -51,7 +51,7 @@ public sealed class CellsEditAction : CourseEditorAction
         else
         {
             for (var i = 0; i < snapshot.Count && cellOffset + i < cells.Count; i++) cells[cellOffset + i].CopyFrom(snapshot[i], true);
-            RunningCourse?.grid.SyncWithCourse();
+            RunningCourse?.Grid.SyncWithCourse();
         }
         Changed(1);
     }

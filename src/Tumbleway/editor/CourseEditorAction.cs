@@ -43,7 +43,7 @@ public abstract partial class CourseEditorAction
     /// <summary>The course being edited.</summary>
     protected static Course? RunningCourse => Course.Instance is { } c && Engine.Component.IsLive(c) ? c : null;
 
-    protected static CourseData? Record => RunningCourse?.data;
+    protected static CourseData? Record => RunningCourse?.Data;
 
     /// <summary>Counts the change and re-arms the autosave: 1 for cells or rows, 0 for a section's look.</summary>
     protected static void Changed(int cellChanges) => RunningCourse?.SetDataValueAndSave(cellChanges);
@@ -73,9 +73,9 @@ public abstract partial class CourseEditorAction
     protected static void Relayout(CourseData record)
     {
         if (record.Sections is { Count: > 0 } list) record.SectionsChanged(list[0]);
-        if (RunningCourse is not { } course || !ReferenceEquals(course.data, record)) return;
+        if (RunningCourse is not { } course || !ReferenceEquals(course.Data, record)) return;
         course.ApplyMusicTempo();
-        course.grid.SyncWithCourse();
+        course.Grid.SyncWithCourse();
         course.SetBoundsLength(record.Length);
     }
 

@@ -67,7 +67,7 @@ public sealed partial class GUICourse : Singleton<GUICourse>
         base.OnDestroyed();
     }
 
-    private static CourseGrid? Grid => Course.Instance is { } c && IsLive(c) ? c.grid : null;
+    private static CourseGrid? Grid => Course.Instance is { } c && IsLive(c) ? c.Grid : null;
 
     private void OnToolChanged(GUIEditorTool tool)
     {
@@ -142,8 +142,8 @@ public sealed partial class GUICourse : Singleton<GUICourse>
         SetSelection(new Vector2Int(selection.X + moveStep.X, selection.Y + moveStep.Y));
         if (IsMarkerVisible && Course.Instance is { } c && IsLive(c))
         {
-            if (selection.Y >= c.editorTargetPosition + 15f) c.SetEditorPosition(selection.Y - 14);
-            else if (selection.Y <= c.editorTargetPosition) c.SetEditorPosition(selection.Y);
+            if (selection.Y >= c.EditorScroll.TargetPosition + 15f) c.SetEditorPosition(selection.Y - 14);
+            else if (selection.Y <= c.EditorScroll.TargetPosition) c.SetEditorPosition(selection.Y);
         }
         GameEvents.Course.EditorCursorMoved.Invoke(selection);
     }

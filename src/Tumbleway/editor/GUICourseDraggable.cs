@@ -14,7 +14,7 @@ public sealed class GUICourseDraggable : Component, IPointerDownHandler, IBeginD
     {
         if (!Active || RunningCourse is not { } c) return;
         // A grab stops the momentum where the view stands.
-        c.SetEditorPosition(c.editorPosition);
+        c.SetEditorPosition(c.EditorScroll.Position);
     }
 
     public void OnBeginDrag(UIPointerEventData e)

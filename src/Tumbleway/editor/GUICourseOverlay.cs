@@ -29,11 +29,11 @@ public sealed class GUICourseOverlay : WorldOverlay
     public override void EmitOverlay(List<QuadItem> quads)
     {
         if (view == null || !Course.IsEditing || Course.Instance is not { } course || !IsLive(course)) return;
-        var grid = course.grid;
+        var grid = course.Grid;
         if (grid.RowCount == 0) return;
         var width = grid.Width;
-        var first = Math.Max(0, (int)MathF.Floor(course.editorPosition) - rowsBehind);
-        var last = Math.Min(grid.RowCount - 1, (int)MathF.Floor(course.editorPosition) + rowsAhead);
+        var first = Math.Max(0, (int)MathF.Floor(course.EditorScroll.Position) - rowsBehind);
+        var last = Math.Min(grid.RowCount - 1, (int)MathF.Floor(course.EditorScroll.Position) + rowsAhead);
         if (last < first) return;
         var half = width / 2f;
         if (view.GridShown)
@@ -44,7 +44,7 @@ public sealed class GUICourseOverlay : WorldOverlay
             for (var row = first; row <= last + 1; row++)
                 Bar(quads, new Vector3(-half, Lift, row), new Vector3(half, Lift, row), Line, c);
         }
-        var variants = course.data?.header.variants.Count ?? 0;
+        var variants = course.Data?.header.variants.Count ?? 0;
         for (var row = first; row <= last; row++)
         for (var lane = 0; lane < width; lane++)
         {

@@ -15,7 +15,7 @@ public sealed class GUIEditDifficultyEntry : Component
 
     public Difficulty Difficulty { get; private set; }
 
-    private static CourseData? Record => Course.Instance is { } c && IsLive(c) ? c.data : null;
+    private static CourseData? Record => Course.Instance is { } c && IsLive(c) ? c.Data : null;
 
     protected override void OnCreated()
     {

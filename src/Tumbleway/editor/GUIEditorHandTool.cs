@@ -22,7 +22,7 @@ public sealed class GUIEditorHandTool : GUIEditorTool
     public override void Tick()
     {
         base.Tick();
-        if (RunningCourse is { } c && Course.IsEditing) c.RaiseCourseEvent(CourseEventKind.Update, (float)c.GetTimeAtPosition(c.editorPosition, 0f));
+        if (RunningCourse is { } c && Course.IsEditing) c.RaiseCourseEvent(CourseEventKind.Update, (float)c.GetTimeAtPosition(c.EditorScroll.Position, 0f));
     }
 
     public override void Deselect()

@@ -14,7 +14,7 @@ public sealed partial class GUIEditorSectionTool : GUIEditorTool
     {
         base.Select();
         if (Screen?.sectionEditor is not { } panel || Courses.Course.Instance is not { } course) return;
-        var list = course.data?.Sections;
+        var list = course.Data?.Sections;
         var under = course.GetCurrentSection();
         // The outro is never edited: from there the panel takes the last editable section.
         if (list is { Count: >= 2 } && (under == null || list.IndexOf(under) >= list.Count - 1)) under = list[^2];

@@ -120,7 +120,7 @@ public sealed partial class GUIScreen_EditCourseChallenge : GUIScreen
 
     public void Delete()
     {
-        if (edited != null && RunningCourse is { data: { } record } course)
+        if (edited != null && RunningCourse is { Data: { } record } course)
         {
             record.header.challenges.Remove(edited);
             course.MarkChanged(true);

@@ -48,7 +48,7 @@ public sealed partial class GUIScreen_EditCourseMain
 
     public void OpenMenu()
     {
-        if (RunningCourse?.handle is not { } h) return;
+        if (RunningCourse?.Handle is not { } h) return;
         Show<GUIScreen_EditCourseMenu>()?.SetCourse(h);
     }
 

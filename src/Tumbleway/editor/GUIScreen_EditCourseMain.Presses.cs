@@ -9,7 +9,7 @@ public sealed partial class GUIScreen_EditCourseMain
     /// <summary>The cell nearest a point on the course plane.</summary>
     private static CourseGridCell? CellAt(Vector3 point)
     {
-        var grid = RunningCourse?.grid;
+        var grid = RunningCourse?.Grid;
         if (grid == null) return null;
         var p = grid.WorldToCell(new Vector3(point.X, 0f, point.Z));
         if (p.Y < 0 || p.Y >= grid.RowCount) return null;
@@ -53,11 +53,11 @@ public sealed partial class GUIScreen_EditCourseMain
             currentTool?.Release();
             return;
         }
-        if (GUICourse.Instance is { } view && RunningCourse?.grid.GetCellAt(view.Selection) is { } cell) PressAt(cell);
+        if (GUICourse.Instance is { } view && RunningCourse?.Grid.GetCellAt(view.Selection) is { } cell) PressAt(cell);
     }
 
     private void OnSelectionMoved(Vector2Int cell)
     {
-        if (currentTool is { IsPressed: true } && RunningCourse?.grid.GetCellAt(cell) is { } c) PressAt(c);
+        if (currentTool is { IsPressed: true } && RunningCourse?.Grid.GetCellAt(cell) is { } c) PressAt(c);
     }
 }

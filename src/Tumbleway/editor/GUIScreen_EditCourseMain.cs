@@ -166,7 +166,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
         SetUndoButtons();
         Subscribe();
         lastToolSoundTime = -3.4028235e38f;
-        var header = RunningCourse?.data?.header;
+        var header = RunningCourse?.Data?.header;
         cycleDifficulty?.SceneObject.SetActive(header is { variants.Count: > 0 });
         RefreshDifficulty();
         RefreshBrushPanel();
@@ -285,16 +285,16 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
 
     private void CycleDifficulty()
     {
-        if (RunningCourse is not { } c || c.data == null) return;
+        if (RunningCourse is not { } c || c.Data == null) return;
         var next = c.VariantIndex + 1;
-        if (next >= c.data.header.variants.Count) next = -1;
+        if (next >= c.Data.header.variants.Count) next = -1;
         c.SetVariantIndex(next, true);
         RefreshDifficulty();
     }
 
     private void RefreshDifficulty()
     {
-        if (difficultyText == null || RunningCourse is not { data: { } d } c) return;
+        if (difficultyText == null || RunningCourse is not { Data: { } d } c) return;
         difficultyText.Text = (c.VariantIndex < 0 ? d.header.difficulty : d.header.variants[c.VariantIndex].difficulty).ToString();
     }
 }

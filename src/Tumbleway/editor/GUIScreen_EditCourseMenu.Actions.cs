@@ -118,7 +118,7 @@ public sealed partial class GUIScreen_EditCourseMenu
 
     private void MarkChanged(bool cells)
     {
-        if (RunningCourse is { } course && ReferenceEquals(course.data, record)) course.MarkChanged(cells);
+        if (RunningCourse is { } course && ReferenceEquals(course.Data, record)) course.MarkChanged(cells);
         else record?.MarkChanged(cells);
     }
 

@@ -164,12 +164,12 @@ public sealed partial class GUIScreen_EditCourseMenu : GUIScreen, IThumbnailRequ
         if (track == null || record == null || ReferenceEquals(track, record.MusicTrack) || !record.SetMusicTrack(track)) return;
         record.MarkChanged(true);
         handle?.Save();
-        if (RunningCourse is { } course && ReferenceEquals(course.data, record))
+        if (RunningCourse is { } course && ReferenceEquals(course.Data, record))
         {
             course.MusicPlayer?.Unload();
             course.MusicPlayer?.Load(handle, record.MusicTrack, record.Sections);
             course.ApplyMusicTempo();
-            course.grid.SyncWithCourse();
+            course.Grid.SyncWithCourse();
             course.SetBoundsLength(record.Length);
         }
         ShowMusicTexts();

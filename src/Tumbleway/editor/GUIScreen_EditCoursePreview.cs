@@ -70,7 +70,7 @@ public sealed class GUIScreen_EditCoursePreview : GUIScreen, IPointerClickHandle
     protected override void OnShow()
     {
         IsOutroShown = false;
-        var data = Course.Instance?.data;
+        var data = Course.Instance?.Data;
         if (courseName != null) courseName.Text = data?.header.courseName ?? "";
         thumbnail = data?.thumbnail;
         SetThumbnail(thumbnail?.Texture);
@@ -91,7 +91,7 @@ public sealed class GUIScreen_EditCoursePreview : GUIScreen, IPointerClickHandle
 
     protected override void UpdateScreen()
     {
-        if (IsOutroShown || Course.Instance is not { data: { } d } c || c.testRow < d.Length) return;
+        if (IsOutroShown || Course.Instance is not { Data: { } d } c || c.TestPlay.Row < d.Length) return;
         IsOutroShown = true;
         if (outroCourseName != null) outroCourseName.Text = d.header.courseName;
         outroCourseMusic?.Show(d);

@@ -39,14 +39,14 @@ public sealed class GUIScreen_EditCourseTest : GUIScreen, IEditorTilesScreen
 
     protected override void OnShow()
     {
-        if (Course.Instance is not { data.Sections: { } list } c) return;
-        (TargetSection, TargetBeat) = FindTarget(list, c.editorPosition);
+        if (Course.Instance is not { Data.Sections: { } list } c) return;
+        (TargetSection, TargetBeat) = FindTarget(list, c.EditorScroll.Position);
         if (TargetSection == 0 && TargetBeat < FirstBeatsPlayedAtOnce) RunFrom(TargetSection, TargetBeat);
     }
 
     private static void RunFrom(int section, int beat)
     {
-        if (Course.Instance is { data.Sections: { } list } c && section >= 0 && section < list.Count) c.RestartTestRunFrom(list[section], beat);
+        if (Course.Instance is { Data.Sections: { } list } c && section >= 0 && section < list.Count) c.RestartTestRunFrom(list[section], beat);
     }
 
     /// <summary>The section whose end lies past the position, and the whole beats into it; past the end, the last section's last beat.</summary>

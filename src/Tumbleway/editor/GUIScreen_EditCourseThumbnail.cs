@@ -76,7 +76,7 @@ public sealed class GUIScreen_EditCourseThumbnail : GUIScreen, IEditorThumbnailS
         GUICourse.Instance?.ResetView();
         if (RunningCourse is { } c)
         {
-            if (c.data?.thumbnail is { HasPicture: true } picture) c.SetEditorPosition(picture.Pos);
+            if (c.Data?.thumbnail is { HasPicture: true } picture) c.SetEditorPosition(picture.Pos);
             c.RaiseCourseEvent(CourseEventKind.Start, 0f);
         }
     }
@@ -87,13 +87,13 @@ public sealed class GUIScreen_EditCourseThumbnail : GUIScreen, IEditorThumbnailS
         var move = InputManager.Instance?.BuilderMoveValue.Y ?? 0f;
         if (move != 0f) c.ScrollEditor(move * (GameConfig.IsLoaded ? GameConfig.Camera.editor.thumbnailMoveSensitivity : 1f));
         // The picture shows the course as it plays a little later than where the view stands.
-        c.RaiseCourseEvent(CourseEventKind.Update, (float)c.GetTimeAtPosition(c.editorPosition, offsetBeats));
+        c.RaiseCourseEvent(CourseEventKind.Update, (float)c.GetTimeAtPosition(c.EditorScroll.Position, offsetBeats));
     }
 
     /// <summary>Reads the picture back as RGB, stores it with the view's position and writes the course at once.</summary>
     public void Save()
     {
-        if (RunningCourse is { data: { } record, handle: { CanEdit: true } } c && renderTexture != null
+        if (RunningCourse is { Data: { } record, Handle: { CanEdit: true } } c && renderTexture != null
             && GameLoop.Current?.Renderer.ReadTarget(renderTexture, out var w, out var h) is { } rgba && w > 0 && h > 0)
         {
             var rgb = new byte[w * h * 3];
@@ -105,7 +105,7 @@ public sealed class GUIScreen_EditCourseThumbnail : GUIScreen, IEditorThumbnailS
             }
             var picture = new Texture(w, h, TextureFormat.RGB24);
             picture.SetPixels(w, h, rgb);
-            record.SetThumbnail(picture, c.editorPosition);
+            record.SetThumbnail(picture, c.EditorScroll.Position);
             c.SetDataValueAndSave(0);
             c.SaveIfChanged();
         }

@@ -48,13 +48,13 @@ public sealed class GUIScreen_EditCourseTileEyedropper : GUIScreen, IEditorTiles
     private void OnBeginPress(Vector3 point)
     {
         if (Course.Instance is not { } c) return;
-        PickAt(c.grid.WorldToCell(new Vector3(point.X, 0f, point.Z)));
+        PickAt(c.Grid.WorldToCell(new Vector3(point.X, 0f, point.Z)));
     }
 
     /// <summary>A cell with a tile is the pick and the screen goes back; anything else does nothing.</summary>
     public void PickAt(Vector2Int position)
     {
-        if (Course.Instance?.grid.GetCellAt(position) is not { } cell || cell.ShownTile == null) return;
+        if (Course.Instance?.Grid.GetCellAt(position) is not { } cell || cell.ShownTile == null) return;
         picked = cell;
         GoBack();
     }

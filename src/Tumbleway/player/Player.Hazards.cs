@@ -94,7 +94,7 @@ public sealed partial class Player
         var z = GetCenter().Z;
         var d = Clamp(z + rows, target + physics.jumpOvershootDistanceMin, target + physics.jumpOvershootDistanceMax) - z;
         if (d <= 0f) return GetVelocity();
-        var forward = perBeat * beats * course.beatsPerSecond;
+        var forward = perBeat * beats * course.BeatsPerSecond;
         // A launch of zero beats has no time to fly.
         if (forward <= 0f) return GetVelocity();
         var time = d / forward;
@@ -157,7 +157,7 @@ public sealed partial class Player
     }
 
     /// <summary>Whether the bubble may catch a falling or stalled runner: the setting, outside party play.</summary>
-    public static bool BubbleModeOn => SettingKeys.General.BubbleMode.IsSet && Course?.playMode != CoursePlayMode.Party;
+    public static bool BubbleModeOn => SettingKeys.General.BubbleMode.IsSet && Course?.PlayMode != CoursePlayMode.Party;
 
     /// <summary>A tumbling runner is caught by the bubble, or after a fall or a stall asks the course once for a restart.</summary>
     private void RagdollStep(float dt)
@@ -219,7 +219,7 @@ public sealed partial class Player
     /// <summary>One movement step inside the bubble: it floats forward, pops when it stalls, and bounces off the depths.</summary>
     internal void BubbleStep(float dt)
     {
-        if (Course?.playMode != CoursePlayMode.Party && !SettingKeys.General.BubbleMode.IsSet)
+        if (Course?.PlayMode != CoursePlayMode.Party && !SettingKeys.General.BubbleMode.IsSet)
         {
             Looks.Model?.PopBubble();
             return;
@@ -287,7 +287,7 @@ public sealed partial class Player
         }
         PhysicsWorld.Current?.IgnoreCollision(sphereCollider, other);
         Hazards.Ignore(other);
-        var grid = Course?.grid;
+        var grid = Course?.Grid;
         TriggerHazardJump(grid?.GetCellAt(grid.WorldToCell(other.Transform.Position)));
     }
 

@@ -73,7 +73,7 @@ public sealed partial class Player
             ApplyPendingHazard();
             move = IsRagdoll ? Advance.Done : Advance.Kinematic;
         }
-        else if (Course.IsFinished || (Course?.progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
+        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
             move = IsRagdoll ? Advance.Drive : Advance.Kinematic;
@@ -132,7 +132,7 @@ public sealed partial class Player
             var cap = forward;
             var hazardRow = Hazards.HazardRow;
             if (z < hazardRow)
-                cap = MathF.Max(cap, CourseSpeedUtilsRows(hazardRow) * (Course?.beatsPerSecond ?? 0f));
+                cap = MathF.Max(cap, CourseSpeedUtilsRows(hazardRow) * (Course?.BeatsPerSecond ?? 0f));
             var v = body.Velocity;
             body.Velocity = v + new Vector3(vx - v.X, 0f, -MathF.Max(v.Z - cap, 0f));
         }

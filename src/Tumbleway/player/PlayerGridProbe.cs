@@ -43,7 +43,7 @@ public sealed class PlayerGridProbe
 
     /// <summary>Samples the running course's grid around (x, z); y is not used, the samples lie at floor height.</summary>
     public void Probe(float x, float y, float z, float radius, float backRadius) =>
-        Probe(Tumbleway.Courses.Course.Instance?.grid, x, y, z, radius, backRadius);
+        Probe(Tumbleway.Courses.Course.Instance?.Grid, x, y, z, radius, backRadius);
 
     public void Probe(CourseGrid? grid, float x, float y, float z, float radius, float backRadius)
     {

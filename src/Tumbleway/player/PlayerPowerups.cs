@@ -43,9 +43,9 @@ public sealed class PlayerPowerups
     {
         expireTime = spawnTime = float.MaxValue;
         var course = Course.Instance;
-        if (course?.data?.Sections is not { } sections || sections.Count == 0) return;
-        var beat = course.secondsPerBeat;
-        var i = Math.Clamp(course.currentSection, 0, sections.Count - 1);
+        if (course?.Data?.Sections is not { } sections || sections.Count == 0) return;
+        var beat = course.SecondsPerBeat;
+        var i = Math.Clamp(course.Runs.Section, 0, sections.Count - 1);
         var t = (float)course.GetSectionStartTime(i);
         var found = false;
         do

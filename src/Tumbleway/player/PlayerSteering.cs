@@ -65,7 +65,7 @@ public sealed class PlayerSteering
         };
         var fast = Player.Lerp(physics.moveSpeedRatioX6Low, physics.moveSpeedRatioX6, Player.Clamp01(ratio));
         var percent = physics.moveSpeedRatioX1 + Player.Clamp01(k / 5f) * (fast - physics.moveSpeedRatioX1);
-        return CourseSpeedUtils.GetMultiplierIndex(s) * course.beatsPerSecond * 0.01f * percent;
+        return CourseSpeedUtils.GetMultiplierIndex(s) * course.BeatsPerSecond * 0.01f * percent;
     }
 
     /// <summary>The joystick-sensitivity setting as 0, 0.5 or 1.</summary>

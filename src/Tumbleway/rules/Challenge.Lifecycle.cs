@@ -96,7 +96,7 @@ public abstract partial class Challenge
     public void UpdateStatus()
     {
         var record = ProgressRecord;
-        var played = Course?.difficulty ?? Difficulty.Normal;
+        var played = Course?.Difficulty ?? Difficulty.Normal;
         if (record != null && record.IsChallengeComplete(Index, played))
         {
             status = ChallengeStatus.Complete;

@@ -71,5 +71,5 @@ public abstract partial class Challenge : DataAsset
     protected virtual void OnCopied() { }
 
     /// <summary>The progress record of the loaded course; none when no course entry is loaded.</summary>
-    protected CourseSaveData? ProgressRecord => Course?.progressRecord;
+    protected CourseSaveData? ProgressRecord => Course?.ProgressRecord;
 }

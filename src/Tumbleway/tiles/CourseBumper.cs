@@ -63,7 +63,7 @@ public sealed class CourseBumper : Component
         if (!Course.IsLoaded || meshRenderer == null || !GameConfig.IsLoaded) return;
         if (Player.Instance is not { } player || !IsLive(player)) return;
         var gameplay = GameConfig.Gameplay;
-        var half = (Course.Instance?.grid.Width ?? Course.DefaultRowWidth) * 0.5f;
+        var half = (Course.Instance?.Grid.Width ?? Course.DefaultRowWidth) * 0.5f;
         var p = player.Transform.Position;
         var opacity = gameplay.visuals.bumperDistanceOpacityCurve.Evaluate(half - (MathF.Abs(p.X) + gameplay.physics.collisionRadius));
         if (opacity > 0f)

@@ -242,7 +242,7 @@ public abstract partial class Tile
         var x = IsTransitionPropDisabled ? 0f : StartPreview();
         if (TransitionInstance is { } t) x = MathF.Max(x, t.AnimationBeats);
         TransitionInstance?.Activate();
-        if (x > 0f) animationTimer = MathF.Max(x, 2f) * (Course.Instance?.secondsPerBeat ?? 0.5f);
+        if (x > 0f) animationTimer = MathF.Max(x, 2f) * (Course.Instance?.SecondsPerBeat ?? 0.5f);
     }
 
     public void StopAnimation()

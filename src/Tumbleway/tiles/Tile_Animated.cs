@@ -43,7 +43,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
 
     protected static Course? RunningCourse => Course.Instance is { } c && Component.IsLive(c) ? c : null;
 
-    protected static float BeatsPerSecond => RunningCourse?.beatsPerSecond is > 0f and var b ? b : 2f;
+    protected static float BeatsPerSecond => RunningCourse?.BeatsPerSecond is > 0f and var b ? b : 2f;
 
     protected static float SecondsPerBeat => 1f / BeatsPerSecond;
 

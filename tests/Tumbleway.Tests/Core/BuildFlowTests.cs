@@ -151,7 +151,7 @@ public class BuildFlowTests
         var build = Assert.IsType<PlaytestBuildConfig>(GameConfig.Build);
         Assert.True(RunUntilPlaying(f));
         Assert.Equal("Featured01", Course.Instance!.GetCourseId());
-        var played = Course.Instance.difficulty;
+        var played = Course.Instance.Difficulty;
 
         build.PlayNextCourse("Featured01");
         Assert.True(RunUntilPlaying(f));

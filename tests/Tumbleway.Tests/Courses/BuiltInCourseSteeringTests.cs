@@ -22,7 +22,7 @@ public class BuiltInCourseSteeringTests
         var course = Course.Instance!;
         var steer = new SteeredRun(id, course, (HeadlessInput)f.Loop.Input);
         var crashes = new List<string>();
-        Action<Collision?> onCrash = c => crashes.Add($"row {course.rowPosition} {c?.Other?.SceneObject.Transform.GetPath()} x {Tumbleway.Players.Player.Instance!.Transform.Position.X}");
+        Action<Collision?> onCrash = c => crashes.Add($"row {course.Runs.Row} {c?.Other?.SceneObject.Transform.GetPath()} x {Tumbleway.Players.Player.Instance!.Transform.Position.X}");
         GameEvents.Player.PlayerCrashed.Add(onCrash);
         try
         {
@@ -30,13 +30,13 @@ public class BuiltInCourseSteeringTests
             {
                 steer.Step();
                 return course.RunsFinished == 1;
-            }, 60f), $"row {course.rowPosition}");
+            }, 60f), $"row {course.Runs.Row}");
         }
         finally
         {
             GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
         Assert.True(crashes.Count == 0, string.Join("; ", crashes));
-        Assert.Equal(0, course.endRunRequestsSeen);
+        Assert.Equal(0, course.Runs.EndRunRequestsSeen);
     }
 }

@@ -44,7 +44,7 @@ public class CourseClockTests
         var course = f.Course;
         var clock = course.CourseClock;
         var music = course.MusicPlayer!;
-        var record = course.data!;
+        var record = course.Data!;
         music.Load(null, record.MusicTrack, record.Sections);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (music.Loader.IsLoading && watch.Elapsed.TotalSeconds < 60)

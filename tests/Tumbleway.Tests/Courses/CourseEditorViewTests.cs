@@ -13,7 +13,7 @@ public class CourseEditorViewTests
         var record = CourseRecordBuilder.FullFloor(rows);
         f.Course.LayOut(record);
         var handle = new CountingHandle(record, builtIn);
-        f.Course.handle = handle;
+        f.Course.Handle = handle;
         f.Course.EnterEditMode();
         Assert.Equal(CourseState.Editing, Course.State);
         f.Steps(1);
@@ -30,8 +30,8 @@ public class CourseEditorViewTests
         using var _f = f;
         f.Course.SetEditorPosition(start);
         f.Course.ScrollEditor(delta);
-        Assert.Equal(expected, f.Course.editorTargetPosition, 4);
-        Assert.Equal(delta / Clock.UnscaledDeltaTime, f.Course.editorScrollSpeed, 2);
+        Assert.Equal(expected, f.Course.EditorScroll.TargetPosition, 4);
+        Assert.Equal(delta / Clock.UnscaledDeltaTime, f.Course.EditorScroll.Speed, 2);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class CourseEditorViewTests
         f.Course.LayOut(CourseRecordBuilder.FullFloor(64));
         f.Course.ScrollEditor(5f);
         f.Course.BeginEditorDrag();
-        Assert.Equal(0f, f.Course.editorTargetPosition);
+        Assert.Equal(0f, f.Course.EditorScroll.TargetPosition);
         Assert.False(Course.IsEditorDragging());
     }
 
@@ -55,12 +55,12 @@ public class CourseEditorViewTests
         for (var i = 0; i < 120; i++) f.Steps(1);
         f.Course.BeginEditorDrag();
         Assert.True(Course.IsEditorDragging());
-        var smoothed = f.Course.editorPosition;
-        f.Course.editorScrollSpeed = 12f;
+        var smoothed = f.Course.EditorScroll.Position;
+        f.Course.EditorScroll.Fling(12f);
         f.Course.EndEditorDrag();
         Assert.False(Course.IsEditorDragging());
-        Assert.Equal(smoothed + 3f, f.Course.editorTargetPosition, 3);
-        Assert.Equal(0f, f.Course.editorScrollSpeed);
+        Assert.Equal(smoothed + 3f, f.Course.EditorScroll.TargetPosition, 3);
+        Assert.Equal(0f, f.Course.EditorScroll.Speed);
     }
 
     [Fact]
@@ -70,12 +70,12 @@ public class CourseEditorViewTests
         using var _f = f;
         f.Course.SetEditorPosition(30f);
         f.Steps(60);
-        Assert.Equal(30f, f.Course.editorPosition, 1);
-        Assert.Equal(30f, f.Course.rowPosition, 1);
-        f.Course.editorScrollSpeed = 10f;
+        Assert.Equal(30f, f.Course.EditorScroll.Position, 1);
+        Assert.Equal(30f, f.Course.Runs.Row, 1);
+        f.Course.EditorScroll.Fling(10f);
         f.Steps(1);
-        Assert.InRange(f.Course.editorScrollSpeed, 0f, 10f);
-        Assert.True(f.Course.editorTargetPosition > 30f);
+        Assert.InRange(f.Course.EditorScroll.Speed, 0f, 10f);
+        Assert.True(f.Course.EditorScroll.TargetPosition > 30f);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class CourseEditorViewTests
         Assert.InRange(handle.SaveTimes[0] - last, 0.99f, 1.05f);
         f.Steps(120);
         Assert.Equal(1, handle.Saves);
-        Assert.Equal(0, f.Course.data!.ChangesSinceSave);
+        Assert.Equal(0, f.Course.Data!.ChangesSinceSave);
     }
 
     [Fact]
@@ -124,18 +124,18 @@ public class CourseEditorViewTests
         var (f, handle) = Editing(builtIn: true);
         using (f)
         {
-            f.Course.data!.MarkChanged(true);
+            f.Course.Data!.MarkChanged(true);
             f.Course.SaveIfChanged();
             Assert.Equal(0, handle.Saves);
-            Assert.True(f.Course.data.ChangesSinceSave > 0);
+            Assert.True(f.Course.Data.ChangesSinceSave > 0);
         }
         var (g, own) = Editing();
         using (g)
         {
-            g.Course.data!.ClearChanges();
+            g.Course.Data!.ClearChanges();
             g.Course.SaveIfChanged();
             Assert.Equal(0, own.Saves);
-            g.Course.data.MarkChanged(false);
+            g.Course.Data.MarkChanged(false);
             g.Course.SaveIfChanged();
             Assert.Equal(1, own.Saves);
         }
@@ -156,13 +156,13 @@ public class CourseEditorViewTests
         {
             f.Course.StartTestPlay(row);
             Assert.Equal(CourseState.Previewing, Course.State);
-            Assert.Equal(expected, f.Course.testRow);
+            Assert.Equal(expected, f.Course.TestPlay.Row);
             Assert.Equal(1, started);
-            Assert.True(f.Course.testStartedFromEditing);
-            Assert.Same(f.Course.data!.Sections![f.Course.testSection], f.Course.GetPlayOrPreviewSection());
+            Assert.True(f.Course.TestPlay.StartedFromEditing);
+            Assert.Same(f.Course.Data!.Sections![f.Course.TestPlay.Section], f.Course.GetPlayOrPreviewSection());
             // Before the music sounds the time stays at the start row's.
             f.Steps(3);
-            Assert.Equal(f.Course.GetTimeAtPosition(expected, 0f), f.Course.testTime, 4);
+            Assert.Equal(f.Course.GetTimeAtPosition(expected, 0f), f.Course.TestPlay.Time, 4);
             f.Course.StartTestPlay(row + 20f);
             Assert.Equal(1, started);
             f.Course.FinishTestPlay();
@@ -191,7 +191,7 @@ public class CourseEditorViewTests
         Assert.Equal(CourseState.Editing, Course.State);
         Assert.False(f.Course.IsTestRun);
         f.Steps(5);
-        Assert.Equal(30f, f.Course.editorPosition, 1);
+        Assert.Equal(30f, f.Course.EditorScroll.Position, 1);
     }
 
     [Fact]
@@ -202,10 +202,10 @@ public class CourseEditorViewTests
         var marks = new List<int>();
         Action<int> onMark = marks.Add;
         Course.CheckpointMarkRequested += onMark;
-        var sections = f.Course.data!.Sections!;
+        var sections = f.Course.Data!.Sections!;
         var second = sections.FindIndex(1, s => s.checkpoint);
         Assert.True(second > 0);
-        f.Course.StartTestPlay(f.Course.data.GetSectionStartRow(second));
+        f.Course.StartTestPlay(f.Course.Data.GetSectionStartRow(second));
         Assert.Equal(new[] { second }, marks);
         f.Course.FinishTestPlay();
         marks.Clear();

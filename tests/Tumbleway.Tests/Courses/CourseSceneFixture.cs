@@ -34,7 +34,7 @@ public sealed class CourseSceneFixture : IDisposable
 
     public GameFixture Game { get; }
     public Course Course { get; }
-    public Tumbleway.Courses.CourseGrid Grid => Course.grid;
+    public Tumbleway.Courses.CourseGrid Grid => Course.Grid;
 
     public void Steps(int n)
     {

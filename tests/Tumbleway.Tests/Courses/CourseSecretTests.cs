@@ -57,7 +57,7 @@ public class CourseSecretTests
         using var f = new CourseSceneFixture();
         var m = Manager(f);
         var c = f.Course;
-        c.rowsPerSecond = 4f;
+        c.Runs.SetRowsPerSecond(4f);
         CourseSecretManager.Reveal(10f);
         m.Grow(c, 0.25f);
         // 4 rows a second × ratio 2 × 0.25 s.
@@ -67,7 +67,7 @@ public class CourseSecretTests
         Assert.Equal(26f, m.RangeMax, 4);
 
         CourseSecretManager.Reveal(30f);
-        f.Steps((int)(c.secondsPerBeat * m.expandDurationBeats * 50) + 2);
+        f.Steps((int)(c.SecondsPerBeat * m.expandDurationBeats * 50) + 2);
         var before = m.RangeMax;
         m.Grow(c, 0.25f);
         Assert.Equal(before, m.RangeMax);

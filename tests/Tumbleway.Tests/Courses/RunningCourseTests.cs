@@ -89,6 +89,7 @@ public class RunningCourseTests
         var gui = UIBuild.Canvas("GUI", 0);
         GUIScreen_Prompt.Build(gui);
         gui.AddComponent<GUIManager>().Setup();
+        Course.PlayScreens = new CoursePlayScreens();
         var record = CourseRecordBuilder.FullFloor(64);
         record.AddError("broken", null);
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
@@ -107,6 +108,7 @@ public class RunningCourseTests
         GUIScreen_TitleMain.Build(gui);
         GUIScreen_Prompt.Build(gui);
         gui.AddComponent<GUIManager>().Setup();
+        Course.PlayScreens = new CoursePlayScreens();
         var record = CourseRecordBuilder.FullFloor(64);
         // The record is fine when the load starts and damaged by the time it is unpacked.
         Course.LoadCourse(new RecordHandle(record), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
@@ -147,15 +149,14 @@ public class RunningCourseTests
     {
         using var f = new CourseSceneFixture();
         f.Course.LayOut(CourseRecordBuilder.FullFloor(256));
-        f.Course.lastCheckpointSection = checkpoint;
-        f.Course.startSection = section;
-        f.Course.startBeat = beat;
+        f.Course.Runs.MarkCheckpoint(checkpoint);
+        f.Course.Runs.RequestStart(section, beat);
         f.Course.SetUpStart(fromLastCheckpoint: true);
-        var spb = f.Course.secondsPerBeat;
-        Assert.Equal(expectSection, f.Course.currentSection);
-        Assert.Equal(expectSection * 64 + expectBeat * 4, f.Course.rowPosition);
+        var spb = f.Course.SecondsPerBeat;
+        Assert.Equal(expectSection, f.Course.Runs.Section);
+        Assert.Equal(expectSection * 64 + expectBeat * 4, f.Course.Runs.Row);
         Assert.Equal((expectSection * 16 + expectBeat) * spb, f.Course.courseTime, 4);
-        Assert.Equal(introEnd, f.Course.introEndRow);
+        Assert.Equal(introEnd, f.Course.Runs.IntroEndRow);
         Assert.Equal((int)introEnd, f.Grid.StartRow);
     }
 
@@ -166,8 +167,8 @@ public class RunningCourseTests
     {
         using var f = new CourseSceneFixture();
         f.Course.LayOut(CourseRecordBuilder.FullFloor(128));
-        f.Course.RestartFromSection(f.Course.data!.Sections![0], beat);
-        Assert.Equal(taken ? 0 : -1, f.Course.startSection);
+        f.Course.RestartFromSection(f.Course.Data!.Sections![0], beat);
+        Assert.Equal(taken ? 0 : -1, f.Course.Runs.StartSection);
     }
 
     [Fact]
@@ -183,17 +184,17 @@ public class RunningCourseTests
         {
             f.Course.PrepareToPlay(0f);
             f.Course.Play();
-            var spb = f.Course.secondsPerBeat;
+            var spb = f.Course.SecondsPerBeat;
             // Past the first section: 16 beats.
             f.Steps((int)MathF.Ceiling(16 * spb / Clock.DefaultFixedStepLength) + 2);
-            Assert.Equal(1, f.Course.currentSection);
-            Assert.Equal(64, f.Course.sectionStartRow);
-            Assert.InRange(f.Course.rowPosition, 64f, 70f);
+            Assert.Equal(1, f.Course.Runs.Section);
+            Assert.Equal(64, f.Course.Runs.SectionStartRow);
+            Assert.InRange(f.Course.Runs.Row, 64f, 70f);
             Assert.Single(changes);
             // Checkpoints count only for a live runner; there is none here (the whole run takes them).
             Assert.DoesNotContain("CheckpointReached", log.Names);
-            Assert.Equal(0, f.Course.lastCheckpointSection);
-            Assert.Equal(f.Course.GetTimeAtPosition(f.Course.rowPosition, 0f), f.Course.courseTime, 3);
+            Assert.Equal(0, f.Course.Runs.LastCheckpointSection);
+            Assert.Equal(f.Course.GetTimeAtPosition(f.Course.Runs.Row, 0f), f.Course.courseTime, 3);
         }
         finally
         {
@@ -210,7 +211,7 @@ public class RunningCourseTests
         public void Fire()
         {
             Fired++;
-            FiredAtRow = Course.Instance!.rowPosition;
+            FiredAtRow = Course.Instance!.Runs.Row;
         }
         public void ResetTrigger() => Resets++;
     }
@@ -256,9 +257,9 @@ public class RunningCourseTests
         f.Course.LayOut(record);
         var progress = new CourseSaveData();
         progress.Link(record, true);
-        f.Course.progressRecord = progress;
-        f.Course.playMode = mode;
-        f.Course.difficulty = Difficulty.Hard;
+        f.Course.ProgressRecord = progress;
+        f.Course.PlayMode = mode;
+        f.Course.Difficulty = Difficulty.Hard;
 
         for (var run = 0; run < 2; run++)
         {
@@ -282,7 +283,7 @@ public class RunningCourseTests
         Assert.Equal(name, mode.ToString());
         Assert.Equal(new[] { "Normal", "Daily", "Party" }, Enum.GetNames<CoursePlayMode>());
         using var f = new CourseSceneFixture();
-        f.Course.playMode = mode;
+        f.Course.PlayMode = mode;
         Assert.Equal(counts, f.Course.CheckPlayModeRule());
     }
 
@@ -296,9 +297,9 @@ public class RunningCourseTests
         GameEvents.Course.Beat.Add(onBeat);
         try
         {
-            f.Course.bpm = 120f;
+            f.Course.Bpm = 120f;
             f.Course.ApplyMusicTempo();
-            Assert.Equal((2f, 0.5f), (f.Course.beatsPerSecond, f.Course.secondsPerBeat));
+            Assert.Equal((2f, 0.5f), (f.Course.BeatsPerSecond, f.Course.SecondsPerBeat));
             f.Course.PublishBeatTime(0f);
             f.Course.PublishBeatTime(0.1f);
             Assert.Equal(1, beats);

@@ -18,7 +18,7 @@ internal sealed class SteeredRun
     {
         this.course = course;
         this.input = input;
-        keys = PathKeys(courseId, course.data!);
+        keys = PathKeys(courseId, course.Data!);
     }
 
     /// <summary>Presses the next lane change once its course time comes; call once a frame.</summary>

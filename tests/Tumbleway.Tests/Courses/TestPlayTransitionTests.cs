@@ -17,7 +17,7 @@ public class TestPlayTransitionTests
         var floor = AssetLibraryConfig.CurrentLibrary.tiles.Find(t => t.Name == "Floor")!;
         course.SetEditorPosition(row - 30);
         game.Frames(30);
-        var cell = course.grid.GetCell(2, row)!;
+        var cell = course.Grid.GetCell(2, row)!;
         course.SetCellData(cell.GetPosition(), new CourseCellData { tile = floor }, true);
         Assert.True(course.SetCellTransition(cell.GetPosition(), transition));
         game.Frames(2);
@@ -35,16 +35,16 @@ public class TestPlayTransitionTests
         Assert.Equal(CourseState.Previewing, Course.State);
         // Before its start a start-hidden clip keeps the tile hidden.
         game.Frames(1);
-        Assert.True(course.testTime < clip.startTime);
+        Assert.True(course.TestPlay.Time < clip.startTime);
         Assert.False(target.SceneObject.ActiveSelf);
 
         var mid = clip.startTime + clip.clipDuration * 0.5f;
-        Assert.True(game.RunUntil(() => course.testTime >= mid, 20f), $"preview time {course.testTime}");
+        Assert.True(game.RunUntil(() => course.TestPlay.Time >= mid, 20f), $"preview time {course.TestPlay.Time}");
         Assert.True(target.SceneObject.ActiveSelf);
         Assert.Equal(ClipPhase.Inbetween, clip.scrubState);
         Assert.InRange(target.LocalPosition.Y, -5f, -1f);
 
-        Assert.True(game.RunUntil(() => course.testTime >= clip.startTime + clip.clipDuration + 0.05f, 20f));
+        Assert.True(game.RunUntil(() => course.TestPlay.Time >= clip.startTime + clip.clipDuration + 0.05f, 20f));
         Assert.Equal(ClipPhase.Finish, clip.scrubState);
         Assert.Equal(0f, target.LocalPosition.Y, 3);
 
@@ -64,11 +64,11 @@ public class TestPlayTransitionTests
         var target = tile.animTarget!;
         course.StartTestPlay(70f);
         var sides = new HashSet<int>();
-        var until = course.testTime + swing.halfPeriod * 2.2f;
+        var until = course.TestPlay.Time + swing.halfPeriod * 2.2f;
         Assert.True(game.RunUntil(() =>
         {
             sides.Add(Math.Sign(MathF.Round(target.LocalPosition.X, 2)));
-            return course.testTime >= until;
+            return course.TestPlay.Time >= until;
         }, 20f));
         // Over a full swing the tile is seen on both sides of its lane.
         Assert.Contains(1, sides);

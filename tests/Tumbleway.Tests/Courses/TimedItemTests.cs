@@ -39,16 +39,16 @@ public class TimedItemTests
         Course.AddTimedItem(new Item(5f, log));
         Course.AddTimedItem(new Item(3f, log));
         Course.AddTimedItem(new Item(4f, log));
-        c.RunTimedItems();
+        c.Triggers.Run(c.courseTime);
         Assert.Empty(log);
-        Assert.Equal(new[] { 3f, 4f, 5f }, c.PendingItems.Select(i => i.TriggerTime));
+        Assert.Equal(new[] { 3f, 4f, 5f }, c.Triggers.Pending.Select(i => i.TriggerTime));
         foreach (var t in new[] { 3.5, 4.5, 6.0 })
         {
             c.CourseClock.Set(t);
-            c.RunTimedItems();
+            c.Triggers.Run(c.courseTime);
         }
         Assert.Equal(new[] { "fire 3", "fire 4", "fire 5" }, log);
-        Assert.Equal(3, c.StartedItems.Count);
+        Assert.Equal(3, c.Triggers.Started.Count);
     }
 
     [Fact]
@@ -64,20 +64,20 @@ public class TimedItemTests
         Course.AddTimedItem(ahead);
         Course.AddTimedItem(past);
         Course.AddTimedItem(done);
-        c.RunTimedItems();
+        c.Triggers.Run(c.courseTime);
         Assert.Equal(new[] { "fire 1", "fire 2" }, log);
 
         // A new run from course time 10: every item returns to pending; those past are caught up.
         log.Clear();
-        c.PrepareTimedItems();
+        c.Triggers.Prepare(c.courseTime);
         Assert.Equal(new[] { "catch 1", "catch 2" }, log);
-        Assert.Equal(new TimedCourseTrigger[] { past }, c.ActiveItems);
-        Assert.Equal(new TimedCourseTrigger[] { ahead }, c.PendingItems);
+        Assert.Equal(new TimedCourseTrigger[] { past }, c.Triggers.Active);
+        Assert.Equal(new TimedCourseTrigger[] { ahead }, c.Triggers.Pending);
 
         Course.RemoveTimedItem(ahead);
-        Assert.Empty(c.PendingItems);
+        Assert.Empty(c.Triggers.Pending);
         Course.AddTimedItem(ahead);
         Course.AddTimedItem(ahead);
-        Assert.Single(c.PendingItems);
+        Assert.Single(c.Triggers.Pending);
     }
 }

@@ -44,7 +44,7 @@ public class WarmKindsTests
             PoolManager.LogNewSpawns = false;
         }
 
-        Assert.True(course.rowPosition > 30f, $"row {course.rowPosition}");
+        Assert.True(course.Runs.Row > 30f, $"row {course.Runs.Row}");
         // Sound emitters are small copies the pool makes as the sounds need them; the kinds of tile are what the countdown makes.
         Assert.Equal(Array.Empty<string>(), log.At(LogLevel.Warning).Where(line => line.StartsWith("Spawning new:", StringComparison.Ordinal) && !line.EndsWith("SFXEmitter", StringComparison.Ordinal)).ToArray());
     }

@@ -35,8 +35,8 @@ public class WholeRunTests
             Assert.True(Course.IsPlaying, $"state {Course.State}");
             Assert.Equal("Featured01", course.GetCourseId());
             // Rows near the camera hold tiles; far rows do not.
-            Assert.NotNull(course.grid.GetCell(2, 5)!.Tile);
-            Assert.Null(course.grid.GetCell(2, 150)!.Tile);
+            Assert.NotNull(course.Grid.GetCell(2, 5)!.Tile);
+            Assert.Null(course.Grid.GetCell(2, 150)!.Tile);
 
             var steer = new SteeredRun("Featured01", course, (HeadlessInput)f.Loop.Input);
             var startFixed = Clock.FixedTime;
@@ -50,7 +50,7 @@ public class WholeRunTests
                 {
                     steer.Step();
                     return course.RunsFinished == 1;
-                }, 40f), $"row {course.rowPosition}, progress {course.progress}");
+                }, 40f), $"row {course.Runs.Row}, progress {course.Runs.Progress}");
             }
             finally
             {
@@ -59,10 +59,10 @@ public class WholeRunTests
             Assert.Equal(0, crashes);
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
             Assert.InRange(steps, 1000, 1300); // 24 s of course at 0.02 s a step, from the end of the countdown
-            Assert.Equal(1f, course.progress);
+            Assert.Equal(1f, course.Runs.Progress);
             Assert.Equal("Finished", Course.StateName);
             Assert.True(checkpoints >= 2, $"checkpoints {checkpoints}");
-            Assert.Equal(0, course.endRunRequestsSeen);
+            Assert.Equal(0, course.Runs.EndRunRequestsSeen);
             // The finish screen waits for the player: continue leaves for the title.
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameFinish { } s && s.IsIdle(), 10f));
             ((GUIScreen_GameFinish)GUIScreen.Current!).OnContinue();
@@ -117,6 +117,6 @@ public class WholeRunTests
             GameEvents.Player.PlayerCrashed.Remove(onCrash);
         }
         Assert.True(crashes >= 1);
-        Assert.True(course.endRunRequestsSeen >= 1);
+        Assert.True(course.Runs.EndRunRequestsSeen >= 1);
     }
 }

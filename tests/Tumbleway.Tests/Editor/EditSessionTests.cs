@@ -26,7 +26,7 @@ public class EditSessionTests
         var main = (GUIScreen_EditCourseMain)GUIScreen.Current!;
         Assert.IsType<GUIEditorBuildTool>(main.CurrentTool);
         var course = Course.Instance!;
-        var record = course.data!;
+        var record = course.Data!;
         var wall = record.cells.GetCells()!.Find(c => c.tile?.Name == "Wall")!.tile!;
         main.SetBrushTile(wall);
         var before = record.cells.GetCells()!.Select(c => c.tile?.Name).ToArray();
@@ -36,7 +36,7 @@ public class EditSessionTests
         surface.PointerDown(0, new Vector3(-2f, 0f, 3.5f));
         surface.Drag(0, new Vector3(2f, 0f, 3.5f));
         surface.PointerUp();
-        Assert.All(Enumerable.Range(0, 5), lane => Assert.Same(wall, course.grid.GetCell(lane, 3)!.ShownTile));
+        Assert.All(Enumerable.Range(0, 5), lane => Assert.Same(wall, course.Grid.GetCell(lane, 3)!.ShownTile));
         Assert.Equal(1, CourseEditorAction.UndoCount);
         CourseEditorAction.Undo();
         Assert.Equal(before, record.cells.GetCells()!.Select(c => c.tile?.Name));
@@ -76,7 +76,7 @@ public class EditSessionTests
             for (var i = 0; i < 3; i++) f.Loop.Step(1f / 60f);
         }
         Assert.Equal(new Vector2Int(start.X + 1, start.Y + 1), view.Selection);
-        Assert.Same(wall, course.grid.GetCell(start.X, start.Y + 1)!.ShownTile);
+        Assert.Same(wall, course.Grid.GetCell(start.X, start.Y + 1)!.ShownTile);
         Assert.IsType<GUIScreen_EditCourseMain>(GUIScreen.Current);
 
         // The picture: read back from the capture camera's texture and written at once.

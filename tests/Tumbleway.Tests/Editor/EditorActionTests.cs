@@ -20,7 +20,7 @@ public class EditorActionTests
         for (var row = 3; row < rows; row += 7) cells[row * 5 + 1].GetOrCreateVariant(0, true).tile = wall;
         f.Course.LayOut(record);
         handle = new CountingHandle(record);
-        f.Course.handle = handle;
+        f.Course.Handle = handle;
         f.Course.EnterEditMode();
         CourseEditorAction.Init();
         return f;
@@ -48,9 +48,9 @@ public class EditorActionTests
     private static CourseEditorAction Make(string kind, Course c)
     {
         var lib = AssetLibraryConfig.CurrentLibrary;
-        var record = c.data!;
+        var record = c.Data!;
         var sections = record.Sections!;
-        var cell = new GridCellRef(c.grid, new Tumbleway.Engine.Vector2Int(2, 10));
+        var cell = new GridCellRef(c.Grid, new Tumbleway.Engine.Vector2Int(2, 10));
         var brush = new CourseCellData { tile = CourseRecordBuilder.Tile("Wall"), transition = lib.transitions[0] };
         switch (kind)
         {
@@ -76,7 +76,7 @@ public class EditorActionTests
     public void EveryKindUndoesToTheSameBytesAndRedoesToTheSameEdit(string kind)
     {
         using var f = Editing(out _);
-        var record = f.Course.data!;
+        var record = f.Course.Data!;
         var before = Bytes(record);
         var changes = record.ChangesSinceSave;
         CourseEditorAction.Perform(Make(kind, f.Course));
@@ -97,7 +97,7 @@ public class EditorActionTests
     public void SwappingThePrimaryWithAVariantMovesTheHeaderAndEveryCell()
     {
         using var f = Editing(out _);
-        var record = f.Course.data!;
+        var record = f.Course.Data!;
         var wallCell = record.cells.GetCells()![3 * 5 + 1];
         Assert.Equal("Floor", wallCell.tile!.Name);
         f.Course.PushIntPairAction(Difficulty.Normal, Difficulty.Hard);
@@ -130,8 +130,8 @@ public class EditorActionTests
     public void LookChangesAreWrittenByTheAutosave()
     {
         using var f = Editing(out var handle);
-        f.Course.data!.ClearChanges();
-        f.Course.SetSectionPalette(f.Course.data.Sections![0], AssetLibraryConfig.CurrentLibrary.palettes[^1]);
+        f.Course.Data!.ClearChanges();
+        f.Course.SetSectionPalette(f.Course.Data.Sections![0], AssetLibraryConfig.CurrentLibrary.palettes[^1]);
         Assert.True(f.RunUntil(() => handle.Saves == 1, 3f));
     }
 

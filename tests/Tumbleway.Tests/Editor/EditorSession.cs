@@ -30,7 +30,7 @@ public sealed class EditorSession : IDisposable
     public CourseSaveHandle Handle { get; }
     public GUIScreen_EditCourseMain Main { get; }
     public Course Course => Course.Instance!;
-    public CourseData Record => Course.data!;
+    public CourseData Record => Course.Data!;
 
     /// <summary>Waits until the screen is current and fully open.</summary>
     public T Idle<T>(float seconds = 5f) where T : GUIScreen

@@ -14,7 +14,7 @@ public class EditorToolTests
     internal static (CourseSceneFixture F, GUIScreen_EditCourseMain Screen) Empty()
     {
         var f = EditorActionTests.Editing(out _, rows: 64);
-        foreach (var c in f.Course.data!.cells.GetCells()!) c.Clear();
+        foreach (var c in f.Course.Data!.cells.GetCells()!) c.Clear();
         f.Grid.SyncWithCourse();
         var root = new SceneObject("GUI");
         var screen = GUIScreen_EditCourseMain.Build(root).GetComponent<GUIScreen_EditCourseMain>()!;
@@ -117,7 +117,7 @@ public class EditorToolTests
         screen.OnBeginPress(new Vector3(2f, 0f, 63.5f));
         Frames(f, screen, 400);
         screen.OnEndPress();
-        Assert.Equal(f.Course.data!.Length * 5, f.Course.data.cells.GetCells()!.Count);
+        Assert.Equal(f.Course.Data!.Length * 5, f.Course.Data.cells.GetCells()!.Count);
         Assert.All(f.Grid.Cells, c => Assert.InRange(c.Position.Y, 0, 63));
         Assert.Equal(64 * 5, Walls(f));
 
@@ -127,7 +127,7 @@ public class EditorToolTests
         screen.OnUpdatePress(new Vector3(0f, 0f, 70f));
         screen.OnUpdatePress(new Vector3(0f, 0f, -6f));
         screen.OnEndPress();
-        Assert.Equal(f.Course.data.Length * 5, f.Course.data.cells.GetCells()!.Count);
+        Assert.Equal(f.Course.Data.Length * 5, f.Course.Data.cells.GetCells()!.Count);
         Assert.Equal(0, f.Grid.Cells.Count(c => c.Position.X == 2 && c.ShownTile != null));
     }
 

@@ -48,7 +48,7 @@ public class JumpHintTests
         Assert.Equal(-1f, (mark.B.X + mark.D.X) / 2f, 3);
 
         // The preview lasts max(reach, 2) beats; then the hint draws back and nothing is drawn.
-        var seconds = MathF.Max(expected, 2f) * f.Course.secondsPerBeat + hint.hideDelay + hint.hideDuration;
+        var seconds = MathF.Max(expected, 2f) * f.Course.SecondsPerBeat + hint.hideDelay + hint.hideDuration;
         EditorToolTests.Frames(f, screen, (int)MathF.Ceiling(seconds / Clock.DefaultFixedStepLength) + 5);
         Assert.Null(view.JumpHintCell);
         Assert.False(hint.IsDrawn);

@@ -99,7 +99,7 @@ public class MusicPickerTests
         picker.Confirm();
         s.Idle<GUIScreen_EditCourseMenu>();
         Assert.Same(other, s.Record.MusicTrack);
-        Assert.Equal(other.bpm, s.Course.bpm);
+        Assert.Equal(other.bpm, s.Course.Bpm);
         Assert.Equal(other.displayName, menu.musicNameText!.Text);
     }
 

@@ -129,7 +129,7 @@ public class TilePickerTests
         var point = new System.Numerics.Vector3(0f, 0f, 3.5f);
         surface.PointerDown(0, point);
         surface.PointerUp();
-        var cell = s.Course.grid.GetCell(2, 3)!;
+        var cell = s.Course.Grid.GetCell(2, 3)!;
         Assert.Same(jump, cell.ShownTile);
         s.Main.SelectTool(s.Main.tools.edit);
         surface.PointerDown(0, point);

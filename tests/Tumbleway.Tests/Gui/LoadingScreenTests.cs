@@ -52,7 +52,7 @@ public class LoadingScreenPartyAndContinueTests
         using var f = new GuiFixture().Setup();
         var party = new Engine.SceneObject("Party").AddComponent<Tumbleway.Party.PartyManager>();
         var course = new Engine.SceneObject("Course").AddComponent<Tumbleway.Courses.Course>();
-        course.playMode = Tumbleway.Courses.CoursePlayMode.Party;
+        course.PlayMode = Tumbleway.Courses.CoursePlayMode.Party;
         for (var i = 0; i < 3; i++)
         {
             var data = new Tumbleway.Courses.CourseData();
@@ -75,7 +75,7 @@ public class LoadingScreenPartyAndContinueTests
         Assert.Equal(2, rounds.Count);
         Assert.All(rounds, r => Assert.Equal(3, r.Distinct().Count()));
 
-        course.data = party.courses[1];
+        course.Data = party.courses[1];
         loading.ShowCourseImage();
         var rect = loading.courseImageTransition!.SceneObject.GetComponent<Engine.UIRect>()!;
         Assert.Equal(1f, rect.Scale.X);

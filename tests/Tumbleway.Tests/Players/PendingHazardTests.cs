@@ -84,11 +84,11 @@ public class PendingHazardTests
         f.StartRun(10f);
         f.Steps(10);
         f.Player.EnterRagdoll(new Vector3(0f, 0f, 0f), null, null);
-        for (var i = 0; i < 200 && f.Course.endRunRequestsSeen == 0; i++)
+        for (var i = 0; i < 200 && f.Course.Runs.EndRunRequestsSeen == 0; i++)
         {
             f.Steps(1);
             Assert.False(f.Player.Looks.Model!.IsInBubble());
         }
-        Assert.Equal(1, f.Course.endRunRequestsSeen);
+        Assert.Equal(1, f.Course.Runs.EndRunRequestsSeen);
     }
 }

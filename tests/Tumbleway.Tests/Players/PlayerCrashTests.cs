@@ -28,15 +28,15 @@ public class PlayerCrashTests
             Assert.Equal(5, model.bones.Length);
             Assert.All(model.bones, b => Assert.False(b.IsKinematic));
             var fell = false;
-            for (var i = 0; i < 400 && f.Course.endRunRequestsSeen == 0; i++)
+            for (var i = 0; i < 400 && f.Course.Runs.EndRunRequestsSeen == 0; i++)
             {
                 f.Steps(1);
                 fell |= !f.Player.IsAboveDeathDepth();
             }
             Assert.True(fell);
-            Assert.Equal(1, f.Course.endRunRequestsSeen);
+            Assert.Equal(1, f.Course.Runs.EndRunRequestsSeen);
             f.Steps(100);
-            Assert.Equal(1, f.Course.endRunRequestsSeen);
+            Assert.Equal(1, f.Course.Runs.EndRunRequestsSeen);
         }
         finally
         {

@@ -37,7 +37,7 @@ public class PlayerJumpTests : IDisposable
     public void JumpPoseFollowsTheCurveToThePeak(float position, float expectedY)
     {
         Jump(10f, 14f, 1f);
-        f.Course.coursePosition = position;
+        f.Course.Runs.PlaceAt(position);
         var pose = f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 0.5f, position);
         Assert.Equal(expectedY, pose.Y, 3);
         Assert.Equal(new[] { 0.5f, position }, new[] { pose.X, pose.Z });
@@ -48,7 +48,7 @@ public class PlayerJumpTests : IDisposable
     public void JumpPoseEndsAtTheLandingAndSamplesThere()
     {
         Jump(10f, 14f, 1f);
-        f.Course.coursePosition = 14.1f;
+        f.Course.Runs.PlaceAt(14.1f);
         var pose = f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 1f, 14.1f);
         Assert.False(f.Player.Jumps.IsJumping);
         Assert.Equal(new System.Numerics.Vector3(1f, 0f, 14f), pose);
@@ -58,18 +58,18 @@ public class PlayerJumpTests : IDisposable
     public void TheRisingHalfStartsFromTheStartHeight()
     {
         Jump(10f, 14f, 1f, startHeight: 1f);
-        f.Course.coursePosition = 11f;
+        f.Course.Runs.PlaceAt(11f);
         var c = f.Physics.defaultJumpCurve.Evaluate(0.25f);
         Assert.Equal(1f + c * 0.5f, f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 0f, 11f).Y, 4);
         // The falling half comes down to the floor, not to the start height.
-        f.Course.coursePosition = 13f;
+        f.Course.Runs.PlaceAt(13f);
         Assert.Equal(1.125f, f.Player.Jumps.Pose(false, RunnerFixture.Step, 0f, 0f, 13f).Y, 3);
     }
 
     [Fact]
     public void StartJumpAtRowSnapsTheStartAndClampsTheLanding()
     {
-        f.Course.coursePosition = 10.6f;
+        f.Course.Runs.PlaceAt(10.6f);
         Assert.True(f.Player.StartJumpAtRow(10, 1f, null, JumpCategory.Pad, false, 0, 1));
         // Four rows per beat at x2; the landing is held 0.3..0.5 past row 14.
         Assert.Equal(10.5f, f.Player.Jumps.StartZ);
@@ -80,11 +80,11 @@ public class PlayerJumpTests : IDisposable
     [Fact]
     public void JumpsAreRefusedFromTheSameRowOrWhenShorterAndALongerOneBlendsOut()
     {
-        f.Course.coursePosition = 10f;
+        f.Course.Runs.PlaceAt(10f);
         Assert.True(f.Player.StartJumpAtRow(10, 1f, null, JumpCategory.Pad, false, 0, 1));
         var end = f.Player.Jumps.EndZ;
         Assert.False(f.Player.StartJumpAtRow(10, 2f, null, JumpCategory.Pad, false, 0, 1));
-        f.Course.coursePosition = 11f;
+        f.Course.Runs.PlaceAt(11f);
         Assert.False(f.Player.StartJumpAtRow(11, 0.5f, null, JumpCategory.Pad, false, 0, 1));
         Assert.Equal(end, f.Player.Jumps.EndZ);
 
@@ -117,7 +117,7 @@ public class PlayerJumpTests : IDisposable
     public void AJumpThatLandsOverAHoleCrashesAtOnce()
     {
         for (var lane = 0; lane < 5; lane++)
-            for (var row = 8; row < 12; row++) f.Course.grid.SetTile(lane, row, null);
+            for (var row = 8; row < 12; row++) f.Course.Grid.SetTile(lane, row, null);
         var crashes = 0;
         Action<Collision?> onCrash = _ => crashes++;
         Tumbleway.Core.GameEvents.Player.PlayerCrashed.Add(onCrash);
@@ -126,7 +126,7 @@ public class PlayerJumpTests : IDisposable
             f.StartRun();
             f.Steps(20);
             f.Player.StartJumpAtRow(4, 1f, null, JumpCategory.Pad, false, 0, 1);
-            f.Course.grid.SetTile(2, 8, null);
+            f.Course.Grid.SetTile(2, 8, null);
             Assert.True(f.Player.Jumps.EndZ is > 8f and < 9f);
             var steps = 0;
             while (f.Player.Jumps.IsJumping && steps++ < 100) f.Steps(1);

@@ -33,7 +33,7 @@ public class PlayerModelTests
         model.speedEffects = effects;
         f.StartRun();
         f.Steps(2);
-        f.Course.sectionSpeed = CourseSpeed.x3;
+        f.Course.Runs.SetSpeed(CourseSpeed.x3);
         model.RefreshSpeedEffects();
         Assert.Equal(new[] { true, true, false }, effects.Select(e => e.particleSystems[0].ActiveSelf));
         model.Spin(1f, 1, 1);

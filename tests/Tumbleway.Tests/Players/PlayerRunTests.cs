@@ -113,8 +113,8 @@ public class PlayerFixedStepTests : IDisposable
         f.Physics.holeHopMaxDistance = hopDistance;
         for (var lane = 0; lane < 5; lane++)
         {
-            f.Course.grid.SetTile(lane, 10, null);
-            f.Course.grid.SetTile(lane, 11, null);
+            f.Course.Grid.SetTile(lane, 10, null);
+            f.Course.Grid.SetTile(lane, 11, null);
         }
         f.StartRun();
         f.Steps(90); // well past row 10

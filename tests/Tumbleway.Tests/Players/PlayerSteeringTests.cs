@@ -22,7 +22,7 @@ public class PlayerSteeringTests : IDisposable
     [InlineData(CourseSpeed.INVALID, 1f, 0f)]
     public void TheLateralMaximumFollowsTheSectionSpeed(CourseSpeed speed, float ratio, float expected)
     {
-        f.Course.sectionSpeed = speed;
+        f.Course.Runs.SetSpeed(speed);
         Assert.Equal(expected, f.Player.Steering.LateralMaxSpeed(ratio), 3);
     }
 
@@ -123,14 +123,14 @@ public class PlayerSteeringTests : IDisposable
     public void ASlickRowSendsTheRunnerIntoASlideForTheTilesBeats()
     {
         const int slickRow = 12;
-        var record = f.Course.data!;
+        var record = f.Course.Data!;
         var slick = (Tumbleway.Tiles.Tile_Slick)Tumbleway.Tests.Courses.CourseRecordBuilder.Tile("Slick");
         var cells = record.cells.GetCells()!;
         for (var lane = 0; lane < 5; lane++) cells[slickRow * 5 + lane].tile = slick;
         f.Course.LayOut(record);
         f.StartRun();
         // No camera here shows the rows: show them by hand.
-        f.Course.grid.SetVisibleRows(0, 40);
+        f.Course.Grid.SetVisibleRows(0, 40);
 
         var p = f.Player;
         for (var i = 0; i < 200 && !p.Steering.IsSliding; i++) f.Steps(1);

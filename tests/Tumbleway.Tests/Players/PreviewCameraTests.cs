@@ -18,9 +18,7 @@ public class PreviewCameraTests
         protected override void Update()
         {
             if (Course.Instance is not { } c) return;
-            c.previewCameraOffset = offset;
-            c.previewCameraRotation = rotation;
-            c.previewCameraZoom = zoom;
+            c.TestPlay.PointCamera(offset, rotation, zoom);
         }
     }
 
@@ -49,7 +47,7 @@ public class PreviewCameraTests
         var turned = camera.framedRotation;
         // The same framing asked for by hand changes nothing: the late step used exactly these numbers.
         camera.Enabled = false;
-        camera.UpdateView(camera.drivingView, new Vector3(x, y, f.Course.testRow), 0f, pin.rotation, zoom);
+        camera.UpdateView(camera.drivingView, new Vector3(x, y, f.Course.TestPlay.Row), 0f, pin.rotation, zoom);
         Assert.True(Vector3.Distance(framed, camera.framedPosition) < 1e-3f, $"{framed} vs {camera.framedPosition}");
         Assert.True(MathF.Abs(Quaternion.Dot(turned, camera.framedRotation)) > 0.99999f);
     }

@@ -80,7 +80,7 @@ public class BackgroundSpawnerTests : IDisposable
     public void CellEditsOfOneFrameRefitOneMergedRangeNextFrame()
     {
         s.LayOut(SceneryFixture.Background(SceneryFixture.Prop("a")));
-        var grid = s.F.Course.grid;
+        var grid = s.F.Course.Grid;
         s.Spawner.OnCellChanged(grid.GetCell(0, 4)!, null!);
         s.Spawner.OnCellChanged(grid.GetCell(0, 9)!, null!);
         Assert.True(s.Spawner.refitPending);
@@ -94,7 +94,7 @@ public class BackgroundSpawnerTests : IDisposable
     {
         var record = s.LayOut(SceneryFixture.Background(SceneryFixture.Prop("a")));
         foreach (var c in record.cells.GetCells()!) c.tile = null;
-        s.F.Course.grid.SyncWithCourse();
+        s.F.Course.Grid.SyncWithCourse();
         var prop = new CourseBackgroundProp { radius = 2 };
         Assert.Equal(3.5f, prop.GetClearX(10, 3.5f));
         Assert.Equal(-3.5f, prop.GetClearX(10, -3.5f));

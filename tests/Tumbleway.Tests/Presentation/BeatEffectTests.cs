@@ -57,7 +57,7 @@ public class BeatEffectTests : IDisposable
         AudioBands.Override = Bands((0, 1f));
         var (e, emitter) = Effect(TriggerType.MusicHitBig);
         e.speedRange = new IntRange(2, 3);
-        s.F.Course.sectionSpeed = speed;
+        s.F.Course.Runs.SetSpeed(speed);
         e.OnMusicHit();
         Assert.Equal(fires, emitter.Emitted.Count == 1);
     }
@@ -102,7 +102,7 @@ public class BeatEffectTests : IDisposable
     [InlineData(-0.25f, 1f, -0.5f)]
     public void MoversTakeTheirPhaseFromTheTempo(float time, float speed, float phase)
     {
-        Assert.Equal(2f, s.F.Course.beatsPerSecond);
+        Assert.Equal(2f, s.F.Course.BeatsPerSecond);
         Assert.Equal(phase, BeatMoverClock.Phase(time, speed), 4);
     }
 
@@ -126,7 +126,7 @@ public class BeatEffectTests : IDisposable
     public void MatchCoursePosGlidesHalfWayInAQuarterBeat()
     {
         Course.State = CourseState.Playing;
-        s.F.Course.coursePosition = 30f;
+        s.F.Course.Runs.PlaceAt(30f);
         var o = new SceneObject("Glider");
         o.Transform.Position = new Vector3(0f, 0f, 10f);
         var m = o.AddComponent<MatchCoursePos>();

@@ -33,7 +33,7 @@ public class CourseBeatParticlesTests : IDisposable
     public void AMinimumSpeedSilencesSlowerSections(CourseSpeed speed, bool fires)
     {
         AudioBands.Override = new[] { 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f };
-        s.F.Course.sectionSpeed = speed;
+        s.F.Course.Runs.SetSpeed(speed);
         var e = new ParticleProbe();
         Rule(e, minSpeed: CourseSpeed.x3).OnBeat();
         Assert.Equal(fires, e.Emitted.Count == 1);

@@ -132,7 +132,7 @@ public class GameSoundWiringTests
                 AudioManager.Instance.SetSFXEnabled(true);
             }
             return course.RunsFinished == 1;
-        }, 60f), $"row {course.rowPosition}");
+        }, 60f), $"row {course.Runs.Row}");
 
         foreach (var n in new[] { "jump", "land", "pad", "hammer", "cannon", "stomp", "blaster", "flame-loop", "wind-loop", "checkpoint" })
             Assert.Contains(n, heard);

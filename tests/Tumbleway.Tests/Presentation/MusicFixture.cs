@@ -39,7 +39,7 @@ public sealed class MusicFixture : IDisposable
         var obj = new SceneObject("Course");
         Course = obj.AddComponent<Tumbleway.Courses.Course>();
         Player = obj.GetComponent<CourseMusicPlayer>() ?? obj.AddComponent<CourseMusicPlayer>();
-        Course.bpm = (float)(60.0 / Beat);
+        Course.Bpm = (float)(60.0 / Beat);
         Sections = (startBeats ?? new[] { 0, 8, 4, 12 }).Select(b => new CourseSectionData { startBeat = b, beats = 4 }).ToList();
         Game.Frames(1);
         if (load) Load();

@@ -47,7 +47,7 @@ public class TransitionTests : IDisposable
         Assert.Equal(9f, t.TriggerTime, 4);
         Assert.Equal(1f, t.EndLeadBeats);
         Assert.Equal(2f, t.StartLeadBeats);
-        Assert.Contains(t, f.Course.PendingItems);
+        Assert.Contains(t, f.Course.Triggers.Pending);
 
         t.Trigger(9.25f);
         Assert.Equal(0.5f, t.NormalizedTime, 4);
@@ -110,7 +110,7 @@ public class TransitionTests : IDisposable
         tile.ClearTransition();
         Assert.True(Shown(tile));
         Assert.Equal(Vector3.Zero, tile.animTarget!.LocalPosition);
-        Assert.DoesNotContain((TimedCourseTrigger)t, f.Course.PendingItems);
+        Assert.DoesNotContain((TimedCourseTrigger)t, f.Course.Triggers.Pending);
     }
 
     public static TheoryData<float, float, float, float> SwingPoses => new()

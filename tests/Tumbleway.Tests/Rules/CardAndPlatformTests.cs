@@ -132,11 +132,11 @@ public class CardAndPlatformTests
     {
         using var f = new CourseSceneFixture();
         f.Course.LayOut(CourseRecordBuilder.FullFloor(128));
-        f.Course.lastCheckpointSection = 1;
+        f.Course.Runs.MarkCheckpoint(1);
         f.Course.SetUpStart(true);
         f.Course.EnterPreparing();
         var platform = CourseIntroPlatform.Instance!;
-        var rows = 4 * CourseSpeedUtils.GetMultiplierIndex(f.Course.introSection!.speed);
+        var rows = 4 * CourseSpeedUtils.GetMultiplierIndex(f.Course.Runs.IntroSection!.speed);
         Assert.Equal(rows * 5, platform.tiles.Count(t => t.ActiveSelf));
         Assert.Equal(f.Course.introEndPosition - 0.5f, platform.tiles[0].Transform.LocalPosition.Z);
         Assert.Equal(f.Course.coursePosition + 0.5f, platform.tiles[rows * 5 - 1].Transform.LocalPosition.Z, 3);

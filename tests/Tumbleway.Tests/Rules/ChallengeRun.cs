@@ -29,15 +29,15 @@ public sealed class ChallengeRun : IDisposable
         Scene.Course.LayOut(Record);
         Progress = new CourseSaveData();
         Progress.Link(Record, true);
-        Scene.Course.progressRecord = Progress;
-        Scene.Course.difficulty = difficulty;
+        Scene.Course.ProgressRecord = Progress;
+        Scene.Course.Difficulty = difficulty;
     }
 
     public CourseSceneFixture Scene { get; }
     public CourseData Record { get; }
     public CourseSaveData Progress { get; }
     public Course Course => Scene.Course;
-    public Challenge First => Course.challenges[0];
+    public Challenge First => Course.Challenges[0];
 
     public static Challenge Template(string name) =>
         CourseRecordBuilder.Library.challenges.First(c => c.Name == name);

@@ -55,7 +55,7 @@ public class ChallengeTests
         Assert.True(run.Stored(Difficulty.Normal));
 
         run.Course.Stop();
-        run.Course.difficulty = Difficulty.Hard;
+        run.Course.Difficulty = Difficulty.Hard;
         run.Start().Play("coin");
         Assert.Equal(ChallengeStatus.Incomplete, run.First.Status);
         Assert.Equal(Difficulty.Hard, run.First.Difficulty);
@@ -63,7 +63,7 @@ public class ChallengeTests
         Assert.True(run.Stored(Difficulty.Hard));
 
         run.Course.Stop();
-        run.Course.difficulty = Difficulty.Normal;
+        run.Course.Difficulty = Difficulty.Normal;
         run.Start();
         Assert.Equal(ChallengeStatus.Complete, run.First.Status);
         Assert.Equal(Difficulty.Normal, run.First.Difficulty);
@@ -86,7 +86,7 @@ public class ChallengeTests
         Assert.Equal(1, ((Challenge_Count)first).Count);
 
         run.Course.Unload();
-        Assert.Empty(run.Course.challenges);
+        Assert.Empty(run.Course.Challenges);
         Assert.False(first.IsListening);
         Assert.Null(first.PropertyList);
         run.Play("coin");
@@ -101,12 +101,12 @@ public class ChallengeTests
     {
         // Four entries built in code: the reader would refuse them, the run must not pass the three flags.
         using var run = new ChallengeRun(ChallengeRun.Entry("collect"), ChallengeRun.Entry("jump"), ChallengeRun.Entry("startle"), ChallengeRun.Entry("knockout"));
-        run.Course.playMode = mode;
+        run.Course.PlayMode = mode;
         run.Start();
-        Assert.Equal(spawned, run.Course.challenges.Count);
-        Assert.Equal(Enumerable.Range(0, spawned), run.Course.challenges.Select(c => c.Index));
+        Assert.Equal(spawned, run.Course.Challenges.Count);
+        Assert.Equal(Enumerable.Range(0, spawned), run.Course.Challenges.Select(c => c.Index));
         // The templates are never the live copies.
-        Assert.DoesNotContain(run.Course.challenges, c => CourseRecordBuilder.Library.challenges.Contains(c));
+        Assert.DoesNotContain(run.Course.Challenges, c => CourseRecordBuilder.Library.challenges.Contains(c));
     }
 
     [Theory]

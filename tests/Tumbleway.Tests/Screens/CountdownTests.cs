@@ -28,7 +28,7 @@ public class CountdownTests : IClassFixture<PlayFixture>
         {
             f.Load(PlayFixture.Record());
             var countdown = f.Screen<GUIScreen_GameCountdown>();
-            Assert.Equal(f.Course.secondsPerBeat * 2f * 3f, countdown.GetDuration(), 4);
+            Assert.Equal(f.Course.SecondsPerBeat * 2f * 3f, countdown.GetDuration(), 4);
             var texts = new List<string>();
             Assert.True(f.RunUntil(() =>
             {

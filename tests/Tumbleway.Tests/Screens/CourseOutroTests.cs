@@ -20,7 +20,7 @@ public class CourseOutroTests : IClassFixture<PlayFixture>
     {
         f.Play(PlayFixture.Record());
         var outro = GUICourseOutro.Ensure()!;
-        var data = f.Course.data!;
+        var data = f.Course.Data!;
         var row = data.GetSectionStartRow(data.Sections!.Count - 1);
         Assert.Equal(row, outro.Transform.LocalPosition.Z);
         Assert.Equal(row - CourseSpeedUtils.ScaleBySpeedRounded(CourseSpeed.x2, outro.sparkleActivateBeats), outro.SparkleRow);

@@ -26,7 +26,7 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
 
     private void Finish()
     {
-        f.Course.CourseClock.Set(f.Course.data!.Duration + 0.1);
+        f.Course.CourseClock.Set(f.Course.Data!.Duration + 0.1);
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameFinish s && s.IsIdle(), 10f), $"current {GUIScreen.Current}");
     }
 
@@ -53,7 +53,7 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
         d.OnOkay();
         Assert.True(f.RunUntil(() => Course.IsPlaying && GUIScreen.Current is GUIScreen_Game, 10f));
         Assert.Equal(0, f.Course.VariantIndex);
-        Assert.Equal(Difficulty.Hard, f.Course.difficulty);
+        Assert.Equal(Difficulty.Hard, f.Course.Difficulty);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
         f.Play(PlayFixture.Record());
         if (why == GUIScreen_GameDifficulty.Opener.FailureOffer) f.Course.Stop();
         if (why == GUIScreen_GameDifficulty.Opener.Finish) Finish();
-        var runs = f.Course.totalAttempts;
+        var runs = f.Course.Runs.TotalAttempts;
         var d = OpenDifficulty(why);
         d.bubbleModeToggle!.toggle!.Set(false, true);
         d.noCheckpointsToggle!.toggle!.Set(true, true);
@@ -73,7 +73,7 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
         Assert.True(SettingKeys.General.BubbleMode.IsSet);
         Assert.False(SettingKeys.General.NoCheckpoints.IsSet);
         f.RunUntil(() => false, 1.5f);
-        Assert.Equal(restarts ? runs + 1 : runs, f.Course.totalAttempts);
+        Assert.Equal(restarts ? runs + 1 : runs, f.Course.Runs.TotalAttempts);
         if (why == GUIScreen_GameDifficulty.Opener.Finish) Assert.IsType<GUIScreen_GameFinish>(GUIScreen.Current);
     }
 
@@ -85,7 +85,7 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
         Assert.NotNull(d.tutorial);
         SaveGame.SetFlag(d.tutorial!.key, false);
         f.Play(PlayFixture.Record());
-        f.Course.totalAttempts = GUIScreen_GameDifficulty.OfferAfterRuns + 1;
+        f.Course.Runs.SetAttempts(GUIScreen_GameDifficulty.OfferAfterRuns + 1);
         f.Course.EndRun(true, true);
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameDifficulty s && s.IsIdle(), 5f));
         Assert.Equal(GUIScreen_GameDifficulty.Opener.FailureOffer, d.OpenedBy);
@@ -109,8 +109,8 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
     public void TheAcedMedalShowsOnlyForACleanRunFromTheStart(bool bubbled, int runs, bool medal)
     {
         f.Play(PlayFixture.Record());
-        f.Course.bubbled = bubbled;
-        f.Course.runsFromCheckpoint = runs;
+        f.Course.Runs.SetBubbled(bubbled);
+        f.Course.Runs.SetAttempts(fromCheckpoint: runs);
         Finish();
         var finish = f.Screen<GUIScreen_GameFinish>();
         Assert.Equal(medal, finish.acedIndicator!.SceneObject.ActiveSelf);
@@ -146,9 +146,9 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
     {
         f.Play(PlayFixture.Record());
         Finish();
-        var runs = f.Course.totalAttempts;
+        var runs = f.Course.Runs.TotalAttempts;
         f.Screen<GUIScreen_GameFinish>().OnRestart();
         Assert.True(f.RunUntil(() => Course.IsPlaying && !Course.IsFinished && GUIScreen.Current is GUIScreen_Game, 10f));
-        Assert.Equal(runs + 1, f.Course.totalAttempts);
+        Assert.Equal(runs + 1, f.Course.Runs.TotalAttempts);
     }
 }

@@ -30,12 +30,12 @@ public class GameScreenTests : IClassFixture<PlayFixture>
         // A course of n sections has n - 1 floor sections and the outro; all but the outro are checkpoints.
         f.Play(PlayFixture.Record(sections), mode);
         Assert.Equal(lines, Bar.CheckpointLineCount);
-        var list = f.Course.data!.Sections!;
-        var spb = f.Course.secondsPerBeat;
+        var list = f.Course.Data!.Sections!;
+        var spb = f.Course.SecondsPerBeat;
         var start = list[0].beats * spb;
         for (var i = 0; i < lines; i++)
         {
-            Assert.Equal(Bar.progressMaskHeightRange.Lerp(start / f.Course.data.Duration), Bar.GetCheckpointLine(i)!.AnchoredPosition.Y, 3);
+            Assert.Equal(Bar.progressMaskHeightRange.Lerp(start / f.Course.Data.Duration), Bar.GetCheckpointLine(i)!.AnchoredPosition.Y, 3);
             start += list[i + 1].beats * spb;
         }
     }
@@ -48,7 +48,7 @@ public class GameScreenTests : IClassFixture<PlayFixture>
     public void ThePercentageIsTheFloorOfTheProgress(float progress, string text)
     {
         f.Play(PlayFixture.Record());
-        f.Course.progress = progress;
+        f.Course.Runs.SetProgress(progress);
         Bar.UpdateProgress();
         Assert.Equal(text, Bar.progressText!.Text);
         Assert.Equal(Bar.progressMaskHeightRange.Lerp(progress), Bar.progressMaskTransform!.SizeDelta.Y, 3);
@@ -102,15 +102,15 @@ public class GameScreenTests : IClassFixture<PlayFixture>
         f.Play(PlayFixture.Record());
         var icon = f.Screen<GUIScreen_Game>().ActiveProgress!.SceneObject.GetComponentInChildren<GUIAcedGameIndicator>()!;
         Assert.Same(icon.emptySprite, icon.image!.Sprite);
-        f.Course.runsFromCheckpoint = 2;
+        f.Course.Runs.SetAttempts(fromCheckpoint: 2);
         icon.Refresh();
         Assert.Same(GameConfig.UI.errorIcon, icon.image.Sprite);
         var record = new CourseSaveData();
-        record.Link(f.Course.data!, false);
-        f.Course.progressRecord = record;
-        record.RecordCompletion(f.Course.difficulty, false, true);
+        record.Link(f.Course.Data!, false);
+        f.Course.ProgressRecord = record;
+        record.RecordCompletion(f.Course.Difficulty, false, true);
         icon.Refresh();
-        Assert.Same(DifficultyNames.GetConfig(f.Course.difficulty)!.acedIconSprite, icon.image.Sprite);
+        Assert.Same(DifficultyNames.GetConfig(f.Course.Difficulty)!.acedIconSprite, icon.image.Sprite);
         Assert.True(icon.image.Enabled);
     }
 }

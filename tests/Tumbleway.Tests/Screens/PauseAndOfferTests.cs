@@ -75,12 +75,12 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
     public void TurningCheckpointsOffDuringAPauseResetsTheRunsCheckpoint(bool turnOff, int checkpointAfter)
     {
         f.Play(PlayFixture.Record());
-        f.Course.lastCheckpointSection = 2;
+        f.Course.Runs.MarkCheckpoint(2);
         var pause = OpenPause();
         if (turnOff) pause.noCheckpointsToggle!.toggle!.Set(true, true);
         Assert.Equal(turnOff, SettingKeys.General.NoCheckpoints.IsSet);
         pause.OnBack();
-        Assert.Equal(checkpointAfter, f.Course.lastCheckpointSection);
+        Assert.Equal(checkpointAfter, f.Course.Runs.LastCheckpointSection);
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_Game g && g.IsIdle(), 5f));
         Assert.Equal(1f, Clock.TimeScale);
     }
@@ -90,7 +90,7 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
     {
         SettingKeys.General.PromptToBailAfterAttempts.SetValue(0);
         f.Play(PlayFixture.Record());
-        var runs = f.Course.totalAttempts;
+        var runs = f.Course.Runs.TotalAttempts;
         f.Course.EndRun(true, true);
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameKeepPlaying k && k.IsIdle(), 5f));
         var keep = f.Screen<GUIScreen_GameKeepPlaying>();
@@ -101,7 +101,7 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
         Assert.True(SettingKeys.General.DontPromptToBail.IsSet);
         keep.OnContinue();
         Assert.True(f.RunUntil(() => Course.IsPlaying && GUIScreen.Current is GUIScreen_Game, 10f));
-        Assert.Equal(runs + 1, f.Course.totalAttempts);
+        Assert.Equal(runs + 1, f.Course.Runs.TotalAttempts);
         // Asked not to ask again: the next failure restarts at once.
         f.Course.EndRun(true, true);
         Assert.True(f.RunUntil(() => Course.IsPlaying, 10f));

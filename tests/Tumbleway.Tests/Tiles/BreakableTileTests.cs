@@ -39,7 +39,7 @@ public class BreakableTileTests : IDisposable
         var start = p.Course.courseTime;
         Assert.True(bombs[0].OnPlayerTrigger(p.Player));
         Assert.Same(bombs[0], p.Player.Hazards.Pending);
-        var half = 0.5f * p.Course.secondsPerBeat;
+        var half = 0.5f * p.Course.SecondsPerBeat;
         var times = new float[3];
         RunTo(start + 3f * half + 0.1f);
         for (var i = 0; i < 3; i++) times[i] = bombs[i].PendingRequest!.Value.Time;

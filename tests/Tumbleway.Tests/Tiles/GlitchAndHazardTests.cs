@@ -18,7 +18,7 @@ public class GlitchAndHazardTests : IDisposable
     [InlineData(CourseSpeed.OBSOLETE_x1_5, 4, 12)]
     public void ASwitchReachesItsBeatsAtTheSpeedOfItsRow(CourseSpeed speed, int beats, int rows)
     {
-        p.Course.data!.Sections![0].speed = speed;
+        p.Course.Data!.Sections![0].speed = speed;
         var definition = (Tile_GlitchSwitch)TileKindFixture.Definition("GlitchSwitch");
         var old = definition.beats;
         definition.beats = beats;

@@ -39,7 +39,7 @@ public class MoverAndProjectileTests : IDisposable
         var m = k.At<Tile_Mover>(0, 24);
         m.ApplyMod(new TileMod_Distance { distance = 2.5f });
         Assert.Equal(2.5f, m.distance);
-        Assert.Equal(3f * k.Course.secondsPerBeat, m.leadDuration, 4);
+        Assert.Equal(3f * k.Course.SecondsPerBeat, m.leadDuration, 4);
         Assert.Equal(m.rowTime - m.leadDuration, m.startTime, 4);
     }
 
@@ -71,7 +71,7 @@ public class MoverAndProjectileTests : IDisposable
         k.Put(new Tile_Mover { avoidObstacles = true, moveAnimationCurve = Linear, totalMoveSteps = 1, maxMoveBeats = 8 }, 0, 24);
         var m = k.At<Tile_Mover>(0, 24);
         m.ApplyMod(TileKindFixture.Mod("direction-right"));
-        k.Course.beatsPerSecond = beatsPerSecond;
+        k.Course.BeatsPerSecond = beatsPerSecond;
         m.elapsed = 0.5f;
         m.progress = 1f;
         m.ApplyProgress();

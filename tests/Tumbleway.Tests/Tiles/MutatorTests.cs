@@ -32,12 +32,12 @@ public class MutatorTests : IDisposable
         p.Player.TakePowerup(Asset<Powerup_Floor>("floor"));
         var floor = Assert.IsType<Powerup_Floor>(p.Player.Powerups.Current);
         Assert.Equal((0, 0f), (floor.startRow, floor.startTime));
-        Assert.Equal(p.Course.data!.Sections![0].Rows, floor.endRow);
+        Assert.Equal(p.Course.Data!.Sections![0].Rows, floor.endRow);
         p.F.Steps(1);
         Assert.Equal(Clock.DefaultFixedStepLength * floor.catchupSpeed, floor.frontTime, 4);
         Assert.Equal(1, floor.nextRow);
         p.F.Steps(30);
-        var ahead = p.Course.courseTime + floor.aheadBeats * p.Course.secondsPerBeat;
+        var ahead = p.Course.courseTime + floor.aheadBeats * p.Course.SecondsPerBeat;
         Assert.Equal(ahead, floor.frontTime, 3);
         // Rows up to the front are changed: holes take the floor, floors stay as they are.
         var front = (int)MathF.Floor(floor.frontTime * TileKindFixture.RowsPerSecond);
@@ -97,7 +97,7 @@ public class MutatorTests : IDisposable
         for (var i = 0; i < 400 && hammer.nextRow < 12; i++) p.F.Steps(1);
         for (var r = 4; r < 12; r++)
         {
-            var beat = (p.Grid.GetCell(0, r)!.RowTime - hammer.startTime) / p.Course.secondsPerBeat;
+            var beat = (p.Grid.GetCell(0, r)!.RowTime - hammer.startTime) / p.Course.SecondsPerBeat;
             var (first, last) = Powerup_Hammer.Band(hammer.phase + beat, hammer.halfWidth, hammer.beatPeriod);
             for (var l = 0; l < 5; l++)
                 Assert.Equal(l >= first && l <= last, p.Grid.GetCell(l, r)!.Tile is Tile_Floor);
@@ -108,7 +108,7 @@ public class MutatorTests : IDisposable
     public void APartyRunRollsEquipsAndEndsEveryKindAndTheMutatorsMakeNoObjectInPlay()
     {
         var manager = new SceneObject("PowerupManager").AddComponent<PowerupManager>();
-        p.Course.playMode = CoursePlayMode.Party;
+        p.Course.PlayMode = CoursePlayMode.Party;
         Holes(0, 0, 59);
         for (var r = 0; r < 60; r++) p.Place<Tile_Wall>("Wall", 4, r);
         // The course is laid out: now it counts as loaded in party play.

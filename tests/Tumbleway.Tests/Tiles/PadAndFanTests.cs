@@ -11,12 +11,12 @@ public class PadAndFanTests : IDisposable
 
     private readonly RunnerFixture f = new();
 
-    public PadAndFanTests() => f.Course.grid.SetVisibleRows(0, 60);
+    public PadAndFanTests() => f.Course.Grid.SetVisibleRows(0, 60);
 
     public void Dispose() => f.Dispose();
 
     private T Place<T>(string kind, int lane, int row) where T : Tile =>
-        Assert.IsAssignableFrom<T>(f.Course.grid.SetTile(lane, row, TileKindFixture.Definition(kind)).Tile);
+        Assert.IsAssignableFrom<T>(f.Course.Grid.SetTile(lane, row, TileKindFixture.Definition(kind)).Tile);
 
     [Theory]
     [InlineData("power-1", 1f)]

@@ -8,11 +8,11 @@ namespace Tumbleway.Tests.Tiles;
 /// <summary>A runner on 200 floor rows (rows 0 to 60 shown) with tiles and their options put in by hand.</summary>
 public sealed class PickupFixture : IDisposable
 {
-    public PickupFixture() => F.Course.grid.SetVisibleRows(0, 60);
+    public PickupFixture() => F.Course.Grid.SetVisibleRows(0, 60);
 
     public RunnerFixture F { get; } = new();
     public Course Course => F.Course;
-    public CourseGrid Grid => F.Course.grid;
+    public CourseGrid Grid => F.Course.Grid;
     public Tumbleway.Players.Player Player => F.Player;
 
     public T Place<T>(string kind, int lane, int row, params string[] mods) where T : Tile

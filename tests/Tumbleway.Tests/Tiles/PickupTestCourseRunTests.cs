@@ -51,7 +51,7 @@ public class PickupTestCourseRunTests
                     if (tile is Tile_GlitchSwitch { pressed: true, rewritten: > 0 }) rewritten = true;
                 }
                 return course.RunsFinished == 1;
-            }, 60f), $"row {course.rowPosition}");
+            }, 60f), $"row {course.Runs.Row}");
 
             Assert.True(coins >= 3, $"coins {coins}");
             Assert.Contains("A", keys);
@@ -61,10 +61,10 @@ public class PickupTestCourseRunTests
             Assert.Contains(ObstacleCategory.Wall, broken);
             Assert.Contains(ObstacleCategory.Balloon, broken);
             Assert.True(crumbled, "a trap crumbled");
-            Assert.True(rewritten, $"a switch rewrote walls; runs ended {course.endRunRequestsSeen}");
+            Assert.True(rewritten, $"a switch rewrote walls; runs ended {course.Runs.EndRunRequestsSeen}");
             Assert.True(switches >= 2, $"vehicle switches {switches}");
             Assert.True(scattered >= 1, "birds scattered");
-            Assert.Equal(0, course.endRunRequestsSeen);
+            Assert.Equal(0, course.Runs.EndRunRequestsSeen);
             Assert.Empty(log.At(LogLevel.Error));
         }
         finally
@@ -87,9 +87,9 @@ public class PickupTestCourseRunTests
 
     private static IEnumerable<Tile> TilesNear(Course course)
     {
-        var from = (int)course.rowPosition - 4;
+        var from = (int)course.Runs.Row - 4;
         for (var r = from; r < from + 40; r++)
             for (var l = 0; l < 5; l++)
-                if (course.grid.GetCell(l, r)?.Tile is { } t) yield return t;
+                if (course.Grid.GetCell(l, r)?.Tile is { } t) yield return t;
     }
 }

@@ -133,7 +133,7 @@ public class PowerupManagerTests : IDisposable
             manager.StartRoll(false);
             Assert.True(manager.IsRolling);
             Assert.Equal((2, 1), (started, finished));
-            var wait = GameConfig.Party.powerup.rollDuration * p.Course.secondsPerBeat;
+            var wait = GameConfig.Party.powerup.rollDuration * p.Course.SecondsPerBeat;
             p.F.Steps((int)(wait / Clock.DefaultFixedStepLength) - 2);
             Assert.True(manager.IsRolling);
             p.F.Steps(4);

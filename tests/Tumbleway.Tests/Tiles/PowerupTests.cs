@@ -200,14 +200,14 @@ public class PowerupTests : IDisposable
     [InlineData(CourseSpeed.x3, CourseSpeed.x2, 10f, true, 1f)]
     public void NitroIsLessLikelyBeforeASlowerSection(CourseSpeed now, CourseSpeed next, float position, bool last, float multiplier)
     {
-        var sections = p.Course.data!.Sections!;
+        var sections = p.Course.Data!.Sections!;
         var index = last ? sections.Count - 1 : 0;
         sections[index].speed = now;
         if (!last) sections[1].speed = next;
-        p.Course.currentSection = index;
-        p.Course.sectionSpeed = now;
-        p.Course.rowsPerSecond = CourseSpeedUtils.GetMultiplierIndex(now) * p.Course.beatsPerSecond;
-        p.Course.coursePosition = position;
+        p.Course.Runs.PlaceInSection(index);
+        p.Course.Runs.SetSpeed(now);
+        p.Course.Runs.SetRowsPerSecond(CourseSpeedUtils.GetMultiplierIndex(now) * p.Course.BeatsPerSecond);
+        p.Course.Runs.PlaceAt(position);
         Assert.Equal(multiplier, Asset<Powerup_Nitro>("nitro").ChanceMultiplier);
     }
 
@@ -216,7 +216,7 @@ public class PowerupTests : IDisposable
     [InlineData(3, 2f)]
     public void TheBubbleIsLikelierAfterThreeFailedAttempts(int attempts, float multiplier)
     {
-        p.Course.attemptsSinceCheckpoint = attempts;
+        p.Course.Runs.SetAttempts(sinceCheckpoint: attempts);
         Assert.Equal(multiplier, Asset<Powerup_Bubble>("bubble").ChanceMultiplier);
     }
 

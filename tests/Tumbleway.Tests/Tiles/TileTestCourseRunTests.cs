@@ -42,14 +42,14 @@ public class TileTestCourseRunTests
                 if (flying != null && flying.SceneObject.ActiveSelf && flying.Owner != null) flew = true;
                 if (flew && flying != null && !ended && flying.Owner == null) ended = true;
                 return course.RunsFinished == 1;
-            }, 60f), $"row {course.rowPosition}");
+            }, 60f), $"row {course.Runs.Row}");
 
             Assert.Contains(JumpCategory.Pad, launches);
             Assert.Contains(JumpCategory.Fan, launches);
             Assert.True(struck, "a hammer struck");
             Assert.True(flew, "a cannon's shot flew");
             Assert.True(ended, "the shot ended and its cannon was told");
-            Assert.Equal(0, course.endRunRequestsSeen);
+            Assert.Equal(0, course.Runs.EndRunRequestsSeen);
             Assert.Empty(log.At(LogLevel.Error));
         }
         finally
@@ -68,9 +68,9 @@ public class TileTestCourseRunTests
 
     private static IEnumerable<Tile> TilesNear(Course course)
     {
-        var from = (int)course.rowPosition - 4;
+        var from = (int)course.Runs.Row - 4;
         for (var r = from; r < from + 40; r++)
             for (var l = 0; l < 5; l++)
-                if (course.grid.GetCell(l, r)?.Tile is { } t) yield return t;
+                if (course.Grid.GetCell(l, r)?.Tile is { } t) yield return t;
     }
 }

@@ -93,7 +93,7 @@ public abstract partial class BuildConfigBase
         var next = GetNextCourseId(courseId);
         if (next.Length > 0 && FindCourse(next) is { } course)
         {
-            var difficulty = Course.Instance is { } current && Component.IsLive(current) ? current.difficulty : Difficulty.Normal;
+            var difficulty = Course.Instance is { } current && Component.IsLive(current) ? current.Difficulty : Difficulty.Normal;
             var variant = course.Data?.header.FindVariantIndex(difficulty) ?? -1;
             Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Normal, variant, false);
             return;

@@ -70,6 +70,9 @@ public static class GameScene
         screens.Build();
         GUIPieceContainer.Instance!.Build();
         GUIPointerBuild.Build();
+        // The course says what happened; the screens built here answer it for this game.
+        Courses.Course.PlayScreens = new CoursePlayScreens();
+        Courses.Course.EditorScreens = new Editor.CourseEditorScreens();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);
         var splashImage = UIBuild.Panel(splash, "SplashImage", SplashColour);

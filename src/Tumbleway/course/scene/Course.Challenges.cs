@@ -5,13 +5,15 @@ namespace Tumbleway.Courses;
 public partial class Course
 {
     /// <summary>The run copies of the header's challenges, in header order; kept across restarts of the loaded course.</summary>
-    public readonly List<Challenge> challenges = new();
+    private readonly List<Challenge> challenges = new();
+
+    public IReadOnlyList<Challenge> Challenges => challenges;
 
     /// <summary>Copies the header's challenges for play, once per loaded course, in the normal play mode only.</summary>
     internal void SpawnChallenges()
     {
-        if (playMode != CoursePlayMode.Normal || challenges.Count > 0) return;
-        var entries = data?.header.challenges;
+        if (PlayMode != CoursePlayMode.Normal || challenges.Count > 0) return;
+        var entries = Data?.header.challenges;
         if (entries == null) return;
         // The reader refuses more; a record built in code must not reach past the progress flags either.
         var n = Math.Min(entries.Count, MaxChallenges);

@@ -2,9 +2,7 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -19,7 +17,7 @@ public partial class Course
         set
         {
             // A course file that moved to a new id keeps playing under its new handle.
-            if (Instance is { } c && IsLive(c) && c.handle != null && value != null && c.handle.Id != value.Id && c.data == value.Data) c.handle = value;
+            if (Instance is { } c && IsLive(c) && c.Handle != null && value != null && c.Handle.Id != value.Id && c.Data == value.Data) c.Handle = value;
             game.Value.currentHandle = value;
         }
     }
@@ -59,36 +57,27 @@ public partial class Course
     public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, int variantIndex, bool forceTutorial)
     {
         var course = EnsureInstance();
-        if (course.data != null && course.GetCourseId() == handle.Id) return;
+        if (course.Data != null && course.GetCourseId() == handle.Id) return;
         if (handle.Data is not { } record || record.HasErrors)
         {
-            ShowErrorPrompt();
+            PlayScreens?.CourseRefused();
             return;
         }
         var tutorial = forceTutorial || (GameConfig.IsLoaded && handle.Id == GameConfig.Build?.TutorialCourseId);
         SaveGame.Save();
         course.Unload();
-        course.tutorialFirstRun = tutorial;
+        course.Loading.ExpectTutorial(tutorial);
         if (State != CourseState.WaitingToLoad) return;
-        course.handle = handle;
-        course.data = record;
-        course.playMode = playMode;
+        course.Handle = handle;
+        course.Data = record;
+        course.PlayMode = playMode;
         course.VariantIndex = variantIndex;
-        course.gridNeedsSync = false;
+        course.Loading.SyncGridLater(false);
         game.Value.currentHandle = handle;
         CurrentStartMode = startMode;
         CurrentPlayMode = playMode;
         course.ApplyVariant();
-        course.loadRoutine = course.StartRoutine(course.LoadRoutine(startMode));
-    }
-
-    private Routine? loadRoutine;
-    private Routine? runRoutine;
-
-    private static void ShowErrorPrompt()
-    {
-        var icon = GameConfig.IsLoaded ? GameConfig.UI?.errorIcon : null;
-        GUIScreen_Prompt.Show(icon, message: LocText.Localise(CourseHasErrorsTerm), type: PromptType.Warning, allowOverride: true);
+        course.Loading.Loading(course.StartRoutine(course.LoadRoutine(startMode)));
     }
 
     /// <summary>Unloads the instance's course, then saves the save game.</summary>
@@ -103,29 +92,28 @@ public partial class Course
 
     private void ApplyVariant()
     {
-        var variants = data?.header.variants;
+        var variants = Data?.header.variants;
         if (VariantIndex < 0 || variants == null || VariantIndex >= variants.Count)
         {
             VariantIndex = -1;
-            difficulty = data?.header.difficulty ?? Difficulty.Normal;
+            Difficulty = Data?.header.difficulty ?? Difficulty.Normal;
         }
-        else difficulty = variants[VariantIndex].difficulty;
-        SaveGame.SetLastCourseDifficulty(difficulty);
+        else Difficulty = variants[VariantIndex].difficulty;
+        SaveGame.SetLastCourseDifficulty(Difficulty);
     }
 
     private IEnumerator LoadRoutine(CourseStartMode startMode)
     {
-        loadTimer.Start("LoadCourse");
+        Loading.StartTiming("LoadCourse");
         State = CourseState.Loading;
-        GameManager.Instance?.menuPalette?.Apply(false);
-        var loading = GUIScreen.Show<GUIScreen_Loading>();
-        while (loading != null && !loading.IsIdle()) yield return null;
+        var mayGoOn = PlayScreens?.LoadStarted();
+        while (mayGoOn != null && !mayGoOn()) yield return null;
 
         GameEvents.Course.CourseLoadStarted.Invoke();
-        totalAttempts = attemptsSinceCheckpoint = runsFromCheckpoint = lastCheckpointSection = 0;
+        Runs.ForgetAttempts();
         KeyRing.Clear();
 
-        var record = data!;
+        var record = Data!;
         try
         {
             record.music.Unpack();
@@ -146,10 +134,10 @@ public partial class Course
         CourseClock.ResetSpeed();
         AudioManager.PitchRequests.Release(this);
         ApplyMusicTempo();
-        progressRecord = handle?.SaveData;
+        ProgressRecord = Handle?.SaveData;
 
-        if (MusicPlayer != null) yield return MusicPlayer.Load(handle, record.MusicTrack, record.Sections);
-        yield return grid.LoadRoutine(record);
+        if (MusicPlayer != null) yield return MusicPlayer.Load(Handle, record.MusicTrack, record.Sections);
+        yield return Grid.LoadRoutine(record);
         // The background's build gets a frame of its own rather than the grid's last one.
         yield return null;
         yield return Background.Load(record);
@@ -164,24 +152,22 @@ public partial class Course
 
         if (startMode == CourseStartMode.Edit)
         {
-            loadTimer.Stop();
+            Loading.StopTiming();
             EnterEditMode();
             yield break;
         }
-        if (tutorialFirstRun)
+        if (Loading.TakeTutorialRun())
         {
             // The controls first; the guide's okay starts the run from the start.
-            tutorialFirstRun = false;
-            if (GUIScreen.Show<GUIScreen_InputGuide>() is { } guide)
+            if (PlayScreens?.TutorialStarting(RestartFromStart) == true)
             {
-                guide.onContinue = RestartFromStart;
                 yield return null;
-                loadTimer.Stop();
+                Loading.StopTiming();
                 yield break;
             }
         }
         Restart(false);
-        if (runRoutine != null) yield return runRoutine;
+        if (Loading.RunRoutine is { } run) yield return run;
     }
 
     /// <summary>Lays a record out at once, with no screens, music or frames: tests and benchmarks.</summary>
@@ -189,10 +175,10 @@ public partial class Course
     {
         Unload();
         KeyRing.Clear();
-        data = record;
+        Data = record;
         ApplyMusicTempo();
-        grid.SetCourse(record);
-        grid.SyncWithCourse();
+        Grid.SetCourse(record);
+        Grid.SyncWithCourse();
         Background.LoadNow(record);
         SetBoundsLength(record.Length);
         State = CourseState.Stopped;
@@ -201,10 +187,8 @@ public partial class Course
     private void FailLoad()
     {
         State = CourseState.Stopped;
-        loadTimer.Stop();
-        // The title first, so that the prompt's ok goes back to it.
-        GameManager.ReturnToTitle();
-        ShowErrorPrompt();
+        Loading.StopTiming();
+        PlayScreens?.LoadFailed();
     }
 
     public void Unload()
@@ -215,14 +199,14 @@ public partial class Course
         ClearChallenges();
         InvokeManager.Cancel(this);
         Editor.CourseEditorAction.Clear();
-        handle = null;
-        data = null;
-        progressRecord = null;
+        Handle = null;
+        Data = null;
+        ProgressRecord = null;
         MusicPlayer?.Unload();
         ApplyMusicTempo();
         Background.Unload();
-        grid.ClearCells();
-        grid.SetCourse(null);
+        Grid.ClearCells();
+        Grid.SetCourse(null);
         game.Value.currentHandle = null;
         State = CourseState.WaitingToLoad;
         GameEvents.Course.CourseUnloaded.Invoke();
@@ -233,20 +217,20 @@ public partial class Course
     {
         if (State is CourseState.WaitingToLoad or CourseState.Stopped) return;
         MusicPlayer?.Stop();
-        rowPosition = previousRowPosition = 0f;
+        Runs.Follow(0f);
         CourseClock.Set(0.0);
         SetTimeScale(1f);
         AudioManager.PitchRequests.Release(this);
-        if (startSection >= 0)
+        if (Runs.StartSection >= 0)
         {
-            grid.StartRow = 0;
-            grid.RefreshFromRow(0);
+            Grid.StartRow = 0;
+            Grid.RefreshFromRow(0);
         }
         var old = State;
         State = CourseState.Stopped;
-        tutorialFirstRun = false;
+        Loading.ExpectTutorial(false);
         StopAllRoutines();
-        loadRoutine = runRoutine = null;
+        Loading.ForgetRoutines();
         if (old is CourseState.PreparingToPlay or CourseState.Playing) GameEvents.Course.CoursePlayStopped.Invoke();
         else if (old == CourseState.Editing) GameEvents.Course.CourseEditStopped.Invoke();
     }

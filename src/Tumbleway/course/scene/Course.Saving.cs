@@ -18,7 +18,7 @@ public partial class Course
 
     public void MarkChanged(bool cellsModified)
     {
-        data?.MarkChanged(cellsModified);
+        Data?.MarkChanged(cellsModified);
         ScheduleAutosave();
     }
 
@@ -29,13 +29,13 @@ public partial class Course
     public void SetDataValueAndSave(int cellChanges)
     {
         // The packed forms were made from the old content: drop them, or the file would keep it.
-        if (data is { } record)
+        if (Data is { } record)
         {
             if (cellChanges > 0 && record.cells.GetCells() != null) record.cells.ResetPacked();
             if (record.Sections != null) record.music.SectionsChanged(null);
         }
         MarkChanged(cellChanges > 0);
-        if (data != null) GameEvents.Course.CourseEdited.Invoke(data);
+        if (Data != null) GameEvents.Course.CourseEdited.Invoke(Data);
     }
 
     public void ScheduleAutosave()
@@ -49,23 +49,23 @@ public partial class Course
 
     public void SaveIfChanged()
     {
-        if (handle is not { CanEdit: true } h || h.IsBuiltIn) return;
+        if (Handle is not { CanEdit: true } h || h.IsBuiltIn) return;
         if (EditGesture?.IsGestureOpen == true)
         {
             ScheduleAutosave();
             return;
         }
         InvokeManager.Cancel(this, SaveIfChangedCall);
-        data?.ResolveAssets();
-        grid.RefreshLayout();
-        if (data == null || data.ChangesSinceSave == 0) return;
-        data.ResolveAssets();
-        if (!h.IsBuiltIn) data.TakeOwnership();
-        data.SetId(h.Id);
-        var cellsModified = data.CellsModified;
+        Data?.ResolveAssets();
+        Grid.RefreshLayout();
+        if (Data == null || Data.ChangesSinceSave == 0) return;
+        Data.ResolveAssets();
+        if (!h.IsBuiltIn) Data.TakeOwnership();
+        Data.SetId(h.Id);
+        var cellsModified = Data.CellsModified;
         h.Save();
-        data.ClearChanges();
-        h.SaveData?.Link(data, cellsModified);
+        Data.ClearChanges();
+        h.SaveData?.Link(Data, cellsModified);
         SavesWritten++;
     }
 }

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -15,7 +14,7 @@ public partial class Course
 
     protected override void FixedUpdate()
     {
-        if (data == null) return;
+        if (Data == null) return;
         if (State != CourseState.Playing)
         {
             CourseClock.ReleaseMusicSpeed();
@@ -33,58 +32,29 @@ public partial class Course
         if (!IsFinished && Runner is { IsRagdoll: true } r)
             CourseClock.Set(CourseClock.GetTimeAtRow(MathF.Floor(r.GetCenterOfMassWorld().Z)));
         UpdateProgress();
-        AdvanceSection();
-        if (!IsFinished && RunnerAlive && courseTime >= data.Duration) Finish();
+        Runs.Advance();
+        if (!IsFinished && RunnerAlive && courseTime >= Data.Duration) Finish();
         StepRowPosition();
-        TriggerHolder.Advance((int)MathF.Floor(rowPosition));
-        RunTimedItems();
+        TriggerHolder.Advance((int)MathF.Floor(Runs.Row));
+        Triggers.Run(courseTime);
     }
 
-    private void UpdateProgress()
+    internal void UpdateProgress()
     {
-        if (!RunnerAlive || data == null || data.Duration <= 0f) return;
-        progress = MathF.Max(progress, MathF.Min(courseTime / data.Duration, 1f));
-        if (playMode == CoursePlayMode.Normal && progressRecord != null)
-            progressRecord.RecordProgress((int)MathF.Floor(progress * 100f), difficulty, bubbled);
-    }
-
-    private void AdvanceSection()
-    {
-        var list = data!.Sections;
-        if (list == null) return;
-        while (currentSection < list.Count)
-        {
-            var old = list[currentSection];
-            if (CourseClock.Time - sectionStartTime <= old.beats * CourseClock.BeatLength)
-            {
-                currentSpeed = old.speed;
-                rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
-                return;
-            }
-            currentSection++;
-            if (currentSection >= list.Count) return;
-            var next = list[currentSection];
-            sectionStartTime = CourseClock.GetSectionStartTime(currentSection);
-            sectionStartRow += CourseSpeedUtils.ScaleBySpeedRounded(old.speed, old.beats);
-            currentSpeed = next.speed;
-            rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
-            GameEvents.Course.SectionEntered.Invoke(old, next);
-        }
+        if (!RunnerAlive || Data == null || Data.Duration <= 0f) return;
+        Runs.RaiseProgress(MathF.Min(courseTime / Data.Duration, 1f));
+        if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
+            ProgressRecord.RecordProgress((int)MathF.Floor(Runs.Progress * 100f), Difficulty, Runs.Bubbled);
     }
 
     private void StepRowPosition()
     {
-        var list = data!.Sections;
-        if (list == null || currentSection >= list.Count) return;
-        previousRowPosition = rowPosition;
-        rowPosition = (float)((CourseClock.Time - sectionStartTime) / CourseClock.BeatLength * CourseSpeedUtils.GetMultiplierIndex(currentSpeed) + sectionStartRow);
+        if (!Runs.StepRow()) return;
         GameEvents.Course.CourseTimeChanged.Invoke(courseTime);
-        if (CheckPlayModeRule() && rowPosition > introEndRow && list[currentSection].checkpoint
-            && lastCheckpointSection < currentSection && Runner != null && RunnerAlive)
+        if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && Runner != null && RunnerAlive)
         {
             PlayUISound(GameConfig.UI?.sounds.checkpoint);
-            attemptsSinceCheckpoint = 0;
-            lastCheckpointSection = currentSection;
+            Runs.ReachCheckpoint();
             GameEvents.Course.CheckpointReached.Invoke();
         }
     }
@@ -92,26 +62,23 @@ public partial class Course
     private void Finish()
     {
         IsFinished = true;
-        progress = 1f;
-        if (playMode == CoursePlayMode.Normal && progressRecord != null)
-            progressRecord.RecordCompletion(difficulty, bubbled, runsFromCheckpoint == 1);
-        RunsFinished++;
+        Runs.CountFinish();
+        if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
+            ProgressRecord.RecordCompletion(Difficulty, Runs.Bubbled, Runs.RunsFromCheckpoint == 1);
         PlayUISound(GameConfig.UI?.sounds.finish);
         GameEvents.Course.CourseFinished.Invoke();
         // A test run from the editor ends on its own screen, which leads back to editing.
-        if (IsTestRun) Gui.GUIScreen.Show<Editor.GUIScreen_PlaytestExit>();
-        // The first run finished on a new day counts it: the streak shows before the finish screen.
-        else if (playMode == CoursePlayMode.Normal && !IsTutorialCourse && GUIScreen_GameDailyStreak.IsStreakDue()) Gui.GUIScreen.Show<GUIScreen_GameDailyStreak>();
-        else Gui.GUIScreen.Show<GUIScreen_GameFinish>();
+        if (IsTestRun) EditorScreens?.TestRunFinished();
+        else PlayScreens?.RunFinished();
     }
 
     protected override void Update()
     {
-        if (data == null) return;
+        if (Data == null) return;
         if (State == CourseState.Playing)
         {
             CourseClock.FrameUpdate();
-            if (data.Sections is { } list && currentSection < list.Count - 1) list[currentSection].palette?.Apply(false);
+            if (Data.Sections is { } list && Runs.Section < list.Count - 1) list[Runs.Section].palette?.Apply(false);
             PublishBeatTime(CourseClock.FrameTime);
         }
         else if (State == CourseState.Editing) StepEditor(Clock.UnscaledDeltaTime);
@@ -120,18 +87,18 @@ public partial class Course
 
     protected override void LateUpdate()
     {
-        if (playPosition == null) return;
+        if (PlayPosition == null) return;
         if (State == CourseState.Previewing)
         {
             // The music's position moves per frame, not per fixed step: the test row is taken as is.
-            var q = playPosition.LocalPosition;
-            playPosition.LocalPosition = new Vector3(q.X, q.Y, testRow);
+            var q = PlayPosition.LocalPosition;
+            PlayPosition.LocalPosition = new Vector3(q.X, q.Y, TestPlay.Row);
             return;
         }
         if (State != CourseState.Playing) return;
         var k = Clock.FixedStepLength > 0f ? Math.Clamp((Clock.Time - Clock.FixedTime) / Clock.FixedStepLength, 0f, 1f) : 1f;
-        var p = playPosition.LocalPosition;
-        playPosition.LocalPosition = new Vector3(p.X, p.Y, previousRowPosition + (rowPosition - previousRowPosition) * k);
+        var p = PlayPosition.LocalPosition;
+        PlayPosition.LocalPosition = new Vector3(p.X, p.Y, Runs.PreviousRow + (Runs.Row - Runs.PreviousRow) * k);
     }
 
     private static void PlayUISound(AudioClip? clip)

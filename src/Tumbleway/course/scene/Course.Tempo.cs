@@ -10,10 +10,10 @@ public partial class Course
     /// <summary>Beats per second and seconds per beat from the music track, then the gravity of a jump; the clock follows the record's track and sections.</summary>
     public void ApplyMusicTempo()
     {
-        if (data?.MusicTrack is { bpm: > 0f } track) bpm = track.bpm;
-        beatsPerSecond = bpm / 60f;
-        secondsPerBeat = 60f / bpm;
-        CourseClock.Follow(data?.MusicTrack, data?.Sections, MusicPlayer, bpm);
+        if (Data?.MusicTrack is { bpm: > 0f } track) Bpm = track.bpm;
+        BeatsPerSecond = Bpm / 60f;
+        SecondsPerBeat = 60f / Bpm;
+        CourseClock.Follow(Data?.MusicTrack, Data?.Sections, MusicPlayer, Bpm);
         ApplyGravity();
     }
 
@@ -25,7 +25,7 @@ public partial class Course
     {
         if (!GameConfig.IsLoaded || PhysicsWorld.Current is not { } world) return;
         var p = GameConfig.Gameplay.physics;
-        var x = p.jumpBeats * secondsPerBeat * (p.gravityFudge + 0.5f);
+        var x = p.jumpBeats * SecondsPerBeat * (p.gravityFudge + 0.5f);
         if (x <= 0f) return;
         world.Gravity = new Vector3(0f, -p.jumpHeight / (0.5f * x) / x, 0f);
     }
@@ -35,12 +35,12 @@ public partial class Course
 
     public double GetSectionStartTime(int index) => CourseClock.GetSectionStartTime(index);
 
-    public double GetTimeAtPosition(float rowPosition, float extraBeats) => CourseClock.GetTimeAtRow(rowPosition, extraBeats);
+    public double GetTimeAtPosition(float row, float extraBeats) => CourseClock.GetTimeAtRow(row, extraBeats);
 
     /// <summary>(section index, rows into it) of a row; (count − 2, 0) past the last playable section.</summary>
     public (int Section, int Rows) FindSectionAtRow(int row)
     {
-        var list = data?.Sections;
+        var list = Data?.Sections;
         if (list == null) return (-1, 0);
         var start = 0;
         for (var i = 0; i < list.Count - 1; i++)
@@ -52,9 +52,9 @@ public partial class Course
         return (list.Count - 2, 0);
     }
 
-    public CourseSpeed GetSpeedAtRow(int row) => data?.GetSpeedAtRow(row) ?? currentSpeed;
+    public CourseSpeed GetSpeedAtRow(int row) => Data?.GetSpeedAtRow(row) ?? Runs.Speed;
 
-    public float GetRowSpeedAtRow(int row) => CourseSpeedUtils.ScaleBySpeed(GetSpeedAtRow(row), beatsPerSecond);
+    public float GetRowSpeedAtRow(int row) => CourseSpeedUtils.ScaleBySpeed(GetSpeedAtRow(row), BeatsPerSecond);
 
     /// <summary>The shader values and the beat events of a course time.</summary>
     public void PublishBeatTime(double t)

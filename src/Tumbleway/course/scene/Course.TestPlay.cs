@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Input;
 
 namespace Tumbleway.Courses;
 
@@ -12,16 +10,6 @@ public partial class Course
 
     /// <summary>The largest negative float: start from the editor's view or the last run.</summary>
     public const float DefaultTestRow = -float.MaxValue;
-
-    public float testRow;
-    public float previousTestRow;
-    public double testTime;
-    public int testSection;
-    public bool testMusicStarted;
-    public bool testStartedFromEditing;
-    public Vector3 previewCameraOffset;
-    public Quaternion previewCameraRotation = Quaternion.Identity;
-    public float previewCameraZoom = 1f;
 
     /// <summary>Plays a section marker's checkpoint mark in the editor's course view: (section index).</summary>
     public static event Action<int>? CheckpointMarkRequested
@@ -45,50 +33,41 @@ public partial class Course
 
     public void StartTestPlay(float row = DefaultTestRow)
     {
-        if (State == CourseState.Previewing || data?.Sections is not { Count: > 1 } list) return;
-        testStartedFromEditing = State == CourseState.Editing;
-        if (row == DefaultTestRow) row = testStartedFromEditing ? editorPosition : rowPosition;
+        if (State == CourseState.Previewing || Data?.Sections is not { Count: > 1 } list) return;
+        var fromEditing = State == CourseState.Editing;
+        if (row == DefaultTestRow) row = fromEditing ? EditorScroll.Position : Runs.Row;
         if (row < MinTestStartRow) row = 0f;
-        testRow = previousTestRow = row;
-        testMusicStarted = false;
-        previewCameraOffset = Vector3.Zero;
-        previewCameraRotation = Quaternion.Identity;
-        previewCameraZoom = 1f;
+        TestPlay.Begin(row, fromEditing);
 
-        var (section, rowsIn) = FindSectionAtRow((int)MathF.Round(testRow, MidpointRounding.ToEven));
+        var (section, rowsIn) = FindSectionAtRow((int)MathF.Round(TestPlay.Row, MidpointRounding.ToEven));
         if (section < 0) return;
-        var perSecond = CourseSpeedUtils.ScaleBySpeed(list[section].speed, beatsPerSecond);
+        var perSecond = CourseSpeedUtils.ScaleBySpeed(list[section].speed, BeatsPerSecond);
         Stop();
         State = CourseState.Previewing;
         MusicPlayer?.StartPlaying(section, perSecond > 0f ? rowsIn / perSecond : 0f, 0f);
 
         lastWholeBeat = lastHalfBeat = -1;
         SetTestSection(section);
-        testTime = GetTimeAtPosition(testRow, 0f);
-        rowPosition = previousRowPosition = testRow;
-        introEndRow = 0f;
-        grid.StartRow = 0;
-        grid.RefreshFromRow(0);
+        TestPlay.At(GetTimeAtPosition(TestPlay.Row, 0f));
+        Runs.Follow(TestPlay.Row);
+        Runs.ClearIntro();
+        Grid.StartRow = 0;
+        Grid.RefreshFromRow(0);
         GameEvents.Course.TestPlayStarted.Invoke();
 
         if (section > 0 && rowsIn < 1 && list[section].checkpoint) game.Value.checkpointMarkRequested?.Invoke(section);
 
-        editorTargetPosition = editorPosition;
-        editorScrollSpeed = 0f;
+        EditorScroll.HoldAtView();
         list[section].palette?.Apply(false);
-        Gui.GUIScreen.Show<Editor.GUIScreen_EditCoursePreview>();
-        RaiseCourseEvent(CourseEventKind.Start, (float)testTime);
-        RaiseCourseEvent(CourseEventKind.Update, (float)testTime);
+        EditorScreens?.TestPlayStarted();
+        RaiseCourseEvent(CourseEventKind.Start, (float)TestPlay.Time);
+        RaiseCourseEvent(CourseEventKind.Update, (float)TestPlay.Time);
     }
 
     private void SetTestSection(int section)
     {
-        testSection = currentSection = section;
-        if (data?.Sections is not { } list || section < 0 || section >= list.Count) return;
-        currentSpeed = list[section].speed;
-        rowsPerSecond = beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(currentSpeed);
-        sectionStartRow = data.GetSectionStartRow(section);
-        sectionStartTime = GetSectionStartTime(section);
+        TestPlay.EnterSection(section);
+        Runs.EnterSection(section);
     }
 
     public void FinishTestPlay()
@@ -96,7 +75,7 @@ public partial class Course
         if (State != CourseState.Previewing) return;
         GameEvents.Course.TestPlayFinished.Invoke();
         RaiseCourseEvent(CourseEventKind.Finish, 0f);
-        if (testStartedFromEditing) EnterEditMode();
+        if (TestPlay.StartedFromEditing) EnterEditMode();
         else
         {
             Stop();
@@ -114,8 +93,7 @@ public partial class Course
     public void RestartTestRun()
     {
         IsTestRun = State == CourseState.Editing || IsTestRun;
-        startSection = -1;
-        startBeat = 0;
+        Runs.ClearStartPoint();
         // Again from its end screen: the finished run is stopped first.
         if (IsRunning) Stop();
         Restart(false);
@@ -130,11 +108,11 @@ public partial class Course
 
     public CourseSectionData? GetPlayOrPreviewSection()
     {
-        var list = data?.Sections;
+        var list = Data?.Sections;
         var i = State switch
         {
-            CourseState.Playing => currentSection,
-            CourseState.Previewing => testSection,
+            CourseState.Playing => Runs.Section,
+            CourseState.Previewing => TestPlay.Section,
             _ => -1,
         };
         return list != null && i >= 0 && i < list.Count ? list[i] : null;
@@ -143,7 +121,7 @@ public partial class Course
     /// <summary>Passes a course event to the tiles' transitions and to everything that follows the editor's timeline.</summary>
     public void RaiseCourseEvent(CourseEventKind kind, float time)
     {
-        foreach (var cell in grid.Cells)
+        foreach (var cell in Grid.Cells)
             cell.Tile?.TransitionInstance?.HandleCourseEvent(kind, time);
         GameEvents.Editor.CourseScrubbed.Invoke((ScrubPhase)(int)kind, time);
     }
@@ -151,19 +129,17 @@ public partial class Course
     /// <summary>Every frame of a test: course time and row follow what the music plays.</summary>
     internal void StepTestPlay()
     {
-        var list = data?.Sections;
+        var list = Data?.Sections;
         if (list == null) return;
         var music = MusicPlayer;
         if (music is { IsPlaying: true } && music.currentSection >= 0 && music.currentSection < list.Count)
         {
-            testMusicStarted = true;
             var s = music.currentSection;
             var into = music.GetSectionTime();
-            testTime = GetSectionStartTime(s) + into;
-            previousTestRow = testRow;
-            testRow = data!.GetSectionStartRow(s) + (float)(into * beatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(list[s].speed));
-            RaiseCourseEvent(CourseEventKind.Update, (float)testTime);
-            PublishBeatTime(testTime);
+            TestPlay.FollowMusic(GetSectionStartTime(s) + into, Data!.GetSectionStartRow(s) + (float)(into * BeatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(list[s].speed)));
+            RaiseCourseEvent(CourseEventKind.Update, (float)TestPlay.Time);
+            PublishBeatTime(TestPlay.Time);
+            var testSection = TestPlay.Section;
             if (s != testSection)
             {
                 var old = testSection >= 0 && testSection < list.Count ? list[testSection] : list[s];
@@ -174,26 +150,12 @@ public partial class Course
                 else if (s > 0 && list[s].checkpoint) game.Value.checkpointMarkRequested?.Invoke(s);
             }
         }
-        else if (!testMusicStarted)
+        else if (!TestPlay.MusicStarted)
         {
-            testTime = GetTimeAtPosition(testRow, 0f);
-            RaiseCourseEvent(CourseEventKind.Update, (float)testTime);
+            TestPlay.At(GetTimeAtPosition(TestPlay.Row, 0f));
+            RaiseCourseEvent(CourseEventKind.Update, (float)TestPlay.Time);
         }
-        rowPosition = testRow;
-        StepPreviewCamera(Clock.DeltaTime);
-    }
-
-    private void StepPreviewCamera(float dt)
-    {
-        if (!GameConfig.IsLoaded || GameConfig.Camera?.preview is not { } p) return;
-        var input = InputManager.Instance;
-        var look = input?.PreviewPanValue ?? Vector2.Zero;
-        var tilt = input?.PreviewTiltValue ?? Vector2.Zero;
-        var zoom = input?.PreviewZoomValue ?? 0f;
-        var offset = new Vector3(p.offsetX.Evaluate(look.X), p.offsetY.Evaluate(look.Y), 0f);
-        previewCameraOffset = Vector3.Lerp(previewCameraOffset, offset, Math.Clamp(p.offsetFilter * dt, 0f, 1f));
-        var rotation = Transform.FromEuler(new Vector3(p.pitch.Evaluate(tilt.Y), p.yaw.Evaluate(tilt.X), 0f));
-        previewCameraRotation = Quaternion.Slerp(previewCameraRotation, rotation, Math.Clamp(p.rotFilter * dt, 0f, 1f));
-        previewCameraZoom += (p.zoom.Evaluate(zoom) - previewCameraZoom) * Math.Clamp(p.zoomFilter * dt, 0f, 1f);
+        Runs.PlaceAt(TestPlay.Row);
+        TestPlay.StepCamera(Clock.DeltaTime);
     }
 }

@@ -46,6 +46,8 @@ public partial class Course : Singleton<Course>
         public CoursePlayMode playMode;
         public Action<int>? checkpointMarkRequested;
         public Action? outroRequested;
+        public ICoursePlayScreens? playScreens;
+        public ICourseEditorScreens? editorScreens;
     }
 
     private static readonly GameLocal<PerGame> game = new(static () => new PerGame());
@@ -76,6 +78,20 @@ public partial class Course : Singleton<Course>
         private set => game.Value.resetCount = value;
     }
 
+    /// <summary>The play screens of this game, registered when they are built.</summary>
+    public static ICoursePlayScreens? PlayScreens
+    {
+        get => GameOrNull?.playScreens;
+        set => game.Value.playScreens = value;
+    }
+
+    /// <summary>The editor's screens of this game, registered when they are built.</summary>
+    public static ICourseEditorScreens? EditorScreens
+    {
+        get => GameOrNull?.editorScreens;
+        set => game.Value.editorScreens = value;
+    }
+
     public static bool IsLoadStarted => State > CourseState.WaitingToLoad;
     public static bool IsLoading => State == CourseState.Loading;
     public static bool IsLoaded => State > CourseState.Loading;
@@ -84,27 +100,47 @@ public partial class Course : Singleton<Course>
     public static bool IsPlaying => State == CourseState.Playing;
     public static bool IsEditing => State == CourseState.Editing;
     public static bool IsTestPlaying => State == CourseState.Previewing;
-    public static bool IsPartyMode => Instance?.playMode == CoursePlayMode.Party;
+    public static bool IsPartyMode => Instance?.PlayMode == CoursePlayMode.Party;
 
-    public CourseGrid grid = null!;
-    public ICourseHandle? handle;
-    public CourseData? data;
-    public CourseSaveData? progressRecord;
-    public CoursePlayMode playMode = CoursePlayMode.Normal;
-    public Difficulty difficulty = Difficulty.Normal;
-    public float bpm = 120f;
-    public float beatsPerSecond = 2f;
-    public float secondsPerBeat = 0.5f;
-    private bool gridNeedsSync;
-    private bool tutorialFirstRun;
+    public CourseGrid Grid { get; private set; } = null!;
+    public ICourseHandle? Handle { get; internal set; }
+    public CourseData? Data { get; internal set; }
+    public CourseSaveData? ProgressRecord { get; internal set; }
+    public CoursePlayMode PlayMode { get; internal set; } = CoursePlayMode.Normal;
+    public Difficulty Difficulty { get; internal set; } = Difficulty.Normal;
+    public float Bpm { get; internal set; } = 120f;
+    public float BeatsPerSecond { get; internal set; } = 2f;
+    public float SecondsPerBeat { get; private set; } = 0.5f;
     private int lastWholeBeat = -1;
     private int lastHalfBeat = -1;
-    private readonly ProfileTimer loadTimer = new();
     private BoxCollider? leftBounds;
     private BoxCollider? rightBounds;
-    public Transform playPosition = null!;
-    public Texture? sharePicture;
-    public float shareCaptureTime = float.MaxValue;
+
+    /// <summary>Where the run is drawn: the camera, scenery and particles follow it.</summary>
+    public Transform PlayPosition { get; private set; } = null!;
+
+    /// <summary>The picture taken during a run for sharing; none until the run reaches its capture time.</summary>
+    public Texture? SharePicture { get; private set; }
+
+    /// <summary>Course time at which the run's share picture is due.</summary>
+    public float ShareCaptureTime { get; private set; } = float.MaxValue;
+
+    /// <summary>The run under way and the counts across runs.</summary>
+    public CourseRuns Runs { get; }
+
+    /// <summary>The timed items that fire at their course time.</summary>
+    public CourseTriggers Triggers { get; } = new();
+
+    /// <summary>What the load and run routines keep between frames.</summary>
+    public CourseLoading Loading { get; } = new();
+
+    /// <summary>The editor's test of the course.</summary>
+    public CourseTestPlay TestPlay { get; } = new();
+
+    /// <summary>The editor's view along the course.</summary>
+    public CourseEditorScroll EditorScroll { get; } = new();
+
+    public Course() => Runs = new CourseRuns(this);
 
     /// <summary>Course time, speed and music sync: what the grid, tiles, shader values and runner read.</summary>
     public CourseClock CourseClock { get; } = new();
@@ -128,23 +164,22 @@ public partial class Course : Singleton<Course>
     {
         base.OnCreated();
         MusicPlayer = GetComponent<CourseMusicPlayer>() ?? AddComponent<CourseMusicPlayer>();
-        CourseClock.Follow(null, null, MusicPlayer, bpm);
-        grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
-        grid.clock = CourseClock;
+        CourseClock.Follow(null, null, MusicPlayer, Bpm);
+        Grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
+        Grid.Follow(CourseClock);
         Background = new SceneObject("Background", SceneObject).AddComponent<CourseBackgroundSpawner>();
         new SceneObject("Sky", SceneObject).AddComponent<CourseSky>();
         new SceneObject("BeatParticles", SceneObject).AddComponent<CourseBeatParticles>();
         TriggerHolder = new CourseListHolder(this);
         KeyRing = new CourseKeyRing(this);
         CreateBounds();
-        playPosition = new SceneObject("PlayPos", SceneObject).Transform;
+        PlayPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
         new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
-        shareCaptureTime = float.MaxValue;
+        ShareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused.Add(OnPaused);
         GameEvents.Course.GameResumed.Add(OnResumed);
         GameEvents.App.TimeScaleReset.Add(ResetTimeBase);
-        GameEvents.Screens.ScreenShown.Add(OnScreenShown);
         GameEvents.Course.CourseEdited.Add(OnCourseEdited);
         if (CourseSecretManager.Instance == null) new SceneObject("Secrets", SceneObject).AddComponent<CourseSecretManager>();
     }
@@ -156,7 +191,6 @@ public partial class Course : Singleton<Course>
         GameEvents.App.TimeScaleReset.Remove(ResetTimeBase);
         // The copies listen to static events; they must not outlive their course.
         ClearChallenges();
-        GameEvents.Screens.ScreenShown.Remove(OnScreenShown);
         GameEvents.Course.CourseEdited.Remove(OnCourseEdited);
         base.OnDestroyed();
         if (ReferenceEquals(Instance, null) || ReferenceEquals(Instance, this))
@@ -209,7 +243,14 @@ public partial class Course : Singleton<Course>
     public bool IsBoundsCollider(Collider? collider) =>
         collider != null && (ReferenceEquals(collider, leftBounds) || ReferenceEquals(collider, rightBounds));
 
-    public string? GetCourseId() => handle?.Id;
+    public string? GetCourseId() => Handle?.Id;
+
+    public static void AddTimedItem(TimedCourseTrigger item) => Instance?.Triggers.Add(item);
+
+    public static void RemoveTimedItem(TimedCourseTrigger item)
+    {
+        if (Instance is { } c && IsLive(c)) c.Triggers.Remove(item);
+    }
 
     /// <summary>Makes the one course object when there is none.</summary>
     public static Course EnsureInstance()

@@ -132,7 +132,10 @@ public sealed partial class CourseGrid : Component
     }
 
     /// <summary>The course clock whose time map gives each row its time; a grid on its own makes one.</summary>
-    public CourseClock? clock;
+    private CourseClock? clock;
+
+    /// <summary>Gives each row built from here on its time from the course's clock.</summary>
+    public void Follow(CourseClock courseClock) => clock = courseClock;
 
     /// <summary>Appends scene cells for every row not built yet, with each row's time from the course clock.</summary>
     private void BuildCells()
@@ -144,7 +147,7 @@ public sealed partial class CourseGrid : Component
         if (times == null || !ReferenceEquals(times.Sections, sections))
         {
             times = new CourseClock();
-            times.Follow(course!.MusicTrack, sections, null, Course.Instance?.bpm ?? 120f);
+            times.Follow(course!.MusicTrack, sections, null, Course.Instance?.Bpm ?? 120f);
         }
         var rows = course!.Length;
         var i = cells.Count / width;

@@ -68,7 +68,7 @@ public sealed partial class CourseGridCell
         if (pending is not { } still) return;
         spreadTime = t;
         spreadKind = kind;
-        var grid = Course.Instance?.grid ?? Grid;
+        var grid = Course.Instance?.Grid ?? Grid;
         if (grid == null) return;
         foreach (var (dx, dy) in NeighbourOffsets)
         {

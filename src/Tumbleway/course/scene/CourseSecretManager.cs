@@ -97,7 +97,7 @@ public sealed class CourseSecretManager : Singleton<CourseSecretManager>
     internal void Grow(Course? course, float dt)
     {
         if (course == null) return;
-        if (Now - revealTime >= course.secondsPerBeat * expandDurationBeats) return;
+        if (Now - revealTime >= course.SecondsPerBeat * expandDurationBeats) return;
         var limit = revealPoint + CourseSpeedUtils.ScaleBySpeedRounded(course.CurrentSpeed, expandDistanceBeats);
         var grown = revealed.max + course.runSpeed * expandSpeedRatio * dt;
         revealed.max = MathF.Min(limit, grown);

@@ -44,7 +44,7 @@ public sealed class GUICourseSection : Component
         _ = progress;
         Section = section;
         Index = index;
-        var track = Course.Instance?.data?.MusicTrack;
+        var track = Course.Instance?.Data?.MusicTrack;
         MusicSection = track?.FindSection(section);
         CheckpointShown = index >= 1 && PlayUsesCheckpoints && section.checkpoint;
         GlassShown = true;
@@ -97,7 +97,7 @@ public sealed class GUICourseSection : Component
     public void Reset()
     {
         CheckpointShown = PlayUsesCheckpoints && Index > 0 && Section is { checkpoint: true };
-        GlassShown = (Course.Instance?.lastCheckpointSection ?? 0) < Index;
+        GlassShown = (Course.Instance?.Runs.LastCheckpointSection ?? 0) < Index;
         EffectShown = false;
     }
 }

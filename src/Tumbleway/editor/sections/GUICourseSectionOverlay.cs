@@ -94,7 +94,7 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
     /// <summary>Lays the strips again when the course's sections changed since the last layout.</summary>
     public void Refresh()
     {
-        var list = Course.Instance is { } c && IsLive(c) ? c.data?.Sections : null;
+        var list = Course.Instance is { } c && IsLive(c) ? c.Data?.Sections : null;
         var key = Key(list);
         if (key == layoutKey) return;
         layoutKey = key;
@@ -125,10 +125,10 @@ public sealed class GUICourseSectionOverlay : WorldOverlay
         // In the editor and in its test runs, where the checkpoint marks play.
         if (Course.State is not (CourseState.Editing or CourseState.Previewing) || Course.Instance is not { } course || !IsLive(course)) return;
         Refresh();
-        var view = (int)MathF.Floor(Course.IsEditing ? course.editorPosition : course.testRow);
+        var view = (int)MathF.Floor(Course.IsEditing ? course.EditorScroll.Position : course.TestPlay.Row);
         var first = view - rowsBehind;
         var last = view + rowsAhead;
-        var half = course.grid.Width / 2f;
+        var half = course.Grid.Width / 2f;
         var x1 = -half - Gap;
         var x0 = x1 - StripWidth;
         if (previewShown)

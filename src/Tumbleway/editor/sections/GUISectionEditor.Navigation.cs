@@ -10,7 +10,7 @@ public sealed partial class GUISectionEditor
 {
     private CourseSectionData? ReferenceSection => IsShown ? section : RunningCourse?.GetCurrentSection();
 
-    private static int TotalRows => RunningCourse?.data?.Length ?? 0;
+    private static int TotalRows => RunningCourse?.Data?.Length ?? 0;
 
     public void NextSection()
     {
@@ -21,23 +21,23 @@ public sealed partial class GUISectionEditor
         if (next >= list.Count - 1)
         {
             // The outro is never edited: the view goes to the last row of the last editable section.
-            var last = course.data!.GetSectionStartRow(index) + reference.Rows - 1;
+            var last = course.Data!.GetSectionStartRow(index) + reference.Rows - 1;
             MoveViewTo(last);
             return;
         }
         if (IsShown) ShowSection(list[next], true);
-        else MoveViewTo(course.data!.GetSectionStartRow(next));
+        else MoveViewTo(course.Data!.GetSectionStartRow(next));
     }
 
     public void PreviousSection()
     {
         if (Sections is not { } list || RunningCourse is not { } course) return;
-        if (course.editorTargetPosition >= TotalRows - 1)
+        if (course.EditorScroll.TargetPosition >= TotalRows - 1)
         {
             var lastEditable = list.Count - 2;
             if (lastEditable < 0) return;
             if (IsShown) ShowSection(list[lastEditable], true);
-            else MoveViewTo(course.data!.GetSectionStartRow(lastEditable));
+            else MoveViewTo(course.Data!.GetSectionStartRow(lastEditable));
             return;
         }
         if (ReferenceSection is not { } reference) return;
@@ -45,7 +45,7 @@ public sealed partial class GUISectionEditor
         if (previous >= 0)
         {
             if (IsShown) ShowSection(list[previous], true);
-            else MoveViewTo(course.data!.GetSectionStartRow(previous));
+            else MoveViewTo(course.Data!.GetSectionStartRow(previous));
         }
         else MoveViewTo(0f);
     }
@@ -62,7 +62,7 @@ public sealed partial class GUISectionEditor
         course.InsertRows(added, list.Count - 1);
         isFirstSection = false;
         // The view goes to the new section, so the panel takes it up again after the generator.
-        sectionStartRow = course.data!.GetSectionStartRow(added);
+        sectionStartRow = course.Data!.GetSectionStartRow(added);
         MoveViewTo(sectionStartRow);
         OpenGenerator();
     }
@@ -76,7 +76,7 @@ public sealed partial class GUISectionEditor
 
     public void DeleteSection()
     {
-        if (section == null || RunningCourse is not { } course || course.data == null) return;
+        if (section == null || RunningCourse is not { } course || course.Data == null) return;
         var target = section;
         var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
         if (course.VariantIndex < 0)
@@ -86,7 +86,7 @@ public sealed partial class GUISectionEditor
                 listener: new CallbackSet(onYes: () => Delete(target, -1)));
             return;
         }
-        var difficulty = course.data.header.variants[course.VariantIndex].difficulty;
+        var difficulty = course.Data.header.variants[course.VariantIndex].difficulty;
         var message = "Are you sure you want to revert the changes in this section for \"" + DifficultyNames.GetDisplayName(difficulty) + "\" difficulty?";
         GUIScreen_Prompt.Show(ui?.resetIcon, message: message, type: PromptType.Warning,
             yesButton: ui?.buttonThemes.revert, cancelButton: ui?.buttonThemes.cancel,
@@ -132,7 +132,7 @@ public sealed partial class GUISectionEditor
     protected override void Update()
     {
         if (!IsShown || RunningCourse is not { } course) return;
-        nextButton?.SceneObject.SetActive(course.editorPosition < TotalRows - 5);
+        nextButton?.SceneObject.SetActive(course.EditorScroll.Position < TotalRows - 5);
         if (Clock.UnscaledTime < focusCheckTime || Sections is not { } list) return;
         var under = course.GetCurrentSection();
         if (under == null || ReferenceEquals(under, section)) return;
@@ -141,10 +141,10 @@ public sealed partial class GUISectionEditor
         if (at == list.Count - 1) return;
         if (mine < 0 || at > mine)
         {
-            if (!course.editorDragging) ShowSection(under, true);
+            if (!course.EditorScroll.IsDragging) ShowSection(under, true);
             return;
         }
-        if (course.editorDragging)
+        if (course.EditorScroll.IsDragging)
         {
             scrolledBack = true;
             return;

@@ -64,9 +64,9 @@ public sealed partial class GUISectionEditor : Component, ICourseSectionView
 
     private static Course? RunningCourse => Course.Instance is { } c && IsLive(c) ? c : null;
 
-    private static List<CourseSectionData>? Sections => RunningCourse?.data?.Sections;
+    private static List<CourseSectionData>? Sections => RunningCourse?.Data?.Sections;
 
-    private static MusicTrackAsset? Track => RunningCourse?.data?.MusicTrack;
+    private static MusicTrackAsset? Track => RunningCourse?.Data?.MusicTrack;
 
     /// <summary>Sections the player may edit: all but the outro.</summary>
     public static int EditableCount => Math.Max(0, (Sections?.Count ?? 0) - 1);
@@ -146,7 +146,7 @@ public sealed partial class GUISectionEditor : Component, ICourseSectionView
         var index = list.IndexOf(section!);
         prevButton?.SceneObject.SetActive(index > 0);
 
-        sectionStartRow = course.data!.GetSectionStartRow(index);
+        sectionStartRow = course.Data!.GetSectionStartRow(index);
         MoveViewTo(sectionStartRow);
         section!.palette?.Apply(false);
 
@@ -209,7 +209,7 @@ public sealed partial class GUISectionEditor : Component, ICourseSectionView
     {
         if (RunningCourse is not { } course) return;
         course.SetEditorPosition(row);
-        var width = course.grid.Width > 0 ? course.grid.Width : CourseCellStore.RowWidth;
+        var width = course.Grid.Width > 0 ? course.Grid.Width : CourseCellStore.RowWidth;
         GUICourse.Instance?.SetSelection(new Vector2Int(width / 2, (int)MathF.Round(row, MidpointRounding.ToEven)));
     }
 }

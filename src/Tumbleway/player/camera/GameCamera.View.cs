@@ -54,7 +54,7 @@ public sealed partial class GameCamera
                 view = drivingView;
             }
         }
-        if (Course.IsFinished && course.data != null) target.Z = MathF.Min(target.Z, course.data.Length);
+        if (Course.IsFinished && course.Data != null) target.Z = MathF.Min(target.Z, course.Data.Length);
         UpdateView(view, FollowTarget(target, trackX, trackY, lastTarget), speed, null, 1f);
     }
 
@@ -74,15 +74,15 @@ public sealed partial class GameCamera
             Editor.GUIEditorTool.Kind.Section => editorSectionView,
             _ => editorNormalView,
         };
-        UpdateView(view, new Vector3(0f, 0f, course.rowPosition), 0f, null, 1f);
+        UpdateView(view, new Vector3(0f, 0f, course.Runs.Row), 0f, null, 1f);
     }
 
     /// <summary>The editor's preview run: the driving framing at the preview row, moved, turned and zoomed by the preview pose.</summary>
     private void UpdatePreviewView(Course course)
     {
-        var offset = course.previewCameraOffset;
-        var target = new Vector3(offset.X, offset.Y, course.testRow + offset.Z);
-        UpdateView(drivingView, target, 0f, course.previewCameraRotation, course.previewCameraZoom);
+        var offset = course.TestPlay.CameraOffset;
+        var target = new Vector3(offset.X, offset.Y, course.TestPlay.Row + offset.Z);
+        UpdateView(drivingView, target, 0f, course.TestPlay.CameraRotation, course.TestPlay.CameraZoom);
     }
 
     /// <summary>Switches, eases and frames the view around the target, then places the rig.</summary>
@@ -186,6 +186,6 @@ public sealed partial class GameCamera
     {
         var near = (int)MathF.Floor(Transform.Position.Z + nearCullOffset);
         var far = (int)MathF.Ceiling(lastTarget.Z + currentView!.FarClipPlane() + farCullOffset);
-        course.grid.StepVisibleRows(near, far);
+        course.Grid.StepVisibleRows(near, far);
     }
 }

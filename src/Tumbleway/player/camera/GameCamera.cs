@@ -156,7 +156,7 @@ public sealed partial class GameCamera : Singleton<GameCamera>
         if (cam == null) return;
         var mask = cam.CullingMask == 0 ? gameLayerMask : cam.CullingMask;
         var course = Course.Instance;
-        if (course != null && IsLive(course) && Course.State > CourseState.Loading && course.data != null)
+        if (course != null && IsLive(course) && Course.State > CourseState.Loading && course.Data != null)
         {
             if (Course.State == CourseState.Previewing)
             {

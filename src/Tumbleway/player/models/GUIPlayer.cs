@@ -53,7 +53,7 @@ public sealed class GUIPlayer : Component
         kartAnimator?.SetBool("Win", animParameters.win);
         ScheduleFidget();
         var course = Course.Instance;
-        bubble?.SetActive(course != null && IsLive(course) && Course.IsLoaded && course.playMode != CoursePlayMode.Party && course.bubbled);
+        bubble?.SetActive(course != null && IsLive(course) && Course.IsLoaded && course.PlayMode != CoursePlayMode.Party && course.Runs.Bubbled);
     }
 
     protected override void Update()

@@ -141,7 +141,7 @@ public sealed partial class PlayerModel_Ragdoll : PlayerModel
         PlayBubbleSound(bubbleActivateSound);
         bubbleSpent = true;
         bubbleActive = true;
-        if (Course.Instance is { } course) course.bubbled = true;
+        if (Course.Instance is { } course) course.Runs.SetBubbled(true);
         return true;
     }
 

@@ -17,7 +17,7 @@ public sealed class CourseMusicScaler : Component
         if (Course.IsPlaying) t = course.courseTime;
         else if (Course.IsTestPlaying) t = (float)course.CourseClock.MusicTimeAt(Clock.TimeAsDouble);
         else return;
-        Apply(t, course.secondsPerBeat);
+        Apply(t, course.SecondsPerBeat);
     }
 
     public void Apply(float time, float beatLength)

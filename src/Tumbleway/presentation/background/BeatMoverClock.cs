@@ -7,7 +7,7 @@ namespace Tumbleway.Presentation;
 public static class BeatMoverClock
 {
     /// <summary>The course's beats per second while a course exists, else 2.</summary>
-    public static float BeatsPerSecond => Course.Instance is { } c && Component.IsLive(c) ? c.beatsPerSecond : 2f;
+    public static float BeatsPerSecond => Course.Instance is { } c && Component.IsLive(c) ? c.BeatsPerSecond : 2f;
 
     /// <summary>Course time while a run is prepared or played; unscaled real time otherwise, so menus and the editor keep moving.</summary>
     public static float Now => Course.IsRunning && Course.Instance is { } c && Component.IsLive(c) ? c.courseTime : Clock.UnscaledTime;

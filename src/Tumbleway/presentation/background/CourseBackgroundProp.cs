@@ -87,8 +87,8 @@ public sealed class CourseBackgroundProp : Component
     public float GetClearX(int row, float sideOffset)
     {
         if (!checkGridOverlap) return sideOffset;
-        if (Course.Instance is not { } course || !IsLive(course) || course.grid == null) return sideOffset;
-        var (left, right) = course.grid.FindSolidLaneRange(row, radius, checkHeight);
+        if (Course.Instance is not { } course || !IsLive(course) || course.Grid == null) return sideOffset;
+        var (left, right) = course.Grid.FindSolidLaneRange(row, radius, checkHeight);
         if (left > right) return sideOffset;
         return sideOffset > 0f ? sideOffset + right : sideOffset + left;
     }

@@ -18,7 +18,7 @@ public sealed class MatchCoursePos : Component
     {
         if (RunningCourse is not { } course) return;
         blendStart = Clock.Time;
-        blendEnd = blendStart + blendBeats * course.secondsPerBeat;
+        blendEnd = blendStart + blendBeats * course.SecondsPerBeat;
         startZ = Transform.Position.Z;
     }
 

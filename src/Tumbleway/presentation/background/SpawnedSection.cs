@@ -95,7 +95,7 @@ public sealed class SpawnedSection
             if (pool.ActiveCount > 0) instance = pool.Active[0].GetComponent<CourseBackgroundEffect>();
             if (instance == null)
             {
-                var marker = Course.Instance is { } c && Component.IsLive(c) ? c.playPosition : null;
+                var marker = Course.Instance is { } c && Component.IsLive(c) ? c.PlayPosition : null;
                 var obj = PoolManager.Spawn(t, marker?.Position ?? Vector3.Zero, Quaternion.Identity);
                 if (marker != null) obj.Transform.SetParent(marker, true);
                 instance = obj.GetComponent<CourseBackgroundEffect>()!;

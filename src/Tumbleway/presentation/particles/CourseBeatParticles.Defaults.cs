@@ -13,8 +13,8 @@ public sealed partial class CourseBeatParticles
     /// <summary>The course's own rules: sparks over the lanes on loud bass, streamers at x3 and up, a ring of sparks on pad jumps.</summary>
     protected override void Start()
     {
-        if (effects.Count > 0 || Course.Instance is not { } course || !IsLive(course) || course.playPosition == null) return;
-        emitterRoot = new SceneObject("BeatParticleSystems", course.playPosition.SceneObject);
+        if (effects.Count > 0 || Course.Instance is not { } course || !IsLive(course) || course.PlayPosition == null) return;
+        emitterRoot = new SceneObject("BeatParticleSystems", course.PlayPosition.SceneObject);
         var ahead = System(new Vector3(0f, 1.5f, 14f), new Vector3(9f, 2.5f, 6f), PaletteCells.ParticleA);
         var high = System(new Vector3(0f, 4f, 18f), new Vector3(12f, 2f, 8f), PaletteCells.ParticleB);
         var ground = System(Vector3.Zero, new Vector3(0.6f, 0.1f, 0.6f), PaletteCells.Spark,

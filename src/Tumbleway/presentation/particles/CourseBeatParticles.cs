@@ -40,7 +40,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
     protected override void LateUpdate()
     {
         if (!Course.IsPlaying || Course.Instance is not { } course || !IsLive(course)) return;
-        Step(course.courseTime, course.secondsPerBeat);
+        Step(course.courseTime, course.SecondsPerBeat);
     }
 
     /// <summary>One call per new beat index, however many beats passed since the last frame.</summary>

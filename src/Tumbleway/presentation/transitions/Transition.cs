@@ -38,8 +38,8 @@ public abstract partial class Transition : DataAsset, IGroupedAsset
     [JsonIgnore] public Transition Asset { get; private set; } = null!;
 
     protected static Course? RunningCourse => Course.Instance is { } c && Component.IsLive(c) ? c : null;
-    protected static float BeatLength => RunningCourse?.secondsPerBeat ?? 0.5f;
-    protected static float BeatsPerSecond => RunningCourse?.beatsPerSecond ?? 2f;
+    protected static float BeatLength => RunningCourse?.SecondsPerBeat ?? 0.5f;
+    protected static float BeatsPerSecond => RunningCourse?.BeatsPerSecond ?? 2f;
     protected static float CourseTime => RunningCourse?.courseTime ?? 0f;
 
     /// <summary>A fresh instance for one tile.</summary>

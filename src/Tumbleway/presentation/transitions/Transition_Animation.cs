@@ -124,9 +124,9 @@ public class Transition_Animation : Transition, TimedCourseTrigger
         state = null;
     }
 
-    protected override void OnAttach() => RunningCourse?.RegisterTrigger(this);
+    protected override void OnAttach() => RunningCourse?.Triggers.Add(this);
 
-    protected override void OnDetach() => RunningCourse?.UnregisterTrigger(this);
+    protected override void OnDetach() => RunningCourse?.Triggers.Remove(this);
 
     protected override void OnCourseStart(float time)
     {

@@ -116,7 +116,7 @@ public sealed partial class GUIScreen_Loading
     public void ShowCourseImage()
     {
         StopAllRoutines();
-        if (courseImage != null) courseImage.Texture = Course.Instance?.data?.thumbnail.Texture;
+        if (courseImage != null) courseImage.Texture = Course.Instance?.Data?.thumbnail.Texture;
         if (courseImageTransition?.SceneObject.GetComponent<UIRect>() is { } rect)
             rect.TweenScale(new Vector2(1.25f, 1.25f), 1.2f).SetEase(Ease.InOutSine);
     }

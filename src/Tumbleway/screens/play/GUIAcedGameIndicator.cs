@@ -41,14 +41,14 @@ public sealed class GUIAcedGameIndicator : Component
             image.Enabled = false;
             return;
         }
-        var difficulty = course.difficulty;
-        var record = course.handle?.SaveData ?? course.progressRecord;
+        var difficulty = course.Difficulty;
+        var record = course.Handle?.SaveData ?? course.ProgressRecord;
         if (record != null && record.IsAced(difficulty))
         {
             image.Sprite = DifficultyNames.GetConfig(difficulty)?.acedIconSprite;
             image.Color = acedColour;
         }
-        else if (course.runsFromCheckpoint >= 2)
+        else if (course.Runs.RunsFromCheckpoint >= 2)
         {
             image.Sprite = failSprite ?? (GameConfig.IsLoaded ? GameConfig.UI.errorIcon : null);
             image.Color = failColour;

@@ -17,7 +17,7 @@ public sealed class GUICourseDifficultyIndicator : Component
 
     public void Refresh()
     {
-        var d = Course.Instance is { } c ? c.difficulty : Difficulty.Unknown;
+        var d = Course.Instance is { } c ? c.Difficulty : Difficulty.Unknown;
         var record = DifficultyNames.GetConfig(d);
         var term = record?.displayName ?? "";
         if (nameText != null)

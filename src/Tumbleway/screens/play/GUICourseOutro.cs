@@ -63,10 +63,10 @@ public sealed partial class GUICourseOutro : Component
     /// <summary>At the start of the running course's last section, approached at the speed of the one before.</summary>
     public void PlaceOnCourse()
     {
-        if (Course.Instance?.data?.Sections is not { Count: > 0 } sections) return;
+        if (Course.Instance?.Data?.Sections is not { Count: > 0 } sections) return;
         var last = sections.Count - 1;
         var approach = sections[Math.Max(0, last - 1)].speed;
-        Setup(Course.Instance.data.GetSectionStartRow(last), approach);
+        Setup(Course.Instance.Data.GetSectionStartRow(last), approach);
     }
 
     public void Setup(int row, CourseSpeed lastSectionSpeed)
@@ -95,7 +95,7 @@ public sealed partial class GUICourseOutro : Component
     {
         if (sparkling) return;
         float position;
-        if (Course.IsPlaying && Course.Instance is { } c) position = c.rowPosition;
+        if (Course.IsPlaying && Course.Instance is { } c) position = c.Runs.Row;
         else if (Course.IsTestPlaying && TestPlayRow?.Invoke() is { } row) position = row;
         else return;
         if (position >= sparkleRow) SetSparkling(true);

@@ -52,10 +52,10 @@ public sealed partial class GUICourseProgress : Component
         if (progressText != null) progressText.Text = "";
         progressCheckpointLine.ReleaseAll();
         var course = Course.Instance;
-        if (course != null && course.CheckPlayModeRule() && course.data?.Sections is { } sections)
+        if (course != null && course.CheckPlayModeRule() && course.Data?.Sections is { } sections)
         {
-            var total = course.data.Duration;
-            var spb = course.secondsPerBeat;
+            var total = course.Data.Duration;
+            var spb = course.SecondsPerBeat;
             if (sections.Count > 0 && total > 0f)
             {
                 var start = sections[0].beats * spb;
@@ -70,7 +70,7 @@ public sealed partial class GUICourseProgress : Component
                 }
             }
         }
-        switch (course?.playMode)
+        switch (course?.PlayMode)
         {
             case CoursePlayMode.Normal:
             case CoursePlayMode.Party:
@@ -87,7 +87,7 @@ public sealed partial class GUICourseProgress : Component
     private void PlacePersonalBest()
     {
         if (progressPersonalBestLine == null || Course.Instance is not { } c) return;
-        var best = c.progressRecord?.GetBestProgress(c.difficulty) ?? 0;
+        var best = c.ProgressRecord?.GetBestProgress(c.Difficulty) ?? 0;
         var p = progressPersonalBestLine.AnchoredPosition;
         progressPersonalBestLine.AnchoredPosition = new System.Numerics.Vector2(p.X, progressMaskHeightRange.Lerp(best / 100f));
     }
@@ -97,7 +97,7 @@ public sealed partial class GUICourseProgress : Component
     public void UpdateProgress()
     {
         if (!isSetUp || Course.Instance is not { } c) return;
-        var p = Math.Clamp(c.progress, 0f, 1f);
+        var p = Math.Clamp(c.Runs.Progress, 0f, 1f);
         var percent = (int)MathF.Floor(p * 100f);
         if (percent != shownPercent)
         {
@@ -105,7 +105,7 @@ public sealed partial class GUICourseProgress : Component
             if (progressText != null) progressText.Text = PercentTexts[Math.Clamp(percent, 0, 100)];
         }
         if (progressMaskTransform != null) progressMaskTransform.SizeDelta = new System.Numerics.Vector2(0f, progressMaskHeightRange.Lerp(p));
-        if (c.playMode == CoursePlayMode.Daily) PlacePersonalBest();
+        if (c.PlayMode == CoursePlayMode.Daily) PlacePersonalBest();
     }
 
     /// <summary>A shown bubble gives way only to a message of equal or higher priority.</summary>

@@ -72,13 +72,13 @@ public sealed partial class GUIScreen_Game : GUIScreen
     private string MoveHintCourse => moveHintCourseId.Length > 0 ? moveHintCourseId : GameConfig.Build?.TutorialCourseId ?? "";
 
     private bool ShouldShowMoveHint() =>
-        Course.Instance is { } c && c.rowPosition < moveHintMinCoursePos && MoveHintCourse.Length > 0 && c.GetCourseId() == MoveHintCourse
+        Course.Instance is { } c && c.Runs.Row < moveHintMinCoursePos && MoveHintCourse.Length > 0 && c.GetCourseId() == MoveHintCourse
         && Player.Instance is { } p && p.GetControlScheme() == "Touch";
 
     protected override void UpdateScreen()
     {
-        if (moveHint is not { IsShown: true } || Course.Instance is not { } c || c.rowPosition <= moveHintMinCoursePos) return;
-        if (c.lastCheckpointSection >= 1)
+        if (moveHint is not { IsShown: true } || Course.Instance is not { } c || c.Runs.Row <= moveHintMinCoursePos) return;
+        if (c.Runs.LastCheckpointSection >= 1)
         {
             moveHint.Hide();
             return;

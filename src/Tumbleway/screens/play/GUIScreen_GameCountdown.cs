@@ -12,7 +12,7 @@ namespace Tumbleway.Screens;
 /// Counts a run in on the course's beat: the course name and the active play modifier, then 3, 2, 1
 /// and "Go!", two beats a number, on real time, under the screen-wide "countdown" look.
 /// </summary>
-public sealed partial class GUIScreen_GameCountdown : GUIScreen
+public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdown
 {
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
@@ -53,8 +53,8 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen
         modifier = null;
         if (course != null && !course.IsTutorialCourse)
         {
-            if (courseName != null && course.handle != null) courseName.SetCourse(course.handle);
-            modifier = PickModifier(course.playMode);
+            if (courseName != null && course.Handle != null) courseName.SetCourse(course.Handle);
+            modifier = PickModifier(course.PlayMode);
             if (modifier != null)
             {
                 if (modifierImage != null) modifierImage.Sprite = modifier.iconSprite;
@@ -64,7 +64,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen
         if (countText != null) countText.Text = startCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shownCount = startCount;
         // Two beats a number, whatever the layout says.
-        secondsPerCount = (course?.secondsPerBeat ?? 0.5f) * 2f;
+        secondsPerCount = (course?.SecondsPerBeat ?? 0.5f) * 2f;
         startTime = Clock.UnscaledTime;
         if (volume != null)
         {

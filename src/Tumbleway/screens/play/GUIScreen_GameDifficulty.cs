@@ -61,15 +61,15 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
     public static bool ShouldOfferAfterFailure() => GetInstance<GUIScreen_GameDifficulty>() is { } s && s.ShouldShowTutorial();
 
     protected override bool ShouldShowTutorial() =>
-        base.ShouldShowTutorial() && Course.Instance is { } c && c.playMode == CoursePlayMode.Normal
-        && c.totalAttempts > OfferAfterRuns && c.data is { header.variants.Count: > 0 } && !SettingKeys.General.BubbleMode.IsSet;
+        base.ShouldShowTutorial() && Course.Instance is { } c && c.PlayMode == CoursePlayMode.Normal
+        && c.Runs.TotalAttempts > OfferAfterRuns && c.Data is { header.variants.Count: > 0 } && !SettingKeys.General.BubbleMode.IsSet;
 
     private static int CurrentVariant => Course.Instance?.VariantIndex ?? -1;
 
     protected override void OnShow()
     {
         difficulties.ReleaseAll();
-        var header = Course.Instance?.data?.header;
+        var header = Course.Instance?.Data?.header;
         if (header != null)
         {
             difficulties.Add<GUICourseDifficultyToggle>().Set(-1, header.difficulty);

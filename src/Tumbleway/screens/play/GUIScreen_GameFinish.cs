@@ -38,7 +38,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     {
         player?.Setup();
         var course = Course.Instance;
-        var entry = course?.handle;
+        var entry = course?.Handle;
         var tutorialCourse = course is { IsTutorialCourse: true };
         // The tutorial's own finish messages lead on by themselves; without them the panel's continue does.
         if (tutorialCourse && tutorialConfig != null) SetActive(editButton, false);
@@ -50,8 +50,8 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
             if (acedIndicator != null)
             {
                 // The bubble, or a run resumed from a checkpoint, earns no medal.
-                if (course == null || course.bubbled || course.runsFromCheckpoint != 1) acedIndicator.SetAced(null);
-                else acedIndicator.SetAced(course.difficulty);
+                if (course == null || course.Runs.Bubbled || course.Runs.RunsFromCheckpoint != 1) acedIndicator.SetAced(null);
+                else acedIndicator.SetAced(course.Difficulty);
             }
             mainTransition?.Show();
             // The editor's screens are not built: no way into them from here.
@@ -93,7 +93,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.CancelRequest(this);
     }
 
-    public ThumbnailImage? ThumbnailSource => Course.Instance?.data?.thumbnail;
+    public ThumbnailImage? ThumbnailSource => Course.Instance?.Data?.thumbnail;
 
     /// <summary>The course's picture; the placeholder picture while it has none.</summary>
     public void SetThumbnail(Texture? texture)

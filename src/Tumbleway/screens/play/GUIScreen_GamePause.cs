@@ -48,7 +48,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
     protected override void OnShow()
     {
         var course = Course.Instance;
-        var entry = course?.handle;
+        var entry = course?.Handle;
         if (course == null || course.IsTutorialCourse)
         {
             if (attemptsText != null) attemptsText.Text = "";
@@ -66,19 +66,19 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
                 courseName.SceneObject.SetActive(true);
             }
             progressContainer?.SetActive(true);
-            if (progressText != null) progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0:N0}%", (int)MathF.Floor(course.progress * 100f));
-            var normal = course.playMode == CoursePlayMode.Normal;
+            if (progressText != null) progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0:N0}%", (int)MathF.Floor(course.Runs.Progress * 100f));
+            var normal = course.PlayMode == CoursePlayMode.Normal;
             if (attemptsText != null)
             {
-                if (course.playMode == CoursePlayMode.Party) attemptsText.Text = "";
-                else LocText.SetTextFormat(attemptsText, "message/attempts", (entry?.SaveData ?? course.progressRecord)?.GetPlays(course.difficulty) ?? 0);
+                if (course.PlayMode == CoursePlayMode.Party) attemptsText.Text = "";
+                else LocText.SetTextFormat(attemptsText, "message/attempts", (entry?.SaveData ?? course.ProgressRecord)?.GetPlays(course.Difficulty) ?? 0);
             }
-            SetActive(restartButton, course.playMode != CoursePlayMode.Party);
+            SetActive(restartButton, course.PlayMode != CoursePlayMode.Party);
             // The editor's screens are not built: no way into them from here.
             SetActive(editButton, false);
             // Own courses share through the share screen, which is not built.
-            SetActive(shareButton, entry is { CanShare: true } && course.data is { IsOwnCourse: false });
-            SetActive(difficultyButton, normal && course.data is { header.variants.Count: > 0 });
+            SetActive(shareButton, entry is { CanShare: true } && course.Data is { IsOwnCourse: false });
+            SetActive(difficultyButton, normal && course.Data is { header.variants.Count: > 0 });
             SetActive(menuButton, GameConfig.Build?.ShowMenuButtonInCourse ?? true);
         }
         noCheckpointsAtOpen = SettingKeys.General.NoCheckpoints.IsSet;
@@ -128,6 +128,6 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnShare()
     {
-        if (Course.Instance?.handle is { } entry && CourseManager.Instance is { } manager) manager.ShareCourseLink(entry.Id);
+        if (Course.Instance?.Handle is { } entry && CourseManager.Instance is { } manager) manager.ShareCourseLink(entry.Id);
     }
 }

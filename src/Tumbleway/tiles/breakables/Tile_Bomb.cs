@@ -103,7 +103,7 @@ public class Tile_Bomb : Tile_Explodable, IPlayerHazard, IPlayerTrigger
 
     protected override void OnScheduled()
     {
-        var beat = Course.Instance?.secondsPerBeat ?? 0.5f;
+        var beat = Course.Instance?.SecondsPerBeat ?? 0.5f;
         Cell?.SpreadExplosion(chainExplodeDelayBeats * beat, ExplosionKind.Blast);
     }
 

@@ -29,7 +29,7 @@ public sealed class StaticHazard : Component, IPlayerTrigger
     {
         if (spent) return false;
         spent = true;
-        var grid = Course.Instance?.grid;
+        var grid = Course.Instance?.Grid;
         player.TriggerHazardJump(grid?.GetCellAt(grid.WorldToCell(Transform.Position)));
         return true;
     }

@@ -108,7 +108,7 @@ public class Tile_Hammer : Tile_Animated, ISmashable, IExplosionSource
             hammerPivot.LocalRotation = Quaternion.Slerp(Transform.FromEuler(hammerStartRotation), Transform.FromEuler(targetRotation), t);
     }
 
-    private CourseGridCell? TargetCell() => RunningCourse?.grid?.GetCell(column + side, row);
+    private CourseGridCell? TargetCell() => RunningCourse?.Grid?.GetCell(column + side, row);
 
     private void Strike()
     {

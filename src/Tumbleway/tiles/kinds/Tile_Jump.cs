@@ -49,7 +49,7 @@ public class Tile_Jump : Tile_Explodable, IPlayerHazard, IPlayerTrigger
         base.OnSetUp(cell, data);
         power = basePower;
         // One clip second lasts one beat.
-        anim?.SetFloat(BeatsParameter, Course.Instance?.beatsPerSecond ?? 2f);
+        anim?.SetFloat(BeatsParameter, Course.Instance?.BeatsPerSecond ?? 2f);
         anim?.Play(idleClipName);
     }
 

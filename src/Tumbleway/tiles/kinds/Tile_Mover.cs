@@ -186,10 +186,10 @@ public partial class Tile_Mover : Tile_Animated
         if (!maskComputed)
         {
             maskComputed = true;
-            var grid = RunningCourse?.grid;
+            var grid = RunningCourse?.Grid;
             obstacleLaneMask = (grid?.GetRowClearMask(row, avoidHeightOffset + Height) ?? 0) | (1 << column);
         }
-        var width = RunningCourse?.grid?.Width ?? Course.DefaultRowWidth;
+        var width = RunningCourse?.Grid?.Width ?? Course.DefaultRowWidth;
         (laneOffset, yaw) = LaneHop(MathF.Min(elapsed * BeatsPerSecond * totalMoveSteps, maxMoveBeats), column, side, obstacleLaneMask, width, curve);
         moverPivot!.LocalPosition = moverStartPosition + new Vector3(laneOffset, 0f, 0f);
         moverPivot.LocalRotation = Transform.FromEuler(new Vector3(0f, yaw, 0f));

@@ -98,7 +98,7 @@ public class Tile_Spinner : Tile_Animated, ISmashable
     {
         Turn(CurrentAngle() + startAngle + angleOffset);
         var course = RunningCourse;
-        var near = course != null && course.rowPosition >= row - 2 && course.rowPosition <= row + 2;
+        var near = course != null && course.Runs.Row >= row - 2 && course.Runs.Row <= row + 2;
         foreach (var c in pivotColliders) c.Enabled = near;
     }
 

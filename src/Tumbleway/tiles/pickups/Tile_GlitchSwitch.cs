@@ -85,7 +85,7 @@ public class Tile_GlitchSwitch : Tile, IPlayerTrigger, IResettable
     private void Rewrite(float restoreAfter)
     {
         rewritten = 0;
-        var grid = Course.Instance?.grid ?? Cell?.Grid;
+        var grid = Course.Instance?.Grid ?? Cell?.Grid;
         if (grid == null || apply == null) return;
         overrideData ??= MakeOverride();
         if (overrideData == null) return;

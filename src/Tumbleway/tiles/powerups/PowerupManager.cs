@@ -78,7 +78,7 @@ public sealed class PowerupManager : Singleton<PowerupManager>
         if (!skipRandomCycling)
         {
             var beats = GameConfig.IsLoaded ? GameConfig.Party?.powerup.rollDuration ?? 0f : 0f;
-            yield return new WaitSeconds(beats * (Course.Instance?.secondsPerBeat ?? 0.5f));
+            yield return new WaitSeconds(beats * (Course.Instance?.SecondsPerBeat ?? 0.5f));
         }
         PickPowerup();
         IsRolling = false;

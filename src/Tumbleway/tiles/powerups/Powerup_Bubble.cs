@@ -48,5 +48,5 @@ public class Powerup_Bubble : Powerup
     }
 
     public override float ChanceMultiplier =>
-        (Course.Instance?.attemptsSinceCheckpoint ?? 0) < crashHelperAttempts ? 1f : crashHelperChanceMultiplier;
+        (Course.Instance?.Runs.AttemptsSinceCheckpoint ?? 0) < crashHelperAttempts ? 1f : crashHelperChanceMultiplier;
 }

@@ -19,7 +19,7 @@ public class Powerup_Hammer : Powerup_Mutator
     protected override void MutateRow(int row, float beat)
     {
         var (first, last) = Band(phase + beat, halfWidth, beatPeriod);
-        var grid = RunningCourse?.grid;
+        var grid = RunningCourse?.Grid;
         for (var lane = first; lane <= last; lane++)
             if (lane is >= 0 and < Courses.Course.DefaultRowWidth) MutateCell(grid?.GetCell(lane, row));
     }

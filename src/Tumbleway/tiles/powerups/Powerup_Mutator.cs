@@ -72,12 +72,12 @@ public class Powerup_Mutator : Powerup
     protected override void OnActivate()
     {
         var course = RunningCourse;
-        var sections = course?.data?.Sections;
-        var beat = course?.secondsPerBeat ?? 0.5f;
+        var sections = course?.Data?.Sections;
+        var beat = course?.SecondsPerBeat ?? 0.5f;
         sectionIndex = 0;
         sectionFirstRow = 0;
         sectionStartTime = 0f;
-        var current = course?.currentSection ?? 0;
+        var current = course?.Runs.Section ?? 0;
         if (sections != null)
         {
             while (sectionIndex < current && sectionIndex < sections.Count)
@@ -103,20 +103,20 @@ public class Powerup_Mutator : Powerup
     protected override void OnStep()
     {
         var course = RunningCourse;
-        if (course?.data?.Sections is not { } sections) return;
-        var beat = course.secondsPerBeat;
+        if (course?.Data?.Sections is not { } sections) return;
+        var beat = course.SecondsPerBeat;
         frontTime = MathF.Min(course.courseTime + beat * aheadBeats, frontTime + Clock.DeltaTime * catchupSpeed);
         var limit = (int)MathF.Floor(course.coursePosition) - ResetRowsBehind;
         if (resetUpToRow < limit)
         {
-            course.grid.ResetOverridesInRows(resetUpToRow, limit);
+            course.Grid.ResetOverridesInRows(resetUpToRow, limit);
             resetUpToRow = limit;
         }
         while (sectionIndex < sections.Count)
         {
             var section = sections[sectionIndex];
             var sectionEnd = sectionFirstRow + section.Rows;
-            var rowsPerSecond = CourseSpeedUtils.GetMultiplierIndex(section.speed) * course.beatsPerSecond;
+            var rowsPerSecond = CourseSpeedUtils.GetMultiplierIndex(section.speed) * course.BeatsPerSecond;
             var rowTime = sectionStartTime + (nextRow - sectionFirstRow) / rowsPerSecond;
             if (frontTime < rowTime) return;
             MutateRow(nextRow, (rowTime - startTime) / beat);
@@ -138,7 +138,7 @@ public class Powerup_Mutator : Powerup
     /// <summary>Changes the cells of one row; the beat is the row's time in beats from the start time.</summary>
     protected virtual void MutateRow(int row, float beat)
     {
-        for (var lane = 0; lane < Course.DefaultRowWidth; lane++) MutateCell(RunningCourse?.grid.GetCell(lane, row));
+        for (var lane = 0; lane < Course.DefaultRowWidth; lane++) MutateCell(RunningCourse?.Grid.GetCell(lane, row));
     }
 
     protected void MutateCell(CourseGridCell? cell)

@@ -44,7 +44,7 @@ public sealed class Projectile : Component
     protected override void OnEnabled()
     {
         playStopped.Subscribe();
-        var beat = Course.Instance?.secondsPerBeat ?? 0.5f;
+        var beat = Course.Instance?.SecondsPerBeat ?? 0.5f;
         if (Course.IsLoaded && lifetimeBeats > 0f)
         {
             expiry = Clock.FixedTime + lifetimeBeats * beat;

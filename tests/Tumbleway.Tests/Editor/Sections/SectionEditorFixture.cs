@@ -42,7 +42,7 @@ public sealed class SectionEditorFixture : IDisposable
     public GUIScreen_EditCourseMain Main { get; }
     public GUISectionEditor Panel => Main.sectionEditor!;
     public Course Course => Scene.Course;
-    public List<CourseSectionData> Sections => Course.data!.Sections!;
+    public List<CourseSectionData> Sections => Course.Data!.Sections!;
 
     public void Frames(int n)
     {

@@ -41,7 +41,7 @@ public class SectionMarkerTests
     public void StripsLieEndToEndWithTheirLinesHitsCheckpointsAndSpeedBadges()
     {
         using var f = EditorActionTests.Editing(out _, 128);
-        var record = f.Course.data!;
+        var record = f.Course.Data!;
         var sections = record.Sections!;
         var track = record.MusicTrack!;
         sections[1].speed = CourseSpeed.x3;

@@ -20,7 +20,7 @@ public class SectionPanelTests
     public void TheOptionsAreTheCategorysSectionsIntroOnlyForTheFirstSortedAndCapped()
     {
         using var f = new SectionEditorFixture();
-        var track = f.Course.data!.MusicTrack!;
+        var track = f.Course.Data!.MusicTrack!;
         foreach (var first in new[] { true, false })
         {
             f.Panel.ShowSection(f.Sections[first ? 0 : 1], false);
@@ -52,24 +52,24 @@ public class SectionPanelTests
     {
         using var f = new SectionEditorFixture();
         var list = f.Sections;
-        var data = f.Course.data!;
+        var data = f.Course.Data!;
         Assert.True(f.Panel.IsShown);
         Assert.Same(list[0], f.Panel.Section);
         // Before the first: the view goes to row 0.
         f.Panel.PreviousSection();
         Assert.Same(list[0], f.Panel.Section);
-        Assert.Equal(0f, f.Course.editorTargetPosition);
+        Assert.Equal(0f, f.Course.EditorScroll.TargetPosition);
 
         f.Panel.NextSection();
         Assert.Same(list[1], f.Panel.Section);
-        Assert.Equal(data.GetSectionStartRow(1), f.Course.editorTargetPosition);
+        Assert.Equal(data.GetSectionStartRow(1), f.Course.EditorScroll.TargetPosition);
 
         var lastEditable = list.Count - 2;
         f.Panel.ShowSection(list[lastEditable], false);
         f.Panel.NextSection();
         Assert.Same(list[lastEditable], f.Panel.Section);
         var lastRow = data.GetSectionStartRow(lastEditable) + list[lastEditable].Rows - 1;
-        Assert.Equal(lastRow, f.Course.editorTargetPosition);
+        Assert.Equal(lastRow, f.Course.EditorScroll.TargetPosition);
         Assert.Equal(lastRow, GUICourse.Instance!.Selection.Y);
 
         // From the very end, back jumps to the last editable section.
@@ -109,7 +109,7 @@ public class SectionPanelTests
         using var f = new SectionEditorFixture();
         var section = f.Sections[1];
         f.Panel.ShowSection(section, false);
-        var track = f.Course.data!.MusicTrack!;
+        var track = f.Course.Data!.MusicTrack!;
         var med = track.sections.Find(s => s.category == MusicSectionCategory.Med)!;
         var before = CourseEditorAction.UndoCount;
 
@@ -131,7 +131,7 @@ public class SectionPanelTests
         using var f = new SectionEditorFixture();
         var section = f.Sections[1];
         section.speed = CourseSpeed.OBSOLETE_x1_5;
-        f.Course.data!.SectionsChanged(f.Sections[0]);
+        f.Course.Data!.SectionsChanged(f.Sections[0]);
         f.Panel.ShowSection(section, false);
         Assert.Equal(-1, f.Panel.speedToggleGroup!.GetSelectedIndex());
         Assert.True(f.Panel.deprecatedSpeedLabel!.SceneObject.ActiveSelf);

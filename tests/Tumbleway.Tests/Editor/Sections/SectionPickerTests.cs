@@ -98,7 +98,7 @@ public class SectionPickerTests
     public void PresetsTriedInOneVisitAreOneStepAndAppendingOpensTheGenerator()
     {
         using var f = new SectionEditorFixture();
-        var data = f.Course.data!;
+        var data = f.Course.Data!;
         var cellsBefore = data.cells.GetCells()!.Select(c => c.tile?.Name).ToList();
         var count = f.Sections.Count;
         var before = CourseEditorAction.UndoCount;

@@ -1,6 +1,10 @@
 namespace Tumbleway.Courses;
 
-public partial class Course
+/// <summary>
+/// The timed items of a course (transitions and the like): pending until their time, then started,
+/// and active while a run caught them up in the middle of their play.
+/// </summary>
+public sealed class CourseTriggers
 {
     // Pending is sorted by time except for its last unsortedCount entries, the newest additions.
     private readonly List<TimedCourseTrigger> pendingItems = new();
@@ -9,23 +13,15 @@ public partial class Course
     private int unsortedCount;
     private readonly List<TimedCourseTrigger> newestItems = new();
 
-    public IReadOnlyList<TimedCourseTrigger> PendingItems => pendingItems;
-    public IReadOnlyList<TimedCourseTrigger> StartedItems => startedItems;
-    public IReadOnlyList<TimedCourseTrigger> ActiveItems => activeItems;
-
-    public static void AddTimedItem(TimedCourseTrigger item) => Instance?.AddItem(item);
-
-    public static void RemoveTimedItem(TimedCourseTrigger item)
+    internal CourseTriggers()
     {
-        if (Instance is { } c && IsLive(c)) c.RemoveItem(item);
     }
 
-    // What a transition calls on the course it belongs to.
-    public void RegisterTrigger(TimedCourseTrigger trigger) => AddItem(trigger);
+    public IReadOnlyList<TimedCourseTrigger> Pending => pendingItems;
+    public IReadOnlyList<TimedCourseTrigger> Started => startedItems;
+    public IReadOnlyList<TimedCourseTrigger> Active => activeItems;
 
-    public void UnregisterTrigger(TimedCourseTrigger trigger) => RemoveItem(trigger);
-
-    private void AddItem(TimedCourseTrigger item)
+    public void Add(TimedCourseTrigger item)
     {
         if (pendingItems.Contains(item) || startedItems.Contains(item))
         {
@@ -36,7 +32,7 @@ public partial class Course
         unsortedCount++;
     }
 
-    private void RemoveItem(TimedCourseTrigger item)
+    public void Remove(TimedCourseTrigger item)
     {
         var i = pendingItems.IndexOf(item);
         if (i >= 0)
@@ -49,10 +45,8 @@ public partial class Course
         activeItems.Remove(item);
     }
 
-    private static readonly Comparison<TimedCourseTrigger> ByTime = (a, b) => a.TriggerTime.CompareTo(b.TriggerTime);
-
     /// <summary>Run start: everything back to pending, then the items already past are caught up; those still running are kept active.</summary>
-    public void PrepareTimedItems()
+    public void Prepare(float t)
     {
         pendingItems.AddRange(startedItems);
         startedItems.Clear();
@@ -62,7 +56,6 @@ public partial class Course
         pendingItems.Clear();
         pendingItems.AddRange(sorted);
         unsortedCount = 0;
-        var t = courseTime;
         while (pendingItems.Count > 0 && pendingItems[0].TriggerTime <= t)
         {
             var item = pendingItems[0];
@@ -73,15 +66,14 @@ public partial class Course
     }
 
     /// <summary>The items caught up at the run start play on from where they are.</summary>
-    private void ResumeActiveItems()
+    internal void ResumeActive()
     {
         foreach (var item in activeItems) item.Resume();
     }
 
     /// <summary>Each fixed step of a run: the newest additions are fired or sorted in, then every item whose time has come fires.</summary>
-    public void RunTimedItems()
+    public void Run(float t)
     {
-        var t = courseTime;
         var n = Math.Min(unsortedCount, pendingItems.Count);
         var first = pendingItems.Count - n;
         newestItems.Clear();
