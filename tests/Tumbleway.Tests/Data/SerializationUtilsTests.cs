@@ -167,6 +167,17 @@ public sealed class SerializationUtilsTests : IDisposable
         Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to decrypt: " + path) || fx.Logs.Has(LogLevel.Error, path), string.Join("\n", fx.Logs.Lines.Select(l => l.Text)));
     }
 
+    [Theory]
+    [InlineData("\u0001\u0002 not json")]
+    [InlineData("null")]
+    public void A_file_holding_no_record_loads_nothing_and_names_the_file(string text)
+    {
+        var path = fx.PathOf("garbage.json");
+        File.WriteAllText(path, text);
+        Assert.Null(SerializationUtils.Load<TestRecord>(path, SerializationFlags.None));
+        Assert.True(fx.Logs.Has(LogLevel.Error, "Failed to deserialize: " + path), string.Join("\n", fx.Logs.Lines.Select(l => l.Text)));
+    }
+
     [Fact]
     public void Uncompressed_file_read_as_compressed_still_loads()
     {

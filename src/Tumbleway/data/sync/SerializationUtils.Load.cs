@@ -76,6 +76,12 @@ public static partial class SerializationUtils
             Logger.LogError("Failed to deserialize: {0}, {1:N0}", filePath, e.Message);
             return null;
         }
+        if (obj == null)
+        {
+            // The serialiser's own report of what it could not read does not name the file.
+            Logger.LogError("Failed to deserialize: {0}, no {1} in it", filePath, type.Name);
+            return null;
+        }
         if (Logger.Enabled) Logger.Log("Loaded: {0}, {1} secs", Path.GetFileName(filePath), (float)SecondsSince(t0));
         return obj;
     }
