@@ -198,7 +198,8 @@ public class BuildFlowTests
         CloseWindow(f);
         f.Frames(30);
         Assert.False(f.Loop.QuitRequested);
-        Assert.True(Course.IsPlaying);
+        // The run goes on: playing, or counting in again after the unsteered runner met a wall.
+        Assert.True(Course.IsRunning, $"state {Course.State}");
         // Refused for good, not for now: the request is gone, so it is not granted once the demo would allow it.
         ((DemoBuildConfig)GameConfig.Build).exhibitionMode = false;
         f.Frames(5);
