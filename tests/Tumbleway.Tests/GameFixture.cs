@@ -60,9 +60,6 @@ public sealed class GameFixture : IDisposable
         RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
     };
 
-    /// <summary>Changes one option of the running test game.</summary>
-    public static void WithOptions(Func<GameOptions, GameOptions> change) => GameOptions.Use(change(GameOptions.Current));
-
     // One copy of the shipped content for the whole run, never written (tests that write have their own).
     private static readonly Lazy<string> SharedContent = new(() =>
     {
