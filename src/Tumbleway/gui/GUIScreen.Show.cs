@@ -165,7 +165,7 @@ public abstract partial class GUIScreen
         canvasGroup!.BlocksRaycasts = true;
         canvasGroup.Interactable = true;
         RectLayoutUtil.SelectObject(ResolveSelection());
-        if (ShouldShowTutorial()) tutorial!.Show();
+        if (ShouldShowTutorial()) PlayTutorial();
         if (state >= GUIScreenState.PrepareToShow) state = GUIScreenState.ShowingTransitions;
     }
 

@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Gui;
 
@@ -24,7 +23,6 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
     public List<GUITemplate> pieces = new();
     public List<SceneObject> initialSelections = new();
     public GUISelectionMode initialSelectionMode = GUISelectionMode.Default;
-    public TutorialConfig? tutorial;
 
     private UICanvas? canvas;
     private UIRect? rectTransform;
@@ -167,7 +165,16 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
         return null;
     }
 
-    protected virtual bool ShouldShowTutorial() => tutorial != null && tutorial.ShouldShow;
+    /// <summary>Whether the screen plays its first-visit tutorial as it opens.</summary>
+    protected virtual bool ShouldShowTutorial() => false;
+
+    /// <summary>Plays the screen's first-visit tutorial.</summary>
+    protected virtual void PlayTutorial()
+    {
+    }
+
+    /// <summary>Words typed on this screen take the cutscene's timing rather than the interface's.</summary>
+    public virtual bool TypesAsCutscene => false;
 
     protected override void Start() => OnStart();
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Gui;
 

@@ -1,7 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Gui;
 
@@ -45,7 +44,7 @@ public sealed class GUITypewriter : Component
     {
         var ui = GameConfig.Instance?.uiConfig;
         if (ui == null) return null;
-        return GUIScreen.IsCurrent<GUIScreen_Cutscene>() ? ui.cutsceneTypewriter : ui.typewriter;
+        return GUIScreen.Current is { TypesAsCutscene: true } ? ui.cutsceneTypewriter : ui.typewriter;
     }
 
     public void Reset()

@@ -29,6 +29,7 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
 
     public const int OfferAfterRuns = 4;
 
+    public TutorialConfig? tutorial;
     public GUIToggleGroup? difficultyToggleGroup;
     public GUIElementList difficulties = new();
     public SceneObject? noDifficultiesObject;
@@ -61,7 +62,7 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
     public static bool ShouldOfferAfterFailure() => GetInstance<GUIScreen_GameDifficulty>() is { } s && s.ShouldShowTutorial();
 
     protected override bool ShouldShowTutorial() =>
-        base.ShouldShowTutorial() && Course.Instance is { } c && c.PlayMode == CoursePlayMode.Normal
+        tutorial is { ShouldShow: true } && Course.Instance is { } c && c.PlayMode == CoursePlayMode.Normal
         && c.Runs.TotalAttempts > OfferAfterRuns && c.Data is { header.variants.Count: > 0 } && !SettingKeys.General.BubbleMode.IsSet;
 
     private static int CurrentVariant => Course.Instance?.VariantIndex ?? -1;
@@ -159,4 +160,6 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
         pendingAction = DifficultyAction.None;
         opener = Opener.Pause;
     }
+
+    protected override void PlayTutorial() => tutorial?.Show();
 }

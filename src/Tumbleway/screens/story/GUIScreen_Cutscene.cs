@@ -211,4 +211,6 @@ public sealed partial class GUIScreen_Cutscene : GUIScreen
         controller = null;
         starting = false;
     }
+
+    public override bool TypesAsCutscene => true;
 }

@@ -1,9 +1,9 @@
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Screens;
+namespace Tumbleway.Gui;
 
-/// <summary>The aced medal of a progress bar or the finish screen: a difficulty's aced icon, or hidden.</summary>
+/// <summary>The aced medal beside a progress bar (and on the finish screen): a difficulty's aced icon, or hidden.</summary>
 public sealed class GUIAcedIndicator : Component
 {
     public UIImage? image;
