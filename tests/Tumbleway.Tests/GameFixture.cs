@@ -144,6 +144,9 @@ public sealed class GameFixture : IDisposable
         }
     }
 
+    /// <summary>The game's own sources, beside its content folder.</summary>
+    public static string GameSourceDir => Path.Combine(Path.GetDirectoryName(RealContentDir)!, "src", "Tumbleway");
+
     /// <summary>Copies the game's real content, so start-up runs on the shipped configurations.</summary>
     public static void CopyContent(string target)
     {

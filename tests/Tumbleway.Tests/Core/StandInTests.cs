@@ -53,7 +53,7 @@ public class StandInTests
     public void EveryTypeOrMemberItsSummaryCallsAStandInCarriesTheMark()
     {
         var unmarked = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(GameSourceDir, "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(GameFixture.GameSourceDir, "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)) continue;
             var lines = File.ReadAllLines(file);
@@ -68,7 +68,7 @@ public class StandInTests
                 while (i < lines.Length && lines[i].TrimStart().StartsWith('[')) i++;
                 if (i >= lines.Length) break;
                 var declaration = lines[i].Trim();
-                var where = Path.GetRelativePath(GameSourceDir, file) + ":" + (i + 1);
+                var where = Path.GetRelativePath(GameFixture.GameSourceDir, file) + ":" + (i + 1);
                 var typeMatch = TypeDeclaration.Match(declaration);
                 if (typeMatch.Success)
                 {
@@ -109,17 +109,4 @@ public class StandInTests
     private static bool IsMarked(MemberInfo? member) => member?.GetCustomAttribute<StandInAttribute>() != null;
 
     private static Type? FindType(string? name) => name == null ? null : Game.GetTypes().FirstOrDefault(t => !t.IsNested && t.Name == name);
-
-    private static string GameSourceDir
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "src", "Tumbleway");
-                if (File.Exists(Path.Combine(candidate, "Tumbleway.csproj"))) return candidate;
-            }
-            throw new DirectoryNotFoundException("The game's sources were not found above " + AppContext.BaseDirectory);
-        }
-    }
 }

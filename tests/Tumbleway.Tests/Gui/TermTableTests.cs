@@ -44,7 +44,7 @@ public sealed partial class TermTableTests
     private static HashSet<string> UsedTerms()
     {
         var terms = new HashSet<string>(StringComparer.Ordinal);
-        var source = Path.Combine(Path.GetDirectoryName(GameFixture.RealContentDir)!, "src", "Tumbleway");
+        var source = GameFixture.GameSourceDir;
         foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
             foreach (Match m in LiteralPattern().Matches(File.ReadAllText(file)))
                 Consider(m.Groups[1].Value);

@@ -35,9 +35,9 @@ public class SceneShaderSourceTests
     {
         var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Select(g => g.Name)
             .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Distinct().ToList();
-        var shaderFile = Path.GetFullPath(Path.Combine(GameSourceDir, "presentation", "shading", "SceneShaderSource.cs"));
+        var shaderFile = Path.GetFullPath(Path.Combine(GameFixture.GameSourceDir, "presentation", "shading", "SceneShaderSource.cs"));
         Assert.True(File.Exists(shaderFile));
-        var sources = Directory.EnumerateFiles(GameSourceDir, "*.cs", SearchOption.AllDirectories)
+        var sources = Directory.EnumerateFiles(GameFixture.GameSourceDir, "*.cs", SearchOption.AllDirectories)
             .Where(f => Path.GetFullPath(f) != shaderFile && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
             .Select(File.ReadAllText).ToList();
 
@@ -53,18 +53,5 @@ public class SceneShaderSourceTests
         Assert.Same(SceneShaders.Plain, renderer.SceneShaders);
         GameScene.Build(game.Loop);
         Assert.Same(Programs, renderer.SceneShaders);
-    }
-
-    private static string GameSourceDir
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "src", "Tumbleway");
-                if (File.Exists(Path.Combine(candidate, "Tumbleway.csproj"))) return candidate;
-            }
-            throw new DirectoryNotFoundException("The game's sources were not found above " + AppContext.BaseDirectory);
-        }
     }
 }
