@@ -9,19 +9,14 @@ namespace Tumbleway.Tests;
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly string? ownFolder;
-    private readonly GameLoop? ownLoop;
+    private readonly Tumbleway.Tests.Core.LoopFixture? ownGame;
     private readonly GameLoop game;
     private readonly bool wasEnabled;
     private readonly Action<LogLevel, string>? previous;
 
     public LogCapture()
     {
-        if (GameLoop.Current == null)
-        {
-            ownFolder = Directory.CreateTempSubdirectory("tw-logs-").FullName;
-            ownLoop = new GameLoop(EngineServices.Headless(new SystemPlatform(ownFolder, ownFolder)));
-        }
+        if (GameLoop.Current == null) ownGame = new Tumbleway.Tests.Core.LoopFixture();
         game = GameLoop.RequireCurrent;
         wasEnabled = AllLogs.Enabled;
         previous = LogOutput.Listener;
@@ -39,10 +34,9 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
-        if (ownLoop != null)
+        if (ownGame != null)
         {
-            ownLoop.Dispose();
-            try { Directory.Delete(ownFolder!, true); } catch (IOException) { }
+            ownGame.Dispose();
             return;
         }
         // A game already gone took its switches with it.

@@ -10,14 +10,14 @@ public sealed class ConfigContent : IDisposable
     {
         Dir = Directory.CreateTempSubdirectory("tw-config-").FullName;
         // The configurations load into the thread's game; a test without one gets one of its own.
-        ownLoop = GameLoop.Current == null ? new GameLoop(EngineServices.Headless(new SystemPlatform(Path.Combine(Dir, ".data"), Dir))) : null;
+        ownGame = GameLoop.Current == null ? new ContentGame(Dir) : null;
         Loop = GameLoop.RequireCurrent;
         GameConfig.Unload();
         AssetLibraryConfig.Unload();
         AssetRegistry.Instance = new AssetRegistry(Dir);
     }
 
-    private readonly GameLoop? ownLoop;
+    private readonly ContentGame? ownGame;
 
     public string Dir { get; }
 
@@ -90,12 +90,12 @@ public sealed class ConfigContent : IDisposable
     public void Dispose()
     {
         // A game of its own takes its configurations with it; a borrowed one is left without them.
-        if (ownLoop == null && GameLoop.Current == Loop)
+        if (ownGame == null && GameLoop.Current == Loop)
         {
             GameConfig.Unload();
             AssetLibraryConfig.Unload();
         }
-        ownLoop?.Dispose();
+        ownGame?.Dispose();
         try { Directory.Delete(Dir, true); } catch (IOException) { }
     }
 }
