@@ -57,10 +57,10 @@ public sealed partial class CourseManager
         timer.Start("Load resource courses");
         foreach (var address in FindBuiltInAddresses())
         {
-            string text;
+            byte[] text;
             try
             {
-                text = AssetRegistry.Instance.LoadText(address);
+                text = AssetRegistry.Instance.LoadBytes(address);
             }
             catch (IOException e)
             {
