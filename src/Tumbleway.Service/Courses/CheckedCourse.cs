@@ -1,0 +1,14 @@
+namespace Tumbleway.Service.Courses;
+
+/// <summary>
+/// A course that the game's reader took: its JSON as stored (without id, status and picture, which
+/// the service adds when it answers) and what the service indexes.
+/// </summary>
+public sealed record CheckedCourse(
+    string RequestedId,
+    string Body,
+    string Name,
+    int Difficulty,
+    IReadOnlyList<string> HeaderTags,
+    byte[]? Thumbnail,
+    float ThumbPos);

@@ -1,0 +1,18 @@
+namespace Tumbleway.Service.Storage;
+
+/// <summary>A checked upload, ready to store. <see cref="RequestedId"/> is the id the course came with.</summary>
+public sealed record CourseUpload
+{
+    public required string RequestedId { get; init; }
+    public required string AuthorId { get; init; }
+    public required string AuthorName { get; init; }
+    /// <summary>Turns the course's JSON into the stored body once the id is known.</summary>
+    public required Func<string, string> BodyFor { get; init; }
+    public required string Name { get; init; }
+    public int Difficulty { get; init; }
+    public IReadOnlyList<string> HeaderTags { get; init; } = [];
+    public bool Publish { get; init; }
+    /// <summary>JPEG bytes of a new picture; none keeps the stored one.</summary>
+    public byte[]? Thumbnail { get; init; }
+    public float ThumbPos { get; init; }
+}
