@@ -66,7 +66,7 @@ public static class AdminApi
         if (name != null) header["courseName"] = name;
         if (difficulty != null) header["difficulty"] = difficulty.Value;
         if (challenges != null) header["challenges"] = challenges.DeepClone();
-        var checkedCourse = service.Checker.CheckAsync(node.ToJsonString(), stored.AuthorId).GetAwaiter().GetResult();
-        return (checkedCourse.Body, checkedCourse.Name, checkedCourse.Difficulty);
+        var checkedCourse = service.Checker.CheckAsync(node.ToJsonString(), stored.AuthorId, stored.CourseId).GetAwaiter().GetResult();
+        return (checkedCourse.BodyAsRequested!, checkedCourse.Name, checkedCourse.Difficulty);
     }
 }

@@ -24,7 +24,6 @@ public static class CourseApi
             return List(http, service, true);
         });
         app.MapPost("/courses", (Func<HttpContext, Task<IResult>>)(http => Upload(http, service)));
-        app.MapPost("/courses/", (Func<HttpContext, Task<IResult>>)(http => Upload(http, service)));
         app.MapDelete("/courses/{courseId}", (HttpContext http, string courseId) =>
         {
             var viewer = Auth.User(http, service);
@@ -88,13 +87,15 @@ public static class CourseApi
             publish = JsonBody.Member(doc.RootElement, "uploadData") is { ValueKind: JsonValueKind.Object } data &&
                       JsonBody.Member(data, "publish") is { ValueKind: JsonValueKind.True };
         }
-        var course = await service.Checker.CheckAsync(text, viewer.UserId);
+        var course = await service.Checker.CheckAsync(text, viewer.UserId, service.Ids.Next(service.Now));
         var upload = new CourseUpload
         {
             RequestedId = course.RequestedId,
             AuthorId = viewer.UserId,
             AuthorName = viewer.DisplayName,
-            BodyFor = _ => course.Body,
+            BodyAsRequested = course.BodyAsRequested,
+            NewId = course.NewId,
+            BodyAsNew = course.BodyAsNew,
             Name = course.Name,
             Difficulty = course.Difficulty,
             HeaderTags = course.HeaderTags,

@@ -42,7 +42,8 @@ public sealed class ErrorMiddleware
         }
         catch (Exception e)
         {
-            log.LogError("Request failed: {Type}", e.GetType().Name);
+            // The type and where it failed; the message may quote the request.
+            log.LogError("Request failed: {Type} {Stack}", e.GetType().Name, e.StackTrace);
             await Write(http, 500, "server-error", "The service failed on this request.");
         }
         if (log.IsEnabled(LogLevel.Information))

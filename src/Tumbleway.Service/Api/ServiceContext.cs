@@ -11,7 +11,10 @@ public sealed class ServiceContext
     {
         Store = store;
         Checker = checker;
+        Ids = new CourseIds(store.LastCourseId());
     }
+
+    public CourseIds Ids { get; }
 
     public ICourseStore Store { get; }
     public CourseChecker Checker { get; }

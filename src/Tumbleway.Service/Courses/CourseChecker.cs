@@ -86,9 +86,13 @@ public sealed class CourseChecker : IDisposable
     }
 
     /// <summary>Reads an uploaded course; a course the game would not read is refused with the reader's reason.</summary>
-    public Task<CheckedCourse> CheckAsync(string json, string authorId) => Run(() => Check(json, authorId));
+    public Task<CheckedCourse> CheckAsync(string json, string authorId, string newId) => Run(() => Check(json, authorId, newId));
 
-    private static CheckedCourse Check(string json, string authorId)
+    /// <summary>
+    /// The course's packed parts are masked with its id, so the stored body is written for the id it
+    /// will have: the id it came with when that is an online id (a replaced course), and the new one.
+    /// </summary>
+    private static CheckedCourse Check(string json, string authorId, string newId)
     {
         var course = DataFile.FromJsonText("upload", json);
         if (course.HasErrors)
@@ -97,7 +101,15 @@ public sealed class CourseChecker : IDisposable
             throw ServiceError.BadCourse(error.Exception?.Message ?? error.Message ?? "The course cannot be read.");
         }
         if (course.Length <= 0 || course.Sections is not { Count: > 0 }) throw ServiceError.BadCourse("The course has no rows.");
-        var name = Patterns.Name(course.header.courseName, "The course name");
+        string name;
+        try
+        {
+            name = Patterns.Name(course.header.courseName, "The course name");
+        }
+        catch (ServiceError e)
+        {
+            throw ServiceError.BadCourse(e.Message);
+        }
         var requestedId = course.courseId;
         course.header.authorId = authorId;
         course.header.courseName = name;
@@ -108,10 +120,18 @@ public sealed class CourseChecker : IDisposable
         var pos = course.thumbnail.Pos;
         course.thumbnail.Clear();
         course.uploadData = null;
+        var asRequested = CourseIdUtils.IsRawId(requestedId, CourseIdUtils.OnlinePrefix) ? Body(course, requestedId) : null;
+        var asNew = Body(course, newId);
+        return new CheckedCourse(requestedId, asRequested, asNew, newId, name, (int)course.header.difficulty, course.header.tags.ToArray(), thumbnail, pos);
+    }
+
+    private static string Body(CourseData course, string id)
+    {
+        course.SetId(id);
         var text = DataFile.DecodeText(DataFile.Serialize(course, DataFileFormat.Json)) ?? "";
         var node = JsonNode.Parse(text)!.AsObject();
         foreach (var key in new[] { "courseId", "status", "thumbnail", "online", "uploadData" }) node.Remove(key);
-        return new CheckedCourse(requestedId, node.ToJsonString(), name, (int)course.header.difficulty, course.header.tags.ToArray(), thumbnail, pos);
+        return node.ToJsonString();
     }
 
     /// <summary>A new course made by the game itself, as an upload's JSON: for sample data.</summary>

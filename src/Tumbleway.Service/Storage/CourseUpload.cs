@@ -6,8 +6,11 @@ public sealed record CourseUpload
     public required string RequestedId { get; init; }
     public required string AuthorId { get; init; }
     public required string AuthorName { get; init; }
-    /// <summary>Turns the course's JSON into the stored body once the id is known.</summary>
-    public required Func<string, string> BodyFor { get; init; }
+    /// <summary>The body written for the id it came with (an online id), or none.</summary>
+    public string? BodyAsRequested { get; init; }
+    /// <summary>The id a new course gets, and its body written for it.</summary>
+    public required string NewId { get; init; }
+    public required string BodyAsNew { get; init; }
     public required string Name { get; init; }
     public int Difficulty { get; init; }
     public IReadOnlyList<string> HeaderTags { get; init; } = [];

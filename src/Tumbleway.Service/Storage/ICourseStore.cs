@@ -31,6 +31,9 @@ public interface ICourseStore : IDisposable
 
     bool DeleteCourse(string courseId);
 
+    /// <summary>The largest course id held, or none.</summary>
+    string? LastCourseId();
+
     StoredCourse? ChangeCourse(string courseId, CourseChange change, DateTime now);
 
     byte[]? GetThumbnail(string courseId, int rev);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Tumbleway.Service.Api;
@@ -253,7 +252,7 @@ public sealed class SqliteCourseStore : ICourseStore
     {
         var existing = Patterns.IsCourseId(upload.RequestedId) ? Find(c, t, upload.RequestedId) : null;
         if (existing != null && existing.AuthorId != upload.AuthorId) return (UploadOutcome.NotOwner, (StoredCourse?)null);
-        var id = existing?.CourseId ?? NewCourseId(c, t, now);
+        var id = existing?.CourseId ?? upload.NewId;
         var thumbRev = existing?.ThumbRev ?? 0;
         if (upload.Thumbnail != null) thumbRev++;
         var visibility = upload.Publish ? 2 : 1;
@@ -262,7 +261,7 @@ public sealed class SqliteCourseStore : ICourseStore
         {
             CourseId = id,
             AuthorId = upload.AuthorId,
-            Body = upload.BodyFor(id),
+            Body = existing != null ? upload.BodyAsRequested! : upload.BodyAsNew,
             Revision = (existing?.Revision ?? 0) + 1,
             Name = upload.Name,
             Difficulty = upload.Difficulty,
@@ -294,15 +293,11 @@ public sealed class SqliteCourseStore : ICourseStore
         return (existing == null ? UploadOutcome.Created : UploadOutcome.Replaced, (StoredCourse?)stored);
     });
 
-    /// <summary>"C", the time in milliseconds and three random digits: newer courses sort later, and a clock that steps back still gives a larger id.</summary>
-    private static string NewCourseId(SqliteConnection c, SqliteTransaction t, DateTime now)
+    public string? LastCourseId() => Run(false, (c, t) =>
     {
-        var candidate = CourseRows.Millis(now) * 1000 + RandomNumberGenerator.GetInt32(1000);
         using var max = Command(c, t, "SELECT MAX(course_id) FROM courses");
-        if (max.ExecuteScalar() is string top && long.TryParse(top.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var last) && last >= candidate)
-            candidate = last + 1;
-        return "C" + candidate.ToString("D16", CultureInfo.InvariantCulture);
-    }
+        return max.ExecuteScalar() as string;
+    });
 
     public bool DeleteCourse(string courseId) => Run(true, (c, t) =>
     {
