@@ -1,6 +1,6 @@
-using Tumbleway.Gui;
+using Tumbleway.Core;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Gui;
 
 /// <summary>One game's Screens events, reached as <c>GameEvents.Screens</c>.</summary>
 public sealed class ScreensEvents

@@ -1,6 +1,6 @@
-using Tumbleway.Party;
+using Tumbleway.Core;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Party;
 
 /// <summary>One game's NetworkLobby events, reached as <c>GameEvents.NetworkLobby</c>.</summary>
 public sealed class NetworkLobbyEvents

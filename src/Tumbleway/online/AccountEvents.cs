@@ -1,7 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Online;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Online;
 
 /// <summary>One game's Account events, reached as <c>GameEvents.Account</c>.</summary>
 public sealed class AccountEvents

@@ -1,7 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Party;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Party;
 
 /// <summary>One game's Party events, reached as <c>GameEvents.Party</c>.</summary>
 public sealed class PartyEvents
