@@ -1,9 +1,7 @@
+using System.Collections;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
-using Tumbleway.Style;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Core;
 
@@ -14,17 +12,15 @@ public sealed partial class GameConfig
 
     private IPlatform? quitPlatform;
 
-    public List<MusicTrackAsset> AvailableMusicTracks { get; private set; } = new();
-    public List<CoursePalette> AvailablePalettes { get; private set; } = new();
-    public List<CourseBackground> AvailableBackgrounds { get; private set; } = new();
-    public List<Tile> AvailableTiles { get; private set; } = new();
-    public List<Transition> AvailableTransitions { get; private set; } = new();
-    public List<PlayerPart> AvailableCostumes { get; private set; } = new();
-    public List<PlayerPart> AvailableHelmets { get; private set; } = new();
-    public List<PlayerPart> AvailableBadges { get; private set; } = new();
-    public List<PlayerPart> AvailableKicks { get; private set; } = new();
-    public List<PlayerPart> AvailableKarts { get; private set; } = new();
-    public List<PlayerPart> AvailablePlanes { get; private set; } = new();
+    // The kinds the player is offered, by library kind; each list has the kind's own list type.
+    private readonly Dictionary<string, IList> available = NewAvailable();
+
+    /// <summary>
+    /// The assets of a library kind the player is offered: those of its group list (and the build's
+    /// tags), in group order. Empty before <see cref="Setup"/>. The owners read it by name
+    /// (<c>config.AvailableTiles</c>).
+    /// </summary>
+    public List<T> Available<T>(string kind) => (List<T>)available[kind];
 
     public void Setup()
     {
@@ -32,17 +28,8 @@ public sealed partial class GameConfig
         var tags = Array.IndexOf(build.Tags, "#dev") >= 0 ? null : build.Tags;
         var library = AssetLibraryConfig.CurrentLibrary;
         var groups = AssetLibraryConfig.Instance.groups;
-        AvailableMusicTracks = FilterAvailable(library.musicTracks, groups.music, tags);
-        AvailablePalettes = FilterAvailable(library.palettes, groups.palette, tags);
-        AvailableBackgrounds = FilterAvailable(library.backgrounds, groups.background, tags);
-        AvailableTiles = FilterAvailable(library.tiles, groups.tile, tags);
-        AvailableTransitions = FilterAvailable(library.transitions, groups.transition, tags);
-        AvailableCostumes = FilterAvailable(library.costumes, groups.part, tags);
-        AvailableHelmets = FilterAvailable(library.helmets, groups.part, tags);
-        AvailableBadges = FilterAvailable(library.badges, groups.part, tags);
-        AvailableKicks = FilterAvailable(library.kicks, groups.part, tags);
-        AvailableKarts = FilterAvailable(library.karts, groups.part, tags);
-        AvailablePlanes = FilterAvailable(library.planes, groups.part, tags);
+        foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
+            if (kind.Group != null) available[kind.Key] = FilterAvailable(library.Sections.Get<IList>(kind.Key), groups.Named(kind.Group), tags);
 
         if (SaveGame.LoadedVersion <= LastFlagUnlockVersion) MigrateFlagUnlocks();
 
@@ -59,11 +46,20 @@ public sealed partial class GameConfig
     /// <summary>Old saves kept unlocks as flags named by the unlock name; they become unlock ids. Planes never had flags.</summary>
     private void MigrateFlagUnlocks()
     {
-        foreach (var list in new[] { AvailableCostumes, AvailableHelmets, AvailableBadges, AvailableKicks, AvailableKarts })
-            foreach (var part in list)
-                MigrateFlag(part.uniqueId, part.startUnlocked);
-        foreach (var track in AvailableMusicTracks)
-            MigrateFlag(track.Name, track.startUnlocked);
+        foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
+        {
+            if (!kind.MigratesFlagUnlocks || !available.TryGetValue(kind.Key, out var list)) continue;
+            foreach (IFlagUnlockedAsset asset in list)
+                MigrateFlag(asset.UnlockName, asset.StartsUnlocked);
+        }
+    }
+
+    private static Dictionary<string, IList> NewAvailable()
+    {
+        var lists = new Dictionary<string, IList>(StringComparer.Ordinal);
+        foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
+            if (kind.Group != null) lists[kind.Key] = (IList)ConfigSections.DefaultOf(kind.Type)!;
+        return lists;
     }
 
     private static void MigrateFlag(string name, bool startUnlocked)
@@ -97,6 +93,13 @@ public sealed partial class GameConfig
     /// by group order. Equal orders keep library order, so the lists are the same on every run.
     /// Without tags (a "#dev" build) every asset is taken in library order.
     /// </summary>
+    private static IList FilterAvailable(IList assets, string[]? groupNames, string[]? tags)
+    {
+        var taken = (IList)Activator.CreateInstance(assets.GetType())!;
+        foreach (var asset in FilterAvailable(assets.Cast<IGroupedAsset>().ToList(), groupNames, tags)) taken.Add(asset);
+        return taken;
+    }
+
     internal static List<T> FilterAvailable<T>(List<T> assets, string[]? groupNames, string[]? tags) where T : IGroupedAsset
     {
         if (tags == null) return new List<T>(assets);

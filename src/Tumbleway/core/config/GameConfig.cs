@@ -1,21 +1,19 @@
-using Tumbleway.Editor;
+using Newtonsoft.Json;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Online;
-using Tumbleway.Party;
-using Tumbleway.Players;
-using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 
 /// <summary>
 /// The game's central configuration: the build, version texts, web addresses and the
 /// sub-configurations of the other subsystems. Loaded once at start-up, then read through the
-/// static accessors, which answer none before <see cref="Load"/> has finished.
+/// static accessors, which answer none before <see cref="Load"/> has finished. A subsystem's own
+/// configuration ("uiConfig", "audioConfig", ...) is a section it declares
+/// (<see cref="ConfigSectionAttribute"/>) and reads through its extension members (<c>GameConfig.UI</c>).
 /// </summary>
-public sealed partial class GameConfig : DataAsset
+public sealed partial class GameConfig : DataAsset, IConfigSections
 {
+    public const string GraphicsKey = "graphicsConfig";
+
     public BuildConfigBase? build;
     public string appVersion = "";
     public int buildVersion;
@@ -25,20 +23,17 @@ public sealed partial class GameConfig : DataAsset
     public string developerUrl = "";
     public string discordUrl = "";
     public string courseLinkPrefix = DeepLinkFilter.DefaultSharePrefix;
-    public AudioConfig? audioConfig;
-    public BuilderConfig? builderConfig;
-    public CameraConfig? cameraConfig;
-    public GameplayConfig? gameplayConfig;
-    public GraphicsConfig? graphicsConfig;
-    public OnlineConfig? onlineConfig;
-    public CoursePaletteConfig? paletteConfig;
-    public PartyConfig? partyConfig;
-    public UIConfig? uiConfig;
 
     /// <summary>Addresses of avatars handed in turn to friend cards that have none.</summary>
     public List<string> placeholderAvatars = new();
     public List<PlaceholderFeaturedBuilder> placeholderFeaturedBuilders = new();
     public List<PlaceholderFeaturedCategory> placeholderFeaturedCategories = new();
+
+    /// <summary>The sections the subsystems own, by key.</summary>
+    [JsonIgnore]
+    public ConfigSectionValues Sections { get; } = new();
+
+    public GameConfig() => ConfigSections.FillDefaults(this);
 
     private static readonly GameLocal<State> state = new(static () => new State());
 
@@ -73,15 +68,7 @@ public sealed partial class GameConfig : DataAsset
 
     // Checked at load: every field below is set once the configuration is loaded.
     public static BuildConfigBase Build => Instance?.build!;
-    public static AudioConfig Audio => Instance?.audioConfig!;
-    public static BuilderConfig Builder => Instance?.builderConfig!;
-    public static CameraConfig Camera => Instance?.cameraConfig!;
-    public static GameplayConfig Gameplay => Instance?.gameplayConfig!;
-    public static GraphicsConfig Graphics => Instance?.graphicsConfig!;
-    public static OnlineConfig Online => Instance?.onlineConfig!;
-    public static CoursePaletteConfig Palette => Instance?.paletteConfig!;
-    public static PartyConfig Party => Instance?.partyConfig!;
-    public static UIConfig UI => Instance?.uiConfig!;
+    public static GraphicsConfig Graphics => Instance?.Sections.Get<GraphicsConfig>(GraphicsKey)!;
 
     /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
     public static async Task Load(string address, string? buildAddress = null)

@@ -1,5 +1,7 @@
 using Tumbleway.Engine;
 
+[assembly: Tumbleway.Core.ConfigSection(typeof(Tumbleway.Core.GameConfig), Tumbleway.Core.GameConfig.GraphicsKey, typeof(Tumbleway.Core.GraphicsConfig))]
+
 namespace Tumbleway.Core;
 
 /// <summary>The quality ladder, the decision constants and the post-processing profiles.</summary>

@@ -1,9 +1,9 @@
 using Newtonsoft.Json;
+using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Tiles;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Players;
 
 public sealed partial class GameplayConfig
 {

@@ -1,6 +1,4 @@
-using Tumbleway.Tiles;
-
-namespace Tumbleway.Core;
+namespace Tumbleway.Tiles;
 
 /// <summary>Replaces a tile that a library version no longer holds, optionally adding modifiers.</summary>
 public sealed class TileMigrationRule

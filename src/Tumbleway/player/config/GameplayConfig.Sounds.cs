@@ -1,6 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Players;
 
 public sealed partial class GameplayConfig
 {

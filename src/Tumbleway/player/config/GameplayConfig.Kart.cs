@@ -1,6 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Players;
 
 public sealed partial class GameplayConfig
 {

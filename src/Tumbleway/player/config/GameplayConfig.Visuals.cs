@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Players;
 
 public sealed partial class GameplayConfig
 {

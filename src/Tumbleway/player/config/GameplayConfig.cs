@@ -1,6 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Players;
 
 /// <summary>The tuning of play: model smoothing, movement and jumps, kart and plane, crashes, the bubble, input repeats and the runner's sounds.</summary>
 public sealed partial class GameplayConfig : DataAsset
