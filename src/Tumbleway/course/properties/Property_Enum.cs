@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tumbleway.Courses;
+using Tumbleway.Core;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Courses;
 
 /// <summary>A choice from an enumeration, stored as the decimal text of the member's value.</summary>
 public abstract class Property_Enum : Property

@@ -1,6 +1,7 @@
-using Tumbleway.Courses;
 
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Courses;
 
 public class Property_String : Property
 {

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Tumbleway.Courses;
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Courses;
 
 /// <summary>An enumeration property of one type; the localised choices are cached per game, type and language.</summary>
 public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum

@@ -1,6 +1,4 @@
-using Tumbleway.Courses;
-
-namespace Tumbleway.Core;
+namespace Tumbleway.Courses;
 
 /// <summary>A stamp of the running course's position: the nearest whole beat (halves to even) and the course time.</summary>
 public class IndexedValue

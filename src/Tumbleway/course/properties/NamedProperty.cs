@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Courses;
 
 /// <summary>One setting of a configurable object: the shared descriptor and this object's value as stored text.</summary>
 public class NamedProperty

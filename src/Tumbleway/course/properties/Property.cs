@@ -1,6 +1,7 @@
-using Tumbleway.Courses;
 
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Courses;
 
 /// <summary>One named, typed setting of a configurable object, whose value is kept as stored text in property entries.</summary>
 public abstract class Property

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tumbleway.Courses;
+using Tumbleway.Core;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Courses;
 
 /// <summary>A whole number kept inside a range. Numbers are read and written in the invariant form.</summary>
 public class Property_Int : Property
