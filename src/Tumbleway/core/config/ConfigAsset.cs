@@ -39,11 +39,14 @@ internal static class ConfigAsset
     }
 
     /// <summary>Reads the asset at the address; the file is read without holding up the frame.</summary>
-    public static async Task<T> LoadAsync<T>(string address) where T : DataAsset
+    public static async Task<T> LoadAsync<T>(string address) where T : DataAsset => (T)await LoadAsync(address, typeof(T));
+
+    /// <summary>Reads the asset at the address as the type (or a class of it the file names).</summary>
+    public static async Task<DataAsset> LoadAsync(string address, Type type)
     {
         var assets = Assets();
         var registry = assets.registry!;
-        if (assets.loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
+        if (assets.loaded.TryGetValue(address, out var done)) return CastTo(done, type, address);
         if (!registry.Exists(address)) throw new ConfigAssetException(address, "", $"the file is missing from {registry.ContentPath}.");
         string text;
         try
@@ -54,7 +57,7 @@ internal static class ConfigAsset
         {
             throw new ConfigAssetException(address, "", $"the file cannot be read: {e.Message}", e);
         }
-        return (T)Parse(assets, address, typeof(T), text);
+        return Parse(assets, address, type, text);
     }
 
     /// <summary>Reads a referenced asset at once (references are small files met while reading).</summary>
@@ -152,6 +155,9 @@ internal static class ConfigAsset
             throw new ConfigAssetException(fromAddress, fromField, $"the asset '{asset.Address}' is a {asset.GetType().Name}, not a {type.Name}.");
         return asset;
     }
+
+    private static DataAsset CastTo(DataAsset asset, Type type, string address) =>
+        type.IsInstanceOfType(asset) ? asset : throw new ConfigAssetException(address, "", $"the asset is a {asset.GetType().Name}, not a {type.Name}.");
 
     private static T Cast<T>(DataAsset asset, string address, string field) where T : DataAsset =>
         asset as T ?? throw new ConfigAssetException(address, field, $"the asset is a {asset.GetType().Name}, not a {typeof(T).Name}.");

@@ -26,6 +26,10 @@ internal static class ConfigSections
     /// <summary>The host's sections in reading order; none for a type without sections.</summary>
     public static Section[] Of(Type host) => byHost.Value.GetValueOrDefault(host) ?? [];
 
+    /// <summary>The type of one of the host's sections.</summary>
+    public static Type TypeOf(Type host, string key) =>
+        Of(host).FirstOrDefault(s => s.Key == key)?.Type ?? throw new InvalidOperationException($"{host.Name} has no section '{key}'.");
+
     /// <summary>Takes the host's section keys out of the JSON object (matched as field names are, exact first, then ignoring case).</summary>
     public static List<(Section Section, JToken? Token)> Take(Type host, JObject json)
     {

@@ -4,7 +4,6 @@ public sealed partial class GameConfig : IConfigChecked
 {
     void IConfigChecked.Check(string address)
     {
-        Require(address, "build", build);
         foreach (var section in ConfigSections.Of(typeof(GameConfig)))
             Require(address, section.Key, Sections.Get<object?>(section.Key));
         placeholderAvatars ??= new();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
@@ -24,7 +23,8 @@ public sealed partial class GameConfig
 
     public void Setup()
     {
-        build!.Setup();
+        var build = BuildOf();
+        build.Setup();
         var tags = Array.IndexOf(build.Tags, "#dev") >= 0 ? null : build.Tags;
         var library = AssetLibraryConfig.CurrentLibrary;
         var groups = AssetLibraryConfig.Instance.groups;
@@ -69,24 +69,7 @@ public sealed partial class GameConfig
         SaveGame.SetFlag(name, false);
     }
 
-    private bool OnWantsToQuit()
-    {
-        var manager = GameManager.Instance;
-        if (manager == null || !manager.IsStarted) return true;
-        // Waiting (a load, a screen still moving) keeps an outside request alive; the build's own no ends it.
-        var mustWait = build!.QuitMustWait;
-        if (!build.CanQuit())
-        {
-            if (!mustWait) GameLoop.Current?.DropQuitRequest();
-            return false;
-        }
-        // Only a granted quit ends the run.
-        if (Course.IsRunning) Course.StopPlay();
-        Course.UnloadCurrent();
-        build.OnQuit();
-        GameEvents.App.GameQuitting.Invoke();
-        return true;
-    }
+    private bool OnWantsToQuit() => BuildOf().AnswerQuitRequest();
 
     /// <summary>
     /// The assets of the listed groups, a "#" group only when the build's tags name it too, ordered

@@ -14,7 +14,8 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
 {
     public const string GraphicsKey = "graphicsConfig";
 
-    public BuildConfigBase? build;
+    /// <summary>The section of the kind of build (<see cref="IGameBuild"/>): its classes live at the top of the game.</summary>
+    public const string BuildKey = "build";
     public string appVersion = "";
     public int buildVersion;
     public string privacyUrl = "";
@@ -67,7 +68,7 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
     public static PlatformFlags CurrentPlatform => BitFlags.CurrentPlatform;
 
     // Checked at load: every field below is set once the configuration is loaded.
-    public static BuildConfigBase Build => Instance?.build!;
+    public static IGameBuild Build => Instance?.BuildOf()!;
     public static GraphicsConfig Graphics => Instance?.Sections.Get<GraphicsConfig>(GraphicsKey)!;
 
     /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
@@ -77,11 +78,11 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
         var loaded = state.Value;
         if (loaded.config != null) return;
         var config = await ConfigAsset.LoadAsync<GameConfig>(address);
-        if (buildAddress != null) config.build = await ConfigAsset.LoadAsync<BuildConfigBase>(buildAddress);
+        if (buildAddress != null) config.Sections.Set(BuildKey, await ConfigAsset.LoadAsync(buildAddress, ConfigSections.TypeOf(typeof(GameConfig), BuildKey)));
         if (loaded.config != null) return;
         loaded.config = config;
         loaded.appVersion = config.appVersion;
-        var buildType = config.build!.BuildType;
+        var buildType = config.BuildOf().BuildType;
         var defined = BuildChannelLabel.DefinedBuildType();
         if (defined != buildType) Debug.LogErrorFormat("Defined build type does not match asset build type: {0} != {1}", defined, buildType);
         if (buildType != "PROD") loaded.appVersion = loaded.appVersion + " [" + buildType + "]";
@@ -91,10 +92,14 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
     /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
     public void ResetProgress()
     {
-        build!.ResetProgress();
+        var build = BuildOf();
+        build.ResetProgress();
         GameEvents.App.ProgressReset.Invoke();
         build.ShowStart();
     }
+
+    /// <summary>This configuration's build; checked at load, so there is one.</summary>
+    private IGameBuild BuildOf() => Sections.Get<IGameBuild>(BuildKey);
 
     public void OpenWishlist()
     {

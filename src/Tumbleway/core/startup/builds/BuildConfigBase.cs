@@ -4,13 +4,15 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 
+[assembly: Tumbleway.Core.ConfigSection(typeof(Tumbleway.Core.GameConfig), Tumbleway.Core.GameConfig.BuildKey, typeof(Tumbleway.Core.BuildConfigBase), Order = -1)]
+
 namespace Tumbleway.Core;
 
 /// <summary>
 /// What differs between the kinds of build: the build type, its asset tags, the assets loaded at
 /// start-up, and the hooks start-up, quitting and progress resets call.
 /// </summary>
-public abstract partial class BuildConfigBase : DataAsset
+public abstract partial class BuildConfigBase : DataAsset, IGameBuild
 {
     /// <summary>Save-game flag set once the tutorial was started or skipped.</summary>
     public const string TutorialPlayedKey = "tutorial-played";
@@ -37,6 +39,25 @@ public abstract partial class BuildConfigBase : DataAsset
     public bool QuitMustWait => Course.IsLoading || GUIScreen.Current is not { } screen || !screen.IsIdle();
 
     public virtual void OnQuit() { }
+
+    public bool AnswerQuitRequest()
+    {
+        var manager = GameManager.Instance;
+        if (manager == null || !manager.IsStarted) return true;
+        // Waiting (a load, a screen still moving) keeps an outside request alive; the build's own no ends it.
+        var mustWait = QuitMustWait;
+        if (!CanQuit())
+        {
+            if (!mustWait) GameLoop.Current?.DropQuitRequest();
+            return false;
+        }
+        // Only a granted quit ends the run.
+        if (Course.IsRunning) Course.StopPlay();
+        Course.UnloadCurrent();
+        OnQuit();
+        GameEvents.App.GameQuitting.Invoke();
+        return true;
+    }
 
     public virtual void ResetProgress() { }
 

@@ -4,7 +4,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Core;
 
 /// <summary>A build whose answers come from its fields; progress hooks go to the main course group.</summary>
-public abstract class BuildConfig : BuildConfigBase
+public abstract class BuildConfig : BuildConfigBase, IMainCourseGroupBuild
 {
     public string alias = "";
     public PlatformFlags platforms;
@@ -17,6 +17,9 @@ public abstract class BuildConfig : BuildConfigBase
     public string tutorialCourse = "";
     public CourseGroupConfig? mainCourseGroup;
     public SeasonConfig? season;
+
+    CourseGroupConfig? IMainCourseGroupBuild.MainCourseGroup => mainCourseGroup;
+    SeasonConfig? IMainCourseGroupBuild.Season => season;
 
     public override PlatformFlags Platforms => platforms;
     public override string[] Tags => tags;
