@@ -24,8 +24,7 @@ public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChec
     public bool visible;
     public bool startUnlocked;
 
-    string IFlagUnlockedAsset.UnlockName => uniqueId;
-    bool IFlagUnlockedAsset.StartsUnlocked => startUnlocked;
+    void IFlagUnlockedAsset.MigrateFlagUnlock() => FlagUnlockMigration.Migrate(uniqueId, startUnlocked);
 
     public Texture? icon;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tumbleway.Data;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
@@ -31,7 +30,7 @@ public sealed partial class GameConfig
         foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
             if (kind.Group != null) available[kind.Key] = FilterAvailable(library.Sections.Get<IList>(kind.Key), groups.Named(kind.Group), tags);
 
-        if (SaveGame.LoadedVersion <= LastFlagUnlockVersion) MigrateFlagUnlocks();
+        MigrateFlagUnlocks();
 
         var platform = GameLoop.Current?.Platform;
         if (platform != null && quitPlatform == null)
@@ -43,14 +42,14 @@ public sealed partial class GameConfig
         GameEvents.App.GameConfigReady.Invoke();
     }
 
-    /// <summary>Old saves kept unlocks as flags named by the unlock name; they become unlock ids. Planes never had flags.</summary>
+    /// <summary>Old saves kept unlocks as flags; each asset of a kind that had them moves its flag (planes never had flags).</summary>
     private void MigrateFlagUnlocks()
     {
         foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
         {
             if (!kind.MigratesFlagUnlocks || !available.TryGetValue(kind.Key, out var list)) continue;
             foreach (IFlagUnlockedAsset asset in list)
-                MigrateFlag(asset.UnlockName, asset.StartsUnlocked);
+                asset.MigrateFlagUnlock();
         }
     }
 
@@ -60,13 +59,6 @@ public sealed partial class GameConfig
         foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
             if (kind.Group != null) lists[kind.Key] = (IList)ConfigSections.DefaultOf(kind.Type)!;
         return lists;
-    }
-
-    private static void MigrateFlag(string name, bool startUnlocked)
-    {
-        if (startUnlocked || !SaveGame.HasFlag(name)) return;
-        SaveGame.Unlock(name);
-        SaveGame.SetFlag(name, false);
     }
 
     private bool OnWantsToQuit() => BuildOf().AnswerQuitRequest();

@@ -12,8 +12,6 @@ namespace Tumbleway.Core;
 /// </summary>
 public sealed partial class GameConfig : DataAsset, IConfigSections
 {
-    public const string GraphicsKey = "graphicsConfig";
-
     /// <summary>The section of the kind of build (<see cref="IGameBuild"/>): its classes live at the top of the game.</summary>
     public const string BuildKey = "build";
     public string appVersion = "";
@@ -69,7 +67,6 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
 
     // Checked at load: every field below is set once the configuration is loaded.
     public static IGameBuild Build => Instance?.BuildOf()!;
-    public static GraphicsConfig Graphics => Instance?.Sections.Get<GraphicsConfig>(GraphicsKey)!;
 
     /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
     public static async Task Load(string address, string? buildAddress = null)

@@ -1,8 +1,7 @@
 namespace Tumbleway.Core;
 
-/// <summary>An asset whose unlock old saves kept as a flag named by <see cref="UnlockName"/>.</summary>
+/// <summary>An asset whose unlock old saves kept as a flag; it turns that flag into its unlock.</summary>
 public interface IFlagUnlockedAsset
 {
-    string UnlockName { get; }
-    bool StartsUnlocked { get; }
+    void MigrateFlagUnlock();
 }

@@ -22,8 +22,7 @@ public sealed partial class MusicTrackAsset : DataAsset, IGroupedAsset, IConfigC
     public List<MusicTrackPreviewSection> previewSections = new();
     public List<MusicTrackPreviewSection> titleSections = new();
 
-    string IFlagUnlockedAsset.UnlockName => Name;
-    bool IFlagUnlockedAsset.StartsUnlocked => startUnlocked;
+    void IFlagUnlockedAsset.MigrateFlagUnlock() => FlagUnlockMigration.Migrate(Name, startUnlocked);
 
     /// <summary>Kicks and snares of the clip; worked out from its notes.</summary>
     [Newtonsoft.Json.JsonIgnore] public MusicTrackHits bigHits = new();

@@ -1,14 +1,15 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Presentation;
 
 public sealed partial class GraphicsManager
 {
     protected override void Update()
     {
-        if (GameManager.Instance is not { IsStarted: true } || Course.IsLoading || !(Clock.DeltaTime > 0f)) return;
+        if (!gameStarted || Course.IsLoading || !(Clock.DeltaTime > 0f)) return;
         SampleFrameTime(Clock.DeltaTime);
         EvaluatePerformance();
         if (frameIndex == 0 && frameTimes is { Length: > 0 }) GameEvents.Graphics.FrameStatsUpdated.Invoke();
@@ -89,13 +90,13 @@ public sealed partial class GraphicsManager
         ApplyTierValues(Ladder.tiers[tier], requested);
     }
 
-    private static void ApplyTierValues(AdaptiveQualityTier values, bool sharp)
+    private void ApplyTierValues(AdaptiveQualityTier values, bool sharp)
     {
         QualitySettings.RenderScale = sharp ? Math.Max(values.renderScale, 1f) : values.renderScale;
         QualitySettings.DepthTexture = sharp || values.depthTexture;
         QualitySettings.MsaaSamples = sharp ? Math.Max(values.msaa, 4) : values.msaa;
         QualitySettings.Shadows = sharp || values.shadows;
-        if (GameManager.Instance?.sceneLight is { } light) light.Shadows = QualitySettings.Shadows;
+        if (sceneLight is { } light) light.Shadows = QualitySettings.Shadows;
         // The window takes its samples when it is next created.
         if (!sharp) PrefsStore.SetInt(WindowSamplesKey, values.msaa);
     }

@@ -1,6 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Presentation;
 
 /// <summary>A screen-wide look laid over the view: a tint and darkened edges, each faded by its alpha.</summary>
 public sealed class VolumeProfile : DataAsset

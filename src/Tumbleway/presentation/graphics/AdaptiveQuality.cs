@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Presentation;
 
 /// <summary>The ladder of quality tiers and when to move along it.</summary>
 public sealed class AdaptiveQuality

@@ -1,8 +1,9 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-[assembly: Tumbleway.Core.ConfigSection(typeof(Tumbleway.Core.GameConfig), Tumbleway.Core.GameConfig.GraphicsKey, typeof(Tumbleway.Core.GraphicsConfig))]
+[assembly: ConfigSection(typeof(GameConfig), Tumbleway.Presentation.GraphicsConfigAccess.Key, typeof(Tumbleway.Presentation.GraphicsConfig))]
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Presentation;
 
 /// <summary>The quality ladder, the decision constants and the post-processing profiles.</summary>
 public sealed class GraphicsConfig : DataAsset

@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Presentation;
 
 /// <summary>One rung of the quality ladder.</summary>
 public sealed class AdaptiveQualityTier

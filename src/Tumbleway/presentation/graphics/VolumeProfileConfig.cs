@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Presentation;
 
 /// <summary>A named post-processing look in its three quality variants.</summary>
 public sealed class VolumeProfileConfig

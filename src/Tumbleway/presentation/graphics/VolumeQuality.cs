@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Presentation;
 
 /// <summary>Which variant of the post-processing profiles is in use.</summary>
 public enum VolumeQuality

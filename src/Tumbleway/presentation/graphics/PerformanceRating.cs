@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Presentation;
 
 /// <summary>How one measuring window went against the target; the order matters.</summary>
 public enum PerformanceRating

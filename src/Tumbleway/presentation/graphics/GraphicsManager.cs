@@ -1,7 +1,8 @@
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Presentation;
 
 /// <summary>
 /// Keeps the frame rate at the player's target by moving the rendering quality along the ladder of
@@ -24,6 +25,11 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
     private int ratingCount;
     private bool recentDrop;
 
+    private Light? sceneLight;
+
+    // Frames are measured once the game has started: start-up's own frames say nothing of play.
+    private bool gameStarted;
+
     public GraphicsManager() => HighQualityRequests = new RequestList();
 
     /// <summary>Owners asking for a sharp picture while they show; the tier holds still meanwhile.</summary>
@@ -37,6 +43,17 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
     public bool IsAdaptive => isAdaptive;
 
     public VolumeQuality VolumeQuality => volumeQuality;
+
+    /// <summary>The scene's light, whose shadows follow the quality; given by the game that made the manager.</summary>
+    public Light? SceneLight
+    {
+        get => sceneLight;
+        set
+        {
+            sceneLight = value;
+            if (value != null) value.Shadows = QualitySettings.Shadows;
+        }
+    }
 
     /// <summary>The configuration in use: the game's, unless one was given (tests).</summary>
     internal GraphicsConfig? Config
@@ -61,12 +78,16 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
         SettingKeys.Graphics.Quality.Changed += OnQualityChanged;
         QualitySettings.Level = SettingKeys.Graphics.Quality.GetValue();
         HighQualityRequests.Changed = OnHighQualityRequestChanged;
+        GameEvents.App.GameStarted.Add(OnGameStarted);
     }
+
+    private void OnGameStarted() => gameStarted = true;
 
     protected override void OnDestroyed()
     {
         SettingKeys.Graphics.TargetFrameRate.Changed -= ApplyTargetFrameRate;
         SettingKeys.Graphics.Quality.Changed -= OnQualityChanged;
+        GameEvents.App.GameStarted.Remove(OnGameStarted);
         base.OnDestroyed();
     }
 
@@ -109,7 +130,7 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
         }
         // A fixed quality keeps the level's own pipeline settings, with shadows and the best looks.
         QualitySettings.Shadows = true;
-        if (GameManager.Instance?.sceneLight is { } light) light.Shadows = true;
+        if (sceneLight is { } light) light.Shadows = true;
         isAdaptive = false;
         volumeQuality = VolumeQuality.High;
     }
