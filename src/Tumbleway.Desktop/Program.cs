@@ -4,6 +4,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Desktop;
 

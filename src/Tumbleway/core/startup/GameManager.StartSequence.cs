@@ -45,7 +45,7 @@ public sealed partial class GameManager
             HideSplashImage(false);
 
             step = "Load auto-load assets";
-            foreach (var entry in GameConfig.Build.AutoLoadAssets)
+            foreach (var entry in ((BuildConfigBase)GameConfig.Build).AutoLoadAssets)
             {
                 if (!BitFlags.IncludesCurrentPlatform(entry.platforms)) continue;
                 AssetRegistry.Instance.Instantiate(entry.asset, SceneObject);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Online;
 
 namespace Tumbleway.Courses;
 

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Online;
 
 namespace Tumbleway.Courses;
