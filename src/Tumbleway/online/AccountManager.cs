@@ -103,6 +103,9 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
     /// <summary>Takes a login answer as if the service had given it (tests and tools).</summary>
     internal void UseLoginResult(PostAccountLoginResult? result) => loginResult = result;
 
+    /// <summary>Takes a token as if a login had given it (tests and tools).</summary>
+    internal void UseToken(string? value) => token = value;
+
     public void SetState(LoginState value)
     {
         if (state == value) return;
