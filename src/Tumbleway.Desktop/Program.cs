@@ -82,6 +82,7 @@ public static class Program
             OnboardNewProfiles = forPlayers,
             StreakAfterRuns = forPlayers,
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
+            OnlineBase = options.OnlineBase,
         };
 
         WindowBackends? opened = null;

@@ -21,8 +21,8 @@ public sealed partial class CourseManager
         Subscribe();
         await EndSliceIfUsed(LoadSliceSeconds);
         await LoadUserCourses(LoadSliceSeconds);
-        foreach (var record in OnlineCache.Records) AddOrUpdateCachedEntry(record);
-        OnlineCache.ItemStored += AddOrUpdateCachedEntry;
+        foreach (var record in CourseCache.Values) AddOrUpdateCachedEntry(record);
+        CourseCache.ItemChanged += OnCachedCourseChanged;
         IsLoaded = true;
     }
 
@@ -147,10 +147,16 @@ public sealed partial class CourseManager
         GameEvents.Account.UserIdChanged.Remove(ReassignAuthor);
         CloudManager.HandleAdded -= OnHandleAdded;
         CloudManager.HandleDeleted -= OnHandleDeleted;
-        OnlineCache.ItemStored -= AddOrUpdateCachedEntry;
+        CourseCache.ItemChanged -= OnCachedCourseChanged;
     }
 
     private void OnCourseAuthorChanged(CourseData record) => MarkListsDirty();
+
+    // A removed course keeps its entry until the lists are next made: a card may still show it.
+    private void OnCachedCourseChanged(CourseData record)
+    {
+        if (CourseCache.Contains(record.courseId)) AddOrUpdateCachedEntry(record);
+    }
 
     private void OnHandleAdded(FileHandle handle) => MarkListsDirty();
 
