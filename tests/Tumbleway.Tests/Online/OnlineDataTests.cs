@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Online;
+using Tumbleway.Style;
 using Tumbleway.Tests.Courses;
 using Tumbleway.Tests.Style;
 
