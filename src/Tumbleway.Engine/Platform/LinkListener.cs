@@ -75,7 +75,7 @@ public sealed class LinkListener : IDisposable
             var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             try
             {
-                socket.Bind(new UnixDomainSocketEndPoint(path));
+                socket.Bind(new KeptSocketEndPoint(path));
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
                 socket.Listen(64);
             }
