@@ -71,9 +71,12 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, CourseQueryList.IL
     /// <summary>The later header stamp first; equal stamps by id as text.</summary>
     public static int CompareNewestFirst(GUICourseCard a, GUICourseCard b)
     {
-        var c = (b.Course?.Data?.header.timestamp ?? DateTime.MinValue).CompareTo(a.Course?.Data?.header.timestamp ?? DateTime.MinValue);
+        var c = Stamp(b.Course).CompareTo(Stamp(a.Course));
         return c != 0 ? c : string.CompareOrdinal(a.Course?.Id, b.Course?.Id);
     }
+
+    // A player's file is ordered by the catalogue's summary, without reading it.
+    private static DateTime Stamp(ICourseHandle? course) => course is CourseSaveHandle file ? file.Timestamp : course?.Data?.header.timestamp ?? DateTime.MinValue;
 
     private void RefreshCountLimit()
     {
