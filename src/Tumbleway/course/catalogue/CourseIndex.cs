@@ -35,7 +35,9 @@ public sealed class CourseIndex
     public int Count => entries.Count;
 
     /// <summary>Reads the index at the path on a worker; a missing or damaged one gives an empty index.</summary>
-    public static Task<CourseIndex> OpenAsync(string path) => Task.Run(() => Open(path));
+    public static Task<CourseIndex> OpenAsync(string path) =>
+        // No index (a first start) needs no worker.
+        File.Exists(path) ? Task.Run(() => Open(path)) : Task.FromResult(Open(path));
 
     public static CourseIndex Open(string path)
     {
