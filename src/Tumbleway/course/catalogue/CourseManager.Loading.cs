@@ -15,11 +15,13 @@ public sealed partial class CourseManager
     {
         if (IsLoaded) return;
         sliceTimer.Restart();
+        // Read on a worker while the built-in courses load.
+        var opening = index == null ? CourseIndex.OpenAsync(IndexPath()) : Task.FromResult(index);
         await LoadBuiltInCourses(LoadSliceSeconds);
         CloudManager.PopulateLocalHandles(typeof(CourseData));
         Subscribe();
         await EndSliceIfUsed(LoadSliceSeconds);
-        var opened = index ??= await CourseIndex.OpenAsync(IndexPath());
+        var opened = index ??= await opening;
         if (opened.Problem != null) Debug.LogWarningFormat("The course index was rebuilt from the course files: {0}", opened.Problem);
         await LoadUserCourses(LoadSliceSeconds);
         indexSave = opened.SaveAsync();
