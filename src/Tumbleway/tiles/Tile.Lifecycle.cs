@@ -238,9 +238,9 @@ public abstract partial class Tile
                 editStoppedSubscribed = true;
             }
         }
-        // Transitions have no length of their own yet; the prop preview alone times the animation.
-        var x = IsTransitionPropDisabled ? 0f : StartPreview();
-        if (TransitionInstance is { } t) x = MathF.Max(x, t.AnimationBeats);
+        // The transition plays first; the prop's own preview follows unless the transition holds it.
+        var prop = IsTransitionPropDisabled ? 0f : StartPreview();
+        var x = TransitionInstance is { } t ? t.AnimationBeats + prop : prop;
         TransitionInstance?.Activate();
         if (x > 0f) animationTimer = MathF.Max(x, 2f) * (Course.Instance?.SecondsPerBeat ?? 0.5f);
     }

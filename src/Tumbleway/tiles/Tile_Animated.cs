@@ -50,9 +50,9 @@ public abstract partial class Tile_Animated : Tile, IResettable
     /// <summary>Course time from the course clock.</summary>
     protected static float CourseTime => RunningCourse is { } c ? (float)c.CourseClock.Time : 0f;
 
-    /// <summary>Beats of the cell's transition; transitions carry no length yet, so none.</summary>
-    [StandIn("transitions carry no length yet; a transition lasts no beats")]
-    protected float TransitionBeats => 0f;
+    /// <summary>Beats before the row at which the cell's transition starts; none without one.</summary>
+    /// <remarks>Read from the asset: set-up runs before the tile binds its own instance.</remarks>
+    protected float TransitionBeats => transition?.StartLeadBeats ?? 0f;
 
     protected override void OnTileCreated()
     {
