@@ -36,6 +36,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     [JsonIgnore] public float fixedStart;
     [JsonIgnore] public float previewStart;
 
+    private bool motionSounded;
     private GameEventSubscription playStarted;
     private GameEventSubscription2<ScrubPhase, float> timeline;
 
@@ -79,6 +80,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
         elapsed = 0f;
         progress = NotStarted;
         animates = true;
+        motionSounded = false;
         if (transition != null)
         {
             var extra = beatsAhead - TransitionBeats;
@@ -102,6 +104,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     {
         if (playStarted.IsSubscribed) playStarted.Unsubscribe();
         progress = NotStarted;
+        motionSounded = false;
         ResetPose();
         var course = RunningCourse;
         if (course == null || Course.IsEditing || rowZ < course.RunStartPosition) return;
@@ -146,6 +149,14 @@ public abstract partial class Tile_Animated : Tile, IResettable
             progress = elapsed / leadDuration;
             ApplyProgress();
         }
+    }
+
+    /// <summary>The kind's sound, once a motion, as soon as it has begun during a run.</summary>
+    protected void SoundMotionOnce()
+    {
+        if (motionSounded || progress < 0f) return;
+        motionSounded = true;
+        PlaySound();
     }
 
     public virtual float LeadBeats() => beatsAhead;

@@ -164,6 +164,7 @@ public partial class Tile_Mover : Tile_Animated
     public override void ApplyProgress()
     {
         if (knockedOut || moverPivot == null) return;
+        SoundMotionOnce();
         if (avoidObstacles) ApplyLaneHop();
         else ApplyStraight();
         var on = !Course.IsEditing;
