@@ -35,8 +35,11 @@ public abstract partial class Tile
 
     /// <summary>The part kinds animate; its children are the model.</summary>
     public Transform? animTarget;
-    public SceneObject? baseSurface;
-    public SceneObject? basePillar;
+    public TileBaseCollider? baseCollider;
+    public TileBaseModel? baseModel;
+
+    /// <summary>Model components applied after set-up, in order.</summary>
+    public TileExtension[] extensions = Array.Empty<TileExtension>();
     public SceneObject? propRoot;
     public Collider[] propColliders = Array.Empty<Collider>();
     public Transform[] heightNodes = Array.Empty<Transform>();
@@ -121,11 +124,20 @@ public abstract partial class Tile
                 g.ActiveMod = g.mods[0];
                 ApplyMod(g.mods[0]);
             }
+        ApplyVariants();
         var endHidden = IsTransitionEndHidden;
         var noPillar = transition is { noPillarModel: true };
-        if (baseSurface != null) baseSurface.SetActive(!endHidden);
-        if (basePillar != null) basePillar.SetActive(!endHidden && !noPillar);
-        ApplyCheckerboard();
+        if (baseCollider != null)
+        {
+            baseCollider.surface?.SetActive(!endHidden);
+            baseCollider.pillar?.SetActive(!endHidden && !noPillar);
+        }
+        if (baseModel != null)
+        {
+            baseModel.pillar?.SetActive(!noPillar);
+            baseModel.Apply();
+        }
+        foreach (var e in extensions) e.Apply();
         RefreshPropColliders();
         BindTransition(cell);
         OnSetUpComplete();

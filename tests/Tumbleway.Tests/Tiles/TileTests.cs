@@ -39,8 +39,8 @@ public class TileTests : IDisposable
         Assert.Same(floor, a.Definition);
         b.Instance!.Transform.Position = new Vector3(-0.5f, 0f, 2.2f);
         b.SetUp(null, new CourseCellData { tile = floor });
-        var first = a.baseSurface!.GetComponent<MeshRenderer>()!;
-        var second = b.baseSurface!.GetComponent<MeshRenderer>()!;
+        var first = a.baseModel!.meshRenderer!;
+        var second = b.baseModel!.meshRenderer!;
         Assert.Equal(first.PaletteIndex, second.PaletteIndex);
         Assert.NotEqual(first.Parameter, second.Parameter);
     }
