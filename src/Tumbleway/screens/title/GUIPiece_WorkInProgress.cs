@@ -56,10 +56,10 @@ public sealed class GUIPiece_WorkInProgress : GUIPiece
         var piece = o.AddComponent<GUIPiece_WorkInProgress>();
         var tag = new SceneObject("Tag", o);
         var rect = tag.AddComponent<UIRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0f);
-        rect.Pivot = new Vector2(0f, 0f);
-        rect.AnchoredPosition = new Vector2(24f, 24f);
-        rect.SizeDelta = new Vector2(360f, 64f);
+        // Bottom right: the tutorial's guide takes the other corner.
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(300f, 56f);
         tag.AddComponent<UICanvasGroup>().BlocksRaycasts = false;
         var back = UIBuild.Panel(tag, "Back", GUIStyle.Panel);
         back.Sprite = UISprites.Pill;
@@ -71,7 +71,10 @@ public sealed class GUIPiece_WorkInProgress : GUIPiece
         label.MaxSize = 26f;
         TermLabel.Bind(label, "banner/work-in-progress");
         var t = GUIStyle.SlideFade(tag, distance: 16f, showDuration: 0.35f);
+        t.showTransition.pos = new Vector2(-24f, 24f);
+        t.hideTransition.pos = new Vector2(-24f, 8f);
         t.shouldAutoShow = false;
+        t.Rebuild();
         piece.transition = t;
         return o;
     }
