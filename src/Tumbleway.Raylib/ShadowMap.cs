@@ -8,11 +8,11 @@ namespace Tumbleway.RaylibBackend;
 /// The directional light's shadow map round the frame's shadow focus: what stands near the focus is
 /// drawn, depth only, from the light into a square depth texture; the scene then draws what lies
 /// near the focus with the shadowed program, which compares against it. Far things neither cast nor
-/// take shadows, so the extra work stays with the few tiles round the runner.
+/// take shadows, so the extra work stays with the few things round the focus.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    /// <summary>Texels a side: enough for a runner's shadow over the tiles round it, cheap to fill in software GL.</summary>
+    /// <summary>Texels a side: sharp enough over the reach round the focus, cheap to fill in software GL.</summary>
     public const int Size = 512;
 
     /// <summary>How far back along the light the map's camera stands from the focus, and its depth.</summary>
