@@ -26,8 +26,13 @@ public sealed class BumperSparker : Component
 
     private Routine? loop;
 
+    // Its own draws, seeded once: idle sparks on real time must not shift the game's seeded sequence.
+    private RandomGenerator? random;
+
     /// <summary>How many times it has sparked; for whoever wants to know it is alive.</summary>
     public int Sparks { get; private set; }
+
+    protected override void OnCreated() => random = new RandomGenerator(GameRandom.Range(1, int.MaxValue));
 
     protected override void OnEnabled() => loop = StartRoutine(Loop());
 
@@ -44,21 +49,23 @@ public sealed class BumperSparker : Component
         yield return null;
         while (true)
         {
-            yield return new WaitSecondsUnscaled(delay.Random());
+            yield return new WaitSecondsUnscaled(Draw(delay.min, delay.max));
             if (sparking) Spark();
         }
     }
 
+    private float Draw(float min, float max) => random!.Range(min, max);
+
     private void Spark()
     {
         Sparks++;
-        particles?.Emit(count.Random());
+        particles?.Emit(random!.Range(count.min, count.max));
         if (GameLoop.Current?.Tweens is { } tweens)
         {
             // A punch still running ends at rest first, so wobbles never drift the object.
             tweens.Kill(Transform, complete: true);
             var t = Transform;
-            tweens.Punch(() => t.LocalPosition, v => t.LocalPosition = v, punchVec.Random(), punchDuration, punchVibrato, punchElasticity)
+            tweens.Punch(() => t.LocalPosition, v => t.LocalPosition = v, new Vector3(Draw(punchVec.min.X, punchVec.max.X), Draw(punchVec.min.Y, punchVec.max.Y), Draw(punchVec.min.Z, punchVec.max.Z)), punchDuration, punchVibrato, punchElasticity)
                 .SetUpdate(true).SetTarget(t);
         }
         sound?.PlayOnSource(null, AudioOutputGroup.UI, 0f, -1, 1f, 1f);
