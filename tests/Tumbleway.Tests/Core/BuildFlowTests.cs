@@ -25,6 +25,8 @@ public class BuildFlowTests
         while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < seconds)
         {
             if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            // A work-in-progress build's notice goes on to its first course.
+            if (GUIScreen.Current is GUIScreen_WorkInProgress notice && notice.IsIdle()) notice.OnContinue();
             // A course that asks for the controls guide starts from its okay.
             if (GUIScreen.Current is GUIScreen_InputGuide guide && guide.IsIdle())
             {
@@ -168,6 +170,24 @@ public class BuildFlowTests
         Assert.True(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
         Assert.True(build.HasCompletedOnce);
     }
+
+    [Fact]
+    public void APlaytestFirstSaysItIsAWorkInProgressAndContinuingPlaysItsFirstCourse()
+    {
+        using var f = new GameFixture(ownContent: true);
+        Start(f, "playtest");
+        var notice = Assert.IsType<GUIScreen_WorkInProgress>(GUIScreen.Current);
+        Assert.False(Course.IsLoadStarted);
+        Assert.True(f.RunUntil(() => notice.IsIdle()));
+        Assert.Same(notice.continueButton!.SceneObject, EventSystemSelection(f));
+        // Back goes on as continue does: the notice has nothing before it.
+        notice.OnBack();
+        Assert.True(Course.IsLoadStarted);
+        Assert.True(RunUntilPlaying(f));
+        Assert.Equal("Featured01", Course.Instance!.GetCourseId());
+    }
+
+    private static SceneObject? EventSystemSelection(GameFixture f) => UIEventSystem.Instance?.Selected;
 
     [Fact]
     public void AFinishedPlaytestStartsOnItsFinishScreen()
