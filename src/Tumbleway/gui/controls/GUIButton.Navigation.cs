@@ -59,7 +59,7 @@ public sealed partial class GUIButton
         for (var i = 0; i < all.Count; i++)
         {
             var s = all[i];
-            if (s == this || !s.IsInteractable() || s.Navigation.Mode == UINavigationMode.None) continue;
+            if (s == this || !s.IsNavigable() || s.Navigation.Mode == UINavigationMode.None) continue;
             Vector2 b0, b1;
             if (s.SceneObject.GetComponent<UIRect>() is { } r) (b0, b1) = GetRectCoreSegment(r.Min.X, r.Min.Y, r.Size.X, r.Size.Y);
             else b0 = b1 = Vector2.Zero;

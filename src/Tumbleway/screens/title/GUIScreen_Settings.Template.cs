@@ -91,7 +91,9 @@ public sealed partial class GUIScreen_Settings
         var fade = GUIStyle.Fade(pane, 0.2f);
         fade.shouldAutoShow = false;
         var tab = GUIControls.Tab(tabs, term, new Vector2(250f, 64f), term, 26f);
-        tab.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 250f;
+        var tabSize = tab.SceneObject.AddComponent<UILayoutElement>();
+        tabSize.PreferredWidth = 250f;
+        tabSize.PreferredHeight = 64f;
         tab.panelTransition = fade;
         tab.SceneObject.AddComponent<LocTextTerm>().term = term;
         return pane;
@@ -141,7 +143,9 @@ public sealed partial class GUIScreen_Settings
         {
             var toggle = GUIControls.Toggle(choices, option, new Vector2(220f, 70f), "", 24f).SceneObject;
             toggle.AddComponent<LocTextTerm>().term = option;
-            toggle.AddComponent<UILayoutElement>().PreferredWidth = 220f;
+            var size = toggle.AddComponent<UILayoutElement>();
+            size.PreferredWidth = 220f;
+            size.PreferredHeight = 70f;
         }
         return choices.AddComponent<GUIToggleGroup_Prefs>();
     }
