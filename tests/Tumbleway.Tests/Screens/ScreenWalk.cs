@@ -21,13 +21,51 @@ public sealed class ScreenWalk : IDisposable
 
     private static readonly HashSet<GUITemplate> EditorScreens = new(EditorGUITemplates.Screens);
 
-    public ScreenWalk()
+    /// <param name="language">The language the screens are shown in.</param>
+    /// <param name="font">Measures the text, for the window's font; the headless one by default.</param>
+    public ScreenWalk(string language = "en", IFontMetrics? font = null, int width = 1280, int height = 720)
     {
         Game = new GameFixture();
+        var renderer = (HeadlessRenderer)Game.Loop.Renderer;
+        renderer.Width = width;
+        renderer.Height = height;
+        if (font != null) renderer.Fonts = font;
         CourseEditorAction.Init();
         Manager = GameScene.Build(Game.Loop);
         Assert.True(Game.RunUntil(() => Manager.StartSequenceDone, 20f));
+        if (language != LocalisationPackage.CurrentLanguageCode) LanguageSetting.Set(language);
+        // A course of the player's own, so their cards and lists are not empty.
+        var catalogue = CourseManager.Instance!;
+        OwnCourse = catalogue.DuplicateCourse(catalogue.FindBuiltInCourse("Featured02")!)!;
+        GUIScreen.Show<GUIScreen_TitleMain>();
         Assert.True(Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle(), 10f));
+    }
+
+    public CourseSaveHandle OwnCourse { get; }
+
+    /// <summary>Ids a player must never read: palettes and backgrounds by their ids.</summary>
+    public HashSet<string> RawIds()
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in AssetLibraryConfig.CurrentLibrary.palettes) ids.Add(p.Name);
+        return ids;
+    }
+
+    /// <summary>Every text a player can see now: active, on a canvas that is on, not faded out.</summary>
+    public static List<UIText> ShownTexts()
+    {
+        var all = new List<UIText>();
+        if (GUIManager.Instance?.root is { } root) root.GetComponentsInChildren(all);
+        return all.Where(t => t.Enabled && t.Text.Trim().Length > 0 && UIRect.TakesInput(t.SceneObject) is var _
+            && UICanvas.IsChainEnabled(t.SceneObject) && t.Rect.FoldedAlpha > 0.05f && t.Rect.Size.X > 0f).ToList();
+    }
+
+    public static string PathOf(SceneObject o)
+    {
+        var parts = new List<string>();
+        for (var t = o.Transform; t != null && t.SceneObject.GetComponent<GUIScreen>() == null; t = t.Parent) parts.Add(t.SceneObject.Name);
+        parts.Reverse();
+        return string.Join("/", parts);
     }
 
     public GameFixture Game { get; }
@@ -64,6 +102,14 @@ public sealed class ScreenWalk : IDisposable
         GUIPiece_TutorialPopup.Instance?.Hide();
         Prepare(screen!);
         screen!.Show();
+        // The section panel's pickers are opened on a section once shown.
+        var section = Course.IsEditing ? Course.Instance?.GetCurrentSection() : null;
+        if (screen is EditorSectionChoiceScreen choice)
+        {
+            if (section != null) choice.Open(section, null);
+            else choice.Populate();
+        }
+        if (section != null && screen is GUIScreen_EditCourseSectionGenerator generator) generator.Open(section, null);
         Game.RunUntil(() => screen.IsIdle() || GUIScreen.Current != screen, 3f);
         // Pop-ups a screen opens on its first visit sit over it; they are pieces of their own.
         GUIPiece_TutorialPopup.Instance?.Hide();
@@ -84,7 +130,7 @@ public sealed class ScreenWalk : IDisposable
                 details.SetCourse(featured);
                 break;
             case GUIScreen_CourseList list:
-                list.Setup("menu/featured", "", null, new ICourseHandle[] { featured, catalogue.FindBuiltInCourse("Featured02")! }, false);
+                list.Setup("button/play", "", null, new ICourseHandle[] { featured, catalogue.FindBuiltInCourse("Featured02")! }, false);
                 break;
             case GUIScreen_CourseGroup group:
                 group.Setup(((BuildConfig)GameConfig.Build).mainCourseGroup!);
