@@ -7,16 +7,17 @@ namespace Tumbleway.Screens;
 
 public sealed partial class GUIPiece_MainMenuTabs
 {
-    public static readonly Vector2 TabSize = new(210f, 74f);
+    public static readonly Vector2 TabSize = new(190f, 70f);
 
     /// <summary>The tab row across the top; Club leads to a screen not in this build and is left out.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.89f, 0.8f, 0.985f);
+        // Right of the game's name, and wide enough for the five tabs side by side in a 4:3 window too.
+        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.27f, 0.895f, 0.99f, 0.985f);
         var content = GUIStyle.Content(o);
         var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();
-        layout.Spacing = 16f;
+        layout.Spacing = 10f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
@@ -34,7 +35,9 @@ public sealed partial class GUIPiece_MainMenuTabs
     private static GUIMainTabButton Tab(SceneObject row, MainTabKind kind, string term, string icon, GUITemplate? screen, bool shown)
     {
         var b = GUIControls.Button(row, kind.ToString(), TabSize, ButtonStyle.Neutral, 26f);
-        b.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = TabSize.X;
+        var size = b.SceneObject.AddComponent<UILayoutElement>();
+        size.PreferredWidth = TabSize.X;
+        size.PreferredHeight = TabSize.Y;
         b.Navigation = new UINavigation(UINavigationMode.Automatic);
         var label = GUIControls.LabelOf(b)!;
         var labelRect = label.SceneObject.GetComponent<UIRect>()!;
