@@ -13,7 +13,7 @@ public sealed partial class GUIPiece_MainMenuTabs
     public static SceneObject Build(SceneObject parent)
     {
         // Right of the game's name, and wide enough for the five tabs side by side in a 4:3 window too.
-        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.27f, 0.895f, 0.99f, 0.985f);
+        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.895f, 0.86f, 0.985f);
         var content = GUIStyle.Content(o);
         var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();
@@ -41,11 +41,11 @@ public sealed partial class GUIPiece_MainMenuTabs
         b.Navigation = new UINavigation(UINavigationMode.Automatic);
         var label = GUIControls.LabelOf(b)!;
         var labelRect = label.SceneObject.GetComponent<UIRect>()!;
-        labelRect.AnchorMin = new Vector2(0.3f, 0f);
-        labelRect.AnchorMax = new Vector2(0.95f, 1f);
+        labelRect.AnchorMin = new Vector2(0.29f, 0f);
+        labelRect.AnchorMax = new Vector2(0.97f, 1f);
         labelRect.SizeDelta = Vector2.Zero;
         label.AutoSize = true;
-        label.MinSize = 14f;
+        label.MinSize = 11f;
         label.MaxSize = 26f;
         b.SceneObject.AddComponent<LocTextTerm>().term = term;
         var glyph = MenuBuild.Area(b.SceneObject, "Icon", 0.07f, 0.2f, 0.27f, 0.8f).AddComponent<UIImage>();
