@@ -91,6 +91,15 @@ public sealed class ScreenWalk : IDisposable
         Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, -1, false);
         Assert.True(Game.RunUntil(() => Course.IsEditing && GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 30f));
         foreach (var t in EditorScreens) Visit(t, check);
+        // The section panel, on a section past the first, as the section tool shows it.
+        var main = GUIScreen.Show<GUIScreen_EditCourseMain>()!;
+        Assert.True(Game.RunUntil(main.IsIdle, 5f));
+        main.SelectTool(main.tools.section);
+        if (Course.Instance?.Data?.Sections is { Count: > 1 } sections) main.sectionEditor!.ShowSection(sections[1], false);
+        Game.Frames(40);
+        check(main);
+        main.SelectTool(main.tools.brush);
+        Game.Frames(10);
         GameManager.ReturnToTitle();
         Game.Frames(30);
     }
