@@ -57,11 +57,7 @@ public sealed class GUIEditTileEntry : Component
             }
         }
         if (Preview != null) Preview.Apply(cell);
-        if (nameText != null)
-        {
-            nameText.SceneObject.SetActive(Preview == null);
-            nameText.Text = tile.Name;
-        }
+        if (nameText != null) LocText.SetTextRaw(nameText, EditorPickerUI.TileName(tile));
         if (animImage != null)
         {
             var sprite = cell?.transition is { } t && t.icon.Length > 0 ? GUISprites.Find(t.icon) : null;

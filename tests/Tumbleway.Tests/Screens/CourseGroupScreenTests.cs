@@ -29,6 +29,34 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         Assert.Equal(delay, GUIScreen_CourseGroup.NextRefreshDelay(TimeSpan.FromSeconds(remaining)), 3);
 
     [Fact]
+    public void ARowWiderThanTheWindowShowsAnArrowTowardWhatIsCutOff()
+    {
+        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
+        var (width, height) = (renderer.Width, renderer.Height);
+        renderer.Width = 800;
+        renderer.Height = 600;
+        try
+        {
+            var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+            var screen = Open(group);
+            var hint = screen.content!.SceneObject.GetComponent<GUIScrollHint>()!;
+            f.Game.Game.Frames(60);
+            Assert.True(hint.ShowsAfter);
+            Assert.False(hint.ShowsBefore);
+            screen.content.scrollRect!.HorizontalNormalizedPosition = 1f;
+            f.Game.Game.Frames(60);
+            Assert.False(hint.ShowsAfter);
+            Assert.True(hint.ShowsBefore);
+        }
+        finally
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            f.Game.Game.Frames(2);
+        }
+    }
+
+    [Fact]
     public void StagesOpenOnlyPastTheCostOfEveryEarlierStageWithItsRewardClaimed()
     {
         var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));

@@ -39,6 +39,18 @@ public sealed class StyleScreenTests : IDisposable
         return list;
     }
 
+    [Theory]
+    [InlineData("costume-fox", "Fox")]
+    [InlineData("costume-dragon", "Daily streak: day 5")]
+    [InlineData("costume-hero", "Finish stage: Warm up")]
+    [InlineData("costume-bee", "Locked")]
+    public void EveryTileNamesItsPartAndALockedOneSaysHowItIsWon(string id, string shown)
+    {
+        var tile = Tiles(OpenStash()).Single(t => t.Part!.uniqueId == id);
+        Assert.True(tile.text!.Enabled);
+        Assert.Equal(shown, tile.text.Text);
+    }
+
     [Fact]
     public void TabsWrapListOnlyVisiblePartsAndFocusTheWornTile()
     {

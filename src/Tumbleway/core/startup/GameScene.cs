@@ -23,6 +23,8 @@ public static class GameScene
     {
         SceneShaderSource.HandTo(loop.Renderer);
         AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
+        // The stash says how a locked part is won; the rules know.
+        Style.PartUnlockHint.Describer = Rules.PartUnlockSources.Describe;
 
         new SceneObject("InvokeManager").AddComponent<InvokeManager>();
         new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();

@@ -169,7 +169,8 @@ public sealed partial class GUIScreen_CourseDetails
         var rect = row.GetComponent<UIRect>()!;
         if (row.GetComponent<GUIPrefBase>()?.text is { } label)
         {
-            label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
+            // Two lines rather than past the row's edge in a narrow window.
+            label.HorizontalOverflow = UIHorizontalOverflow.Wrap;
             label.AutoSize = true;
             label.MinSize = 14f;
             label.MaxSize = label.FontSize;

@@ -93,7 +93,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
             LocText.SetTextRaw(lengthText, LocText.Format("message/secs", (float)Math.Round(data?.Duration ?? 0f, MidpointRounding.ToEven)), turned: true);
         if (lastUpdatedText != null)
             LocText.SetTextRaw(lastUpdatedText, course.IsBuiltIn || header == null ? ""
-                : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)));
+                : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)), turned: true);
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
@@ -129,7 +129,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
             LocText.SetTextRaw(musicText, InvalidTrackText);
             musicIcon?.ResetRotation();
         }
-        LocText.SetTextRaw(bpmText, LocText.Format("message/bpm", track != null ? track.bpm : null));
+        LocText.SetTextRaw(bpmText, LocText.Format("message/bpm", track != null ? track.bpm : null), turned: true);
         var artist = track?.artist ?? "";
         if (musicArtistContainer == null) return;
         if (artist.Length > 0) LocText.SetTextRaw(musicArtistText, artist);

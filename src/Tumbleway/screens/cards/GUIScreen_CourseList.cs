@@ -52,7 +52,7 @@ public sealed class GUIScreen_CourseList : GUIScreen
 
     public void Setup(string title, string subtitle, Texture? texture, IEnumerable<ICourseHandle> list, bool showDiscord)
     {
-        LocText.SetTextRaw(titleText, LocText.Localise(title).Replace('\n', ' '));
+        LocText.SetTextRaw(titleText, LocText.Localise(title).Replace('\n', ' '), turned: true);
         LocText.SetText(subtitleText, subtitle);
         courses.Clear();
         courses.AddRange(list);

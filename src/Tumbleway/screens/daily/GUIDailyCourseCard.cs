@@ -65,8 +65,8 @@ public sealed partial class GUIDailyCourseCard : Component, IThumbnailRequester
         noContent?.SetActive(false);
         lockedOverlay?.SetActive(false);
         mpContent?.SetActive(true);
-        LocText.SetTextRaw(winsText, LocText.Format("daily/party-wins", TitleUnlocks.Wins));
-        LocText.SetTextRaw(starsText, LocText.Format("daily/party-stars", TitleUnlocks.Stars));
+        LocText.SetTextRaw(winsText, LocText.Format("daily/party-wins", TitleUnlocks.Wins), turned: true);
+        LocText.SetTextRaw(starsText, LocText.Format("daily/party-stars", TitleUnlocks.Stars), turned: true);
     }
 
     public void RefreshClub() => ClubManager.Instance?.RefreshIfDue();

@@ -43,7 +43,7 @@ public sealed partial class GUICourseGroupStage : Component
         Group = group;
         Stage = stage;
         StageIndex = index;
-        LocText.SetTextRaw(titleText, string.Format(CultureInfo.InvariantCulture, "Stage {0}", index + 1));
+        LocText.SetTextRaw(titleText, LocText.Format("title/stage-format", index + 1), turned: true);
         if (courseEntries.template != null)
         {
             courseEntries.ReleaseAll();

@@ -71,6 +71,25 @@ public sealed partial class GUIScreen_CourseGroup
         view.Vertical = false;
         view.MovementType = UIMovementType.Clamped;
         viewObject.AddComponent<GUIScrollRectAutoScroll>();
+        var hint = viewObject.AddComponent<GUIScrollHint>();
+        hint.view = view;
+        hint.before = Arrow(viewObject, "MoreBefore", 0f, -1f);
+        hint.after = Arrow(viewObject, "MoreAfter", 1f, 1f);
         return (view, content.SceneObject);
+    }
+
+    /// <summary>A gold arrow at one end of the row, pointing out of it.</summary>
+    private static UIImage Arrow(SceneObject row, string name, float x, float pointing)
+    {
+        var arrow = UIControlFactory.Element(row, name, new Vector2(44f, 64f));
+        arrow.AnchorMin = arrow.AnchorMax = new Vector2(x, 0.5f);
+        arrow.AnchoredPosition = new Vector2(-pointing * 30f, 0f);
+        arrow.SceneObject.Transform.LocalScale = new Vector3(pointing, 1f, 1f);
+        var image = arrow.SceneObject.AddComponent<UIImage>();
+        image.Sprite = GUISprites.Find("icon-play");
+        image.Color = GUIStyle.Gold.WithAlpha(0f);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
         if (this.group != group)
         {
             this.group = group;
-            LocText.SetTextRaw(titleText, LocText.Localise(group.title).Replace('\n', ' '));
+            LocText.SetTextRaw(titleText, LocText.Localise(group.title).Replace('\n', ' '), turned: true);
             LocText.SetText(subtitleText, group.subtitle);
             content?.Setup(group, OnEntryChanged);
             // Already open, the screen gets no open step to show the new group's state.

@@ -61,7 +61,7 @@ internal static class StageTabs
         for (var i = 0; i < count; i++)
         {
             var tab = buttons.Add<GUIStageTabButton>();
-            LocText.SetTextRaw(tab.titleText, string.Format(CultureInfo.InvariantCulture, "Stage {0}", i + 1));
+            LocText.SetTextRaw(tab.titleText, LocText.Format("title/stage-format", i + 1), turned: true);
             var (done, total) = progress(i);
             tab.progressBar?.SetProgress(done, Math.Max(total, 1), Courses.Difficulty.Unknown, false);
             // Pooled buttons are bound once; the press asks for the button's place at that moment.
