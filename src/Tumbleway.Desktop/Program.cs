@@ -110,6 +110,7 @@ public static class Program
         var overlay = window != null && options.Keys != null ? new OverlaidInput(services.Input) : null;
         if (overlay != null) services = services with { Input = overlay };
         using var loop = new GameLoop(services);
+        if (options.Seed is { } seed) loop.Random.InitState(seed);
         GameOptions.Use(gameOptions);
         if (prefs != null) PrefsStore.Open(prefs);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -138,6 +139,9 @@ public static class Program
         Action onFinished = () => runsFinished++;
         GameEvents.Course.CourseLoaded.Add(onLoaded);
         GameEvents.Course.CourseFinished.Add(onFinished);
+        var partiesStarted = 0;
+        Action onPartyStarted = () => partiesStarted++;
+        GameEvents.Party.PartyStarted.Add(onPartyStarted);
         // Tracks being made on a worker, whoever asked for them (a course, or the tiny build's package).
         var musicLoads = 0;
         Action onMusicLoad = () => musicLoads++;
@@ -209,6 +213,11 @@ public static class Program
         Console.WriteLine($"active screen: {(GUIScreen.Current ?? screenAtQuit)?.GetType().Name ?? "none"}");
         if (lastCourse != null)
             Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
+        if (partiesStarted > 0 && Tumbleway.Data.SaveGame.IsLoaded)
+        {
+            var party = Tumbleway.Data.SaveGame.GetParty();
+            Console.WriteLine($"party: started {partiesStarted} courses {party.courses.Value} races {party.races.Value} wins {party.wins.Value} stars {party.stars.Value} rating {party.rating.Value}");
+        }
         if (window != null)
         {
             Console.WriteLine(stats.Summary());
