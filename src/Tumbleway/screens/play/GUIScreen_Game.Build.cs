@@ -29,6 +29,8 @@ public sealed partial class GUIScreen_Game
         GUIStyle.SlideFade(lanes, distance: 30f, showDuration: 0.35f, delay: 0.05f);
 
         screen.normalProgress = GUICourseProgressBuild.Build(o, "NormalProgress", BarHeight);
+        screen.networkProgress = GUIPartyProgressBuild.Build(o, "NetworkProgress", BarHeight);
+        screen.playerPlacement = GUIGamePlayerPlacement.Build(o);
 
         var hint = GUIStyle.Content(o, "MoveHint");
         var hintText = GUIStyle.Label(hint, "Text", "", 34f, 0.16f, 0.26f, GUIStyle.Text);
