@@ -40,7 +40,8 @@ public sealed class CommandLine
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
-        "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
+        "                     \"@12.5:E\" presses at 12.5 s of the running course's clock,\n" +
+        "                     \"Featured02@12.5:E\" only on that course's\n" +
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
         "                     plane, layout-next) and quit once it shows, for screenshots\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +

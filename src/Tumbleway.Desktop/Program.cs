@@ -177,7 +177,7 @@ public static class Program
             }
             if (options.Keys != null && scripted != null)
                 options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null,
-                    seenScreen?.GetType().Name, seenSince);
+                    seenScreen?.GetType().Name, seenSince, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.GetCourseId() : null);
             if (options.Keys?.QuitReached == true) break;
             loop.Step(dt);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());

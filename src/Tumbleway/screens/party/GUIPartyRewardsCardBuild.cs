@@ -7,20 +7,19 @@ namespace Tumbleway.Screens;
 /// <summary>The rewards card made in code: the star count, the track with its fill and rewards, and the lock cover.</summary>
 public static class GUIPartyRewardsCardBuild
 {
-    public const float TrackWidth = 600f;
+    public const float TrackWidth = 520f;
 
     public static GUIPartyRewardsCard Build(SceneObject parent, float x0, float y0, float x1, float y1)
     {
         var o = MenuBuild.Area(parent, "RewardsCard", x0, y0, x1, y1);
         var card = o.AddComponent<GUIPartyRewardsCard>();
-        card.button = MenuBuild.Button(o, "Button", 0f, 0f, 1f, 1f, ButtonStyle.Neutral, "party/rewards", 1f);
-        if (GUIControls.LabelOf(card.button) is { } label) label.Text = "";
+        MenuBuild.Panel(o, "Back", 0f, 0f, 1f, 1f, GUIStyle.Panel);
         var star = MenuBuild.Panel(o, "Star", 0.015f, 0.3f, 0.085f, 0.7f, GUIStyle.Gold, GUISprites.Find("sprite/icon-star"));
         star.Type = UIImageType.Simple;
         card.starCountText = MenuBuild.Text(o, "Stars", 0.085f, 0.25f, 0.16f, 0.75f, 30f, GUIStyle.Gold);
 
         var track = UIControlFactory.Element(o, "Track", new Vector2(TrackWidth, 14f));
-        track.AnchorMin = track.AnchorMax = new Vector2(0.58f, 0.5f);
+        track.AnchorMin = track.AnchorMax = new Vector2(0.56f, 0.5f);
         var back = track.SceneObject.AddComponent<UIImage>();
         back.Sprite = UISprites.Pill;
         back.Type = UIImageType.Sliced;
@@ -30,10 +29,10 @@ public static class GUIPartyRewardsCardBuild
         var fill = MenuBuild.Panel(track.SceneObject, "Fill", 0f, 0f, 0f, 1f, GUIStyle.Gold, UISprites.Pill);
         card.progressBarTransform = fill.SceneObject.GetComponent<UIRect>();
 
-        var upper = Reward(track.SceneObject, "Upper", new Vector2(0f, 1f), 44f);
+        var upper = Reward(track.SceneObject, "Upper", new Vector2(0f, 1f), 30f);
         upper.SceneObject.SetActive(false);
         card.upperRewards = new GUIElementList(upper);
-        var lower = Reward(track.SceneObject, "Lower", new Vector2(0f, 0f), -44f);
+        var lower = Reward(track.SceneObject, "Lower", new Vector2(0f, 0f), -36f);
         lower.SceneObject.SetActive(false);
         card.lowerRewards = new GUIElementList(lower);
         card.finalReward = Reward(track.SceneObject, "Final", new Vector2(1f, 0.5f), 0f);
@@ -48,7 +47,7 @@ public static class GUIPartyRewardsCardBuild
 
     private static GUIPartyReward Reward(SceneObject track, string name, Vector2 anchor, float offset)
     {
-        var rect = UIControlFactory.Element(track, name, new Vector2(64f, 64f));
+        var rect = UIControlFactory.Element(track, name, new Vector2(46f, 46f));
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.AnchoredPosition = new Vector2(0f, offset);
         var r = rect.SceneObject.AddComponent<GUIPartyReward>();
@@ -61,7 +60,7 @@ public static class GUIPartyRewardsCardBuild
         r.chestImage.Type = UIImageType.Simple;
         r.chestRewardImage = MenuBuild.Panel(chest, "Reward", 0.3f, 0.5f, 0.7f, 0.9f, GUIStyle.Text);
         r.chestRewardImage.Type = UIImageType.Simple;
-        r.chestCostText = MenuBuild.Text(chest, "Cost", 0f, -0.15f, 1f, 0.3f, 20f, GUIStyle.Text);
+        r.chestCostText = MenuBuild.Text(chest, "Cost", -0.2f, -0.25f, 1.2f, 0.3f, 18f, GUIStyle.Text);
         r.chestContainer = chest;
 
         var part = MenuBuild.Area(o, "Part", 0f, 0f, 1f, 1f);
@@ -70,7 +69,7 @@ public static class GUIPartyRewardsCardBuild
         var icon = MenuBuild.Area(part, "Icon", 0.1f, 0.3f, 0.9f, 1f).AddComponent<UIRawImage>();
         icon.RaycastTarget = false;
         r.partImage = icon;
-        r.partCostText = MenuBuild.Text(part, "Cost", 0f, -0.15f, 1f, 0.3f, 20f, GUIStyle.Text);
+        r.partCostText = MenuBuild.Text(part, "Cost", -0.2f, -0.25f, 1.2f, 0.3f, 18f, GUIStyle.Text);
         r.partContainer = part;
         part.SetActive(false);
         return r;

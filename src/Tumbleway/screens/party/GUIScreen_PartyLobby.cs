@@ -141,8 +141,8 @@ public sealed class GUIScreen_PartyLobby : GUIScreen
         screen.players.template = template;
         screen.statusText = MenuBuild.Text(content, "Status", 0.1f, 0.31f, 0.9f, 0.39f, 34f, GUIStyle.Text);
 
-        screen.rewardsCard = GUIPartyRewardsCardBuild.Build(content, 0.08f, 0.07f, 0.92f, 0.3f);
-        var back = MenuBuild.Button(content, "Back", 0.82f, 0.05f, 0.95f, 0.1f, ButtonStyle.Neutral, "button/back", 20f);
+        screen.rewardsCard = GUIPartyRewardsCardBuild.Build(content, 0.06f, 0.06f, 0.8f, 0.3f);
+        var back = MenuBuild.Button(content, "Back", 0.82f, 0.06f, 0.95f, 0.13f, ButtonStyle.Neutral, "button/back", 22f);
         back.SceneObject.AddComponent<GUIScreenBackButton>();
         screen.initialSelections.Add(back.SceneObject);
         GUIStyle.SlideFade(content, swish: true);
