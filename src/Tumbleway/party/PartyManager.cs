@@ -50,6 +50,9 @@ public sealed class PartyManager : Singleton<PartyManager>
 
     public bool IsNetworkParty => false;
 
+    /// <summary>Courses started in this game, counted up: a view knows a new course from the one it last showed.</summary>
+    public int CourseStarts { get; private set; }
+
     /// <summary>Racers in the party; one (the player alone) without one.</summary>
     public int PlayerCount => IsActive && players.Count > 0 ? players.Count : 1;
 
@@ -154,6 +157,7 @@ public sealed class PartyManager : Singleton<PartyManager>
         if (!IsActive || CurrentCourse is not { } course) return;
         var config = Config ?? new PartyConfig();
         State = PartyState.Loading;
+        CourseStarts++;
         pointsAwarded = false;
         GameOverCountdown = (int)MathF.Ceiling((course.Data?.Duration ?? 0f) * 2f);
         var rating = GetRating();

@@ -215,3 +215,32 @@ public class PartyScreenTests
         Assert.False(g.Party.IsActive);
     }
 }
+
+public class PartyRaceTests
+{
+    [Fact]
+    public void APartyCourseShowsTheNameThenThePlacementBesideTheRunnerWithTheBotsOnTheBar()
+    {
+        using var g = new PartyGame();
+        Assert.True(g.Party.StartParty(PartyGame.BuiltIn("Featured01")));
+        g.Party.StartCourse();
+        Assert.True(g.Until(() => GUIScreen.Current is GUIScreen_Game s && s.IsIdle() && Course.IsPlaying, 60f), $"screen {GUIScreen.Current}");
+        var game = g.Screen<GUIScreen_Game>();
+        Assert.Same(game.networkProgress, game.ActiveProgress);
+        var label = game.playerPlacement!;
+        Assert.True(label.SceneObject.ActiveSelf);
+        g.Seconds(0.5f);
+        Assert.Equal(PartyState.Playing, g.Party.State);
+        Assert.True(label.InNamePhase);
+        Assert.Equal(-1, label.ShownPlacement);
+        Assert.Equal(g.Party.LocalPlayer!.name, label.placementText!.Text);
+        Assert.True(g.Until(() => !label.InNamePhase, 3f));
+        g.Seconds(0.1f);
+        Assert.Equal(g.Party.LocalPlayer.placement, label.ShownPlacement);
+        Assert.Equal(PartyConfig.GetPlacementString(label.ShownPlacement), label.placementText.Text);
+        var markers = game.networkProgress!.SceneObject.GetComponent<GUIPartyProgress>()!;
+        Assert.Equal(g.Party.Players.Count, markers.markers.Count);
+        // The bots move with the course's clock.
+        Assert.All(g.Party.Players.Where(p => !p.IsLocalPlayer), p => Assert.True(p.progress > 0f));
+    }
+}

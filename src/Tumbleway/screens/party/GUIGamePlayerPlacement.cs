@@ -29,12 +29,29 @@ public sealed class GUIGamePlayerPlacement : Component
     private int rollIndex;
     private bool holding;
     private Action? onRollStarted, onPlayStarted;
+    private int shownForCourse = -1;
 
     public int ShownPlacement => shownPlacement;
     public bool Holding => holding;
     public bool InNamePhase => Clock.UnscaledTime <= nameHideTime;
 
     public static string GetPlacementString(int placement) => PartyConfig.GetPlacementString(placement);
+
+    /// <summary>On while a party course runs; each new course starts again with the name.</summary>
+    public void ShowForCourse()
+    {
+        var party = PartyManager.Instance;
+        var on = Course.IsPartyMode && party is { IsActive: true };
+        if (!on)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (shownForCourse == party!.CourseStarts && SceneObject.ActiveSelf) return;
+        shownForCourse = party.CourseStarts;
+        SceneObject.SetActive(false);
+        SceneObject.SetActive(true);
+    }
 
     protected override void OnEnabled()
     {
@@ -160,6 +177,7 @@ public sealed class GUIGamePlayerPlacement : Component
         label.powerupImage = icon;
         label.placementTransition = GUIStyle.Fade(o, 0.2f);
         label.placementTransition.shouldAutoShow = false;
+        holder.SetActive(false);
         return label;
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
             if (p != null && p != activeProgress) p.transition?.HideInstant();
         activeProgress?.Setup();
         // The label beside the runner is the party's alone.
-        playerPlacement?.SceneObject.SetActive(Course.IsPartyMode);
+        playerPlacement?.ShowForCourse();
         GameEvents.Screens.GameScreenReady.Invoke();
     }
 
