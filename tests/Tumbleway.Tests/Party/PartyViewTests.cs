@@ -146,3 +146,22 @@ public class PartyViewTests
     public void TheLabelsPlacementTextsComeFromTheOneTable(int placement, string text) =>
         Assert.Equal(text, GUIGamePlayerPlacement.GetPlacementString(placement));
 }
+
+public class PartyLabelTests
+{
+    [Fact]
+    public void ARollOverNoPowerupsShowsNoRoulette()
+    {
+        using var f = new PartyFixture(fakes: 2);
+        Assert.True(f.Manager.StartParty(PartyFixture.Courses("A")));
+        var root = new SceneObject("Screen");
+        root.AddComponent<UIRect>();
+        var label = GUIGamePlayerPlacement.Build(root);
+        label.SceneObject.SetActive(true);
+        f.Loop.Step(1f / 60f);
+        GameEvents.Player.PowerupRollStarted.Invoke();
+        for (var i = 0; i < 30; i++) f.Loop.Step(1f / 60f);
+        Assert.False(label.powerupImage!.Enabled);
+        Assert.False(label.Holding);
+    }
+}

@@ -22,8 +22,17 @@ public sealed class GUIPartyProgress : Component
         if (PartyManager.Instance is not { IsActive: true } party) return;
         // The local player's marker last, so it is drawn over the bots'.
         for (var i = party.Players.Count - 1; i >= 0; i--)
-            if (!party.Players[i].IsLocalPlayer) markers.Add<GUIPartyPlayer>().Setup(party.Players[i]);
-        if (party.LocalPlayer is { } local) markers.Add<GUIPartyPlayer>().Setup(local);
+            if (!party.Players[i].IsLocalPlayer) Add(party.Players[i]);
+        if (party.LocalPlayer is { } local) Add(local);
+    }
+
+    /// <summary>Only the local player's marker is named: the bots' names would pile up beside the bar; their lines name them.</summary>
+    private void Add(PartyPlayer player)
+    {
+        var marker = markers.Add<GUIPartyPlayer>();
+        marker.Setup(player);
+        marker.nameText?.SceneObject.SetActive(player.IsLocalPlayer);
+        if (player.IsLocalPlayer && marker.nameText != null) LocText.SetTextRaw(marker.nameText, LocText.Localise("party/you"));
     }
 
     protected override void LateUpdate()
