@@ -238,6 +238,7 @@ public class PartyRaceTests
         g.Seconds(0.1f);
         Assert.Equal(g.Party.LocalPlayer.placement, label.ShownPlacement);
         Assert.Equal(PartyConfig.GetPlacementString(label.ShownPlacement), label.placementText.Text);
+        Assert.Equal("Course 1 of 3", game.courseIndicator!.courseIndexText!.Text);
         var markers = game.networkProgress!.SceneObject.GetComponent<GUIPartyProgress>()!;
         Assert.Equal(g.Party.Players.Count, markers.markers.Count);
         // The bots move with the course's clock.

@@ -22,6 +22,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
     public GUICourseProgress? normalProgress;
     public GUICourseProgress? networkProgress;
     public GUIGamePlayerPlacement? playerPlacement;
+    public GUICourseDifficultyIndicator? courseIndicator;
     public GUITransition? moveHint;
     /// <summary>Empty: the build's tutorial course.</summary>
     public string moveHintCourseId = "";
@@ -60,6 +61,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
         activeProgress?.Setup();
         // The label beside the runner is the party's alone.
         playerPlacement?.ShowForCourse();
+        courseIndicator?.Refresh();
         GameEvents.Screens.GameScreenReady.Invoke();
     }
 
