@@ -62,7 +62,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
             if (backgroundLocalSprite != null) backgroundImage.Sprite = local ? backgroundLocalSprite : backgroundOtherSprite;
         }
         // Names are content or the player's own: shown as plain text.
-        if (nameText != null) LocText.SetTextRaw(nameText, DisplayName(player));
+        if (nameText != null) LocText.SetLocalisedText(nameText, DisplayName(player));
         if (avatarImage != null)
         {
             avatarImage.Texture = player.avatar?.costume?.icon;
@@ -73,7 +73,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
         shownPoints = player.points;
         if (pointsText != null)
         {
-            LocText.SetTextRaw(pointsText, LocText.Format("message/stars-format", player.points));
+            LocText.SetTextFormat(pointsText, "message/stars-format", player.points);
             pointsText.Color = pointsTextNormalColour;
         }
         addedPointsText?.SceneObject.SetActive(false);
@@ -97,7 +97,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
         if (addedPointsText == null || partyPlayer == null || shownPoints >= partyPlayer.points) return false;
         if (pointsText != null)
         {
-            LocText.SetTextRaw(pointsText, LocText.Format("message/stars-format", partyPlayer.points));
+            LocText.SetTextFormat(pointsText, "message/stars-format", partyPlayer.points);
             pointsText.Color = pointsTextIncreasedColour;
         }
         LocText.SetTextRaw(addedPointsText, "+" + (partyPlayer.points - shownPoints).ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -32,7 +32,7 @@ public sealed class GUIPartyProgress : Component
         var marker = markers.Add<GUIPartyPlayer>();
         marker.Setup(player);
         marker.nameText?.SceneObject.SetActive(player.IsLocalPlayer);
-        if (player.IsLocalPlayer && marker.nameText != null) LocText.SetTextRaw(marker.nameText, LocText.Localise("party/you"));
+        if (player.IsLocalPlayer && marker.nameText != null) LocText.SetText(marker.nameText, "party/you");
     }
 
     protected override void LateUpdate()

@@ -90,7 +90,7 @@ public sealed class GUIPartyRewardsCard : Component
         if (races < needed)
         {
             lockedOverlay?.SetActive(true);
-            LocText.SetTextRaw(lockedText, LocText.Format("message/locked-races-format", races, needed));
+            LocText.SetTextFormat(lockedText, "message/locked-races-format", races, needed);
             return;
         }
         lockedOverlay?.SetActive(false);

@@ -114,7 +114,7 @@ public sealed class GUIScreen_PartyGameFinish : GUIScreen
         for (; n >= 1; n--)
         {
             CountdownShown = n;
-            LocText.SetTextRaw(countdownText, LocText.Format("party/next-course-format", n));
+            LocText.SetTextFormat(countdownText, "party/next-course-format", n);
             PartyTweens.PunchScale(PartyTweens.RectOf(countdownText), 0.1f, 0.4f);
             PartySounds.Play(PartySounds.Tick, 0.6f);
             yield return new WaitSeconds(1f);

@@ -99,7 +99,7 @@ public sealed class GUIScreen_PartyLobby : GUIScreen
         loadingGrid?.Hide();
         for (var n = config?.timing.lobbyLoadDelay ?? 3; n > 0; n--)
         {
-            LocText.SetTextRaw(statusText, LocText.Format("party/starting-format", n));
+            LocText.SetTextFormat(statusText, "party/starting-format", n);
             PartyTweens.PunchScale(PartyTweens.RectOf(statusText), 0.1f, 0.4f);
             PartySounds.Play(PartySounds.Tick);
             yield return new WaitSeconds(1f);

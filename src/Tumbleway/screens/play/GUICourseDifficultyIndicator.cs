@@ -38,6 +38,6 @@ public sealed class GUICourseDifficultyIndicator : Component
         if (party != null && iconImage != null && GameConfig.IsLoaded && GameConfig.Party?.ui.iconSprite is { } icon) iconImage.Sprite = icon;
         if (courseIndexText == null) return;
         courseIndexText.Enabled = party != null;
-        if (party != null) LocText.SetTextRaw(courseIndexText, LocText.Format("message/party-course-index-format", party.CourseIndex + 1, party.CoursesPerRace));
+        if (party != null) LocText.SetTextFormat(courseIndexText, "message/party-course-index-format", party.CourseIndex + 1, party.CoursesPerRace);
     }
 }
