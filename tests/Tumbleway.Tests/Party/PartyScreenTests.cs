@@ -244,4 +244,20 @@ public class PartyRaceTests
         // The bots move with the course's clock.
         Assert.All(g.Party.Players.Where(p => !p.IsLocalPlayer), p => Assert.True(p.progress > 0f));
     }
+    [Fact]
+    public void APlaylistShorterThanTheRaceLoadsItsOneCourseAgain()
+    {
+        using var g = new PartyGame();
+        // Past the initial courses, which would join the list.
+        g.Stats.courses.Value = 3;
+        Assert.True(g.Party.StartParty(PartyGame.BuiltIn("Featured02")));
+        g.Party.StartCourse();
+        Assert.True(g.Until(() => Course.IsPlaying && g.Party.State == PartyState.Playing, 60f));
+        g.Party.FinishCourse();
+        g.Party.NextCourse();
+        Assert.Equal(0, g.Party.CourseIndex);
+        // The same course, loaded afresh rather than taken as already open.
+        Assert.True(Course.State is CourseState.WaitingToLoad or CourseState.Loading, $"state {Course.State}");
+        Assert.True(g.Until(() => Course.IsPlaying && g.Party.State == PartyState.Playing, 60f), $"state {Course.State}, party {g.Party.State}");
+    }
 }
