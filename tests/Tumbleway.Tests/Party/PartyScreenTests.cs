@@ -260,4 +260,16 @@ public class PartyRaceTests
         Assert.True(Course.State is CourseState.WaitingToLoad or CourseState.Loading, $"state {Course.State}");
         Assert.True(g.Until(() => Course.IsPlaying && g.Party.State == PartyState.Playing, 60f), $"state {Course.State}, party {g.Party.State}");
     }
+    [Fact]
+    public void ADroppedPlayerLeavesTheAvatarQueueAtOnce()
+    {
+        using var g = new PartyGame();
+        var avatars = Tumbleway.Online.AvatarManager.Instance!;
+        var avatar = Tumbleway.Online.UserAvatar.FromData(System.Convert.ToBase64String(new byte[] { 0, 1, 2, 3, 1, 2, 1 }));
+        var before = avatars.PendingCount;
+        Assert.True(g.Party.StartParty(PartyGame.BuiltIn("Featured01"), avatar));
+        Assert.Equal(before + 1, avatars.PendingCount);
+        g.Party.LeaveParty();
+        Assert.Equal(before, avatars.PendingCount);
+    }
 }
