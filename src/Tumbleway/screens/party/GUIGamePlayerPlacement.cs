@@ -58,7 +58,7 @@ public sealed class GUIGamePlayerPlacement : Component
         if (PartyManager.Instance is not { } party) return;
         shownPlacement = -1;
         var name = party.LocalPlayer?.name;
-        LocText.SetLocalisedText(placementText, string.IsNullOrEmpty(name) ? PartyConfig.PlacementStrings[0] : name);
+        GUIPartyPlayer.ShowName(placementText, string.IsNullOrEmpty(name) ? PartyConfig.PlacementStrings[0] : name);
         PartyTweens.ResetScale(PartyTweens.RectOf(placementText));
         nameHideTime = Clock.UnscaledTime + nameShowDuration;
         if (powerupImage != null) powerupImage.Enabled = false;

@@ -62,7 +62,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
             if (backgroundLocalSprite != null) backgroundImage.Sprite = local ? backgroundLocalSprite : backgroundOtherSprite;
         }
         // Names are content or the player's own: shown as plain text.
-        if (nameText != null) LocText.SetLocalisedText(nameText, DisplayName(player));
+        if (nameText != null) ShowName(nameText, DisplayName(player));
         if (avatarImage != null)
         {
             avatarImage.Texture = player.avatar?.costume?.icon;
@@ -78,6 +78,15 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
         }
         addedPointsText?.SceneObject.SetActive(false);
         markerProgress = 0f;
+    }
+
+    /// <summary>A name as written, left to right in either language: names are content or the player's own, not table texts.</summary>
+    public static void ShowName(UIText? label, string name)
+    {
+        if (label == null) return;
+        label.RightToLeft = false;
+        label.VisualOrder = false;
+        label.Text = name;
     }
 
     /// <summary>The local player without a stored name is "You".</summary>

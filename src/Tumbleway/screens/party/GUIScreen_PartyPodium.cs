@@ -56,7 +56,7 @@ public sealed class GUIScreen_PartyPodium : GUIScreen
                 avatar.Rebuild();
                 applier.SetStyle(avatar, true);
             }
-            LocText.SetLocalisedText(place.nameText, GUIPartyPlayer.DisplayName(p));
+            GUIPartyPlayer.ShowName(place.nameText, GUIPartyPlayer.DisplayName(p));
             var medal = config != null && i < config.ui.placementEmojis.Count ? config.ui.placementEmojis[i] : PartyConfig.GetPlacementString(i);
             LocText.SetTextRaw(place.medalText, medal);
             if (place.medalImage != null && config != null) place.medalImage.Color = config.GetPlacementColour(i);
