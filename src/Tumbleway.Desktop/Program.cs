@@ -4,6 +4,8 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Desktop;
 
@@ -81,6 +83,7 @@ public static class Program
             OnboardNewProfiles = forPlayers,
             StreakAfterRuns = forPlayers,
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
+            OnlineBase = options.OnlineBase,
         };
 
         WindowBackends? opened = null;

@@ -4,6 +4,8 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Courses;
 

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Courses;
@@ -105,7 +106,7 @@ public class CourseFormatBenchmarks
         using VersionedDataReader reader = format switch
         {
             DataFileFormat.Binary => new DataBinaryReader("bench", bytes),
-            DataFileFormat.Yaml => new IndentedTextReader("bench", DataFile.DecodeText(bytes)!),
+            DataFileFormat.Yaml => new IndentedTextReader("bench", bytes),
             _ => new JsonDataReader("bench", DataFile.DecodeText(bytes)!),
         };
         var read = reader.ReadHeader();

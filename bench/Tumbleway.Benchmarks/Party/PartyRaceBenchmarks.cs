@@ -4,6 +4,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Party;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Party;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Editor;
 

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Players;
 
 namespace Tumbleway.Editor;
 

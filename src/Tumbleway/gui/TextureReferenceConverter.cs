@@ -2,6 +2,8 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 
+[assembly: ConfigConverter(typeof(Tumbleway.Gui.TextureReferenceConverter))]
+
 namespace Tumbleway.Gui;
 
 /// <summary>A texture field of a configuration: "texture/name" of a generated picture, "pattern/name" of a style pattern, or null or "" for none.</summary>

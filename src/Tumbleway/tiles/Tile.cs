@@ -11,6 +11,7 @@ namespace Tumbleway.Tiles;
 /// the scene copy of a tile is a clone of the definition bound to a pooled object built from
 /// primitive meshes (<see cref="TileInstance"/>). Cells store the definition; grid cells hold copies.
 /// </summary>
+[DefaultConfigClass(typeof(Tile_Floor))]
 public abstract partial class Tile : DataAsset, IGroupedAsset
 {
     public string group = "";

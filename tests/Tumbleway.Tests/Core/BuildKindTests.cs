@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Services;
 using static Tumbleway.Tests.Core.BuildFlowTests;

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Core;

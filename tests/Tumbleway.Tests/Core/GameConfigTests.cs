@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Logging;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 using Tumbleway.Tests.Data;

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Core;
 

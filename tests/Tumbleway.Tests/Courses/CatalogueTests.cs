@@ -123,7 +123,8 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(("DELETE", "/courses/" + id), (client.Requests.Single().Method, client.Requests.Single().Path));
         Assert.Equal(deletedCalls, deleted);
         var prompt = GUIScreen_Prompt.Instance!;
-        Assert.Equal(errorShown, prompt.IsVisible());
+        // The wait prompt shows in either case; only a failure replaces it with the error.
+        Assert.Equal(errorShown, GUIScreen_Prompt.Shown(prompt.titleLabel) == LocText.Localise(GUIScreen_Prompt.OnlineErrorTitle));
         if (errorShown) Assert.Equal(LocText.LocaliseWithFallback(failure!, "error", null), GUIScreen_Prompt.Shown(prompt.messageLabel));
     }
 
@@ -136,7 +137,8 @@ public sealed class CatalogueTests : IDisposable
         Assert.False(file.CanRevert);
         var online = f.MakeCourse(Own, "Online");
         online.header.version = file.Data!.header.version + 5;
-        CourseManager.OnlineCache.Store(online);
+        online.FetchTime = DateTime.UtcNow;
+        CourseManager.CourseCache.Add(online);
         Assert.True(file.CanRevert);
 
         var reverted = 0;

@@ -265,10 +265,12 @@ public class PartyRaceTests
     {
         using var g = new PartyGame();
         var avatars = Tumbleway.Online.AvatarManager.Instance!;
-        var avatar = Tumbleway.Online.UserAvatar.FromData(System.Convert.ToBase64String(new byte[] { 0, 1, 2, 3, 1, 2, 1 }));
         var before = avatars.PendingCount;
-        Assert.True(g.Party.StartParty(PartyGame.BuiltIn("Featured01"), avatar));
-        Assert.Equal(before + 1, avatars.PendingCount);
+        Assert.True(g.Party.StartParty(PartyGame.BuiltIn("Featured01")));
+        // Each avatar with a look waits for its picture.
+        var waiting = g.Party.Players.Count(p => !string.IsNullOrEmpty(p.avatar?.Data));
+        Assert.True(waiting > 0);
+        Assert.Equal(before + waiting, avatars.PendingCount);
         g.Party.LeaveParty();
         Assert.Equal(before, avatars.PendingCount);
     }

@@ -1,5 +1,8 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
+using Tumbleway.Gui;
+using Tumbleway.Party;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Style;
 using Tumbleway.Tiles;

@@ -69,7 +69,8 @@ public class BuildTabTests : IClassFixture<PromptFixture>
             foreach (var r in online) CourseManager.Instance!.AddOrUpdateCachedEntry(r);
             var query = tab.AuthorQuery!;
             Assert.Equal("authorId=U1", query.Filter);
-            query.Finish(new List<CourseData> { online[0], new() { courseId = Id(100) }, online[1], new() { courseId = "C0000000000000999" } }, null);
+            query.Result = new QueryList<CourseData> { online[0], new() { courseId = Id(100) }, online[1], new() { courseId = "C0000000000000999" } };
+            tab.OnQueryChanged(query);
             Assert.Equal(stored + 2, tab.courseEntries.Count);
             Assert.Equal(new[] { "C0000000000000501", "C0000000000000502" }, Order(tab)[^2..]);
             Assert.False(tab.createCourseButton.SceneObject.ActiveSelf);

@@ -143,7 +143,7 @@ public sealed class StyleScreenTests : IDisposable
         GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = true });
         try
         {
-            GameConfig.Build!.TutorialCutscene!.Play(null);
+            ((BuildConfigBase)GameConfig.Build).TutorialCutscene!.Play(null);
             var cutscene = GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_Cutscene>()!;
             Assert.True(f.RunUntil(() => cutscene.IsWaitingForDecision, 40f));
             var options = new List<GUICutsceneCharacterOption>();

@@ -4,16 +4,8 @@ public sealed partial class GameConfig : IConfigChecked
 {
     void IConfigChecked.Check(string address)
     {
-        Require(address, "build", build);
-        Require(address, "audioConfig", audioConfig);
-        Require(address, "builderConfig", builderConfig);
-        Require(address, "cameraConfig", cameraConfig);
-        Require(address, "gameplayConfig", gameplayConfig);
-        Require(address, "graphicsConfig", graphicsConfig);
-        Require(address, "onlineConfig", onlineConfig);
-        Require(address, "paletteConfig", paletteConfig);
-        Require(address, "partyConfig", partyConfig);
-        Require(address, "uiConfig", uiConfig);
+        foreach (var section in ConfigSections.Of(typeof(GameConfig)))
+            Require(address, section.Key, Sections.Get<object?>(section.Key));
         placeholderAvatars ??= new();
         placeholderFeaturedBuilders ??= new();
         placeholderFeaturedCategories ??= new();

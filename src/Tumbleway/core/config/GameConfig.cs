@@ -1,22 +1,19 @@
-using Tumbleway.Editor;
+using Newtonsoft.Json;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Online;
-using Tumbleway.Party;
-using Tumbleway.Players;
-using Tumbleway.Presentation;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Core;
 
 /// <summary>
 /// The game's central configuration: the build, version texts, web addresses and the
 /// sub-configurations of the other subsystems. Loaded once at start-up, then read through the
-/// static accessors, which answer none before <see cref="Load"/> has finished.
+/// static accessors, which answer none before <see cref="Load"/> has finished. A subsystem's own
+/// configuration ("uiConfig", "audioConfig", ...) is a section it declares
+/// (<see cref="ConfigSectionAttribute"/>) and reads through its extension members (<c>GameConfig.UI</c>).
 /// </summary>
-public sealed partial class GameConfig : DataAsset
+public sealed partial class GameConfig : DataAsset, IConfigSections
 {
-    public BuildConfigBase? build;
+    /// <summary>The section of the kind of build (<see cref="IGameBuild"/>): its classes live at the top of the game.</summary>
+    public const string BuildKey = "build";
     public string appVersion = "";
     public int buildVersion;
     public string privacyUrl = "";
@@ -25,20 +22,17 @@ public sealed partial class GameConfig : DataAsset
     public string developerUrl = "";
     public string discordUrl = "";
     public string courseLinkPrefix = DeepLinkFilter.DefaultSharePrefix;
-    public AudioConfig? audioConfig;
-    public BuilderConfig? builderConfig;
-    public CameraConfig? cameraConfig;
-    public GameplayConfig? gameplayConfig;
-    public GraphicsConfig? graphicsConfig;
-    public OnlineConfig? onlineConfig;
-    public CoursePaletteConfig? paletteConfig;
-    public PartyConfig? partyConfig;
-    public UIConfig? uiConfig;
 
     /// <summary>Addresses of avatars handed in turn to friend cards that have none.</summary>
     public List<string> placeholderAvatars = new();
     public List<PlaceholderFeaturedBuilder> placeholderFeaturedBuilders = new();
     public List<PlaceholderFeaturedCategory> placeholderFeaturedCategories = new();
+
+    /// <summary>The sections the subsystems own, by key.</summary>
+    [JsonIgnore]
+    public ConfigSectionValues Sections { get; } = new();
+
+    public GameConfig() => ConfigSections.FillDefaults(this);
 
     private static readonly GameLocal<State> state = new(static () => new State());
 
@@ -72,16 +66,7 @@ public sealed partial class GameConfig : DataAsset
     public static PlatformFlags CurrentPlatform => BitFlags.CurrentPlatform;
 
     // Checked at load: every field below is set once the configuration is loaded.
-    public static BuildConfigBase Build => Instance?.build!;
-    public static AudioConfig Audio => Instance?.audioConfig!;
-    public static BuilderConfig Builder => Instance?.builderConfig!;
-    public static CameraConfig Camera => Instance?.cameraConfig!;
-    public static GameplayConfig Gameplay => Instance?.gameplayConfig!;
-    public static GraphicsConfig Graphics => Instance?.graphicsConfig!;
-    public static OnlineConfig Online => Instance?.onlineConfig!;
-    public static CoursePaletteConfig Palette => Instance?.paletteConfig!;
-    public static PartyConfig Party => Instance?.partyConfig!;
-    public static UIConfig UI => Instance?.uiConfig!;
+    public static IGameBuild Build => Instance?.BuildOf()!;
 
     /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
     public static async Task Load(string address, string? buildAddress = null)
@@ -90,11 +75,11 @@ public sealed partial class GameConfig : DataAsset
         var loaded = state.Value;
         if (loaded.config != null) return;
         var config = await ConfigAsset.LoadAsync<GameConfig>(address);
-        if (buildAddress != null) config.build = await ConfigAsset.LoadAsync<BuildConfigBase>(buildAddress);
+        if (buildAddress != null) config.Sections.Set(BuildKey, await ConfigAsset.LoadAsync(buildAddress, ConfigSections.TypeOf(typeof(GameConfig), BuildKey)));
         if (loaded.config != null) return;
         loaded.config = config;
         loaded.appVersion = config.appVersion;
-        var buildType = config.build!.BuildType;
+        var buildType = config.BuildOf().BuildType;
         var defined = BuildChannelLabel.DefinedBuildType();
         if (defined != buildType) Debug.LogErrorFormat("Defined build type does not match asset build type: {0} != {1}", defined, buildType);
         if (buildType != "PROD") loaded.appVersion = loaded.appVersion + " [" + buildType + "]";
@@ -104,10 +89,14 @@ public sealed partial class GameConfig : DataAsset
     /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
     public void ResetProgress()
     {
-        build!.ResetProgress();
+        var build = BuildOf();
+        build.ResetProgress();
         GameEvents.App.ProgressReset.Invoke();
         build.ShowStart();
     }
+
+    /// <summary>This configuration's build; checked at load, so there is one.</summary>
+    private IGameBuild BuildOf() => Sections.Get<IGameBuild>(BuildKey);
 
     public void OpenWishlist()
     {

@@ -45,7 +45,7 @@ public sealed partial class GameManager
             HideSplashImage(false);
 
             step = "Load auto-load assets";
-            foreach (var entry in GameConfig.Build.AutoLoadAssets)
+            foreach (var entry in ((BuildConfigBase)GameConfig.Build).AutoLoadAssets)
             {
                 if (!BitFlags.IncludesCurrentPlatform(entry.platforms)) continue;
                 AssetRegistry.Instance.Instantiate(entry.asset, SceneObject);
@@ -57,7 +57,7 @@ public sealed partial class GameManager
             Graphics?.InitAdaptiveQuality();
             timer.Lap("Init graphics");
             step = "Init cache";
-            await DownloadCachePaths.Prepare();
+            await DownloadCachePaths.Init();
             timer.Lap("Init cache");
             step = "Init club";
             (ClubManager.Instance ?? throw new InvalidOperationException("The scene has no club manager.")).Initialise();

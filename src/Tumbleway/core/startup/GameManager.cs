@@ -61,6 +61,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         SettingKeys.Init();
         RijndaelEncoder.Password = BuildSecrets.CipherPassword;
         Graphics = Transform.CreateChild("Graphics").SceneObject.AddComponent<GraphicsManager>();
+        Graphics.SceneLight = sceneLight;
         guiManager?.Setup();
         CloudManager.Init(new CloudManagerConfiguration
         {

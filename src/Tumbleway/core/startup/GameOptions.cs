@@ -34,6 +34,9 @@ public sealed record GameOptions
         = true;
 #endif
 
+    /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
+    public string? OnlineBase { get; init; }
+
     /// <summary>The options of the game running on this thread.</summary>
     public static GameOptions Current => current.ValueOr(Defaults);
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Online;
 
 namespace Tumbleway.Courses;
 
@@ -20,8 +21,8 @@ public sealed partial class CourseManager
         Subscribe();
         await EndSliceIfUsed(LoadSliceSeconds);
         await LoadUserCourses(LoadSliceSeconds);
-        foreach (var record in OnlineCache.Records) AddOrUpdateCachedEntry(record);
-        OnlineCache.ItemStored += AddOrUpdateCachedEntry;
+        foreach (var record in CourseCache.Values) AddOrUpdateCachedEntry(record);
+        CourseCache.ItemChanged += OnCachedCourseChanged;
         IsLoaded = true;
     }
 
@@ -57,10 +58,10 @@ public sealed partial class CourseManager
         timer.Start("Load resource courses");
         foreach (var address in FindBuiltInAddresses())
         {
-            string text;
+            byte[] text;
             try
             {
-                text = AssetRegistry.Instance.LoadText(address);
+                text = AssetRegistry.Instance.LoadBytes(address);
             }
             catch (IOException e)
             {
@@ -146,10 +147,16 @@ public sealed partial class CourseManager
         GameEvents.Account.UserIdChanged.Remove(ReassignAuthor);
         CloudManager.HandleAdded -= OnHandleAdded;
         CloudManager.HandleDeleted -= OnHandleDeleted;
-        OnlineCache.ItemStored -= AddOrUpdateCachedEntry;
+        CourseCache.ItemChanged -= OnCachedCourseChanged;
     }
 
     private void OnCourseAuthorChanged(CourseData record) => MarkListsDirty();
+
+    // A removed course keeps its entry until the lists are next made: a card may still show it.
+    private void OnCachedCourseChanged(CourseData record)
+    {
+        if (CourseCache.Contains(record.courseId)) AddOrUpdateCachedEntry(record);
+    }
 
     private void OnHandleAdded(FileHandle handle) => MarkListsDirty();
 

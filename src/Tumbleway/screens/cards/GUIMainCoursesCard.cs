@@ -32,7 +32,7 @@ public sealed partial class GUIMainCoursesCard : Component
     /// <summary>The group the card stands for; the build's main group unless a test says otherwise.</summary>
     public CourseGroupConfig? groupOverride;
 
-    public CourseGroupConfig? Group => groupOverride ?? (GameConfig.IsLoaded ? (GameConfig.Build as BuildConfig)?.mainCourseGroup : null);
+    public CourseGroupConfig? Group => groupOverride ?? (GameConfig.IsLoaded ? (GameConfig.Build as IMainCourseGroupBuild)?.MainCourseGroup : null);
 
     protected override void Start() => Bind();
 

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 using Tumbleway.Rules;
 
 namespace Tumbleway.Screens;

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 using Tumbleway.Rules;
 
 namespace Tumbleway.Screens;

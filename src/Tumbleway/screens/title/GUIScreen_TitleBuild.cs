@@ -12,10 +12,11 @@ namespace Tumbleway.Screens;
 /// The build tab: the player's own stored courses, newest first, then those the service knows and
 /// this computer does not, revealed as they arrive. Offline it says that only stored courses are listed.
 /// </summary>
-public sealed partial class GUIScreen_TitleBuild : GUIScreen, CourseQueryList.IListener
+public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<QueryList<CourseData>>
 {
     public const int MaxCourses = 40;
     public const string AuthorFilterPrefix = "authorId=";
+    public const string OfflineTerm = "message/offline-courses";
 
     public GUIButton? createCourseButton;
     public GUIElementList courseEntries = new();
@@ -47,12 +48,12 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, CourseQueryList.IL
     {
         var userId = SaveGame.IsLoaded ? SaveGame.GetUserId() : "";
         // A new account is a new author: the old query would list someone else's courses.
-        if (authorQuery != null && authorQuery.Filter != AuthorFilterPrefix + userId)
+        if (authorQuery != null && authorQuery.Filter != OnlineUrl.AuthorFilter(userId))
         {
             authorQuery.RemoveListener(this);
             authorQuery = null;
         }
-        if (authorQuery == null && userId.Length > 0) authorQuery = CourseQueryList.GetOrCreate(AuthorFilterPrefix + userId);
+        if (authorQuery == null && OnlineUrl.IsUserId(userId)) authorQuery = CourseQueryList.Get(OnlineUrl.AuthorFilter(userId));
         RebuildOwnCourses();
         RefreshOfflineLine();
         authorQuery?.AddListener(this);
@@ -83,17 +84,20 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, CourseQueryList.IL
 
     private void RefreshOfflineLine()
     {
-        var offline = authorQuery == null || authorQuery.Error == Client.NotSignedIn || AccountManager.Instance?.IsLoggedIn() != true;
+        var offline = authorQuery == null || !AccountManager.IsLoggedIn();
         offlineText?.SceneObject.SetActive(offline);
+        // No service at all is not the same as being signed out: the line says which.
+        offlineText?.SceneObject.GetComponent<LocTextTerm>()?.SetTerm(Client.IsServiceSet ? OfflineTerm : OnlineError.OnlineOffTerm);
     }
 
-    public void OnQueryChanged(CourseQueryList query)
+    public void OnQueryChanged(OnlineQuery<QueryList<CourseData>> query)
     {
         loadingGrid?.Hide();
         if (query.Result != null)
         {
             foreach (var record in query.Result)
             {
+                if (record == null) continue;
                 if (courseEntries.Any<GUICourseCard>(c => c.Course?.Id == record.courseId)) continue;
                 // Only courses the manager holds can be carded.
                 if (CourseLookup.Find(record.courseId) is not { } entry) continue;
@@ -125,7 +129,7 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, CourseQueryList.IL
 
     protected override void OnOpen()
     {
-        if (authorQuery is { IsBusy: true }) loadingGrid?.Show();
+        if (authorQuery?.IsBusy() == true) loadingGrid?.Show();
         RevealHiddenCards();
     }
 
