@@ -4,6 +4,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Desktop;
@@ -115,6 +116,7 @@ public static class Program
         var overlay = window != null && options.Keys != null ? new OverlaidInput(services.Input) : null;
         if (overlay != null) services = services with { Input = overlay };
         using var loop = new GameLoop(services);
+        if (options.Seed is { } seed) loop.Random.InitState(seed);
         GameOptions.Use(gameOptions);
         if (prefs != null) PrefsStore.Open(prefs);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -139,6 +141,9 @@ public static class Program
         Action onFinished = () => runsFinished++;
         GameEvents.Course.CourseLoaded.Add(onLoaded);
         GameEvents.Course.CourseFinished.Add(onFinished);
+        var partiesStarted = 0;
+        Action onPartyStarted = () => partiesStarted++;
+        GameEvents.Party.PartyStarted.Add(onPartyStarted);
         // Tracks being made on a worker, whoever asked for them (a course, or the tiny build's package).
         var musicLoads = 0;
         Action onMusicLoad = () => musicLoads++;
@@ -174,7 +179,7 @@ public static class Program
             }
             if (options.Keys != null && scripted != null)
                 options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null,
-                    seenScreen?.GetType().Name, seenSince);
+                    seenScreen?.GetType().Name, seenSince, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.GetCourseId() : null);
             if (options.Keys?.QuitReached == true) break;
             loop.Step(dt);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
@@ -210,6 +215,11 @@ public static class Program
         Console.WriteLine($"active screen: {(GUIScreen.Current ?? screenAtQuit)?.GetType().Name ?? "none"}");
         if (lastCourse != null)
             Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
+        if (partiesStarted > 0 && Tumbleway.Data.SaveGame.IsLoaded)
+        {
+            var party = Tumbleway.Data.SaveGame.GetParty();
+            Console.WriteLine($"party: started {partiesStarted} courses {party.courses.Value} races {party.races.Value} wins {party.wins.Value} stars {party.stars.Value} rating {party.rating.Value}");
+        }
         if (window != null)
         {
             Console.WriteLine(stats.Summary());

@@ -25,7 +25,7 @@ public static class GameGUITemplates
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
     public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, TitleStash, SplashCostume, Cutscene, Prompt, Message }
-        .Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(Editor.EditorGUITemplates.Screens).ToArray();
+        .Concat(PlayGUITemplates.Screens).Concat(PartyGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(Editor.EditorGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -47,6 +47,7 @@ public static class GameGUITemplates
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
         PlayGUITemplates.Register(registry);
+        PartyGUITemplates.Register(registry);
         MenuGUITemplates.Register(registry);
         Editor.EditorGUITemplates.Register(registry);
     }

@@ -13,6 +13,8 @@ public sealed partial class GameManager
     public static void ReturnToTitle()
     {
         Course.UnloadCurrent();
+        // Leaving to the menus leaves the party: the title must not read one as running.
+        Tumbleway.Party.PartyManager.Instance?.LeaveParty();
         Instance?.menuPalette?.Apply(false);
         if (GameConfig.UI?.sounds.home is { } home) Presentation.AudioManager.PlayUISound(home, 1f, 0f);
         GUIScreen_Loading.CloseIfOpen();

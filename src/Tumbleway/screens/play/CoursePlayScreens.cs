@@ -70,6 +70,11 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
 
     public void RunFinished()
     {
+        if (Course.Instance is { PlayMode: CoursePlayMode.Party })
+        {
+            GUIScreen.Show<GUIScreen_PartyGameFinish>();
+            return;
+        }
         // The first run finished on a new day counts it: the streak shows before the finish screen.
         if (Course.Instance is { PlayMode: CoursePlayMode.Normal, IsTutorialCourse: false } && GUIScreen_GameDailyStreak.IsStreakDue()) GUIScreen.Show<GUIScreen_GameDailyStreak>();
         else GUIScreen.Show<GUIScreen_GameFinish>();

@@ -29,6 +29,14 @@ public sealed partial class GUIScreen_Game
         GUIStyle.SlideFade(lanes, distance: 30f, showDuration: 0.35f, delay: 0.05f);
 
         screen.normalProgress = GUICourseProgressBuild.Build(o, "NormalProgress", BarHeight);
+        screen.networkProgress = GUIPartyProgressBuild.Build(o, "NetworkProgress", BarHeight);
+        screen.playerPlacement = GUIGamePlayerPlacement.Build(o);
+        var index = GUIStyle.Content(o, "CourseIndex");
+        var indexText = GUIStyle.Label(index, "Text", "", 28f, 0.9f, 0.97f, GUIStyle.Text);
+        screen.courseIndicator = index.AddComponent<GUICourseDifficultyIndicator>();
+        screen.courseIndicator.courseIndexText = indexText;
+        indexText.Enabled = false;
+        GUIStyle.SlideFade(index, distance: -20f, showDuration: 0.35f);
 
         var hint = GUIStyle.Content(o, "MoveHint");
         var hintText = GUIStyle.Label(hint, "Text", "", 34f, 0.16f, 0.26f, GUIStyle.Text);

@@ -21,6 +21,8 @@ public sealed partial class GUIScreen_Game : GUIScreen
     public GUIButton? laneRightButton;
     public GUICourseProgress? normalProgress;
     public GUICourseProgress? networkProgress;
+    public GUIGamePlayerPlacement? playerPlacement;
+    public GUICourseDifficultyIndicator? courseIndicator;
     public GUITransition? moveHint;
     /// <summary>Empty: the build's tutorial course.</summary>
     public string moveHintCourseId = "";
@@ -57,6 +59,9 @@ public sealed partial class GUIScreen_Game : GUIScreen
         foreach (var p in new[] { normalProgress, networkProgress })
             if (p != null && p != activeProgress) p.transition?.HideInstant();
         activeProgress?.Setup();
+        // The label beside the runner is the party's alone.
+        playerPlacement?.ShowForCourse();
+        courseIndicator?.Refresh();
         GameEvents.Screens.GameScreenReady.Invoke();
     }
 
