@@ -127,6 +127,17 @@ public sealed class GameFixture : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps until work handed to a worker (a file read or written off the frame) is done, or until
+    /// <see cref="LoadLimit"/> of wall-clock time: a busy machine slows workers, not frames.
+    /// </summary>
+    public bool RunUntilWorkerDone(Func<bool> condition)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && wall.Elapsed < LoadLimit) RunUntil(condition, 0.5f);
+        return condition();
+    }
+
     /// <summary>How long the game may wait on workers in wall-clock time before its frames count.</summary>
     public static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(60);
 

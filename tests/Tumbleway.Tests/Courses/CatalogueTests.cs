@@ -81,7 +81,7 @@ public sealed class CatalogueTests : IDisposable
         f.Load();
         Assert.Equal("Mine", f.Manager.FindUserCourse(Own)!.Name);
         Assert.True(f.Logs.Has(Tumbleway.Logging.LogLevel.Warning, "course index was rebuilt"));
-        Assert.True(f.Game.RunUntil(() => CourseIndex.Open(path) is { Problem: null, Count: 1 }), "the index was not written again");
+        Assert.True(f.Game.RunUntilWorkerDone(() => CourseIndex.Open(path) is { Problem: null, Count: 1 }), "the index was not written again");
     }
 
     [Fact]
