@@ -21,10 +21,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Depth bias against a surface shadowing itself, in the map's 0..1 depth.</summary>
     public const float Bias = 0.002f;
 
-    private const string DepthVertex = """
+    internal static string DepthVertex => $$"""
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = {{SceneShaders.InstanceTransformLocation}}) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main()
         {

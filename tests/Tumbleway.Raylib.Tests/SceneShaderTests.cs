@@ -33,6 +33,14 @@ public class SceneShaderTests
         Assert.Throws<InvalidOperationException>(() => new SceneShader(new SceneShaders(program)));
     }
 
+    // The depth pass draws the same meshes instanced: its matrix must sit where the scene's does, or
+    // the mesh keeps the scene's normals stepping per instance and the lit scene goes dark.
+    [Fact]
+    public void TheShadowMapsDepthPassPutsTheInstanceMatrixWhereTheSceneProgramsDo()
+    {
+        Assert.Contains($"layout(location = {SceneShaders.InstanceTransformLocation}) in mat4 instanceTransform;", ShadowMap.DepthVertex);
+    }
+
     [Fact]
     public void AShadowedProgramNeedsASlotLeftForTheShadowMap()
     {

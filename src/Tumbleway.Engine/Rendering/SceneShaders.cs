@@ -3,7 +3,8 @@ namespace Tumbleway.Engine;
 /// <summary>
 /// The programs the scene is drawn with, handed to the backend before the first frame. Every item
 /// is drawn instanced: the vertex shader gets "vertexPosition", "vertexNormal", "vertexTexCoord",
-/// "vertexTexCoord2" and the instance's model matrix as "instanceTransform", whose bottom row carries
+/// "vertexTexCoord2" and the instance's model matrix as "instanceTransform" (declared at
+/// <see cref="InstanceTransformLocation"/>, as every instanced program of the backend declares it), whose bottom row carries
 /// the item's colour cell (rounded), opacity and parameter and must be put back to 0 0 0 before use;
 /// the uniforms "mvp", "tint", "lit", "mode" (the material's mode), "materialParams",
 /// "lightDirection", "lightColor", "ambient" and "viewPosition" come in the backend's frame, and the
@@ -11,6 +12,13 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed class SceneShaders
 {
+    /// <summary>
+    /// The attribute location of "instanceTransform" in every instanced program. A mesh remembers
+    /// which of its attributes step per instance, so two programs that put the matrix at different
+    /// places would leave another program's normals or texture coordinates stepping per instance.
+    /// </summary>
+    public const int InstanceTransformLocation = 10;
+
     private readonly int[] fullModes;
 
     /// <param name="full">Draws every material whose mode is in <paramref name="fullModes"/>, and all of them when there is no lean program.</param>

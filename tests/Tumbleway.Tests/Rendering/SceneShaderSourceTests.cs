@@ -9,6 +9,14 @@ public class SceneShaderSourceTests
 {
     private static readonly SceneShaders Programs = SceneShaderSource.Programs;
 
+    // The backend's other instanced programs (the shadow map's depth pass) put the matrix at the same
+    // place: a mesh keeps which attributes step per instance, so a mismatch turns normals per instance.
+    [Fact]
+    public void The_instance_matrix_sits_at_the_location_every_instanced_program_shares()
+    {
+        Assert.Contains($"layout(location = {SceneShaders.InstanceTransformLocation}) in mat4 instanceTransform;", SceneShaderSource.VertexSource);
+    }
+
     [Fact]
     public void Every_mode_the_pixel_shader_works_on_draws_with_the_full_program()
     {

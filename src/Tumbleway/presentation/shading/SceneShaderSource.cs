@@ -27,13 +27,13 @@ public static class SceneShaderSource
     // Colour, light and fog are worked out per vertex: an instance's colour is constant and the
     // meshes are flat-faced, so the pixels only blend, which keeps software GL at frame rate.
     // Only the bumper grid needs work per pixel.
-    internal const string VertexSource = """
+    internal static string VertexSource => $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
-        in mat4 instanceTransform;
+        layout(location = {{SceneShaders.InstanceTransformLocation}}) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 tint;
         uniform int lit;
