@@ -38,7 +38,8 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
         var pause = OpenPause();
         Assert.Equal(restart, Shown(pause.restartButton));
         Assert.Equal(difficulty, Shown(pause.difficultyButton));
-        Assert.False(Shown(pause.editButton));
+        // The test's course is the player's own: only normal play leads into the editor.
+        Assert.Equal(mode == CoursePlayMode.Normal, Shown(pause.editButton));
         Assert.Equal(attempts, pause.attemptsText!.Text.Length > 0);
         Assert.Equal(mode != CoursePlayMode.Party, pause.modifiersTransition!.IsShown);
         Assert.True(pause.mainTransition!.IsShown);

@@ -127,6 +127,13 @@ public sealed partial class GUIScreen_CourseDetails
         var play = MenuBuild.Button(panel, "Play", x0, 0.04f, 0.6f, 0.18f, ButtonStyle.Continue, "button/play", 40f);
         var user = MenuBuild.Area(panel, "UserButtons", 0.62f, 0.04f, x1, 0.18f);
         user.AddComponent<UICanvasGroup>();
+        // Copy, edit, share and delete or revert: the ones a course offers share the row.
+        var userRow = user.AddComponent<UIHorizontalLayoutGroup>();
+        userRow.Spacing = 12f;
+        userRow.ChildControlWidth = true;
+        userRow.ChildControlHeight = true;
+        userRow.ChildForceExpandWidth = true;
+        userRow.ChildForceExpandHeight = true;
         var copy = MenuBuild.Button(user, "Copy", 0f, 0f, 0.48f, 1f, ButtonStyle.Neutral, "button/copy", 26f);
         var delete = MenuBuild.Button(user, "Delete", 0.52f, 0f, 1f, 1f, ButtonStyle.Warning, "button/delete", 26f);
         var revert = MenuBuild.Button(user, "Revert", 0.52f, 0f, 1f, 1f, ButtonStyle.Warning, "button/revert", 26f);

@@ -63,9 +63,10 @@ public sealed partial class GUIScreen_Game : GUIScreen
     protected override void OnOpen()
     {
         activeProgress?.Show();
-        // The editor's screens are not built: the way into the editor stays hidden.
-        if (editButtonTransition != null) editButtonTransition.SetShown(false);
-        else editButton?.SceneObject.SetActive(false);
+        // Only the player's own course: a built-in one is copied from the pause or finish screen instead.
+        var editable = Course.Instance?.Handle is { CanEdit: true } && CourseEditing.MayOpenLoaded();
+        if (editButtonTransition != null) editButtonTransition.SetShown(editable);
+        else editButton?.SceneObject.SetActive(editable);
         if (moveHint != null && ShouldShowMoveHint()) moveHint.Show();
     }
 
@@ -137,5 +138,5 @@ public sealed partial class GUIScreen_Game : GUIScreen
 
     public void OnLaneRight() => Player.Instance?.LaneStep(1f);
 
-    public void OnEditButton() => Course.Instance?.EnterEditMode();
+    public void OnEditButton() => CourseEditing.OpenLoaded();
 }

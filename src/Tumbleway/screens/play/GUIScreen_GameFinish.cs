@@ -54,11 +54,12 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
                 else acedIndicator.SetAced(course.Difficulty);
             }
             mainTransition?.Show();
-            // The editor's screens are not built: no way into them from here.
-            SetActive(editButton, false);
+            // Daily play keeps the player on the day's course.
+            SetActive(editButton, course?.PlayMode == CoursePlayMode.Normal && CourseEditing.MayOpenLoaded());
         }
         SetActive(restartButton, !tutorialCourse);
-        SetActive(difficultyButton, !tutorialCourse);
+        // A course with no variants has no other difficulty to offer.
+        SetActive(difficultyButton, !tutorialCourse && course?.Data is { header.variants.Count: > 0 });
         // The result share screen is not built yet.
         SetActive(shareButton, false);
     }
@@ -107,7 +108,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
 
     public void OnContinue() => GameConfig.Build?.ExitCourse();
 
-    public void OnEdit() => Course.Instance?.EnterEditMode();
+    public void OnEdit() => CourseEditing.OpenLoaded();
 
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Finish);
 

@@ -74,8 +74,8 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
                 else LocText.SetTextFormat(attemptsText, "message/attempts", (entry?.SaveData ?? course.ProgressRecord)?.GetPlays(course.Difficulty) ?? 0);
             }
             SetActive(restartButton, course.PlayMode != CoursePlayMode.Party);
-            // The editor's screens are not built: no way into them from here.
-            SetActive(editButton, false);
+            // The player's own course, or a built-in one edited as their copy.
+            SetActive(editButton, normal && CourseEditing.MayOpenLoaded());
             // Own courses share through the share screen, which is not built.
             SetActive(shareButton, entry is { CanShare: true } && course.Data is { IsOwnCourse: false });
             SetActive(difficultyButton, normal && course.Data is { header.variants.Count: > 0 });
@@ -115,7 +115,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnRestart() => Course.Instance?.EndRun(false, false);
 
-    public void OnEdit() => Course.Instance?.EnterEditMode();
+    public void OnEdit() => CourseEditing.OpenLoaded();
 
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Pause);
 
