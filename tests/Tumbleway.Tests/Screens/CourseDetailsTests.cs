@@ -120,4 +120,17 @@ public class CourseDetailsDifficultyTests : IClassFixture<PromptFixture>
         screen.SetCourse(first);
         Assert.Equal(-1, screen.VariantToPlay);
     }
+
+    [Fact]
+    public void ACatalogueCourseWithoutVariantsShowsNoDifficultyRow()
+    {
+        var screen = GUIScreen.Show<GUIScreen_CourseDetails>()!;
+        screen.SetCourse(new MenuHandle("Featured03", difficulty: Difficulty.Normal));
+        Assert.True(f.Game.RunUntil(screen.IsIdle));
+        Assert.False(screen.difficultyToggleGroup!.SceneObject.ActiveInHierarchy);
+        Assert.False(screen.difficultyKeyLabel!.ActiveInHierarchy);
+        screen.SetCourse(new MenuHandle("Featured03", difficulty: Difficulty.Normal, variants: Difficulty.Hard));
+        Assert.True(screen.difficultyToggleGroup.SceneObject.ActiveInHierarchy);
+        Assert.True(screen.difficultyKeyLabel.ActiveInHierarchy);
+    }
 }

@@ -102,7 +102,9 @@ public sealed partial class GUIScreen_CourseDetails
         bubbled.Color = GUIStyle.Accent;
         bubbled.RaycastTarget = false;
 
-        Term(MenuBuild.Text(panel, "DifficultyKey", x0, 0.41f, keyEnd, 0.51f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/difficulty");
+        var difficultyKey = MenuBuild.Text(panel, "DifficultyKey", x0, 0.41f, keyEnd, 0.51f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        Term(difficultyKey, "title/difficulty");
+        screen.difficultyKeyLabel = difficultyKey.SceneObject;
         var difficultyRow = MenuBuild.Area(panel, "Difficulties", keyEnd, 0.41f, x1, 0.51f);
         var rowLayout = difficultyRow.AddComponent<UIHorizontalLayoutGroup>();
         rowLayout.Spacing = 18f;

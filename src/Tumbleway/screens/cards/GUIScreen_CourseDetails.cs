@@ -33,6 +33,8 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     public SceneObject? bubbledIndicator;
     public GUITransition[] resourceCourseTransitions = Array.Empty<GUITransition>();
     public GUIToggleGroup? difficultyToggleGroup;
+    /// <summary>The row's heading, hidden with the row.</summary>
+    public SceneObject? difficultyKeyLabel;
     public GUIElementList difficulties = new();
     public GUITransition[] difficultyRefreshTransitions = Array.Empty<GUITransition>();
     public GUITransition[] userCourseTransitions = Array.Empty<GUITransition>();
@@ -97,7 +99,11 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
-        else RefreshButtons();
+        // Only a catalogue course with variants has other difficulties to choose from.
+        var choice = isCatalogueCourse && header is { variants.Count: > 0 };
+        difficultyToggleGroup?.SceneObject.SetActive(choice);
+        difficultyKeyLabel?.SetActive(choice);
+        RefreshButtons();
         RefreshProgress(shown);
         RefreshDifficultyTag(header);
         RefreshVisibility();
