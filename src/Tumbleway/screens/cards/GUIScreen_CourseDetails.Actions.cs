@@ -35,6 +35,7 @@ public sealed partial class GUIScreen_CourseDetails
     {
         if (SelectedToggle is not { } toggle) return;
         RefreshProgress(toggle.difficulty);
+        Rules.GUIChallengeList.ShowDifficulty(challenges, toggle.difficulty);
         foreach (var t in difficultyRefreshTransitions) t.HideInstant();
         foreach (var t in difficultyRefreshTransitions) t.Show();
         selectedDifficulty = toggle.difficulty;

@@ -37,6 +37,8 @@ public sealed partial class GUIScreen_CourseDetails
         bannerIcon.RaycastTarget = false;
         var bannerLabel = MenuBuild.Text(banner.SceneObject, "Label", 0.26f, 0f, 0.96f, 1f, 22f, GUIStyle.Night);
 
+        // The challenges over the picture's foot, on a shade of their own.
+        screen.challenges.template = Rules.GUIChallengeList.Build(panel, "Challenges", new Vector2(0.06f, 0.41f), new Vector2(0.94f, 0.63f), 440f, 36f, 2f, backing: true);
         var nameObject = MenuBuild.Area(panel, "Name", 0.04f, 0.2f, 0.96f, 0.39f);
         var name = nameObject.AddComponent<GUICourseName>();
         name.courseNameText = MenuBuild.Text(nameObject, "Title", 0f, 0.45f, 1f, 1f, 48f, GUIStyle.Gold);

@@ -33,6 +33,8 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     public SceneObject? bubbledIndicator;
     public GUITransition[] resourceCourseTransitions = Array.Empty<GUITransition>();
     public GUIToggleGroup? difficultyToggleGroup;
+    /// <summary>The course's challenges, ticked at the difficulty shown.</summary>
+    public GUIElementList challenges = new();
     /// <summary>The row's heading, hidden with the row.</summary>
     public SceneObject? difficultyKeyLabel;
     public GUIElementList difficulties = new();
@@ -105,6 +107,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         difficultyKeyLabel?.SetActive(choice);
         RefreshButtons();
         RefreshProgress(shown);
+        Rules.GUIChallengeList.FillStored(challenges, course, shown);
         RefreshDifficultyTag(header);
         RefreshVisibility();
         RefreshTags(data);

@@ -16,6 +16,8 @@ public sealed partial class GUIScreen_Game : GUIScreen
 {
     public GUITransition? editButtonTransition;
     public GUIButton? editButton;
+    /// <summary>The running course's challenges, ticking as they are met.</summary>
+    public GUIElementList challenges = new();
     public GUIButton? pauseButton;
     public GUIButton? laneLeftButton;
     public GUIButton? laneRightButton;
@@ -53,6 +55,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
     protected override void OnShow()
     {
         GUICourseOutro.Ensure();
+        Rules.GUIChallengeList.FillRunning(challenges);
         activeProgress = Course.IsPartyMode ? networkProgress ?? normalProgress : normalProgress;
         foreach (var p in new[] { normalProgress, networkProgress })
             if (p != null && p != activeProgress) p.transition?.HideInstant();
@@ -78,6 +81,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
 
     protected override void UpdateScreen()
     {
+        Rules.GUIChallengeList.Refresh(challenges);
         if (moveHint is not { IsShown: true } || Course.Instance is not { } c || c.Runs.Row <= moveHintMinCoursePos) return;
         if (c.Runs.LastCheckpointSection >= 1)
         {

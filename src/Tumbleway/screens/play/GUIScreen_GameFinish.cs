@@ -16,6 +16,8 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
     public UIRawImage[] thumbnailImages = Array.Empty<UIRawImage>();
+    /// <summary>The run's challenges with their final states; one met as the run ends ticks here.</summary>
+    public GUIElementList challenges = new();
     public GUIAcedIndicator? acedIndicator;
     public GUIButton? editButton;
     public GUIButton? difficultyButton;
@@ -41,9 +43,11 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         var entry = course?.Handle;
         var tutorialCourse = course is { IsTutorialCourse: true };
         // The tutorial's own finish messages lead on by themselves; without them the panel's continue does.
+        challenges.ReleaseAll();
         if (tutorialCourse && tutorialConfig != null) SetActive(editButton, false);
         else
         {
+            Rules.GUIChallengeList.FillRunning(challenges);
             if (courseName != null && entry != null) courseName.SetCourse(entry);
             SetThumbnail(null);
             if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.RequestThumbnail(this);
@@ -84,7 +88,11 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     protected override SceneObject? GetInitialSelection() =>
         continueButton is { SceneObject.ActiveInHierarchy: true } c ? c.SceneObject : restartButton?.SceneObject ?? base.GetInitialSelection();
 
-    protected override void UpdateScreen() => player?.UpdateShadow();
+    protected override void UpdateScreen()
+    {
+        player?.UpdateShadow();
+        Rules.GUIChallengeList.Refresh(challenges);
+    }
 
     protected override void UpdateBlocked() => player?.UpdateShadow();
 

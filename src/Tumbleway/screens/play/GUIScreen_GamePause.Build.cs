@@ -13,11 +13,14 @@ public sealed partial class GUIScreen_GamePause
         var screen = o.AddComponent<GUIScreen_GamePause>();
 
         var (main, _) = PlayPanels.Panel(o, "Main", new Vector2(0.4f, 0.5f), new Vector2(760f, 560f));
+        // As tall as what it holds: the challenges come and go with the course.
+        main.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
         PlayPanels.Heading(main, "title/paused");
         var nameRow = new SceneObject("CourseNameRow", main);
         nameRow.AddComponent<UIRect>();
-        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 96f;
+        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 80f;
         screen.courseName = GUICourseNameBuild.Build(nameRow, "CourseName", 40f, 0f, 1f);
+        screen.challenges.template = Rules.GUIChallengeList.BuildRow(main, "Challenges", 600f, 42f, 2f);
         var progress = PlayPanels.Row(main, "Progress", 70f, 40f);
         screen.progressContainer = progress;
         screen.progressText = Stat(progress, "Percent", 56f, GUIStyle.Gold, 200f);

@@ -15,6 +15,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 {
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
+    public GUIElementList challenges = new();
     public SceneObject? progressContainer;
     public UIText? progressText;
     public UIText? attemptsText;
@@ -57,9 +58,11 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
             SetActive(shareButton, false);
             SetActive(difficultyButton, false);
             SetActive(menuButton, false);
+            challenges.ReleaseAll();
         }
         else
         {
+            Rules.GUIChallengeList.FillRunning(challenges);
             if (courseName != null && entry != null)
             {
                 courseName.SetCourse(entry);
