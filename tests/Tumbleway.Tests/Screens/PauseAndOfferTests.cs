@@ -60,6 +60,11 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
             Assert.False(pause.mainTransition!.IsShown);
             Assert.False(Shown(pause.restartButton));
             Assert.False(Shown(pause.menuButton));
+            // Resume sits beside Skip and goes back to the run.
+            Assert.True(pause.tutorialResumeButton!.SceneObject.ActiveInHierarchy);
+            pause.tutorialResumeButton.InvokeClick();
+            Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_Game g && g.IsIdle(), 5f), $"current {GUIScreen.Current}");
+            pause = OpenPause();
             // The build lists no course after it: skipping leaves the course.
             pause.OnSkipTutorial();
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 5f));

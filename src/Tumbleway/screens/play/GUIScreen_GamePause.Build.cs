@@ -45,7 +45,8 @@ public sealed partial class GUIScreen_GamePause
         PlayPanels.Heading(tutorial, "title/paused");
         TermLabel.Bind(PlayPanels.Line(tutorial, "Text", 30f, 70f, GUIStyle.TextDim), "message/skip-tutorial");
         var skipRow = PlayPanels.Row(tutorial, "Buttons", 88f);
-        screen.tutorialSkipButton = PlayPanels.Button(skipRow, "Skip", "button/skip", new Vector2(300f, 84f), ButtonStyle.Continue);
+        screen.tutorialResumeButton = PlayPanels.Button(skipRow, "Resume", "button/resume", new Vector2(260f, 84f), ButtonStyle.Continue);
+        screen.tutorialSkipButton = PlayPanels.Button(skipRow, "Skip", "button/skip", new Vector2(260f, 84f));
         screen.tutorialTransition = GUIStyle.SlideFade(tutorial, distance: 30f, showDuration: 0.35f);
 
         foreach (var t in new[] { screen.mainTransition, screen.modifiersTransition, screen.tutorialTransition }) t.shouldAutoShow = false;

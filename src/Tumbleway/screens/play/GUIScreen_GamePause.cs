@@ -30,6 +30,8 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
     public GUIModifierToggle? noCheckpointsToggle;
     public GUITransition? tutorialTransition;
     public GUIButton? tutorialSkipButton;
+    /// <summary>Beside Skip on the tutorial: back to the run.</summary>
+    public GUIButton? tutorialResumeButton;
 
     private bool noCheckpointsAtOpen;
 
@@ -42,6 +44,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
         if (difficultyButton != null) difficultyButton.Clicked += OnDifficulty;
         if (menuButton != null) menuButton.Clicked += OnMenu;
         if (tutorialSkipButton != null) tutorialSkipButton.Clicked += OnSkipTutorial;
+        if (tutorialResumeButton != null) tutorialResumeButton.Clicked += OnBack;
         bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode);
         noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints);
     }
