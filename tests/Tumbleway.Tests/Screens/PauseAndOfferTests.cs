@@ -47,6 +47,21 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
     }
 
     [Fact]
+    public void ThePausesModifierRowsAreTheSettingsOwnToggles()
+    {
+        f.Play(PlayFixture.Record());
+        var pause = OpenPause();
+        Assert.Same(SettingKeys.General.BubbleMode, pause.bubbleModeToggle!.Flag);
+        Assert.True(pause.bubbleModeToggle.toggle!.IsOn);
+        Assert.Equal(LocText.Localise("modifier/bubble-mode"), pause.bubbleModeToggle.toggle.SceneObject.GetComponentInChildren<UIText>()!.Text);
+        // A change of the setting from anywhere shows at once; a flip of the row writes the setting.
+        SettingKeys.General.BubbleMode.Set(false);
+        Assert.False(pause.bubbleModeToggle.toggle.IsOn);
+        pause.noCheckpointsToggle!.toggle!.Set(true, true);
+        Assert.True(SettingKeys.General.NoCheckpoints.IsSet);
+    }
+
+    [Fact]
     public void PausingTheTutorialShowsOnlyTheSkipPanel()
     {
         var build = (BuildConfig)GameConfig.Build!;

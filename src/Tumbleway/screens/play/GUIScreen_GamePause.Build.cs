@@ -37,8 +37,8 @@ public sealed partial class GUIScreen_GamePause
 
         var (mods, _) = PlayPanels.Panel(o, "Modifiers", new Vector2(0.82f, 0.5f), new Vector2(380f, 300f), 16f);
         PlayPanels.Heading(mods, "title/modifiers", 34f, 48f);
-        screen.bubbleModeToggle = GUIModifierToggle.Build(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(300f, 72f));
-        screen.noCheckpointsToggle = GUIModifierToggle.Build(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(300f, 72f));
+        screen.bubbleModeToggle = PlayPanels.PrefToggle(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(300f, 72f));
+        screen.noCheckpointsToggle = PlayPanels.PrefToggle(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(300f, 72f));
         screen.modifiersTransition = GUIStyle.SlideFade(mods, distance: 30f, showDuration: 0.35f, delay: 0.06f);
 
         var (tutorial, _) = PlayPanels.Panel(o, "Tutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));

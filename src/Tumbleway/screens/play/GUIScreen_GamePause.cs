@@ -26,8 +26,8 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
     public GUIButton? difficultyButton;
     public GUIButton? menuButton;
     public GUITransition? modifiersTransition;
-    public GUIModifierToggle? bubbleModeToggle;
-    public GUIModifierToggle? noCheckpointsToggle;
+    public GUIPrefToggle? bubbleModeToggle;
+    public GUIPrefToggle? noCheckpointsToggle;
     public GUITransition? tutorialTransition;
     public GUIButton? tutorialSkipButton;
     /// <summary>Beside Skip on the tutorial: back to the run.</summary>
@@ -45,8 +45,8 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
         if (menuButton != null) menuButton.Clicked += OnMenu;
         if (tutorialSkipButton != null) tutorialSkipButton.Clicked += OnSkipTutorial;
         if (tutorialResumeButton != null) tutorialResumeButton.Clicked += OnBack;
-        bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode);
-        noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints);
+        bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, null);
+        noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints, null);
     }
 
     protected override void OnShow()
