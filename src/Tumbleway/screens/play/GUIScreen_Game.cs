@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
@@ -104,17 +105,42 @@ public sealed partial class GUIScreen_Game : GUIScreen
         activeProgress?.UpdateProgress();
     }
 
-    /// <summary>The in-game mouse pointer shows while the mouse steers a run that plays.</summary>
+    /// <summary>
+    /// While the mouse steers a run that plays: the stretchy move pointer from the runner towards the
+    /// pointer's target when it is on, else the in-game mouse pointer.
+    /// </summary>
     private static void UpdatePointer()
     {
+        var move = GUIMovePointer.Ensure();
         if (Player.Instance is not { } p || !IsLive(p))
         {
             GUIPointer.SetVisible(false);
+            move?.Hide();
             return;
         }
-        GUIPointer.SetVisible(p.GetControlScheme() == KeyboardMouseScheme && p.Controls.PointerSteering && Course.IsPlaying
-            && SettingKeys.Input.ShowGameMousePointer.IsSet);
+        var steering = p.GetControlScheme() == KeyboardMouseScheme && p.Controls.PointerSteering && Course.IsPlaying;
+        if (!steering || !SettingKeys.Input.ShowGameStretchyPointer.IsSet)
+        {
+            move?.Hide();
+            GUIPointer.SetVisible(steering && SettingKeys.Input.ShowGameMousePointer.IsSet);
+            return;
+        }
+        GUIPointer.SetVisible(false);
+        if (move == null) return;
+        var at = p.Looks.Model is PlayerModel_Kart ? p.GetLocalPosition() : p.GetCenterOfMassWorld();
+        if (at.Y < 0f)
+        {
+            move.Hide();
+            return;
+        }
+        var dx = p.Steering.PointerTargetX - at.X;
+        var dz = GameConfig.IsLoaded ? GameConfig.Gameplay.visuals.stretchyPointerAheadDistance : 1.4f;
+        var length = MathF.Sqrt(dx * dx + dz * dz);
+        var direction = length <= 0.00001f ? Vector3.Zero : new Vector3(dx, 0f, dz) / length;
+        move.Place(at, direction, length);
     }
+
+    protected override void OnClose() => GUIMovePointer.Current?.Hide();
 
     /// <summary>Pauses a run that plays; during the count and after the finish nothing happens.</summary>
     public void Pause() => Pause(true);
