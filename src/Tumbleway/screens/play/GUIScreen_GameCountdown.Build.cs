@@ -72,6 +72,8 @@ public sealed partial class GUIScreen_GameCountdown
         screen.countdownTickSound = PlaySounds.Load("sounds/countdown");
         screen.countdownGoSound = PlaySounds.Load("sounds/countdown-go");
         screen.showPointer = false;
+        // A way back out of the course for the mouse, as Escape is for the keys.
+        screen.pieces.Add(PlayGUITemplates.GameBackButton);
         // The main panel and the badge wait for the open step; the number shows with the screen.
         mainTransition.shouldAutoShow = false;
         modifierTransition.shouldAutoShow = false;
