@@ -43,15 +43,15 @@ public sealed class GUIPiece_MusicTrackOverlay : GUIPiece
         transition?.HideInstant();
     }
 
-    /// <summary>The strip in the lower right: the note, the track's name and its artist beneath.</summary>
+    /// <summary>The strip in the upper right, beside the tabs: the note, the track's name and its artist beneath.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        var o = MenuBuild.Area(parent, "GUIPiece_MusicTrackOverlay", 0.7f, 0.015f, 0.985f, 0.095f);
+        var o = MenuBuild.Area(parent, "GUIPiece_MusicTrackOverlay", 0.815f, 0.905f, 0.99f, 0.985f);
         var strip = MenuBuild.Panel(o, "Strip", 0f, 0f, 1f, 1f, GUIStyle.Night.WithAlpha(0.7f), UISprites.Pill).SceneObject;
         strip.AddComponent<UICanvasGroup>();
         var icon = GUIMusicIcon.Add(MenuBuild.Area(strip, "Icon", 0.03f, 0.15f, 0.15f, 0.85f), GUIStyle.Gold);
-        var name = MenuBuild.Text(strip, "Track", 0.17f, 0.42f, 0.96f, 0.95f, 24f, GUIStyle.Text, TextAnchor.MiddleLeft);
-        var artist = MenuBuild.Text(strip, "Artist", 0.17f, 0.05f, 0.96f, 0.45f, 18f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        var name = MenuBuild.Text(strip, "Track", 0.17f, 0.42f, 0.96f, 0.95f, 22f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        var artist = MenuBuild.Text(strip, "Artist", 0.17f, 0.05f, 0.96f, 0.45f, 17f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
         foreach (var t in new[] { name, artist })
         {
             t.AutoSize = true;
