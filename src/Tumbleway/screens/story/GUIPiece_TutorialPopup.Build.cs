@@ -117,7 +117,13 @@ public sealed partial class GUIPiece_TutorialPopup
         hint.Pivot = new Vector2(0.5f, 1f);
         hint.SizeDelta = new Vector2(700f, 30f);
         hint.AnchoredPosition = new Vector2(0f, -6f);
-        var hintText = hint.SceneObject.AddComponent<UIText>();
+        // On a shade of its own: the scene behind it moves and may be any colour.
+        var hintBack = UIControlFactory.Stretch(hint.SceneObject, "Back", -4f).SceneObject.AddComponent<UIImage>();
+        hintBack.Sprite = UISprites.Pill;
+        hintBack.Type = UIImageType.Sliced;
+        hintBack.Color = GUIStyle.Night.WithAlpha(0.6f);
+        hintBack.RaycastTarget = false;
+        var hintText = UIControlFactory.Stretch(hint.SceneObject, "Text").SceneObject.AddComponent<UIText>();
         hintText.FontSize = 22f;
         hintText.Color = GUIStyle.Text;
         hintText.Anchor = TextAnchor.MiddleCenter;
