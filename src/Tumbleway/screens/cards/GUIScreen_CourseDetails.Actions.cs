@@ -95,6 +95,7 @@ public sealed partial class GUIScreen_CourseDetails
         noCheckpointsToggle?.Refresh();
         foreach (var t in isCatalogueCourse ? resourceCourseTransitions : userCourseTransitions) t.Show();
         foreach (var t in isCatalogueCourse ? userCourseTransitions : resourceCourseTransitions) t.HideInstant();
+        RefreshDifficultyRow();
         RefreshButtons();
         // A catalogue course's only button there is Edit.
         if (isCatalogueCourse && editButton is { SceneObject.ActiveSelf: true })

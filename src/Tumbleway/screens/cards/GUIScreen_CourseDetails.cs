@@ -101,16 +101,21 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
-        // Only a catalogue course with variants has other difficulties to choose from.
-        var choice = isCatalogueCourse && header is { variants.Count: > 0 };
-        difficultyToggleGroup?.SceneObject.SetActive(choice);
-        difficultyKeyLabel?.SetActive(choice);
+        RefreshDifficultyRow();
         RefreshButtons();
         RefreshProgress(shown);
         Rules.GUIChallengeList.FillStored(challenges, course, shown);
         RefreshDifficultyTag(header);
         RefreshVisibility();
         RefreshTags(data);
+    }
+
+    /// <summary>Only a catalogue course with variants has other difficulties to choose from; the row's fade would show it again, so this follows it.</summary>
+    private void RefreshDifficultyRow()
+    {
+        var choice = isCatalogueCourse && course?.Data?.header is { variants.Count: > 0 };
+        difficultyToggleGroup?.SceneObject.SetActive(choice);
+        difficultyKeyLabel?.SetActive(choice);
     }
 
     private void RequestThumbnail()
