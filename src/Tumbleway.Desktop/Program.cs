@@ -270,10 +270,8 @@ public static class Program
     {
         // A built-in course is edited as the player's own copy; a course of the player's own as it is.
         var catalogue = Tumbleway.Courses.CourseManager.Instance;
-        Tumbleway.Courses.ICourseHandle? handle = catalogue?.FindUserCourse(id);
-        if (handle == null && catalogue?.FindBuiltInCourse(id) is { } builtIn) handle = catalogue.DuplicateCourse(builtIn);
-        if (handle != null) Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Edit, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
-        else Console.Error.WriteLine(UnknownCourse(id));
+        var handle = ((Tumbleway.Courses.ICourseHandle?)catalogue?.FindUserCourse(id) ?? catalogue?.FindBuiltInCourse(id));
+        if (handle == null || Tumbleway.Courses.CourseEditing.Open(handle) == null) Console.Error.WriteLine(UnknownCourse(id));
     }
 
     private static string UnknownCourse(string id)

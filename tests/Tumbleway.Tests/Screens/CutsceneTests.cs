@@ -27,12 +27,19 @@ public sealed class CutsceneTests : IDisposable
         { "length": 7, "events": [ { "t": 1, "name": "Bookmark" }, { "t": 3, "name": "WaitForDecision" }, { "t": 5, "name": "Bookmark" } ] }
         """;
 
+    // Three looks to choose from at a decision point.
+    private const string Looks = """
+        { "length": 4, "actors": [ {"name": "Options", "kind": "options", "area": [0.34, 0.16, 0.97, 0.72], "hidden": true, "looks": [{"costume": "fox", "helmet": "propeller", "badge": "star", "kicks": "default", "kart": "racer", "plane": "default"}, {"costume": "robot", "helmet": "default", "badge": "default", "kicks": "boots", "kart": "buggy", "plane": "jet"}, {"costume": "penguin", "helmet": "beanie", "badge": "heart", "kicks": "clogs", "kart": "default", "plane": "default"}]} ],
+          "events": [ { "t": 0.2, "name": "Show", "arg": "Options" }, { "t": 1, "name": "WaitForDecision" }, { "t": 3, "name": "Bookmark" } ] }
+        """;
+
     public CutsceneTests()
     {
         manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         f.WriteContent("cutscenes/test-skips.json", Timeline);
         f.WriteContent("cutscenes/test-decision.json", Decision);
+        f.WriteContent("cutscenes/test-looks.json", Looks);
         f.WriteContent("cutscenes/test-empty.json", """{ "length": 3 }""");
         f.WriteContent("cutscenes/test-broken.json", """{ "length": 3, "actors": [ { "nme": "x" } ] }""");
         AssetRegistry.Instance.RegisterTemplate("cutscenes/test-bare", p => UIBuild.Fill(p!, "Bare"));
@@ -226,14 +233,11 @@ public sealed class CutsceneTests : IDisposable
         build.ShowStart();
         var s = Screen;
         Assert.True(f.RunUntil(() => s.Controller != null && s.fadeTransition!.IsHidden, 10f));
-        // Skipping runs on only as far as the look decision.
-        for (var i = 0; i < 8 && !s.IsWaitingForDecision; i++) s.Skip();
-        Assert.True(s.IsWaitingForDecision);
-        var options = new List<Tumbleway.Style.GUICutsceneCharacterOption>();
-        s.Controller!.SceneObject.GetComponentsInChildren(options, true);
-        options[1].Choose();
-        Assert.Equal("costume-robot", SaveGame.GetPlayerStyle().costume.Value);
-        for (var i = 0; i < 8 && GUIScreen.Current == s; i++) s.Skip();
+        // The look was picked on the costume screen: the scene asks no second time, it shows the runner wearing it.
+        var picked = SaveGame.GetPlayerStyle().costume.Value;
+        for (var i = 0; i < 8 && GUIScreen.Current == s && !s.IsWaitingForDecision; i++) s.Skip();
+        Assert.False(s.IsWaitingForDecision);
+        Assert.Equal(picked, SaveGame.GetPlayerStyle().costume.Value);
 
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_InputGuide { } g && g.IsIdle(), 20f));
         Assert.True(SaveGame.HasFlag("cutscene-tutorial"));
@@ -242,5 +246,24 @@ public sealed class CutsceneTests : IDisposable
         Assert.False(build.ShouldAutoPlayTutorial);
         GUIScreen.GetInstance<GUIScreen_InputGuide>()!.OnOkay();
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameCountdown, 10f));
+    }
+
+    [Fact]
+    public void EachCutsceneOptionShowsItsOwnPresetAndChoosingOneReplacesTheWholeLook()
+    {
+        Config("test-looks").Play(null);
+        var cutscene = Screen;
+        Assert.True(f.RunUntil(() => cutscene.IsWaitingForDecision, 20f));
+        var options = new List<Tumbleway.Style.GUICutsceneCharacterOption>();
+        cutscene.Controller!.SceneObject.GetComponentsInChildren(options, true);
+        Assert.Equal(3, options.Count);
+        Assert.True(f.RunUntil(() => options.All(o => o.previewStyle != null)));
+        Assert.NotSame(options[0].previewStyle!.TextureGenerator, options[2].previewStyle!.TextureGenerator);
+        Assert.Equal("costume-fox", options[0].previewStyle!.costume!.uniqueId);
+        Assert.Equal("costume-penguin", options[2].previewStyle!.costume!.uniqueId);
+        options[2].Choose();
+        Assert.False(cutscene.IsWaitingForDecision);
+        Assert.Equal("kart-default", SaveGame.GetPlayerStyle().kart.Value);
+        Assert.Equal("helmet-beanie", Tumbleway.Style.StyleWearing.Current().helmet!.uniqueId);
     }
 }

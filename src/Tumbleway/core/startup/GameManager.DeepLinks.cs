@@ -30,6 +30,15 @@ public sealed partial class GameManager
 
     public void ClearScreenHistory() => screenHistory.Clear();
 
+    /// <summary>A course being edited lives among the player's own: leaving the editor goes to the build tab, over the title.</summary>
+    private void ReturnToOwnCoursesAfterEditing()
+    {
+        if (GUIScreen.GetInstance<Screens.GUIScreen_TitleBuild>() is not { } build) return;
+        screenHistory.Clear();
+        if (GUIScreen.GetInstance<Screens.GUIScreen_TitleMain>() is { } title) screenHistory.Add(title);
+        screenHistory.Add(build);
+    }
+
     /// <summary>Takes an opened link; a refused one is said once and dropped, an accepted one waits for a screen that allows links.</summary>
     public void SetPendingDeepLink(string? address)
     {

@@ -120,6 +120,7 @@ public sealed partial class GameManager
 
             GameEvents.Course.CourseLoaded.Add(OnCourseLoaded);
             GameEvents.Course.CourseCleared.Add(OnCourseCleared);
+            GameEvents.Course.CourseEditStarted.Add(ReturnToOwnCoursesAfterEditing);
             GameEvents.App.ProgressReset.Add(ClearScreenHistory);
             timer.Stop();
             nextMinuteTime = Clock.UnscaledTime + MinuteSeconds;

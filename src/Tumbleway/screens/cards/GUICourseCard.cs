@@ -114,6 +114,7 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
         if (Course == null) return;
         lockedOverlay?.SetActive(!IsAvailable);
         RefreshCompletion();
+        if (challenges.template != null) Rules.GUIChallengeList.FillStored(challenges, Course);
         RefreshDifficultyTag();
         RefreshVisibility();
         OnRefreshed();

@@ -120,10 +120,7 @@ public sealed partial class GUIMainCoursesCard : Component
 
     private void ShowProgress(CourseGroupConfig group)
     {
-        var tally = group.Stats.Courses;
-        var best = tally.GetBestIndex();
-        var total = group.stages.Sum(s => s.courses.Length);
-        coursesProgressBar?.SetProgress(tally.GetCount(best), total, best, false, null);
+        coursesProgressBar?.SetGroupProgress(group.Stats.Courses);
         xpProgressBar?.SetProgress(group.XP, group.MaxXP, Difficulty.Unknown, false, null);
     }
 

@@ -33,6 +33,10 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     public SceneObject? bubbledIndicator;
     public GUITransition[] resourceCourseTransitions = Array.Empty<GUITransition>();
     public GUIToggleGroup? difficultyToggleGroup;
+    /// <summary>The course's challenges, ticked at the difficulty shown.</summary>
+    public GUIElementList challenges = new();
+    /// <summary>The row's heading, hidden with the row.</summary>
+    public SceneObject? difficultyKeyLabel;
     public GUIElementList difficulties = new();
     public GUITransition[] difficultyRefreshTransitions = Array.Empty<GUITransition>();
     public GUITransition[] userCourseTransitions = Array.Empty<GUITransition>();
@@ -97,11 +101,21 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
-        else RefreshButtons();
+        RefreshDifficultyRow();
+        RefreshButtons();
         RefreshProgress(shown);
+        Rules.GUIChallengeList.FillStored(challenges, course, shown);
         RefreshDifficultyTag(header);
         RefreshVisibility();
         RefreshTags(data);
+    }
+
+    /// <summary>Only a catalogue course with variants has other difficulties to choose from; the row's fade would show it again, so this follows it.</summary>
+    private void RefreshDifficultyRow()
+    {
+        var choice = isCatalogueCourse && course?.Data?.header is { variants.Count: > 0 };
+        difficultyToggleGroup?.SceneObject.SetActive(choice);
+        difficultyKeyLabel?.SetActive(choice);
     }
 
     private void RequestThumbnail()

@@ -70,6 +70,8 @@ public sealed class GUIScreen_TitleDailyCourse : GUIScreen
         screen.background = Core.GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(Core.MenuGUITemplates.MainMenuTabs);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 }

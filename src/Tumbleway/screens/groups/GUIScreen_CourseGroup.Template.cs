@@ -42,6 +42,10 @@ public sealed partial class GUIScreen_CourseGroup
         screen.introCutsceneButton = intro;
         screen.outroCutsceneButton = outro;
         screen.content = tab;
+        // The experience a claimed mission sends to the XP bar; copies fly, the template stays hidden.
+        var effect = Rules.GUIProgressRewardEffect.Build(o, "ClaimXPEffect");
+        effect.SceneObject.SetActive(false);
+        screen.claimXPEffect = effect;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         return o;

@@ -21,6 +21,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     public GUIButton? introCutsceneButton;
     public GUIButton? outroCutsceneButton;
     public GUICourseGroupTab? content;
+    public Rules.GUIProgressRewardEffect? claimXPEffect;
 
     private CourseGroupConfig? group;
 

@@ -23,6 +23,10 @@ public sealed partial class GUIScreen_Game
         GUIStyle.SlideFade(corner, distance: -30f, showDuration: 0.35f);
         screen.pauseButton = pause;
 
+        var list = GUIStyle.Content(o, "Challenges");
+        screen.challenges.template = Rules.GUIChallengeList.Build(list, "List", new Vector2(0.105f, 0.78f), new Vector2(0.42f, 0.975f), 390f, 40f, 2f, backing: true);
+        GUIStyle.SlideFade(list, distance: -30f, showDuration: 0.35f, delay: 0.05f);
+
         var lanes = GUIStyle.Content(o, "Lanes");
         screen.laneLeftButton = LaneButton(lanes, "LaneLeft", 0f, "‹");
         screen.laneRightButton = LaneButton(lanes, "LaneRight", 1f, "›");
