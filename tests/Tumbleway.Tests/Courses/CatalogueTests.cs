@@ -52,7 +52,7 @@ public sealed class CatalogueTests : IDisposable
         index.Put(Other, Path.Combine(f.CourseFolder, Other), CourseSummary.Of(f.MakeCourse(Other, "Theirs as indexed", author: "someone")));
         // Stepped, not awaited: the loop's context is this thread's, so an await would wait for a frame nobody runs.
         var save = index.SaveAsync();
-        Assert.True(f.Game.RunUntil(() => save.IsCompleted), "the index was not written");
+        Assert.True(f.Game.RunUntilWorkerDone(() => save.IsCompleted), "the index was not written");
         Assert.Null(await save);
         // Changed since: its summary no longer counts.
         f.WriteCourseFile(Other, "Theirs, renamed", author: "someone");
