@@ -4,7 +4,9 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 

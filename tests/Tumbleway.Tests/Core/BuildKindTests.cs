@@ -7,6 +7,7 @@ using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 using static Tumbleway.Tests.Core.BuildFlowTests;
 
 namespace Tumbleway.Tests.Core;

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Core;

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Logging;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;
 using Tumbleway.Tiles;
 

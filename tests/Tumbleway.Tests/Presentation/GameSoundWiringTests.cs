@@ -7,6 +7,7 @@ using Tumbleway.Gui;
 using Tumbleway.Logging;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Players;
 using Tumbleway.Tiles;
 

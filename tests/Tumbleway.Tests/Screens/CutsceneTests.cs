@@ -3,8 +3,10 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Rules;
 
 namespace Tumbleway.Tests.Screens;

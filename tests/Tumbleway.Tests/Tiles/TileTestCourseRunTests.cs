@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Logging;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;

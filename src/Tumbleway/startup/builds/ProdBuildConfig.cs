@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Startup;
 
 /// <summary>The production build.</summary>
 public sealed class ProdBuildConfig : BuildConfig

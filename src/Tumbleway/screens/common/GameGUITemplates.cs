@@ -1,11 +1,16 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
-using Tumbleway.Screens;
+using Tumbleway.Rules;
+using Tumbleway.Style;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Screens;
 
-/// <summary>The game's GUI templates: code factories registered by address, one instance each for both orientations.</summary>
+/// <summary>
+/// The game's GUI templates: code factories registered by address, one instance each for both
+/// orientations. The editor's own are added beside these by the game scene.
+/// </summary>
 public static class GameGUITemplates
 {
     public static readonly GUITemplate Splash = new("gui/screen/splash", typeof(GUIScreen_Splash));
@@ -17,15 +22,15 @@ public static class GameGUITemplates
     public static readonly GUITemplate Game = new("gui/screen/game", typeof(GUIScreen_Game));
     public static readonly GUITemplate Finish = new("gui/screen/finish", typeof(GUIScreen_GameFinish));
     public static readonly GUITemplate CourseDetails = new("gui/screen/course-details", typeof(GUIScreen_CourseDetails));
-    public static readonly GUITemplate ClaimReward = new("gui/screen/claim-reward", typeof(Rules.GUIScreen_ClaimReward));
+    public static readonly GUITemplate ClaimReward = new("gui/screen/claim-reward", typeof(GUIScreen_ClaimReward));
     public static readonly GUITemplate AdminPulldown = new("gui/piece/admin-pulldown", typeof(GUIPiece_AdminPulldown));
-    public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(Style.GUIScreen_TitleStash));
-    public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(Style.GUIScreen_SplashCostume));
+    public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(GUIScreen_TitleStash));
+    public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(GUIScreen_SplashCostume));
     public static readonly GUITemplate Cutscene = new("gui/screen/cutscene", typeof(GUIScreen_Cutscene));
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
     public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, TitleStash, SplashCostume, Cutscene, Prompt, Message }
-        .Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(Editor.EditorGUITemplates.Screens).ToArray();
+        .Concat(PlayGUITemplates.Screens).Concat(MenuGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -40,15 +45,14 @@ public static class GameGUITemplates
         registry.RegisterTemplate(Game.Address, p => GUIScreen_Game.Build(Parent(p)));
         registry.RegisterTemplate(Finish.Address, p => GUIScreen_GameFinish.Build(Parent(p)));
         registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_CourseDetails.Build(Parent(p)));
-        registry.RegisterTemplate(ClaimReward.Address, p => Rules.GUIScreen_ClaimReward.Build(Parent(p)));
-        registry.RegisterTemplate(TitleStash.Address, p => Style.GUIScreen_TitleStash.Build(Parent(p)));
-        registry.RegisterTemplate(SplashCostume.Address, p => Style.GUIScreen_SplashCostume.Build(Parent(p)));
+        registry.RegisterTemplate(ClaimReward.Address, p => GUIScreen_ClaimReward.Build(Parent(p)));
+        registry.RegisterTemplate(TitleStash.Address, p => GUIScreen_TitleStash.Build(Parent(p)));
+        registry.RegisterTemplate(SplashCostume.Address, p => GUIScreen_SplashCostume.Build(Parent(p)));
         registry.RegisterTemplate(Cutscene.Address, p => GUIScreen_Cutscene.Build(Parent(p)));
         registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
         PlayGUITemplates.Register(registry);
         MenuGUITemplates.Register(registry);
-        Editor.EditorGUITemplates.Register(registry);
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

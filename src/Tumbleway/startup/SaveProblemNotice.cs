@@ -1,8 +1,9 @@
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>A band at the foot of the screen that says, for a few seconds, that progress cannot be saved.</summary>
 public sealed class SaveProblemNotice : Component

@@ -1,7 +1,8 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>A build whose answers come from its fields; progress hooks go to the main course group.</summary>
 public abstract class BuildConfig : BuildConfigBase, IMainCourseGroupBuild

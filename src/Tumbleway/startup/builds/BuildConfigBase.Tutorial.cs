@@ -1,4 +1,7 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+using Tumbleway.Presentation;
+
+namespace Tumbleway.Startup;
 
 public abstract partial class BuildConfigBase
 {

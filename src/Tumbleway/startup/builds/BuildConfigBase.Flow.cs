@@ -1,9 +1,10 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 public abstract partial class BuildConfigBase
 {

@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
@@ -9,7 +10,7 @@ using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Services;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 public sealed partial class GameManager
 {

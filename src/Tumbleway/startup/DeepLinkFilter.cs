@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Startup;
 
 /// <summary>
 /// Which opened links the game takes: its own scheme, its share-link prefix or a bare course code,
@@ -11,7 +13,7 @@ public static class DeepLinkFilter
     public const int MaxLength = 256;
 
     /// <summary>The share links' prefix the configuration starts with; the configuration may name another.</summary>
-    public const string DefaultSharePrefix = "https://tumbleway.example/links/";
+    public const string DefaultSharePrefix = GameConfig.DefaultCourseLinkPrefix;
 
     private static readonly string[] Keywords = { "daily", "volume", "party" };
 

@@ -1,11 +1,13 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Logging;
 using Tumbleway.Presentation;
+using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>
 /// Brings the game up: a synchronous creation step, then the start sequence on the main loop.
@@ -29,7 +31,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     public GUIManager? guiManager;
     public Light? sceneLight;
 
-    private readonly List<GUIScreen> screenHistory = new();
     private float nextMinuteTime = float.MaxValue;
     private float creationTime;
     private float splashHiddenTime;
@@ -47,11 +48,12 @@ public sealed partial class GameManager : Singleton<GameManager>
     internal float SplashHiddenTime => splashHiddenTime;
     internal float NextMinuteTime => nextMinuteTime;
     internal string? PendingDeepLink => pendingDeepLink;
-    internal IReadOnlyList<GUIScreen> ScreenHistory => screenHistory;
+    internal IReadOnlyList<GUIScreen> ScreenHistory => TitleReturn.ScreenHistory;
 
     protected override void OnCreated()
     {
         base.OnCreated();
+        TitleReturn.Attach(() => menuPalette);
         creationTime = Clock.UnscaledTime;
         if (soundOnGroup != null) soundOnGroup.Alpha = 0f;
         cameraBackground?.SetActive(false);
@@ -81,6 +83,12 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>The start sequence begins when the object first becomes active.</summary>
     protected override void Start() => _ = StartSequence();
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        TitleReturn.Detach();
+    }
 
     protected override void Update()
     {

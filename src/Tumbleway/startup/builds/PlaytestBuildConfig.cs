@@ -1,10 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>A build that plays a fixed list of courses in order and ends on its own finish screen.</summary>
 public sealed class PlaytestBuildConfig : BuildConfig

@@ -1,8 +1,9 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>The tiny build's one course: played from its package, never saved, edited, shared or uploaded.</summary>
 public sealed class TinyCourseHandle : ICourseHandle

@@ -1,12 +1,13 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 
-[assembly: Tumbleway.Core.ConfigSection(typeof(Tumbleway.Core.GameConfig), Tumbleway.Core.GameConfig.BuildKey, typeof(Tumbleway.Core.BuildConfigBase), Order = -1)]
+[assembly: ConfigSection(typeof(GameConfig), GameConfig.BuildKey, typeof(Tumbleway.Startup.BuildConfigBase), Order = -1)]
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>
 /// What differs between the kinds of build: the build type, its asset tags, the assets loaded at

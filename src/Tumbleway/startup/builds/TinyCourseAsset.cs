@@ -1,7 +1,8 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>A course packaged with the tiny build: its text (the indented form), its music and its picture.</summary>
 public sealed class TinyCourseAsset : DataAsset

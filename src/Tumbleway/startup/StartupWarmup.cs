@@ -1,9 +1,10 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>
 /// Work done on threads of their own while the window opens: the JSON reader learns the types of the

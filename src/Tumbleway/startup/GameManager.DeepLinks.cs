@@ -1,9 +1,11 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>The screens a course returns to, and opened links waiting for a screen that allows them.</summary>
 public sealed partial class GameManager
@@ -11,24 +13,12 @@ public sealed partial class GameManager
     private const string LinksPath = "/links/";
 
 
-    public void SetScreenHistory(GUIScreen screen)
-    {
-        screenHistory.Clear();
-        screenHistory.Add(screen);
-    }
+    public void SetScreenHistory(GUIScreen screen) => TitleReturn.SetScreenHistory(screen);
 
     /// <summary>Keeps the menu screens the player came from, when a course starts from the title or a course list.</summary>
-    public void SaveScreenHistory()
-    {
-        if (GUIScreen.Current is not { } current) return;
-        var fromMenu = current.SceneObject.Name.Contains("_Title", StringComparison.Ordinal)
-            || GUIScreen.IsCurrent<Screens.GUIScreen_CourseList>() || GUIScreen.IsCurrent<Screens.GUIScreen_CourseGroup>();
-        if (!fromMenu) return;
-        screenHistory.Clear();
-        screenHistory.AddRange(GUIScreen.History);
-    }
+    public void SaveScreenHistory() => TitleReturn.SaveScreenHistory();
 
-    public void ClearScreenHistory() => screenHistory.Clear();
+    public void ClearScreenHistory() => TitleReturn.ClearScreenHistory();
 
     /// <summary>Takes an opened link; a refused one is said once and dropped, an accepted one waits for a screen that allows links.</summary>
     public void SetPendingDeepLink(string? address)

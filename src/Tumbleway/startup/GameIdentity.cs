@@ -1,6 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>The names the game goes by on this machine: its window, its data folder and that folder's override.</summary>
 public static class GameIdentity

@@ -1,7 +1,8 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>Shows on screen why start-up stopped, above everything else.</summary>
 public static class StartupErrorOverlay

@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Startup;
 
 /// <summary>An asset the build instantiates at start-up on the platforms it names.</summary>
 public sealed class AutoLoadAsset

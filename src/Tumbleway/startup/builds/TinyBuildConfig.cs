@@ -1,11 +1,12 @@
 using System.Collections;
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>
 /// A build that ships one course in a package and plays it at once: no title, tutorial, links,

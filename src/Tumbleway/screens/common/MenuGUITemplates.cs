@@ -1,8 +1,8 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Screens;
 
 /// <summary>The menus' screens and pieces beyond the title: course lists, groups, the title's tabs and their screens.</summary>
 public static class MenuGUITemplates

@@ -1,8 +1,9 @@
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>A build for shows: progress starts over when its version changes; in exhibition mode it runs unattended and never quits.</summary>
 public sealed class DemoBuildConfig : BuildConfig

@@ -1,7 +1,7 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Presentation;
 
 /// <summary>
 /// How one game is run, fixed when it is made: the desktop program fills it from the command line and

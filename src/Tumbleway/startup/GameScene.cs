@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Input;
@@ -8,7 +10,7 @@ using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Services;
 
-namespace Tumbleway.Core;
+namespace Tumbleway.Startup;
 
 /// <summary>
 /// The game's one scene, made in code: camera, light, GUI with its screens, the splash canvas and
@@ -58,6 +60,7 @@ public static class GameScene
         var cameraBackground = new SceneObject("CameraBackground");
 
         GameGUITemplates.Register(AssetRegistry.Instance);
+        EditorGUITemplates.Register(AssetRegistry.Instance);
         var gui = UIBuild.Canvas("GUI", 0);
         var guiManager = gui.AddComponent<GUIManager>();
         guiManager.root = gui;
@@ -65,6 +68,7 @@ public static class GameScene
         new SceneObject("GUIBackgroundContainer", gui).AddComponent<GUIBackgroundContainer>().templates.AddRange(GameGUITemplates.Backgrounds);
         var screens = new SceneObject("GUIScreenContainer", gui).AddComponent<GUIScreenContainer>();
         screens.templates.AddRange(GameGUITemplates.Screens);
+        screens.templates.AddRange(EditorGUITemplates.Screens);
         new SceneObject("GUIPieceContainer", gui).AddComponent<GUIPieceContainer>().templates.AddRange(GameGUITemplates.Pieces);
         GUIBackgroundContainer.Instance!.Build();
         screens.Build();

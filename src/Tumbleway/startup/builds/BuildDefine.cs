@@ -1,4 +1,6 @@
-namespace Tumbleway.Core;
+using Tumbleway.Core;
+
+namespace Tumbleway.Startup;
 
 /// <summary>A compile-time symbol a build switches on or off.</summary>
 public sealed class BuildDefine
