@@ -2,8 +2,9 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
-namespace Tumbleway.Presentation;
+namespace Tumbleway.Screens;
 
 /// <summary>The music's eight band levels as bars: each bar's size follows its band between two sizes.</summary>
 public sealed class GUIFreqBands : Component
