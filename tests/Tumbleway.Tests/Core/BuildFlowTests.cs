@@ -57,6 +57,7 @@ public class BuildFlowTests
         renderer.CloseRequested = false;
     }
 
+    [RunsLong]
     public class Tutorial
     {
         [Theory]

@@ -19,6 +19,7 @@ public static class BuiltInCourseSteeringTests
     private static TheoryData<string> Part(int part) =>
         new(CourseGenerator.Program.SteeredCourseIds.Where((_, i) => i % Parts == part));
 
+    [RunsLong]
     public class First
     {
         public static TheoryData<string> Ids => Part(0);
@@ -28,6 +29,7 @@ public static class BuiltInCourseSteeringTests
         public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
     }
 
+    [RunsLong]
     public class Second
     {
         public static TheoryData<string> Ids => Part(1);
@@ -37,6 +39,7 @@ public static class BuiltInCourseSteeringTests
         public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
     }
 
+    [RunsLong]
     public class Third
     {
         public static TheoryData<string> Ids => Part(2);
@@ -46,6 +49,7 @@ public static class BuiltInCourseSteeringTests
         public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
     }
 
+    [RunsLong]
     public class Fourth
     {
         public static TheoryData<string> Ids => Part(3);

@@ -35,12 +35,14 @@ public class CourseClockTests
     }
 
     // Each three-minute run takes seconds: a class each, so xunit runs them beside the rest.
+    [RunsLong]
     public class EvenFrames(ITestOutputHelper output)
     {
         [Fact]
         public void AThreeMinuteRunKeepsCourseTimeOnTheMusicsSamplesAtEverySectionStartAndAcrossSpeedChanges() => ThreeMinuteRun(false, output);
     }
 
+    [RunsLong]
     public class UnevenFrames(ITestOutputHelper output)
     {
         [Fact]

@@ -101,6 +101,7 @@ public class WholeRunTests
         return (f, course);
     }
 
+    [RunsLong]
     public class Crash
     {
         [Fact]

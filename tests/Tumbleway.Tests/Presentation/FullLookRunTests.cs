@@ -10,6 +10,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Presentation;
 
+[RunsLong]
 public class FullLookRunTests
 {
     /// <summary>

@@ -130,6 +130,7 @@ public class GameSoundWiringTests
         for (var i = 0; i < 6; i++) f.Loop.Step(1f / 60f);
     }
 
+    [RunsLong]
     public class HazardCourse
     {
         [Fact]

@@ -8,6 +8,7 @@ using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Screens;
 
+[RunsLong]
 public class PauseAndOfferTests : IClassFixture<PlayFixture>
 {
     private readonly PlayFixture f;

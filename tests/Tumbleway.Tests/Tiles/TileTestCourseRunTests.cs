@@ -9,6 +9,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[RunsLong]
 public class TileTestCourseRunTests
 {
     [Fact]
