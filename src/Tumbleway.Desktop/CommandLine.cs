@@ -20,6 +20,7 @@ public sealed class CommandLine
     public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
     public bool PaletteEditor { get; private set; }
+    public string? OnlineBase { get; private set; }
     public bool InstallDesktopEntry { get; private set; }
     public bool UninstallDesktopEntry { get; private set; }
 
@@ -35,6 +36,7 @@ public sealed class CommandLine
         "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
         "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG)\n" +
         "  --palette-editor   offer the palette editor in the section panel\n" +
+        "  --online-base URL  play online with the service at URL (https, or http to a loopback address)\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
@@ -102,6 +104,12 @@ public sealed class CommandLine
                     break;
                 case "--palette-editor":
                     c.PaletteEditor = true;
+                    break;
+                case "--online-base":
+                    var url = Value(args, ref i, a);
+                    if (!Tumbleway.Online.Client.TryNormaliseBase(url, out var normalised, out var problem) || normalised.Length == 0)
+                        throw new ArgumentException($"--online-base '{url}' is refused: {problem ?? "it is empty"}.");
+                    c.OnlineBase = normalised;
                     break;
                 case "-h":
                 case "--help":

@@ -59,11 +59,14 @@ public static class Program
         }
         var socketPath = LinkHandOver.SocketPath(dataFolder, environment.GetValueOrDefault("XDG_RUNTIME_DIR"), "tumbleway");
         if (socketPath == null) Console.Error.WriteLine("No XDG_RUNTIME_DIR: a second launch cannot hand its link to this game.");
-        else if (LinkHandOver.TryHandOver(socketPath, link))
+        else if (!LinkHandOver.PathFits(socketPath))
         {
-            Console.WriteLine(link.Length > 0 ? "Tumbleway is already running for this data folder: the link was handed to it." : "Tumbleway is already running for this data folder.");
-            return 0;
+            Console.Error.WriteLine($"The runtime folder's path is too long for a socket (over {LinkHandOver.MaxSocketPathBytes} bytes): a second launch cannot hand its link to this game.");
+            socketPath = null;
         }
+        // Held to the end of Main, after the last save is written; the process's end frees it however it ends.
+        using var folderLock = FolderClaim.Claim(dataFolder, socketPath, link, out var claimExit);
+        if (claimExit is { } exit) return exit;
 
         var platform = new SystemPlatform(dataFolder, null, link);
         // Methods the last run had to compile are compiled again on spare cores from the start, before
@@ -83,6 +86,7 @@ public static class Program
             OnboardNewProfiles = forPlayers,
             StreakAfterRuns = forPlayers,
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
+            OnlineBase = options.OnlineBase,
         };
 
         WindowBackends? opened = null;
@@ -120,11 +124,7 @@ public static class Program
         loop.Audio.Start();
         // Links from later launches arrive on the listener's thread and are taken on the main loop.
         var listenProblem = "";
-        using var listener = socketPath == null ? null : LinkListener.Start(socketPath, line => loop.Context.Post(_ =>
-        {
-            Console.WriteLine($"link handed over: {line}");
-            platform.ActivateDeepLink(line);
-        }, null), out listenProblem);
+        using var listener = socketPath == null ? null : LinkListener.Start(socketPath, line => loop.Context.Post(_ => TakeHandedOverLink(platform, line), null), out listenProblem);
         if (socketPath != null && listener == null) Console.Error.WriteLine($"Links from later launches cannot reach this game: {listenProblem}.");
         // Before the scene: a quit closes every screen at once, and the screen it found is kept for the exit line.
         GUIScreen? screenAtQuit = null;
@@ -233,6 +233,19 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    private static void TakeHandedOverLink(SystemPlatform platform, string line)
+    {
+        // Checked before anything of it reaches the terminal, and printed escaped: it comes from outside.
+        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : DeepLinkFilter.DefaultSharePrefix;
+        if (DeepLinkFilter.Accept(line, prefix, out var refusal) == null)
+        {
+            Console.WriteLine($"link handed over and not opened ({refusal}): {ConsoleText.Escaped(line)}");
+            return;
+        }
+        Console.WriteLine($"link handed over: {ConsoleText.Escaped(line)}");
+        platform.ActivateDeepLink(line);
     }
 
     private static void PlayCourse(string id)

@@ -31,7 +31,9 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        WindowOpenWatch.Begin();
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        WindowOpenWatch.End();
         if (!Raylib.IsWindowReady())
         {
             fontsLoading.Abandon();

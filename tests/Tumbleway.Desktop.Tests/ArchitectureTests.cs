@@ -18,9 +18,10 @@ public class ArchitectureTests
     private static readonly Assembly Game = typeof(GameIdentity).Assembly;
     private static readonly Assembly Desktop = typeof(CommandLine).Assembly;
 
-    private static readonly string[] AllProjects = Directory
-        .EnumerateFiles(RepoRoot.Path, "*.csproj", SearchOption.AllDirectories)
-        .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+    // The projects the solution lists: generated ones (benchmark runs leave some under bin/) are not ours.
+    private static readonly string[] AllProjects = XDocument.Load(Path.Combine(RepoRoot.Path, "Tumbleway.slnx"))
+        .Descendants("Project")
+        .Select(e => Path.GetFullPath(Path.Combine(RepoRoot.Path, (string)e.Attribute("Path")!)))
         .ToArray();
 
     private static (string[] projects, string[] packages) References(string projectName)

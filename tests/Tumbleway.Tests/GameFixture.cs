@@ -58,7 +58,7 @@ public sealed class GameFixture : IDisposable
         CostumeScreenForNewProfiles = false,
         OnboardNewProfiles = false,
         StreakAfterRuns = false,
-        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
+        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached((Tumbleway.Presentation.MusicTrackAsset)track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
     };
 
     // One copy of the shipped content for the whole run, never written (tests that write have their own).
@@ -139,7 +139,8 @@ public sealed class GameFixture : IDisposable
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, "content");
-                if (File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
+                // The repository's, not a copy beside the binaries (the service's build copies one there too).
+                if (File.Exists(Path.Combine(candidate, "config", "game.json")) && Directory.Exists(Path.Combine(dir.FullName, "src", "Tumbleway"))) return candidate;
             }
             throw new DirectoryNotFoundException("The game's content folder was not found above " + AppContext.BaseDirectory);
         }

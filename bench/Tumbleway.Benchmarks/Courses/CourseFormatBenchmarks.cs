@@ -106,7 +106,7 @@ public class CourseFormatBenchmarks
         using VersionedDataReader reader = format switch
         {
             DataFileFormat.Binary => new DataBinaryReader("bench", bytes),
-            DataFileFormat.Yaml => new IndentedTextReader("bench", DataFile.DecodeText(bytes)!),
+            DataFileFormat.Yaml => new IndentedTextReader("bench", bytes),
             _ => new JsonDataReader("bench", DataFile.DecodeText(bytes)!),
         };
         var read = reader.ReadHeader();

@@ -18,15 +18,22 @@ public sealed class SceneShaders
     /// A cheaper program for the other modes (software GL works out every value passed from vertex
     /// to pixel at every pixel it fills).
     /// </param>
-    public SceneShaders(ShaderProgram full, ShaderProgram? lean = null, IEnumerable<int>? fullModes = null)
+    /// <param name="shadowed">
+    /// Draws what lies within reach of the light's shadow map, of every mode, when the frame casts
+    /// shadows; it declares "shadowMatrix" (world to the map's clip space) and the sampler "shadowMap".
+    /// None draws no shadows.
+    /// </param>
+    public SceneShaders(ShaderProgram full, ShaderProgram? lean = null, IEnumerable<int>? fullModes = null, ShaderProgram? shadowed = null)
     {
         Full = full ?? throw new ArgumentNullException(nameof(full));
         Lean = lean;
+        Shadowed = shadowed;
         this.fullModes = fullModes?.Distinct().Order().ToArray() ?? [];
     }
 
     public ShaderProgram Full { get; }
     public ShaderProgram? Lean { get; }
+    public ShaderProgram? Shadowed { get; }
     public IReadOnlyList<int> FullModes => fullModes;
 
     /// <summary>Whether a material of this mode draws with the full program.</summary>

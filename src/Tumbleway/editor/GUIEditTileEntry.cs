@@ -48,7 +48,8 @@ public sealed class GUIEditTileEntry : Component
             Preview = null;
             Tile = tile;
             if (modelPivot == null && view != null) modelPivot = EditorPickerUI.Stage(view, cameraPosition, cameraFieldOfView);
-            if (modelPivot != null)
+            // A tile without a picker model is shown by its name.
+            if (modelPivot != null && tile.guiTileModel != null)
             {
                 Preview = GUITileModel.Create(tile, modelPivot);
                 Preview.View = view;

@@ -11,6 +11,8 @@ public sealed class AccountEvents
     public GameEvent AccountProfileApplied { get; } = new(-1);
     public GameEvent AccountSignedOut { get; } = new(-1);
     public GameEvent Unauthorised { get; } = new(-1);
+    public GameEvent PlayerNameChanged { get; } = new(-1);
+    public GameEvent PlatformSignedOut { get; } = new(-1);
     public GameEvent2<string, string> UserIdChanged { get; } = new(-1);
     public GameEvent<CourseData> SharedCourseOpened { get; } = new(-1);
 }

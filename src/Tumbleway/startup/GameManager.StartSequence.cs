@@ -58,7 +58,7 @@ public sealed partial class GameManager
             Graphics?.InitAdaptiveQuality();
             timer.Lap("Init graphics");
             step = "Init cache";
-            await DownloadCachePaths.Prepare();
+            await DownloadCachePaths.Init();
             timer.Lap("Init cache");
             step = "Init club";
             (ClubManager.Instance ?? throw new InvalidOperationException("The scene has no club manager.")).Initialise();

@@ -100,6 +100,9 @@ public sealed partial class GameManager : Singleton<GameManager>
             nextMinuteTime += MinuteSeconds;
             GameEvents.App.MinuteTick.Invoke();
         }
+        // The light's shadows gather round the runner while a course has one.
+        if (sceneLight != null)
+            sceneLight.ShadowFocus = Course.IsLoaded && Players.Player.Instance is { } runner && IsLive(runner) ? runner.Transform : null;
     }
 
     public void HideSplashImage(bool force)

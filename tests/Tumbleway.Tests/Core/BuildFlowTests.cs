@@ -27,6 +27,8 @@ public class BuildFlowTests
         while (!Course.IsPlaying && watch.Elapsed.TotalSeconds < seconds)
         {
             if (Course.Instance?.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            // A work-in-progress build's notice goes on to its first course.
+            if (GUIScreen.Current is GUIScreen_WorkInProgress notice && notice.IsIdle()) notice.OnContinue();
             // A course that asks for the controls guide starts from its okay.
             if (GUIScreen.Current is GUIScreen_InputGuide guide && guide.IsIdle())
             {
@@ -47,6 +49,8 @@ public class BuildFlowTests
         f.WriteContent("config/build.json", text);
         GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = true });
     }
+
+    private static SceneObject? EventSystemSelection(GameFixture f) => UIEventSystem.Instance?.Selected;
 
     /// <summary>Asks to quit from outside, as a closed window does, and runs a frame.</summary>
     private static void CloseWindow(GameFixture f)
@@ -147,6 +151,22 @@ public class BuildFlowTests
 
     public class Playtest
     {
+        [Fact]
+        public void APlaytestFirstSaysItIsAWorkInProgressAndContinuingPlaysItsFirstCourse()
+        {
+            using var f = new GameFixture(ownContent: true);
+            Start(f, "playtest");
+            var notice = Assert.IsType<GUIScreen_WorkInProgress>(GUIScreen.Current);
+            Assert.False(Course.IsLoadStarted);
+            Assert.True(f.RunUntil(() => notice.IsIdle()));
+            Assert.Same(notice.continueButton!.SceneObject, EventSystemSelection(f));
+            // Back goes on as continue does: the notice has nothing before it.
+            notice.OnBack();
+            Assert.True(Course.IsLoadStarted);
+            Assert.True(RunUntilPlaying(f));
+            Assert.Equal("Featured01", Course.Instance!.GetCourseId());
+        }
+
         [Theory]
         [InlineData("Featured01", "Featured02")]
         [InlineData("Featured02", "Featured03")]

@@ -33,6 +33,7 @@ public class BuildKindTests
         }
         else Assert.Equal(screen, GUIScreen.Current?.GetType().Name);
         Assert.Equal(kind == "demo", GUIPiece.GetInstance<GUIPiece_DemoTimeout>()!.IsShowing());
+        Assert.Equal(kind == "playtest", GUIPiece.GetInstance<GUIPiece_WorkInProgress>()!.IsShowing());
         Assert.Equal(kind != "tiny", GameConfig.Build.SupportDeepLinks);
         Assert.Equal(kind != "tiny", GameConfig.Build.ShowMenuButtonInCourse);
     }

@@ -37,6 +37,7 @@ public sealed class CatalogueFixture : IDisposable
         });
         SaveGame.Load();
         // The online managers the catalogue reaches, placed as the game's scene places them.
+        new SceneObject("InvokeManager").AddComponent<InvokeManager>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();

@@ -131,6 +131,29 @@ public sealed class KeyedFormatDetailTests : IDisposable
         Assert.Equal("", r.ReadString("after the end"));
     }
 
+    // A file's bytes are read in place: with or without the UTF-8 mark, or as UTF-16 with its mark.
+    [Theory]
+    [InlineData("utf8")]
+    [InlineData("utf8-mark")]
+    [InlineData("utf16-mark")]
+    public void YamlFromBytesReadsWhatTheTextReads(string encoding)
+    {
+        const string text = "n: 7\nname: Ünïcode \\s#not a comment # note\nlist: \n  - a\n  - b\u00e9\n";
+        var bytes = encoding switch
+        {
+            "utf8" => System.Text.Encoding.UTF8.GetBytes(text),
+            "utf8-mark" => [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(text)],
+            _ => [0xFF, 0xFE, .. System.Text.Encoding.Unicode.GetBytes(text)],
+        };
+        foreach (var r in new[] { new IndentedTextReader("t", text), new IndentedTextReader("t", bytes) })
+        {
+            Assert.Equal(7, r.ReadInt("n"));
+            Assert.Equal("Ünïcode  #not a comment", r.ReadString("name"));
+            Assert.Equal("note", r.Comment);
+            Assert.Equal(["a", "b\u00e9"], r.ReadStringList("list"));
+        }
+    }
+
     [Theory]
     [InlineData("a #b")]
     [InlineData("line\nbreak\r\nand cr")]

@@ -43,6 +43,24 @@ public class GameSoundWiringTests
     }
 
     [Fact]
+    public void TheSideBumpersSparksCrackleOnTheUIChannelWhileItShows()
+    {
+        using var f = new RunnerFixture(floorRows: 60, withAudio: true);
+        RenderShippedSounds(f.Game);
+        f.StartRun(10f);
+        var bumper = f.Course.SceneObject.GetComponentInChildren<Tumbleway.Tiles.CourseBumper>()!;
+        var heard = false;
+        for (var i = 0; i < 400 && !heard; i++)
+        {
+            f.Player.Transform.Position = f.Player.Transform.Position with { X = -2.1f };
+            f.Steps(1);
+            heard = Sounding(f.Game.Loop.Mixer, "bumper-spark").Any(v => !v.Spatial);
+        }
+        Assert.True(heard);
+        Assert.True(bumper.Sparker!.Sparks > 0);
+    }
+
+    [Fact]
     public void TheBubbleSoundsAsItCatchesTheFallAndAsItPops()
     {
         using var f = new RunnerFixture(floorRows: 60, withAudio: true);
@@ -166,7 +184,7 @@ public class GameSoundWiringTests
                 return course.RunsFinished == 1;
             }, 60f), $"row {course.Runs.Row}");
 
-            foreach (var n in new[] { "jump", "land", "pad", "hammer", "cannon", "stomp", "blaster", "flame-loop", "wind-loop", "checkpoint" })
+            foreach (var n in new[] { "jump", "land", "pad", "hammer", "cannon", "stomp", "blaster", "spin", "mover", "flame-loop", "wind-loop", "checkpoint" })
                 Assert.Contains(n, heard);
             Assert.True(loopsSpatial, "the burners' loops are heard from the burners");
             Assert.True(silencedAtOnce, "the effects switch silenced the loops at once");

@@ -34,8 +34,8 @@ public class SceneShaderSourceTests
     [Fact]
     public void EveryValueAndTextureTheShaderReadsIsOneTheGamePublishes()
     {
-        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Select(g => g.Name)
-            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Distinct().ToList();
+        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Concat(Programs.Shadowed!.Globals).Select(g => g.Name)
+            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Concat(Programs.Shadowed.Samplers).Distinct().ToList();
         var shaderFile = Path.GetFullPath(Path.Combine(GameFixture.GameSourceDir, "presentation", "shading", "SceneShaderSource.cs"));
         Assert.True(File.Exists(shaderFile));
         var sources = Directory.EnumerateFiles(GameFixture.GameSourceDir, "*.cs", SearchOption.AllDirectories)
@@ -47,6 +47,21 @@ public class SceneShaderSourceTests
     }
 
     [Fact]
+    public void TheShadowedProgramIsTheFullOneWithTheShadowMapsTermBeforeItsColourLeaves()
+    {
+        var shadowed = Programs.Shadowed!.FragmentSource;
+        Assert.Equal(SceneShaderSource.VertexSource, Programs.Shadowed.VertexSource);
+        Assert.Contains("uniform sampler2D shadowMap;", shadowed);
+        Assert.Contains("in vec4 shadowCoord;", SceneShaderSource.ShadowedFragmentSource);
+        Assert.Contains("out vec4 shadowCoord;", SceneShaderSource.VertexSource);
+        // Every mode's pixel work is kept, and the colour leaves once, shadowed.
+        Assert.Contains("if (mode == 5)", shadowed);
+        Assert.Single(Regex.Matches(shadowed, @"finalColor\s*="));
+        Assert.True(shadowed.IndexOf("texture(shadowMap", StringComparison.Ordinal) < shadowed.IndexOf("finalColor =", StringComparison.Ordinal));
+        Assert.Contains("_CastShadowColour", Programs.Shadowed.Globals.Select(g => g.Name));
+    }
+
+    [Fact]
     public void TheGameHandsItsShaderToTheRendererWhenItsSceneIsBuilt()
     {
         using var game = new GameFixture();
@@ -54,5 +69,23 @@ public class SceneShaderSourceTests
         Assert.Same(SceneShaders.Plain, renderer.SceneShaders);
         GameScene.Build(game.Loop);
         Assert.Same(Programs, renderer.SceneShaders);
+    }
+
+    [Fact]
+    public void TheLightsShadowsGatherRoundTheRunnerOnlyWhileACourseIsLoaded()
+    {
+        using var f = new GameFixture();
+        var manager = Tumbleway.Tests.Core.BuildFlowTests.Start(f);
+        var light = manager.sceneLight!;
+        f.Frames(2);
+        Assert.Null(light.ShadowFocus);
+        f.PlayBuiltIn("Featured01");
+        Assert.True(Tumbleway.Tests.Core.BuildFlowTests.RunUntilPlaying(f));
+        f.Frames(2);
+        Assert.Same(Tumbleway.Players.Player.Instance!.Transform, light.ShadowFocus);
+        GameManager.ReturnToTitle();
+        Assert.True(f.RunUntil(() => !Tumbleway.Courses.Course.IsLoaded, 20f));
+        f.Frames(2);
+        Assert.Null(light.ShadowFocus);
     }
 }

@@ -89,8 +89,11 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
         Debug.LogFormat("App version is {0}", loaded.appVersion);
     }
 
-    /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
-    public void ResetProgress()
+    /// <summary>
+    /// Starts the build over on fresh progress (the settings screen's reset, the demo's restart):
+    /// the build resets what it keeps, the reset is announced, then the build's flow begins again.
+    /// </summary>
+    public void ApplyBuild()
     {
         var build = BuildOf();
         build.ResetProgress();

@@ -5,10 +5,19 @@ namespace Tumbleway.Courses;
 /// <summary>A course that ships with the game as a text asset in the indented form. One that cannot be read carries the reader's errors.</summary>
 public sealed class BuiltInCourseAsset : ICourseHandle
 {
-    public BuiltInCourseAsset(string name, string text)
+    public BuiltInCourseAsset(string name, string text) : this(name, new IndentedTextReader(name, text))
+    {
+    }
+
+    /// <summary>From the asset file's bytes, read in place.</summary>
+    public BuiltInCourseAsset(string name, byte[] text) : this(name, new IndentedTextReader(name, text))
+    {
+    }
+
+    private BuiltInCourseAsset(string name, IndentedTextReader reader)
     {
         AssetName = name;
-        Data = Read(name, text);
+        Data = Read(reader);
         ReloadSaveData();
     }
 
@@ -49,11 +58,13 @@ public sealed class BuiltInCourseAsset : ICourseHandle
     }
 
     // Damage shows as errors on the record, never as an exception at start-up.
-    internal static CourseData Read(string name, string text)
+    internal static CourseData Read(string name, string text) => Read(new IndentedTextReader(name, text));
+
+    private static CourseData Read(IndentedTextReader reader)
     {
         try
         {
-            using var reader = new IndentedTextReader(name, text);
+            using var owned = reader;
             var course = reader.ReadHeader();
             if (!course.HasErrors)
             {

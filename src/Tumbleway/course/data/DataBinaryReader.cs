@@ -97,7 +97,9 @@ public sealed class DataBinaryReader : VersionedDataReader
     public override T? ReadAsset<T>(string key, IList<T> assets) where T : class
     {
         long id = ReadByte(key);
-        return AssetById(assets, id, "Asset id out of range ({0}): {1}, {2}. Using first asset instead", typeof(T).Name, key, id);
+        if (!TryAssetById(assets, id, out var asset))
+            Debug.LogErrorFormat("Asset id out of range ({0}): {1}, {2}. Using first asset instead", typeof(T).Name, key, id);
+        return asset;
     }
 
     public override List<T>? ReadAssetList<T>(string key, IList<T> assets)

@@ -35,7 +35,7 @@ public static class IndentedTextEscape
 
     public static string Unescape(string text)
     {
-        if (text.IndexOf('\\') < 0) return text;
+        if (!text.Contains('\\')) return text;
         var sb = new StringBuilder(text.Length);
         for (var i = 0; i < text.Length; i++)
         {
@@ -65,18 +65,6 @@ public static class IndentedTextEscape
             }
         }
         return sb.ToString();
-    }
-
-    /// <summary>Where an unescaped " #" starts a comment in a value; -1 when there is none.</summary>
-    public static int FindComment(string line, int from)
-    {
-        for (var i = from; i < line.Length; i++)
-        {
-            var c = line[i];
-            if (c == '\\') { i++; continue; }
-            if (c == '#' && (i == from || line[i - 1] == ' ')) return i;
-        }
-        return -1;
     }
 
     private static bool NeedsEscape(string text)

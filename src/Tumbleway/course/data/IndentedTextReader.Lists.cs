@@ -5,35 +5,36 @@ namespace Tumbleway.Courses;
 public sealed partial class IndentedTextReader
 {
     /// <summary>An id with an optional " #name" comment; 0 and an empty text are none.</summary>
-    private T? ParseAssetId<T>(string? text, IList<T> assets) where T : class
+    private T? ParseAssetId<T>(ReadOnlySpan<char> text, IList<T> assets) where T : class
     {
-        if (string.IsNullOrEmpty(text)) return null;
+        if (text.IsEmpty) return null;
         var hash = text.IndexOf('#');
         var idText = (hash >= 0 ? text[..hash] : text).Trim();
         if (!byte.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
         {
             UnknownAssetIdRead = true;
-            Debug.LogErrorFormat("[{0}] Unable to parse asset id from \"{1}\"", LineNumber, text);
+            Debug.LogErrorFormat("[{0}] Unable to parse asset id from \"{1}\"", LineNumber, text.ToString());
             return assets.Count > 0 ? assets[0] : null;
         }
-        return AssetById(assets, id, "[{0}] Id is out of range: {1}, from \"{2}\". Using first asset instead", LineNumber, id, text);
+        if (!TryAssetById(assets, id, out var asset))
+            Debug.LogErrorFormat("[{0}] Id is out of range: {1}, from \"{2}\". Using first asset instead", LineNumber, id, text.ToString());
+        return asset;
     }
 
     public override T? ReadAsset<T>(string key, IList<T> assets) where T : class
     {
-        var value = ReadValue(key);
-        return value == null ? null : ParseAssetId(value, assets);
+        return TryReadValue(key, out var value) ? ParseAssetId(value, assets) : null;
     }
 
     public override List<T>? ReadAssetList<T>(string key, IList<T> assets)
     {
-        if (ReadValue(key) == null) return null;
+        if (!TryReadValue(key, out _)) return null;
         var list = new List<T>();
         Indent();
-        while (IsListItemLine())
+        while (TryReadListItem(out var item))
         {
             // An empty item or a 0 is a hole an older writer left: skipped.
-            var asset = ParseAssetId(ReadListItem(), assets);
+            var asset = ParseAssetId(item, assets);
             if (asset != null) list.Add(asset);
         }
         Unindent();
@@ -45,14 +46,14 @@ public sealed partial class IndentedTextReader
         ReadValue(key);
         var list = new List<string>();
         Indent();
-        while (IsListItemLine()) list.Add(IndentedTextEscape.Unescape(ReadListItem()!));
+        while (TryReadListItem(out var item)) list.Add(IndentedTextEscape.Unescape(item.ToString()));
         Unindent();
         return list;
     }
 
     public override T? ReadRecord<T>(string key) where T : class
     {
-        if (ReadValue(key) == null) return null;
+        if (!TryReadValue(key, out _)) return null;
         var record = new T();
         Indent();
         record.Read(this);
@@ -62,7 +63,7 @@ public sealed partial class IndentedTextReader
 
     public override void ReadInto(string key, IDataRecord target)
     {
-        if (ReadValue(key) == null) return;
+        if (!TryReadValue(key, out _)) return;
         Indent();
         target.Read(this);
         Unindent();
@@ -70,7 +71,7 @@ public sealed partial class IndentedTextReader
 
     public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent)
     {
-        if (ReadValue(key) == null) return nullWhenAbsent ? null : new List<T>();
+        if (!TryReadValue(key, out _)) return nullWhenAbsent ? null : new List<T>();
         var list = new List<T>();
         Indent();
         while (IsListItemLine())

@@ -10,7 +10,13 @@ public sealed partial class JsonDataReader
     public override T? ReadAsset<T>(string key, IList<T> assets) where T : class
     {
         long id = ReadInt(key);
-        return AssetById(assets, id, IdOutOfRange, key, id);
+        return Asset(assets, id, key);
+    }
+
+    private static T? Asset<T>(IList<T> assets, long id, string key) where T : class
+    {
+        if (!TryAssetById(assets, id, out var asset)) Debug.LogErrorFormat(IdOutOfRange, key, id);
+        return asset;
     }
 
     public override List<T>? ReadAssetList<T>(string key, IList<T> assets)
@@ -26,7 +32,7 @@ public sealed partial class JsonDataReader
                 throw new InvalidDataException(string.Format("Unexpected token in id array: {0}, {1}", key, element));
             // 0 marks a hole that an older writer left: it is skipped, never read as an entry.
             if (id == 0) continue;
-            var asset = AssetById(assets, id, IdOutOfRange, key, id);
+            var asset = Asset(assets, id, key);
             if (asset != null) list.Add(asset);
         }
         return list;

@@ -27,7 +27,7 @@ public abstract partial class VersionedDataReader : IDisposable
     public AssetLibrary? Library { get; protected set; }
 
     /// <summary>The comment of the last value read; only the indented text form has comments.</summary>
-    public string? Comment { get; protected set; }
+    public virtual string? Comment => null;
 
     public abstract DataFileFormat Format { get; }
 
@@ -80,14 +80,22 @@ public abstract partial class VersionedDataReader : IDisposable
         return Course;
     }
 
-    /// <summary>The asset with this id (position + 1). Out-of-range ids are logged and fall back to the first asset.</summary>
-    protected static T? AssetById<T>(IList<T> assets, long id, string outOfRangeFormat, params object[] args) where T : class
+    /// <summary>
+    /// The asset with this id (position + 1); 0 is none. An out-of-range id answers false with the
+    /// first asset as the fallback, and the caller logs it (so a good id costs no message).
+    /// </summary>
+    protected static bool TryAssetById<T>(IList<T> assets, long id, out T? asset) where T : class
     {
-        if (id == 0) return null;
-        if (id > 0 && id <= assets.Count) return assets[(int)(id - 1)];
+        asset = null;
+        if (id == 0) return true;
+        if (id > 0 && id <= assets.Count)
+        {
+            asset = assets[(int)(id - 1)];
+            return true;
+        }
         UnknownAssetIdRead = true;
-        Debug.LogErrorFormat(outOfRangeFormat, args);
-        return assets.Count > 0 ? assets[0] : null;
+        asset = assets.Count > 0 ? assets[0] : null;
+        return false;
     }
 
     /// <summary>Set when an asset id named nothing the library holds; a reader that must refuse such ids clears it first.</summary>

@@ -174,6 +174,6 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         if (SaveGame.IsLoaded) SaveGame.Save();
         SettingKeys.ResetAllSettings();
         CourseManager.Instance?.ReloadSaveRecords();
-        if (GameConfig.IsLoaded) GameConfig.Instance?.ResetProgress();
+        if (GameConfig.IsLoaded) GameConfig.Instance?.ApplyBuild();
     }
 }

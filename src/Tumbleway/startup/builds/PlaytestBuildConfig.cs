@@ -28,6 +28,8 @@ public sealed class PlaytestBuildConfig : BuildConfig
     {
         base.Setup();
         if (SaveGame.GetInt(VersionKey, version) != version) ResetProgress();
+        // The tag in the corner comes and goes over every screen of the build.
+        GUIPiece.GetInstance<GUIPiece_WorkInProgress>()?.Show();
     }
 
     public override void ResetProgress()
@@ -59,7 +61,12 @@ public sealed class PlaytestBuildConfig : BuildConfig
             return;
         }
         if (courses.Length > 0 && FindCourse(courses[0]) is { } first)
-            Course.LoadCourse(first, CourseStartMode.Play, CoursePlayMode.Normal, -1, true);
+        {
+            // Testers are told first that what they play is unfinished.
+            var notice = GUIScreen.Show<GUIScreen_WorkInProgress>();
+            if (notice == null) PlayFirst(first);
+            else notice.onContinue = () => PlayFirst(first);
+        }
         else base.ShowStartScreen();
     }
 
@@ -95,6 +102,9 @@ public sealed class PlaytestBuildConfig : BuildConfig
         stats.AddCourses(courses);
         return stats;
     }
+
+    private static void PlayFirst(ICourseHandle first) =>
+        Course.LoadCourse(first, CourseStartMode.Play, CoursePlayMode.Normal, -1, true);
 
     private void ShowFinishScreen()
     {

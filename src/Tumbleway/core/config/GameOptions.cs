@@ -1,7 +1,6 @@
-using Tumbleway.Core;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Presentation;
+namespace Tumbleway.Core;
 
 /// <summary>
 /// How one game is run, fixed when it is made: the desktop program fills it from the command line and
@@ -25,14 +24,20 @@ public sealed record GameOptions
     /// <summary>Every sound and track is made on a worker at start-up, before it is first asked for.</summary>
     public bool PrerenderAudioAtStart { get; init; } = true;
 
-    /// <summary>Makes a track's clip, given the cache folder; the cached renderer unless a test brings its own.</summary>
-    public Func<MusicTrackAsset, string, AudioClip> RenderMusicClip { get; init; } = MusicClipRenderer.RenderCached;
+    /// <summary>
+    /// Makes a track's clip (a music track asset), given the cache folder; none is the cached renderer.
+    /// A test brings its own. Core does not know the track's type, so the renderer takes the asset.
+    /// </summary>
+    public Func<DataAsset, string, AudioClip>? RenderMusicClip { get; init; }
 
     /// <summary>The editor's section panel offers the palette editor (a developer screen).</summary>
     public bool PaletteEditorAllowed { get; init; }
 #if DEBUG
         = true;
 #endif
+
+    /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
+    public string? OnlineBase { get; init; }
 
     /// <summary>The options of the game running on this thread.</summary>
     public static GameOptions Current => current.ValueOr(Defaults);

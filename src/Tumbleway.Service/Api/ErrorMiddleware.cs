@@ -1,0 +1,65 @@
+using Tumbleway.Service.Storage;
+
+namespace Tumbleway.Service.Api;
+
+/// <summary>
+/// Turns refusals into the error body and logs one line a request: method, route, status, time.
+/// Nothing of a request's headers, query, body or tokens is logged.
+/// </summary>
+public sealed class ErrorMiddleware
+{
+    private readonly RequestDelegate next;
+    private readonly ILogger<ErrorMiddleware> log;
+
+    public ErrorMiddleware(RequestDelegate next, ILogger<ErrorMiddleware> log)
+    {
+        this.next = next;
+        this.log = log;
+    }
+
+    public async Task InvokeAsync(HttpContext http)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            await next(http);
+        }
+        catch (ServiceError e)
+        {
+            await Write(http, e.Status, e.Code, e.Message);
+        }
+        catch (StoreUnavailableException e)
+        {
+            log.LogWarning("Database unavailable: {Reason}", e.Message);
+            await Write(http, 503, "unavailable", e.Message);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == 413)
+        {
+            await Write(http, 413, "too-large", "The body is too large.");
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+        }
+        catch (Exception e)
+        {
+            // The type and where it failed; the message may quote the request.
+            log.LogError("Request failed: {Type} {Stack}", e.GetType().Name, e.StackTrace);
+            await Write(http, 500, "server-error", "The service failed on this request.");
+        }
+        if (log.IsEnabled(LogLevel.Information))
+        {
+            var route = (http.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";
+            log.LogInformation("{Method} {Route} {Status} {Ms:F1} ms", http.Request.Method, route, http.Response.StatusCode,
+                System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+    }
+
+    public static async Task Write(HttpContext http, int status, string code, string reason)
+    {
+        if (http.Response.HasStarted) return;
+        http.Response.Clear();
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await http.Response.WriteAsync("{\"error\":{\"status\":" + status + ",\"code\":" + CourseJson.Quote(code) + ",\"data\":" + CourseJson.Quote(reason) + "}}");
+    }
+}

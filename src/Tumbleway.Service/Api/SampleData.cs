@@ -1,0 +1,67 @@
+using Tumbleway.Service.Courses;
+using Tumbleway.Service.Storage;
+
+namespace Tumbleway.Service.Api;
+
+/// <summary>
+/// Data for development and screenshots: six players with looks, 45 courses of mixed tags,
+/// qualities and collections, a club setup with every card and five groups, and one moderator.
+/// Seeded once: a database that already holds courses is left as it is.
+/// </summary>
+public static class SampleData
+{
+    public static readonly string[] Names = ["Ada", "Bo", "Cyd", "Dee", "Eli", "Fen"];
+    public static readonly string[] Cards = ["daily", "zen", "impossible", "builder"];
+    public static readonly string[] Groups = ["expert", "bite-sized", "adventure", "rage-quitter", "zen"];
+    private static readonly string[] CourseWords = ["Loop", "Drop", "Spiral", "Rush", "Glide", "Tumble", "Canyon", "Peak", "Drift"];
+
+    /// <summary>The sample accounts sign in with type "sample" and the id "sample-login-id-" + index; the first is the moderator.</summary>
+    public static string LoginId(int index) => "sample-login-id-" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static async Task SeedAsync(ServiceContext service)
+    {
+        var store = service.Store;
+        var now = service.Now;
+        var users = new List<UserRecord>();
+        for (var i = 0; i < Names.Length; i++)
+        {
+            // Avatar codes: asset library version 1, then six part indices.
+            var avatar = Convert.ToBase64String(new byte[] { 0, 1, (byte)i, (byte)(i % 3), 0, (byte)(i % 2), 0, 0 });
+            users.Add(store.Login(Secrets.Hash("sample:" + LoginId(i)), Names[i], 3, avatar, null, now));
+        }
+        store.AddAdmin(users[0].UserId);
+        if (store.ListCourses(new CourseQuery { ViewerId = "", Admin = true, AllowUntested = true, Limit = 1 }).Count > 0) return;
+        for (var i = 0; i < 45; i++)
+        {
+            var author = users[i % users.Count];
+            var tags = new[] { Groups[i % Groups.Length], Groups[(i / 5 + 2) % Groups.Length] }.Distinct().ToArray();
+            var name = CourseWords[i % CourseWords.Length] + " " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var colour = new Rgb24((byte)(60 + i * 37 % 190), (byte)(60 + i * 71 % 190), (byte)(60 + i * 53 % 190));
+            var json = await service.Checker.MakeCourseAsync(name, 1 + i % 5, tags, colour);
+            var course = await service.Checker.CheckAsync(json, author.UserId, service.Ids.Next(now.AddMinutes(i - 45)));
+            var (_, stored) = store.SaveCourse(new CourseUpload
+            {
+                RequestedId = course.RequestedId,
+                AuthorId = author.UserId,
+                AuthorName = author.DisplayName,
+                BodyAsRequested = course.BodyAsRequested,
+            NewId = course.NewId,
+            BodyAsNew = course.BodyAsNew,
+                Name = course.Name,
+                Difficulty = course.Difficulty,
+                HeaderTags = course.HeaderTags,
+                Publish = i % 9 != 8,
+                Thumbnail = course.Thumbnail,
+                ThumbPos = course.ThumbPos,
+            }, now.AddMinutes(i - 45));
+            // Qualities: mostly accepted, some waiting for review, a few rejected.
+            var quality = i % 7 == 6 ? -1 : i % 4 == 3 ? 0 : 1;
+            var change = new CourseChange { Quality = quality, Tags = tags, Notes = i % 6 == 0 ? "Sample note." : null };
+            if (i < Cards.Length * 2) change = change with { Collection = Cards[i % Cards.Length] };
+            store.ChangeCourse(stored!.CourseId, change, now);
+        }
+        var config = "{\"theme\":{\"music\":[]},\"layout\":{\"cards\":" + System.Text.Json.JsonSerializer.Serialize(Cards) + ",\"groups\":" + System.Text.Json.JsonSerializer.Serialize(Groups) + "}}";
+        using var doc = JsonBody.Parse(config);
+        store.SaveClubConfig(ClubApi.Config(doc.RootElement, now));
+    }
+}

@@ -1,0 +1,92 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Tumbleway.Service.Courses;
+using Tumbleway.Service.Storage;
+using Tumbleway.Service.Testing;
+
+namespace Tumbleway.Service.Api;
+
+/// <summary>The running service: its web host, store and course checker, started and stopped together.</summary>
+public sealed class ServiceApp : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly SqliteCourseStore store;
+    private readonly CourseChecker checker;
+
+    private ServiceApp(WebApplication app, SqliteCourseStore store, CourseChecker checker, ServiceContext context, string baseUrl)
+    {
+        this.app = app;
+        this.store = store;
+        this.checker = checker;
+        Context = context;
+        BaseUrl = baseUrl;
+    }
+
+    public ServiceContext Context { get; }
+    public SqliteStoreSettings StoreSettings => store.Settings;
+
+    /// <summary>"http://address:port", without a trailing slash.</summary>
+    public string BaseUrl { get; }
+
+    public static Task<ServiceApp> StartAsync(ServiceOptions options) => StartAsync(options, faults: false, quiet: false);
+
+    /// <summary>Fault modes exist only for the in-process test handle, never from the command line.</summary>
+    internal static async Task<ServiceApp> StartAsync(ServiceOptions options, bool faults, bool quiet)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        var settings = new SqliteStoreSettings { Path = Path.Combine(options.DataDir, SqliteCourseStore.FileName), BusySeconds = options.BusySeconds };
+        var store = new SqliteCourseStore(settings);
+        var checker = new CourseChecker(options.ContentDir, options.CheckWorkers);
+        try
+        {
+            await checker.Ready;
+            foreach (var admin in options.AdminUsers) store.AddAdmin(admin);
+            var context = new ServiceContext(store, checker);
+            if (options.Sample) await SampleData.SeedAsync(context);
+
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            if (!quiet)
+            {
+                builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+                builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+            }
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.Listen(options.Listen, options.Port);
+                k.AddServerHeader = false;
+                k.Limits.MaxRequestBodySize = JsonBody.CourseLimit + 4096;
+                k.Limits.MaxRequestHeadersTotalSize = 32 * 1024;
+            });
+            var app = builder.Build();
+            if (faults) app.UseMiddleware<FaultMiddleware>(context);
+            app.UseMiddleware<ErrorMiddleware>();
+            AccountApi.Map(app, context);
+            CourseApi.Map(app, context);
+            ClubApi.Map(app, context);
+            AdminApi.Map(app, context);
+            SurveyApi.Map(app, context);
+            app.MapFallback(new Func<IResult>(() => throw ServiceError.NotFound("Request")));
+            await app.StartAsync();
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var baseUrl = address.Replace("[::]", "[::1]").TrimEnd('/');
+            return new ServiceApp(app, store, checker, context, baseUrl);
+        }
+        catch
+        {
+            checker.Dispose();
+            store.Dispose();
+            throw;
+        }
+    }
+
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        checker.Dispose();
+        store.Dispose();
+    }
+}

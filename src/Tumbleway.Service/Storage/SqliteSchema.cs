@@ -1,0 +1,100 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tumbleway.Service.Storage;
+
+/// <summary>The schema by version; a start brings an older database up to the newest, one version a transaction.</summary>
+public static class SqliteSchema
+{
+    private static readonly string[][] Migrations =
+    [
+        [
+            """
+            CREATE TABLE users(
+                user_id TEXT PRIMARY KEY,
+                login_hash BLOB NOT NULL UNIQUE,
+                display_name TEXT NOT NULL,
+                avatar TEXT NOT NULL,
+                permission INTEGER NOT NULL,
+                created INTEGER NOT NULL)
+            """,
+            """
+            CREATE TABLE tokens(
+                token_hash BLOB PRIMARY KEY,
+                user_id TEXT NOT NULL REFERENCES users(user_id) ON DELETE CASCADE,
+                expires INTEGER NOT NULL)
+            """,
+            "CREATE INDEX tokens_user ON tokens(user_id)",
+            "CREATE TABLE admins(user_id TEXT PRIMARY KEY)",
+            """
+            CREATE TABLE courses(
+                course_id TEXT PRIMARY KEY,
+                author_id TEXT NOT NULL,
+                body TEXT NOT NULL,
+                revision INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                difficulty INTEGER NOT NULL,
+                header_tags TEXT NOT NULL,
+                visibility INTEGER NOT NULL,
+                collection TEXT NOT NULL,
+                author_name TEXT NOT NULL,
+                created INTEGER NOT NULL,
+                notes TEXT,
+                quality INTEGER NOT NULL,
+                tags TEXT,
+                feed_start INTEGER NOT NULL,
+                thumb_rev INTEGER NOT NULL,
+                thumb_pos REAL NOT NULL)
+            """,
+            "CREATE INDEX courses_author ON courses(author_id, course_id)",
+            "CREATE INDEX courses_collection ON courses(collection, feed_start)",
+            """
+            CREATE TABLE thumbnails(
+                course_id TEXT PRIMARY KEY REFERENCES courses(course_id) ON DELETE CASCADE,
+                rev INTEGER NOT NULL,
+                image BLOB NOT NULL)
+            """,
+            "CREATE TABLE club(id INTEGER PRIMARY KEY CHECK (id = 1), config TEXT NOT NULL)",
+            """
+            CREATE TABLE survey_results(
+                tbl TEXT NOT NULL,
+                device_hash BLOB NOT NULL,
+                body TEXT NOT NULL,
+                received INTEGER NOT NULL,
+                PRIMARY KEY (tbl, device_hash))
+            """,
+        ],
+    ];
+
+    public static int Latest => Migrations.Length;
+
+    /// <summary>Applies every migration the database lacks; a database newer than this program is refused.</summary>
+    public static void Migrate(SqliteConnection connection)
+    {
+        Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_version(version INTEGER NOT NULL)");
+        var version = CurrentVersion(connection);
+        if (version > Latest) throw new InvalidOperationException($"The database has schema version {version}; this service knows up to {Latest}.");
+        for (var v = version; v < Latest; v++)
+        {
+            using var transaction = connection.BeginTransaction();
+            foreach (var sql in Migrations[v]) Execute(connection, transaction, sql);
+            Execute(connection, transaction, "DELETE FROM schema_version");
+            Execute(connection, transaction, $"INSERT INTO schema_version(version) VALUES ({v + 1})");
+            transaction.Commit();
+        }
+    }
+
+    public static int CurrentVersion(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT MAX(version) FROM schema_version";
+        return command.ExecuteScalar() is long v ? (int)v : 0;
+    }
+
+    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tumbleway.Service.Storage;
+
+public enum UploadOutcome
+{
+    Created,
+    Replaced,
+    NotOwner,
+}

@@ -1,0 +1,105 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+using Tumbleway.Service.Api;
+
+namespace Tumbleway.Service.Testing;
+
+/// <summary>
+/// The service started in-process for tests: 127.0.0.1, a free port, a fresh database. Tests
+/// switch its fault modes and database faults here; no command line can.
+/// </summary>
+public sealed class ServiceTestHandle : IAsyncDisposable
+{
+    private readonly ServiceApp app;
+    private readonly bool ownsData;
+
+    private ServiceTestHandle(ServiceApp app, string dataDir, bool ownsData)
+    {
+        this.app = app;
+        DataFolder = dataDir;
+        this.ownsData = ownsData;
+        Http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { BaseAddress = new Uri(app.BaseUrl) };
+    }
+
+    public static async Task<ServiceTestHandle> StartAsync(ServiceTestOptions? options = null)
+    {
+        options ??= new ServiceTestOptions();
+        var owns = options.DataDir == null;
+        var dir = options.DataDir ?? Directory.CreateTempSubdirectory("tw-service-").FullName;
+        var o = new ServiceOptions { Port = 0, DataDir = dir, Sample = options.Sample, BusySeconds = options.BusySeconds, CheckWorkers = 2 };
+        o.AdminUsers.AddRange(options.AdminUsers);
+        var app = await ServiceApp.StartAsync(o, faults: true, quiet: true);
+        return new ServiceTestHandle(app, dir, owns);
+    }
+
+    /// <summary>"http://127.0.0.1:PORT", no trailing slash.</summary>
+    public string BaseUrl => app.BaseUrl;
+
+    public string DataFolder { get; }
+
+    public string DatabasePath => app.StoreSettings.Path;
+
+    /// <summary>A client of the handle's own (no redirects followed) for setting up data.</summary>
+    public HttpClient Http { get; }
+
+    public ServiceFault Fault
+    {
+        get => app.Context.Fault;
+        set => app.Context.Fault = value;
+    }
+
+    /// <summary>Writes refused as if the file were read-only (the test machine runs as root, which file modes do not stop).</summary>
+    public bool DatabaseReadOnly
+    {
+        get => app.StoreSettings.ReadOnly;
+        set => app.StoreSettings.ReadOnly = value;
+    }
+
+    /// <summary>Caps the database at this many pages, as a full disk would; none lifts the cap.</summary>
+    public int? DatabasePageLimit
+    {
+        get => app.StoreSettings.MaxPageCount;
+        set => app.StoreSettings.MaxPageCount = value;
+    }
+
+    /// <summary>Makes the clock the service reads; none gives the real one.</summary>
+    public void SetClock(Func<DateTime>? clock) => app.Context.Clock = clock ?? (static () => DateTime.UtcNow);
+
+    /// <summary>Signs a new desktop account in; its id and token.</summary>
+    public async Task<(string UserId, string Token)> SignInAsync(string name, bool admin = false)
+    {
+        var login = new { acc = new { type = "desktop", id = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)) }, name, permission = 3 };
+        using var answer = await Http.PostAsJsonAsync("/accounts/login", login);
+        answer.EnsureSuccessStatusCode();
+        using var doc = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        var userId = doc.RootElement.GetProperty("user").GetProperty("userId").GetString()!;
+        if (admin) await MakeAdminAsync(userId);
+        return (userId, doc.RootElement.GetProperty("sessionCookie").GetString()!);
+    }
+
+    public Task MakeAdminAsync(string userId)
+    {
+        app.Context.Store.AddAdmin(userId);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A course the game itself made, as an upload's JSON.</summary>
+    public Task<string> MakeCourseJsonAsync(string name, int difficulty = 1, params string[] tags) =>
+        app.Context.Checker.MakeCourseAsync(name, difficulty, tags, new Courses.Rgb24(120, 160, 200));
+
+    public async Task StopAsync() => await DisposeAsync();
+
+    private bool disposed;
+
+    public async ValueTask DisposeAsync()
+    {
+        if (disposed) return;
+        disposed = true;
+        Http.Dispose();
+        await app.DisposeAsync();
+        if (ownsData)
+        {
+            try { Directory.Delete(DataFolder, true); } catch (IOException) { }
+        }
+    }
+}

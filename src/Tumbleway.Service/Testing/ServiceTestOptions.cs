@@ -1,0 +1,11 @@
+namespace Tumbleway.Service.Testing;
+
+/// <summary>How a test's service starts: sample data, moderators, and how long it waits on a lock.</summary>
+public sealed class ServiceTestOptions
+{
+    public bool Sample { get; set; }
+    public List<string> AdminUsers { get; } = new();
+    public int BusySeconds { get; set; } = 1;
+    /// <summary>A data folder to reuse (a restart); by default a fresh one, deleted when the handle goes.</summary>
+    public string? DataDir { get; set; }
+}
