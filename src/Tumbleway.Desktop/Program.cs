@@ -6,6 +6,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Party;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Desktop;
 

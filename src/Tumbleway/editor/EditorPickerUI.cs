@@ -16,7 +16,7 @@ public static class EditorPickerUI
     /// </summary>
     public static void OverBackdrop(GUIScreen screen)
     {
-        screen.background = Core.GameGUITemplates.MenuBackdrop;
+        screen.background = Screens.GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
     }
 

@@ -13,7 +13,7 @@ public static class PartUnlockSources
         if (AssetLibraryConfig.IsLoaded)
             foreach (var r in AssetLibraryConfig.Instance.dailyStreakRewards)
                 if (r.part == part) return LocText.Format("unlock/daily-streak", r.streak);
-        if (GameConfig.IsLoaded && GameConfig.Build is BuildConfig { mainCourseGroup: { } group })
+        if (GameConfig.IsLoaded && GameConfig.Build is IMainCourseGroupBuild { MainCourseGroup: { } group })
             foreach (var stage in group.stages)
             {
                 if (Grants(stage.reward, part)) return LocText.Format("unlock/stage", LocText.Localise(stage.name));

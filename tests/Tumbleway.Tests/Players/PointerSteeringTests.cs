@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Startup;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Runner = Tumbleway.Players.Player;

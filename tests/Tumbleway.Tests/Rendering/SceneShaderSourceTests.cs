@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Rendering;
 

@@ -7,6 +7,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Rules;
 
+[RunsLong]
 public class ChallengeTests
 {
     public static TheoryData<string, string, string, ChallengeStatus, bool> Sequences => new()

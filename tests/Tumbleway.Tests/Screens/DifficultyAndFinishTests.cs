@@ -7,6 +7,7 @@ using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Screens;
 
+[RunsLong]
 public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
 {
     private readonly PlayFixture f;

@@ -4,9 +4,11 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Screens;
 
+[RunsLong]
 public class PauseAndOfferTests : IClassFixture<PlayFixture>
 {
     private readonly PlayFixture f;

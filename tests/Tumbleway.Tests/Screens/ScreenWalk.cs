@@ -1,3 +1,4 @@
+using Tumbleway.Startup;
 using Tumbleway.Presentation;
 using Tumbleway.Core;
 using Tumbleway.Courses;

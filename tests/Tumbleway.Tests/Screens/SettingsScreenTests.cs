@@ -1,3 +1,4 @@
+using Tumbleway.Startup;
 using Tumbleway.Players;
 using System.Numerics;
 using Tumbleway.Core;

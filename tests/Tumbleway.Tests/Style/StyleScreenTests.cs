@@ -2,6 +2,8 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
+using Tumbleway.Startup;
 using Tumbleway.Style;
 using Xunit;
 

@@ -7,6 +7,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[RunsLong]
 public class GlitchAndHazardTests : IDisposable
 {
     private readonly PickupFixture p = new();

@@ -137,7 +137,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     {
         if (content?.StageCard(0)?.courseEntries.GetActive<GUICourseCard>(0)?.Course is not { } course) return;
         var variant = course.Data?.header.FindVariantIndex(Difficulty.Normal) ?? -1;
-        GameManager.Instance?.SetScreenHistory(this);
+        TitleReturn.SetScreenHistory(this);
         Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Normal, variant, false);
     }
 

@@ -39,8 +39,8 @@ public sealed class GUIScreen_PartyLobby : GUIScreen
             return null;
         }
         // The podium's way home leads back to the screens the party was chosen from.
-        GameManager.Instance?.ClearScreenHistory();
-        GameManager.Instance?.SaveScreenHistory();
+        TitleReturn.ClearScreenHistory();
+        TitleReturn.SaveScreenHistory();
         lobby.Show();
         lobby.BeginParty();
         return lobby;

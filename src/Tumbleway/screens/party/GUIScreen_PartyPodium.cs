@@ -87,7 +87,7 @@ public sealed class GUIScreen_PartyPodium : GUIScreen
         var won = PartyManager.Instance?.LocalPlayer is { placement: 0 };
         if (!won || !permissionPrompt.CanAskPermission)
         {
-            GameManager.ReturnToTitle();
+            TitleReturn.ReturnToTitle();
             return;
         }
         permissionPrompt.ShowPermissionPrompt(NotificationsTerm, LeavePodiumNextFrame);

@@ -14,7 +14,7 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
 
     public Func<bool> LoadStarted()
     {
-        GameManager.Instance?.menuPalette?.Apply(false);
+        TitleReturn.MenuPalette?.Apply(false);
         var loading = GUIScreen.Show<GUIScreen_Loading>();
         return () => loading == null || loading.IsIdle();
     }
@@ -28,7 +28,7 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
     public void LoadFailed()
     {
         // The title first, so that the prompt's ok goes back to it.
-        GameManager.ReturnToTitle();
+        TitleReturn.ReturnToTitle();
         CourseRefused();
     }
 

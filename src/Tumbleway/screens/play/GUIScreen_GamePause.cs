@@ -125,7 +125,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Pause);
 
-    public void OnMenu() => GameManager.ReturnToTitle();
+    public void OnMenu() => TitleReturn.ReturnToTitle();
 
     public void OnSkipTutorial()
     {

@@ -193,7 +193,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     /// <summary>Plays the tutorial again from its start, and comes back here afterwards.</summary>
     private void OnPlayTutorialClicked()
     {
-        GameManager.Instance?.SetScreenHistory(this);
+        TitleReturn.SetScreenHistory(this);
         if (GameConfig.IsLoaded) GameConfig.Build?.StartTutorial(true);
     }
 
