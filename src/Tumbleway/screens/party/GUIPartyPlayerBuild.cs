@@ -7,8 +7,9 @@ namespace Tumbleway.Screens;
 /// <summary>The party player views made in code: a standings row, a lobby card and a progress marker.</summary>
 public static class GUIPartyPlayerBuild
 {
-    /// <summary>A row: placement badge, portrait, name, points and the gain beside them.</summary>
-    public static GUIPartyPlayer Row(SceneObject parent, string name, Vector2 size)
+    // What every view of a party player has: its size in the layout, its fade and its background,
+    // lit for the local player.
+    private static GUIPartyPlayer Entry(SceneObject parent, string name, Vector2 size)
     {
         var o = new SceneObject(name, parent);
         o.AddComponent<UIRect>().SizeDelta = size;
@@ -20,6 +21,14 @@ public static class GUIPartyPlayerBuild
         e.backgroundImage = MenuBuild.Panel(o, "Background", 0f, 0f, 1f, 1f, Color.White);
         e.backgroundLocalColour = Color.Lerp(GUIStyle.Accent, GUIStyle.Night, 0.45f).WithAlpha(0.95f);
         e.backgroundOtherColour = GUIStyle.Panel;
+        return e;
+    }
+
+    /// <summary>A row: placement badge, portrait, name, points and the gain beside them.</summary>
+    public static GUIPartyPlayer Row(SceneObject parent, string name, Vector2 size)
+    {
+        var e = Entry(parent, name, size);
+        var o = e.SceneObject;
         e.placementBackground = MenuBuild.Panel(o, "Placement", 0.01f, 0.1f, 0.13f, 0.9f, Color.White, UISprites.Pill);
         e.placementText = MenuBuild.Text(e.placementBackground.SceneObject, "Text", 0.05f, 0f, 0.95f, 1f, size.Y * 0.45f, GUIStyle.Night);
         e.avatarImage = Portrait(o, 0.145f, 0.255f);
@@ -35,16 +44,8 @@ public static class GUIPartyPlayerBuild
     /// <summary>A lobby card: the portrait above the name.</summary>
     public static GUIPartyPlayer Card(SceneObject parent, string name, Vector2 size)
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<UIRect>().SizeDelta = size;
-        var layout = o.AddComponent<UILayoutElement>();
-        layout.PreferredWidth = size.X;
-        layout.PreferredHeight = size.Y;
-        var e = o.AddComponent<GUIPartyPlayer>();
-        e.canvasGroup = o.AddComponent<UICanvasGroup>();
-        e.backgroundImage = MenuBuild.Panel(o, "Background", 0f, 0f, 1f, 1f, Color.White);
-        e.backgroundLocalColour = Color.Lerp(GUIStyle.Accent, GUIStyle.Night, 0.45f).WithAlpha(0.95f);
-        e.backgroundOtherColour = GUIStyle.Panel;
+        var e = Entry(parent, name, size);
+        var o = e.SceneObject;
         var ring = MenuBuild.Panel(o, "Ring", 0.2f, 0.34f, 0.8f, 0.94f, GUIStyle.Night.WithAlpha(0.8f), UISprites.Circle);
         ring.Type = UIImageType.Simple;
         e.avatarImage = Portrait(o, 0.25f, 0.75f, 0.38f, 0.9f);
