@@ -268,6 +268,9 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
     private void OnUnauthorised()
     {
         if (state != LoginState.LoggedIn) return;
+        // A session existed, so the start's automatic login is spent: signing in again silently
+        // now would turn a plain sign-out into an error on every online entry when it fails.
+        autoLoginDone = true;
         token = null;
         SetState(LoginState.Offline);
         foreach (var task in OnlineRefreshTask.Tasks) task.ResetTime();
