@@ -33,6 +33,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     public SceneObject? bubbledIndicator;
     public GUITransition[] resourceCourseTransitions = Array.Empty<GUITransition>();
     public GUIToggleGroup? difficultyToggleGroup;
+    public UIText? difficultyKey;
     public GUIElementList difficulties = new();
     public GUITransition[] difficultyRefreshTransitions = Array.Empty<GUITransition>();
     public GUITransition[] userCourseTransitions = Array.Empty<GUITransition>();
@@ -96,8 +97,15 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
                 : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)));
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
-        if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
-        else RefreshButtons();
+        var choosesDifficulty = isCatalogueCourse && header != null;
+        // Only a catalogue course offers a difficulty to choose; a shared one shows its own on the picture.
+        difficultyKey?.SceneObject.SetActive(choosesDifficulty);
+        if (choosesDifficulty) shown = RebuildDifficulties(header!);
+        else
+        {
+            difficulties.ReleaseAll();
+            RefreshButtons();
+        }
         RefreshProgress(shown);
         RefreshDifficultyTag(header);
         RefreshVisibility();
