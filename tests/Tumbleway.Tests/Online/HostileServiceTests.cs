@@ -6,11 +6,16 @@ using Tumbleway.Service.Testing;
 
 namespace Tumbleway.Tests.Online;
 
+[CollectionDefinition(nameof(MemoryMeasured), DisableParallelization = true)]
+public sealed class MemoryMeasured;
+
 /// <summary>
 /// One running game against a service that turns hostile in every way it can, one way after
 /// another: each request ends as an error with text, the account signs in no more than asked,
-/// the save and the user cache read back whole, and no answer stays in memory.
+/// the save and the user cache read back whole, and no answer stays in memory. It runs alone:
+/// the memory it measures is the whole process's.
 /// </summary>
+[Collection(nameof(MemoryMeasured))]
 public sealed class HostileServiceTests
 {
     private static readonly ServiceFault[] Faults =
