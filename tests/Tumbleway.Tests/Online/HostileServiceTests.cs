@@ -6,9 +6,6 @@ using Tumbleway.Service.Testing;
 
 namespace Tumbleway.Tests.Online;
 
-[CollectionDefinition(nameof(MemoryMeasured), DisableParallelization = true)]
-public sealed class MemoryMeasured;
-
 /// <summary>
 /// One running game against a service that turns hostile in every way it can, one way after
 /// another: each request ends as an error with text, the account signs in no more than asked,
