@@ -119,6 +119,12 @@ public class CourseDetailsDifficultyTests : IClassFixture<PromptFixture>
         Assert.Equal(Difficulty.Normal, screen.SelectedDifficulty);
         screen.SetCourse(first);
         Assert.Equal(-1, screen.VariantToPlay);
+        Assert.True(screen.difficultyKeyLabel!.ActiveSelf);
+
+        // A shared course after a catalogue one: no choice offered, and none of the last one's toggles left behind.
+        screen.SetCourse(new MenuHandle("C0000000000000077", difficulty: Difficulty.Hard));
+        Assert.Equal(0, screen.difficulties.Count);
+        Assert.False(screen.difficultyKeyLabel.ActiveSelf);
     }
 
     [Fact]

@@ -84,6 +84,8 @@ public sealed partial class GUIScreen_CourseDetails
         var code = MenuBuild.Area(panel, "Code", x0, 0.87f, x1, 0.96f);
         Term(MenuBuild.Text(code, "Key", 0f, 0f, keyEnd, 1f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/course-code");
         var codeText = MenuBuild.Text(code, "Value", keyEnd, 0f, 0.62f, 1f, 30f, GUIStyle.Gold, TextAnchor.MiddleLeft);
+        // A code is read out and typed in whole: it shrinks to its box rather than break across lines.
+        codeText.HorizontalOverflow = UIHorizontalOverflow.Overflow;
 
         Term(MenuBuild.Text(panel, "MusicKey", x0, 0.77f, keyEnd, 0.86f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/music");
         var musicIcon = GUIMusicIcon.Add(MenuBuild.Area(panel, "MusicIcon", keyEnd, 0.785f, keyEnd + 0.06f, 0.845f), GUIStyle.Gold);

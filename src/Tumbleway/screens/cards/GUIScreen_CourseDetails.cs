@@ -101,6 +101,8 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
+        // A shared course shows its own difficulty on the picture: no row, and nothing left from the last course.
+        else difficulties.ReleaseAll();
         RefreshDifficultyRow();
         RefreshButtons();
         RefreshProgress(shown);

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 
 namespace Tumbleway.Screens;
 
@@ -13,12 +14,16 @@ public sealed class GUIScreen_TitleNews : GUIScreen
 {
     public const string FeaturedCategory = "featured";
 
+    public const string OfflineTerm = "message/news-offline";
+
     public UIText? messageText;
+    public UIImage? messageIcon;
     public GUIFeatureCard? featureCard;
 
     // With no club to fetch, the card offers one of the built-in featured courses, a new one each visit.
     protected override void OnShow()
     {
+        RefreshMessage();
         if (featureCard == null || CourseManager.Instance is not { } manager) return;
         var featured = manager.GetFeaturedCourses(null, null);
         var entry = new ClubCourseData();
@@ -27,6 +32,16 @@ public sealed class GUIScreen_TitleNews : GUIScreen
         entry.config.courseId = entry.CourseHandle?.Id ?? "";
         featureCard.SceneObject.SetActive(entry.CourseHandle != null);
         if (entry.CourseHandle != null) featureCard.Setup(entry);
+    }
+
+    // No service is not the same as being signed out; signed in, there is nothing to ask for.
+    private void RefreshMessage()
+    {
+        if (messageText == null) return;
+        messageText.SceneObject.GetComponent<LocTextTerm>()?.SetTerm(Client.IsServiceSet ? OfflineTerm : OnlineError.OnlineOffTerm);
+        var shown = !AccountManager.IsLoggedIn();
+        messageText.SceneObject.SetActive(shown);
+        messageIcon?.SceneObject.SetActive(shown);
     }
 
     protected override SceneObject? GetInitialSelection() =>
@@ -44,7 +59,7 @@ public sealed class GUIScreen_TitleNews : GUIScreen
         icon.RaycastTarget = false;
         icon.SceneObject.AddComponent<UIAspectRatioFitter>();
         var message = MenuBuild.Text(content, "Message", 0.46f, 0.79f, 0.96f, 0.87f, 24f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
-        message.SceneObject.AddComponent<LocTextTerm>().term = "message/news-offline";
+        message.SceneObject.AddComponent<LocTextTerm>().term = OfflineTerm;
 
         var cardArea = MenuBuild.Area(content, "Featured", 0.5f, 0.47f, 0.5f, 0.47f);
         var card = GUIFeatureCard.BuildTemplate(cardArea);
@@ -63,6 +78,7 @@ public sealed class GUIScreen_TitleNews : GUIScreen
 
         var screen = o.AddComponent<GUIScreen_TitleNews>();
         screen.messageText = message;
+        screen.messageIcon = icon;
         screen.featureCard = card;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
