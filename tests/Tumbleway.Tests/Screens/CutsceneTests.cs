@@ -276,5 +276,68 @@ public abstract class CutsceneTests : IDisposable
             GUIScreen.GetInstance<GUIScreen_InputGuide>()!.OnOkay();
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameCountdown, 10f));
         }
+
+        [Theory]
+        [InlineData("tap")]
+        [InlineData("enter")]
+        public void AFreshProfilePlaysTheGuidesPopUpsThroughByItsOwnInputToTheTutorialCourse(string how)
+        {
+            var build = GameConfig.Build!;
+            SaveGame.SetFlag(BuildConfigBase.TutorialPlayedKey, false);
+            build.ShowStart();
+            var s = Screen;
+            Assert.True(f.RunUntil(() => s.Controller != null && s.fadeTransition!.IsHidden, 10f));
+            for (var i = 0; i < 8 && GUIScreen.Current == s; i++) s.Skip();
+            Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_InputGuide { } g && g.IsIdle(), 20f));
+            var popup = GUIPiece_TutorialPopup.Instance!;
+            Assert.True(f.RunUntil(() => popup.messageTransition!.IsShown, 10f));
+
+            var input = (HeadlessInput)f.Loop.Input;
+            var whole = popup.skipButton!.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+            var centre = new System.Numerics.Vector2(whole.X + whole.Width / 2f, whole.Y + whole.Height / 2f);
+            // Each press either finishes the typing or moves on; six messages take at most a dozen presses once each has shown long enough.
+            for (var i = 0; i < 60 && popup.IsShowing(); i++)
+            {
+                if (how == "tap")
+                {
+                    input.MousePosition = centre;
+                    f.Frames(1);
+                    input.PressMouse(MouseButton.Left);
+                    f.Frames(1);
+                    input.ReleaseMouse(MouseButton.Left);
+                }
+                else
+                {
+                    input.Press(Key.Enter);
+                    f.Frames(1);
+                    input.Release(Key.Enter);
+                }
+                f.Frames(40);
+            }
+            Assert.False(popup.IsShowing());
+            // The press that ended the last message went no further: the guide waits for its okay.
+            var guide = GUIScreen.GetInstance<GUIScreen_InputGuide>()!;
+            Assert.Same(guide, GUIScreen.Current);
+            Assert.True(f.RunUntil(() => guide.okayButtonTransition!.IsShown, 5f));
+            f.Frames(30);
+            Assert.Same(guide, GUIScreen.Current);
+            // The okay button by the same input: a tap on it, or Enter on the selected button.
+            if (how == "tap")
+            {
+                var r = guide.okayButton!.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+                input.MousePosition = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+                f.Frames(1);
+                input.PressMouse(MouseButton.Left);
+                f.Frames(1);
+                input.ReleaseMouse(MouseButton.Left);
+            }
+            else
+            {
+                input.Press(Key.Enter);
+                f.Frames(1);
+                input.Release(Key.Enter);
+            }
+            Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameCountdown, 10f));
+        }
     }
 }

@@ -175,7 +175,7 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
             skip.Performed += skipHandler ??= _ => OnSkipAction();
             skip.Enable();
             // Enter and the pad's South move a message on as a tap does; nothing else is selected while it holds the GUI.
-            actions.UI.Submit.Performed += submitHandler ??= _ => OnNextInput();
+            actions.UI.Submit.Performed += submitHandler ??= _ => OnSubmitInput();
         }
         characterSparker?.SetActive(true);
     }
@@ -216,6 +216,17 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
     public void OnNextInput()
     {
         if (isModal) OnTap();
+    }
+
+    /// <summary>
+    /// The submit press a message took is spent: the last message hands the selection back to the
+    /// screen in this same frame, and its okay button must not take that press as well.
+    /// </summary>
+    private void OnSubmitInput()
+    {
+        if (!isModal) return;
+        OnTap();
+        UIEventSystem.Instance?.Actions?.TakeSubmit();
     }
 
     protected override void OnHidden()
