@@ -1,4 +1,5 @@
 using Tumbleway.Data;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
@@ -18,7 +19,20 @@ public sealed class BuiltInCourseAsset : ICourseHandle
     {
         AssetName = name;
         Data = Read(reader);
+        FindPicture();
         ReloadSaveData();
+    }
+
+    /// <summary>Where a built-in course's picture ships: the content folder's "thumbnails/ID", whatever its image type.</summary>
+    public const string PictureFolder = "thumbnails/";
+
+    // The course files come from the generator and keep no picture; the picture tool's shot sits beside them.
+    private void FindPicture()
+    {
+        if (Data.thumbnail.HasPicture || Data.courseId.Length == 0 || !AssetRegistry.HasInstance) return;
+        var address = PictureFolder + Data.courseId;
+        if (AssetRegistry.Instance.PathOf(address) is not { } path) return;
+        Data.thumbnail.UsePackaged(ThumbnailImage.PackagedPrefix + address + Path.GetExtension(path));
     }
 
     public string AssetName { get; }

@@ -28,6 +28,10 @@ public sealed partial class CourseManager
         var copy = CreateCourseHandle(id, path);
         if (copy == null) return null;
         copy.SetData(source, handle.Name + " Copy");
+        // A built-in course's picture ships with the game, not in the course: the copy, which may be
+        // shared, takes a picture of its own.
+        if (copy.Data?.thumbnail is { Url: { } url } picture && url.StartsWith(ThumbnailImage.PackagedPrefix, StringComparison.Ordinal))
+            picture.Clear();
         return copy;
     }
 

@@ -54,6 +54,15 @@ public sealed class ThumbnailImage : CourseByteBuffer
         pos = position;
     }
 
+    /// <summary>Shows the packaged picture at the address ("Assets/..."); bytes held before are dropped.</summary>
+    public void UsePackaged(string address)
+    {
+        if (!address.StartsWith(PackagedPrefix, StringComparison.Ordinal)) throw new ArgumentException($"{address} is no packaged address", nameof(address));
+        base.Clear();
+        url = address;
+        _ = LoadPackaged(address);
+    }
+
     public override void Clear()
     {
         base.Clear();
