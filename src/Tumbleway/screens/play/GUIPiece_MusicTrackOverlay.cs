@@ -43,10 +43,10 @@ public sealed class GUIPiece_MusicTrackOverlay : GUIPiece
         transition?.HideInstant();
     }
 
-    /// <summary>The strip in the upper right, beside the tabs: the note, the track's name and its artist beneath.</summary>
+    /// <summary>The strip under the game's name, clear of the tabs: the note, the track's name and its artist beneath.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        var o = MenuBuild.Area(parent, "GUIPiece_MusicTrackOverlay", 0.815f, 0.905f, 0.99f, 0.985f);
+        var o = MenuBuild.Area(parent, "GUIPiece_MusicTrackOverlay", 0.025f, 0.83f, 0.215f, 0.895f);
         var strip = MenuBuild.Panel(o, "Strip", 0f, 0f, 1f, 1f, GUIStyle.Night.WithAlpha(0.7f), UISprites.Pill).SceneObject;
         strip.AddComponent<UICanvasGroup>();
         var icon = GUIMusicIcon.Add(MenuBuild.Area(strip, "Icon", 0.03f, 0.15f, 0.15f, 0.85f), GUIStyle.Gold);
