@@ -316,7 +316,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             ApplySettings(rb);
             return;
         }
-        // A collider switched on again takes back the body it had: pooled tiles switch theirs every run.
+        // A collider switched on again takes back the body it had: pooled objects switch theirs often.
         var body = c.ParkedStaticBody is { } parked && ReferenceEquals(parked.World, world) ? parked : world.CreateRigidBody();
         c.ParkedStaticBody = null;
         body.MotionType = MotionType.Static;
