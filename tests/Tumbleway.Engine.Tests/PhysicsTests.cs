@@ -160,6 +160,41 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void AStaticColliderSwitchedOffAndOnKeepsItsBodyAndStillStopsABallAndItsBodyGoesWithIt()
+    {
+        using var f = new LoopFixture();
+        var floor = Floor();
+        var collider = floor.GetComponent<BoxCollider>()!;
+        f.Loop.Step(0.02f);
+        var world = PhysicsWorld.For(f.Loop);
+        var body = collider.OwnStaticBody;
+        var solverBodies = world.SolverBodyCount;
+
+        for (var i = 0; i < 3; i++)
+        {
+            collider.Enabled = false;
+            f.Loop.Step(0.02f);
+            Assert.False(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+            collider.Enabled = true;
+            f.Loop.Step(0.02f);
+        }
+        Assert.Same(body, collider.OwnStaticBody);
+        Assert.Equal(solverBodies, world.SolverBodyCount);
+        var (ball, _, listener) = Ball(new Vector3(0f, 2f, 0f));
+        for (var i = 0; i < 150; i++) f.Loop.Step(0.02f);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+        Assert.Contains("enter Floor", listener.Events);
+
+        // Switched off, then destroyed: the kept body leaves the solver too.
+        collider.Enabled = false;
+        f.Loop.Step(0.02f);
+        var withFloor = world.SolverBodyCount;
+        SceneObject.Destroy(floor);
+        f.Loop.Step(0.02f);
+        Assert.Equal(withFloor - 1, world.SolverBodyCount);
+    }
+
+    [Fact]
     public void AColliderUnderABodyMovesWithIt()
     {
         using var f = new LoopFixture();

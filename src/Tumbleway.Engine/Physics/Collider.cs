@@ -13,6 +13,8 @@ public abstract class Collider : Component
     internal RigidBodyShape? Shape;
     internal Rigidbody? Owner;
     internal Jitter2.Dynamics.RigidBody? OwnStaticBody;
+    // The own body while switched off, shapeless, so switching on again builds none.
+    internal Jitter2.Dynamics.RigidBody? ParkedStaticBody;
 
     public Vector3 Center { get; set; }
 
@@ -69,6 +71,7 @@ public abstract class Collider : Component
         Shape = null;
         Owner = null;
         OwnStaticBody = null;
+        ParkedStaticBody = null;
         keptShape = null;
         keptPlaced = null;
     }
@@ -76,6 +79,8 @@ public abstract class Collider : Component
     protected override void OnEnabled() => PhysicsWorld.For(GameLoop.RequireCurrent).AddCollider(this);
 
     protected override void OnDisabled() => PhysicsWorld.Current?.RemoveCollider(this);
+
+    protected override void OnDestroyed() => PhysicsWorld.Current?.ReleaseCollider(this);
 
     internal static Vector3 WorldScale(Transform t)
     {

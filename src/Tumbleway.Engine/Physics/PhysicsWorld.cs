@@ -53,6 +53,9 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Bodies in the solver's world, the kept ones of switched-off colliders among them.</summary>
+    internal int SolverBodyCount => world.RigidBodies.Count;
+
     /// <summary>Whether colliders on the two layers meet at all (both ways).</summary>
     public void SetLayerCollision(int a, int b, bool collide)
     {
@@ -285,6 +288,14 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
 
     internal void RemoveCollider(Collider c) => Detach(c);
 
+    /// <summary>The collider is gone for good: its kept body leaves the world.</summary>
+    internal void ReleaseCollider(Collider c)
+    {
+        Detach(c);
+        if (c.ParkedStaticBody is { } parked && ReferenceEquals(parked.World, world)) world.Remove(parked);
+        c.ParkedStaticBody = null;
+    }
+
     private void Attach(Collider c)
     {
         var rb = c.SceneObject.GetComponentInParent<Rigidbody>();
@@ -305,7 +316,9 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             ApplySettings(rb);
             return;
         }
-        var body = world.CreateRigidBody();
+        // A collider switched on again takes back the body it had: pooled objects switch theirs often.
+        var body = c.ParkedStaticBody is { } parked && ReferenceEquals(parked.World, world) ? parked : world.CreateRigidBody();
+        c.ParkedStaticBody = null;
         body.MotionType = MotionType.Static;
         // Jitter2 takes the larger value of a pair: statics carry none, so the moving side's combined value holds.
         body.Friction = 0f;
@@ -327,9 +340,11 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         if (shape == null) return;
         colliders.Remove(shape);
         ForgetContacts(c);
-        if (c.OwnStaticBody != null)
+        if (c.OwnStaticBody is { } own)
         {
-            world.Remove(c.OwnStaticBody);
+            // Kept, empty, for the collider's next switch-on; it goes when the collider does.
+            own.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.ParkedStaticBody = own;
             c.OwnStaticBody = null;
             statics.Remove(c);
         }

@@ -51,10 +51,7 @@ public sealed class CourseTriggers
         pendingItems.AddRange(startedItems);
         startedItems.Clear();
         activeItems.Clear();
-        // A stable sort, so items of one time keep the order they were added in.
-        var sorted = pendingItems.OrderBy(x => x.TriggerTime).ToList();
-        pendingItems.Clear();
-        pendingItems.AddRange(sorted);
+        SortPendingStably();
         unsortedCount = 0;
         while (pendingItems.Count > 0 && pendingItems[0].TriggerTime <= t)
         {
@@ -62,6 +59,28 @@ public sealed class CourseTriggers
             if (item.CatchUp(t)) activeItems.Add(item);
             pendingItems.RemoveAt(0);
             startedItems.Add(item);
+        }
+    }
+
+    // Reused across runs: a run start sorts in place and allocates nothing once it has grown.
+    private (float Time, int Order, TimedCourseTrigger Item)[] sortScratch = Array.Empty<(float, int, TimedCourseTrigger)>();
+
+    /// <summary>By trigger time; items of one time keep the order they were added in.</summary>
+    private void SortPendingStably()
+    {
+        var n = pendingItems.Count;
+        if (sortScratch.Length < n) sortScratch = new (float, int, TimedCourseTrigger)[Math.Max(n, sortScratch.Length * 2)];
+        var keys = sortScratch.AsSpan(0, n);
+        for (var i = 0; i < n; i++) keys[i] = (pendingItems[i].TriggerTime, i, pendingItems[i]);
+        keys.Sort(static (a, b) =>
+        {
+            var byTime = a.Time.CompareTo(b.Time);
+            return byTime != 0 ? byTime : a.Order.CompareTo(b.Order);
+        });
+        for (var i = 0; i < n; i++)
+        {
+            pendingItems[i] = keys[i].Item;
+            keys[i].Item = null!;
         }
     }
 
