@@ -40,7 +40,10 @@ public sealed partial class GameManager
             timer.Lap("Loaded localisation");
 
             step = "Init analytics";
-            AddComponent<AnalyticsManager>().Init();
+            // The events manager listens from here on; the sink opens without holding up the start.
+            var analytics = AddComponent<AnalyticsServiceManager>();
+            AddComponent<AnalyticsEventsManager>();
+            analytics.Init();
             timer.Lap("Init analytics");
             HideSplashImage(false);
 

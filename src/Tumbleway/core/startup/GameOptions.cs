@@ -1,5 +1,6 @@
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Services;
 
 namespace Tumbleway.Core;
 
@@ -33,6 +34,13 @@ public sealed record GameOptions
 #if DEBUG
         = true;
 #endif
+
+    /// <summary>
+    /// Makes the analytics sink from the data folder: by default the JSON-lines file there
+    /// ("analytics.jsonl"); none sends nothing.
+    /// </summary>
+    public Func<string, IAnalyticsSink?> AnalyticsSink { get; init; } =
+        static folder => new AnalyticsFileSink(Path.Combine(folder, AnalyticsFileSink.FileName));
 
     /// <summary>The options of the game running on this thread.</summary>
     public static GameOptions Current => current.ValueOr(Defaults);
