@@ -34,9 +34,6 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
     [StandIn("no account carries the admin flag yet; the service authorises every admin request itself")]
     public bool IsAdmin { get; set; }
 
-    /// <summary>Whether the account service can send course notifications; none can yet.</summary>
-    public bool SupportsCourseNotifications() => false;
-
     /// <summary>Runs the action when logged in with at least the permission; else tells the player the feature needs the service.</summary>
     [StandIn("no login or permission dialog is offered")]
     public void RequireOnline(AccountPermission minimum, Action action)

@@ -6,6 +6,7 @@ using Tumbleway.Party;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Services;
 
 namespace Tumbleway.Core;
 
@@ -24,6 +25,10 @@ public sealed partial class GameConfig : DataAsset
     public string wishlistUrl = "";
     public string developerUrl = "";
     public string discordUrl = "";
+
+    /// <summary>Where the feedback button's mail goes, and its subject (sent URL-encoded).</summary>
+    public string feedbackAddress = "";
+    public string feedbackSubject = "Tumbleway Feedback";
     public string courseLinkPrefix = DeepLinkFilter.DefaultSharePrefix;
     public AudioConfig? audioConfig;
     public BuilderConfig? builderConfig;
@@ -112,7 +117,7 @@ public sealed partial class GameConfig : DataAsset
     public void OpenWishlist()
     {
         GameEvents.App.WishlistOpened.Invoke();
-        GameLoop.Current?.Platform.OpenUrl(wishlistUrl);
+        ExternalLinks.Open(wishlistUrl);
     }
 
     /// <summary>Forgets the current game's configuration, so that the next <see cref="Load"/> reads it afresh.</summary>

@@ -150,6 +150,7 @@ public sealed partial class GameManager
 
             step = "Show start";
             SaveProblemNotice.Create(SceneObject);
+            GUIFps.Create(SceneObject, DevTools.Allowed);
             GameConfig.Build.ShowStart();
             StartSequenceDone = true;
         }

@@ -51,7 +51,7 @@ public static class GameScene
         new SceneObject("UserManager").AddComponent<UserManager>();
         new SceneObject("ClubManager").AddComponent<ClubManager>();
         new SceneObject("AvatarManager").AddComponent<AvatarManager>();
-        new SceneObject("NotificationManager").AddComponent<NotificationManager>();
+        new SceneObject("NotificationManager").AddComponent<NotificationManager>().Host = new GameNotificationHost();
         new SceneObject("PowerupManager").AddComponent<Tumbleway.Tiles.PowerupManager>();
         new SceneObject("PartyManager").AddComponent<Tumbleway.Party.PartyManager>();
 

@@ -56,9 +56,16 @@ public sealed partial class GUIScreen_Settings
         screen.language.toggleGroup = langRow.AddComponent<GUIToggleGroup>();
 
         var about = Pane(content, tabs, "settings/section-info");
-        MenuBuild.Text(about, "Version", 0.1f, 0.74f, 0.9f, 0.84f, 28f, GUIStyle.TextDim).Text =
-            GameConfig.AppVersion.Length > 0 ? "Tumbleway " + GameConfig.AppVersion : "Tumbleway";
-        screen.info.resetProgressButton = MenuBuild.Button(about, "ResetProgress", 0.32f, 0.5f, 0.68f, 0.64f, ButtonStyle.Warning, "button/reset-progress", 30f);
+        MenuBuild.Text(about, "Version", 0.1f, 0.88f, 0.9f, 0.97f, 28f, GUIStyle.TextDim).SceneObject.AddComponent<GUIAppVersion>();
+        screen.info.communityButton = MenuBuild.Button(about, "Community", 0.1f, 0.74f, 0.9f, 0.85f, ButtonStyle.Neutral, GUIButtonExtension_CommunityGuidelinesLink.Term, 24f);
+        screen.info.communityButton.SceneObject.AddComponent<GUIButtonExtension_CommunityGuidelinesLink>();
+        screen.info.privacyButton = MenuBuild.Button(about, "Privacy", 0.1f, 0.61f, 0.9f, 0.72f, ButtonStyle.Neutral, GUIButtonExtension_PrivacyLink.Term, 24f);
+        screen.info.privacyButton.SceneObject.AddComponent<GUIButtonExtension_PrivacyLink>();
+        screen.info.feedbackButton = MenuBuild.Button(about, "Feedback", 0.1f, 0.48f, 0.49f, 0.59f, ButtonStyle.Neutral, "button/feedback", 26f);
+        screen.info.feedbackButton.SceneObject.AddComponent<GUIButtonExtension_Feedback>();
+        screen.info.devSettingsButton = MenuBuild.Button(about, "DevSettings", 0.51f, 0.48f, 0.9f, 0.59f, ButtonStyle.Neutral, "button/dev-settings", 26f);
+        screen.info.devSettingsButton.SceneObject.AddComponent<GUIButtonExtension_DevSettings>();
+        screen.info.resetProgressButton = MenuBuild.Button(about, "ResetProgress", 0.32f, 0.3f, 0.68f, 0.42f, ButtonStyle.Warning, "button/reset-progress", 30f);
 
         GUIStyle.SlideFade(content, showDuration: 0.4f, swish: true);
         screen.background = GameGUITemplates.MenuBackdrop;

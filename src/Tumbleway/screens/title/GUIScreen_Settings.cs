@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Services;
 
 namespace Tumbleway.Screens;
 
@@ -41,6 +42,12 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     public sealed class InfoPane
     {
         public GUIButton? resetProgressButton;
+        public GUIButton? communityButton;
+        public GUIButton? privacyButton;
+        public GUIButton? feedbackButton;
+
+        /// <summary>Shown in debug builds and with the developer flag only.</summary>
+        public GUIButton? devSettingsButton;
     }
 
     public GUIToggleGroup? toggleGroup;
@@ -70,6 +77,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         SettingKeys.Graphics.WindowSize.Changed += WindowMode.Apply;
         if (toggleGroup != null) toggleGroup.CurrentToggleChanged += RefreshSelection;
         info.resetProgressButton.BindClick(OnResetProgressClicked);
+        info.devSettingsButton.BindClick(() => Show<GUIScreen_DevSettings>());
         if (language.toggleGroup != null)
         {
             AddLanguageToggles();
@@ -83,6 +91,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     protected override void OnShow()
     {
         if (SaveGame.IsLoaded) SaveGame.SetFlag(OpenedFlag, true);
+        info.devSettingsButton?.SceneObject.SetActive(DevTools.Allowed);
         standaloneInput.container?.SetActive(true);
         if (standaloneInput.joystickMaxSensitivityHint != null)
         {
@@ -128,7 +137,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
                 : graphics.fullscreenToggle?.GetSelectableObject() ?? base.GetInitialSelection(),
             AudioSection => volumeSlider?.slider?.SceneObject,
             LanguageSection => language.toggleGroup?.Current?.SceneObject,
-            InfoSection => info.resetProgressButton?.SceneObject,
+            InfoSection => info.communityButton?.SceneObject ?? info.resetProgressButton?.SceneObject,
             _ => base.GetInitialSelection(),
         };
     }

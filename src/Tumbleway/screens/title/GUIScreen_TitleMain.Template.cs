@@ -41,6 +41,7 @@ public sealed partial class GUIScreen_TitleMain
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.TitleFeedback);
         return o;
     }
 
