@@ -8,9 +8,15 @@ public sealed class GUIAppVersion : Component
 {
     public UIText? text;
 
-    protected override void Start()
+    // Start runs only once the object is first active; a label shown before the configuration
+    // loaded takes it when it is next enabled.
+    protected override void Start() => Show();
+
+    protected override void OnEnabled() => Show();
+
+    private void Show()
     {
         text ??= SceneObject.GetComponent<UIText>();
-        if (text != null) LocText.SetTextRaw(text, GameConfig.AppVersion);
+        if (text != null && GameConfig.IsLoaded) LocText.SetTextRaw(text, GameConfig.AppVersion);
     }
 }

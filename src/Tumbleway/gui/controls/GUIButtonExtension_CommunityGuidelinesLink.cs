@@ -15,5 +15,21 @@ public sealed class GUIButtonExtension_CommunityGuidelinesLink : Component
     }
 
     // Taken each time it shows, so a language change reads at once.
-    protected override void OnEnabled() => LinkText.Show(SceneObject, Term, GameConfig.Instance?.communityUrl);
+    private string? shownLanguage;
+    private string? shownUrl;
+
+    // Taken each time it is enabled, and again when the language or the address changed since.
+    protected override void OnEnabled() => Refresh();
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(shownLanguage, LocalisationPackage.CurrentLanguageCode) || !ReferenceEquals(shownUrl, GameConfig.Instance?.communityUrl)) Refresh();
+    }
+
+    private void Refresh()
+    {
+        shownLanguage = LocalisationPackage.CurrentLanguageCode;
+        shownUrl = GameConfig.Instance?.communityUrl;
+        LinkText.Show(SceneObject, Term, shownUrl);
+    }
 }

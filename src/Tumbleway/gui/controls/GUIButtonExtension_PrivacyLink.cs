@@ -14,5 +14,21 @@ public sealed class GUIButtonExtension_PrivacyLink : Component
         if (SceneObject.GetComponent<UIButton>() is { } button) button.Clicked += () => ExternalLinks.Open(GameConfig.Instance?.privacyUrl);
     }
 
-    protected override void OnEnabled() => LinkText.Show(SceneObject, Term, GameConfig.Instance?.privacyUrl);
+    private string? shownLanguage;
+    private string? shownUrl;
+
+    // Taken each time it is enabled, and again when the language or the address changed since.
+    protected override void OnEnabled() => Refresh();
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(shownLanguage, LocalisationPackage.CurrentLanguageCode) || !ReferenceEquals(shownUrl, GameConfig.Instance?.privacyUrl)) Refresh();
+    }
+
+    private void Refresh()
+    {
+        shownLanguage = LocalisationPackage.CurrentLanguageCode;
+        shownUrl = GameConfig.Instance?.privacyUrl;
+        LinkText.Show(SceneObject, Term, shownUrl);
+    }
 }

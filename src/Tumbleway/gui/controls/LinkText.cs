@@ -17,7 +17,7 @@ public static class LinkText
     /// <summary>Puts the text on the label under the object (the button's own label).</summary>
     public static void Show(SceneObject o, string term, string? url)
     {
-        var label = o.GetComponent<UIText>() ?? o.GetComponentInChildren<UIText>();
+        var label = o.GetComponent<UIText>() ?? o.GetComponentInChildren<UIText>(true);
         if (label == null) return;
         label.RichText = true;
         label.LinkColor = GUIStyle.Accent;

@@ -58,6 +58,8 @@ public sealed class GUIScreen_DevSettings : GUIScreen
             var detail = (LoggerDetail)i;
             loggerDetailButtons[i].BindClick(() => SetLoggerDetail(detail));
         }
+        // The storage library makes its modules when first used: make sure they are in the list.
+        _ = LoggerModules.Sync;
         if (loggerContent != null)
             foreach (var module in LoggerModule.Instances)
             {

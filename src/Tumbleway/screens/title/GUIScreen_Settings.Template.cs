@@ -57,9 +57,9 @@ public sealed partial class GUIScreen_Settings
 
         var about = Pane(content, tabs, "settings/section-info");
         MenuBuild.Text(about, "Version", 0.1f, 0.88f, 0.9f, 0.97f, 28f, GUIStyle.TextDim).SceneObject.AddComponent<GUIAppVersion>();
-        screen.info.communityButton = MenuBuild.Button(about, "Community", 0.1f, 0.74f, 0.9f, 0.85f, ButtonStyle.Neutral, GUIButtonExtension_CommunityGuidelinesLink.Term, 24f);
+        screen.info.communityButton = LinkButton(about, "Community", 0.74f, 0.85f);
         screen.info.communityButton.SceneObject.AddComponent<GUIButtonExtension_CommunityGuidelinesLink>();
-        screen.info.privacyButton = MenuBuild.Button(about, "Privacy", 0.1f, 0.61f, 0.9f, 0.72f, ButtonStyle.Neutral, GUIButtonExtension_PrivacyLink.Term, 24f);
+        screen.info.privacyButton = LinkButton(about, "Privacy", 0.61f, 0.72f);
         screen.info.privacyButton.SceneObject.AddComponent<GUIButtonExtension_PrivacyLink>();
         screen.info.feedbackButton = MenuBuild.Button(about, "Feedback", 0.1f, 0.48f, 0.49f, 0.59f, ButtonStyle.Neutral, "button/feedback", 26f);
         screen.info.feedbackButton.SceneObject.AddComponent<GUIButtonExtension_Feedback>();
@@ -88,6 +88,23 @@ public sealed partial class GUIScreen_Settings
             size.PreferredHeight = 80f;
         }
         group.CollectToggles();
+    }
+
+    /// <summary>A wide button whose label its link component writes (no term of its own).</summary>
+    private static GUIButton LinkButton(SceneObject pane, string name, float y0, float y1)
+    {
+        var b = GUIControls.Button(pane, name, Vector2.Zero, ButtonStyle.Neutral, 24f);
+        var rect = b.SceneObject.GetComponent<UIRect>()!;
+        rect.AnchorMin = new Vector2(0.1f, y0);
+        rect.AnchorMax = new Vector2(0.9f, y1);
+        rect.SizeDelta = Vector2.Zero;
+        if (GUIControls.LabelOf(b) is { } label)
+        {
+            label.AutoSize = true;
+            label.MinSize = 12f;
+            label.MaxSize = 24f;
+        }
+        return b;
     }
 
     /// <summary>A section's tab and the pane it shows.</summary>
