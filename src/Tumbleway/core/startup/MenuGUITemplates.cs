@@ -21,8 +21,9 @@ public static class MenuGUITemplates
     public static readonly GUITemplate TitleDaily = new("gui/screen/title-daily", typeof(GUIScreen_TitleDailyCourse));
     public static readonly GUITemplate DailyStreak = new("gui/screen/daily-streak", typeof(GUIScreen_GameDailyStreak));
     public static readonly GUITemplate DevSettings = new("gui/screen/dev-settings", typeof(GUIScreen_DevSettings));
+    public static readonly GUITemplate Survey = new("gui/screen/survey", typeof(GUIScreen_Survey));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak, DevSettings };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak, DevSettings, Survey };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs, TitleFeedback };
 
     public static void Register(AssetRegistry registry)
@@ -41,6 +42,7 @@ public static class MenuGUITemplates
         registry.RegisterTemplate(TitleDaily.Address, p => GUIScreen_TitleDailyCourse.Build(Parent(p)));
         registry.RegisterTemplate(DailyStreak.Address, p => GUIScreen_GameDailyStreak.Build(Parent(p)));
         registry.RegisterTemplate(DevSettings.Address, p => GUIScreen_DevSettings.Build(Parent(p)));
+        registry.RegisterTemplate(Survey.Address, p => GUIScreen_Survey.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");
