@@ -23,6 +23,9 @@ public abstract class BuildConfig : BuildConfigBase
     public override string BuildType => alias;
     public override AutoLoadAsset[] AutoLoadAssets => autoLoadAssets;
     public override string TutorialCourseId => tutorialCourse;
+    public override string AnalyticsEnvironment => analyticsEnvironment;
+    public override uint SteamAppId => steamAppId;
+    public override BuildDefine[] StandaloneDefines => standaloneDefines;
     public override CutsceneConfig? TutorialCutscene => tutorialCutscene;
 
     public override void OnQuit()

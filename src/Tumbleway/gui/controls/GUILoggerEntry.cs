@@ -57,24 +57,34 @@ public sealed class GUILoggerEntry : Component
         layout.PreferredWidth = size.X;
         var entry = row.AddComponent<GUILoggerEntry>();
         entry.text = MakeLabel(row, size);
-        var toggles = UIControlFactory.Element(row, "Levels", new Vector2(size.X * 0.64f, size.Y));
-        toggles.AnchorMin = toggles.AnchorMax = toggles.Pivot = new Vector2(1f, 0.5f);
-        var h = toggles.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
-        h.Spacing = 6f;
-        h.ChildForceExpandWidth = true;
-        h.ChildForceExpandHeight = true;
-        foreach (var name in DetailNames) GUIControls.Toggle(toggles.SceneObject, name, new Vector2(size.X * 0.15f, size.Y - 8f), name, 18f);
-        entry.toggleGroup = toggles.SceneObject.AddComponent<GUIToggleGroup>();
+        // Four boxes under the four level buttons of the screen, no labels of their own.
+        var cells = UIControlFactory.Element(row, "Levels", new Vector2(size.X - NameWidth, size.Y));
+        cells.AnchorMin = cells.AnchorMax = cells.Pivot = new Vector2(1f, 0.5f);
+        var cell = (size.X - NameWidth) / DetailNames.Length;
+        for (var i = 0; i < DetailNames.Length; i++)
+        {
+            var t = GUIControls.Toggle(cells.SceneObject, DetailNames[i], new Vector2(40f, 40f), "", 16f);
+            var r = t.SceneObject.GetComponent<UIRect>()!;
+            r.AnchorMin = r.AnchorMax = new Vector2(0f, 0.5f);
+            r.AnchoredPosition = new Vector2(cell * (i + 0.5f), 0f);
+        }
+        entry.toggleGroup = cells.SceneObject.AddComponent<GUIToggleGroup>();
         entry.toggleGroup.CollectToggles();
         return entry;
     }
 
+    /// <summary>The width of the module's name at the left of a row.</summary>
+    public const float NameWidth = 140f;
+
     private static UIText MakeLabel(SceneObject row, Vector2 size)
     {
-        var label = UIControlFactory.Element(row, "Name", new Vector2(size.X * 0.34f, size.Y));
+        var label = UIControlFactory.Element(row, "Name", new Vector2(NameWidth, size.Y));
         label.AnchorMin = label.AnchorMax = label.Pivot = new Vector2(0f, 0.5f);
         var t = label.SceneObject.AddComponent<UIText>();
         t.FontSize = 22f;
+        t.AutoSize = true;
+        t.MinSize = 12f;
+        t.MaxSize = 22f;
         t.Anchor = TextAnchor.MiddleLeft;
         t.Color = Color.White;
         t.RaycastTarget = false;

@@ -63,7 +63,7 @@ public sealed class GUIScreen_DevSettings : GUIScreen
         if (loggerContent != null)
             foreach (var module in LoggerModule.Instances)
             {
-                var row = GUILoggerEntry.Build(loggerContent, new Vector2(440f, 46f));
+                var row = GUILoggerEntry.Build(loggerContent, new Vector2(LoggerRowWidth, 46f));
                 row.SetModule(module);
                 loggerEntries.Add(row);
             }
@@ -136,6 +136,8 @@ public sealed class GUIScreen_DevSettings : GUIScreen
 
     private static readonly Vector2 RowSize = new(660f, 54f);
 
+    private const float LoggerRowWidth = 400f;
+
     private static void Sized(SceneObject row)
     {
         var e = row.AddComponent<UILayoutElement>();
@@ -156,13 +158,28 @@ public sealed class GUIScreen_DevSettings : GUIScreen
         screen.prefGroupsContent = groups;
 
         MenuBuild.Text(content, "Logging", 0.62f, 0.88f, 0.95f, 0.96f, 28f, GUIStyle.Accent, TextAnchor.MiddleLeft).Text = "Logging";
+        // The level buttons head the columns of the rows' boxes below them.
         var all = MenuBuild.Area(content, "SetAll", 0.62f, 0.8f, 0.95f, 0.87f);
-        var allRow = all.AddComponent<UIHorizontalLayoutGroup>();
-        allRow.Spacing = 6f;
-        allRow.ChildForceExpandWidth = true;
-        allRow.ChildForceExpandHeight = true;
-        screen.loggerDetailButtons = GUILoggerEntry.DetailNames
-            .Select(n => Plain(GUIControls.Button(all, "All" + n, new Vector2(100f, 40f), ButtonStyle.Neutral, 20f), n)).ToArray();
+        var allRect = all.GetComponent<UIRect>()!;
+        allRect.AnchorMax = allRect.AnchorMin = new Vector2(0.62f, 0.835f);
+        allRect.Pivot = new Vector2(0f, 0.5f);
+        allRect.SizeDelta = new Vector2(LoggerRowWidth, 44f);
+        var cell = (LoggerRowWidth - GUILoggerEntry.NameWidth) / GUILoggerEntry.DetailNames.Length;
+        screen.loggerDetailButtons = GUILoggerEntry.DetailNames.Select((n, i) =>
+        {
+            var b = Plain(GUIControls.Button(all, "All" + n, new Vector2(cell - 4f, 40f), ButtonStyle.Neutral, 16f), n);
+            var r = b.SceneObject.GetComponent<UIRect>()!;
+            r.AnchorMin = r.AnchorMax = new Vector2(0f, 0.5f);
+            r.AnchoredPosition = new Vector2(8f + GUILoggerEntry.NameWidth + cell * (i + 0.5f), 0f);
+            if (GUIControls.LabelOf(b) is { } label)
+            {
+                label.AutoSize = true;
+                label.MinSize = 10f;
+                label.MaxSize = 15f;
+                label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
+            }
+            return b;
+        }).ToArray();
         var (_, loggers) = Column(content, "Loggers", 0.62f, 0.14f, 0.95f, 0.79f);
         screen.loggerContent = loggers;
 
