@@ -54,6 +54,11 @@ public sealed class SurveyScreenTests : IDisposable
     public void TheWidgetsStoreEachAnswerAndShowItAgainAfterARestart()
     {
         var screen = Open("playtest");
+        // Shown unanswered: nothing is picked for the player, and nothing is stored by showing.
+        f.Frames(30);
+        Assert.False(screen.Entries[1].yesToggle!.IsOn || screen.Entries[1].noToggle!.IsOn);
+        Assert.All(screen.Entries[2].choices, c => Assert.False(c.IsOn));
+        Assert.All(screen.Config!.questions, q => Assert.False(PrefsStore.HasKey(q.key)));
         Assert.Equal(new[] { QuestionType.StarRating, QuestionType.YesNo, QuestionType.Choice, QuestionType.Text, QuestionType.MultiLineText },
             screen.Entries.Select(e => e.Question!.type));
         Answer(screen);
@@ -73,6 +78,24 @@ public sealed class SurveyScreenTests : IDisposable
         Assert.Equal(1, screen.Entries[2].choiceToggleGroup!.GetSelectedIndex());
         Assert.Equal("Fun.\nMore please.", screen.Entries[4].multiLineTextInput!.Text);
         Assert.True(screen.noteText!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APointerClickOnAStarAnswersIt()
+    {
+        var screen = Open("playtest");
+        f.Frames(30);
+        var star = screen.Entries[0].starToggles[3];
+        var rect = star.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!.ScreenRect;
+        var input = (Tumbleway.Engine.HeadlessInput)f.Loop.Input;
+        input.MousePosition = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        f.Frames(2);
+        Assert.True(rect.Height > 0f);
+        input.PressMouse(Tumbleway.Engine.MouseButton.Left);
+        f.Frames(2);
+        input.ReleaseMouse(Tumbleway.Engine.MouseButton.Left);
+        f.Frames(2);
+        Assert.Equal(4, screen.Config!.questions[0].ResponseInt);
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed class GUISurveyQuestionEntry : Component
         {
             var t = GUIControls.Toggle(choiceToggleGroup.SceneObject, "Choice", new Vector2(Width - 40f, 46f), "", 24f);
             LocText.SetTextRaw(GUIControls.LabelOf(t), label);
-            t.SceneObject.AddComponent<UILayoutElement>().PreferredHeight = 46f;
+            Sized(t, Width - 40f, 46f);
             choices.Add(t);
         }
     }
@@ -196,7 +196,7 @@ public sealed class GUISurveyQuestionEntry : Component
         for (var i = 0; i < STAR_COUNT; i++)
         {
             var t = GUIControls.Toggle(entry.starToggleContainer, "Star" + (i + 1), new Vector2(56f, 56f), "", 20f);
-            t.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 56f;
+            Sized(t, 56f, 56f);
             foreach (var s in t.sprites) s.spriteOff = s.spriteOn = s.spritePressed = star;
             t.UpdateVisuals();
             t.onChanged = entry.StarClicked;
@@ -205,12 +205,14 @@ public sealed class GUISurveyQuestionEntry : Component
 
         var yesNo = Row(o, "YesNo", 56f, 30f);
         entry.yesToggle = GUIControls.Toggle(yesNo, "Yes", new Vector2(200f, 52f), "", 26f);
-        entry.yesToggle.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 200f;
+        Sized(entry.yesToggle, 200f, 52f);
         entry.yesToggle.SceneObject.AddComponent<LocTextTerm>().term = "button/yes";
         entry.noToggle = GUIControls.Toggle(yesNo, "No", new Vector2(200f, 52f), "", 26f);
-        entry.noToggle.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 200f;
+        Sized(entry.noToggle, 200f, 52f);
         entry.noToggle.SceneObject.AddComponent<LocTextTerm>().term = "button/no";
         entry.yesNoToggleGroup = yesNo.AddComponent<GUIToggleGroup>();
+        // Unanswered shows neither: no toggle is picked for the player.
+        entry.yesNoToggleGroup.defaultToggleIndex = -1;
 
         var choiceColumn = new SceneObject("Choices", o);
         choiceColumn.AddComponent<UIRect>().SizeDelta = new Vector2(Width, 50f);
@@ -220,10 +222,19 @@ public sealed class GUISurveyQuestionEntry : Component
         choiceStack.ChildForceExpandWidth = false;
         choiceColumn.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
         entry.choiceToggleGroup = choiceColumn.AddComponent<GUIToggleGroup>();
+        entry.choiceToggleGroup.defaultToggleIndex = -1;
 
         (entry.textContainer, entry.textInput) = Input(o, "Text", 54f, false);
         (entry.multiLineTextContainer, entry.multiLineTextInput) = Input(o, "MultiLineText", 160f, true);
         return entry;
+    }
+
+    // Layout groups size their children by these: a toggle without them has no area to click.
+    private static void Sized(Component c, float width, float height)
+    {
+        var e = c.SceneObject.AddComponent<UILayoutElement>();
+        e.PreferredWidth = width;
+        e.PreferredHeight = height;
     }
 
     private static SceneObject Row(SceneObject parent, string name, float height, float spacing)
