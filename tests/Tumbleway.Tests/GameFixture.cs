@@ -130,7 +130,10 @@ public sealed class GameFixture : IDisposable
     /// <summary>How long the game may wait on workers in wall-clock time before its frames count.</summary>
     public static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(60);
 
-    /// <summary>The game's own content folder, found above the test binaries.</summary>
+    /// <summary>
+    /// The repository's content folder, beside the solution found above the test binaries (the
+    /// service's build leaves a copy of the content next to them, which is not the repository's).
+    /// </summary>
     public static string RealContentDir
     {
         get
@@ -138,7 +141,7 @@ public sealed class GameFixture : IDisposable
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, "content");
-                if (File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
+                if (File.Exists(Path.Combine(dir.FullName, "Tumbleway.slnx")) && File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
             }
             throw new DirectoryNotFoundException("The game's content folder was not found above " + AppContext.BaseDirectory);
         }
