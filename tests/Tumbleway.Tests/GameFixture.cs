@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests;
 
@@ -57,7 +58,7 @@ public sealed class GameFixture : IDisposable
         CostumeScreenForNewProfiles = false,
         OnboardNewProfiles = false,
         StreakAfterRuns = false,
-        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
+        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached((Tumbleway.Presentation.MusicTrackAsset)track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
     };
 
     // One copy of the shipped content for the whole run, never written (tests that write have their own).
@@ -127,6 +128,17 @@ public sealed class GameFixture : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps until work handed to a worker (a file read or written off the frame) is done, or until
+    /// <see cref="LoadLimit"/> of wall-clock time: a busy machine slows workers, not frames.
+    /// </summary>
+    public bool RunUntilWorkerDone(Func<bool> condition)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && wall.Elapsed < LoadLimit) RunUntil(condition, 0.5f);
+        return condition();
+    }
+
     /// <summary>How long the game may wait on workers in wall-clock time before its frames count.</summary>
     public static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(60);
 
@@ -141,7 +153,8 @@ public sealed class GameFixture : IDisposable
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, "content");
-                if (File.Exists(Path.Combine(dir.FullName, "Tumbleway.slnx")) && File.Exists(Path.Combine(candidate, "config", "game.json"))) return candidate;
+                // The repository's, not a copy beside the binaries (the service's build copies one there too).
+                if (File.Exists(Path.Combine(candidate, "config", "game.json")) && Directory.Exists(Path.Combine(dir.FullName, "src", "Tumbleway"))) return candidate;
             }
             throw new DirectoryNotFoundException("The game's content folder was not found above " + AppContext.BaseDirectory);
         }

@@ -5,6 +5,8 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Rules;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.CourseGenerator;
 

@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Rules;
 using System.Numerics;
 using Tumbleway.Core;

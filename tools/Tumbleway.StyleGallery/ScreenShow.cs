@@ -1,6 +1,8 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
+using Tumbleway.Startup;
 using Tumbleway.Style;
 
 namespace Tumbleway.StyleGallery;
@@ -32,7 +34,7 @@ public sealed class ScreenShow
             shown = true;
             shownAt = Clock.UnscaledTime;
             if (screen == "stash") GUIScreen.Show<GUIScreen_TitleStash>();
-            else if (screen == "cutscene") GameConfig.Build?.TutorialCutscene?.Play(null);
+            else if (screen == "cutscene") (GameConfig.Build as BuildConfigBase)?.TutorialCutscene?.Play(null);
             else GUIScreen.Show<GUIScreen_SplashCostume>();
             return;
         }

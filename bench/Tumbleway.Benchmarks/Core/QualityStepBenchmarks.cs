@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Benchmarks.Core;
 

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Courses;
 

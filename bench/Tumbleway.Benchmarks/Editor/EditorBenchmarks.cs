@@ -4,6 +4,8 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Editor;
 

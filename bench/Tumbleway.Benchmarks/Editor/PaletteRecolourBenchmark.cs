@@ -5,6 +5,7 @@ using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Editor;
 

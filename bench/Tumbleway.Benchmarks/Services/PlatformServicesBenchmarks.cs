@@ -6,6 +6,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Benchmarks.Services;
 

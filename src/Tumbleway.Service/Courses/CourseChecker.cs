@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Presentation;
 using Tumbleway.Engine;
 using Tumbleway.Service.Api;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;

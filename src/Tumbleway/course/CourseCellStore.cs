@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 

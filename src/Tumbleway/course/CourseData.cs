@@ -9,7 +9,7 @@ namespace Tumbleway.Courses;
 /// One stored course: id, header, music layout with its sections, packed cells, picture and the
 /// records the online side attaches. A file-backed record whose changes are counted since its last write.
 /// </summary>
-public partial class CourseData : FileData<CourseData>, IDataRecord
+public partial class CourseData : FileData<CourseData>, IDataRecord, IOnlineObject, IHasErrors
 {
     public const byte LayoutVersion = 28;
     public const byte MinLayoutVersion = 23;
@@ -42,6 +42,17 @@ public partial class CourseData : FileData<CourseData>, IDataRecord
     public string UniqueId => courseId;
 
     public bool IsInvalid => HasErrors || courseId.Length == 0;
+
+    /// <summary>When this copy came from the service: its online time.</summary>
+    public DateTime FetchTime
+    {
+        get => OnlineTime;
+        set => OnlineTime = value;
+    }
+
+    public void OnStored()
+    {
+    }
 
     public MusicTrackAsset? MusicTrack => music.musicTrack;
 

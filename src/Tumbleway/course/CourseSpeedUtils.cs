@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using Tumbleway.Core;
+using Tumbleway.Players;
 
 namespace Tumbleway.Courses;
 

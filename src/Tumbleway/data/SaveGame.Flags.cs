@@ -37,7 +37,7 @@ public static partial class SaveGame
         {
             if (value == ShowUntestedCourses) return;
             SetFlag(ShowUntestedCoursesFlag, value);
-            CourseManager.OnlineCache.Clear();
+            CourseManager.CourseCache.Clear();
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Editor;
 
@@ -8,7 +9,7 @@ namespace Tumbleway.Editor;
 public static class EditorUI
 {
     private static Presentation.CoursePalette? Menu =>
-        Core.GameManager.Instance?.menuPalette
+        Screens.TitleReturn.MenuPalette
         ?? (Core.AssetLibraryConfig.IsLoaded ? Core.AssetLibraryConfig.CurrentLibrary.palettes.Find(p => p.Name == "menu") : null);
 
     private static Color FromMenu(Func<Presentation.CoursePalette, Color> pick, Color fallback) => Menu is { } m ? pick(m) : fallback;

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Input;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 

@@ -2,6 +2,8 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 
+[assembly: ConfigConverter(typeof(Tumbleway.Gui.AudioClipReferenceConverter))]
+
 namespace Tumbleway.Gui;
 
 /// <summary>A clip field of a configuration: "sound/name" of a synthesised UI sound, or null or "" for none.</summary>

@@ -2,6 +2,8 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 
+[assembly: ConfigConverter(typeof(Tumbleway.Gui.UISpriteReferenceConverter))]
+
 namespace Tumbleway.Gui;
 
 /// <summary>A sprite field of a configuration: "sprite/name" of a generated sprite, or null or "" for none.</summary>

@@ -1,65 +1,33 @@
-using Tumbleway.Core;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tumbleway.Courses;
-using Tumbleway.Engine;
 
 namespace Tumbleway.Online;
 
-/// <summary>A paged list of courses the service answers for one filter; queries of the same filter are shared.</summary>
-[StandIn("one page through the client; no paging, cache or refresh timer")]
-public sealed class CourseQueryList
+/// <summary>The course search on "/courses?" and its filter, paged with "&amp;after=".</summary>
+public sealed class CourseQueryList : FilteredPagedQuery<CourseData, CourseQueryList>
 {
-    public interface IListener
+    /// <summary>The most courses an answer may list; a longer list is not read.</summary>
+    public const int MaxListed = 50;
+
+    public override OnlineObjectCache<CourseData>? Cache => CourseManager.CourseCache;
+
+    public override string Url => "/courses?" + Filter + (string.IsNullOrEmpty(AfterCursor) ? "" : OnlineUrl.After(AfterCursor));
+
+    protected override QueryList<CourseData>? ReadPage(string text) => ReadCourses(text);
+
+    /// <summary>A JSON array of course records; none for anything else.</summary>
+    public static QueryList<CourseData>? ReadCourses(string text)
     {
-        void OnQueryChanged(CourseQueryList query);
-    }
-
-    // Shared within a game only: each game asks its own service.
-    private static readonly GameLocal<Dictionary<string, CourseQueryList>> byFilter = new(static () => new(StringComparer.Ordinal));
-    private readonly List<IListener> listeners = new();
-    private bool requested;
-
-    private CourseQueryList(string filter) => Filter = filter;
-
-    public string Filter { get; }
-    public string Path => "/courses?" + Filter;
-    public bool IsBusy { get; private set; }
-    public List<CourseData>? Result { get; private set; }
-    public string? Error { get; private set; }
-
-    public static CourseQueryList GetOrCreate(string filter)
-    {
-        var queries = byFilter.Value;
-        if (!queries.TryGetValue(filter, out var query)) queries[filter] = query = new CourseQueryList(filter);
-        return query;
-    }
-
-    public void AddListener(IListener listener)
-    {
-        if (!listeners.Contains(listener)) listeners.Add(listener);
-        if (!requested) Refresh();
-        else if (!IsBusy) listener.OnQueryChanged(this);
-    }
-
-    public void RemoveListener(IListener listener) => listeners.Remove(listener);
-
-    public void Refresh()
-    {
-        requested = true;
-        if (Client.Instance is not { } client)
+        if (OnlineJson.Parse(text) is not JArray array || array.Count > MaxListed) return null;
+        var list = new QueryList<CourseData>(array.Count);
+        foreach (var element in array)
         {
-            Finish(null, Client.NotSignedIn);
-            return;
+            if (element is not JObject) return null;
+            var course = DataFile.FromJsonText("listed", element.ToString(Formatting.None));
+            if (course.HasErrors || !CourseIdUtils.IsAnyRawId(course.courseId)) return null;
+            list.Add(course);
         }
-        IsBusy = true;
-        client.Get(Path, _ => Finish(Result, null), e => Finish(null, e));
-    }
-
-    /// <summary>Takes an answer as the service would give it (and as tests hand it in).</summary>
-    public void Finish(List<CourseData>? result, string? error)
-    {
-        IsBusy = false;
-        Result = result;
-        Error = error;
-        foreach (var l in listeners.ToArray()) l.OnQueryChanged(this);
+        return list;
     }
 }

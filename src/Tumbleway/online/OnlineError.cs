@@ -1,24 +1,100 @@
-using Tumbleway.Core;
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Online;
 
-/// <summary>An online failure: the response code and the error code the prompt explains.</summary>
-[StandIn("the value only, until the online client makes its errors")]
+/// <summary>
+/// An online failure: the HTTP status (0 without an answer), the error code the prompt explains and a
+/// detail. Transfer failures are "network-" and their number; the service sends codes of its own.
+/// </summary>
 public sealed class OnlineError
 {
-    public OnlineError(long responseCode, string? code)
+    /// <summary>The term shown for <see cref="OnlineOff"/>: no service address is set.</summary>
+    public const string OnlineOffTerm = "message/online-off";
+
+    public static readonly OnlineError NetworkError = new(0, "network-0");
+    public static readonly OnlineError NotSignedIn = new(0, "not-signed-in");
+    public static readonly OnlineError DataLoadError = new(0, "data-load-error");
+    public static readonly OnlineError GeneralError = new(0, "error");
+
+    /// <summary>No service is set: online play is off, which is no network fault.</summary>
+    public static readonly OnlineError OnlineOff = new(0, "online-off");
+
+    public OnlineError(long status, string? code, object? data = null)
     {
-        ResponseCode = responseCode;
-        Code = code ?? "";
+        this.status = status;
+        this.code = string.IsNullOrEmpty(code) ? null : code;
+        this.data = data;
     }
 
-    public long ResponseCode { get; }
+    public readonly long status;
+    public readonly string? code;
+    public readonly object? data;
 
-    /// <summary>"network-" and the transport code, "not-signed-in", "data-load-error" or the service's own.</summary>
-    public string Code { get; }
+    public long ResponseCode => status;
 
-    /// <summary>The error's term text; without a code, the response code, or nothing for 0.</summary>
-    public string Text => Code.Length > 0 ? LocText.LocaliseWithFallback(Code, "error", null)
-        : ResponseCode != 0 ? ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+    public string Code => code ?? "";
+
+    /// <summary>No transfer went wrong: online play is simply not set up.</summary>
+    public bool IsOnlineOff => code == OnlineOff.code;
+
+    /// <summary>A failure without an HTTP answer: connection, name lookup, timeout, size cap.</summary>
+    public static OnlineError FromTransportFailure(long status, string? detail) =>
+        new(status, "network-" + status.ToString(CultureInfo.InvariantCulture), detail);
+
+    /// <summary>
+    /// An HTTP error answer: the body's error object when it has one, always with the answer's own
+    /// status (a body's missing or 0 status would make a 403 or 404 look retryable).
+    /// </summary>
+    public static OnlineError FromResponse(long httpStatus, string? body)
+    {
+        if (!string.IsNullOrEmpty(body) && TryParseBody(body) is { } parsed)
+            return new OnlineError(httpStatus, parsed.code, parsed.data);
+        return new OnlineError(httpStatus, null);
+    }
+
+    private static OnlineError? TryParseBody(string body)
+    {
+        try
+        {
+            if (OnlineJson.Parse(body) is not JObject root || root["error"] is not JObject error) return null;
+            var code = error["code"]?.Type == JTokenType.String ? (string?)error["code"] : null;
+            var data = error["data"];
+            return new OnlineError(0, code is { Length: <= 64 } && IsPlainCode(code) ? code : null,
+                data?.Type == JTokenType.String ? (string?)data : null);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // A code becomes a term name: letters, digits and "-" only.
+    private static bool IsPlainCode(string code)
+    {
+        foreach (var c in code)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '-')) return false;
+        return code.Length > 0;
+    }
+
+    /// <summary>False for answers that asking again will not change: 400, 403, 404, 405.</summary>
+    public bool IsRetryable => status is not (400 or 403 or 404 or 405);
+
+    /// <summary>The error's display text: its term in "error/", else the status, else nothing.</summary>
+    public string Text
+    {
+        get
+        {
+            if (IsOnlineOff) return LocText.Localise(OnlineOffTerm);
+            if (code != null) return LocText.LocaliseWithFallback(code, "error", null);
+            return status != 0 ? status.ToString(CultureInfo.InvariantCulture) : "";
+        }
+    }
+
+    public override string ToString() => Text;
+
+    /// <summary>For logs: code and status, never the detail a service sent.</summary>
+    public string Describe() => string.Format(CultureInfo.InvariantCulture, "{0} ({1})", code ?? "-", status);
 }

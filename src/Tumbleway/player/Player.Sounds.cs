@@ -1,5 +1,6 @@
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 
@@ -8,13 +7,11 @@ namespace Tumbleway.Services;
 /// The one check before anything reaches the platform's URL opener: https pages with a host, and the
 /// configured feedback mail. Every link button, prompt link and the wishlist go through it.
 /// </summary>
-public static partial class ExternalLinks
+public static class ExternalLinks
 {
-    public static bool IsHttps(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0 && uri.UserInfo.Length == 0;
+    public static bool IsHttps(string? url) => WebAddress.IsHttps(url);
 
-    /// <summary>A bare address: no spaces, no second "@", nothing a mail link would read as a header.</summary>
-    public static bool IsMailAddress(string? address) => address != null && address.Length <= 254 && MailPattern().IsMatch(address);
+    public static bool IsMailAddress(string? address) => WebAddress.IsMailAddress(address);
 
     /// <summary>The feedback mail link: the address and the subject, URL-encoded.</summary>
     public static string FeedbackMailto(string address, string subject) => "mailto:" + address + "?subject=" + Uri.EscapeDataString(subject);
@@ -40,7 +37,4 @@ public static partial class ExternalLinks
         }
         return GameLoop.Current?.Platform.OpenUrl(url!) == true;
     }
-
-    [GeneratedRegex(@"^[A-Za-z0-9._+\-]+@[A-Za-z0-9\-]+(\.[A-Za-z0-9\-]+)+$")]
-    private static partial Regex MailPattern();
 }

@@ -12,7 +12,7 @@ namespace Tumbleway.Style;
 /// nodes it sets, its name, icon and lock state. Readers walk it through <see cref="Visit"/> so that
 /// none of them needs to know the six kinds.
 /// </summary>
-public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChecked
+public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChecked, IFlagUnlockedAsset
 {
     /// <summary>Longer ids could overflow the saved selection's fixed buffer.</summary>
     public const int MaxIdBytes = 64;
@@ -23,6 +23,8 @@ public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChec
     public int groupOrder;
     public bool visible;
     public bool startUnlocked;
+
+    void IFlagUnlockedAsset.MigrateFlagUnlock() => FlagUnlockMigration.Migrate(uniqueId, startUnlocked);
 
     public Texture? icon;
 

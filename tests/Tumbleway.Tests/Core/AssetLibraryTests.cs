@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Presentation;
+using Tumbleway.Style;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Core;

@@ -2,8 +2,10 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Logging;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 
+using Tumbleway.Startup;
 using Tumbleway.Tests.Data;
 
 namespace Tumbleway.Tests.Core;

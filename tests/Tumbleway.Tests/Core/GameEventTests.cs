@@ -266,10 +266,32 @@ public class GameEventTests
         Assert.Equal(0, e.Count);
     }
 
-    public static IEnumerable<object[]> Groups() =>
-        typeof(GameEvents).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => new object[] { p.Name });
+    public static IEnumerable<object[]> Groups() => GroupGetters().Keys.Order().Select(name => new object[] { name });
 
-    private static object Table(string group) => typeof(GameEvents).GetProperty(group)!.GetValue(null)!;
+    private static object Table(string group) => GroupGetters()[group]();
+
+    /// <summary>
+    /// The groups of the table: core's own, and those a subsystem adds as extension members
+    /// (compiled as static getters of its extension class).
+    /// </summary>
+    private static Dictionary<string, Func<object>> GroupGetters()
+    {
+        var groups = typeof(GameEvents).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .ToDictionary(p => p.Name, p => (Func<object>)(() => p.GetValue(null)!));
+        foreach (var m in ExtensionGetters().Where(m => m.GetParameters().Length == 0 && m.ReturnType.Name.EndsWith("Events", StringComparison.Ordinal)))
+            groups.Add(m.Name["get_".Length..], () => m.Invoke(null, null)!);
+        return groups;
+    }
+
+    /// <summary>A group's events: its own properties and those other subsystems add to it.</summary>
+    private static List<object?> EventsOf(object table) => table.GetType().GetProperties().Select(p => p.GetValue(table))
+        .Concat(ExtensionGetters().Where(m => m.GetParameters() is [var only] && only.ParameterType == table.GetType()).Select(m => m.Invoke(null, [table])))
+        .ToList();
+
+    private static IEnumerable<MethodInfo> ExtensionGetters() => typeof(GameEvents).Assembly.GetTypes()
+        .Where(t => t.IsAbstract && t.IsSealed && t.Name.StartsWith("GameEventsOf", StringComparison.Ordinal))
+        .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.Static))
+        .Where(m => m.Name.StartsWith("get_", StringComparison.Ordinal));
 
     [Theory]
     [MemberData(nameof(Groups))]
@@ -277,7 +299,7 @@ public class GameEventTests
     {
         using var game = new LoopFixture();
         var table = Table(group);
-        var events = table.GetType().GetProperties().Select(p => p.GetValue(table)).ToList();
+        var events = EventsOf(table);
         Assert.NotEmpty(events);
         Assert.All(events, Assert.NotNull);
         Assert.Equal(events.Count, events.Distinct().Count());

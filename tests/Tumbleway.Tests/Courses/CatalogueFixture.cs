@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Tests.Core;
 
@@ -36,6 +37,7 @@ public sealed class CatalogueFixture : IDisposable
         });
         SaveGame.Load();
         // The online managers the catalogue reaches, placed as the game's scene places them.
+        new SceneObject("InvokeManager").AddComponent<InvokeManager>();
         new SceneObject("Client").AddComponent<Client>();
         new SceneObject("AccountManager").AddComponent<AccountManager>();
         new SceneObject("UserManager").AddComponent<UserManager>();
@@ -73,7 +75,8 @@ public sealed class CatalogueFixture : IDisposable
     public void Load()
     {
         var task = CourseManager.LoadCourses();
-        Assert.True(Game.RunUntil(() => task.IsCompleted), "the catalogue did not finish loading");
+        // The index is read on a worker.
+        Assert.True(Game.RunUntilWorkerDone(() => task.IsCompleted), "the catalogue did not finish loading");
         task.GetAwaiter().GetResult();
     }
 

@@ -29,7 +29,7 @@ public class CourseStatePerGameTests
             case "edit gesture": Course.EditGesture = new OpenGesture(); break;
             case "load budget": CourseGrid.LoadBudget = 7; break;
             case "hide request": GameCamera.HideRequests.Add(HideKey); break;
-            case "online cache": CourseManager.OnlineCache.Store(new CourseData { courseId = "C0000000000000001" }); break;
+            case "online cache": CourseManager.CourseCache.Add(new CourseData { courseId = "C0000000000000001" }); break;
         }
     }
 
@@ -41,7 +41,7 @@ public class CourseStatePerGameTests
         "edit gesture" => Course.EditGesture != null,
         "load budget" => CourseGrid.LoadBudget == 7,
         "hide request" => GameCamera.HideRequests.IsRequested,
-        "online cache" => CourseManager.OnlineCache.Contains("C0000000000000001"),
+        "online cache" => CourseManager.CourseCache.Contains("C0000000000000001"),
         _ => throw new ArgumentException(what),
     };
 

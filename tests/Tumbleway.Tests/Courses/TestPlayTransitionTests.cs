@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Presentation;
 using Tumbleway.Tests.Editor;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;
 

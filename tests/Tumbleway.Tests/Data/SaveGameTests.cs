@@ -179,13 +179,13 @@ public sealed class SaveGameTests : IDisposable
     [Fact]
     public void Show_untested_courses_empties_the_online_cache_only_on_a_real_change()
     {
-        var clears = CourseManager.OnlineCache.ClearCount;
+        var clears = CourseManager.CourseCache.ClearCount;
 
         SaveGame.ShowUntestedCourses = false;
         SaveGame.ShowUntestedCourses = true;
         SaveGame.ShowUntestedCourses = true;
 
-        Assert.Equal(clears + 1, CourseManager.OnlineCache.ClearCount);
+        Assert.Equal(clears + 1, CourseManager.CourseCache.ClearCount);
         Assert.True(SaveGame.HasFlag(SaveGame.ShowUntestedCoursesFlag));
     }
 

@@ -60,7 +60,7 @@ public class ChallengePropertyListTests
     {
         using var f = new CourseSceneFixture();
         var count = ChallengeRun.Template("collect").GetProperties()[1];
-        var other = new Tumbleway.Core.Property_Int { name = "count" };
+        var other = new Tumbleway.Courses.Property_Int { name = "count" };
         Assert.True(new NamedProperty(count) { Value = "5" }.Equals(new NamedProperty(other) { Value = "5" }));
         Assert.False(new NamedProperty(count) { Value = "05" }.Equals(new NamedProperty(count) { Value = "5" }));
         Assert.False(new NamedProperty(count).Equals(null));

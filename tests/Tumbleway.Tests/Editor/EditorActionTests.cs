@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Editor;
+using Tumbleway.Presentation;
 using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Editor;

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Editor;

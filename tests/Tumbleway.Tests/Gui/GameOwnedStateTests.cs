@@ -26,9 +26,9 @@ public sealed class GameOwnedStateTests
         ["piece orientation"] = (() => GUIChunk<GUIPiece>.Reorient(GUIOrientation.Landscape), () => GUIChunk<GUIPiece>.Orientation),
         ["clear depth"] = (() => GUIManager.ClearDepthRequests.Add(DepthKey), () => GUIManager.ClearDepthRequests.IsRequested),
         ["share sheet"] = (() => ShareSheet.Open("http://127.0.0.1/c/1"), () => ShareSheet.LastUrl),
-        ["wait prompt"] = (() => OnlineWaitPrompt.Show(null, "waiting"), () => OnlineWaitPrompt.Current),
-        ["course query"] = (() => { }, () => CourseQueryList.GetOrCreate("sort=new")),
-        ["cache root"] = (() => DownloadCachePaths.Prepare(), () => DownloadCachePaths.Root),
+        ["course query"] = (() => { }, () => CourseQueryList.Get("sort=new")),
+        ["refresh tasks"] = (() => CourseQueryList.Get("sort=old"), () => OnlineRefreshTask.Tasks.Count),
+        ["cache root"] = (() => DownloadCachePaths.Init(), () => DownloadCachePaths.Root),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

@@ -212,11 +212,12 @@ public class ManagerAndChunkTests
     {
         using var f = new GuiFixture().Setup();
         var account = new SceneObject("AccountManager").AddComponent<AccountManager>();
-        account.IsAdmin = admin;
+        account.UseLoginResult(new PostAccountLoginResult { admin = admin });
         var pulldown = f.Piece<GUIPiece_AdminPulldown>();
         f.Frames(1);
         pulldown.Show();
-        GameEvents.Account.LoginStateChanged.Invoke(state);
+        account.SetState(state);
+        if (state == LoginState.Offline) GameEvents.Account.LoginStateChanged.Invoke(state);
         Assert.Equal(shown, pulldown.IsShowing());
     }
 }

@@ -3,6 +3,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Gui;
 

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Style;
 using Tumbleway.Tiles;

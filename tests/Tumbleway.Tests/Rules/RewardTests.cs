@@ -1,5 +1,8 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
+using Tumbleway.Gui;
+using Tumbleway.Party;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Style;
 using Tumbleway.Tiles;
@@ -68,7 +71,7 @@ public class RewardTests
     public void AFirstPowerupUnlockLowersThePartyRatingOnceAndNotBelowZero()
     {
         using var f = new RulesFixture();
-        var reduction = GameConfig.Party.newPowerupPlayerRatingReduction;
+        var reduction = GameConfig.Party.rating.newPowerupPlayerRatingReduction;
         var rating = SaveGame.GetParty().rating;
         rating.Value = reduction + 3;
         var reward = Make("powerup");

@@ -120,4 +120,21 @@ public class CourseDetailsDifficultyTests : IClassFixture<PromptFixture>
         screen.SetCourse(first);
         Assert.Equal(-1, screen.VariantToPlay);
     }
+
+    [Fact]
+    public void ACatalogueCourseWithoutVariantsShowsNoDifficultyRow()
+    {
+        // Set before the screen opens, as the course cards do: the opening must not bring the row back.
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle()));
+        var screen = GUIScreen.Show<GUIScreen_CourseDetails>()!;
+        screen.SetCourse(new MenuHandle("Featured03", difficulty: Difficulty.Normal));
+        Assert.True(f.Game.RunUntil(screen.IsIdle));
+        f.Game.Frames(10);
+        Assert.False(screen.difficultyToggleGroup!.SceneObject.ActiveInHierarchy);
+        Assert.False(screen.difficultyKeyLabel!.ActiveInHierarchy);
+        screen.SetCourse(new MenuHandle("Featured03", difficulty: Difficulty.Normal, variants: Difficulty.Hard));
+        Assert.True(screen.difficultyToggleGroup.SceneObject.ActiveInHierarchy);
+        Assert.True(screen.difficultyKeyLabel.ActiveInHierarchy);
+    }
 }

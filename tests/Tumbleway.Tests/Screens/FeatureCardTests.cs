@@ -32,8 +32,8 @@ public class FeatureCardTests : IClassFixture<MenuGroupFixture>
 
     private static void Answer(GUIFeatureCard card, params string[] ids)
     {
-        var query = CourseQueryList.GetOrCreate("feature-test-" + Guid.NewGuid());
-        query.Finish(ids.Select(id => new CourseData { courseId = id }).ToList(), null);
+        var query = CourseQueryList.Get("feature-test-" + Guid.NewGuid());
+        query.Result = new QueryList<CourseData>(ids.Select(id => new CourseData { courseId = id }));
         card.OnQueryChanged(query);
     }
 

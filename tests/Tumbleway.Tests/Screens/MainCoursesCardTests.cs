@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Screens;

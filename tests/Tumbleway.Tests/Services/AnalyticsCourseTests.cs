@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 using static Tumbleway.Tests.Core.BuildFlowTests;
 
 namespace Tumbleway.Tests.Services;

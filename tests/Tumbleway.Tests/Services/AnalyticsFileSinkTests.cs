@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tumbleway.Core;
 using Tumbleway.Services;
 
 namespace Tumbleway.Tests.Services;

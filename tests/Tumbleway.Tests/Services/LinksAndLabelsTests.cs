@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Services;
 using Tumbleway.Tests.Gui;

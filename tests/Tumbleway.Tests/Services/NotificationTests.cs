@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Services;
 
@@ -20,6 +21,7 @@ public sealed class NotificationTests : IDisposable
         manager = new SceneObject("Notifications").AddComponent<NotificationManager>();
         manager.Platform = platform;
         manager.Host = host;
+        manager.Settings = new NotificationSettingPrefs();
         manager.Now = () => Now;
         GameEvents.App.NotificationPermissionAnswered.Add(answers.Add);
     }

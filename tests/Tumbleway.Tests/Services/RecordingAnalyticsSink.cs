@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Services;
 
 namespace Tumbleway.Tests.Services;

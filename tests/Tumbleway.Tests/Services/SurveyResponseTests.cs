@@ -5,6 +5,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Screens;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Services;
 
@@ -12,6 +13,8 @@ namespace Tumbleway.Tests.Services;
 public sealed class SurveyResponseTests : IDisposable
 {
     private readonly GameFixture f = new(withConfig: false);
+
+    public SurveyResponseTests() => SurveyAnswers.Store = new SurveyAnswerPrefs();
 
     public void Dispose() => f.Dispose();
 

@@ -7,6 +7,7 @@ using Tumbleway.Gui;
 using Tumbleway.Screens;
 using Tumbleway.Service.Testing;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 using static Tumbleway.Tests.Core.BuildFlowTests;
 
 namespace Tumbleway.Tests.Services;

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Players;
 using Tumbleway.Tests.Players;
 using Tumbleway.Tiles;
 

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Tests.Core;
 using Tumbleway.Tests.Data;
 using Tumbleway.Tiles;

@@ -9,4 +9,16 @@ public sealed class AssetGroups
     public string[] tile = Array.Empty<string>();
     public string[] transition = Array.Empty<string>();
     public string[] part = Array.Empty<string>();
+
+    /// <summary>The list of the group with that name (a library kind's <see cref="ConfigSectionAttribute.Group"/>).</summary>
+    public string[]? Named(string group) => group switch
+    {
+        "music" => music,
+        "palette" => palette,
+        "background" => background,
+        "tile" => tile,
+        "transition" => transition,
+        "part" => part,
+        _ => null,
+    };
 }

@@ -4,24 +4,9 @@ namespace Tumbleway.Core;
 
 public sealed partial class AssetLibrary
 {
-    /// <summary>The fourteen kinds in field order: name, the library's list, the version's selection.</summary>
-    internal static readonly (string Name, Func<AssetLibrary, IList> List, Func<AssetLibraryData, byte[]?> Selection)[] Kinds =
-    {
-        ("musicTracks", l => l.musicTracks, d => d.musicTracks),
-        ("tiles", l => l.tiles, d => d.tiles),
-        ("transitions", l => l.transitions, d => d.transitions),
-        ("mods", l => l.mods, d => d.mods),
-        ("palettes", l => l.palettes, d => d.palettes),
-        ("backgrounds", l => l.backgrounds, d => d.backgrounds),
-        ("challenges", l => l.challenges, d => d.challenges),
-        ("powerups", l => l.powerups, d => d.powerups),
-        ("costumes", l => l.costumes, d => d.costumes),
-        ("helmets", l => l.helmets, d => d.helmets),
-        ("badges", l => l.badges, d => d.badges),
-        ("kicks", l => l.kicks, d => d.kicks),
-        ("karts", l => l.karts, d => d.karts),
-        ("planes", l => l.planes, d => d.planes),
-    };
+    /// <summary>The kinds in their declared order: name, the library's list, the version's selection.</summary>
+    internal static IEnumerable<(string Name, Func<AssetLibrary, IList> List, Func<AssetLibraryData, byte[]?> Selection)> Kinds =>
+        ConfigSections.Of(typeof(AssetLibrary)).Select(s => (s.Key, (Func<AssetLibrary, IList>)(l => l.Sections.Get<IList>(s.Key)), (Func<AssetLibraryData, byte[]?>)(d => d.Selection(s.Key))));
 
     /// <summary>Fills each kind with the master's assets at the positions the selection lists, in its order.</summary>
     public void Build(AssetLibraryData data, AssetLibrary master)

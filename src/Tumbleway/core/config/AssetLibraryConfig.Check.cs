@@ -1,4 +1,5 @@
 using System.Collections;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
@@ -30,27 +31,23 @@ public sealed partial class AssetLibraryConfig : IConfigChecked
         var newest = data[^1];
         if (newest.palettes is not { Length: > 0 }) throw new ConfigAssetException(address, $"data[{data.Count - 1}].palettes", "the newest version needs a palette: it is every section's default.");
         if (newest.backgrounds is not { Length: > 0 }) throw new ConfigAssetException(address, $"data[{data.Count - 1}].backgrounds", "the newest version needs a background: it is every section's default.");
-        if (defaultParts == null) throw new ConfigAssetException(address, "defaultParts", "is required.");
-        CheckSet(address, "defaultParts.costume", defaultParts.costume);
-        CheckSet(address, "defaultParts.helmet", defaultParts.helmet);
-        CheckSet(address, "defaultParts.badge", defaultParts.badge);
-        CheckSet(address, "defaultParts.kicks", defaultParts.kicks);
-        CheckSet(address, "defaultParts.kart", defaultParts.kart);
-        CheckSet(address, "defaultParts.plane", defaultParts.plane);
         groups ??= new AssetGroups();
-        tileMigrationRules ??= new List<TileMigrationRule>();
-        for (var i = 0; i < tileMigrationRules.Count; i++)
-            if (tileMigrationRules[i]?.fromTile == null) throw new ConfigAssetException(address, $"tileMigrationRules[{i}].fromTile", "is required.");
+        foreach (var section in ConfigSections.Of(typeof(AssetLibraryConfig)))
+        {
+            var value = Sections.Get<object?>(section.Key);
+            if (value == null && !typeof(DataAsset).IsAssignableFrom(section.Type))
+            {
+                // A checked record must be there; a list or array left empty starts empty.
+                if (typeof(IConfigSectionChecked).IsAssignableFrom(section.Type)) throw new ConfigAssetException(address, section.Key, "is required.");
+                Sections.Set(section.Key, value = ConfigSections.DefaultOf(section.Type));
+            }
+            if (value is IConfigSectionChecked checkedSection) checkedSection.Check(address, section.Key);
+        }
     }
 
     private static void CheckEntries(string address, string field, IList list)
     {
         for (var i = 0; i < list.Count; i++)
             if (list[i] == null) throw new ConfigAssetException(address, $"{field}[{i}]", "is empty; name an asset.");
-    }
-
-    private static void CheckSet(string address, string field, object? value)
-    {
-        if (value == null) throw new ConfigAssetException(address, field, "is required: unknown part ids resolve to it.");
     }
 }

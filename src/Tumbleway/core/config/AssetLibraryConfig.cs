@@ -1,26 +1,28 @@
+using Newtonsoft.Json;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
-using Tumbleway.Rules;
-using Tumbleway.Style;
 
 namespace Tumbleway.Core;
 
 /// <summary>
 /// The master library of every asset, the selection of each library version, tile replacements,
-/// default parts and the groups of the player's choice lists. Loaded first at start-up.
+/// default parts and the groups of the player's choice lists. Loaded first at start-up. What names
+/// a subsystem's types ("defaultParts", "tileMigrationRules", ...) is a section it declares
+/// (<see cref="ConfigSectionAttribute"/>) and reads through its extension members.
 /// </summary>
-public sealed partial class AssetLibraryConfig : DataAsset
+public sealed partial class AssetLibraryConfig : DataAsset, IConfigSections
 {
     /// <summary>Ids are one byte, 0 meaning none, so a kind holds at most this many assets per version.</summary>
     public const int MaxAssetsPerKind = 255;
 
     public AssetLibrary masterLibrary = new();
     public List<AssetLibraryData> data = new();
-    public List<TileMigrationRule> tileMigrationRules = new();
-    public DefaultParts defaultParts = new();
     public AssetGroups groups = new();
-    public MusicTrackAsset? defaultTitleMusicTrack;
-    public DailyStreakReward[] dailyStreakRewards = Array.Empty<DailyStreakReward>();
+
+    /// <summary>The sections the subsystems own, by key.</summary>
+    [JsonIgnore]
+    public ConfigSectionValues Sections { get; } = new();
+
+    public AssetLibraryConfig() => ConfigSections.FillDefaults(this);
 
     private static readonly GameLocal<State> state = new(static () => new State());
 
@@ -71,14 +73,6 @@ public sealed partial class AssetLibraryConfig : DataAsset
         loaded.libraries.Add(built);
         return built;
     }
-
-    // An unknown library version (no library) resolves to the default part too.
-    public PlayerPart_Costume? GetCostumeOrDefault(AssetLibrary? library, byte id) => library?.GetCostume(id) ?? defaultParts.costume;
-    public PlayerPart_Helmet? GetHelmetOrDefault(AssetLibrary? library, byte id) => library?.GetHelmet(id) ?? defaultParts.helmet;
-    public PlayerPart_Badge? GetBadgeOrDefault(AssetLibrary? library, byte id) => library?.GetBadge(id) ?? defaultParts.badge;
-    public PlayerPart_Kicks? GetKicksOrDefault(AssetLibrary? library, byte id) => library?.GetKicks(id) ?? defaultParts.kicks;
-    public PlayerPart_Kart? GetKartOrDefault(AssetLibrary? library, byte id) => library?.GetKart(id) ?? defaultParts.kart;
-    public PlayerPart_Plane? GetPlaneOrDefault(AssetLibrary? library, byte id) => library?.GetPlane(id) ?? defaultParts.plane;
 
     /// <summary>Forgets the current game's configuration, so that the next <see cref="Load"/> reads it afresh.</summary>
     internal static void Unload() => state.Value = new State();

@@ -17,4 +17,24 @@ public sealed class AssetLibraryData
     public byte[]? kicks;
     public byte[]? karts;
     public byte[]? planes;
+
+    /// <summary>The selection of the kind with that key; none for a kind this record does not know.</summary>
+    public byte[]? Selection(string kind) => kind switch
+    {
+        "musicTracks" => musicTracks,
+        "tiles" => tiles,
+        "transitions" => transitions,
+        "mods" => mods,
+        "palettes" => palettes,
+        "backgrounds" => backgrounds,
+        "challenges" => challenges,
+        "powerups" => powerups,
+        "costumes" => costumes,
+        "helmets" => helmets,
+        "badges" => badges,
+        "kicks" => kicks,
+        "karts" => karts,
+        "planes" => planes,
+        _ => null,
+    };
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tumbleway.Engine;
@@ -23,16 +24,29 @@ internal static class ConfigAsset
         MissingMemberHandling = MissingMemberHandling.Error,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
-        Converters = { new AssetReferenceConverter(address), new ByteArrayConverter(), new ColorConverter(), new Vector3Converter(), new CurveKeyConverter(),
-            new Gui.UISpriteReferenceConverter(), new Gui.TextureReferenceConverter(), new Gui.AudioClipReferenceConverter() },
+        Converters = Converters(address),
     });
 
+    // Shared by every game: the assembly's attributes never change.
+    private static readonly Lazy<Type[]> ownedConverters = new(static () => typeof(ConfigAsset).Assembly
+        .GetCustomAttributes<ConfigConverterAttribute>().Select(a => a.Converter).OrderBy(t => t.FullName, StringComparer.Ordinal).ToArray());
+
+    private static List<JsonConverter> Converters(string address)
+    {
+        var converters = new List<JsonConverter> { new AssetReferenceConverter(address), new ConfigSectionsConverter(), new ByteArrayConverter(), new ColorConverter(), new Vector3Converter(), new CurveKeyConverter() };
+        foreach (var type in ownedConverters.Value) converters.Add((JsonConverter)Activator.CreateInstance(type, nonPublic: true)!);
+        return converters;
+    }
+
     /// <summary>Reads the asset at the address; the file is read without holding up the frame.</summary>
-    public static async Task<T> LoadAsync<T>(string address) where T : DataAsset
+    public static async Task<T> LoadAsync<T>(string address) where T : DataAsset => (T)await LoadAsync(address, typeof(T));
+
+    /// <summary>Reads the asset at the address as the type (or a class of it the file names).</summary>
+    public static async Task<DataAsset> LoadAsync(string address, Type type)
     {
         var assets = Assets();
         var registry = assets.registry!;
-        if (assets.loaded.TryGetValue(address, out var done)) return Cast<T>(done, address, "");
+        if (assets.loaded.TryGetValue(address, out var done)) return CastTo(done, type, address);
         if (!registry.Exists(address)) throw new ConfigAssetException(address, "", $"the file is missing from {registry.ContentPath}.");
         string text;
         try
@@ -43,7 +57,7 @@ internal static class ConfigAsset
         {
             throw new ConfigAssetException(address, "", $"the file cannot be read: {e.Message}", e);
         }
-        return (T)Parse(assets, address, typeof(T), text);
+        return Parse(assets, address, type, text);
     }
 
     /// <summary>Reads a referenced asset at once (references are small files met while reading).</summary>
@@ -70,8 +84,10 @@ internal static class ConfigAsset
         var concrete = ResolveClass(json, type, address, field);
         var asset = (DataAsset)Activator.CreateInstance(concrete)!;
         json.Remove(ClassKey);
-        using var reader = json.CreateReader();
-        serializer.Populate(reader, asset);
+        var sections = ConfigSections.Take(concrete, json);
+        using (var reader = json.CreateReader()) serializer.Populate(reader, asset);
+        // Paths inside are relative to this object, as its own reader's are.
+        if (asset is IConfigSections owner) ConfigSections.Fill(owner, sections, "", serializer);
         return asset;
     }
 
@@ -121,8 +137,8 @@ internal static class ConfigAsset
         var named = json[ClassKey];
         if (named == null)
         {
-            // A tile file that names no kind is a plain floor.
-            if (type == typeof(Tiles.Tile)) return typeof(Tiles.Tile_Floor);
+            // A tile file that names no kind is a plain floor: the type says which class it means.
+            if (type.GetCustomAttribute<DefaultConfigClassAttribute>() is { } fallback) return fallback.Type;
             if (type.IsAbstract) throw new ConfigAssetException(address, field, $"'{ClassKey}' must name the kind of {type.Name} to make.");
             return type;
         }
@@ -139,6 +155,9 @@ internal static class ConfigAsset
             throw new ConfigAssetException(fromAddress, fromField, $"the asset '{asset.Address}' is a {asset.GetType().Name}, not a {type.Name}.");
         return asset;
     }
+
+    private static DataAsset CastTo(DataAsset asset, Type type, string address) =>
+        type.IsInstanceOfType(asset) ? asset : throw new ConfigAssetException(address, "", $"the asset is a {asset.GetType().Name}, not a {type.Name}.");
 
     private static T Cast<T>(DataAsset asset, string address, string field) where T : DataAsset =>
         asset as T ?? throw new ConfigAssetException(address, field, $"the asset is a {asset.GetType().Name}, not a {typeof(T).Name}.");

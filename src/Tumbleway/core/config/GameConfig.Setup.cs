@@ -1,9 +1,5 @@
-using Tumbleway.Courses;
-using Tumbleway.Data;
+using System.Collections;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
-using Tumbleway.Style;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Core;
 
@@ -14,37 +10,27 @@ public sealed partial class GameConfig
 
     private IPlatform? quitPlatform;
 
-    public List<MusicTrackAsset> AvailableMusicTracks { get; private set; } = new();
-    public List<CoursePalette> AvailablePalettes { get; private set; } = new();
-    public List<CourseBackground> AvailableBackgrounds { get; private set; } = new();
-    public List<Tile> AvailableTiles { get; private set; } = new();
-    public List<Transition> AvailableTransitions { get; private set; } = new();
-    public List<PlayerPart> AvailableCostumes { get; private set; } = new();
-    public List<PlayerPart> AvailableHelmets { get; private set; } = new();
-    public List<PlayerPart> AvailableBadges { get; private set; } = new();
-    public List<PlayerPart> AvailableKicks { get; private set; } = new();
-    public List<PlayerPart> AvailableKarts { get; private set; } = new();
-    public List<PlayerPart> AvailablePlanes { get; private set; } = new();
+    // The kinds the player is offered, by library kind; each list has the kind's own list type.
+    private readonly Dictionary<string, IList> available = NewAvailable();
+
+    /// <summary>
+    /// The assets of a library kind the player is offered: those of its group list (and the build's
+    /// tags), in group order. Empty before <see cref="Setup"/>. The owners read it by name
+    /// (<c>config.AvailableTiles</c>).
+    /// </summary>
+    public List<T> Available<T>(string kind) => (List<T>)available[kind];
 
     public void Setup()
     {
-        build!.Setup();
+        var build = BuildOf();
+        build.Setup();
         var tags = Array.IndexOf(build.Tags, "#dev") >= 0 ? null : build.Tags;
         var library = AssetLibraryConfig.CurrentLibrary;
         var groups = AssetLibraryConfig.Instance.groups;
-        AvailableMusicTracks = FilterAvailable(library.musicTracks, groups.music, tags);
-        AvailablePalettes = FilterAvailable(library.palettes, groups.palette, tags);
-        AvailableBackgrounds = FilterAvailable(library.backgrounds, groups.background, tags);
-        AvailableTiles = FilterAvailable(library.tiles, groups.tile, tags);
-        AvailableTransitions = FilterAvailable(library.transitions, groups.transition, tags);
-        AvailableCostumes = FilterAvailable(library.costumes, groups.part, tags);
-        AvailableHelmets = FilterAvailable(library.helmets, groups.part, tags);
-        AvailableBadges = FilterAvailable(library.badges, groups.part, tags);
-        AvailableKicks = FilterAvailable(library.kicks, groups.part, tags);
-        AvailableKarts = FilterAvailable(library.karts, groups.part, tags);
-        AvailablePlanes = FilterAvailable(library.planes, groups.part, tags);
+        foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
+            if (kind.Group != null) available[kind.Key] = FilterAvailable(library.Sections.Get<IList>(kind.Key), groups.Named(kind.Group), tags);
 
-        if (SaveGame.LoadedVersion <= LastFlagUnlockVersion) MigrateFlagUnlocks();
+        MigrateFlagUnlocks();
 
         var platform = GameLoop.Current?.Platform;
         if (platform != null && quitPlatform == null)
@@ -56,47 +42,39 @@ public sealed partial class GameConfig
         GameEvents.App.GameConfigReady.Invoke();
     }
 
-    /// <summary>Old saves kept unlocks as flags named by the unlock name; they become unlock ids. Planes never had flags.</summary>
+    /// <summary>Old saves kept unlocks as flags; each asset of a kind that had them moves its flag (planes never had flags).</summary>
     private void MigrateFlagUnlocks()
     {
-        foreach (var list in new[] { AvailableCostumes, AvailableHelmets, AvailableBadges, AvailableKicks, AvailableKarts })
-            foreach (var part in list)
-                MigrateFlag(part.uniqueId, part.startUnlocked);
-        foreach (var track in AvailableMusicTracks)
-            MigrateFlag(track.Name, track.startUnlocked);
-    }
-
-    private static void MigrateFlag(string name, bool startUnlocked)
-    {
-        if (startUnlocked || !SaveGame.HasFlag(name)) return;
-        SaveGame.Unlock(name);
-        SaveGame.SetFlag(name, false);
-    }
-
-    private bool OnWantsToQuit()
-    {
-        var manager = GameManager.Instance;
-        if (manager == null || !manager.IsStarted) return true;
-        // Waiting (a load, a screen still moving) keeps an outside request alive; the build's own no ends it.
-        var mustWait = build!.QuitMustWait;
-        if (!build.CanQuit())
+        foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
         {
-            if (!mustWait) GameLoop.Current?.DropQuitRequest();
-            return false;
+            if (!kind.MigratesFlagUnlocks || !available.TryGetValue(kind.Key, out var list)) continue;
+            foreach (IFlagUnlockedAsset asset in list)
+                asset.MigrateFlagUnlock();
         }
-        // Only a granted quit ends the run.
-        if (Course.IsRunning) Course.StopPlay();
-        Course.UnloadCurrent();
-        build.OnQuit();
-        GameEvents.App.GameQuitting.Invoke();
-        return true;
     }
+
+    private static Dictionary<string, IList> NewAvailable()
+    {
+        var lists = new Dictionary<string, IList>(StringComparer.Ordinal);
+        foreach (var kind in ConfigSections.Of(typeof(AssetLibrary)))
+            if (kind.Group != null) lists[kind.Key] = (IList)ConfigSections.DefaultOf(kind.Type)!;
+        return lists;
+    }
+
+    private bool OnWantsToQuit() => BuildOf().AnswerQuitRequest();
 
     /// <summary>
     /// The assets of the listed groups, a "#" group only when the build's tags name it too, ordered
     /// by group order. Equal orders keep library order, so the lists are the same on every run.
     /// Without tags (a "#dev" build) every asset is taken in library order.
     /// </summary>
+    private static IList FilterAvailable(IList assets, string[]? groupNames, string[]? tags)
+    {
+        var taken = (IList)Activator.CreateInstance(assets.GetType())!;
+        foreach (var asset in FilterAvailable(assets.Cast<IGroupedAsset>().ToList(), groupNames, tags)) taken.Add(asset);
+        return taken;
+    }
+
     internal static List<T> FilterAvailable<T>(List<T> assets, string[]? groupNames, string[]? tags) where T : IGroupedAsset
     {
         if (tags == null) return new List<T>(assets);

@@ -1,23 +1,22 @@
-using Tumbleway.Editor;
+using Newtonsoft.Json;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Online;
-using Tumbleway.Party;
-using Tumbleway.Players;
-using Tumbleway.Presentation;
-using Tumbleway.Screens;
-using Tumbleway.Services;
 
 namespace Tumbleway.Core;
 
 /// <summary>
 /// The game's central configuration: the build, version texts, web addresses and the
 /// sub-configurations of the other subsystems. Loaded once at start-up, then read through the
-/// static accessors, which answer none before <see cref="Load"/> has finished.
+/// static accessors, which answer none before <see cref="Load"/> has finished. A subsystem's own
+/// configuration ("uiConfig", "audioConfig", ...) is a section it declares
+/// (<see cref="ConfigSectionAttribute"/>) and reads through its extension members (<c>GameConfig.UI</c>).
 /// </summary>
-public sealed partial class GameConfig : DataAsset
+public sealed partial class GameConfig : DataAsset, IConfigSections
 {
-    public BuildConfigBase? build;
+    /// <summary>Where share links start unless the configuration says otherwise.</summary>
+    public const string DefaultCourseLinkPrefix = "https://tumbleway.example/links/";
+
+    /// <summary>The section of the kind of build (<see cref="IGameBuild"/>): its classes live at the top of the game.</summary>
+    public const string BuildKey = "build";
     public string appVersion = "";
     public int buildVersion;
     public string privacyUrl = "";
@@ -29,21 +28,18 @@ public sealed partial class GameConfig : DataAsset
     /// <summary>Where the feedback button's mail goes, and its subject (sent URL-encoded).</summary>
     public string feedbackAddress = "";
     public string feedbackSubject = "Tumbleway Feedback";
-    public string courseLinkPrefix = DeepLinkFilter.DefaultSharePrefix;
-    public AudioConfig? audioConfig;
-    public BuilderConfig? builderConfig;
-    public CameraConfig? cameraConfig;
-    public GameplayConfig? gameplayConfig;
-    public GraphicsConfig? graphicsConfig;
-    public OnlineConfig? onlineConfig;
-    public CoursePaletteConfig? paletteConfig;
-    public PartyConfig? partyConfig;
-    public UIConfig? uiConfig;
+    public string courseLinkPrefix = DefaultCourseLinkPrefix;
 
     /// <summary>Addresses of avatars handed in turn to friend cards that have none.</summary>
     public List<string> placeholderAvatars = new();
     public List<PlaceholderFeaturedBuilder> placeholderFeaturedBuilders = new();
     public List<PlaceholderFeaturedCategory> placeholderFeaturedCategories = new();
+
+    /// <summary>The sections the subsystems own, by key.</summary>
+    [JsonIgnore]
+    public ConfigSectionValues Sections { get; } = new();
+
+    public GameConfig() => ConfigSections.FillDefaults(this);
 
     private static readonly GameLocal<State> state = new(static () => new State());
 
@@ -77,16 +73,7 @@ public sealed partial class GameConfig : DataAsset
     public static PlatformFlags CurrentPlatform => BitFlags.CurrentPlatform;
 
     // Checked at load: every field below is set once the configuration is loaded.
-    public static BuildConfigBase Build => Instance?.build!;
-    public static AudioConfig Audio => Instance?.audioConfig!;
-    public static BuilderConfig Builder => Instance?.builderConfig!;
-    public static CameraConfig Camera => Instance?.cameraConfig!;
-    public static GameplayConfig Gameplay => Instance?.gameplayConfig!;
-    public static GraphicsConfig Graphics => Instance?.graphicsConfig!;
-    public static OnlineConfig Online => Instance?.onlineConfig!;
-    public static CoursePaletteConfig Palette => Instance?.paletteConfig!;
-    public static PartyConfig Party => Instance?.partyConfig!;
-    public static UIConfig UI => Instance?.uiConfig!;
+    public static IGameBuild Build => Instance?.BuildOf()!;
 
     /// <param name="buildAddress">A build configuration to use in place of the one the game configuration names.</param>
     public static async Task Load(string address, string? buildAddress = null)
@@ -95,29 +82,37 @@ public sealed partial class GameConfig : DataAsset
         var loaded = state.Value;
         if (loaded.config != null) return;
         var config = await ConfigAsset.LoadAsync<GameConfig>(address);
-        if (buildAddress != null) config.build = await ConfigAsset.LoadAsync<BuildConfigBase>(buildAddress);
+        if (buildAddress != null) config.Sections.Set(BuildKey, await ConfigAsset.LoadAsync(buildAddress, ConfigSections.TypeOf(typeof(GameConfig), BuildKey)));
         if (loaded.config != null) return;
         loaded.config = config;
         loaded.appVersion = config.appVersion;
-        var buildType = config.build!.BuildType;
+        var buildType = config.BuildOf().BuildType;
         var defined = BuildChannelLabel.DefinedBuildType();
         if (defined != buildType) Debug.LogErrorFormat("Defined build type does not match asset build type: {0} != {1}", defined, buildType);
         if (buildType != "PROD") loaded.appVersion = loaded.appVersion + " [" + buildType + "]";
         Debug.LogFormat("App version is {0}", loaded.appVersion);
     }
 
-    /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
-    public void ResetProgress()
+    /// <summary>
+    /// Starts the build over on fresh progress (the settings screen's reset, the demo's restart):
+    /// the build resets what it keeps, the reset is announced, then the build's flow begins again.
+    /// </summary>
+    public void ApplyBuild()
     {
-        build!.ResetProgress();
+        var build = BuildOf();
+        build.ResetProgress();
         GameEvents.App.ProgressReset.Invoke();
         build.ShowStart();
     }
 
+    /// <summary>This configuration's build; checked at load, so there is one.</summary>
+    private IGameBuild BuildOf() => Sections.Get<IGameBuild>(BuildKey);
+
     public void OpenWishlist()
     {
         GameEvents.App.WishlistOpened.Invoke();
-        ExternalLinks.Open(wishlistUrl);
+        // Checked at load too; an empty address opens nothing.
+        if (WebAddress.IsHttps(wishlistUrl)) GameLoop.Current?.Platform.OpenUrl(wishlistUrl);
     }
 
     /// <summary>Forgets the current game's configuration, so that the next <see cref="Load"/> reads it afresh.</summary>

@@ -1,11 +1,9 @@
-using Tumbleway.Courses;
-using Tumbleway.Rules;
-using Tumbleway.Services;
-using Tumbleway.Tiles;
-
 namespace Tumbleway.Core;
 
-/// <summary>One game's App events, reached as <c>GameEvents.App</c>.</summary>
+/// <summary>
+/// One game's App events, reached as <c>GameEvents.App</c>. Events that carry a type of a subsystem
+/// above core are extension members of their owners (<c>GameEventsOfRules</c>, ...).
+/// </summary>
 public sealed class AppEvents
 {
     public GameEvent GameLaunching { get; } = new(-1);
@@ -25,18 +23,12 @@ public sealed class AppEvents
     public GameEvent<string> DeepLinkOpened { get; } = new(-1);
     public GameEvent WishlistOpened { get; } = new(-1);
     public GameEvent PlayerPartUnlockChanged { get; } = new(-1);
-    public GameEvent<Powerup> PowerupUnlocked { get; } = new(-1);
     public GameEvent<bool> InternetConnectionChanged { get; } = new(-1);
-    public GameEvent<NotificationPermissionResult> NotificationPermissionAnswered { get; } = new(-1);
     public GameEvent DailyStreakStarted { get; } = new(-1);
     public GameEvent<int> DailyStreakIncremented { get; } = new(-1);
     public GameEvent<int> DailyStreakSeen { get; } = new(-1);
     public GameEvent<int> DailyStreakBroken { get; } = new(-1);
     public GameEvent<string> DailyStreakRewarded { get; } = new(-1);
-    public GameEvent2<CourseGroupConfig.Stage, ICourseHandle> StageStarted { get; } = new(-1);
-    public GameEvent<CourseGroupConfig.Stage> StageRewarded { get; } = new(-1);
-    public GameEvent<Mission> MissionCompleted { get; } = new(-1);
-    public GameEvent<Mission> MissionRewarded { get; } = new(-1);
 
     /// <summary>The platform services changed whether notifications are permitted.</summary>
     public GameEvent<bool> NotificationsPermissionChanged { get; } = new(-1);

@@ -1,10 +1,11 @@
-using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Core;
 
-/// <summary>One game's Course events, reached as <c>GameEvents.Course</c>.</summary>
+/// <summary>
+/// One game's Course events, reached as <c>GameEvents.Course</c>. Events that carry a course or tile
+/// type are extension members of their owners (<c>GameEventsOfCourses</c>, <c>GameEventsOfTiles</c>).
+/// </summary>
 public sealed class CourseEvents
 {
     public GameEvent CourseLoadStarted { get; } = new(-1);
@@ -24,24 +25,13 @@ public sealed class CourseEvents
     public GameEvent Beat { get; } = new(-1);
     public GameEvent HalfBeat { get; } = new(-1);
     public GameEvent<float> CourseTimeChanged { get; } = new(256);
-    public GameEvent2<CourseSectionData, CourseSectionData> SectionEntered { get; } = new(-1);
     public GameEvent CourseAttemptStarted { get; } = new(-1);
     public GameEvent CheckpointReached { get; } = new(-1);
     public GameEvent CheckpointRestored { get; } = new(-1);
-    public GameEvent2<CourseSectionData, CourseSectionData> PreviewSectionChanged { get; } = new(-1);
     public GameEvent TestPlayStarted { get; } = new(-1);
     public GameEvent TestPlayFinished { get; } = new(-1);
-    public GameEvent<CourseData> CourseEdited { get; } = new(-1);
-    public GameEvent2<CourseGridCell, Tile> CellTileChanged { get; } = new(-1);
     public GameEvent<Vector2Int> EditorCursorMoved { get; } = new(-1);
     public GameEvent<string> CourseShared { get; } = new(-1);
-    public GameEvent<CourseData> CourseFetched { get; } = new(-1);
-    public GameEvent<ICourseHandle> CourseImageShared { get; } = new(-1);
-    public GameEvent<CourseData> CourseAuthorChanged { get; } = new(-1);
-    public GameEvent<CourseKey> KeyAdded { get; } = new(-1);
-    public GameEvent<CourseKey> KeyRemoved { get; } = new(-1);
-    public GameEvent<ICourseHandle> CourseCreated { get; } = new(-1);
-    public GameEvent<ICourseHandle> CourseDeleted { get; } = new(-1);
     public GameEvent KeepPlayingShown { get; } = new(-1);
     public GameEvent KeepPlayingRemembered { get; } = new(-1);
     public GameEvent KeepPlayingChosen { get; } = new(-1);

@@ -1,12 +1,12 @@
 using System.Text;
-using Tumbleway.Tiles;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Core;
 
-/// <summary>The text form of a modifier list inside a cell's text: "{Speed,Height}".</summary>
+/// <summary>The text form of a modifier list inside a cell's text: "{Speed,Height}" (any named assets).</summary>
 public static class ListFormat
 {
-    public static string FormatNames(IList<TileMod?>? mods)
+    public static string FormatNames(IReadOnlyList<DataAsset?>? mods)
     {
         if (mods == null || mods.Count == 0) return "{}";
         var sb = new StringBuilder("{");

@@ -27,7 +27,7 @@ public sealed class CourseEntry : ICourseHandle
     public bool CanEdit => Data.IsOwnCourse;
     public string Name => Data.header.courseName;
     public string Id => Data.courseId;
-    public bool Exists => CourseManager.OnlineCache.Contains(Id);
+    public bool Exists => CourseManager.CourseCache.Contains(Id);
     public bool CanCopy => Data.IsOwnCourse;
     public bool CanUpload => false;
 

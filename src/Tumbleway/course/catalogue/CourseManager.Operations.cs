@@ -10,8 +10,16 @@ public sealed partial class CourseManager
 {
     public const string OnlineProcessing = "title/online-processing";
 
-    /// <summary>Copies a course into a new file of the player under the name and " Copy"; nothing when no id is free.</summary>
+    /// <summary>Copies a course into a new file of the player under the name and " Copy", and shows the copy; nothing when no id is free.</summary>
     public CourseSaveHandle? DuplicateCourse(ICourseHandle handle)
+    {
+        var copy = CopyCourse(handle);
+        if (copy != null) GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(copy);
+        return copy;
+    }
+
+    /// <summary>The copy alone, with no screen: for a course that is about to open in the editor.</summary>
+    public CourseSaveHandle? CopyCourse(ICourseHandle handle)
     {
         var source = handle.Data;
         if (source == null || !TryMakeNewCourseId(out var id)) return null;
@@ -20,7 +28,6 @@ public sealed partial class CourseManager
         var copy = CreateCourseHandle(id, path);
         if (copy == null) return null;
         copy.SetData(source, handle.Name + " Copy");
-        GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(copy);
         return copy;
     }
 
@@ -42,7 +49,7 @@ public sealed partial class CourseManager
         var id = handle.Id;
         GameEvents.Course.CourseDeleted.Invoke(handle);
         if (handle is CourseSaveHandle file) CloudManager.DeleteHandle(file.FileHandle);
-        if (!OnlineCache.Contains(id) && !CourseIdUtils.IsRawId(id, CourseIdUtils.OnlinePrefix))
+        if (!CourseCache.Contains(id) && !CourseIdUtils.IsRawId(id, CourseIdUtils.OnlinePrefix))
         {
             onDeleted?.Invoke();
             GUIScreen_Prompt.CloseIfOpen();
@@ -51,25 +58,24 @@ public sealed partial class CourseManager
         var path = CoursePath(id);
         if (path == null)
         {
-            GUIScreen_Prompt.ShowOnlineError(Client.Error);
+            GUIScreen_Prompt.ShowOnlineError(OnlineError.GeneralError, null);
             return;
         }
-        var wait = OnlineWaitPrompt.Show(null, OnlineProcessing);
-        Client.Instance!.Delete(path,
+        var wait = new NetworkWaitPrompt(null, OnlineProcessing, null, true, null);
+        Client.Delete(path, (string?)null, new ClubRequestCallbacks(
             _ =>
             {
-                Debug.LogFormat("$$$$$$$$ Got response, cancelled: {0}", wait.Cancelled);
+                CourseCache.Remove(id);
                 if (wait.Cancelled) return;
                 wait.Close();
                 onDeleted?.Invoke();
             },
             error =>
             {
-                Debug.LogFormat("$$$$$$$$ Got response, cancelled: {0}", wait.Cancelled);
                 if (wait.Cancelled) return;
                 wait.Close();
-                GUIScreen_Prompt.ShowOnlineError(error);
-            });
+                GUIScreen_Prompt.ShowOnlineError(error, null);
+            }));
     }
 
     public void ConfirmRevertCourse(ICourseHandle handle, Action? onReverted)
@@ -84,7 +90,7 @@ public sealed partial class CourseManager
     /// <summary>Replaces the file with its cached online copy and tells the caller when done.</summary>
     public void RevertCourse(CourseSaveHandle file, Action? onReverted)
     {
-        var online = OnlineCache.Get(file.Id);
+        var online = CourseCache.Get(file.Id);
         Debug.Assert(online != null, "No online copy to revert to");
         if (online == null) return;
         file.SetData(online, online.header.courseName);
@@ -101,11 +107,7 @@ public sealed partial class CourseManager
     }
 
     /// <summary>The request path of a course; none for an id that is not a raw course id.</summary>
-    public static string? CoursePath(string id)
-    {
-        if (!CourseIdUtils.IsAnyRawId(id)) return null;
-        return "/courses/" + Uri.EscapeDataString(id);
-    }
+    public static string? CoursePath(string id) => OnlineUrl.Course(id);
 
     private static UIConfig? UI => GameConfig.IsLoaded ? GameConfig.UI : null;
 }

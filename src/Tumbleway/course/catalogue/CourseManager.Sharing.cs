@@ -21,7 +21,7 @@ public sealed partial class CourseManager
         if (handle is not CourseSaveHandle file || file.Data is not { } record) return;
         if (record.IsOwnCourse)
         {
-            var online = OnlineCache.Get(file.Id);
+            var online = CourseCache.Get(file.Id);
             if (online != null && online.header.version == record.header.version)
             {
                 ShareCourseLink(file.Id);
@@ -32,11 +32,11 @@ public sealed partial class CourseManager
         }
         var path = CoursePath(file.Id);
         if (path == null) return;
-        Client.Instance!.Get(path, answer =>
+        Client.Get(path, new ClubRequestCallbacks(answer =>
         {
             var fetched = DataFile.FromJsonText(file.Id, answer);
             if (!fetched.HasErrors && fetched.courseId.Length != 0) ShareCourseLink(fetched.courseId);
-        }, error => GUIScreen_Prompt.ShowOnlineError(error));
+        }, error => GUIScreen_Prompt.ShowOnlineError(error, null)));
     }
 
     public void PublishCourse(ICourseHandle handle)
@@ -128,20 +128,20 @@ public sealed partial class CourseManager
         {
             record.uploadData = null;
         }
-        Debug.LogFormat("Uploading course: {0}", text);
-        var wait = OnlineWaitPrompt.Show(UI?.online.uploadIcon, OnlineProcessing);
+        Debug.LogFormat("Uploading course {0}, {1} characters", file.Id, text.Length);
+        var wait = new NetworkWaitPrompt(UI?.online.uploadIcon, OnlineProcessing, null, true, null);
         var oldId = file.Id;
-        Client.Instance!.Post("/courses/", text,
+        Client.Post("/courses/", text, new ClubRequestCallbacks(
             answer => OnUploaded(file, oldId, answer, wait),
             error =>
             {
                 if (wait.Cancelled) return;
                 wait.Close();
-                GUIScreen_Prompt.ShowOnlineError(error);
-            });
+                GUIScreen_Prompt.ShowOnlineError(error, null);
+            }));
     }
 
-    private void OnUploaded(CourseSaveHandle file, string oldId, string answer, OnlineWaitPrompt wait)
+    private void OnUploaded(CourseSaveHandle file, string oldId, string answer, NetworkWaitPrompt wait)
     {
         var returned = DataFile.FromJsonText("upload", answer);
         if (returned.HasErrors || !CourseIdUtils.IsAnyRawId(returned.courseId))
@@ -151,7 +151,8 @@ public sealed partial class CourseManager
             return;
         }
         var newId = returned.courseId;
-        OnlineCache.Store(returned);
+        returned.FetchTime = DateTime.UtcNow;
+        CourseCache.Add(returned);
         if (newId != oldId)
         {
             if (!ReplaceFile(file, oldId, returned))
@@ -197,7 +198,7 @@ public sealed partial class CourseManager
         {
             Debug.LogErrorFormat("Uploaded course {0} did not read back; the old file is kept", newId);
             CloudManager.DeleteHandle(created);
-            GUIScreen_Prompt.ShowOnlineError(Client.DataLoadError);
+            GUIScreen_Prompt.ShowOnlineError(OnlineError.DataLoadError, null);
             return false;
         }
         var wasRunning = Course.CurrentHandle?.Id == oldId;
@@ -229,7 +230,7 @@ public sealed partial class CourseManager
         }
         if (CoursePath(id) == null)
         {
-            GUIScreen_Prompt.ShowOnlineError(Client.Error);
+            GUIScreen_Prompt.ShowOnlineError(Client.IsServiceSet ? OnlineError.GeneralError : OnlineError.OnlineOff, null);
             return;
         }
         AccountManager.Instance!.RequireOnline(AccountPermission.Private, () => FetchCourseForDetails(id));
@@ -237,8 +238,8 @@ public sealed partial class CourseManager
 
     private void FetchCourseForDetails(string id)
     {
-        var wait = OnlineWaitPrompt.Show(UI?.online.uploadIcon, OnlineProcessing);
-        Client.Instance!.Get(CoursePath(id)!, answer =>
+        var wait = new NetworkWaitPrompt(UI?.online.uploadIcon, OnlineProcessing, null, true, null);
+        Client.Get(CoursePath(id)!, new ClubRequestCallbacks(answer =>
         {
             var record = DataFile.FromJsonText(id, answer);
             if (record.HasErrors || !CourseIdUtils.IsAnyRawId(record.courseId))
@@ -248,7 +249,8 @@ public sealed partial class CourseManager
                 GUIScreen_Prompt.ShowOnlineError(null);
                 return;
             }
-            OnlineCache.Store(record);
+            record.FetchTime = DateTime.UtcNow;
+            CourseCache.Add(record);
             if (wait.Cancelled) return;
             wait.Close();
             var entry = FindCourseById(record.courseId);
@@ -258,7 +260,7 @@ public sealed partial class CourseManager
         {
             if (wait.Cancelled) return;
             wait.Close();
-            GUIScreen_Prompt.ShowOnlineError(error);
-        });
+            GUIScreen_Prompt.ShowOnlineError(error, null);
+        }));
     }
 }

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Online;
 
 namespace Tumbleway.Courses;
 
@@ -21,8 +22,9 @@ public sealed partial class CourseManager : Singleton<CourseManager>
 
     public const int MaxNewIdDraws = 100;
 
-    // Outlives the catalogue object for the whole run of its game.
-    private static readonly GameLocal<OnlineCourseCache> onlineCacheOfGame = new(static () => new OnlineCourseCache());
+    // Outlives the catalogue object for the whole run of its game; made once the cache folder is known.
+    private static readonly GameLocal<OnlineObjectCache<CourseData>> courseCacheOfGame = new(static () => new OnlineObjectCache<CourseData>(
+        GameConfig.IsLoaded && GameConfig.Online is { } online ? online.cachedCourseLimit : 500, 90, SerializationFlags.None, new CourseJsonConverter()));
 
     private bool listsDirty;
     private readonly List<ICourseHandle> queryResults = new();
@@ -33,8 +35,8 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     private readonly List<CourseEntry> cachedCourses = new();
     private bool subscribed;
 
-    /// <summary>Downloaded course records; kept for the whole run.</summary>
-    public static OnlineCourseCache OnlineCache => onlineCacheOfGame.Value;
+    /// <summary>Downloaded course records, kept on disk between runs.</summary>
+    public static OnlineObjectCache<CourseData> CourseCache => courseCacheOfGame.Value;
 
     public bool IsLoaded { get; private set; }
 
@@ -57,6 +59,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
 
     protected override void Update()
     {
+        CheckIndexSave();
         if (!listsDirty) return;
         RefreshLists();
     }

@@ -16,7 +16,7 @@ public abstract partial class VersionedDataReader
     public List<TileMod>? ReadTileMods(string key) => ReadAssetList(key, RequireLibrary().mods);
 
     /// <summary>One entry per property, each value read by its property.</summary>
-    public List<NamedProperty> ReadPropertyValues(IList<Core.Property> properties)
+    public List<NamedProperty> ReadPropertyValues(IList<Property> properties)
     {
         var values = new List<NamedProperty>(properties.Count);
         foreach (var property in properties) values.Add(new NamedProperty(property) { Value = property.Read(this) });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Input;
+using Tumbleway.Players;
 
 namespace Tumbleway.Courses;
 

@@ -34,8 +34,10 @@ public sealed partial class CourseThumbnailManager
 
     /// <summary>Only https addresses of the service's host are fetched.</summary>
     public bool IsAllowedUrl(string url) =>
-        AllowedHost != null && Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
-        && string.Equals(uri.Host, AllowedHost, StringComparison.OrdinalIgnoreCase);
+        AllowedHost != null && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && Client.IsLoopback(uri))
+        && string.Equals(uri.Host, AllowedHost, StringComparison.OrdinalIgnoreCase)
+        && (Client.Instance is not { } client || !client.IsOnline || client.IsServiceAddress(uri));
 
     /// <summary>Answers from memory only; the queue reads the disk cache and decodes on a worker.</summary>
     public bool TryLoad(string url, out Texture? texture)

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Online;
 
 namespace Tumbleway.Courses;
@@ -51,7 +52,7 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
 
     public void Setup()
     {
-        var baseAddress = GameConfig.IsLoaded ? GameConfig.Online?.baseAddress : null;
+        var baseAddress = Client.Instance?.BaseUrl ?? Client.ConfiguredBase();
         AllowedHost = Uri.TryCreate(baseAddress, UriKind.Absolute, out var uri) ? uri.Host : null;
         try
         {

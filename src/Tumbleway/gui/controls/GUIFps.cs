@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Gui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Logging;
 

@@ -9,7 +9,7 @@ namespace Tumbleway.Presentation;
 /// and the division of the clip into sections that courses string together. The hit tables are
 /// worked out from the clip's notes when the track is read.
 /// </summary>
-public sealed partial class MusicTrackAsset : DataAsset, IGroupedAsset, IConfigChecked
+public sealed partial class MusicTrackAsset : DataAsset, IGroupedAsset, IConfigChecked, IFlagUnlockedAsset
 {
     public float bpm = 120f;
     public string displayName = "";
@@ -21,6 +21,8 @@ public sealed partial class MusicTrackAsset : DataAsset, IGroupedAsset, IConfigC
     public List<MusicTrackSection> sections = new();
     public List<MusicTrackPreviewSection> previewSections = new();
     public List<MusicTrackPreviewSection> titleSections = new();
+
+    void IFlagUnlockedAsset.MigrateFlagUnlock() => FlagUnlockMigration.Migrate(Name, startUnlocked);
 
     /// <summary>Kicks and snares of the clip; worked out from its notes.</summary>
     [Newtonsoft.Json.JsonIgnore] public MusicTrackHits bigHits = new();

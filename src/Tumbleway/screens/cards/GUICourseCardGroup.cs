@@ -104,9 +104,9 @@ public sealed class GUICourseCardGroup : Component
         if (moreButton != null && moreButton.SceneObject != SceneObject) moreButton.SceneObject.SetActive(courses.Count > maxEntries);
         if (loadingGrid != null)
         {
-            loadingGrid.SetVisible(queryBinding is { IsBusy: true });
+            loadingGrid.SetVisible(queryBinding?.IsBusy() == true);
             var empty = !loadingGrid.IsShowing && courses.Count == 0;
-            var signedIn = AccountManager.Instance?.IsLoggedIn() == true || queryBinding != null;
+            var signedIn = AccountManager.IsLoggedIn() || queryBinding != null;
             notLoggedInObject?.SetActive(empty && !signedIn);
             noCoursesObject?.SetActive(empty && signedIn);
         }

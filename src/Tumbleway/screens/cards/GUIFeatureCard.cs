@@ -12,7 +12,7 @@ namespace Tumbleway.Screens;
 /// vertical parallax, an action label, a strip of the category's further courses and, for the daily
 /// course, the time left. A press plays the course, shows its details or lists the category.
 /// </summary>
-public sealed partial class GUIFeatureCard : Component, IThumbnailRequester, CourseQueryList.IListener
+public sealed partial class GUIFeatureCard : Component, IThumbnailRequester, IQueryListener<QueryList<CourseData>>
 {
     public const string Daily = "daily";
     public const string Builder = "builder";
@@ -127,11 +127,12 @@ public sealed partial class GUIFeatureCard : Component, IThumbnailRequester, Cou
     }
 
     /// <summary>The category's query answered: the card now offers one of its courses, picked at random.</summary>
-    public void OnQueryChanged(CourseQueryList query)
+    public void OnQueryChanged(OnlineQuery<QueryList<CourseData>> query)
     {
         courses.Clear();
-        foreach (var record in query.Result ?? new List<CourseData>())
+        foreach (var record in query.Result ?? new QueryList<CourseData>())
         {
+            if (record == null) continue;
             // Only courses the manager holds can be shown or played.
             if (CourseLookup.Find(record.courseId) is { } entry) courses.Add(entry);
         }

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
@@ -18,7 +19,7 @@ public sealed class CutsceneConfig
     public string[] booleanParameters = Array.Empty<string>();
 
     /// <summary>Still due: it has a key and its flag is not set.</summary>
-    public bool ShouldShow() => key.Length > 0 && BuildConfigBase.OnboardNewProfiles && SaveGame.IsLoaded && !SaveGame.HasFlag(key);
+    public bool ShouldShow() => key.Length > 0 && GameOptions.Current.OnboardNewProfiles && SaveGame.IsLoaded && !SaveGame.HasFlag(key);
 
     /// <summary>
     /// Opens the cutscene screen on this cutscene. Its end marks it seen and then runs the caller's

@@ -139,7 +139,7 @@ public sealed class GUIScreen_Survey : GUIScreen
     private async Task Post()
     {
         var config = Config!;
-        var summary = GameConfig.IsLoaded && GameConfig.Build is BuildConfig b ? b.GetProgressStats() : null;
+        var summary = GameConfig.IsLoaded && GameConfig.Build is ISurveyProgressBuild b ? b.GetProgressStats() : null;
         var (results, bestDifficulty, bestScore) = SurveyResults.Build(config, DeviceIdentifier(), summary);
         var json = results.ToString(Formatting.None);
         // The address and the outcome only: the body carries the id and the player's words.

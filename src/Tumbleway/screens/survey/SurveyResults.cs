@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Players;
 using Tumbleway.Services;
 
 namespace Tumbleway.Screens;

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 

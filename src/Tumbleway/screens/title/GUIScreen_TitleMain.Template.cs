@@ -42,6 +42,8 @@ public sealed partial class GUIScreen_TitleMain
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
         screen.pieces.Add(MenuGUITemplates.TitleFeedback);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 

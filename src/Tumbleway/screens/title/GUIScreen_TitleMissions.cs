@@ -24,7 +24,7 @@ public sealed partial class GUIScreen_TitleMissions : GUIScreen
     /// <summary>The group shown: the build's main course group unless a test hands one in.</summary>
     public CourseGroupConfig? CourseGroup
     {
-        get => groupOverride ?? (GameConfig.IsLoaded ? (GameConfig.Build as BuildConfig)?.mainCourseGroup : null);
+        get => groupOverride ?? (GameConfig.IsLoaded ? (GameConfig.Build as IMainCourseGroupBuild)?.MainCourseGroup : null);
         set => groupOverride = value;
     }
 

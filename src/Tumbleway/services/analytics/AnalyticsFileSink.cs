@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 
+using Tumbleway.Core;
+
 namespace Tumbleway.Services;
 
 /// <summary>

@@ -25,7 +25,8 @@ public sealed class AnalyticsServiceManager : Singleton<AnalyticsServiceManager>
     public void Init()
     {
         var platform = GameLoop.RequireCurrent.Platform;
-        sink ??= GameOptions.Current.AnalyticsSink(platform.PersistentDataPath);
+        var folder = platform.PersistentDataPath;
+        sink ??= GameOptions.Current.AnalyticsSink is { } make ? make(folder) : new AnalyticsFileSink(Path.Combine(folder, AnalyticsFileSink.FileName));
         if (sink != null) _ = Open(sink);
     }
 

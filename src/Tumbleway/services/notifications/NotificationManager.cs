@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Data;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Services;
@@ -14,6 +13,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     public const int SeriesDays = 7;
 
     private bool suppressPrompt;
+    private INotificationSettings? settings;
+    private bool listening;
     private readonly Action onReset;
     private readonly Action<bool> onPermissionChanged;
     private readonly Action onSettingChanged;
@@ -48,15 +49,39 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     public bool SupportsNotifications => Platform?.SupportsNotifications == true;
 
-    private static PrefFlag NotificationsOn => SettingKeys.General.CourseNotifications;
-    private static PrefFlag DontAsk => SettingKeys.General.DontRequestNotifPermission;
+    /// <summary>The player's settings; without them nothing is offered or scheduled.</summary>
+    public INotificationSettings? Settings
+    {
+        get => settings;
+        set
+        {
+            if (ReferenceEquals(settings, value)) return;
+            if (listening && settings != null) settings.NotificationsOnChanged -= onSettingChanged;
+            settings = value;
+            if (listening && settings != null) settings.NotificationsOnChanged += onSettingChanged;
+        }
+    }
+
+    private bool NotificationsOn => settings?.NotificationsOn == true;
+    private bool DontAsk => settings?.DontAsk == true;
+
+    private void SetNotificationsOn()
+    {
+        if (settings != null) settings.NotificationsOn = true;
+    }
+
+    private void SetDontAsk()
+    {
+        if (settings != null) settings.DontAsk = true;
+    }
 
     protected override void OnCreated()
     {
         base.OnCreated();
         GameEvents.App.ProgressReset.Add(onReset);
         GameEvents.App.NotificationsPermissionChanged.Add(onPermissionChanged);
-        NotificationsOn.Changed += onSettingChanged;
+        listening = true;
+        if (settings != null) settings.NotificationsOnChanged += onSettingChanged;
         ApplicationState.FocusChanged += onFocus;
     }
 
@@ -65,7 +90,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         base.OnDestroyed();
         GameEvents.App.ProgressReset.Remove(onReset);
         GameEvents.App.NotificationsPermissionChanged.Remove(onPermissionChanged);
-        NotificationsOn.Changed -= onSettingChanged;
+        if (settings != null) settings.NotificationsOnChanged -= onSettingChanged;
+        listening = false;
         ApplicationState.FocusChanged -= onFocus;
     }
 
@@ -79,13 +105,16 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     /// Offered only where the device has notifications: asking on one that has none would promise
     /// reminders that never come.
     /// </summary>
-    public bool CanAskPermission() => SupportsNotifications && !suppressPrompt && !NotificationsOn.IsSet && !DontAsk.IsSet;
+    public bool CanAskPermission() => SupportsNotifications && settings != null && !suppressPrompt && !NotificationsOn && !DontAsk;
+
+    /// <summary>Whether to ask for leave to remind the player of the daily course.</summary>
+    public bool ShouldScheduleDailyCourse() => CanAskPermission();
 
     /// <summary>Cancels every pending notification and schedules them anew; stops when they may not be used.</summary>
     public void Reschedule()
     {
         var platform = Platform;
-        if (platform == null || !platform.NotificationsPermitted || !NotificationsOn.IsSet) return;
+        if (platform == null || !platform.NotificationsPermitted || !NotificationsOn) return;
         platform.CancelAll();
         var host = Host;
         if (host == null) return;
@@ -117,8 +146,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         suppressPrompt = true;
         if (Platform?.ShouldShowPermissionRationale != true)
         {
-            NotificationsOn.Set(true);
-            DontAsk.Set(true);
+            SetNotificationsOn();
+            SetDontAsk();
             onDone?.Invoke();
             GameEvents.App.NotificationPermissionAnswered.Invoke(NotificationPermissionResult.AutomaticYes);
             return;
@@ -132,12 +161,12 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         host.ShowPermissionPrompt(host.Translate("title/notifications-request"), host.Translate(bodyTerm),
             accept: () =>
             {
-                NotificationsOn.Set(true);
+                SetNotificationsOn();
                 GameEvents.App.NotificationPermissionAnswered.Invoke(NotificationPermissionResult.UserAllow);
             },
             decline: () =>
             {
-                DontAsk.Set(true);
+                SetDontAsk();
                 GameEvents.App.NotificationPermissionAnswered.Invoke(NotificationPermissionResult.UserDeny);
             },
             closed: () => onDone?.Invoke());
@@ -147,14 +176,14 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     public void RequestVolumeNotifications()
     {
         if (!SupportsNotifications) return;
-        if (NotificationsOn.IsSet && Platform!.NotificationsPermitted) Reschedule();
+        if (NotificationsOn && Platform!.NotificationsPermitted) Reschedule();
         else ShowPermissionPrompt("message/volume-notifications-request", null);
     }
 
     private void OnSettingChanged()
     {
         var platform = Platform;
-        if (NotificationsOn.IsSet)
+        if (NotificationsOn)
         {
             Host?.Save();
             if (platform?.NotificationsPermitted == true) Reschedule();

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Data;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Services;
@@ -9,7 +8,7 @@ namespace Tumbleway.Services;
 /// <summary>
 /// One survey: where its results go (none keeps them in a file in the data folder), under which
 /// table, its title and its questions. Each answer lives in the preferences store under its
-/// question's key, so a survey left half done keeps its answers.
+/// question's key (<see cref="SurveyAnswers"/>), so a survey left half done keeps its answers.
 /// </summary>
 public sealed partial class SurveyConfig : DataAsset, IConfigChecked
 {
@@ -62,11 +61,11 @@ public sealed partial class SurveyConfig : DataAsset, IConfigChecked
         [JsonIgnore]
         public int ResponseInt
         {
-            get => IsText ? -1 : PrefsStore.GetInt(key, -1);
+            get => IsText ? -1 : SurveyAnswers.Store?.GetInt(key, -1) ?? -1;
             set
             {
                 if (IsText) throw new InvalidOperationException("Cannot set int on this response type");
-                PrefsStore.SetInt(key, value);
+                SurveyAnswers.Required.SetInt(key, value);
             }
         }
 
@@ -79,7 +78,7 @@ public sealed partial class SurveyConfig : DataAsset, IConfigChecked
                 {
                     case QuestionType.Text:
                     case QuestionType.MultiLineText:
-                        return PrefsStore.GetString(key, "");
+                        return SurveyAnswers.Store?.GetString(key, "") ?? "";
                     case QuestionType.Choice:
                     {
                         var i = ResponseInt;
@@ -96,7 +95,7 @@ public sealed partial class SurveyConfig : DataAsset, IConfigChecked
             {
                 if (!IsText) throw new InvalidOperationException("Cannot set string on this response type");
                 var text = value ?? "";
-                PrefsStore.SetString(key, text.Length > MaxTextLength ? text[..MaxTextLength] : text);
+                SurveyAnswers.Required.SetString(key, text.Length > MaxTextLength ? text[..MaxTextLength] : text);
             }
         }
 

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Party;
 using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
@@ -73,7 +74,7 @@ public abstract class Powerup : DataAsset
     {
         if (!SaveGame.IsLoaded || !SaveGame.SetUnlocked(uniqueId, unlocked) || !unlocked) return;
         var rating = SaveGame.GetParty().rating;
-        var cut = GameConfig.IsLoaded && GameConfig.Party != null ? GameConfig.Party.newPowerupPlayerRatingReduction : 0;
+        var cut = GameConfig.IsLoaded && GameConfig.Party != null ? GameConfig.Party.rating.newPowerupPlayerRatingReduction : 0;
         rating.Value = Math.Max(0, rating.Value - cut);
         GameEvents.App.PowerupUnlocked.Invoke(this);
     }

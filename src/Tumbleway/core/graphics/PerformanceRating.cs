@@ -1,9 +1,0 @@
-namespace Tumbleway.Core;
-
-/// <summary>How one measuring window went against the target; the order matters.</summary>
-public enum PerformanceRating
-{
-    Terrible = 0,
-    Bad = 1,
-    Nominal = 2,
-}
