@@ -7,7 +7,8 @@ public class PlatformTests
 {
     [Theory]
     [InlineData("https://example.org/links/C1234", true)]
-    [InlineData("http://example.org", true)]
+    [InlineData("http://example.org", false)]
+    [InlineData("mailto:a@example.org?subject=Hi", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("--help", false)]

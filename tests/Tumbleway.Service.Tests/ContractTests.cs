@@ -69,6 +69,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         { "PUT", "/admin/courses/{course}", Who.Admin, """{"owner":"me"}""", 400, "bad-request" },
         { "PUT", "/admin/courses/C0000000000000001", Who.Admin, """{"quality":1}""", 404, "not-found" },
         { "POST", "/survey-results", Who.None, """{"id":"device-1","table":"survey-results","ans-fun":4,"ans-like":true}""", 200, null },
+        { "POST", "/survey-results", Who.None, """{"id":"device-1","table":"survey-results","ans-again":null}""", 200, null },
         { "POST", "/survey-results", Who.None, """{"id":"device-1","table":"survey results"}""", 400, "bad-request" },
         { "POST", "/survey-results", Who.None, """{"id":"device-1","table":"t","ans-x":{"nested":1}}""", 400, "bad-request" },
         { "GET", "/nowhere", Who.Player, null, 404, "not-found" },

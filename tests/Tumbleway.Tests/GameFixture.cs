@@ -142,7 +142,10 @@ public sealed class GameFixture : IDisposable
     /// <summary>How long the game may wait on workers in wall-clock time before its frames count.</summary>
     public static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(60);
 
-    /// <summary>The game's own content folder, found above the test binaries.</summary>
+    /// <summary>
+    /// The repository's content folder, beside the solution found above the test binaries (the
+    /// service's build leaves a copy of the content next to them, which is not the repository's).
+    /// </summary>
     public static string RealContentDir
     {
         get

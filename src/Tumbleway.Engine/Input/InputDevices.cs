@@ -29,6 +29,9 @@ internal sealed class InputDevices
     /// <summary>The device that saw new activity most recently, or none before any.</summary>
     public InputDeviceKind? LastUsed { get; private set; }
 
+    /// <summary>The device of a key, mouse button or pad button pressed since the last read; none when nothing was.</summary>
+    public InputDeviceKind? ButtonPressed { get; private set; }
+
     public void Read(IInputSource source)
     {
         Source = source;
@@ -97,19 +100,23 @@ internal sealed class InputDevices
             stickActive = LeftStick != Vector2.Zero || RightStick != Vector2.Zero;
             triggerActive = Trigger(GamepadAxis.LeftTrigger) >= 0.5f || Trigger(GamepadAxis.RightTrigger) >= 0.5f;
         }
-        var padUsed = (padButtons & ~lastPadButtons) != 0 || (stickActive && !padStickActive) || (triggerActive && !padTriggerActive);
+        var padPressed = (padButtons & ~lastPadButtons) != 0;
+        var padUsed = padPressed || (stickActive && !padStickActive) || (triggerActive && !padTriggerActive);
+        ButtonPressed = padPressed ? InputDeviceKind.Gamepad : null;
         lastPadButtons = padButtons;
         padStickActive = stickActive;
         padTriggerActive = triggerActive;
         if (padUsed) LastUsed = InputDeviceKind.Gamepad;
 
-        if (source.WasMousePressed(MouseButton.Left) || source.WasMousePressed(MouseButton.Right) ||
-            source.WasMousePressed(MouseButton.Middle) || MouseDelta != Vector2.Zero || MouseScroll != Vector2.Zero)
+        var mousePressed = source.WasMousePressed(MouseButton.Left) || source.WasMousePressed(MouseButton.Right) || source.WasMousePressed(MouseButton.Middle);
+        if (mousePressed) ButtonPressed ??= InputDeviceKind.Mouse;
+        if (mousePressed || MouseDelta != Vector2.Zero || MouseScroll != Vector2.Zero)
             LastUsed = InputDeviceKind.Mouse;
         foreach (var k in AllKeys)
         {
             if (!source.WasKeyPressed(k)) continue;
             LastUsed = InputDeviceKind.Keyboard;
+            ButtonPressed ??= InputDeviceKind.Keyboard;
             break;
         }
     }

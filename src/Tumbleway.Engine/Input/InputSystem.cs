@@ -16,6 +16,12 @@ public sealed class InputSystem
 
     public bool IsDevicePresent(InputDeviceKind device) => Devices.IsPresent(device);
 
+    /// <summary>
+    /// Raised once in a frame in which any key, mouse button or gamepad button went down, with the
+    /// device it came from, before the maps update. Sticks, pointer moves and the wheel do not count.
+    /// </summary>
+    public event Action<InputDeviceKind>? AnyButtonPressed;
+
     internal void Add(InputActionMap map)
     {
         if (!maps.Contains(map)) maps.Add(map);
@@ -26,6 +32,7 @@ public sealed class InputSystem
     internal void Update(IInputSource source, float unscaledTime)
     {
         Devices.Read(source);
+        if (Devices.ButtonPressed is { } device) AnyButtonPressed?.Invoke(device);
         if (maps.Count == 0) return;
         // Maps enabled by a callback start with the next update.
         snapshot.Clear();

@@ -2,11 +2,14 @@ using System.Diagnostics;
 
 namespace Tumbleway.Engine;
 
-/// <summary>Opens web addresses with the desktop's opener, passed as one argument and never through a shell.</summary>
+/// <summary>
+/// Opens web addresses with the desktop's opener, passed as one argument and never through a shell.
+/// Only https pages and mail links: a plain http page could be changed on its way.
+/// </summary>
 public static class UrlOpener
 {
     public static bool IsOpenable(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeMailto);
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && ((uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0) || uri.Scheme == Uri.UriSchemeMailto);
 
     public static bool Open(string url)
     {

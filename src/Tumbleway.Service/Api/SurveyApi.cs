@@ -25,11 +25,12 @@ public static class SurveyApi
                 if (++count > MaxMembers) throw ServiceError.BadRequest($"At most {MaxMembers} members.");
                 var ok = member.Value.ValueKind switch
                 {
-                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => true,
+                    // An unanswered yes/no question comes as null.
+                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Null => true,
                     JsonValueKind.String => member.Value.GetString()!.Length <= MaxText,
                     _ => false,
                 };
-                if (!ok || member.Name.Length > Patterns.MaxName) throw ServiceError.BadRequest($"\"{member.Name}\" must be a number, a boolean or a text of at most {MaxText} characters.");
+                if (!ok || member.Name.Length > Patterns.MaxName) throw ServiceError.BadRequest($"\"{member.Name}\" must be a number, a boolean, null or a text of at most {MaxText} characters.");
             }
             // The device id is kept only as a hash; the rest is stored as it came.
             var stored = new Dictionary<string, JsonElement>();

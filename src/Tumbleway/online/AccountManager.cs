@@ -60,9 +60,6 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
 
     public static ConnectionStatus? GetPlatform() => Live?.platform;
 
-    /// <summary>Whether the account service can send course notifications; the desktop cannot.</summary>
-    public bool SupportsCourseNotifications() => false;
-
     public void Init()
     {
         System.Diagnostics.Debug.Assert(!IsInitialised, "The account manager is initialised once.");

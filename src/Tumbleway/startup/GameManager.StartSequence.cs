@@ -41,7 +41,10 @@ public sealed partial class GameManager
             timer.Lap("Loaded localisation");
 
             step = "Init analytics";
-            AddComponent<AnalyticsManager>().Init();
+            // The events manager listens from here on; the sink opens without holding up the start.
+            var analytics = AddComponent<AnalyticsServiceManager>();
+            AddComponent<AnalyticsEventsManager>();
+            analytics.Init();
             timer.Lap("Init analytics");
             HideSplashImage(false);
 
@@ -149,6 +152,7 @@ public sealed partial class GameManager
 
             step = "Show start";
             SaveProblemNotice.Create(SceneObject);
+            GUIFps.Create(SceneObject, DevTools.Allowed);
             GameConfig.Build.ShowStart();
             StartSequenceDone = true;
         }

@@ -55,7 +55,10 @@ public static class GameScene
         new SceneObject("UserManager").AddComponent<UserManager>();
         new SceneObject("ClubManager").AddComponent<ClubManager>();
         new SceneObject("AvatarManager").AddComponent<AvatarManager>();
-        new SceneObject("NotificationManager").AddComponent<NotificationManager>();
+        var notifications = new SceneObject("NotificationManager").AddComponent<NotificationManager>();
+        notifications.Host = new GameNotificationHost();
+        notifications.Settings = new NotificationSettingPrefs();
+        SurveyAnswers.Store = new SurveyAnswerPrefs();
         new SceneObject("PowerupManager").AddComponent<Tumbleway.Tiles.PowerupManager>();
         new SceneObject("PartyManager").AddComponent<Tumbleway.Party.PartyManager>();
 

@@ -150,4 +150,42 @@ public class UIInputFieldTests
             Assert.NotNull(other);
         }
     }
+
+    [Fact]
+    public void A_multi_line_field_takes_line_breaks_moves_between_lines_and_ctrl_enter_ends_the_edit()
+    {
+        var (h, f) = Build();
+        using (h)
+        {
+            f.MultiLine = true;
+            f.SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(400f, 120f);
+            f.TextComponent!.HorizontalOverflow = UIHorizontalOverflow.Wrap;
+            string? submitted = null;
+            f.Submitted += s => submitted = s;
+            h.Frame();
+            h.Click(150f, 120f);
+            h.Type("ab");
+            h.Tap(Key.Enter);
+            h.Type("cdef");
+            Assert.Equal("ab\ncdef", f.Text);
+            Assert.True(f.IsFocused);
+            Assert.Null(submitted);
+
+            // Up from the end of "cdef" lands at the end of the shorter line above it.
+            h.Tap(Key.Up);
+            h.Type("X");
+            Assert.Equal("abX\ncdef", f.Text);
+            h.Tap(Key.Down);
+            h.Type("Y");
+            Assert.Equal("abX\ncdeYf", f.Text);
+
+            h.Tap(Key.Enter, Key.LeftCtrl);
+            Assert.Equal(f.Text, submitted);
+            Assert.False(f.IsFocused);
+
+            // Back to one line: the breaks go.
+            f.MultiLine = false;
+            Assert.DoesNotContain('\n', f.Text);
+        }
+    }
 }

@@ -240,7 +240,7 @@ public class BuildFlowTests
         }
 
         [Fact]
-        public void APlaytestQuitPassesThroughItsExitScreenAndASecondCloseThereQuits()
+        public void APlaytestQuitPassesThroughItsExitScreenAndItsSurveyAndACloseThereQuits()
         {
             using var f = new GameFixture(ownContent: true);
             Start(f, "playtest");
@@ -258,6 +258,11 @@ public class BuildFlowTests
             Assert.False(exit.editButton!.SceneObject.ActiveSelf);
             Assert.True(exit.quitButton!.SceneObject.ActiveSelf);
 
+            // A close there offers the survey, once; a close while it shows quits.
+            CloseWindow(f);
+            Assert.False(f.Loop.QuitRequested);
+            var survey = GUIScreen_Survey.Instance!;
+            Assert.True(f.RunUntil(survey.IsIdle));
             CloseWindow(f);
             Assert.True(f.Loop.QuitRequested);
         }

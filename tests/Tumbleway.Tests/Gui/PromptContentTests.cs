@@ -164,5 +164,5 @@ public class PromptContentTests : IClassFixture<PromptFixture>
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("", false)]
-    public void LegalLinksOpenOnlyHttpsAddresses(string url, bool opens) => Assert.Equal(opens, GUIButtonExtension_Url.IsHttps(url));
+    public void LegalLinksOpenOnlyHttpsAddresses(string url, bool opens) => Assert.Equal(opens, Tumbleway.Services.ExternalLinks.IsHttps(url));
 }

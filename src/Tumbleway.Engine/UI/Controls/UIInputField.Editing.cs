@@ -34,7 +34,12 @@ public sealed partial class UIInputField
         if (Fired(input, Key.Backspace)) Backspace();
         if (Fired(input, Key.Delete)) DeleteForward();
         if (!ctrl && input.TypedText.Length > 0) Insert(input.TypedText);
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.NumpadEnter))
+        if (multiLine && Fired(input, Key.Up)) MoveCaret(IndexOnLine(-1), shift);
+        if (multiLine && Fired(input, Key.Down)) MoveCaret(IndexOnLine(1), shift);
+        var enter = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.NumpadEnter);
+        // In a multi-line field Enter starts a new line; Ctrl+Enter ends the edit as Enter does elsewhere.
+        if (enter && multiLine && !ctrl) Insert("\n");
+        else if (enter)
         {
             Submitted?.Invoke(text);
             EndEditKeepingSelection();
@@ -143,13 +148,14 @@ public sealed partial class UIInputField
     {
         var clip = UIEventSystem.Instance?.Clipboard.Text ?? "";
         // One line: breaks in pasted text become spaces.
-        Insert(clip.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' '));
+        Insert(multiLine ? clip.Replace("\r\n", "\n").Replace('\r', '\n') : clip.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' '));
     }
 
     /// <summary>The characters of <paramref name="typed"/> the content type lets in at an index of <paramref name="around"/>.</summary>
     private string Filter(string typed, int at, string around)
     {
-        if (contentType == UIContentType.Standard) return typed.Replace("\n", "").Replace("\r", "");
+        if (contentType == UIContentType.Standard)
+            return multiLine ? typed.Replace("\r\n", "\n").Replace('\r', '\n') : typed.Replace("\n", "").Replace("\r", "");
         var sb = new StringBuilder();
         foreach (var ch in typed)
         {
@@ -209,6 +215,10 @@ public sealed partial class UIInputField
         }
         foreach (var g in layout.Glyphs)
             if (g.CharIndex == caret) return (g.X, layout.Lines[g.Line].Top, layout.Lines[g.Line].Height);
+        // Before a line break that has no glyph of its own: just after the character before it.
+        if (caret > 0 && caret < text.Length)
+            foreach (var g in layout.Glyphs)
+                if (g.CharIndex == caret - 1 && text[g.CharIndex] != '\n') return (g.X + g.Advance, layout.Lines[g.Line].Top, layout.Lines[g.Line].Height);
         var last = layout.Lines[^1];
         var end = last.X + last.Width;
         foreach (var g in layout.Glyphs)
@@ -225,10 +235,13 @@ public sealed partial class UIInputField
         var p = r.FromScreen(screen);
         var x = p.X - r.Min.X;
         var layout = t.CurrentLayout;
+        // Several lines: the line under the pointer first (y down from the rectangle's top).
+        var onLine = multiLine ? LineAt(layout, r.Min.Y + r.Size.Y - p.Y) : -1;
         var best = text.Length;
         var bestDist = float.MaxValue;
         foreach (var g in layout.Glyphs)
         {
+            if (onLine >= 0 && g.Line != onLine) continue;
             var left = MathF.Abs(x - g.X);
             if (left < bestDist)
             {
@@ -245,10 +258,51 @@ public sealed partial class UIInputField
         return Math.Clamp(best, 0, text.Length);
     }
 
+    private static int LineAt(TextLayoutResult layout, float y)
+    {
+        if (layout.Lines.Count == 0) return -1;
+        for (var i = 0; i < layout.Lines.Count; i++)
+            if (y < layout.Lines[i].Top + layout.Lines[i].Height) return i;
+        return layout.Lines.Count - 1;
+    }
+
+    /// <summary>The index on the line above (-1) or below (1) nearest the caret's x; the text's ends past the first and last line.</summary>
+    private int IndexOnLine(int step)
+    {
+        var t = textComponent;
+        if (t == null) return caret;
+        var layout = t.CurrentLayout;
+        var (x, y, height) = CaretPlace();
+        var line = LineAt(layout, y + height * 0.5f);
+        var target = line + step;
+        if (line < 0 || target < 0) return 0;
+        if (target >= layout.Lines.Count) return text.Length;
+        var best = -1;
+        var bestDist = float.MaxValue;
+        foreach (var g in layout.Glyphs)
+        {
+            if (g.Line != target) continue;
+            Consider(g.CharIndex, g.X);
+            // After a character, except after the line's own break.
+            if (g.CharIndex < text.Length && text[g.CharIndex] != '\n') Consider(g.CharIndex + 1, g.X + g.Advance);
+        }
+        if (best < 0) return caret;
+        return Math.Clamp(best, 0, text.Length);
+
+        void Consider(int index, float at)
+        {
+            var d = MathF.Abs(x - at);
+            if (d >= bestDist) return;
+            bestDist = d;
+            best = index;
+        }
+    }
+
     /// <summary>Slides a left-aligned text sideways so the caret stays inside the field.</summary>
     private void KeepCaretInView()
     {
         var t = textComponent;
+        if (multiLine) return;
         if (t == null || (int)t.Anchor % 3 != 0 || t.Rect.ParentRect is not { } area) return;
         var (x, _, _) = CaretPlace();
         var width = area.Size.X;

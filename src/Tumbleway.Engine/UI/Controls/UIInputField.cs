@@ -74,6 +74,22 @@ public sealed partial class UIInputField : UISelectable, IUpdateSelectedHandler,
         }
     }
 
+    private bool multiLine;
+
+    /// <summary>
+    /// Several lines: Enter starts a new line (Ctrl+Enter ends the edit), Up and Down move between
+    /// lines, pasted line breaks stay. The text component should wrap.
+    /// </summary>
+    public bool MultiLine
+    {
+        get => multiLine;
+        set
+        {
+            multiLine = value;
+            if (!value) Text = Filter(text, 0, "");
+        }
+    }
+
     public Color CaretColor { get; set; } = Color.White;
     public Color SelectionColor { get; set; } = new(0.35f, 0.55f, 1f, 0.45f);
 

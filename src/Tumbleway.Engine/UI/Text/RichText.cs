@@ -4,16 +4,21 @@ using System.Text;
 namespace Tumbleway.Engine;
 
 /// <summary>
-/// Turns markup into styled runs: &lt;b&gt;, &lt;i&gt;, &lt;size=75%&gt; or &lt;size=40&gt;, &lt;color=#RRGGBB&gt;
-/// (or #RRGGBBAA) and their closing tags. Anything else in angle brackets stays as text.
+/// Turns markup into styled runs: &lt;b&gt;, &lt;i&gt;, &lt;u&gt; (underlined), &lt;size=75%&gt; or &lt;size=40&gt;,
+/// &lt;color=#RRGGBB&gt; (or #RRGGBBAA), the named style &lt;style=Link&gt; (underlined, in the link colour) and
+/// their closing tags. Anything else in angle brackets stays as text.
 /// </summary>
 public static class RichText
 {
-    public static List<TextRun> Parse(string text, UIFontStyle baseStyle = UIFontStyle.Normal)
+    /// <summary>The colour of a link when the text names none of its own.</summary>
+    public static readonly Color DefaultLinkColor = new(0.45f, 0.75f, 1f, 1f);
+
+    public static List<TextRun> Parse(string text, UIFontStyle baseStyle = UIFontStyle.Normal, Color? linkColor = null)
     {
         var runs = new List<TextRun>();
         var sb = new StringBuilder();
-        int bold = 0, italic = 0;
+        var link = linkColor ?? DefaultLinkColor;
+        var st = new Styles();
         var sizes = new Stack<(float scale, float? abs)>();
         var colors = new Stack<Color>();
         var i = 0;
@@ -24,10 +29,10 @@ public static class RichText
                 var close = text.IndexOf('>', i + 1);
                 var tag = close > i ? text.AsSpan(i + 1, close - i - 1) : default;
                 // Check first, then end the run before the tag changes the style.
-                if (close > i && TryTag(tag, ref bold, ref italic, sizes, colors, apply: false))
+                if (close > i && TryTag(tag, st, link, apply: false))
                 {
                     Flush();
-                    TryTag(tag, ref bold, ref italic, sizes, colors, apply: true);
+                    TryTag(tag, st, link, apply: true);
                     i = close + 1;
                     continue;
                 }
@@ -42,29 +47,61 @@ public static class RichText
         {
             if (sb.Length == 0) return;
             var style = baseStyle;
-            if (bold > 0) style |= UIFontStyle.Bold;
-            if (italic > 0) style |= UIFontStyle.Italic;
-            var (scale, abs) = sizes.Count > 0 ? sizes.Peek() : (1f, (float?)null);
-            runs.Add(new TextRun(sb.ToString(), style, scale, abs, colors.Count > 0 ? colors.Peek() : null));
+            if (st.bold > 0) style |= UIFontStyle.Bold;
+            if (st.italic > 0) style |= UIFontStyle.Italic;
+            var (scale, abs) = st.sizes.Count > 0 ? st.sizes.Peek() : (1f, (float?)null);
+            runs.Add(new TextRun(sb.ToString(), style, scale, abs, st.colors.Count > 0 ? st.colors.Peek() : null, st.underline > 0));
             sb.Clear();
         }
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, ref int bold, ref int italic, Stack<(float, float?)> sizes, Stack<Color> colors, bool apply)
+    private sealed class Styles
     {
+        public int bold, italic, underline;
+        public readonly Stack<(float scale, float? abs)> sizes = new();
+        public readonly Stack<Color> colors = new();
+        // Each open named style: whether it pushed a colour, so its close undoes exactly what it did.
+        public readonly Stack<bool> named = new();
+    }
+
+    private static bool TryTag(ReadOnlySpan<char> tag, Styles st, Color link, bool apply)
+    {
+        var sizes = st.sizes;
+        var colors = st.colors;
         switch (tag)
         {
             case "b":
-                if (apply) bold++;
+                if (apply) st.bold++;
                 return true;
-            case "/b" when bold > 0:
-                if (apply) bold--;
+            case "/b" when st.bold > 0:
+                if (apply) st.bold--;
                 return true;
             case "i":
-                if (apply) italic++;
+                if (apply) st.italic++;
                 return true;
-            case "/i" when italic > 0:
-                if (apply) italic--;
+            case "/i" when st.italic > 0:
+                if (apply) st.italic--;
+                return true;
+            case "u":
+                if (apply) st.underline++;
+                return true;
+            case "/u" when st.underline > 0:
+                if (apply) st.underline--;
+                return true;
+            case "style=Link":
+                if (apply)
+                {
+                    st.underline++;
+                    colors.Push(link);
+                    st.named.Push(true);
+                }
+                return true;
+            case "/style" when st.named.Count > 0:
+                if (apply && st.named.Pop())
+                {
+                    st.underline--;
+                    colors.Pop();
+                }
                 return true;
             case "/size" when sizes.Count > 0:
                 if (apply) sizes.Pop();

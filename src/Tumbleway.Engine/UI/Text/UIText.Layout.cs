@@ -24,7 +24,16 @@ public sealed partial class UIText
     private IFontMetrics Fonts => layoutFonts ?? DefaultFonts;
 
     /// <summary>The runs of the text: its tags parsed, or the whole text in the base style.</summary>
-    public IReadOnlyList<TextRun> Runs => runs ??= richText ? Engine.RichText.Parse(text, fontStyle) : new List<TextRun> { new(text, fontStyle) };
+    public IReadOnlyList<TextRun> Runs => runs ??= richText ? Engine.RichText.Parse(text, fontStyle, linkColor) : new List<TextRun> { new(text, fontStyle) };
+
+    private Color? linkColor;
+
+    /// <summary>The colour of &lt;style=Link&gt; runs; the toolkit's default when none is given.</summary>
+    public Color? LinkColor
+    {
+        get => linkColor;
+        set => SetLayout(ref linkColor, value);
+    }
 
     /// <summary>The text as laid out in its current rectangle.</summary>
     public TextLayoutResult CurrentLayout
@@ -96,7 +105,7 @@ public sealed partial class UIText
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.CharIndex >= limit || g.Codepoint is ' ' or '\n' or '\t') continue;
+            if (g.CharIndex >= limit || g.Codepoint is '\n' or '\t') continue;
             var p = b.Rect.ToScreen(new Vector2(b.Min.X + g.X, top - g.Y));
             // Whole pixels at the start of each line keep glyph edges crisp.
             if (g.Line != line)
@@ -108,6 +117,13 @@ public sealed partial class UIText
             var x = roundedStart + (p.X - lineStart);
             var color = g.Color is { } c ? new Color(c.R * Tint.R, c.G * Tint.G, c.B * Tint.B, c.A * baseColor.A) : baseColor;
             var cell = new ScreenRect(x, MathF.Round(p.Y), g.Advance * scale.X, g.Size * scale.Y);
+            // An underline runs under spaces too, so a link reads as one piece.
+            if (g.Underline)
+            {
+                var thick = MathF.Max(1f, MathF.Round(g.Size * scale.Y * 0.07f));
+                b.Add(new UIDrawCommand(UIDrawKind.Rect, new ScreenRect(x, MathF.Round(p.Y + g.Size * scale.Y * 0.9f), g.Advance * scale.X, thick), b.Fade(color)));
+            }
+            if (g.Codepoint == ' ') continue;
             b.Add(new UIDrawCommand(UIDrawKind.Glyph, cell, b.Fade(color)) { Codepoint = g.Codepoint, FontSize = g.Size * scale.Y, Style = g.Style });
         }
     }

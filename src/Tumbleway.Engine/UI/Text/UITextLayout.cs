@@ -22,7 +22,7 @@ public static partial class UITextLayout
         {
             var size = run.ResolveSize(settings.FontSize);
             foreach (var rune in run.Text.EnumerateRunes())
-                if (rune.Value != '\r') cs.Add(new Styled(rune.Value, run.Style, size, run.Color));
+                if (rune.Value != '\r') cs.Add(new Styled(rune.Value, run.Style, size, run.Color, run.Underline));
         }
         result.TotalCharacters = cs.Count;
         for (var i = 0; i < cs.Count; i++)
@@ -231,10 +231,10 @@ public static partial class UITextLayout
             var c = cs[k];
             var cp = c.Codepoint;
             if (!asGiven && cp is '(' or ')' or '[' or ']' or '{' or '}' or '<' or '>') cp = Mirror(cp, Level(cs, line, k) % 2 == 1);
-            glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex));
+            glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex, c.Underline));
             x += adv[k];
         }
     }
 
-    private readonly record struct Styled(int Codepoint, UIFontStyle Style, float Size, Color? Color);
+    private readonly record struct Styled(int Codepoint, UIFontStyle Style, float Size, Color? Color, bool Underline);
 }

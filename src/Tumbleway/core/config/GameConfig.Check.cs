@@ -6,9 +6,22 @@ public sealed partial class GameConfig : IConfigChecked
     {
         foreach (var section in ConfigSections.Of(typeof(GameConfig)))
             Require(address, section.Key, Sections.Get<object?>(section.Key));
+        // Pages open in the player's browser: only https, and only a plain address for the mail.
+        CheckLink(address, "privacyUrl", privacyUrl);
+        CheckLink(address, "communityUrl", communityUrl);
+        CheckLink(address, "wishlistUrl", wishlistUrl);
+        CheckLink(address, "developerUrl", developerUrl);
+        CheckLink(address, "discordUrl", discordUrl);
+        if (feedbackAddress.Length > 0 && !WebAddress.IsMailAddress(feedbackAddress))
+            throw new ConfigAssetException(address, "feedbackAddress", "must be a plain mail address (name@host).");
         placeholderAvatars ??= new();
         placeholderFeaturedBuilders ??= new();
         placeholderFeaturedCategories ??= new();
+    }
+
+    private static void CheckLink(string address, string field, string url)
+    {
+        if (url.Length > 0 && !WebAddress.IsHttps(url)) throw new ConfigAssetException(address, field, "must be an https address.");
     }
 
     private static void Require(string address, string field, object? value)

@@ -24,6 +24,10 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
     public string wishlistUrl = "";
     public string developerUrl = "";
     public string discordUrl = "";
+
+    /// <summary>Where the feedback button's mail goes, and its subject (sent URL-encoded).</summary>
+    public string feedbackAddress = "";
+    public string feedbackSubject = "Tumbleway Feedback";
     public string courseLinkPrefix = DefaultCourseLinkPrefix;
 
     /// <summary>Addresses of avatars handed in turn to friend cards that have none.</summary>
@@ -107,7 +111,8 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
     public void OpenWishlist()
     {
         GameEvents.App.WishlistOpened.Invoke();
-        GameLoop.Current?.Platform.OpenUrl(wishlistUrl);
+        // Checked at load too; an empty address opens nothing.
+        if (WebAddress.IsHttps(wishlistUrl)) GameLoop.Current?.Platform.OpenUrl(wishlistUrl);
     }
 
     /// <summary>Forgets the current game's configuration, so that the next <see cref="Load"/> reads it afresh.</summary>

@@ -36,6 +36,12 @@ public sealed record GameOptions
         = true;
 #endif
 
+    /// <summary>
+    /// Makes the analytics sink from the data folder; none leaves the default, the JSON-lines file
+    /// there ("analytics.jsonl"). A maker that gives none sends nothing.
+    /// </summary>
+    public Func<string, IAnalyticsSink?>? AnalyticsSink { get; init; }
+
     /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
     public string? OnlineBase { get; init; }
 

@@ -1,4 +1,4 @@
-using Tumbleway.Online;
+using Tumbleway.Services;
 
 namespace Tumbleway.Data;
 
@@ -13,7 +13,7 @@ public static partial class SettingKeys
         public static readonly PrefFlag BubbleMode = new("general-bubble-mode:1", true, null, OnBubbleModeChanged);
         public static readonly PrefFlag NoCheckpoints = new("general-no-checkpoints", false, null, OnNoCheckpointsChanged);
         public static readonly PrefFlag DontRequestNotifPermission = new("general-dont-request-notif-permission:2", false);
-        public static readonly PrefFlag CourseNotifications = new("general-course-notifications:1", false, () => AccountManager.Instance?.SupportsCourseNotifications() ?? false);
+        public static readonly PrefFlag CourseNotifications = new("general-course-notifications:1", false, static () => NotificationManager.Instance?.SupportsNotifications ?? false);
 
         // Precise first-use construction, so Init decides the order.
         static General() { }

@@ -1,11 +1,9 @@
 using Tumbleway.Engine;
+using Tumbleway.Services;
 
 namespace Tumbleway.Gui;
 
-/// <summary>
-/// A button that opens a configured web page: only an https address, and only through the
-/// platform's URL opener.
-/// </summary>
+/// <summary>A button that opens a configured web page, through the game's one link check.</summary>
 public sealed class GUIButtonExtension_Url : Component
 {
     /// <summary>Read at the click, so the configuration may load after the button was made.</summary>
@@ -16,11 +14,5 @@ public sealed class GUIButtonExtension_Url : Component
         if (SceneObject.GetComponent<UIButton>() is { } button) button.Clicked += Open;
     }
 
-    private void Open()
-    {
-        if (address?.Invoke() is { } url && IsHttps(url)) GameLoop.Current?.Platform.OpenUrl(url);
-    }
-
-    public static bool IsHttps(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(uri.Host);
+    private void Open() => ExternalLinks.Open(address?.Invoke());
 }

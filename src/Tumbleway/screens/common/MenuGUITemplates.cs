@@ -17,11 +17,14 @@ public static class MenuGUITemplates
     public static readonly GUITemplate TitleSeasonCourses = new("gui/screen/title-season-courses", typeof(GUIScreen_TitleSeasonCourses));
     public static readonly GUITemplate TitleRewards = new("gui/screen/title-rewards", typeof(GUIScreen_TitleRewards));
     public static readonly GUITemplate MainMenuTabs = new("gui/piece/main-menu-tabs", typeof(GUIPiece_MainMenuTabs));
+    public static readonly GUITemplate TitleFeedback = new("gui/piece/title-feedback", typeof(GUIPiece_TitleFeedbackButton));
     public static readonly GUITemplate TitleDaily = new("gui/screen/title-daily", typeof(GUIScreen_TitleDailyCourse));
     public static readonly GUITemplate DailyStreak = new("gui/screen/daily-streak", typeof(GUIScreen_GameDailyStreak));
+    public static readonly GUITemplate DevSettings = new("gui/screen/dev-settings", typeof(GUIScreen_DevSettings));
+    public static readonly GUITemplate Survey = new("gui/screen/survey", typeof(GUIScreen_Survey));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak };
-    public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak, DevSettings, Survey };
+    public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs, TitleFeedback };
 
     public static void Register(AssetRegistry registry)
     {
@@ -35,8 +38,11 @@ public static class MenuGUITemplates
         registry.RegisterTemplate(TitleSeasonCourses.Address, p => GUIScreen_TitleSeasonCourses.Build(Parent(p)));
         registry.RegisterTemplate(TitleRewards.Address, p => GUIScreen_TitleRewards.Build(Parent(p)));
         registry.RegisterTemplate(MainMenuTabs.Address, p => GUIPiece_MainMenuTabs.Build(Parent(p)));
+        registry.RegisterTemplate(TitleFeedback.Address, p => GUIPiece_TitleFeedbackButton.Build(Parent(p)));
         registry.RegisterTemplate(TitleDaily.Address, p => GUIScreen_TitleDailyCourse.Build(Parent(p)));
         registry.RegisterTemplate(DailyStreak.Address, p => GUIScreen_GameDailyStreak.Build(Parent(p)));
+        registry.RegisterTemplate(DevSettings.Address, p => GUIScreen_DevSettings.Build(Parent(p)));
+        registry.RegisterTemplate(Survey.Address, p => GUIScreen_Survey.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

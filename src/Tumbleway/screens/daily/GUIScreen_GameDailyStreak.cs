@@ -39,7 +39,7 @@ public sealed class GUIScreen_GameDailyStreak : GUIScreen
             if (Show<GUIScreen_ClaimReward>() is { } claim && reward != null) claim.ShowDailyStreakReward(reward);
             return;
         }
-        if (NotificationManager.Instance is { } notifications && notifications.ShouldScheduleDailyCourse())
+        if (NotificationManager.Instance is { } notifications && notifications.CanAskPermission())
         {
             notifications.ShowPermissionPrompt(NotificationsTerm, next ??= OnNext);
             return;

@@ -5,6 +5,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;
+using Tumbleway.Services;
 
 namespace Tumbleway.Screens;
 
@@ -106,8 +107,8 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     private static TutorialConfig? TutorialOf(CourseGroupConfig.Stage stage) =>
         stage.unlockDelayTutorial.Length > 0 ? new TutorialConfig { key = stage.unlockDelayTutorial } : null;
 
-    // The desktop has no local notifications to offer for an unlock.
-    private static void OfferUnlockNotifications() { }
+    // The manager decides: the desktop has none to offer.
+    private static void OfferUnlockNotifications() => NotificationManager.Instance?.RequestVolumeNotifications();
 
     private void ScrollToSelection() => content?.ScrollToSelectionOnce();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
@@ -8,101 +9,120 @@ namespace Tumbleway.Screens;
 
 /// <summary>
 /// The exhibition demo's watch for an empty stand: after "demo-timeout" seconds with no input it
-/// counts down "demo-countdown" seconds on screen, then shows the attract trailer. Any input
-/// starts the wait again; while the trailer is up it does nothing.
+/// counts down "demo-countdown" seconds on screen, then shows the attract trailer. Any button,
+/// steering or action starts the wait again; while the trailer is up nothing counts. All times are
+/// unscaled, so a paused game still times out.
 /// </summary>
-[StandIn("the services' inactivity piece is not built: a plain idle watch and countdown banner")]
 public sealed class GUIPiece_DemoTimeout : GUIPiece
 {
-    public UICanvasGroup? banner;
+    public const int DefaultCountdownSeconds = 10;
+
+    public List<GUITransition> transitions = new();
+    public UIText? countdownSecondsText;
     public UIText? titleText;
-    public UIText? countdownText;
-    public UIImage? countdownBar;
+    public UIText? hintText;
 
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
-    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private bool subscribed;
+    private bool counting;
+    private float lastActivity;
+    private float countdownEnd;
+    private int shownSeconds;
+    private int timeoutSeconds;
+    private int countdownSeconds = DefaultCountdownSeconds;
 
-    private Vector2 lastPointer = new(float.NaN);
-    private int shownSecond = -1;
+    private readonly Action markActivity;
+    private readonly Action<InputDeviceKind> onButton;
+    private readonly Action<Vector3> onMove;
+    private readonly Action reloadSettings;
 
-    /// <summary>Real seconds since the last input.</summary>
-    public float IdleTime { get; private set; }
-
-    /// <summary>Whether the countdown banner is up.</summary>
-    public bool IsCountingDown => CountdownLeft > 0f;
-
-    /// <summary>Seconds the countdown has left; 0 while it has not begun.</summary>
-    public float CountdownLeft
+    public GUIPiece_DemoTimeout()
     {
-        get
-        {
-            var timeout = SettingKeys.Demo.Timeout.GetValue();
-            if (timeout <= 0 || IdleTime < timeout) return 0f;
-            return MathF.Max(0f, timeout + SettingKeys.Demo.Countdown.GetValue() - IdleTime);
-        }
+        markActivity = MarkActivity;
+        onButton = _ => MarkActivity();
+        onMove = _ => MarkActivity();
+        reloadSettings = ReloadSettings;
     }
 
-    protected override void UpdatePiece()
-    {
-        var input = GameLoop.Current?.Input;
-        if (GUIScreen.IsCurrent<GUIScreen_DemoAttractTrailer>() || (input != null && AnyInput(input)))
-            IdleTime = 0f;
-        else IdleTime += Clock.UnscaledDeltaTime;
+    /// <summary>Unscaled seconds; tests may bring their own clock.</summary>
+    public Func<float> Now { get; set; } = static () => Clock.UnscaledTime;
 
-        var timeout = SettingKeys.Demo.Timeout.GetValue();
-        var countdown = SettingKeys.Demo.Countdown.GetValue();
-        if (timeout > 0 && IdleTime >= timeout + countdown)
-        {
-            IdleTime = 0f;
-            GUIScreen.Show<GUIScreen_DemoAttractTrailer>();
-        }
-        ShowBanner(countdown);
+    public bool IsCountingDown => counting;
+
+    /// <summary>The number on the countdown; 0 while it is not counting.</summary>
+    public int ShownSeconds => counting ? shownSeconds : 0;
+
+    public int TimeoutSeconds => timeoutSeconds;
+
+    public int CountdownSeconds => countdownSeconds;
+
+    protected override void OnShow()
+    {
+        MarkActivity();
+        if (subscribed) return;
+        subscribed = true;
+        SettingKeys.Demo.Timeout.Changed += reloadSettings;
+        SettingKeys.Demo.Countdown.Changed += reloadSettings;
+        ReloadSettings();
+        if (GameLoop.Current is { } loop) loop.InputSystem.AnyButtonPressed += onButton;
+        GameEvents.Player.MoveInputChanged.Add(onMove);
+        GameEvents.Player.PlayInputPressed.Add(markActivity);
     }
 
-    /// <summary>The banner eases in while counting; its number and bar follow the seconds left.</summary>
-    private void ShowBanner(int countdown)
+    public void MarkActivity()
     {
-        var left = CountdownLeft;
-        if (banner != null)
+        lastActivity = Now();
+        if (!counting) return;
+        counting = false;
+        foreach (var t in transitions) t.Hide();
+    }
+
+    public void ReloadSettings()
+    {
+        timeoutSeconds = SettingKeys.Demo.Timeout.GetValue();
+        countdownSeconds = SettingKeys.Demo.Countdown.GetValue();
+    }
+
+    protected override void UpdatePiece() => Step();
+
+    /// <summary>One frame of the watch; allocates only when the shown number changes.</summary>
+    public void Step()
+    {
+        if (GUIScreen.IsCurrent<GUIScreen_DemoAttractTrailer>()) return;
+        var now = Now();
+        if (counting)
         {
-            var target = left > 0f ? 1f : 0f;
-            banner.Alpha += (target - banner.Alpha) * MathF.Min(1f, Clock.UnscaledDeltaTime * 10f);
-            if (MathF.Abs(banner.Alpha - target) < 0.01f) banner.Alpha = target;
-        }
-        if (left <= 0f)
-        {
-            shownSecond = -1;
+            var remaining = (int)MathF.Ceiling(countdownEnd - now);
+            if (remaining == shownSeconds) return;
+            if (remaining < 1)
+            {
+                GUIScreen.Show<GUIScreen_DemoAttractTrailer>();
+                MarkActivity();
+                return;
+            }
+            shownSeconds = remaining;
+            ShowSeconds(remaining, punch: true);
             return;
         }
-        // Texts are taken when the banner comes up, so a language change shows at the next countdown.
-        if (shownSecond < 0) LocText.SetText(titleText, "demo/timeout-title");
-        var second = (int)MathF.Ceiling(left);
-        if (second != shownSecond && countdownText != null)
-        {
-            shownSecond = second;
-            LocText.SetTextFormat(countdownText, "demo/timeout-message", second);
-        }
-        if (countdownBar != null) countdownBar.FillAmount = countdown > 0 ? left / countdown : 0f;
+        if (timeoutSeconds < 1 || now - lastActivity <= timeoutSeconds) return;
+        counting = true;
+        shownSeconds = countdownSeconds;
+        countdownEnd = now + countdownSeconds;
+        // Texts are taken when the countdown comes up, so a language change shows at the next one.
+        LocText.SetText(titleText, "demo/timeout-title");
+        LocText.SetText(hintText, "demo/timeout-hint");
+        ShowSeconds(countdownSeconds, punch: false);
+        foreach (var t in transitions) t.Show();
     }
 
-    /// <summary>Any key, button, wheel turn or pointer move counts as someone at the stand.</summary>
-    private bool AnyInput(IInputSource input)
+    private void ShowSeconds(int seconds, bool punch)
     {
-        var pointer = input.MousePosition;
-        var moved = !float.IsNaN(lastPointer.X) && Vector2.DistanceSquared(pointer, lastPointer) > 4f;
-        lastPointer = pointer;
-        if (moved || input.MouseWheel != 0f) return true;
-        if (input.IsMouseDown(MouseButton.Left) || input.IsMouseDown(MouseButton.Right)) return true;
-        foreach (var key in Keys)
-            if (key != Key.None && (input.IsKeyDown(key) || input.WasKeyPressed(key))) return true;
-        for (var pad = 0; pad < 4; pad++)
-        {
-            if (!input.IsGamepadAvailable(pad)) continue;
-            foreach (var button in PadButtons)
-                if (input.IsGamepadButtonDown(pad, button)) return true;
-            if (MathF.Abs(input.GetGamepadAxis(pad, GamepadAxis.LeftX)) > 0.3f || MathF.Abs(input.GetGamepadAxis(pad, GamepadAxis.LeftY)) > 0.3f) return true;
-        }
-        return false;
+        if (countdownSecondsText == null) return;
+        countdownSecondsText.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        var target = countdownSecondsText.Transform;
+        var tweens = GameLoop.Current?.Tweens;
+        tweens?.Kill(target);
+        target.LocalScale = Vector3.One;
+        if (punch) tweens?.Punch(() => target.LocalScale, v => target.LocalScale = v, new Vector3(0.25f), 0.3f, 10, 1f).SetTarget(target);
     }
 
     public static SceneObject Build(SceneObject parent)
@@ -111,28 +131,31 @@ public sealed class GUIPiece_DemoTimeout : GUIPiece
         o.AddComponent<UICanvas>().SortOrder = 60;
         var piece = o.AddComponent<GUIPiece_DemoTimeout>();
         var band = UIBuild.Band(o, "Banner", 0.04f, 0.2f);
-        piece.banner = band.AddComponent<UICanvasGroup>();
-        piece.banner.Alpha = 0f;
-        piece.banner.BlocksRaycasts = false;
+        band.AddComponent<UICanvasGroup>().BlocksRaycasts = false;
         var rect = band.GetComponent<UIRect>()!;
         rect.AnchorMin = new Vector2(0.5f, 0.05f);
         rect.AnchorMax = new Vector2(0.5f, 0.05f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(980f, 130f);
+        rect.SizeDelta = new Vector2(980f, 150f);
         var back = UIBuild.Panel(band, "Back", GUIStyle.Panel);
         back.Sprite = UISprites.Panel;
         back.Type = UIImageType.Sliced;
-        piece.titleText = GUIStyle.Label(band, "Title", "", 34f, 0.58f, 0.92f, GUIStyle.Gold);
-        piece.countdownText = GUIStyle.Label(band, "Countdown", "", 26f, 0.26f, 0.56f, GUIStyle.Text);
-        var track = UIBuild.Band(band, "Track", 0.08f, 0.16f);
-        var trackRect = track.GetComponent<UIRect>()!;
-        trackRect.SizeDelta = new Vector2(-80f, 0f);
-        var empty = UIBuild.Panel(track, "Empty", GUIStyle.Night.WithAlpha(0.8f));
-        empty.Sprite = UISprites.Pill;
-        empty.Type = UIImageType.Sliced;
-        piece.countdownBar = UIBuild.Panel(track, "Fill", GUIStyle.Warm);
-        piece.countdownBar.Type = UIImageType.Filled;
-        piece.countdownBar.FillMethod = UIFillMethod.Horizontal;
+        piece.titleText = GUIStyle.Label(band, "Title", "", 34f, 0.6f, 0.94f, GUIStyle.Gold);
+        piece.hintText = GUIStyle.Label(band, "Hint", "", 24f, 0.1f, 0.4f, GUIStyle.Text);
+        var number = UIControlFactory.Element(band, "Seconds", new Vector2(120f, 64f));
+        number.AnchorMin = number.AnchorMax = new Vector2(0.5f, 0.5f);
+        number.AnchoredPosition = new Vector2(0f, 2f);
+        var text = number.SceneObject.AddComponent<UIText>();
+        text.FontSize = 48f;
+        text.FontStyle = UIFontStyle.Bold;
+        text.Color = GUIStyle.Warm;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        piece.countdownSecondsText = text;
+        var fade = GUIStyle.Configure(band.AddComponent<GUITransition>(), distance: 30f, showDuration: 0.3f);
+        fade.shouldAutoShow = false;
+        fade.HideInstant();
+        piece.transitions.Add(fade);
         return o;
     }
 }

@@ -59,10 +59,17 @@ public sealed partial class GUIScreen_Settings
         screen.language.toggleGroup = langRow.AddComponent<GUIToggleGroup>();
 
         var about = Pane(content, tabs, "settings/section-info");
-        MenuBuild.Text(about, "Version", 0.1f, 0.74f, 0.9f, 0.84f, 28f, GUIStyle.TextDim).Text =
-            GameConfig.AppVersion.Length > 0 ? "Tumbleway " + GameConfig.AppVersion : "Tumbleway";
-        screen.info.playTutorialButton = MenuBuild.Button(about, "PlayTutorial", 0.32f, 0.5f, 0.68f, 0.64f, ButtonStyle.Neutral, "button/play-tutorial", 30f);
-        screen.info.resetProgressButton = MenuBuild.Button(about, "ResetProgress", 0.32f, 0.3f, 0.68f, 0.44f, ButtonStyle.Warning, "button/reset-progress", 30f);
+        MenuBuild.Text(about, "Version", 0.1f, 0.89f, 0.9f, 0.97f, 28f, GUIStyle.TextDim).SceneObject.AddComponent<GUIAppVersion>();
+        screen.info.communityButton = LinkButton(about, "Community", 0.78f, 0.87f);
+        screen.info.communityButton.SceneObject.AddComponent<GUIButtonExtension_CommunityGuidelinesLink>();
+        screen.info.privacyButton = LinkButton(about, "Privacy", 0.68f, 0.77f);
+        screen.info.privacyButton.SceneObject.AddComponent<GUIButtonExtension_PrivacyLink>();
+        screen.info.feedbackButton = MenuBuild.Button(about, "Feedback", 0.1f, 0.56f, 0.49f, 0.66f, ButtonStyle.Neutral, "button/feedback", 26f);
+        screen.info.feedbackButton.SceneObject.AddComponent<GUIButtonExtension_Feedback>();
+        screen.info.devSettingsButton = MenuBuild.Button(about, "DevSettings", 0.51f, 0.56f, 0.9f, 0.66f, ButtonStyle.Neutral, "button/dev-settings", 26f);
+        screen.info.devSettingsButton.SceneObject.AddComponent<GUIButtonExtension_DevSettings>();
+        screen.info.playTutorialButton = MenuBuild.Button(about, "PlayTutorial", 0.32f, 0.42f, 0.68f, 0.53f, ButtonStyle.Neutral, "button/play-tutorial", 28f);
+        screen.info.resetProgressButton = MenuBuild.Button(about, "ResetProgress", 0.32f, 0.27f, 0.68f, 0.38f, ButtonStyle.Warning, "button/reset-progress", 28f);
 
         GUIStyle.SlideFade(content, showDuration: 0.4f, swish: true);
         screen.background = GameGUITemplates.MenuBackdrop;
@@ -87,6 +94,23 @@ public sealed partial class GUIScreen_Settings
             size.PreferredHeight = 80f;
         }
         group.CollectToggles();
+    }
+
+    /// <summary>A wide button whose label its link component writes (no term of its own).</summary>
+    private static GUIButton LinkButton(SceneObject pane, string name, float y0, float y1)
+    {
+        var b = GUIControls.Button(pane, name, Vector2.Zero, ButtonStyle.Neutral, 24f);
+        var rect = b.SceneObject.GetComponent<UIRect>()!;
+        rect.AnchorMin = new Vector2(0.1f, y0);
+        rect.AnchorMax = new Vector2(0.9f, y1);
+        rect.SizeDelta = Vector2.Zero;
+        if (GUIControls.LabelOf(b) is { } label)
+        {
+            label.AutoSize = true;
+            label.MinSize = 12f;
+            label.MaxSize = 24f;
+        }
+        return b;
     }
 
     /// <summary>A section's tab and the pane it shows.</summary>

@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Services;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
 
@@ -44,6 +45,12 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     public sealed class InfoPane
     {
         public GUIButton? resetProgressButton;
+        public GUIButton? communityButton;
+        public GUIButton? privacyButton;
+        public GUIButton? feedbackButton;
+
+        /// <summary>Shown in debug builds and with the developer flag only.</summary>
+        public GUIButton? devSettingsButton;
         public GUIButton? playTutorialButton;
     }
 
@@ -74,6 +81,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         AddCameraPresets();
         if (toggleGroup != null) toggleGroup.CurrentToggleChanged += RefreshSelection;
         info.resetProgressButton.BindClick(OnResetProgressClicked);
+        info.devSettingsButton.BindClick(() => Show<GUIScreen_DevSettings>());
         info.playTutorialButton.BindClick(OnPlayTutorialClicked);
         if (language.toggleGroup != null)
         {
@@ -88,6 +96,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     protected override void OnShow()
     {
         if (SaveGame.IsLoaded) SaveGame.SetFlag(OpenedFlag, true);
+        info.devSettingsButton?.SceneObject.SetActive(DevTools.Allowed);
         standaloneInput.container?.SetActive(true);
         graphics.cameraPresetToggleGroup?.Refresh();
         if (standaloneInput.joystickMaxSensitivityHint != null)
@@ -137,7 +146,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
                 ?? graphics.cameraPresetToggleGroup?.Current?.SceneObject ?? base.GetInitialSelection(),
             AudioSection => volumeSlider?.slider?.SceneObject,
             LanguageSection => language.toggleGroup?.Current?.SceneObject,
-            InfoSection => info.playTutorialButton?.SceneObject ?? info.resetProgressButton?.SceneObject,
+            InfoSection => info.playTutorialButton?.SceneObject ?? info.communityButton?.SceneObject ?? info.resetProgressButton?.SceneObject,
             _ => base.GetInitialSelection(),
         };
     }

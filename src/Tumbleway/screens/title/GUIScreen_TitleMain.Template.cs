@@ -41,6 +41,7 @@ public sealed partial class GUIScreen_TitleMain
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.TitleFeedback);
         // The title music's track, named while it plays.
         screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;

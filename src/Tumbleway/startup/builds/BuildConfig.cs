@@ -5,7 +5,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Startup;
 
 /// <summary>A build whose answers come from its fields; progress hooks go to the main course group.</summary>
-public abstract class BuildConfig : BuildConfigBase, IMainCourseGroupBuild
+public abstract class BuildConfig : BuildConfigBase, IMainCourseGroupBuild, ISurveyProgressBuild
 {
     public string alias = "";
     public PlatformFlags platforms;
@@ -27,6 +27,9 @@ public abstract class BuildConfig : BuildConfigBase, IMainCourseGroupBuild
     public override string BuildType => alias;
     public override AutoLoadAsset[] AutoLoadAssets => autoLoadAssets;
     public override string TutorialCourseId => tutorialCourse;
+    public override string AnalyticsEnvironment => analyticsEnvironment;
+    public override uint SteamAppId => steamAppId;
+    public override BuildDefine[] StandaloneDefines => standaloneDefines;
     public override CutsceneConfig? TutorialCutscene => tutorialCutscene;
 
     public override void OnQuit()

@@ -30,6 +30,16 @@ public abstract partial class BuildConfigBase : DataAsset, IGameBuild
 
     public virtual bool SupportDeepLinks => true;
 
+    // Configuration values only: nothing in the running game asks for them (the desktop's analytics
+    // file records no environment, and there is no store or post-processing switch to feed).
+    public abstract string AnalyticsEnvironment { get; }
+
+    public virtual uint SteamAppId => 0;
+
+    public virtual bool EnablePostProcessing => true;
+
+    public virtual BuildDefine[] StandaloneDefines => Array.Empty<BuildDefine>();
+
     /// <summary>
     /// Quitting waits while a course loads or the current screen is still moving. Asking stops
     /// nothing: the quit handler stops the run once the quit is granted.

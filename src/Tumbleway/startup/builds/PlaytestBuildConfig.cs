@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Services;
 
 namespace Tumbleway.Startup;
 
@@ -15,6 +16,9 @@ public sealed class PlaytestBuildConfig : BuildConfig
 
     public int version = 1;
     public string[] courses = Array.Empty<string>();
+
+    /// <summary>Offered once when the player quits; none quits at once.</summary>
+    public SurveyConfig? survey;
 
     private readonly CourseScoreRecord stats = new();
 
@@ -41,11 +45,22 @@ public sealed class PlaytestBuildConfig : BuildConfig
         foreach (var id in courses) SaveGame.RemoveCourse(id);
     }
 
-    /// <summary>Every quit passes through the exit screen: the first request opens it, a request while it is fully shown is granted.</summary>
+    /// <summary>
+    /// Every quit passes through the exit screen: the first request opens it; a request while it is
+    /// fully shown offers the survey once (a submitted survey quits when its results are out), and is
+    /// granted after that.
+    /// </summary>
     public override bool CanQuit()
     {
         if (!base.CanQuit()) return false;
-        if (GUIScreen.Current is GUIScreen_PlaytestExit exit) return exit.IsIdle();
+        if (GUIScreen_Survey.Instance is { } form)
+        {
+            if (form.IsFinished) return true;
+            if (form.IsSubmitting) return false;
+            if (GUIScreen.Current == form) return true;
+        }
+        if (GUIScreen.Current is GUIScreen_PlaytestExit exit)
+            return exit.IsIdle() && !(survey != null && GUIScreen_Survey.OfferOnce(survey));
         // The exit screen ends the run it covers.
         if (Course.IsRunning) Course.StopPlay();
         GUIScreen.Show<GUIScreen_PlaytestExit>();

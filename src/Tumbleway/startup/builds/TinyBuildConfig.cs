@@ -37,6 +37,8 @@ public sealed class TinyBuildConfig : BuildConfigBase
     public override string BuildType => "TINY";
     public override bool SupportDeepLinks => false;
     public override bool ShowMenuButtonInCourse => false;
+    public override string AnalyticsEnvironment => "tiny";
+    public override bool EnablePostProcessing => false;
 
     public override bool ContainsCourse(string courseId) => courseHandle != null && courseHandle.Id == courseId;
 

@@ -1,0 +1,34 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Services;
+
+namespace Tumbleway.Gui;
+
+/// <summary>A button whose text names the privacy policy page and whose click opens it.</summary>
+public sealed class GUIButtonExtension_PrivacyLink : Component
+{
+    public const string Term = "message/privacy-policy-url";
+
+    protected override void OnCreated()
+    {
+        if (SceneObject.GetComponent<UIButton>() is { } button) button.Clicked += () => ExternalLinks.Open(GameConfig.Instance?.privacyUrl);
+    }
+
+    private string? shownLanguage;
+    private string? shownUrl;
+
+    // Taken each time it is enabled, and again when the language or the address changed since.
+    protected override void OnEnabled() => Refresh();
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(shownLanguage, LocalisationPackage.CurrentLanguageCode) || !ReferenceEquals(shownUrl, GameConfig.Instance?.privacyUrl)) Refresh();
+    }
+
+    private void Refresh()
+    {
+        shownLanguage = LocalisationPackage.CurrentLanguageCode;
+        shownUrl = GameConfig.Instance?.privacyUrl;
+        LinkText.Show(SceneObject, Term, shownUrl);
+    }
+}

@@ -1,0 +1,40 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Services;
+
+/// <summary>
+/// The one check before anything reaches the platform's URL opener: https pages with a host, and the
+/// configured feedback mail. Every link button, prompt link and the wishlist go through it.
+/// </summary>
+public static class ExternalLinks
+{
+    public static bool IsHttps(string? url) => WebAddress.IsHttps(url);
+
+    public static bool IsMailAddress(string? address) => WebAddress.IsMailAddress(address);
+
+    /// <summary>The feedback mail link: the address and the subject, URL-encoded.</summary>
+    public static string FeedbackMailto(string address, string subject) => "mailto:" + address + "?subject=" + Uri.EscapeDataString(subject);
+
+    /// <summary>The configured feedback link; empty when none is configured.</summary>
+    public static string ConfiguredFeedback =>
+        GameConfig.Instance is { } c && IsMailAddress(c.feedbackAddress) ? FeedbackMailto(c.feedbackAddress, c.feedbackSubject) : "";
+
+    public static bool IsAllowed(string? url)
+    {
+        if (IsHttps(url)) return true;
+        var feedback = ConfiguredFeedback;
+        return feedback.Length > 0 && url == feedback;
+    }
+
+    /// <summary>Opens the link when it passes; false (and a warning naming only its scheme) when refused.</summary>
+    public static bool Open(string? url)
+    {
+        if (!IsAllowed(url))
+        {
+            Debug.LogWarningFormat("Refused to open a link ({0})", Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Scheme : "not an address");
+            return false;
+        }
+        return GameLoop.Current?.Platform.OpenUrl(url!) == true;
+    }
+}
