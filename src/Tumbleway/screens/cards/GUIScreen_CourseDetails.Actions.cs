@@ -48,9 +48,9 @@ public sealed partial class GUIScreen_CourseDetails
         deleteButton.SetActiveSafe(!revertable && course.CanDelete);
         revertButton.SetActiveSafe(revertable);
         copyButton.SetActiveSafe(course.CanCopy);
-        // Editing and the share screen belong to the editor and the online share, not in this build.
+        // Editing belongs to the editor, not in this build.
         editButton.SetActiveSafe(false);
-        shareButton.SetActiveSafe(false);
+        shareButton.SetActiveSafe(course.CanShare);
     }
 
     protected override void OnStart() => Bind();
@@ -64,6 +64,7 @@ public sealed partial class GUIScreen_CourseDetails
         deleteButton.BindClick(OnDeleteClicked);
         revertButton.BindClick(OnRevertClicked);
         copyButton.BindClick(OnCopyClicked);
+        shareButton.BindClick(OnShareClicked);
         playButton.BindClick(OnPlayClicked);
         bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, _ => RefreshModifierLabel());
         noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints, _ => RefreshModifierLabel());
@@ -137,5 +138,10 @@ public sealed partial class GUIScreen_CourseDetails
     private void OnCopyClicked()
     {
         if (course != null) CourseManager.Instance?.DuplicateCourse(course);
+    }
+
+    private void OnShareClicked()
+    {
+        if (course is { CanShare: true }) Online.GUIScreen_CourseShare.ShareOrOpen(course);
     }
 }

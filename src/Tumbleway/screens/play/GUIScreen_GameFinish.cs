@@ -32,6 +32,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         if (editButton != null) editButton.Clicked += OnEdit;
         if (difficultyButton != null) difficultyButton.Clicked += OnDifficulty;
         if (restartButton != null) restartButton.Clicked += OnRestart;
+        if (shareButton != null) shareButton.Clicked += OnShare;
     }
 
     protected override void OnShow()
@@ -59,8 +60,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         }
         SetActive(restartButton, !tutorialCourse);
         SetActive(difficultyButton, !tutorialCourse);
-        // The result share screen is not built yet.
-        SetActive(shareButton, false);
+        SetActive(shareButton, !tutorialCourse && Course.Instance?.Handle != null);
     }
 
     private static void SetActive(Component? c, bool on) => c?.SceneObject.SetActive(on);
@@ -112,4 +112,6 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Finish);
 
     public void OnRestart() => Course.Instance?.EndRun(false, false);
+
+    public void OnShare() => Show<GUIScreen_CourseResultShare>();
 }

@@ -76,8 +76,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
             SetActive(restartButton, course.PlayMode != CoursePlayMode.Party);
             // The editor's screens are not built: no way into them from here.
             SetActive(editButton, false);
-            // Own courses share through the share screen, which is not built.
-            SetActive(shareButton, entry is { CanShare: true } && course.Data is { IsOwnCourse: false });
+            SetActive(shareButton, entry is { CanShare: true });
             SetActive(difficultyButton, normal && course.Data is { header.variants.Count: > 0 });
             SetActive(menuButton, GameConfig.Build?.ShowMenuButtonInCourse ?? true);
         }
@@ -128,6 +127,6 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnShare()
     {
-        if (Course.Instance?.Handle is { } entry && CourseManager.Instance is { } manager) manager.ShareCourseLink(entry.Id);
+        if (Course.Instance?.Handle is { CanShare: true } entry) Online.GUIScreen_CourseShare.ShareOrOpen(entry);
     }
 }

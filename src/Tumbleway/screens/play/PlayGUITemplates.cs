@@ -12,13 +12,14 @@ public static class PlayGUITemplates
     public static readonly GUITemplate Pause = new("gui/screen/game-pause", typeof(GUIScreen_GamePause));
     public static readonly GUITemplate KeepPlaying = new("gui/screen/game-keep-playing", typeof(GUIScreen_GameKeepPlaying));
     public static readonly GUITemplate Difficulty = new("gui/screen/game-difficulty", typeof(GUIScreen_GameDifficulty));
+    public static readonly GUITemplate ResultShare = new("gui/screen/course-result-share", typeof(GUIScreen_CourseResultShare));
 
     public static readonly GUITemplate PlaytestFinish = new("gui/screen/playtest-finish", typeof(GUIScreen_PlaytestFinish));
     public static readonly GUITemplate LearnToPlay = new("gui/piece/learn-to-play", typeof(GUIPiece_LearnToPlayPopup));
     public static readonly GUITemplate DemoAttractTrailer = new("gui/screen/demo-attract-trailer", typeof(GUIScreen_DemoAttractTrailer));
     public static readonly GUITemplate DemoTimeout = new("gui/piece/demo-timeout", typeof(GUIPiece_DemoTimeout));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, PlaytestFinish, DemoAttractTrailer };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, ResultShare, PlaytestFinish, DemoAttractTrailer };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay, DemoTimeout };
 
     public static void Register(AssetRegistry registry)
@@ -26,6 +27,7 @@ public static class PlayGUITemplates
         registry.RegisterTemplate(Pause.Address, p => GUIScreen_GamePause.Build(Parent(p)));
         registry.RegisterTemplate(KeepPlaying.Address, p => GUIScreen_GameKeepPlaying.Build(Parent(p)));
         registry.RegisterTemplate(Difficulty.Address, p => GUIScreen_GameDifficulty.Build(Parent(p)));
+        registry.RegisterTemplate(ResultShare.Address, p => GUIScreen_CourseResultShare.Build(Parent(p)));
         registry.RegisterTemplate(PlaytestFinish.Address, p => GUIScreen_PlaytestFinish.Build(Parent(p)));
         registry.RegisterTemplate(LearnToPlay.Address, p => GUIPiece_LearnToPlayPopup.Build(Parent(p)));
         registry.RegisterTemplate(TutorialPopup.Address, p => GUIPiece_TutorialPopup.Build(Parent(p)));
