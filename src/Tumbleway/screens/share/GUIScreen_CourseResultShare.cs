@@ -149,18 +149,7 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
     {
         try
         {
-            var picture = StylePicture.Capture(target);
-            var folder = ShareFolder;
-            var path = Path.Combine(folder, NewFileName());
-            await Task.Run(() =>
-            {
-                var bytes = ThumbnailJpeg.Encode(picture, ThumbnailJpeg.Quality);
-                Directory.CreateDirectory(folder);
-                var temporary = path + ".tmp";
-                File.WriteAllBytes(temporary, bytes);
-                File.Move(temporary, path, true);
-            });
-            picture.Destroy();
+            var path = await WritePictureAsync(target, ShareFolder);
             LastPicturePath = path;
             if (ShareSheet.SharePicture(path) != null && Courses.Course.Instance?.Handle is { } handle)
                 GameEvents.Course.CourseImageShared.Invoke(handle);
@@ -170,6 +159,32 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
             Debug.LogWarningFormat("The result picture could not be shared: {0}", e.Message);
             ShareSheet.SharingFailed();
         }
+    }
+
+    /// <summary>
+    /// Reads the target back now and writes it as a JPEG of quality 75 on a worker, whole or not at all;
+    /// the file's path once written.
+    /// </summary>
+    public static async Task<string> WritePictureAsync(Texture target, string folder)
+    {
+        var picture = StylePicture.Capture(target);
+        var path = Path.Combine(folder, NewFileName());
+        try
+        {
+            await Task.Run(() =>
+            {
+                var bytes = ThumbnailJpeg.Encode(picture, ThumbnailJpeg.Quality);
+                Directory.CreateDirectory(folder);
+                var temporary = path + ".tmp";
+                File.WriteAllBytes(temporary, bytes);
+                File.Move(temporary, path, true);
+            });
+        }
+        finally
+        {
+            picture.Destroy();
+        }
+        return path;
     }
 
     /// <summary>Waits for a picture share that is under way; for tests and the exit.</summary>
