@@ -19,8 +19,10 @@ public static class MenuGUITemplates
     public static readonly GUITemplate MainMenuTabs = new("gui/piece/main-menu-tabs", typeof(GUIPiece_MainMenuTabs));
     public static readonly GUITemplate TitleDaily = new("gui/screen/title-daily", typeof(GUIScreen_TitleDailyCourse));
     public static readonly GUITemplate DailyStreak = new("gui/screen/daily-streak", typeof(GUIScreen_GameDailyStreak));
+    public static readonly GUITemplate TitleClub = new("gui/screen/title-club", typeof(GUIScreen_TitleClub));
+    public static readonly GUITemplate LoadSharedCourse = new("gui/screen/load-shared-course", typeof(GUIScreen_LoadSharedCourse));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak, TitleClub, LoadSharedCourse };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs };
 
     public static void Register(AssetRegistry registry)
@@ -37,6 +39,8 @@ public static class MenuGUITemplates
         registry.RegisterTemplate(MainMenuTabs.Address, p => GUIPiece_MainMenuTabs.Build(Parent(p)));
         registry.RegisterTemplate(TitleDaily.Address, p => GUIScreen_TitleDailyCourse.Build(Parent(p)));
         registry.RegisterTemplate(DailyStreak.Address, p => GUIScreen_GameDailyStreak.Build(Parent(p)));
+        registry.RegisterTemplate(TitleClub.Address, p => GUIScreen_TitleClub.Build(Parent(p)));
+        registry.RegisterTemplate(LoadSharedCourse.Address, p => GUIScreen_LoadSharedCourse.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -36,6 +36,8 @@ public sealed class GUICourseCardGroup : Component
     private bool bound;
 
     public string? Category { get; private set; }
+    public string TitleTerm => titleTerm;
+    public string SubtitleTerm => subtitleTerm;
     public ClubCourseGroupData? ClubGroup { get; private set; }
     public IReadOnlyList<ICourseHandle> Courses => courses;
     public bool IsShown { get; private set; }

@@ -9,7 +9,7 @@ public sealed partial class GUIPiece_MainMenuTabs
 {
     public static readonly Vector2 TabSize = new(210f, 74f);
 
-    /// <summary>The tab row across the top; Club leads to a screen not in this build and is left out.</summary>
+    /// <summary>The tab row across the top.</summary>
     public static SceneObject Build(SceneObject parent)
     {
         var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.89f, 0.8f, 0.985f);
@@ -24,7 +24,7 @@ public sealed partial class GUIPiece_MainMenuTabs
         piece.tabButtons.Add(Tab(row, MainTabKind.Stash, "tab/stash", "icon-chest", GameGUITemplates.TitleStash, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.MakeIt, "tab/build", "icon-plus", MenuGUITemplates.TitleBuild, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.BreakIt, "tab/play", "icon-flag", GameGUITemplates.Title, shown: true));
-        piece.tabButtons.Add(Tab(row, MainTabKind.Club, "tab/club", "icon-globe", null, shown: false));
+        piece.tabButtons.Add(Tab(row, MainTabKind.Club, "tab/club", "icon-globe", MenuGUITemplates.TitleClub, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.News, "tab/news", "icon-mail", MenuGUITemplates.TitleNews, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.Settings, "tab/settings", "icon-info", MenuGUITemplates.Settings, shown: true));
         GUIStyle.SlideFade(content, distance: -24f, showDuration: 0.35f);
