@@ -100,6 +100,10 @@ public sealed class GUIScreen_CourseShare : GUIScreen, IThumbnailRequester, IQue
     /// <summary>Changes since the last share: the service holds another version of the course.</summary>
     public static bool HasUnsharedChanges(ICourseHandle handle) => handle is CourseSaveHandle { CanRevert: true };
 
+    /// <summary>Which rows show: share without changes, share-changes with them, publish without changes unless published.</summary>
+    public static (bool Share, bool ShareChanges, bool Publish) Rows(bool changes, CourseVisibilityLevel? visibility) =>
+        (!changes, changes, !changes && visibility != CourseVisibilityLevel.Published);
+
     public static CourseVisibilityLevel? VisibilityOf(ICourseHandle handle) =>
         handle.OnlineStatus is { } status ? (CourseVisibilityLevel)(sbyte)status : null;
 
@@ -122,10 +126,10 @@ public sealed class GUIScreen_CourseShare : GUIScreen, IThumbnailRequester, IQue
             if (visibilityBanner != null) visibilityBanner.Color = style.colour;
             if (visibilityImage != null) visibilityImage.Sprite = style.iconSprite;
         }
-        var changes = HasUnsharedChanges(course);
-        shareContainer?.SetActive(!changes);
+        var (share, changes, publish) = Rows(HasUnsharedChanges(course), visibility);
+        shareContainer?.SetActive(share);
         shareChangesContainer?.SetActive(changes);
-        publishContainer?.SetActive(!changes && visibility != CourseVisibilityLevel.Published);
+        publishContainer?.SetActive(publish);
         SetCourseQuery(CourseListRequest.Get(record.courseId));
     }
 

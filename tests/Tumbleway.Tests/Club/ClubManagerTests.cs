@@ -45,11 +45,11 @@ public sealed class ClubManagerTests
     public void AFetchedDocumentSetsTheNextFetchByTheHeldDaysEnd(string fetchAt, string earliest, string latest)
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily(f.Catalogue, "2024-05-01T02:00:00+02:00"));
+        f.WriteCache(Daily("2024-05-01T02:00:00+02:00"));
         f.Now = Utc(fetchAt);
         f.Manager.Initialise();
         Assert.Equal(Utc("2024-05-01T00:00:00Z"), f.Manager.GetToday());
-        f.Answer(Daily(f.Catalogue, "2024-05-02T00:00:00Z", 2));
+        f.Answer(Daily("2024-05-02T00:00:00Z", 2));
         Assert.Equal(Utc("2024-05-02T00:15:00Z"), f.Manager.DayEndTime);
         Assert.InRange(f.Manager.NextRefreshTime, Utc(earliest), Utc(latest));
         Assert.Equal(ClubTestData.Id(2), f.Manager.DailyCourse!.Id);
@@ -69,7 +69,7 @@ public sealed class ClubManagerTests
         f.Now = Utc("2024-05-01T23:30:00Z");
         f.Manager.Initialise();
         Assert.Null(f.Manager.Club);
-        f.Answer(Daily(f.Catalogue, "2024-05-01T00:00:00Z"));
+        f.Answer(Daily("2024-05-01T00:00:00Z"));
         Assert.Equal(Utc("2024-05-02T00:15:00Z"), f.Manager.DayEndTime);
         Tumbleway.Core.GameConfig.Online.clubDefaultData = "club/default";
     }
@@ -99,7 +99,7 @@ public sealed class ClubManagerTests
     public void AGoodCacheFileWinsOverTheDefault()
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily(f.Catalogue, "2024-05-01T00:00:00Z", 7));
+        f.WriteCache(Daily("2024-05-01T00:00:00Z", 7));
         f.Manager.Initialise();
         Assert.Equal(ClubTestData.Id(7), f.Manager.DailyCourse!.Id);
         Assert.Equal(DateTime.MaxValue, f.Manager.DayEndTime);
@@ -130,7 +130,7 @@ public sealed class ClubManagerTests
     {
         using var f = new ClubFixture();
         f.Manager.Initialise();
-        var entry = Entry(f.Catalogue, "daily", 3);
+        var entry = Entry("daily", 3);
         entry.Remove("course");
         f.Answer(Document("2024-05-01T00:00:00Z", new[] { "daily" }, Array.Empty<string>(), new[] { entry }));
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
@@ -141,7 +141,7 @@ public sealed class ClubManagerTests
     public void UpdateRequiredPutsTheDefaultBackDeletesTheCacheAndStopsFetching()
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily(f.Catalogue, "2024-05-01T00:00:00Z", 7));
+        f.WriteCache(Daily("2024-05-01T00:00:00Z", 7));
         f.Manager.Initialise();
         f.Fail(ClubManager.UpdateRequiredCode);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
@@ -171,7 +171,7 @@ public sealed class ClubManagerTests
     {
         using var f = new ClubFixture();
         f.Manager.Initialise();
-        f.Answer(Daily(f.Catalogue, "2024-05-01T00:00:00Z", 5), apply: false);
+        f.Answer(Daily("2024-05-01T00:00:00Z", 5), apply: false);
         Assert.Equal(1, f.Received);
         Assert.True(f.Manager.HasPendingClubId);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
@@ -189,7 +189,7 @@ public sealed class ClubManagerTests
         File.Delete(f.CachePath);
         Directory.CreateDirectory(f.CachePath);
         var changed = f.Changed;
-        f.Answer(Daily(f.Catalogue, "2024-05-01T00:00:00Z", 9));
+        f.Answer(Daily("2024-05-01T00:00:00Z", 9));
         Assert.Equal(ClubTestData.Id(9), f.Manager.DailyCourse!.Id);
         Assert.Equal(changed + 1, f.Changed);
         Assert.True(f.Catalogue.Logs.Count("club cache") > 0);
@@ -203,7 +203,7 @@ public sealed class ClubManagerTests
     {
         using var f = new ClubFixture();
         f.Manager.Initialise();
-        f.Answer(Document("2024-05-01T00:00:00Z", new[] { category }, Array.Empty<string>(), new[] { Entry(f.Catalogue, category, 4) }));
+        f.Answer(Document("2024-05-01T00:00:00Z", new[] { category }, Array.Empty<string>(), new[] { Entry(category, 4) }));
         Assert.Equal(daily, f.Manager.HasDailyCourse);
     }
 
@@ -222,7 +222,7 @@ public sealed class ClubManagerTests
     public void TheTimeLeftCountsToTheHeldDaysEndInUtc()
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily(f.Catalogue, "2024-05-01T03:00:00+03:00"));
+        f.WriteCache(Daily("2024-05-01T03:00:00+03:00"));
         f.Now = Utc("2024-05-01T18:53:00Z");
         f.Manager.Initialise();
         Assert.Equal("5h 7m", f.Manager.GetDailyTimeLeftText());
@@ -232,7 +232,7 @@ public sealed class ClubManagerTests
     public void TheDailyRefreshIsDueOnlyWhileFetchingADayLater()
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily(f.Catalogue, "2024-05-01T00:00:00Z"));
+        f.WriteCache(Daily("2024-05-01T00:00:00Z"));
         f.Now = Utc("2024-05-02T00:30:00Z");
         f.Manager.Initialise();
         Assert.True(f.Manager.IsDailyRefreshDue);

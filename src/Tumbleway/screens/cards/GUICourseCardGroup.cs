@@ -31,7 +31,7 @@ public sealed class GUICourseCardGroup : Component
     private string subtitleTerm = "";
     private Comparison<GUICourseCard>? comparison;
     private bool showDiscord;
-    private readonly List<ICourseHandle> courses = new();
+    private List<ICourseHandle> courses = new();
     private CourseQueryList? queryBinding;
     private bool bound;
 
@@ -43,6 +43,14 @@ public sealed class GUICourseCardGroup : Component
     public bool IsShown { get; private set; }
 
     protected override void Start() => Bind();
+
+    // Each copy of a template has its own cards and courses.
+    protected override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        courseEntries = new GUIElementList(map.Get(courseEntries.template));
+        courses = new List<ICourseHandle>();
+    }
 
     private void Bind()
     {

@@ -45,12 +45,18 @@ public sealed class GUIClubTab_Friends : GUIClubTab
     public override void Refresh(bool force)
     {
         if (notAvailableContent is { ActiveSelf: true }) return;
+        Fill(Source());
+    }
+
+    /// <summary>Lists the courses by author or as course cards, as the filter says.</summary>
+    public void Fill(IReadOnlyList<ICourseHandle> source)
+    {
         courseEntries.ReleaseAll();
         friendCardEntries.ReleaseAll();
-        if (ByAuthor) Group(Source());
+        if (ByAuthor) Group(source);
         else
         {
-            foreach (var course in Source())
+            foreach (var course in source)
                 if (course.Data != null && course.SaveData != null) courseEntries.Add<GUICourseCard>().Setup(course, null, false, true);
             courseEntries.SortActive<GUICourseCard>(GUICourseCard.CompareByTimestamp);
         }

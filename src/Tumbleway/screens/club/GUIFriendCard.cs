@@ -16,7 +16,7 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     public GUIButton? button;
     public List<string> courseIds = new();
 
-    private readonly List<ICourseHandle> courses = new();
+    private List<ICourseHandle> courses = new();
     private bool bound;
 
     public string UserId { get; private set; } = "";
@@ -27,6 +27,14 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     public IReadOnlyList<ICourseHandle> Courses => courses;
 
     protected override void Start() => Bind();
+
+    // Each copy of a template has its own courses.
+    protected override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        courses = new List<ICourseHandle>();
+        courseIds = new List<string>();
+    }
 
     private void Bind()
     {
