@@ -121,6 +121,17 @@ public sealed class GUIScreen_TitleClub : GUIScreen
         var friends = ClubFriendsBuild.Build(friendsPane);
         screen.tabs = new GUIClubTab[] { featured, search, friends };
 
+        // The way to the community's chat server and the online permission, below the tabs.
+        var community = MenuBuild.Button(content, "Community", 0.04f, 0.005f, 0.2f, 0.035f, ButtonStyle.Special, "button/community", 20f);
+        community.SceneObject.AddComponent<GUIButtonExtension_Discord>();
+        var permission = MenuBuild.Button(content, "Permission", 0.22f, 0.005f, 0.42f, 0.035f, ButtonStyle.Neutral, "", 20f);
+        var permissionIcon = MenuBuild.Area(permission.SceneObject, "Icon", 0.03f, 0.1f, 0.18f, 0.9f).AddComponent<UIImage>();
+        permissionIcon.RaycastTarget = false;
+        permissionIcon.SceneObject.AddComponent<UIAspectRatioFitter>();
+        var extension = permission.SceneObject.AddComponent<GUIButtonExtension_Permission>();
+        extension.image = permissionIcon;
+        extension.text = GUIControls.LabelOf(permission);
+
         var gridObject = MenuBuild.Area(content, "LoadingGrid", 0.03f, 0.04f, 0.97f, 0.78f);
         var grid = gridObject.AddComponent<GUILoadingGrid>();
         grid.gridMaterial = LoadingGridShader.CreateMaterial(Color.Lerp(GUIStyle.Accent, Color.White, 0.35f));
