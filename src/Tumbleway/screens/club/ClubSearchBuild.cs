@@ -26,14 +26,24 @@ public static class ClubSearchBuild
         highlight.SceneObject.SetActive(false);
 
         var status = MenuBuild.Area(available, "Status", 0.1f, 0.74f, 0.9f, 0.85f);
-        var error = Line(status, "Error", "club/search-invalid", GUIStyle.Warm);
+        var invalid = Line(status, "Invalid", "club/search-invalid", GUIStyle.Warm);
+        // The field's own mark that the text found nothing.
+        var errorIcon = MenuBuild.Area(inputRow, "Error", 0.76f, 0.15f, 0.83f, 0.85f).AddComponent<UIImage>();
+        errorIcon.Sprite = GUISprites.Find("sprite/icon-cross");
+        errorIcon.Color = GUIStyle.Warm;
+        errorIcon.RaycastTarget = false;
+        errorIcon.SceneObject.AddComponent<UIAspectRatioFitter>();
+        errorIcon.SceneObject.SetActive(false);
+        var error = errorIcon.SceneObject;
         var notFound = Line(status, "NotFound", "club/course-not-found", GUIStyle.Warm);
         var offline = Line(status, "OnlineOff", OnlineError.OnlineOffTerm, GUIStyle.TextDim);
         var notLoggedIn = MenuBuild.Area(status, "NotLoggedIn", 0f, 0f, 1f, 1f);
         MenuBuild.Text(notLoggedIn, "Label", 0f, 0f, 0.7f, 1f, 24f, GUIStyle.TextDim, TextAnchor.MiddleRight).SceneObject.AddComponent<LocTextTerm>().term = "club/not-logged-in";
         var login = MenuBuild.Button(notLoggedIn, "SignIn", 0.72f, 0.05f, 0.98f, 0.95f, ButtonStyle.Continue, "button/sign-in", 22f);
 
-        MenuBuild.Text(available, "Downloaded", 0.03f, 0.66f, 0.6f, 0.73f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = "club/downloaded";
+        var downloaded = MenuBuild.Text(available, "Downloaded", 0.03f, 0.66f, 0.6f, 0.73f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft);
+        downloaded.SceneObject.AddComponent<LocTextTerm>().term = "club/downloaded";
+        tab.downloadedLabel = downloaded.SceneObject;
         var (view, grid) = MenuBuild.CardScroll(available, "Courses", 0.02f, 0.02f, 0.98f, 0.65f, GUICourseCard.TemplateSize, false, 1);
         var card = GUICourseCard.BuildTemplate(grid);
         card.SceneObject.SetActive(false);
@@ -49,6 +59,7 @@ public static class ClubSearchBuild
         tab.scrollRect = view;
         tab.searchClearButton = clear;
         tab.errorIndicator = error;
+        tab.invalidCodeObject = invalid;
         tab.courseNotFoundObject = notFound;
         tab.notLoggedInObject = notLoggedIn;
         tab.onlineOffObject = offline;

@@ -16,6 +16,7 @@ public sealed class GUIClubTab_Featured : GUIClubTab
     public const string TutorialKey = "club-featured";
     public const float LoadingGraceSeconds = 2f;
     public const float StaggerSeconds = 0.1f;
+    public static readonly Vector2 DesignSize = new(2000f, 1140f);
 
     public SceneObject? content;
     public GUIScrollRectAutoScroll? topAutoScroll, bottomAutoScroll, bottomAutoScroll2;
@@ -157,14 +158,14 @@ public sealed class GUIClubTab_Featured : GUIClubTab
         var rect = inner.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(1800f, 1140f);
-        rect.Scale = new Vector2(0.74f, 0.74f);
-        var (top, topGrid) = Row(inner, "FeatureCards", 0f, 400f, GUIFeatureCard.TemplateSize);
+        rect.SizeDelta = DesignSize;
+        inner.AddComponent<GUIScaleToFit>().designSize = DesignSize;
+        var (top, topGrid) = Row(inner, "FeatureCards", 0f, 392f, GUIFeatureCard.TemplateSize);
         var cardTemplate = GUIFeatureCard.BuildTemplate(topGrid);
         cardTemplate.SceneObject.SetActive(false);
-        var (row1, grid1) = Row(inner, "Groups", 400f, 770f, ClubGroupTemplate.Size);
+        var (row1, grid1) = Row(inner, "Groups", 392f, 766f, ClubGroupTemplate.Size);
         var group1 = ClubGroupTemplate.Build(grid1);
-        var (row2, grid2) = Row(inner, "Groups2", 770f, 1140f, ClubGroupTemplate.Size);
+        var (row2, grid2) = Row(inner, "Groups2", 766f, 1140f, ClubGroupTemplate.Size);
         var group2 = ClubGroupTemplate.Build(grid2);
         tab.content = inner;
         tab.featureCardEntries.template = cardTemplate;

@@ -19,7 +19,7 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
     public UIInputField? searchInput;
     public UIScrollView? scrollRect;
     public GUIButton? searchClearButton, loginButton;
-    public SceneObject? errorIndicator, courseNotFoundObject, notLoggedInObject, onlineOffObject;
+    public SceneObject? errorIndicator, courseNotFoundObject, notLoggedInObject, onlineOffObject, downloadedLabel, invalidCodeObject;
 
     private readonly List<ICourseHandle> downloaded = new();
     private CourseListRequest? request;
@@ -42,6 +42,7 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
         if (searchInput != null) searchInput.ValueChanged += OnTextChanged;
         searchClearButton.BindClick(Clear);
         errorIndicator?.SetActive(false);
+        invalidCodeObject?.SetActive(false);
         searchClearButton?.SceneObject.SetActive(false);
         courseNotFoundObject?.SetActive(false);
         notLoggedInObject?.SetActive(false);
@@ -75,9 +76,12 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
             return;
         }
         var id = CourseIdUtils.NormaliseCourseCode(text);
+        invalidCodeObject?.SetActive(id == null);
         if (id == null)
         {
             SetRequest(null);
+            courseEntries.ReleaseAll();
+            downloadedLabel?.SetActive(false);
             errorIndicator?.SetActive(true);
             LoadingGrid?.SetVisible(false);
             courseNotFoundObject?.SetActive(false);
@@ -97,6 +101,7 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
         }
         LoadingGrid?.SetVisible(true);
         courseEntries.ReleaseAll();
+        downloadedLabel?.SetActive(false);
         SetRequest(CourseListRequest.Get(id));
     }
 
@@ -141,11 +146,13 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
     public void ShowCourse(ICourseHandle course)
     {
         errorIndicator?.SetActive(false);
+        invalidCodeObject?.SetActive(false);
         SetRequest(null);
         courseNotFoundObject?.SetActive(false);
         notLoggedInObject?.SetActive(false);
         LoadingGrid?.SetVisible(false);
         courseEntries.ReleaseAll();
+        downloadedLabel?.SetActive(false);
         courseEntries.Add<GUICourseCard>().Setup(course, null, false, true);
     }
 
@@ -159,6 +166,7 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
     public void ShowDownloaded()
     {
         errorIndicator?.SetActive(false);
+        invalidCodeObject?.SetActive(false);
         SetRequest(null);
         courseNotFoundObject?.SetActive(false);
         notLoggedInObject?.SetActive(false);
@@ -166,6 +174,7 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
         downloaded.Clear();
         if (CourseManager.Instance is { } manager) downloaded.AddRange(NewestDownloaded(manager.CachedCourses));
         courseEntries.ReleaseAll();
+        downloadedLabel?.SetActive(true);
         foreach (var entry in downloaded) courseEntries.Add<GUICourseCard>().Setup(entry, null, false, true);
         if (scrollRect != null) scrollRect.HorizontalNormalizedPosition = 0f;
     }
