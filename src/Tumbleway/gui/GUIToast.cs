@@ -80,6 +80,7 @@ public sealed class GUIToast : Singleton<GUIToast>
         box.SizeDelta = new Vector2(0f, 64f);
         var back = UIBuild.Panel(boxObject, "Back", GUIStyle.Night.WithAlpha(0.94f));
         back.Sprite = UISprites.Pill;
+        back.Type = UIImageType.Sliced;
         back.RaycastTarget = false;
         var label = UIBuild.Text(boxObject, "Text", "", 26f, 0f, 1f, GUIStyle.Text);
         var labelRect = label.SceneObject.GetComponent<UIRect>()!;
