@@ -147,13 +147,15 @@ public sealed class ClubManager : Singleton<ClubManager>
 
     private void LoadCached()
     {
+        WaitForCacheWork();
         if (cachePath.Length > 0 && File.Exists(cachePath))
         {
             var text = ReadCacheFile(cachePath);
             if (text != null)
             {
                 pendingText = text;
-                if (ApplyPending(true)) return;
+                // Read from the cache file itself: writing it back would change nothing.
+                if (ApplyPending(true, false)) return;
             }
             // An unreadable cache is replaced by the default, as a missing one is.
             Debug.LogWarningFormat("The club cache {0} cannot be read; the default club is used", cachePath);
@@ -186,7 +188,9 @@ public sealed class ClubManager : Singleton<ClubManager>
         return config?.LoadClubDefaultText();
     }
 
-    private bool ApplyPending(bool fromCache)
+    private bool ApplyPending(bool fromCache) => ApplyPending(fromCache, true);
+
+    private bool ApplyPending(bool fromCache, bool save)
     {
         Debug.Assert(HasPendingData, "Applying club data without text");
         var text = pendingText;
@@ -214,27 +218,75 @@ public sealed class ClubManager : Singleton<ClubManager>
             PrefsStore.SetString(FetchTimeKey, FormatFetchTime(nextRefreshTime));
         }
         club = parsed;
-        SaveCache(text);
+        if (save) SaveCache(text);
         DailyEntry = parsed.content.courses.Find(IsDailyEntry);
         GameEvents.Club.ClubDataChanged.Invoke();
         return true;
     }
 
+    /// <summary>
+    /// Writes the cache on a worker, after any write or delete before it; a failure is logged on the
+    /// main loop and changes nothing else (the document is in place all the same).
+    /// </summary>
     private void SaveCache(string text)
     {
         if (cachePath.Length == 0) return;
-        var bytes = new byte[2 + Encoding.Unicode.GetByteCount(text)];
-        bytes[0] = 0xFF;
-        bytes[1] = 0xFE;
-        Encoding.Unicode.GetBytes(text, 0, text.Length, bytes, 2);
+        var path = cachePath;
+        QueueFileWork(() =>
+        {
+            var bytes = new byte[2 + Encoding.Unicode.GetByteCount(text)];
+            bytes[0] = 0xFF;
+            bytes[1] = 0xFE;
+            Encoding.Unicode.GetBytes(text, 0, text.Length, bytes, 2);
+            DefaultFileManager.ReplaceFile(path, bytes, bytes.Length);
+        }, "written");
+    }
+
+    private void DeleteCache()
+    {
+        if (cachePath.Length == 0) return;
+        var path = cachePath;
+        QueueFileWork(() =>
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }, "deleted");
+    }
+
+    private Task cacheWork = Task.CompletedTask;
+
+    // A reload reads what the writes before it left; only a reset or a start waits.
+    private void WaitForCacheWork()
+    {
         try
         {
-            FileManager.WriteBytes(cachePath, bytes, bytes.Length);
+            cacheWork.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Reported by the write's own continuation.
+        }
+    }
+
+    /// <summary>The cache file's writes and deletes still under way; tests wait for them.</summary>
+    internal Task CacheWork => cacheWork;
+
+    private void QueueFileWork(Action work, string what)
+    {
+        var previous = cacheWork;
+        var path = cachePath;
+        cacheWork = previous.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _ = ReportFailure(cacheWork, path, what);
+    }
+
+    private static async Task ReportFailure(Task work, string path, string what)
+    {
+        try
+        {
+            await work;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The document is in place all the same; only the next start's copy is missing.
-            Debug.LogErrorFormat("The club cache {0} cannot be written: {1}", cachePath, e.Message);
+            Debug.LogErrorFormat("The club cache {0} cannot be {1}: {2}", path, what, e.Message);
         }
     }
 
@@ -283,14 +335,7 @@ public sealed class ClubManager : Singleton<ClubManager>
         pendingText = DefaultText();
         if (HasPendingData) ApplyPending(true);
         if (blockRefresh) nextRefreshTime = DateTime.MaxValue;
-        try
-        {
-            if (cachePath.Length > 0 && File.Exists(cachePath)) File.Delete(cachePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarningFormat("The club cache {0} cannot be deleted: {1}", cachePath, e.Message);
-        }
+        DeleteCache();
         GameEvents.Club.ClubDataChanged.Invoke();
     }
 

@@ -46,6 +46,20 @@ public sealed class ClubFixture : IDisposable
         if (apply) Manager.RefreshIfDue();
     }
 
+    public void WaitForCache() => Assert.True(WaitQuietly(Manager.CacheWork));
+
+    private static bool WaitQuietly(Task t)
+    {
+        try
+        {
+            return t.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            return true;
+        }
+    }
+
     public void Fail(string code)
     {
         Fetches[^1].Callbacks.OnError(new OnlineError(400, code));

@@ -17,6 +17,7 @@ public sealed class ClubManagerTests
         f.Manager.Initialise();
         Assert.NotNull(f.Manager.Club);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
+        f.WaitForCache();
         var bytes = File.ReadAllBytes(f.CachePath);
         Assert.Equal(new byte[] { 0xFF, 0xFE }, bytes[..2]);
         Assert.Contains("\"daily\"", Encoding.Unicode.GetString(bytes, 2, bytes.Length - 2));
@@ -92,6 +93,7 @@ public sealed class ClubManagerTests
         f.Manager.Initialise();
         Assert.True(f.Manager.HasDailyCourse, what);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
+        f.WaitForCache();
         Assert.Equal(0xFE, File.ReadAllBytes(f.CachePath)[1]);
     }
 
@@ -145,6 +147,7 @@ public sealed class ClubManagerTests
         f.Manager.Initialise();
         f.Fail(ClubManager.UpdateRequiredCode);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
+        f.WaitForCache();
         Assert.False(File.Exists(f.CachePath));
         f.Now = f.Now.AddDays(30);
         f.Manager.RefreshIfDue();
@@ -185,6 +188,7 @@ public sealed class ClubManagerTests
     {
         using var f = new ClubFixture();
         f.Manager.Initialise();
+        f.WaitForCache();
         // A folder where the file should be: the write fails.
         File.Delete(f.CachePath);
         Directory.CreateDirectory(f.CachePath);
@@ -192,7 +196,7 @@ public sealed class ClubManagerTests
         f.Answer(Daily("2024-05-01T00:00:00Z", 9));
         Assert.Equal(ClubTestData.Id(9), f.Manager.DailyCourse!.Id);
         Assert.Equal(changed + 1, f.Changed);
-        Assert.True(f.Catalogue.Logs.Count("club cache") > 0);
+        Assert.True(f.Online.Pump(() => f.Catalogue.Logs.Count("club cache") > 0, 5));
     }
 
     [Theory]
