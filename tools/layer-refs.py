@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Counts which subsystem folder of src/Tumbleway names which.
 
-A file's folder is its first folder under src/Tumbleway (core/startup and core/misc count apart).
+A file's folder is its first folder under src/Tumbleway.
 It names a folder through `using Tumbleway.X;` (also `using static` and aliases) and fully
 qualified `Tumbleway.X.` names in code; with --types it also counts the type names it uses that
 another folder declares, which shows what a reference is for.
@@ -14,7 +14,8 @@ import re
 import sys
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "src", "Tumbleway")
-SPLIT = {"core/startup": "startup", "core/misc": "misc"}
+# Folders that count apart from their parent (none now: every subsystem has a top folder of its own).
+SPLIT = {}
 
 
 def folder_of(path):
@@ -81,8 +82,8 @@ def sources():
 
 def best_order(file_pairs):
     """The order (lowest first) with the fewest files naming a folder above their own, found
-    exactly over every subset; startup stays on top and misc is left out (it is being emptied)."""
-    nodes = sorted({f for p in file_pairs for f in p} - {"startup", "misc"})
+    exactly over every subset; startup, the composition root, stays on top."""
+    nodes = sorted({f for p in file_pairs for f in p} - {"startup"})
     index = {f: i for i, f in enumerate(nodes)}
     w = [[0] * len(nodes) for _ in nodes]
     for (a, b), n in file_pairs.items():

@@ -8,6 +8,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool NewProfile { get; private set; }
     public float? Seconds { get; private set; }
+    public int? Seed { get; private set; }
     public string? Screenshot { get; private set; }
     public string? DataDir { get; private set; }
     public string LaunchAddress { get; private set; } = "";
@@ -29,6 +30,7 @@ public sealed class CommandLine
         "  --headless         run without a window, frames of 1/60 s as fast as possible\n" +
         "  --new-profile      with --headless: a new profile still sees its costume screen and tutorial\n" +
         "  --seconds N        stop after N seconds of game time\n" +
+        "  --seed N           seed the game's random generator, so a walk repeats (parties and bots included)\n" +
         "  --screenshot FILE  write the last frame as PNG before exit (window mode)\n" +
         "  --data-dir DIR     keep saves and settings in DIR\n" +
         "  --play ID          play that built-in course as soon as the game has started\n" +
@@ -40,7 +42,8 @@ public sealed class CommandLine
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
-        "                     \"@12.5:E\" presses at 12.5 s of the running course's clock\n" +
+        "                     \"@12.5:E\" presses at 12.5 s of the running course's clock,\n" +
+        "                     \"Featured02@12.5:E\" only on that course's\n" +
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
         "                     plane, layout-next) and quit once it shows, for screenshots\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
@@ -68,6 +71,12 @@ public sealed class CommandLine
                     if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !(secs > 0f) || !float.IsFinite(secs))
                         throw new ArgumentException($"--seconds needs a positive number, not '{s}'.");
                     c.Seconds = secs;
+                    break;
+                case "--seed":
+                    var seed = Value(args, ref i, a);
+                    if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+                        throw new ArgumentException($"--seed needs a whole number, not '{seed}'.");
+                    c.Seed = n;
                     break;
                 case "--screenshot":
                     c.Screenshot = Value(args, ref i, a);

@@ -4,7 +4,9 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Desktop;
 
@@ -58,11 +60,14 @@ public static class Program
         }
         var socketPath = LinkHandOver.SocketPath(dataFolder, environment.GetValueOrDefault("XDG_RUNTIME_DIR"), "tumbleway");
         if (socketPath == null) Console.Error.WriteLine("No XDG_RUNTIME_DIR: a second launch cannot hand its link to this game.");
-        else if (LinkHandOver.TryHandOver(socketPath, link))
+        else if (!LinkHandOver.PathFits(socketPath))
         {
-            Console.WriteLine(link.Length > 0 ? "Tumbleway is already running for this data folder: the link was handed to it." : "Tumbleway is already running for this data folder.");
-            return 0;
+            Console.Error.WriteLine($"The runtime folder's path is too long for a socket (over {LinkHandOver.MaxSocketPathBytes} bytes): a second launch cannot hand its link to this game.");
+            socketPath = null;
         }
+        // Held to the end of Main, after the last save is written; the process's end frees it however it ends.
+        using var folderLock = FolderClaim.Claim(dataFolder, socketPath, link, out var claimExit);
+        if (claimExit is { } exit) return exit;
 
         var platform = new SystemPlatform(dataFolder, null, link);
         // Methods the last run had to compile are compiled again on spare cores from the start, before
@@ -112,6 +117,7 @@ public static class Program
         var overlay = window != null && options.Keys != null ? new OverlaidInput(services.Input) : null;
         if (overlay != null) services = services with { Input = overlay };
         using var loop = new GameLoop(services);
+        if (options.Seed is { } seed) loop.Random.InitState(seed);
         GameOptions.Use(gameOptions);
         if (prefs != null) PrefsStore.Open(prefs);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
@@ -120,11 +126,7 @@ public static class Program
         loop.Audio.Start();
         // Links from later launches arrive on the listener's thread and are taken on the main loop.
         var listenProblem = "";
-        using var listener = socketPath == null ? null : LinkListener.Start(socketPath, line => loop.Context.Post(_ =>
-        {
-            Console.WriteLine($"link handed over: {line}");
-            platform.ActivateDeepLink(line);
-        }, null), out listenProblem);
+        using var listener = socketPath == null ? null : LinkListener.Start(socketPath, line => loop.Context.Post(_ => TakeHandedOverLink(platform, line), null), out listenProblem);
         if (socketPath != null && listener == null) Console.Error.WriteLine($"Links from later launches cannot reach this game: {listenProblem}.");
         // Before the scene: a quit closes every screen at once, and the screen it found is kept for the exit line.
         GUIScreen? screenAtQuit = null;
@@ -140,6 +142,9 @@ public static class Program
         Action onFinished = () => runsFinished++;
         GameEvents.Course.CourseLoaded.Add(onLoaded);
         GameEvents.Course.CourseFinished.Add(onFinished);
+        var partiesStarted = 0;
+        Action onPartyStarted = () => partiesStarted++;
+        GameEvents.Party.PartyStarted.Add(onPartyStarted);
         // Tracks being made on a worker, whoever asked for them (a course, or the tiny build's package).
         var musicLoads = 0;
         Action onMusicLoad = () => musicLoads++;
@@ -175,7 +180,7 @@ public static class Program
             }
             if (options.Keys != null && scripted != null)
                 options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null,
-                    seenScreen?.GetType().Name, seenSince);
+                    seenScreen?.GetType().Name, seenSince, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.GetCourseId() : null);
             if (options.Keys?.QuitReached == true) break;
             loop.Step(dt);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
@@ -211,6 +216,11 @@ public static class Program
         Console.WriteLine($"active screen: {(GUIScreen.Current ?? screenAtQuit)?.GetType().Name ?? "none"}");
         if (lastCourse != null)
             Console.WriteLine($"course: {lastCourse} state: {Tumbleway.Courses.Course.StateName} runs finished: {runsFinished}");
+        if (partiesStarted > 0 && Tumbleway.Data.SaveGame.IsLoaded)
+        {
+            var party = Tumbleway.Data.SaveGame.GetParty();
+            Console.WriteLine($"party: started {partiesStarted} courses {party.courses.Value} races {party.races.Value} wins {party.wins.Value} stars {party.stars.Value} rating {party.rating.Value}");
+        }
         if (window != null)
         {
             Console.WriteLine(stats.Summary());
@@ -235,6 +245,19 @@ public static class Program
         return 0;
     }
 
+    private static void TakeHandedOverLink(SystemPlatform platform, string line)
+    {
+        // Checked before anything of it reaches the terminal, and printed escaped: it comes from outside.
+        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : DeepLinkFilter.DefaultSharePrefix;
+        if (DeepLinkFilter.Accept(line, prefix, out var refusal) == null)
+        {
+            Console.WriteLine($"link handed over and not opened ({refusal}): {ConsoleText.Escaped(line)}");
+            return;
+        }
+        Console.WriteLine($"link handed over: {ConsoleText.Escaped(line)}");
+        platform.ActivateDeepLink(line);
+    }
+
     private static void PlayCourse(string id)
     {
         // A built-in course, else one of the player's own files by its id.
@@ -248,10 +271,8 @@ public static class Program
     {
         // A built-in course is edited as the player's own copy; a course of the player's own as it is.
         var catalogue = Tumbleway.Courses.CourseManager.Instance;
-        Tumbleway.Courses.ICourseHandle? handle = catalogue?.FindUserCourse(id);
-        if (handle == null && catalogue?.FindBuiltInCourse(id) is { } builtIn) handle = catalogue.DuplicateCourse(builtIn);
-        if (handle != null) Tumbleway.Courses.Course.LoadCourse(handle, Tumbleway.Courses.CourseStartMode.Edit, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
-        else Console.Error.WriteLine(UnknownCourse(id));
+        var handle = ((Tumbleway.Courses.ICourseHandle?)catalogue?.FindUserCourse(id) ?? catalogue?.FindBuiltInCourse(id));
+        if (handle == null || Tumbleway.Courses.CourseEditing.Open(handle) == null) Console.Error.WriteLine(UnknownCourse(id));
     }
 
     private static string UnknownCourse(string id)

@@ -47,6 +47,7 @@ public sealed class ScriptedKeys
 
     private readonly List<(float time, Item item)> presses = new();
     private readonly List<(float time, Item item)> coursePresses = new();
+    private readonly Dictionary<string, List<(float time, Item item)>> namedCoursePresses = new(StringComparer.Ordinal);
     private readonly List<(float time, Item item)> releases = new();
     private readonly List<(string screen, float delay, Item item)> screenPresses = new();
     private float lastScreenPress = float.NegativeInfinity;
@@ -62,8 +63,11 @@ public sealed class ScriptedKeys
         var script = new ScriptedKeys();
         foreach (var entry in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var course = entry.StartsWith('@');
-            var body = course ? entry[1..] : entry;
+            // "ID@SECONDS:ITEM" is pressed on that course's clock only, so one walk can steer several courses.
+            var at = entry.IndexOf('@');
+            var courseId = at > 0 && entry[..at].All(char.IsLetterOrDigit) ? entry[..at] : null;
+            var course = at == 0 || courseId != null;
+            var body = course ? entry[(at + 1)..] : entry;
             var colon = body.IndexOf(':');
             var plus = colon > 0 ? body.LastIndexOf('+', colon) : -1;
             if (!course && plus > 0)
@@ -79,6 +83,12 @@ public sealed class ScriptedKeys
                 || !float.TryParse(body[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || !(t >= 0f) || !float.IsFinite(t)
                 || ParseItem(body[(colon + 1)..]) is not { } item)
                 throw new ArgumentException($"--keys item '{entry}' is not SECONDS:ITEM or @SECONDS:ITEM (ITEM a key, pad-BUTTON or click-X-Y).");
+            if (courseId != null)
+            {
+                if (!script.namedCoursePresses.TryGetValue(courseId, out var list)) script.namedCoursePresses[courseId] = list = new();
+                list.Add((t, item));
+                continue;
+            }
             if (course)
             {
                 script.coursePresses.Add((t, item));
@@ -89,6 +99,7 @@ public sealed class ScriptedKeys
         }
         script.presses.Sort((a, b) => a.time.CompareTo(b.time));
         script.coursePresses.Sort((a, b) => a.time.CompareTo(b.time));
+        foreach (var list in script.namedCoursePresses.Values) list.Sort((a, b) => a.time.CompareTo(b.time));
         script.releases.Sort((a, b) => a.time.CompareTo(b.time));
         return script;
     }
@@ -113,7 +124,7 @@ public sealed class ScriptedKeys
     /// Presses and releases what is due by <paramref name="now"/> and, while a run plays, by its
     /// course time; call before each frame.
     /// </summary>
-    public void Apply(HeadlessInput input, float now, double? courseTime = null, string? screen = null, float screenSince = 0f)
+    public void Apply(HeadlessInput input, float now, double? courseTime = null, string? screen = null, float screenSince = 0f, string? courseId = null)
     {
         if (screenPresses.Count > 0 && screen == screenPresses[0].screen && now - MathF.Max(screenSince, lastScreenPress) >= screenPresses[0].delay)
         {
@@ -138,12 +149,18 @@ public sealed class ScriptedKeys
             presses.RemoveAt(0);
         }
         if (courseTime is not { } c) return;
-        while (coursePresses.Count > 0 && coursePresses[0].time <= c)
+        PressDue(coursePresses, input, now, c);
+        if (courseId != null && namedCoursePresses.TryGetValue(courseId, out var named)) PressDue(named, input, now, c);
+    }
+
+    private void PressDue(List<(float time, Item item)> list, HeadlessInput input, float now, double courseTime)
+    {
+        while (list.Count > 0 && list[0].time <= courseTime)
         {
-            var item = coursePresses[0].item;
+            var item = list[0].item;
             if (item.Quit) QuitReached = true;
             item.Press(input);
-            coursePresses.RemoveAt(0);
+            list.RemoveAt(0);
             var release = (now + HoldSeconds, item);
             var at = releases.FindIndex(r => r.time > release.Item1);
             releases.Insert(at < 0 ? releases.Count : at, release);

@@ -7,6 +7,8 @@ namespace Tumbleway.RaylibBackend;
 
 public sealed partial class RaylibRenderer
 {
+    private readonly ShadowMap shadowMap = new();
+    private readonly DrawBatcher shadowBatcher = new();
     private void DrawScene(RenderFrame frame)
     {
         var total = 0;
@@ -36,11 +38,32 @@ public sealed partial class RaylibRenderer
             pass.FieldOfView,
             CameraProjection.Perspective);
 
-        var batches = batcher.Build(pass.Items, pass.Position);
+        var shader = this.shader ??= new SceneShader(sceneShaders);
+        // The main camera draws what lies within the shadow map's reach with the shadowed program.
+        var shadowed = shadowMap.Active && shader.CanShadow && ReferenceEquals(pass.Items, frame.Items);
+        var items = shadowed ? shadowMap.OutOfReachItems : pass.Items;
         Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);
-        var shader = this.shader ??= new SceneShader(sceneShaders);
         shader.SetFrame(frame, position, textures);
+        var count = 0;
+        if (shadowed)
+        {
+            shader.SetShadow(shadowMap);
+            count += DrawBatches(shader, shadowBatcher.Build(shadowMap.InReachItems, pass.Position), inShadowReach: true);
+        }
+        count += DrawBatches(shader, batcher.Build(items, pass.Position), inShadowReach: false);
+        // Particles and trails face the first camera: they are drawn with its pass only.
+        if (ReferenceEquals(pass.Items, frame.Items))
+        {
+            quads.Draw(frame.Quads);
+            quads.DrawOverlay(frame.Overlay);
+        }
+        Raylib.EndMode3D();
+        return count;
+    }
+
+    private int DrawBatches(SceneShader shader, IReadOnlyList<DrawBatch> batches, bool inShadowReach)
+    {
         var blending = false;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -55,18 +78,11 @@ public sealed partial class RaylibRenderer
             }
             var twoSided = batch.Material is { DoubleSided: true };
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            var material = shader.SetBatch(batch.Color, batch.Lit, batch.Material, textures);
+            var material = shader.SetBatch(batch.Color, batch.Lit, batch.Material, textures, inShadowReach);
             Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         if (blending) Rlgl.EnableDepthMask();
-        // Particles and trails face the first camera: they are drawn with its pass only.
-        if (ReferenceEquals(pass.Items, frame.Items))
-        {
-            quads.Draw(frame.Quads);
-            quads.DrawOverlay(frame.Overlay);
-        }
-        Raylib.EndMode3D();
         return batches.Count;
     }
 }

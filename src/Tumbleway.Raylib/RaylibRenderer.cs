@@ -81,12 +81,15 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         targets.Dispose();
         quads.Dispose();
         shader?.Dispose();
+        shadowMap.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }
 
     private void DrawContents(RenderFrame frame, bool withText)
     {
+        // The light's view first, into its own target, so the scene can read it.
+        shadowMap.Render(frame, meshes);
         // A depth-only camera has nothing below it to keep, so it clears to its colour too.
         Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
         if (frame.HasCamera)

@@ -16,6 +16,7 @@ internal sealed class SceneShader : IDisposable
     private readonly SceneShaders programs;
     private readonly SceneShaderProgram full;
     private readonly SceneShaderProgram? lean;
+    private readonly SceneShaderProgram? shadowed;
     private readonly string[] samplers;
     private readonly uint[] frameTextures;
 
@@ -24,18 +25,25 @@ internal sealed class SceneShader : IDisposable
         this.programs = programs;
         (var globals, samplers) = Bindings(programs);
         if (samplers.Length > SceneShaderProgram.SamplerSlots.Length) throw new InvalidOperationException("The scene programs sample more textures than a draw binds.");
+        // The shadow map takes the last slot.
+        if (programs.Shadowed != null && samplers.Length >= SceneShaderProgram.SamplerSlots.Length)
+            throw new InvalidOperationException("The shadowed program leaves no slot for the shadow map.");
         frameTextures = new uint[samplers.Length];
         full = new SceneShaderProgram(programs.Full, globals, samplers);
         if (programs.Lean != null) lean = new SceneShaderProgram(programs.Lean, globals, samplers);
+        if (programs.Shadowed != null) shadowed = new SceneShaderProgram(programs.Shadowed, globals, samplers);
     }
+
+    /// <summary>Whether the programs can draw shadows.</summary>
+    public bool CanShadow => shadowed != null;
 
     /// <summary>
     /// The values and textures both programs are fed, the full one's first, each once: both take the
     /// same lists, so a texture keeps its slot whichever program draws a batch.
     /// </summary>
     internal static (ShaderGlobal[] Globals, string[] Samplers) Bindings(SceneShaders programs) =>
-        (programs.Full.Globals.Concat(programs.Lean?.Globals ?? []).DistinctBy(g => g.Name).ToArray(),
-         programs.Full.Samplers.Concat(programs.Lean?.Samplers ?? []).Distinct().ToArray());
+        (programs.Full.Globals.Concat(programs.Lean?.Globals ?? []).Concat(programs.Shadowed?.Globals ?? []).DistinctBy(g => g.Name).ToArray(),
+         programs.Full.Samplers.Concat(programs.Lean?.Samplers ?? []).Concat(programs.Shadowed?.Samplers ?? []).Distinct().ToArray());
 
     /// <summary>Per-frame values: the light, the global values and textures, all in Raylib's frame.</summary>
     public void SetFrame(RenderFrame frame, Vector3 viewPosition, SceneTextures textures)
@@ -46,6 +54,7 @@ internal sealed class SceneShader : IDisposable
         var ambient = Rgb(frame.Ambient);
         full.SetFrame(dir, light, ambient, viewPosition);
         lean?.SetFrame(dir, light, ambient, viewPosition);
+        shadowed?.SetFrame(dir, light, ambient, viewPosition);
         for (var i = 0; i < samplers.Length; i++)
         {
             var id = textures.Get(ShaderGlobals.GetTexture(samplers[i]));
@@ -53,13 +62,18 @@ internal sealed class SceneShader : IDisposable
             frameTextures[i] = id != 0 ? id : full.WhiteTexture;
             full.Bind(i, frameTextures[i]);
             lean?.Bind(i, frameTextures[i]);
+            shadowed?.Bind(i, frameTextures[i]);
         }
     }
 
-    /// <summary>Per-batch values; gives the material to draw the batch with.</summary>
-    public Material SetBatch(Color color, bool isLit, Engine.Material? kind, SceneTextures textures)
+    /// <summary>The frame's shadow map, for the batches drawn shadowed.</summary>
+    public void SetShadow(ShadowMap map) => shadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Texture);
+
+    /// <summary>Per-batch values; gives the material to draw the batch with, shadowed when asked and possible.</summary>
+    public Material SetBatch(Color color, bool isLit, Engine.Material? kind, SceneTextures textures, bool inShadowReach = false)
     {
-        var program = lean == null || programs.UsesFull(kind?.Mode ?? 0) ? full : lean;
+        var program = inShadowReach && shadowed != null ? shadowed
+            : lean == null || programs.UsesFull(kind?.Mode ?? 0) ? full : lean;
         // A material's own textures take the place of the global ones of the same names for its batch.
         for (var i = 0; i < samplers.Length; i++)
         {
@@ -79,6 +93,7 @@ internal sealed class SceneShader : IDisposable
     {
         full.Dispose();
         lean?.Dispose();
+        shadowed?.Dispose();
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

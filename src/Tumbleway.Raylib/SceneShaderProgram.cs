@@ -19,7 +19,10 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         MaterialMapIndex.Occlusion, MaterialMapIndex.Emission, MaterialMapIndex.Height,
     };
 
-    private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc;
+    /// <summary>The slot the light's shadow map is bound to: the last 2D slot, which the game's samplers leave free.</summary>
+    internal const MaterialMapIndex ShadowSlot = MaterialMapIndex.Height;
+
+    private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc, shadowMatrixLoc, shadowParamsLoc;
     private readonly ShaderGlobal[] globals;
     private readonly int[] globalLocs;
     private readonly bool[] overridden;
@@ -45,6 +48,9 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
         viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
+        shadowMatrixLoc = Raylib.GetShaderLocation(shader, "shadowMatrix");
+        shadowParamsLoc = Raylib.GetShaderLocation(shader, "shadowParams");
+        shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)ShadowSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
         for (var i = 0; i < globalLocs.Length; i++)
             globalLocs[i] = Raylib.GetShaderLocation(shader, globals[i].Name);
         material = Raylib.LoadMaterialDefault();
@@ -68,6 +74,16 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         for (var i = 0; i < globalLocs.Length; i++)
             if (globalLocs[i] >= 0) ShaderUpload.Value(shader, globalLocs[i], globals[i].Kind, ShaderGlobals.GetVector(globals[i].Name));
         Array.Clear(overridden);
+    }
+
+    /// <summary>The light's shadow map for this frame: its matrix, focus, reach and bias, and its depth texture.</summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, Vector4 parameters, uint depthTexture)
+    {
+        var shader = material.Shader;
+        if (shadowMatrixLoc >= 0) Raylib.SetShaderValueMatrix(shader, shadowMatrixLoc, lightViewProjection);
+        Set(shader, shadowParamsLoc, parameters);
+        var map = &material.Maps[(int)ShadowSlot];
+        map->Texture = new Texture2D { Id = depthTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public void Bind(int sampler, uint id)

@@ -4,6 +4,7 @@ using System.Xml.Linq;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.RaylibBackend;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Desktop.Tests;
 

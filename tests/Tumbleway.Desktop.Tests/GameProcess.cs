@@ -108,6 +108,13 @@ internal sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>Ends the process at once (SIGKILL), as a crash or the system would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

@@ -32,13 +32,8 @@ public partial class LayeringTests
     [GeneratedRegex(@"(?<![\w.])(\w+)\.(\w+)")]
     private static partial Regex PartlyQualifiedName();
 
-    /// <summary>The folder a source file belongs to: its first folder, with the composition root apart.</summary>
-    public static string LayerOf(string relativePath)
-    {
-        var parts = relativePath.Replace('\\', '/').Split('/');
-        // The composition root still shares core's namespace; it sits on top of everything.
-        return parts.Length > 2 && parts[0] == "core" && parts[1] == "startup" ? "startup" : parts[0];
-    }
+    /// <summary>The folder a source file belongs to: its first folder.</summary>
+    public static string LayerOf(string relativePath) => relativePath.Replace('\\', '/').Split('/')[0];
 
     /// <summary>
     /// Blanks comments and string and character literals (line breaks kept), so only code is read.
@@ -165,9 +160,9 @@ public partial class LayeringTests
         })
         .ToList();
 
-    /// <summary>Which folder each game namespace lives in (the composition root does not count: it borrows core's).</summary>
+    /// <summary>Which folder each game namespace lives in.</summary>
     private static Dictionary<string, string> FolderOfNamespaces(List<Source> sources) => sources
-        .Where(s => s.Namespace != null && s.Layer != "startup")
+        .Where(s => s.Namespace != null)
         .GroupBy(s => s.Namespace!)
         .ToDictionary(g => g.Key, g => g.Select(s => s.Layer).Distinct().Single());
 
@@ -196,7 +191,7 @@ public partial class LayeringTests
         var sources = ReadGame();
         var stray = sources.Select(s => s.Layer).Distinct().Where(l => !Order.Contains(l));
         Assert.Empty(stray);
-        var spread = sources.Where(s => s.Namespace != null && s.Layer != "startup").GroupBy(s => s.Namespace!)
+        var spread = sources.Where(s => s.Namespace != null).GroupBy(s => s.Namespace!)
             .Where(g => g.Select(s => s.Layer).Distinct().Count() > 1)
             .Select(g => $"{g.Key}: {string.Join(", ", g.Select(s => s.Layer).Distinct())}");
         Assert.Empty(spread);

@@ -43,6 +43,13 @@ public class LinkLaunchTests
             using (var uninstall = GameProcess.In(home, env, "--uninstall-desktop-entry"))
                 Assert.Equal(0, uninstall.WaitForExit(Limit));
             Assert.False(File.Exists(entry));
+
+            // A folder that cannot be made is a message and exit code 1, not a crash.
+            var blocked = Path.Combine(home, "blocked");
+            File.WriteAllText(blocked, "");
+            using var refused = GameProcess.In(home, new Dictionary<string, string> { ["XDG_DATA_HOME"] = blocked, ["PATH"] = "/nonexistent" }, "--install-desktop-entry");
+            Assert.Equal(1, refused.WaitForExit(Limit));
+            Assert.Contains("was not written", refused.Errors);
         }
         finally
         {
@@ -53,7 +60,8 @@ public class LinkLaunchTests
     [Theory]
     [InlineData("/opt/tumbleway/Tumbleway.Desktop", "Exec=/opt/tumbleway/Tumbleway.Desktop %u")]
     [InlineData("/home/a b/Tumbleway.Desktop", "Exec=\"/home/a b/Tumbleway.Desktop\" %u")]
-    [InlineData("/home/$x/100%/Tumbleway.Desktop", "Exec=\"/home/\\$x/100%%/Tumbleway.Desktop\" %u")]
+    // The string's own escape doubles the backslash that quotes the dollar.
+    [InlineData("/home/$x/100%/Tumbleway.Desktop", @"Exec=""/home/\\$x/100%%/Tumbleway.Desktop"" %u")]
     public void TheEntryQuotesItsProgramPath(string program, string exec) =>
         Assert.Contains(exec + "\n", DesktopEntry.Text(new[] { program }));
 }

@@ -105,4 +105,93 @@ public sealed class LinkHandOverTests : IDisposable
         Assert.False(File.Exists(path));
         Assert.False(LinkHandOver.TryHandOver(path, ""));
     }
+
+    [Fact]
+    public void ADrippingPeerAndAFloodOfSilentOnesHoldNoLaunchUp()
+    {
+        var path = PathFor();
+        using var listener = LinkListener.Start(path, received.Add, out _);
+        var socketBefore = File.GetLastWriteTimeUtc(path);
+        using var stop = new CancellationTokenSource();
+        // A byte every 0.8 s, a line that would take many seconds.
+        var drip = new Thread(() =>
+        {
+            using var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            peer.Connect(new UnixDomainSocketEndPoint(path));
+            try
+            {
+                foreach (var b in Encoding.ASCII.GetBytes("tumbleway://links/daily\n"))
+                {
+                    peer.Send(new[] { b });
+                    if (stop.Token.WaitHandle.WaitOne(800)) return;
+                }
+            }
+            catch (SocketException)
+            {
+                // Cut off at its deadline.
+            }
+        });
+        drip.Start();
+        var flood = new List<Socket>();
+        try
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                flood.Add(peer);
+                peer.Connect(new UnixDomainSocketEndPoint(path));
+            }
+            Assert.Equal(HandOverResult.Delivered, LinkHandOver.HandOver(path, "tumbleway://links/volume", TimeSpan.FromSeconds(2)));
+            Assert.True(received.TryTake(out var line, TimeSpan.FromSeconds(5)));
+            Assert.Equal("tumbleway://links/volume", line);
+        }
+        finally
+        {
+            stop.Cancel();
+            foreach (var peer in flood) peer.Dispose();
+            drip.Join();
+        }
+        // The owner's socket is the one it made, and the drip never got through.
+        Assert.True(File.Exists(path));
+        Assert.Equal(socketBefore, File.GetLastWriteTimeUtc(path));
+        Assert.True(LinkHandOver.TryHandOver(path, ""));
+        Assert.False(received.TryTake(out _, TimeSpan.FromMilliseconds(200)));
+    }
+
+    [Fact]
+    public void AGameDeletesOnlyTheSocketItMade()
+    {
+        var path = PathFor();
+        var first = LinkListener.Start(path, received.Add, out _)!;
+        // Someone took the path over (a game that found it unanswered, by hand).
+        File.Delete(path);
+        using var second = LinkListener.Start(path, received.Add, out var problem);
+        Assert.True(second != null, problem);
+        first.Dispose();
+        Assert.True(File.Exists(path));
+        Assert.True(LinkHandOver.TryHandOver(path, "tumbleway://links/party"));
+    }
+
+    [Fact]
+    public void AFileThatIsNoSocketIsLeftAlone()
+    {
+        var path = PathFor();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "mine");
+        Assert.Null(LinkListener.Start(path, received.Add, out var problem));
+        Assert.Contains("not a socket", problem);
+        Assert.Equal("mine", File.ReadAllText(path));
+        Assert.Equal(HandOverResult.NoGame, LinkHandOver.HandOver(path, ""));
+    }
+
+    [Fact]
+    public void ASocketPathTooLongForTheSystemMeansNoHandOverAndNoException()
+    {
+        var longRuntime = Path.Combine(runtime, new string('r', 118));
+        var path = LinkHandOver.SocketPath("/data", longRuntime, "game")!;
+        Assert.False(LinkHandOver.PathFits(path));
+        Assert.Null(LinkListener.Start(path, received.Add, out var problem));
+        Assert.Contains("longer than", problem);
+        Assert.Equal(HandOverResult.NoGame, LinkHandOver.HandOver(path, "tumbleway://links/daily"));
+    }
 }

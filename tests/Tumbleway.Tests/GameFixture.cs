@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests;
 
@@ -57,7 +58,7 @@ public sealed class GameFixture : IDisposable
         CostumeScreenForNewProfiles = false,
         OnboardNewProfiles = false,
         StreakAfterRuns = false,
-        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached(track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
+        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached((Tumbleway.Presentation.MusicTrackAsset)track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
     };
 
     // One copy of the shipped content for the whole run, never written (tests that write have their own).
@@ -124,6 +125,17 @@ public sealed class GameFixture : IDisposable
             }
             Loop.Step(dt);
         }
+        return condition();
+    }
+
+    /// <summary>
+    /// Steps until work handed to a worker (a file read or written off the frame) is done, or until
+    /// <see cref="LoadLimit"/> of wall-clock time: a busy machine slows workers, not frames.
+    /// </summary>
+    public bool RunUntilWorkerDone(Func<bool> condition)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && wall.Elapsed < LoadLimit) RunUntil(condition, 0.5f);
         return condition();
     }
 

@@ -5,6 +5,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.RaylibBackend;
+using Tumbleway.Startup;
 
 namespace Tumbleway.GUIGallery;
 

@@ -1,6 +1,8 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
+using Tumbleway.Startup;
 using Tumbleway.Style;
 
 namespace Tumbleway.StyleGallery;

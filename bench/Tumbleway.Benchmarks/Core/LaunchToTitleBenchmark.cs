@@ -20,10 +20,18 @@ public class LaunchToTitleBenchmark
     private Process? xvfb;
     private Process? game;
 
+    // The checkout the benchmark was built in (a copy of the content also sits beside the binaries).
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tumbleway.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("The benchmark runs outside its checkout.");
+    }
+
     [GlobalSetup]
     public void Setup()
     {
-        var root = Path.GetDirectoryName(DataFolders.ResolveContent())!;
+        var root = RepositoryRoot();
         // The program as the smoke run and players get it: a Release build, compiled ahead.
         Run("dotnet", root, "build", "src/Tumbleway.Desktop", "-c", "Release", "--nologo", "-v", "q");
         program = Path.Combine(root, "src", "Tumbleway.Desktop", "bin", "Release", "net10.0", "Tumbleway.Desktop.dll");

@@ -1,7 +1,9 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Benchmarks.Core;
 

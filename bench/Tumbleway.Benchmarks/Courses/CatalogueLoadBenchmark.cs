@@ -10,7 +10,8 @@ using Tumbleway.Tiles;
 namespace Tumbleway.Benchmarks.Courses;
 
 /// <summary>
-/// The start-up load of the catalogue with 500 player course files on disk, frame by frame.
+/// The start-up load of the catalogue with 500 player course files on disk, frame by frame, with no
+/// course index (a first start, or one whose index was damaged): every file is read.
 /// Goal: under 1 s of frame time in all, no frame over 20 ms. Each run prints its total and its
 /// longest frame.
 /// </summary>
@@ -48,6 +49,13 @@ public class CatalogueLoadBenchmark
         var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(data, DataFolders.ResolveContent())));
         AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
         return loop;
+    }
+
+    [IterationSetup]
+    public void ForgetIndex()
+    {
+        var index = Path.Combine(data, "cache", CourseIndex.FileName);
+        if (File.Exists(index)) File.Delete(index);
     }
 
     [Benchmark]

@@ -11,7 +11,7 @@ namespace Tumbleway.Benchmarks.Presentation;
 
 /// <summary>
 /// The course's look: collecting and batching a frame of the busiest built-in course in full look
-/// (goal: under 2 ms, no allocation), a palette apply (under 2 ms), and the scenery of a 2,000-row
+/// (goal: under 2 ms, no allocation), with shadows on too, a palette apply (under 2 ms), and the scenery of a 2,000-row
 /// course laid out (under 50 ms).
 /// </summary>
 [MemoryDiagnoser]
@@ -25,6 +25,8 @@ public class CourseLookBenchmarks
     private CourseData? long2000;
     private readonly RenderFrame frame = new();
     private readonly DrawBatcher batcher = new();
+    private readonly DrawBatcher casterBatcher = new(), reachBatcher = new();
+    private readonly List<DrawItem> inReach = new(), outOfReach = new();
     private CoursePalette? palette;
 
     [GlobalSetup]
@@ -65,6 +67,20 @@ public class CourseLookBenchmarks
     {
         RenderCollector.Collect(loop!.Scene, frame, 1280, 720);
         return batcher.Build(frame.Items, frame.CameraPosition).Count;
+    }
+
+    /// <summary>
+    /// The same frame with shadows on: the items are parted round the runner, the casters batched for
+    /// the light's map, then those within reach and the rest for the camera (goal: the plain frame's 2 ms).
+    /// </summary>
+    [Benchmark]
+    public int CollectAndBatchAShadowedFrame()
+    {
+        RenderCollector.Collect(loop!.Scene, frame, 1280, 720);
+        var focus = frame.CameraPosition + new Vector3(0f, -2f, 4f);
+        ShadowMap.Split(frame.Items, focus, 5f, inReach, outOfReach);
+        return casterBatcher.Build(inReach).Count + reachBatcher.Build(inReach, frame.CameraPosition).Count
+            + batcher.Build(outOfReach, frame.CameraPosition).Count;
     }
 
     [Benchmark]

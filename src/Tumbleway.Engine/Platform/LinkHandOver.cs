@@ -25,38 +25,58 @@ public static class LinkHandOver
         return Path.Combine(runtimeFolder, programFolder, hash + ".sock");
     }
 
+    /// <summary>The longest socket path the system takes, in bytes (sun_path less its ending zero).</summary>
+    public const int MaxSocketPathBytes = 107;
+
+    /// <summary>Whether a socket can be made at the path: a longer one is refused by the system.</summary>
+    public static bool PathFits(string socketPath) => Encoding.UTF8.GetByteCount(socketPath) <= MaxSocketPathBytes;
+
     /// <summary>
-    /// Gives the link (empty for none) to the game listening on the socket. False when no game
-    /// answers there (no socket, or one left by a game that ended).
+    /// Gives the link (empty for none) to the game listening on the socket, within the time (2 s
+    /// unless given) for the whole exchange.
     /// </summary>
-    public static bool TryHandOver(string socketPath, string link, TimeSpan? timeout = null)
+    public static HandOverResult HandOver(string socketPath, string link, TimeSpan? timeout = null)
     {
         var line = Encoding.UTF8.GetBytes(link.ReplaceLineEndings(" ") + "\n");
         if (line.Length > MaxLineBytes + 1) throw new ArgumentException($"A link to hand over is at most {MaxLineBytes} bytes.", nameof(link));
-        if (!File.Exists(socketPath)) return false;
+        if (!PathFits(socketPath) || !File.Exists(socketPath)) return HandOverResult.NoGame;
+        using var deadline = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(2));
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        var wait = (int)(timeout ?? TimeSpan.FromSeconds(2)).TotalMilliseconds;
-        socket.SendTimeout = socket.ReceiveTimeout = wait;
         try
         {
-            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            // Asynchronous, so a listener whose queue is full cannot hold the launch past its deadline.
+            socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline.Token).AsTask().GetAwaiter().GetResult();
         }
-        catch (SocketException)
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionRefused or SocketError.AddressNotAvailable)
         {
-            return false;
+            return HandOverResult.NoGame;
         }
-        socket.Send(line);
-        var reply = new byte[8];
+        catch (Exception e) when (e is SocketException or OperationCanceledException)
+        {
+            return HandOverResult.NoAnswer;
+        }
         try
         {
-            var n = socket.Receive(reply);
-            return Encoding.ASCII.GetString(reply, 0, n).TrimEnd('\n') == Acknowledged;
+            socket.SendAsync(line, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
+            var reply = new byte[8];
+            var length = 0;
+            while (length < reply.Length)
+            {
+                var n = socket.ReceiveAsync(reply.AsMemory(length), SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
+                if (n == 0) break;
+                length += n;
+                if (Array.IndexOf(reply, (byte)'\n', 0, length) >= 0) break;
+            }
+            return Encoding.ASCII.GetString(reply, 0, length).TrimEnd('\n') == Acknowledged ? HandOverResult.Delivered : HandOverResult.NoAnswer;
         }
-        catch (SocketException)
+        catch (Exception e) when (e is SocketException or OperationCanceledException)
         {
-            return false;
+            return HandOverResult.NoAnswer;
         }
     }
+
+    /// <summary>Whether the link reached a game: <see cref="HandOver"/> is <see cref="HandOverResult.Delivered"/>.</summary>
+    public static bool TryHandOver(string socketPath, string link, TimeSpan? timeout = null) => HandOver(socketPath, link, timeout) == HandOverResult.Delivered;
 
     /// <summary>The user id of the process.</summary>
     internal static uint UserId => geteuid();

@@ -4,15 +4,24 @@ using System.Text;
 namespace Tumbleway.Engine;
 
 /// <summary>
-/// The running game's end of the hand-over: accepts lines from launches of the same user on a
-/// background thread and hands each to the callback (which posts it to the main loop).
+/// The running game's end of the hand-over: accepts lines from launches of the same user, many at
+/// once, and hands each to the callback (which posts it to the main loop). A client has
+/// <see cref="LineDeadline"/> for its whole line, so a slow or silent peer holds nobody up.
 /// </summary>
 public sealed class LinkListener : IDisposable
 {
+    /// <summary>How long a client has from its connect to the end of its line.</summary>
+    public static readonly TimeSpan LineDeadline = TimeSpan.FromSeconds(1);
+
+    /// <summary>Clients served at once; a connect beyond it is closed unanswered.</summary>
+    public const int MaxClients = 256;
+
     private readonly Socket socket;
-    private readonly Thread thread;
     private readonly Action<string> received;
-    private volatile bool stopping;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly UnixFileIdentity? made;
+    private readonly Task accepting;
+    private int clients;
 
     public string SocketPath { get; }
 
@@ -21,13 +30,14 @@ public sealed class LinkListener : IDisposable
         SocketPath = path;
         this.socket = socket;
         this.received = received;
-        thread = new Thread(Run) { IsBackground = true, Name = "Link hand-over" };
-        thread.Start();
+        made = UnixFileIdentity.Of(path);
+        accepting = Task.Run(AcceptAsync);
     }
 
     /// <summary>
-    /// Listens on the socket path, taking over a socket left by a game that ended. Null with the
-    /// reason when another game listens there or the folder is not the user's own.
+    /// Listens on the socket path. Only the holder of the data folder's lock calls this: a socket
+    /// file there that refuses a connect was left by a game that ended and is replaced; one that
+    /// answers, or is not a socket, is left alone. Null with the reason when it cannot listen.
     /// </summary>
     public static LinkListener? Start(string path, Action<string> received, out string problem)
     {
@@ -37,15 +47,25 @@ public sealed class LinkListener : IDisposable
             problem = "the hand-over needs a Unix desktop";
             return null;
         }
+        if (!LinkHandOver.PathFits(path))
+        {
+            problem = $"the socket's path is longer than the system's {LinkHandOver.MaxSocketPathBytes} bytes ({path})";
+            return null;
+        }
         var folder = Path.GetDirectoryName(path)!;
         try
         {
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             // A folder others could enter would let them reach the socket.
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            if (File.Exists(path))
+            if (UnixFileIdentity.Of(path) is { } existing)
             {
-                if (LinkHandOver.TryHandOver(path, "", TimeSpan.FromMilliseconds(500)))
+                if (!existing.IsSocket)
+                {
+                    problem = path + " is not a socket";
+                    return null;
+                }
+                if (LinkHandOver.HandOver(path, "", TimeSpan.FromMilliseconds(500)) != HandOverResult.NoGame)
                 {
                     problem = "another game listens on " + path;
                     return null;
@@ -55,9 +75,9 @@ public sealed class LinkListener : IDisposable
             var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             try
             {
-                socket.Bind(new UnixDomainSocketEndPoint(path));
+                socket.Bind(new KeptSocketEndPoint(path));
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                socket.Listen(4);
+                socket.Listen(64);
             }
             catch
             {
@@ -66,23 +86,23 @@ public sealed class LinkListener : IDisposable
             }
             return new LinkListener(path, socket, received);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SocketException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SocketException or ArgumentException)
         {
             problem = e.Message;
             return null;
         }
     }
 
-    private void Run()
+    private async Task AcceptAsync()
     {
-        while (!stopping)
+        while (!stopping.IsCancellationRequested)
         {
             Socket client;
             try
             {
-                client = socket.Accept();
+                client = await socket.AcceptAsync(stopping.Token).ConfigureAwait(false);
             }
-            catch (Exception) when (stopping)
+            catch (Exception) when (stopping.IsCancellationRequested)
             {
                 return;
             }
@@ -90,55 +110,67 @@ public sealed class LinkListener : IDisposable
             {
                 continue;
             }
-            using (client) Serve(client);
+            if (Interlocked.Increment(ref clients) > MaxClients)
+            {
+                Interlocked.Decrement(ref clients);
+                client.Dispose();
+                continue;
+            }
+            _ = ServeAsync(client);
         }
     }
 
-    private void Serve(Socket client)
+    private async Task ServeAsync(Socket client)
     {
-        if (LinkHandOver.PeerUserId(client) != LinkHandOver.UserId) return;
-        client.ReceiveTimeout = client.SendTimeout = 1000;
-        var buffer = new byte[LinkHandOver.MaxLineBytes + 1];
-        var length = 0;
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+        deadline.CancelAfter(LineDeadline);
         try
         {
-            while (length < buffer.Length)
+            using (client)
             {
-                var n = client.Receive(buffer, length, buffer.Length - length, SocketFlags.None);
-                if (n == 0) break;
-                var end = Array.IndexOf(buffer, (byte)'\n', length, n);
-                length += n;
-                if (end < 0) continue;
-                client.Send(Encoding.ASCII.GetBytes(LinkHandOver.Acknowledged + "\n"));
-                var line = Encoding.UTF8.GetString(buffer, 0, end);
-                if (line.Length > 0) received(line);
-                return;
+                if (LinkHandOver.PeerUserId(client) != LinkHandOver.UserId) return;
+                var buffer = new byte[LinkHandOver.MaxLineBytes + 1];
+                var length = 0;
+                while (length < buffer.Length)
+                {
+                    var n = await client.ReceiveAsync(buffer.AsMemory(length), SocketFlags.None, deadline.Token).ConfigureAwait(false);
+                    if (n == 0) return;
+                    var end = Array.IndexOf(buffer, (byte)'\n', length, n);
+                    length += n;
+                    if (end < 0) continue;
+                    await client.SendAsync(Encoding.ASCII.GetBytes(LinkHandOver.Acknowledged + "\n"), SocketFlags.None, deadline.Token).ConfigureAwait(false);
+                    var line = Encoding.UTF8.GetString(buffer, 0, end);
+                    if (line.Length > 0) received(line);
+                    return;
+                }
+                // A line over the cap is neither taken nor acknowledged.
             }
         }
-        catch (SocketException)
+        catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException)
         {
-            // A launch that went quiet or away hands over nothing.
+            // A launch that went quiet, slow or away hands over nothing.
+        }
+        finally
+        {
+            Interlocked.Decrement(ref clients);
         }
     }
 
     public void Dispose()
     {
-        if (stopping) return;
-        stopping = true;
-        try
-        {
-            socket.Shutdown(SocketShutdown.Both);
-        }
-        catch (SocketException)
-        {
-        }
+        if (stopping.IsCancellationRequested) return;
+        stopping.Cancel();
         socket.Dispose();
-        thread.Join(TimeSpan.FromSeconds(1));
+        accepting.Wait(TimeSpan.FromSeconds(1));
+        // Only the socket this game made: another may have taken the path since.
         try
         {
-            File.Delete(SocketPath);
+            if (made != null && UnixFileIdentity.Of(SocketPath) == made) File.Delete(SocketPath);
         }
         catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
         {
         }
     }

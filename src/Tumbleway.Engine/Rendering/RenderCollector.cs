@@ -40,6 +40,13 @@ internal static class RenderCollector
             frame.LightDirection = light.Transform.Forward;
             frame.LightColor = light.Color * light.Intensity;
             frame.Ambient = light.Ambient;
+            // Shadows fall where the light asks, at a quality that allows them, round a live focus.
+            if (light.Shadows && QualitySettings.Shadows && light.ShadowFocus is { } focus && SceneObject.IsLive(focus.SceneObject) && light.ShadowRadius > 0f)
+            {
+                frame.Shadows = true;
+                frame.ShadowFocus = focus.Position;
+                frame.ShadowRadius = light.ShadowRadius;
+            }
         }
         SortByDepth(cameras);
         foreach (var cam in cameras)

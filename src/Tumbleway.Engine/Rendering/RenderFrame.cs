@@ -18,6 +18,11 @@ public sealed class RenderFrame
     public Vector3 LightDirection { get; internal set; } = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
     public Color LightColor { get; internal set; } = Color.White;
     public Color Ambient { get; internal set; } = new(0.35f, 0.35f, 0.4f);
+
+    /// <summary>Whether the light casts shadows this frame, round <see cref="ShadowFocus"/> within <see cref="ShadowRadius"/>.</summary>
+    public bool Shadows { get; internal set; }
+    public Vector3 ShadowFocus { get; internal set; }
+    public float ShadowRadius { get; internal set; }
     /// <summary>The first (lowest-depth) camera's meshes.</summary>
     public List<DrawItem> Items { get; } = new();
 
@@ -70,6 +75,7 @@ public sealed class RenderFrame
         Width = width;
         Height = height;
         HasCamera = false;
+        Shadows = false;
         ClearUIDepth = false;
         RenderScale = QualitySettings.RenderScale;
         Views.Clear();

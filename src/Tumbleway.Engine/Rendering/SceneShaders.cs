@@ -3,7 +3,8 @@ namespace Tumbleway.Engine;
 /// <summary>
 /// The programs the scene is drawn with, handed to the backend before the first frame. Every item
 /// is drawn instanced: the vertex shader gets "vertexPosition", "vertexNormal", "vertexTexCoord",
-/// "vertexTexCoord2" and the instance's model matrix as "instanceTransform", whose bottom row carries
+/// "vertexTexCoord2" and the instance's model matrix as "instanceTransform" (declared at
+/// <see cref="InstanceTransformLocation"/>, as every instanced program of the backend declares it), whose bottom row carries
 /// the item's colour cell (rounded), opacity and parameter and must be put back to 0 0 0 before use;
 /// the uniforms "mvp", "tint", "lit", "mode" (the material's mode), "materialParams",
 /// "lightDirection", "lightColor", "ambient" and "viewPosition" come in the backend's frame, and the
@@ -11,6 +12,13 @@ namespace Tumbleway.Engine;
 /// </summary>
 public sealed class SceneShaders
 {
+    /// <summary>
+    /// The attribute location of "instanceTransform" in every instanced program. A mesh remembers
+    /// which of its attributes step per instance, so two programs that put the matrix at different
+    /// places would leave another program's normals or texture coordinates stepping per instance.
+    /// </summary>
+    public const int InstanceTransformLocation = 10;
+
     private readonly int[] fullModes;
 
     /// <param name="full">Draws every material whose mode is in <paramref name="fullModes"/>, and all of them when there is no lean program.</param>
@@ -18,15 +26,22 @@ public sealed class SceneShaders
     /// A cheaper program for the other modes (software GL works out every value passed from vertex
     /// to pixel at every pixel it fills).
     /// </param>
-    public SceneShaders(ShaderProgram full, ShaderProgram? lean = null, IEnumerable<int>? fullModes = null)
+    /// <param name="shadowed">
+    /// Draws what lies within reach of the light's shadow map, of every mode, when the frame casts
+    /// shadows; it declares "shadowMatrix" (world to the map's clip space) and the sampler "shadowMap".
+    /// None draws no shadows.
+    /// </param>
+    public SceneShaders(ShaderProgram full, ShaderProgram? lean = null, IEnumerable<int>? fullModes = null, ShaderProgram? shadowed = null)
     {
         Full = full ?? throw new ArgumentNullException(nameof(full));
         Lean = lean;
+        Shadowed = shadowed;
         this.fullModes = fullModes?.Distinct().Order().ToArray() ?? [];
     }
 
     public ShaderProgram Full { get; }
     public ShaderProgram? Lean { get; }
+    public ShaderProgram? Shadowed { get; }
     public IReadOnlyList<int> FullModes => fullModes;
 
     /// <summary>Whether a material of this mode draws with the full program.</summary>

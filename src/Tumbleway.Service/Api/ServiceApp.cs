@@ -34,6 +34,10 @@ public sealed class ServiceApp : IAsyncDisposable
     internal static async Task<ServiceApp> StartAsync(ServiceOptions options, bool faults, bool quiet)
     {
         Directory.CreateDirectory(options.DataDir);
+        // Requests wait on SQLite synchronously (its API has no real async), and a burst of them would
+        // otherwise wait on the thread pool adding threads one at a time.
+        ThreadPool.GetMinThreads(out var workers, out var io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), io);
         var settings = new SqliteStoreSettings { Path = Path.Combine(options.DataDir, SqliteCourseStore.FileName), BusySeconds = options.BusySeconds };
         var store = new SqliteCourseStore(settings);
         var checker = new CourseChecker(options.ContentDir, options.CheckWorkers);

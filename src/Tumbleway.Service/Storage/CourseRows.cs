@@ -9,6 +9,9 @@ internal static class CourseRows
     public const string Columns =
         "course_id, author_id, body, revision, name, difficulty, header_tags, visibility, collection, author_name, created, notes, quality, tags, feed_start, thumb_rev, thumb_pos";
 
+    /// <summary>The same columns named by table, for reads that join another table.</summary>
+    public static readonly string QualifiedColumns = string.Join(", ", Columns.Split(", ").Select(c => "courses." + c));
+
     public static StoredCourse Read(SqliteDataReader r) => new()
     {
         CourseId = r.GetString(0),

@@ -6,10 +6,12 @@ using Tumbleway.Service.Api;
 namespace Tumbleway.Service.Storage;
 
 /// <summary>
-/// The store in one SQLite file with its write-ahead log. Every call opens its own connection and
-/// runs one transaction (writes take the write lock at the start, so two uploads queue rather than
-/// interleave). One connection stays open for the store's life, so the log is not folded back and
-/// deleted after every request.
+/// The store in one SQLite file with its write-ahead log, one transaction a call. Writes go through
+/// one long-lived connection under an in-process lock, so writers queue here in order instead of
+/// sleeping in SQLite's busy back-off; reads take pooled connections and never wait for a writer.
+/// Commits use synchronous=NORMAL: in write-ahead mode a commit that returned is in the log and
+/// survives the process being killed at any moment; only a power loss or OS crash can drop the last
+/// few commits (never corrupting the file). A busy file (another process) still fails with 503.
 /// </summary>
 public sealed class SqliteCourseStore : ICourseStore
 {
@@ -17,48 +19,91 @@ public sealed class SqliteCourseStore : ICourseStore
     public const int Visible = 2;
 
     private readonly SqliteStoreSettings settings;
-    private readonly string connectionString;
-    private SqliteConnection? keeper;
+    private readonly string readerString;
+    private readonly string writerString;
+    private readonly Lock writeLock = new();
+    private SqliteConnection? writer;
+    private long defaultMaxPages;
+    private int? appliedMaxPages;
+    private bool appliedReadOnly;
+    private bool disposed;
 
     public SqliteCourseStore(SqliteStoreSettings settings)
     {
         this.settings = settings;
-        connectionString = new SqliteConnectionStringBuilder
+        var builder = new SqliteConnectionStringBuilder
         {
             DataSource = settings.Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
+            Pooling = true,
             DefaultTimeout = Math.Max(1, settings.BusySeconds),
-        }.ToString();
-        keeper = Open();
-        using (var wal = keeper.CreateCommand())
+        };
+        readerString = builder.ToString();
+        builder.Pooling = false;
+        writerString = builder.ToString();
+        lock (writeLock)
         {
-            wal.CommandText = "PRAGMA journal_mode=WAL";
-            var mode = wal.ExecuteScalar() as string;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new InvalidOperationException("The database refused write-ahead logging: " + mode);
+            var c = Writer();
+            using (var wal = c.CreateCommand())
+            {
+                wal.CommandText = "PRAGMA journal_mode=WAL";
+                var mode = wal.ExecuteScalar() as string;
+                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) throw new InvalidOperationException("The database refused write-ahead logging: " + mode);
+            }
+            SqliteSchema.Migrate(c);
         }
-        SqliteSchema.Migrate(keeper);
     }
 
     public SqliteStoreSettings Settings => settings;
 
     public void Dispose()
     {
-        keeper?.Dispose();
-        keeper = null;
+        lock (writeLock)
+        {
+            disposed = true;
+            writer?.Dispose();
+            writer = null;
+        }
+        using var pool = new SqliteConnection(readerString);
+        SqliteConnection.ClearPool(pool);
     }
 
-    private SqliteConnection Open()
+    /// <summary>The writer, opened on first use and after a fault; the limits tests change are applied when they differ.</summary>
+    private SqliteConnection Writer()
     {
-        var c = new SqliteConnection(connectionString);
-        c.Open();
-        using var pragmas = c.CreateCommand();
-        var sql = new StringBuilder("PRAGMA foreign_keys=ON; PRAGMA synchronous=FULL;");
-        if (settings.MaxPageCount is { } pages) sql.Append(CultureInfo.InvariantCulture, $" PRAGMA max_page_count={pages};");
-        if (settings.ReadOnly) sql.Append(" PRAGMA query_only=1;");
-        pragmas.CommandText = sql.ToString();
-        pragmas.ExecuteNonQuery();
-        return c;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (writer == null)
+        {
+            var c = new SqliteConnection(writerString);
+            c.Open();
+            Execute(c, "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL; PRAGMA query_only=0;");
+            using (var max = c.CreateCommand())
+            {
+                max.CommandText = "PRAGMA max_page_count";
+                defaultMaxPages = (long)max.ExecuteScalar()!;
+            }
+            appliedMaxPages = null;
+            appliedReadOnly = false;
+            writer = c;
+        }
+        if (settings.MaxPageCount != appliedMaxPages)
+        {
+            Execute(writer, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count={settings.MaxPageCount ?? defaultMaxPages}"));
+            appliedMaxPages = settings.MaxPageCount;
+        }
+        if (settings.ReadOnly != appliedReadOnly)
+        {
+            Execute(writer, settings.ReadOnly ? "PRAGMA query_only=1" : "PRAGMA query_only=0");
+            appliedReadOnly = settings.ReadOnly;
+        }
+        return writer;
+    }
+
+    private static void Execute(SqliteConnection c, string sql)
+    {
+        using var command = c.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>One transaction; a database fault becomes <see cref="StoreUnavailableException"/> and nothing of it stays.</summary>
@@ -66,11 +111,33 @@ public sealed class SqliteCourseStore : ICourseStore
     {
         try
         {
-            using var c = Open();
-            using var t = c.BeginTransaction(deferred: !write);
-            var result = work(c, t);
-            t.Commit();
-            return result;
+            if (!write)
+            {
+                using var c = new SqliteConnection(readerString);
+                c.Open();
+                using var t = c.BeginTransaction(deferred: true);
+                var result = work(c, t);
+                t.Commit();
+                return result;
+            }
+            lock (writeLock)
+            {
+                try
+                {
+                    var c = Writer();
+                    using var t = c.BeginTransaction(deferred: false);
+                    var result = work(c, t);
+                    t.Commit();
+                    return result;
+                }
+                catch
+                {
+                    // Whatever state a failed write left the connection in, the next write starts afresh.
+                    writer?.Dispose();
+                    writer = null;
+                    throw;
+                }
+            }
         }
         catch (SqliteException e) when (Reason(e) is { } reason)
         {
@@ -229,18 +296,20 @@ public sealed class SqliteCourseStore : ICourseStore
         }
         if (q.AuthorId != null) Add("author_id = $author", "$author", q.AuthorId);
         if (q.Difficulty is { } d) Add("difficulty = $difficulty", "$difficulty", d);
-        if (q.Tag != null)
-            Add("(EXISTS (SELECT 1 FROM json_each(courses.tags) WHERE value = $tag) OR EXISTS (SELECT 1 FROM json_each(courses.header_tags) WHERE value = $tag))", "$tag", q.Tag);
+        // With a tag the page is read from that tag's rows, newest first, and joined to its courses.
+        var id = q.Tag != null ? "t.course_id" : "course_id";
+        if (q.Tag != null) Add("t.tag = $tag", "$tag", q.Tag);
         if (q.Collection != null) Add("collection = $collection", "$collection", q.Collection);
         if (q.Quality is { } quality) Add("quality = $quality", "$quality", quality);
         if (q.Visibility is { } visibility) Add("visibility = $visibility", "$visibility", visibility);
         if (q.Search != null) Add("instr(lower(name), $search) > 0", "$search", q.Search.ToLowerInvariant());
-        if (q.After != null) Add("course_id < $after", "$after", q.After);
+        if (q.After != null) Add(id + " < $after", "$after", q.After);
         list.Parameters.AddWithValue("$viewer", q.ViewerId);
         // Own courses are always there; others see published courses that no moderator rejected.
         if (!q.Admin) where.Add("(author_id = $viewer OR (visibility = 2 AND quality >= 0))");
         else if (!q.AllowUntested) where.Add("(author_id = $viewer OR visibility <> 1)");
-        list.CommandText = $"SELECT {CourseRows.Columns} FROM courses" + (where.Count > 0 ? " WHERE " + string.Join(" AND ", where) : "") + " ORDER BY course_id DESC LIMIT $limit";
+        var from = q.Tag != null ? $"SELECT {CourseRows.QualifiedColumns} FROM course_tags t CROSS JOIN courses ON courses.course_id = t.course_id" : $"SELECT {CourseRows.Columns} FROM courses";
+        list.CommandText = from + (where.Count > 0 ? " WHERE " + string.Join(" AND ", where) : "") + $" ORDER BY {id} DESC LIMIT $limit";
         list.Parameters.AddWithValue("$limit", q.Limit);
         var result = new List<StoredCourse>(q.Limit);
         using var r = list.ExecuteReader();
@@ -282,6 +351,7 @@ public sealed class SqliteCourseStore : ICourseStore
             CourseRows.Bind(write, stored);
             write.ExecuteNonQuery();
         }
+        SaveTags(c, t, stored);
         if (upload.Thumbnail != null)
         {
             using var thumb = Command(c, t, "INSERT INTO thumbnails(course_id, rev, image) VALUES ($id, $rev, $image) ON CONFLICT(course_id) DO UPDATE SET rev = $rev, image = $image");
@@ -334,8 +404,26 @@ public sealed class SqliteCourseStore : ICourseStore
         using var write = Command(c, t, CourseRows.Update);
         CourseRows.Bind(write, course);
         write.ExecuteNonQuery();
+        SaveTags(c, t, course);
         return course;
     });
+
+    private static void SaveTags(SqliteConnection c, SqliteTransaction t, StoredCourse course)
+    {
+        using (var clear = Command(c, t, "DELETE FROM course_tags WHERE course_id = $id"))
+        {
+            clear.Parameters.AddWithValue("$id", course.CourseId);
+            clear.ExecuteNonQuery();
+        }
+        using var add = Command(c, t, "INSERT OR IGNORE INTO course_tags(tag, course_id) VALUES ($tag, $id)");
+        var tag = add.Parameters.Add("$tag", SqliteType.Text);
+        add.Parameters.AddWithValue("$id", course.CourseId);
+        foreach (var name in course.HeaderTags.Concat(course.Tags ?? []))
+        {
+            tag.Value = name;
+            add.ExecuteNonQuery();
+        }
+    }
 
     public byte[]? GetThumbnail(string courseId, int rev) => Run(false, (c, t) =>
     {

@@ -63,6 +63,21 @@ public static class SqliteSchema
                 PRIMARY KEY (tbl, device_hash))
             """,
         ],
+        [
+            // Each tag of a course (its header's and a moderator's) as a row, so a tag filter reads only that tag's courses.
+            """
+            CREATE TABLE course_tags(
+                tag TEXT NOT NULL,
+                course_id TEXT NOT NULL REFERENCES courses(course_id) ON DELETE CASCADE,
+                PRIMARY KEY (tag, course_id)) WITHOUT ROWID
+            """,
+            "CREATE INDEX course_tags_course ON course_tags(course_id)",
+            """
+            INSERT OR IGNORE INTO course_tags(tag, course_id)
+            SELECT j.value, c.course_id FROM courses c, json_each(c.header_tags) j
+            UNION SELECT j.value, c.course_id FROM courses c, json_each(c.tags) j WHERE c.tags IS NOT NULL
+            """,
+        ],
     ];
 
     public static int Latest => Migrations.Length;

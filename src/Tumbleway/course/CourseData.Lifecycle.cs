@@ -50,7 +50,7 @@ public partial class CourseData
         return header.origin.authors?.Contains(userId) == true;
     }
 
-    private bool IsUnclaimedLocalCourse =>
+    public bool IsUnclaimedLocalCourse =>
         header.authorId.Length == 0 && CourseIdUtils.IsRawId(courseId, CourseIdUtils.LocalPrefix) && onlineTime == null
         && status.visibility == Online.CourseVisibilityLevel.Draft;
 

@@ -16,7 +16,7 @@ public static class EditorPickerUI
     /// </summary>
     public static void OverBackdrop(GUIScreen screen)
     {
-        screen.background = Core.GameGUITemplates.MenuBackdrop;
+        screen.background = Screens.GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
     }
 
@@ -119,6 +119,9 @@ public static class EditorPickerUI
     }
 
     /// <summary>A square entry button with a 3D view filling it above an optional caption; the view's stage is made when first needed.</summary>
+    /// <summary>A tile's name from the tables; a tile without a term shows its kind's name.</summary>
+    public static string TileName(Tiles.Tile tile) => LocalisationPackage.TryGetTerm("tile/" + tile.Name) ?? tile.Name;
+
     public static (GUIButton button, UISceneView view) ViewButton(SceneObject parent, string name, Vector2 size, float captionHeight)
     {
         var button = GUIControls.Button(parent, name, size, ButtonStyle.Neutral, 18f);

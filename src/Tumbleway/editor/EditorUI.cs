@@ -9,7 +9,7 @@ namespace Tumbleway.Editor;
 public static class EditorUI
 {
     private static Presentation.CoursePalette? Menu =>
-        Core.GameManager.Instance?.menuPalette
+        Screens.TitleReturn.MenuPalette
         ?? (Core.AssetLibraryConfig.IsLoaded ? Core.AssetLibraryConfig.CurrentLibrary.palettes.Find(p => p.Name == "menu") : null);
 
     private static Color FromMenu(Func<Presentation.CoursePalette, Color> pick, Color fallback) => Menu is { } m ? pick(m) : fallback;

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Players;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
 
@@ -19,6 +20,8 @@ public sealed partial class GUICourse
         var speed = Course.Instance?.GetSpeedAtRow(cell.row) ?? CourseSpeed.x2;
         return beats * MathF.Abs(power) * CourseSpeedUtils.GetMultiplierIndex(speed);
     }
+
+    bool IJumpHintView.ShowsJumpHints => IsLive(this);
 
     /// <summary>Shows how far a jump tile throws from its cell (jump tiles call it while editing); returns the length.</summary>
     public float ShowJumpHint(CourseGridCell cell, float power)

@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Input;
 using Tumbleway.Screens;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
 
@@ -11,7 +12,7 @@ namespace Tumbleway.Editor;
 /// The course as the editor's canvas: follows the current tool's grid, keeps the pad and keyboard
 /// selection cell and its repeating moves, and lays its marks over the course in the world.
 /// </summary>
-public sealed partial class GUICourse : Singleton<GUICourse>
+public sealed partial class GUICourse : Singleton<GUICourse>, IJumpHintView
 {
     /// <summary>Height of the course plane the editor presses on.</summary>
     public static float ViewHeight => Instance is { } c && IsLive(c) ? c.Transform.Position.Y : 0f;
@@ -50,6 +51,7 @@ public sealed partial class GUICourse : Singleton<GUICourse>
         Overlay.view = this;
         SectionOverlay = SceneObject.AddComponent<GUICourseSectionOverlay>();
         if (!ReferenceEquals(Instance, this)) return;
+        JumpHintViews.Current = this;
         subscribed = true;
         GameEvents.Editor.EditorToolChanged.Add(OnToolChanged);
         GUICourseTileGrid.BeginPress += OnPointerPress;
@@ -64,6 +66,7 @@ public sealed partial class GUICourse : Singleton<GUICourse>
             GUICourseTileGrid.BeginPress -= OnPointerPress;
             SetTileSelection(false);
         }
+        JumpHintViews.Release(this);
         base.OnDestroyed();
     }
 

@@ -48,7 +48,8 @@ public sealed class GUIEditTileEntry : Component
             Preview = null;
             Tile = tile;
             if (modelPivot == null && view != null) modelPivot = EditorPickerUI.Stage(view, cameraPosition, cameraFieldOfView);
-            if (modelPivot != null)
+            // A tile without a picker model is shown by its name.
+            if (modelPivot != null && tile.guiTileModel != null)
             {
                 Preview = GUITileModel.Create(tile, modelPivot);
                 Preview.View = view;
@@ -56,11 +57,7 @@ public sealed class GUIEditTileEntry : Component
             }
         }
         if (Preview != null) Preview.Apply(cell);
-        if (nameText != null)
-        {
-            nameText.SceneObject.SetActive(Preview == null);
-            nameText.Text = tile.Name;
-        }
+        if (nameText != null) LocText.SetTextRaw(nameText, EditorPickerUI.TileName(tile));
         if (animImage != null)
         {
             var sprite = cell?.transition is { } t && t.icon.Length > 0 ? GUISprites.Find(t.icon) : null;

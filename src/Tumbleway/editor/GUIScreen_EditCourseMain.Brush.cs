@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
@@ -81,7 +82,7 @@ public sealed partial class GUIScreen_EditCourseMain
     {
         if (brushCell.tile == null)
             brushCell.tile = Library?.tiles.Find(t => t.Name == defaultBrushTileName) ?? Library?.tiles.FirstOrDefault();
-        if (activeTileText != null) activeTileText.Text = brushCell.tile?.Name ?? "";
+        if (activeTileText != null) LocText.SetTextRaw(activeTileText, brushCell.tile is { } brushTile ? EditorPickerUI.TileName(brushTile) : "");
         if (activeTileModsText != null && brushCell.tile is { } tile)
         {
             var set = brushCell.transition != null ? 1 : 0;
@@ -119,7 +120,7 @@ public sealed partial class GUIScreen_EditCourseMain
     public void ShowTileEditPopup(CourseCellData? cell)
     {
         tileEditWindow?.SetActive(cell != null);
-        if (cell != null && tileEditNameText != null) tileEditNameText.Text = cell.tile?.Name ?? "";
+        if (cell != null && tileEditNameText != null) LocText.SetTextRaw(tileEditNameText, cell.tile is { } editTile ? EditorPickerUI.TileName(editTile) : "");
         tileEditMods.ReleaseAll();
         if (cell?.tile == null) return;
         foreach (var group in cell.tile.modGroups)

@@ -32,11 +32,22 @@ public sealed partial class GUIScreen_EditCourseTilePicker
     public static GUIEditTileEntry BuildEntry(SceneObject parent, Vector2? size = null)
     {
         var s = size ?? EntrySize;
-        var (button, view) = EditorPickerUI.ViewButton(parent, "Tile", s, 0f);
+        // The tile's name in a band under its model.
+        var caption = MathF.Round(s.Y * 0.24f);
+        var (button, view) = EditorPickerUI.ViewButton(parent, "Tile", s, caption);
         view.RenderOnDemand = true;
         var entry = button.SceneObject.AddComponent<GUIEditTileEntry>();
         entry.view = view;
-        entry.nameText = GUIControls.LabelOf(button);
+        var name = GUIControls.LabelOf(button)!;
+        name.Rect.AnchorMin = Vector2.Zero;
+        name.Rect.AnchorMax = new Vector2(1f, caption / s.Y);
+        name.Rect.SizeDelta = new Vector2(-6f, 0f);
+        name.Rect.AnchoredPosition = new Vector2(0f, 3f);
+        name.AutoSize = true;
+        name.MinSize = 10f;
+        name.MaxSize = 17f;
+        name.RaycastTarget = false;
+        entry.nameText = name;
         var anim = UIControlFactory.Element(button.SceneObject, "Motion", new Vector2(34f, 34f));
         anim.AnchorMin = anim.AnchorMax = anim.Pivot = new Vector2(1f, 1f);
         anim.AnchoredPosition = new Vector2(-6f, -6f);

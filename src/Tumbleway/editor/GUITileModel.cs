@@ -15,6 +15,7 @@ public sealed class GUITileModel : Component
     private readonly List<Collider> colliders = new();
 
     private TileInstance? instance;
+    private Tile.ModValueVariantSet[] pickerVariants = Array.Empty<Tile.ModValueVariantSet>();
 
     /// <summary>The copy's tile; none when the model was made from nothing.</summary>
     public Tile? Tile => instance?.Tile;
@@ -36,6 +37,7 @@ public sealed class GUITileModel : Component
         if (instance != null) instance.Enabled = false;
         var model = copy.AddComponent<GUITileModel>();
         model.instance = instance;
+        if (definition.guiTileModel is { } picker) model.pickerVariants = picker.modVariants.Select(v => v.Bind(copy)).ToArray();
         copy.SetActive(true);
         return model;
     }
@@ -51,10 +53,23 @@ public sealed class GUITileModel : Component
         shown.transition = null;
         shown.mods = cell?.mods is { Count: > 0 } mods ? new List<TileMod>(mods) : null;
         Tile.SetUp(null, shown);
+        ShowPickerVariants(shown.mods);
         // Setting up turns the prop's colliders back on; a preview keeps them all off.
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
         foreach (var c in colliders) c.Enabled = false;
         View?.Invalidate();
+    }
+
+    /// <summary>Each set shows the variant of one of the cell's options, or its first without any.</summary>
+    private void ShowPickerVariants(List<TileMod>? mods)
+    {
+        foreach (var set in pickerVariants)
+        {
+            var first = set.variants.FirstOrDefault()?.value;
+            var match = set.variants.FirstOrDefault(v => mods is { Count: > 0 } ? v.value != null && mods.Contains(v.value) : ReferenceEquals(v.value, first));
+            foreach (var v in set.variants)
+                foreach (var o in v.Objects) o.SetActive(ReferenceEquals(v, match));
+        }
     }
 }

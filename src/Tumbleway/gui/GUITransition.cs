@@ -28,6 +28,7 @@ public sealed partial class GUITransition : Component
     private bool animatePosition, animateRotation, animateScale, animateGroupAlpha, animateGraphicAlpha;
     private GUITransitionKey? currentKey;
     private bool playEffects;
+    private bool heldInteractable = true, heldBlocksRaycasts = true, inputHeld;
     private Action? finishShow, finishHide, startTween, autoHide;
 
     public TransitionState State { get; private set; } = TransitionState.Uninitialised;
@@ -107,6 +108,7 @@ public sealed partial class GUITransition : Component
         playEffects = State is not (TransitionState.Showing or TransitionState.Shown);
         State = TransitionState.Showing;
         SetElementActive(true);
+        ReleaseInput();
         ApplyKey(showTransition, instant);
         for (var i = 0; i < childTransitions.Count; i++)
         {
@@ -130,6 +132,7 @@ public sealed partial class GUITransition : Component
         if (hideTransition.delay <= 0f && hideTransition.duration <= 0f) instant = true;
         playEffects = State is TransitionState.Showing or TransitionState.Shown;
         State = TransitionState.Hiding;
+        HoldInput();
         InvokeManager.Cancel(this);
         ApplyKey(hideTransition, instant);
         if (autoHideChildren)
@@ -150,6 +153,26 @@ public sealed partial class GUITransition : Component
         State = TransitionState.Hidden;
         if (deactivateOnHide) SetElementActive(false);
         hideTransition.onEnd?.Invoke();
+    }
+
+    // From the moment a hide starts, what it fades out takes no click and no focus; a show gives back
+    // what the group had.
+    private void HoldInput()
+    {
+        if (groupOpacity == null || inputHeld) return;
+        heldInteractable = groupOpacity.Interactable;
+        heldBlocksRaycasts = groupOpacity.BlocksRaycasts;
+        inputHeld = true;
+        groupOpacity.Interactable = false;
+        groupOpacity.BlocksRaycasts = false;
+    }
+
+    private void ReleaseInput()
+    {
+        if (groupOpacity == null || !inputHeld) return;
+        inputHeld = false;
+        groupOpacity.Interactable = heldInteractable;
+        groupOpacity.BlocksRaycasts = heldBlocksRaycasts;
     }
 
     private void SetElementActive(bool on)

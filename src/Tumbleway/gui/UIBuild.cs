@@ -46,6 +46,10 @@ public static class UIBuild
         t.Text = text;
         t.FontSize = fontSize;
         t.Color = color;
+        // Shrinks rather than spilling out of its band or breaking a word, as the menus' texts do.
+        t.AutoSize = true;
+        t.MinSize = MathF.Min(fontSize, 12f);
+        t.MaxSize = fontSize;
         return t;
     }
 }

@@ -6,7 +6,7 @@ namespace Tumbleway.Input;
 
 /// <summary>
 /// Commands on the running course, the screens and the editor. The editor's go to its main screen
-/// and the undo history; the others still do nothing until their screens are built.
+/// and the undo history.
 /// </summary>
 public sealed partial class InputManager
 {
@@ -25,8 +25,12 @@ public sealed partial class InputManager
     // The main screen's add-section transition is in its state 1 or 2.
     private static bool IsAddSectionTransitionActive() => GUISectionEditor.Active?.IsAppendShown == true;
 
-    // When loaded and the player may edit the course: the course enters editing.
-    private static void EnterCourseEditing() { }
+    // When loaded and the course is the player's own: the course enters editing. A built-in one is not
+    // copied by a key press: that takes the Edit button.
+    private static void EnterCourseEditing()
+    {
+        if (RunningCourse?.Handle is { CanEdit: true } && CourseEditing.MayOpenLoaded()) CourseEditing.OpenLoaded();
+    }
 
     // When the game screen is current: its pause (only while the course is playing).
     private static void PauseGameScreen()
@@ -85,7 +89,7 @@ public sealed partial class InputManager
 
     private static void SectionEditorAppend() => GUISectionEditor.Active?.AppendSection();
 
-    private static void OpenTileModifiers() { }
+    private static void OpenTileModifiers() => EditMain?.OpenTileMods();
 
     private static void RandomiseSectionBackground() => GUISectionEditor.Active?.RandomiseBackground();
 

@@ -268,6 +268,9 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
     private void OnUnauthorised()
     {
         if (state != LoginState.LoggedIn) return;
+        // A session existed, so the start's automatic login is spent: signing in again silently
+        // now would turn a plain sign-out into an error on every online entry when it fails.
+        autoLoginDone = true;
         token = null;
         SetState(LoginState.Offline);
         foreach (var task in OnlineRefreshTask.Tasks) task.ResetTime();
@@ -341,7 +344,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         var message = AccountPermissionNames.GetDescription(permission) + "\n\n" + LocText.Localise(ChangePermissionMessage);
         var confirm = new ButtonTheme(AccountPermissionNames.NameTerm(permission), ButtonStyle.Continue, AccountPermissionNames.GetIcon(permission));
         GUIScreen_Prompt.Show(ui?.online.privacyIcon, title: LocText.Localise(ChangePermissionTitle), message: message, type: PromptType.Info,
-            yesButton: confirm, cancelButton: ui?.buttonThemes.cancel, stayOpenOnButton: true,
+            yesButton: confirm, cancelButton: ui?.buttonThemes.cancel, stayOpenOnButton: true, allowOverride: true,
             listener: new CallbackSet(onYes: () => ChangePermission(permission, onChanged), onCancel: GUIScreen_Prompt.CloseIfOpen));
     }
 

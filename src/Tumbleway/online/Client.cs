@@ -152,7 +152,9 @@ public class Client : PersistentSingleton<Client>
             return;
         }
         var context = GameLoop.RequireCurrent.Context;
-        _ = Fetch(client, uri, maxBytes).ContinueWith(t => context.Post(_ =>
+        // Only the service's own address gets this far, so the session may go with it: pictures need it as every request does.
+        var token = AccountManager.GetToken();
+        _ = Fetch(client, uri, maxBytes, string.IsNullOrEmpty(token) ? null : token).ContinueWith(t => context.Post(_ =>
         {
             if (!IsLive(this)) return;
             if (t.Result is { } bytes) onSuccess(bytes);
@@ -165,12 +167,14 @@ public class Client : PersistentSingleton<Client>
         Uri.TryCreate(BaseUrl, UriKind.Absolute, out var service) && uri.Scheme == service.Scheme
         && string.Equals(uri.Host, service.Host, StringComparison.OrdinalIgnoreCase) && uri.Port == service.Port;
 
-    private static async Task<byte[]?> Fetch(HttpClient client, Uri uri, int maxBytes)
+    private static async Task<byte[]?> Fetch(HttpClient client, Uri uri, int maxBytes, string? token)
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(OnlineRequest.REQUEST_TIMEOUT));
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            if (token != null) request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode || response.Content.Headers.ContentLength > maxBytes) return null;
             await using var stream = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
             using var buffer = new MemoryStream();

@@ -8,7 +8,6 @@ namespace Tumbleway.Players;
 
 public sealed partial class Player
 {
-    private const string KeyboardMouseScheme = "Keyboard&Mouse";
 
     /// <summary>
     /// Steering is not taken while a pop-up holds input, except a release: a stick let go under a
@@ -46,7 +45,8 @@ public sealed partial class Player
         }
         else if (context.Canceled)
         {
-            Controls.ReleaseTouch(GetControlScheme() == KeyboardMouseScheme);
+            // The mouse steers as a finger does, only while held: a pointer left aside steers nothing.
+            Controls.ReleaseTouch(false);
             Steering.ReleasePointer();
         }
     }
@@ -54,7 +54,7 @@ public sealed partial class Player
     public void OnTouchMove(InputCallbackContext context)
     {
         if (!IsSteeringInput(context) || !Course.IsPlaying) return;
-        if (!Controls.TouchHeld && GetControlScheme() != KeyboardMouseScheme) return;
+        if (!Controls.TouchHeld) return;
         Controls.SteerWithPointer();
         var steered = GameEvents.Player.PointerSteered;
         if (steered.Count > 0) steered.Invoke();

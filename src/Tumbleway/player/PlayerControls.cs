@@ -60,7 +60,7 @@ public sealed class PlayerControls
         touchHeld = true;
     }
 
-    /// <summary>The touch ends; the mouse keeps steering with no button held, a finger does not.</summary>
+    /// <summary>The touch or the mouse button ends; with keepPointer the pointer goes on steering.</summary>
     public void ReleaseTouch(bool keepPointer)
     {
         touchHeld = false;

@@ -1,30 +1,11 @@
-using Tumbleway.Core;
+using Tumbleway.Players;
 
 namespace Tumbleway.Rules;
 
 /// <summary>Counts whole units travelled on the ground.</summary>
-public sealed class Challenge_MoveGround : Challenge_Accumulate
+public sealed class Challenge_MoveGround : Challenge_MoveForward
 {
-    private Action<float, float>? onMoved;
-
     public override string TermBase => "challenge/move-ground";
 
-    protected override void OnCopied()
-    {
-        base.OnCopied();
-        onMoved = null;
-    }
-
-    protected override void OnStart() => GameEvents.Player.PlayerMoved.Add(onMoved ??= OnMoved);
-
-    protected override void OnStop()
-    {
-        if (onMoved != null) GameEvents.Player.PlayerMoved.Remove(onMoved);
-    }
-
-    private void OnMoved(float forward, float lateral)
-    {
-        if (!IsRunActive || !ChallengeRunner.TryRead(out var kind, out var inJump, out var y)) return;
-        if (ChallengeRunner.IsOnGround(kind, inJump, y)) Accumulate(forward);
-    }
+    public override bool Counts(PlayerModelKind kind, bool inJump, float centreHeight) => ChallengeRunner.IsOnGround(kind, inJump, centreHeight);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Editor;
@@ -34,14 +35,48 @@ public sealed partial class GUIChallengeEntry : Component
         progress = null;
         index = c.Index;
         if (descriptionText != null) LocText.SetTextRaw(descriptionText, c.Description, turned: true);
-        if (statusText != null)
-        {
-            var text = c.Status == ChallengeStatus.Complete ? null : c.StatusText;
-            var shown = !string.IsNullOrEmpty(text);
-            if (shown) LocText.SetTextRaw(statusText, text!, turned: true);
-            statusText.SceneObject.SetActive(shown);
-        }
+        shownStatus = null;
+        RefreshStatus();
         RefreshCheckbox();
+        wasComplete = c.Status == ChallengeStatus.Complete;
+    }
+
+    private string? shownStatus;
+    private bool wasComplete;
+
+    /// <summary>
+    /// Follows the running challenge: its progress line and its box. A challenge met since the last
+    /// refresh ticks with a pop and a sound, so the player sees it happen.
+    /// </summary>
+    public void Refresh()
+    {
+        if (Challenge is not { } c) return;
+        RefreshStatus();
+        RefreshCheckbox();
+        var complete = c.Status == ChallengeStatus.Complete;
+        if (complete && !wasComplete) PopTick();
+        wasComplete = complete;
+    }
+
+    private void RefreshStatus()
+    {
+        if (statusText == null || Challenge is not { } c) return;
+        var text = c.Status == ChallengeStatus.Complete ? "" : c.StatusText ?? "";
+        if (text == shownStatus) return;
+        shownStatus = text;
+        if (text.Length > 0) LocText.SetTextRaw(statusText, text, turned: true);
+        statusText.SceneObject.SetActive(text.Length > 0);
+    }
+
+    /// <summary>How much the box grows when it ticks, before it eases back.</summary>
+    public const float TickPop = 1.6f;
+
+    private void PopTick()
+    {
+        if (checkboxImage?.SceneObject.GetComponent<UIRect>() is not { } box) return;
+        box.Scale = new Vector2(TickPop, TickPop);
+        box.TweenScale(Vector2.One, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+        if (UISounds.Get("sound/toggle") is { } tick) Presentation.AudioManager.PlayUISound(tick, 1f, 0f);
     }
 
     /// <summary>Sets the box again from the running challenge, as its status may have moved.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
@@ -29,6 +30,8 @@ public sealed partial class GUIMissionCard : Component
     /// <summary>The screen that hosts the card and the bar experience flies to; set by the host.</summary>
     public GUIScreen? hostScreen;
     public GUIProgressBar? xpTarget;
+    /// <summary>The experience that flies from the card to <see cref="xpTarget"/>; without one it arrives at once.</summary>
+    public GUIProgressRewardEffect? claimXPEffect;
 
     public Mission? Mission { get; private set; }
     public bool IsCompleted { get; private set; }
@@ -93,6 +96,22 @@ public sealed partial class GUIMissionCard : Component
 
     public SceneObject? GetButtonObject() => button?.SceneObject;
 
+    /// <summary>A copy of the effect starts on the card, over the host screen, and flies to the bar.</summary>
+    private void FlyXP(int xp, Action arrived)
+    {
+        var effect = SceneObject.Instantiate(claimXPEffect!.SceneObject, Vector3.Zero, Quaternion.Identity);
+        effect.Name = claimXPEffect.SceneObject.Name;
+        effect.Transform.SetParent(hostScreen!.Transform, false);
+        effect.Transform.LocalScale = Vector3.One;
+        effect.SetActive(true);
+        var rect = UIRect.Require(effect);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        // The card's centre in the host's canvas units: the effect is a direct child laid out from the host's corner.
+        if (SceneObject.GetComponent<UIRect>() is { } own && hostScreen.SceneObject.GetComponent<UIRect>() is { } host)
+            rect.AnchoredPosition = own.Min + own.Size * 0.5f - host.Min;
+        effect.GetComponent<GUIProgressRewardEffect>()!.Play(xpTarget!, xp, arrived);
+    }
+
     public void Claim()
     {
         var m = Mission;
@@ -102,9 +121,11 @@ public sealed partial class GUIMissionCard : Component
         RectLayoutUtil.SelectObject(GetButtonObject());
         switch (m.reward)
         {
-            case Reward_XP:
+            case Reward_XP xp:
                 // Outside its host screen the claim is only marked; the host recounts when it opens.
-                if (hostScreen != null && hostScreen.IsVisible()) onXPArrived?.Invoke(m);
+                if (hostScreen == null || !hostScreen.IsVisible()) break;
+                if (claimXPEffect != null && xpTarget != null) FlyXP(xp.xp, () => onXPArrived?.Invoke(m));
+                else onXPArrived?.Invoke(m);
                 break;
             case { } other:
                 GUIScreen.Show<GUIScreen_ClaimReward>()?.ShowReward(other, null);

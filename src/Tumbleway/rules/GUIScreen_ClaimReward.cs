@@ -139,7 +139,7 @@ public sealed partial class GUIScreen_ClaimReward : GUIScreen
         if (Course.IsLoaded)
         {
             if (Course.IsFinished) Show<GUIScreen_GameFinish>();
-            else GameManager.ReturnToTitle();
+            else TitleReturn.ReturnToTitle();
             return;
         }
         base.OnBack();

@@ -39,14 +39,15 @@ public sealed class GUIPlayerStylePartEntry : Component
         Part = part;
         onSelected = selected;
         if (part.icon != null && iconImage != null) iconImage.Texture = part.icon;
+        IsLocked = !part.IsUnlocked;
+        // Every tile names its part; a locked one says how it is won instead.
         if (text != null)
         {
-            // Only a part without an icon shows its name.
-            if (part.icon == null) LocText.SetText(text, part.displayName);
-            text.Enabled = part.icon == null;
+            if (IsLocked) LocText.SetLocalisedText(text, PartUnlockHint.Describe(part));
+            else LocText.SetText(text, part.displayName);
+            text.Enabled = true;
         }
         if (iconImage != null) iconImage.Enabled = part.icon != null;
-        IsLocked = !part.IsUnlocked;
         if (iconImage != null) iconImage.Color = IsLocked ? lockedTint : Color.White;
         lockedOverlay?.SetActive(IsLocked);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Style;
 

@@ -3,6 +3,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Style;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Style;
 
@@ -108,11 +109,22 @@ public sealed partial class GUIScreen_TitleStash
     private static GUIPlayerStylePartEntry TileTemplate(SceneObject grid)
     {
         var button = GUIControls.Button(grid, "Part", TileSize, ButtonStyle.Neutral, 20f);
+        // The name in a band along the bottom, the icon above it.
         var label = GUIControls.LabelOf(button)!;
-        label.FontSize = 20f;
+        label.FontSize = 18f;
+        label.AutoSize = true;
+        label.MinSize = 11f;
+        label.MaxSize = 18f;
+        var labelRect = label.Rect;
+        labelRect.AnchorMin = new Vector2(0f, 0f);
+        labelRect.AnchorMax = new Vector2(1f, 0.26f);
+        labelRect.SizeDelta = new Vector2(-8f, 0f);
+        labelRect.AnchoredPosition = new Vector2(0f, 2f);
         var icon = new SceneObject("Icon", button.SceneObject).AddComponent<UIRawImage>();
-        UIRect.Require(icon.SceneObject).Fill();
-        UIRect.Require(icon.SceneObject).SizeDelta = new Vector2(-10f, -10f);
+        var iconRect = UIRect.Require(icon.SceneObject);
+        iconRect.AnchorMin = new Vector2(0.12f, 0.24f);
+        iconRect.AnchorMax = new Vector2(0.88f, 1f);
+        iconRect.SizeDelta = new Vector2(0f, -6f);
         icon.RaycastTarget = false;
         var worn = UIControlFactory.Stretch(button.SceneObject, "Worn", -2f).SceneObject.AddComponent<UIImage>();
         worn.Sprite = UISprites.PanelOutline;

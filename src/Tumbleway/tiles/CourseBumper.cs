@@ -15,10 +15,12 @@ namespace Tumbleway.Tiles;
 public sealed class CourseBumper : Component
 {
     private MeshRenderer? meshRenderer;
+    private BumperSparker? sparker;
     private Action? show;
     private Action? hide;
 
     public MeshRenderer? Renderer => meshRenderer;
+    public BumperSparker? Sparker => sparker;
 
     /// <summary>The opacity last set; 0 while hidden.</summary>
     public float Opacity { get; private set; }
@@ -35,6 +37,7 @@ public sealed class CourseBumper : Component
         meshRenderer.Lit = false;
         meshRenderer.Opacity = 0f;
         meshRenderer.Enabled = false;
+        AddSparker(panel);
         show = Show;
         hide = Hide;
         GameEvents.Course.CoursePlayStarted.Add(show);
@@ -47,12 +50,27 @@ public sealed class CourseBumper : Component
         if (hide != null) GameEvents.Course.CoursePlayStopped.Remove(hide);
     }
 
+    /// <summary>Sparks crackle along the bottom of the wall and it wobbles a little across.</summary>
+    private void AddSparker(SceneObject panel)
+    {
+        var sparks = TileEffects.Burst(TilePalette.Warning, 3f, 0.07f);
+        sparks.maxParticles = 24;
+        sparks.spreadAngle = 80f;
+        var ps = TileEffects.AddParticles(SceneObject, "Sparks", new Vector3(0f, 0.01f, 0f), sparks, playOnEnable: false);
+        sparker = panel.AddComponent<BumperSparker>();
+        sparker.particles = ps;
+        sparker.punchVec = new Vector3Range { min = new Vector3(-0.004f, 0f, 0f), max = new Vector3(0.004f, 0f, 0f) };
+        sparker.sound = Sound.Load("bumper-spark");
+        sparker.sparking = false;
+    }
+
     public void Show() => SceneObject.SetActive(true);
 
     public void Hide()
     {
         SceneObject.SetActive(false);
         Opacity = 0f;
+        if (sparker != null) sparker.sparking = false;
         if (meshRenderer == null) return;
         meshRenderer.Opacity = 0f;
         meshRenderer.Enabled = false;
@@ -76,5 +94,6 @@ public sealed class CourseBumper : Component
             meshRenderer.Enabled = true;
         }
         else meshRenderer.Enabled = false;
+        if (sparker != null) sparker.sparking = meshRenderer.Enabled;
     }
 }

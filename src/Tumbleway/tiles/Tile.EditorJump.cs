@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
@@ -13,13 +12,13 @@ public abstract partial class Tile
     /// </summary>
     protected float EditorJumpPreview(float jumpPower)
     {
-        if (Course.IsEditing && Cell != null && GUICourse.Instance is { } view && Engine.Component.IsLive(view)) return view.ShowJumpHint(Cell, jumpPower);
+        if (Course.IsEditing && Cell != null && JumpHintViews.Current is { } view) return view.ShowJumpHint(Cell, jumpPower);
         return MathF.Abs(jumpPower) * (GameConfig.IsLoaded ? GameConfig.Gameplay.physics.jumpBeats : 1f);
     }
 
     /// <summary>The preview ended: the course view lets the cell's hint go.</summary>
     protected void EditorJumpStopped()
     {
-        if (Cell != null && GUICourse.Instance is { } view && Engine.Component.IsLive(view)) view.OnJump(Cell);
+        if (Cell != null && JumpHintViews.Current is { } view) view.OnJump(Cell);
     }
 }

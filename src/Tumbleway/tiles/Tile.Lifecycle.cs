@@ -35,8 +35,11 @@ public abstract partial class Tile
 
     /// <summary>The part kinds animate; its children are the model.</summary>
     public Transform? animTarget;
-    public SceneObject? baseSurface;
-    public SceneObject? basePillar;
+    public TileBaseCollider? baseCollider;
+    public TileBaseModel? baseModel;
+
+    /// <summary>Model components applied after set-up, in order.</summary>
+    public TileExtension[] extensions = Array.Empty<TileExtension>();
     public SceneObject? propRoot;
     public Collider[] propColliders = Array.Empty<Collider>();
     public Transform[] heightNodes = Array.Empty<Transform>();
@@ -121,11 +124,20 @@ public abstract partial class Tile
                 g.ActiveMod = g.mods[0];
                 ApplyMod(g.mods[0]);
             }
+        ApplyVariants();
         var endHidden = IsTransitionEndHidden;
         var noPillar = transition is { noPillarModel: true };
-        if (baseSurface != null) baseSurface.SetActive(!endHidden);
-        if (basePillar != null) basePillar.SetActive(!endHidden && !noPillar);
-        ApplyCheckerboard();
+        if (baseCollider != null)
+        {
+            baseCollider.surface?.SetActive(!endHidden);
+            baseCollider.pillar?.SetActive(!endHidden && !noPillar);
+        }
+        if (baseModel != null)
+        {
+            baseModel.pillar?.SetActive(!noPillar);
+            baseModel.Apply();
+        }
+        foreach (var e in extensions) e.Apply();
         RefreshPropColliders();
         BindTransition(cell);
         OnSetUpComplete();
@@ -238,9 +250,9 @@ public abstract partial class Tile
                 editStoppedSubscribed = true;
             }
         }
-        // Transitions have no length of their own yet; the prop preview alone times the animation.
-        var x = IsTransitionPropDisabled ? 0f : StartPreview();
-        if (TransitionInstance is { } t) x = MathF.Max(x, t.AnimationBeats);
+        // The transition plays first; the prop's own preview follows unless the transition holds it.
+        var prop = IsTransitionPropDisabled ? 0f : StartPreview();
+        var x = TransitionInstance is { } t ? t.AnimationBeats + prop : prop;
         TransitionInstance?.Activate();
         if (x > 0f) animationTimer = MathF.Max(x, 2f) * (Course.Instance?.SecondsPerBeat ?? 0.5f);
     }

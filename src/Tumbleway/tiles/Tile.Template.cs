@@ -34,6 +34,7 @@ public abstract partial class Tile
         var anim = new SceneObject(AnimTargetName, root);
         BuildModel(root, anim);
         AddSoundEffect(root);
+        root.AddComponent<CourseObject>();
         root.AddComponent<TileInstance>().definition = this;
         template = root;
         return root;
@@ -43,16 +44,24 @@ public abstract partial class Tile
     protected virtual void BuildModel(SceneObject root, SceneObject anim)
     {
         if (!hasFloorCollision) return;
-        AddFloor(anim);
+        AddFloor(anim, SurfaceCell());
     }
 
-    protected static void AddFloor(SceneObject anim)
+    /// <summary>The floor slab and its pillar, with their model (a checkerboard) and collider parts.</summary>
+    protected static void AddFloor(SceneObject anim, ushort firstCell)
     {
         // A tumbling runner lands on the slab; the running one reads the grid and never touches it.
-        var surface = AddPart(anim, SurfaceName, Mesh.Cube, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), PaletteCells.FloorA, CourseMaterials.Floor);
+        var surface = AddPart(anim, SurfaceName, Mesh.Cube, new Vector3(0f, -SurfaceThickness * 0.5f, 0f), new Vector3(0.98f, SurfaceThickness, 0.98f), firstCell, CourseMaterials.Floor);
         surface.Layer = LayerFloor;
         surface.AddComponent<BoxCollider>();
-        AddPart(anim, PillarName, Mesh.Cube, new Vector3(0f, -SurfaceThickness - 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), PaletteCells.Pillar);
+        var pillar = AddPart(anim, PillarName, Mesh.Cube, new Vector3(0f, -SurfaceThickness - 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), PaletteCells.Pillar);
+        var collider = surface.AddComponent<TileBaseCollider>();
+        collider.surface = surface;
+        var model = anim.AddComponent<TileBaseModel>();
+        model.surface = surface;
+        model.pillar = pillar;
+        model.meshRenderer = surface.GetComponent<MeshRenderer>();
+        model.firstCell = firstCell;
     }
 
     /// <summary>A model part coloured by its palette cell (see <see cref="PaletteCells"/>) in a course material.</summary>
@@ -108,8 +117,13 @@ public abstract partial class Tile
     {
         animTarget = Find(root, AnimTargetName)?.Transform;
         BindSoundEffect(root);
-        baseSurface = Find(root, SurfaceName);
-        basePillar = Find(root, PillarName);
+        baseCollider = root.GetComponentInChildren<TileBaseCollider>(true);
+        baseModel = root.GetComponentInChildren<TileBaseModel>(true);
+        var ext = new List<TileExtension>();
+        root.GetComponentsInChildren(ext, includeInactive: true);
+        // The base model is applied as its own step; the others follow in the order they were added.
+        extensions = ext.Where(e => e != baseModel).ToArray();
+        BindVariants(root);
         propRoot = Find(root, PropName);
         var colliders = new List<Collider>();
         propRoot?.GetComponentsInChildren(colliders, includeInactive: true);
@@ -117,6 +131,28 @@ public abstract partial class Tile
         var nodes = new List<Transform>();
         CollectNamed(root, HeightNodeName, nodes);
         heightNodes = nodes.ToArray();
+    }
+
+    /// <summary>Each copy switches its own parts: the variant sets are bound to the copy's objects.</summary>
+    private void BindVariants(SceneObject root)
+    {
+        modVariants = modVariants.Select(set => set.Bind(root)).ToArray();
+        randomVariants = randomVariants.Select(v => v.Bind(root)).ToArray();
+    }
+
+    /// <summary>The chosen options pick their parts, then one random set is drawn.</summary>
+    private void ApplyVariants()
+    {
+        foreach (var set in modVariants)
+        {
+            var match = set.variants.FirstOrDefault(v => v.value != null && IsActiveMod(v.value));
+            foreach (var v in set.variants)
+                foreach (var o in v.Objects) o.SetActive(ReferenceEquals(v, match));
+        }
+        if (randomVariants.Length == 0) return;
+        var r = GameRandom.Range(0, randomVariants.Length);
+        for (var i = 0; i < randomVariants.Length; i++)
+            foreach (var o in randomVariants[i].Objects) o.SetActive(i == r);
     }
 
     public static SceneObject? Find(SceneObject root, string name)
@@ -131,12 +167,6 @@ public abstract partial class Tile
     {
         if (root.Name == name) into.Add(root.Transform);
         foreach (var child in root.Transform.Children) CollectNamed(child.SceneObject, name, into);
-    }
-
-    private void ApplyCheckerboard()
-    {
-        if (baseSurface?.GetComponent<MeshRenderer>() is not { } renderer || Instance == null) return;
-        TileMaterialCheckerboard.Apply(renderer, Instance.Transform.Position, SurfaceCell());
     }
 
     /// <summary>The first cell of the floor's checker pair; the shader takes the next one on the other squares.</summary>

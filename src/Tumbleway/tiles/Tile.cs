@@ -58,6 +58,47 @@ public abstract partial class Tile : DataAsset, IGroupedAsset
         internal ModGroup CloneGroup() => new() { displayName = displayName, hidden = hidden, mods = mods };
     }
 
+    /// <summary>The model the editor's pickers show; none shows the tile by its name.</summary>
+    public TilePickerModel? guiTileModel = new();
+
+    /// <summary>Model parts switched by the tile's options: the first variant whose value is chosen shows, the rest hide.</summary>
+    public ModValueVariantSet[] modVariants = Array.Empty<ModValueVariantSet>();
+
+    /// <summary>Model part sets of which one, drawn at each set-up, shows.</summary>
+    public Variant[] randomVariants = Array.Empty<Variant>();
+
+    public sealed class ModValueVariantSet
+    {
+        public Variant[] variants = Array.Empty<Variant>();
+
+        public ModValueVariantSet Bind(SceneObject root) => new() { variants = variants.Select(v => v.Bind(root)).ToArray() };
+
+        public sealed class Variant
+        {
+            public TileMod? value;
+
+            /// <summary>Names of the model's parts.</summary>
+            public string[] objects = Array.Empty<string>();
+
+            [JsonIgnore] public SceneObject[] Objects = Array.Empty<SceneObject>();
+
+            public Variant Bind(SceneObject root) => new() { value = value, objects = objects, Objects = FindAll(root, objects) };
+        }
+    }
+
+    public sealed class Variant
+    {
+        /// <summary>Names of the model's parts.</summary>
+        public string[] objects = Array.Empty<string>();
+
+        [JsonIgnore] public SceneObject[] Objects = Array.Empty<SceneObject>();
+
+        internal Variant Bind(SceneObject root) => new() { objects = objects, Objects = FindAll(root, objects) };
+    }
+
+    private static SceneObject[] FindAll(SceneObject root, string[] names) =>
+        names.Select(n => Find(root, n)).OfType<SceneObject>().ToArray();
+
     public string GetName() => Instance?.SceneObject.Name ?? Name;
 
     /// <summary>

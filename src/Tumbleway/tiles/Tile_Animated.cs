@@ -36,6 +36,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     [JsonIgnore] public float fixedStart;
     [JsonIgnore] public float previewStart;
 
+    private bool motionSounded;
     private GameEventSubscription playStarted;
     private GameEventSubscription2<ScrubPhase, float> timeline;
 
@@ -50,9 +51,9 @@ public abstract partial class Tile_Animated : Tile, IResettable
     /// <summary>Course time from the course clock.</summary>
     protected static float CourseTime => RunningCourse is { } c ? (float)c.CourseClock.Time : 0f;
 
-    /// <summary>Beats of the cell's transition; transitions carry no length yet, so none.</summary>
-    [StandIn("transitions carry no length yet; a transition lasts no beats")]
-    protected float TransitionBeats => 0f;
+    /// <summary>Beats before the row at which the cell's transition starts; none without one.</summary>
+    /// <remarks>Read from the asset: set-up runs before the tile binds its own instance.</remarks>
+    protected float TransitionBeats => transition?.StartLeadBeats ?? 0f;
 
     protected override void OnTileCreated()
     {
@@ -79,6 +80,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
         elapsed = 0f;
         progress = NotStarted;
         animates = true;
+        motionSounded = false;
         if (transition != null)
         {
             var extra = beatsAhead - TransitionBeats;
@@ -102,6 +104,7 @@ public abstract partial class Tile_Animated : Tile, IResettable
     {
         if (playStarted.IsSubscribed) playStarted.Unsubscribe();
         progress = NotStarted;
+        motionSounded = false;
         ResetPose();
         var course = RunningCourse;
         if (course == null || Course.IsEditing || rowZ < course.RunStartPosition) return;
@@ -146,6 +149,14 @@ public abstract partial class Tile_Animated : Tile, IResettable
             progress = elapsed / leadDuration;
             ApplyProgress();
         }
+    }
+
+    /// <summary>The kind's sound, once a motion, as soon as it has begun during a run.</summary>
+    protected void SoundMotionOnce()
+    {
+        if (motionSounded || progress < 0f) return;
+        motionSounded = true;
+        PlaySound();
     }
 
     public virtual float LeadBeats() => beatsAhead;

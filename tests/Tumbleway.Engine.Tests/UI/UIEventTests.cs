@@ -106,7 +106,7 @@ public class UIEventTests
         { "mask-clips", false },
         { "raycast-target-off", false },
         { "cover-on-top", false },
-        { "transparent-group-still-hits", true },
+        { "faded-out-group", false },
     };
 
     [Theory]
@@ -136,7 +136,7 @@ public class UIEventTests
             case "cover-on-top":
                 UIHarness.Image(h.Root, "cover", 0f, 0f, 400f, 400f).Color = Color.Clear;
                 break;
-            case "transparent-group-still-hits":
+            case "faded-out-group":
                 holder.SceneObject.AddComponent<UICanvasGroup>().Alpha = 0f;
                 break;
         }

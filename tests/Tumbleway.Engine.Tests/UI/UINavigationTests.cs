@@ -151,4 +151,40 @@ public class UINavigationTests
         Assert.Equal(UISelectionState.Normal, b.CurrentState);
         Assert.Same(UISprites.Pill, image.Sprite);
     }
+
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("group-blocks-nothing")]
+    [InlineData("faded-out")]
+    [InlineData("canvas-off")]
+    public void A_hidden_page_at_any_depth_takes_no_focus_and_no_submit(string hide)
+    {
+        using var h = new UIHarness();
+        var from = UIHarness.Control<UIButton>(h.Root, "from", 100f, 100f, 80f, 80f);
+        var page = UIHarness.Box(h.Root, "page", 200f, 0f, 400f, 400f);
+        var inner = UIHarness.Box(page.SceneObject, "inner", 0f, 0f, 400f, 400f);
+        var hidden = UIHarness.Control<UIButton>(inner.SceneObject, "hidden", 0f, 100f, 80f, 80f);
+        var submits = 0;
+        hidden.Clicked += () => submits++;
+        h.Frame();
+        h.Events.SetSelected(hidden.SceneObject);
+        switch (hide)
+        {
+            case "inactive": page.SceneObject.SetActive(false); break;
+            case "group-blocks-nothing": page.SceneObject.AddComponent<UICanvasGroup>().BlocksRaycasts = false; break;
+            case "faded-out": page.SceneObject.AddComponent<UICanvasGroup>().Alpha = 0f; break;
+            case "canvas-off": page.SceneObject.AddComponent<UICanvas>().Enabled = false; break;
+        }
+        h.Frame();
+        Assert.False(hidden.IsNavigable());
+        h.Actions.Submit();
+        h.Frame();
+        Assert.Equal(0, submits);
+        h.Click(250f, 150f);
+        Assert.Equal(0, submits);
+
+        h.Events.SetSelected(from.SceneObject);
+        h.Move(1f, 0f);
+        Assert.Equal("from", h.Events.Selected!.Name);
+    }
 }

@@ -111,6 +111,23 @@ public class UITextTests
         Assert.Equal(new[] { (int)'(', 0x5D1, ')', 0x5D0 }, byX);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_word_broken_across_lines_does_not_fit_and_auto_size_keeps_words_whole(bool visualOrder)
+    {
+        var settings = new TextSettings(20f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: visualOrder);
+        // "checkpoints" is 110 units at size 20 in a 60-unit line: laid out as it is, it is broken.
+        var broken = UITextLayout.Layout(RichText.Parse("no checkpoints"), settings, 60f, 200f, HeadlessFont.Instance);
+        Assert.True(broken.BrokeWord);
+        Assert.False(broken.Fits);
+        var whole = UITextLayout.LayoutAutoSize(RichText.Parse("no checkpoints"), settings, 6f, 20f, 60f, 200f, HeadlessFont.Instance);
+        Assert.True(whole.Fits);
+        Assert.False(whole.BrokeWord);
+        Assert.Equal(2, whole.Lines.Count);
+        Assert.InRange(whole.FontSize, 10.5f, 11f); // eleven characters of half a size in 60 units
+    }
+
     [Fact]
     public void Auto_size_picks_the_largest_size_that_fits()
     {

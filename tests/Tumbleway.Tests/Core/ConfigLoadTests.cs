@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 

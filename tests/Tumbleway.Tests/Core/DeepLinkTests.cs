@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 

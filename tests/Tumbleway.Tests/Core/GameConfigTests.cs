@@ -5,6 +5,7 @@ using Tumbleway.Logging;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
 
+using Tumbleway.Startup;
 using Tumbleway.Tests.Data;
 
 namespace Tumbleway.Tests.Core;

@@ -132,6 +132,27 @@ public sealed class GraphicsManagerTests : IDisposable
         Assert.Equal((0.7f, 2, false, false), (QualitySettings.RenderScale, QualitySettings.MsaaSamples, QualitySettings.DepthTexture, QualitySettings.Shadows));
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)] // the lowest tier draws no shadows
+    public void TheFrameCastsShadowsRoundTheFocusOnlyAtTiersThatAskForThem(int tier, bool shadows)
+    {
+        Start(storedTier: tier);
+        var light = new SceneObject("Light").AddComponent<Light>();
+        light.Shadows = QualitySettings.Shadows;
+        var runner = new SceneObject("Runner");
+        runner.Transform.Position = new System.Numerics.Vector3(1f, 0f, 12f);
+        light.ShadowFocus = runner.Transform;
+        fx.Frames(1);
+        var frame = fx.Loop.LastFrame;
+        Assert.Equal(shadows, frame.Shadows);
+        if (shadows) Assert.Equal((runner.Transform.Position, light.ShadowRadius), (frame.ShadowFocus, frame.ShadowRadius));
+        // Without a focus there is nothing to gather the shadow map round.
+        SceneObject.Destroy(runner);
+        fx.Frames(2);
+        Assert.False(fx.Loop.LastFrame.Shadows);
+    }
+
     [Fact]
     public void AFixedQualityStopsTheLadderAndKeepsTheStoredTier()
     {

@@ -3,11 +3,13 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Core;
 
 /// <summary>State belongs to the running game: two games on two threads of one process never meet.</summary>
+[RunsLong]
 public class SideBySideGamesTests
 {
     private sealed record Outcome(string Course, int Finished, int FinishEvents, int Frames, string? Error, bool SawTitle, bool SaveWritten);

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Tumbleway.Core;
 using Tumbleway.Gui;
+using Tumbleway.Startup;
 using Xunit.Abstractions;
 
 namespace Tumbleway.Tests.Core;

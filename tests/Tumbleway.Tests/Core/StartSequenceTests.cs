@@ -4,6 +4,7 @@ using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
 using Tumbleway.Services;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 

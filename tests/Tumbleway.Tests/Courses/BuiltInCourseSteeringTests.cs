@@ -3,17 +3,63 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Courses;
 
-/// <summary>Every built-in course is run with the real runner along the generator's lane path, to its finish with no crash.</summary>
-public class BuiltInCourseSteeringTests
+/// <summary>
+/// Every built-in course is run with the real runner along the generator's lane path, to its finish
+/// with no crash. Each run takes seconds, so the courses are split over classes that xunit runs side by side.
+/// </summary>
+public static class BuiltInCourseSteeringTests
 {
-    public static TheoryData<string> Ids => BuiltInCoursePathTests.Ids;
+    private const int Parts = 4;
 
-    [Theory]
-    [MemberData(nameof(Ids))]
-    public void TheSteeredRunFinishesWithoutACrash(string id)
+    /// <summary>Every <see cref="Parts"/>th course from the first: together the parts hold every course once.</summary>
+    private static TheoryData<string> Part(int part) =>
+        new(CourseGenerator.Program.SteeredCourseIds.Where((_, i) => i % Parts == part));
+
+    [RunsLong]
+    public class First
+    {
+        public static TheoryData<string> Ids => Part(0);
+
+        [Theory]
+        [MemberData(nameof(Ids))]
+        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
+    }
+
+    [RunsLong]
+    public class Second
+    {
+        public static TheoryData<string> Ids => Part(1);
+
+        [Theory]
+        [MemberData(nameof(Ids))]
+        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
+    }
+
+    [RunsLong]
+    public class Third
+    {
+        public static TheoryData<string> Ids => Part(2);
+
+        [Theory]
+        [MemberData(nameof(Ids))]
+        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
+    }
+
+    [RunsLong]
+    public class Fourth
+    {
+        public static TheoryData<string> Ids => Part(3);
+
+        [Theory]
+        [MemberData(nameof(Ids))]
+        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
+    }
+
+    private static void SteeredRunFinishesWithoutACrash(string id)
     {
         using var f = new GameFixture();
         var manager = GameScene.Build(f.Loop);

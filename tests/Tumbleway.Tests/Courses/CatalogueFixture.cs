@@ -75,7 +75,8 @@ public sealed class CatalogueFixture : IDisposable
     public void Load()
     {
         var task = CourseManager.LoadCourses();
-        Assert.True(Game.RunUntil(() => task.IsCompleted), "the catalogue did not finish loading");
+        // The index is read on a worker.
+        Assert.True(Game.RunUntilWorkerDone(() => task.IsCompleted), "the catalogue did not finish loading");
         task.GetAwaiter().GetResult();
     }
 

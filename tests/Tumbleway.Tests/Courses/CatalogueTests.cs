@@ -42,6 +42,49 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public async Task AFileTheIndexKnowsIsListedUnreadAndAChangedOneIsRead()
+    {
+        f.WriteCourseFile(Own, "Mine");
+        f.WriteCourseFile(Other, "Theirs", author: "someone");
+        // The index of a run before, under other names so the test sees which were read.
+        var index = CourseIndex.Open(Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, CourseIndex.FileName));
+        index.Put(Own, Path.Combine(f.CourseFolder, Own), CourseSummary.Of(f.MakeCourse(Own, "Mine as indexed")));
+        index.Put(Other, Path.Combine(f.CourseFolder, Other), CourseSummary.Of(f.MakeCourse(Other, "Theirs as indexed", author: "someone")));
+        // Stepped, not awaited: the loop's context is this thread's, so an await would wait for a frame nobody runs.
+        var save = index.SaveAsync();
+        Assert.True(f.Game.RunUntilWorkerDone(() => save.IsCompleted), "the index was not written");
+        Assert.Null(await save);
+        // Changed since: its summary no longer counts.
+        f.WriteCourseFile(Other, "Theirs, renamed", author: "someone");
+        f.Load();
+
+        var own = f.Manager.FindUserCourse(Own)!;
+        Assert.False(own.IsRead);
+        Assert.Equal("Mine as indexed", own.Name);
+        Assert.Equal(new[] { Own }, f.Manager.OwnCourses.Select(c => c.Id));
+        var other = f.Manager.FindUserCourse(Other)!;
+        Assert.True(other.IsRead);
+        Assert.Equal("Theirs, renamed", other.Name);
+        Assert.Equal(new[] { Other }, f.Manager.OtherCourses.Select(c => c.Id));
+        // Reading it when needed gives the file's own record.
+        Assert.Equal("Mine", own.Data!.header.courseName);
+        Assert.Equal("Mine", own.Name);
+    }
+
+    [Fact]
+    public void ADamagedIndexIsRebuiltFromTheFiles()
+    {
+        f.WriteCourseFile(Own, "Mine");
+        var path = Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, CourseIndex.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "tumbleway-course-index 1 0\n{\"" + Own + "\": {\"Length\": 1}}");
+        f.Load();
+        Assert.Equal("Mine", f.Manager.FindUserCourse(Own)!.Name);
+        Assert.True(f.Logs.Has(Tumbleway.Logging.LogLevel.Warning, "course index was rebuilt"));
+        Assert.True(f.Game.RunUntilWorkerDone(() => CourseIndex.Open(path) is { Problem: null, Count: 1 }), "the index was not written again");
+    }
+
+    [Fact]
     public void ADamagedCourseFileIsListedWithErrorsAndNeverOverwritten()
     {
         Directory.CreateDirectory(f.CourseFolder);

@@ -34,10 +34,22 @@ public class CourseClockTests
         return double.NaN;
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AThreeMinuteRunKeepsCourseTimeOnTheMusicsSamplesAtEverySectionStartAndAcrossSpeedChanges(bool unevenFrames)
+    // Each three-minute run takes seconds: a class each, so xunit runs them beside the rest.
+    [RunsLong]
+    public class EvenFrames(ITestOutputHelper output)
+    {
+        [Fact]
+        public void AThreeMinuteRunKeepsCourseTimeOnTheMusicsSamplesAtEverySectionStartAndAcrossSpeedChanges() => ThreeMinuteRun(false, output);
+    }
+
+    [RunsLong]
+    public class UnevenFrames(ITestOutputHelper output)
+    {
+        [Fact]
+        public void AThreeMinuteRunKeepsCourseTimeOnTheMusicsSamplesAtEverySectionStartAndAcrossSpeedChanges() => ThreeMinuteRun(true, output);
+    }
+
+    private static void ThreeMinuteRun(bool unevenFrames, ITestOutputHelper output)
     {
         // 23 sections of 16 beats at 120 bpm: a 184 s course, floor all the way.
         using var f = new RunnerFixture(floorRows: 23 * 64);

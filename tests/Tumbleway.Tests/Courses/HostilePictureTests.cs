@@ -7,6 +7,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Screens;
 using Tumbleway.Gui;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Data;
 
 namespace Tumbleway.Tests.Courses;

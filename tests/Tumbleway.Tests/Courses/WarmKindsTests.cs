@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Logging;
 using Tumbleway.Engine;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Courses;
 

@@ -5,6 +5,7 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Courses;
 
@@ -100,23 +101,27 @@ public class WholeRunTests
         return (f, course);
     }
 
-    [Fact]
-    public void AnUntouchedRunnerCrashesIntoAWallAndNeverFinishes()
+    [RunsLong]
+    public class Crash
     {
-        var (f, course) = StartFirstCourse();
-        using var _ = f;
-        var crashes = 0;
-        Action<Collision?> onCrash = _ => crashes++;
-        GameEvents.Player.PlayerCrashed.Add(onCrash);
-        try
+        [Fact]
+        public void AnUntouchedRunnerCrashesIntoAWallAndNeverFinishes()
         {
-            Assert.False(f.RunUntil(() => course.RunsFinished > 0, 60f));
+            var (f, course) = StartFirstCourse();
+            using var _ = f;
+            var crashes = 0;
+            Action<Collision?> onCrash = _ => crashes++;
+            GameEvents.Player.PlayerCrashed.Add(onCrash);
+            try
+            {
+                Assert.False(f.RunUntil(() => course.RunsFinished > 0, 60f));
+            }
+            finally
+            {
+                GameEvents.Player.PlayerCrashed.Remove(onCrash);
+            }
+            Assert.True(crashes >= 1);
+            Assert.True(course.Runs.EndRunRequestsSeen >= 1);
         }
-        finally
-        {
-            GameEvents.Player.PlayerCrashed.Remove(onCrash);
-        }
-        Assert.True(crashes >= 1);
-        Assert.True(course.Runs.EndRunRequestsSeen >= 1);
     }
 }

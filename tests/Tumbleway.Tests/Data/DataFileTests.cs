@@ -76,20 +76,18 @@ public sealed class DataFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void ADamagedShareTextGivesAClearErrorQuicklyAndWithinTheCap(string kind)
+    public void ADamagedShareTextGivesAClearErrorWithinTheAllocationCap(string kind)
     {
         var text = DamagedText(kind);
         DataFile.FromShareText(Id, DataFile.ToShareText(f.Course(), Key)); // warm up
+        // A bomb shows as allocation past the cap (its time is the hostile-load benchmark's to judge).
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
         var course = DataFile.FromShareText(Id, text);
-        watch.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         Assert.True(course.HasErrors);
         Assert.Equal(DataFile.LoadError, course.Errors![0].Message);
         Assert.Null(course.ShareText);
-        Assert.InRange(watch.ElapsedMilliseconds, 0, 50);
         Assert.InRange(allocated, 0, GZipData.MaxDecompressedBytes);
     }
 

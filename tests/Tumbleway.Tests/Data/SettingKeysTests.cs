@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Logging;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Data;
 

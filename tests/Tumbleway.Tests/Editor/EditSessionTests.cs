@@ -5,6 +5,7 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Editor;
 

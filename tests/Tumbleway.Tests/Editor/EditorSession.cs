@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Editor;
 

@@ -6,6 +6,7 @@ using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Editor;
 

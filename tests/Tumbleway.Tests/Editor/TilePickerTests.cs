@@ -31,7 +31,9 @@ public class TilePickerTests
             Assert.Equal(EditorAssetGroups.Columns(tiles.Count, g.maxGridRows), g.gridLayoutGroup!.ConstraintCount);
         }
         Assert.All(entries, e => Assert.NotNull(e.Preview?.Tile));
-        Assert.All(entries, e => Assert.False(e.nameText!.SceneObject.ActiveSelf));
+        // Every tile is named under its model, from the tables.
+        Assert.All(entries, e => Assert.True(e.nameText!.SceneObject.ActiveSelf && e.nameText.Text.Length > 0));
+        Assert.Equal("Jump pad", entries.Single(e => e.Tile == jump).nameText!.Text);
         Assert.Same(jump, entries.First(e => e.Button!.SceneObject == UIEventSystem.Instance!.Selected).Tile);
 
         // Every preview was drawn once; a still picker draws nothing more until one changes.

@@ -145,8 +145,10 @@ public class UndoHistoryTests : IDisposable
     [Fact]
     public void TheHistoryKeepsItsDepthAndClearingItSaysSo()
     {
-        for (var i = 0; i < CourseEditorAction.MaxDepth + 20; i++) CourseEditorAction.Perform(new Letter(state, 'a'));
-        Assert.Equal(CourseEditorAction.MaxDepth, CourseEditorAction.UndoCount);
+        // The number the README promises players, not the code's own constant.
+        const int promised = 200;
+        for (var i = 0; i < promised + 20; i++) CourseEditorAction.Perform(new Letter(state, 'a'));
+        Assert.Equal(promised, CourseEditorAction.UndoCount);
         CourseEditorAction.Undo();
         events.Clear();
         CourseEditorAction.BeginGroup(owner);

@@ -31,6 +31,27 @@ public sealed class ButtonNavigationTests : IDisposable
         { "a:0,0,100,40 b:200,0,100,40x", "right", null }, // not interactable
     };
 
+    [Fact]
+    public void ASidewaysMoveIntoAColumnBesideLandsOnItsTopControl()
+    {
+        var from = Button("resume", 0f, 300f, 300f, 80f);
+        var column = UIHarness.Box(ui.Root, "column", 500f, 100f, 300f, 300f);
+        var layout = column.SceneObject.AddComponent<UIVerticalLayoutGroup>();
+        layout.Spacing = 20f;
+        layout.ChildForceExpandHeight = false;
+        foreach (var name in new[] { "first", "second" })
+        {
+            var b = UIHarness.Control<GUIButton>(column.SceneObject, name, 0f, 0f, 300f, 80f);
+            b.SceneObject.AddComponent<UILayoutElement>().PreferredHeight = 80f;
+        }
+        ui.Frame();
+        // "second" sits level with the button; the column is still entered at its top.
+        Assert.Equal("first", from.FindNeighbourRight()?.Name);
+        var second = column.SceneObject.Transform.Children[1].SceneObject.GetComponent<GUIButton>()!;
+        Assert.Equal("first", second.FindNeighbourUp()?.Name);
+        Assert.Equal("resume", second.FindNeighbourLeft()?.Name);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void MovesPickByCoreSegments(string layout, string move, string? expected)

@@ -53,12 +53,15 @@ public class LoadingScreenPartyAndContinueTests
         var party = new Engine.SceneObject("Party").AddComponent<Tumbleway.Party.PartyManager>();
         var course = new Engine.SceneObject("Course").AddComponent<Tumbleway.Courses.Course>();
         course.PlayMode = Tumbleway.Courses.CoursePlayMode.Party;
+        var records = new List<Tumbleway.Courses.CourseData>();
         for (var i = 0; i < 3; i++)
         {
             var data = new Tumbleway.Courses.CourseData();
+            data.SetId("L000000000000010" + i);
             data.thumbnail.SetTexture(new Engine.Texture(4, 4, Engine.TextureFormat.RGBA32));
-            party.courses.Add(data);
+            records.Add(data);
         }
+        Assert.True(party.StartParty(records.Select(r => (Tumbleway.Courses.ICourseHandle)new Tumbleway.Tests.Courses.RecordHandle(r)).ToList()));
         var loading = Open(f);
         // One picture each 0.15 s, taken from a queue that is shuffled afresh when it runs dry.
         var steps = new List<(int frame, int queued, Engine.Texture? shown)>();
@@ -75,15 +78,15 @@ public class LoadingScreenPartyAndContinueTests
         Assert.Equal(2, rounds.Count);
         Assert.All(rounds, r => Assert.Equal(3, r.Distinct().Count()));
 
-        course.Data = party.courses[1];
+        course.Data = records[1];
         loading.ShowCourseImage();
         var rect = loading.courseImageTransition!.SceneObject.GetComponent<Engine.UIRect>()!;
         Assert.Equal(1f, rect.Scale.X);
         f.Frames(80);
         Assert.Equal(1.25f, rect.Scale.X, 3);
-        Assert.Same(party.courses[1].thumbnail.Texture, loading.courseImage!.Texture);
+        Assert.Same(records[1].thumbnail.Texture, loading.courseImage!.Texture);
         f.Frames(20);
-        Assert.Same(party.courses[1].thumbnail.Texture, loading.courseImage!.Texture);
+        Assert.Same(records[1].thumbnail.Texture, loading.courseImage!.Texture);
     }
 
     [Fact]

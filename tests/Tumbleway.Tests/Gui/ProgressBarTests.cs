@@ -57,6 +57,20 @@ public class ProgressBarTests : IClassFixture<PromptFixture>
     }
 
     [Theory]
+    [InlineData(new[] { 0, 3, 3, 0, 0, 0 }, 8, "3/8", Difficulty.Hard)]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0 }, 8, "0/8", Difficulty.ExpertPlus2)]
+    [InlineData(new[] { 5, 4, 1, 0, 0, 0 }, 6, "5/6", Difficulty.Unknown)]
+    public void AGroupShowsItsLeadingDifficultyATieGoingToTheHarder(int[] counts, int total, string label, Difficulty shown)
+    {
+        var (bar, _, image, text, _) = Make(percent: false, withMedal: false);
+        var tally = new DifficultyTally { Total = total };
+        counts.CopyTo(tally.Counts, 0);
+        bar.SetGroupProgress(tally);
+        Assert.Equal(label, text.Text);
+        Assert.Same(DifficultyNames.GetConfig(shown)?.barSprite, image.Sprite);
+    }
+
+    [Theory]
     [InlineData(true, true, true, "")]
     [InlineData(false, true, true, "5/10*")]
     [InlineData(true, false, true, "5/10*")]

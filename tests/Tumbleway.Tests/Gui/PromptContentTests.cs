@@ -48,6 +48,31 @@ public class PromptContentTests : IClassFixture<PromptFixture>
         Assert.Equal(new[] { "Yes", "closed" }, log.Calls);
     }
 
+    // A chooser that stays open and answers by showing its confirmation in its place, as the
+    // permission chooser does: the confirmation must keep its own listener and stay up.
+    [Fact]
+    public void APromptShownFromAnAnswerTakesThePlaceAndKeepsItsListener()
+    {
+        var first = new Log();
+        var second = new Log();
+        var chooser = new CallbackSet(onYes: () =>
+            GUIScreen_Prompt.Show(title: "Sure?", yesButton: new ButtonTheme("button/ok", ButtonStyle.Continue, null), allowOverride: true, stayOpenOnButton: true, listener: second));
+        GUIScreen_Prompt.Show(title: "Pick", options: Options("Meadow", "Canyon"), stayOpenOnButton: true, listener: chooser);
+        var p = f.Prompt;
+        f.Game.Frames(30);
+
+        p.optionList.GetActive<GUIPromptOption>(1)!.Button!.InvokeClick();
+
+        Assert.True(p.IsOpened());
+        Assert.Empty(second.Calls);
+        f.Game.Frames(30);
+        p.customYesButton.button!.InvokeClick();
+        Assert.Equal("Yes", second.Calls.First());
+        GUIScreen_Prompt.CloseIfOpen();
+        f.Game.Frames(30);
+        Assert.Empty(first.Calls);
+    }
+
     // Callers hand the prompt text from the term tables, already turned for right to left: turned
     // again it would read backwards.
     [Fact]

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Gui;
 

@@ -3,6 +3,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Gui;
 
@@ -28,6 +29,25 @@ public class UIConfigTests : IClassFixture<UIConfigFixture>
     private readonly UIConfigFixture f;
 
     public UIConfigTests(UIConfigFixture f) => this.f = f;
+
+    // A name with no term shows as its key ("visibility/draft") on every card.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void EveryShownNameOfTheRecordsHasATerm(string language)
+    {
+        var names = f.UI.difficulties.Select(d => d.displayName).Concat(f.UI.courseVisibilities.Select(v => v.displayName)).Where(n => n.Length > 0).ToList();
+        Assert.NotEmpty(names);
+        LocalisationPackage.SetLanguage(language);
+        try
+        {
+            Assert.All(names, n => Assert.False(string.IsNullOrEmpty(LocText.TryLocalise(n)), $"{language} has no term {n}"));
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
 
     [Fact]
     public void EveryRecordIsFilledWithGeneratedSpritesAndSynthesisedSounds()

@@ -70,10 +70,10 @@ public sealed class AccountTests
         var afterOne = logins;
         f.Pump(() => false, 1);
 
-        // At most the one automatic login, which the 401 refuses too; then nothing more is tried.
-        Assert.NotEqual(LoginState.LoggedIn, f.Account.State);
+        // Signed out, not in error: with no task waiting nothing signs in again behind the player.
+        Assert.Equal(LoginState.Offline, f.Account.State);
         Assert.True(string.IsNullOrEmpty(AccountManager.GetToken()));
-        Assert.InRange(afterOne, 0, 1);
+        Assert.Equal(0, afterOne);
         Assert.Equal(afterOne, logins);
     }
 

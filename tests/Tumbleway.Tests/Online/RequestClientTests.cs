@@ -202,4 +202,35 @@ public sealed class RequestClientTests
     {
         Assert.Equal((ok, normalised), (Client.TryNormaliseBase(text, out var n, out _), n));
     }
+
+    private static string Made(ServiceTestHandle service, string name) => Task.Run(() => service.MakeCourseJsonAsync(name)).GetAwaiter().GetResult();
+
+    // Pictures are behind the session like every other request: a signed-in download carries it.
+    [Fact]
+    public void APictureDownloadCarriesTheSessionToTheServiceOnly()
+    {
+        using var f = OnlineFixture.Start();
+        f.Login();
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Made(f.Service!, "Pictured"))!.AsObject();
+        json["uploadData"] = new System.Text.Json.Nodes.JsonObject { ["publish"] = true };
+        var (text, error, _) = f.Send("POST", "/courses", json.ToJsonString());
+        Assert.Null(error);
+        var url = System.Text.Json.JsonDocument.Parse(text!).RootElement.GetProperty("thumbnail").GetProperty("url").GetString()!;
+
+        (byte[]? Bytes, string? Error) Fetch(string address)
+        {
+            byte[]? bytes = null;
+            string? failed = null;
+            Client.Instance!.Download(address, 512 * 1024, b => bytes = b, e => failed = e);
+            Assert.True(f.Pump(() => bytes != null || failed != null, 20));
+            return (bytes, failed);
+        }
+
+        var signedIn = Fetch(url);
+        Assert.Null(signedIn.Error);
+        Assert.Equal(0xFF, signedIn.Bytes![0]);
+        Assert.Equal(OnlineError.OnlineOff.Code, Fetch(url.Replace("127.0.0.1", "localhost", StringComparison.Ordinal)).Error);
+        f.Account.SignOut();
+        Assert.NotNull(Fetch(url).Error);
+    }
 }

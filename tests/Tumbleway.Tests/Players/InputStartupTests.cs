@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Input;
 using Tumbleway.Players;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Players;
 

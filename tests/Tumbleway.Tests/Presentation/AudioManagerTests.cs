@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Presentation;
 

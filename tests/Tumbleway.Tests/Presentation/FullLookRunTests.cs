@@ -4,11 +4,13 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Logging;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Presentation;
 
+[RunsLong]
 public class FullLookRunTests
 {
     /// <summary>

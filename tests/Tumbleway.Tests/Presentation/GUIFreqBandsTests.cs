@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 using Tumbleway.Engine.Tests;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Presentation;
 

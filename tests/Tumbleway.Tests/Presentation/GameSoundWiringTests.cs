@@ -7,6 +7,7 @@ using Tumbleway.Gui;
 using Tumbleway.Logging;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Players;
 using Tumbleway.Tiles;
 
@@ -39,6 +40,24 @@ public class GameSoundWiringTests
         var voice = Assert.Single(Sounding(f.Game.Loop.Mixer, sound));
         Assert.True(voice.Spatial);
         Assert.InRange(Vector3.Distance(voice.Position, f.Player.Transform.Position), 0f, 2f);
+    }
+
+    [Fact]
+    public void TheSideBumpersSparksCrackleOnTheUIChannelWhileItShows()
+    {
+        using var f = new RunnerFixture(floorRows: 60, withAudio: true);
+        RenderShippedSounds(f.Game);
+        f.StartRun(10f);
+        var bumper = f.Course.SceneObject.GetComponentInChildren<Tumbleway.Tiles.CourseBumper>()!;
+        var heard = false;
+        for (var i = 0; i < 400 && !heard; i++)
+        {
+            f.Player.Transform.Position = f.Player.Transform.Position with { X = -2.1f };
+            f.Steps(1);
+            heard = Sounding(f.Game.Loop.Mixer, "bumper-spark").Any(v => !v.Spatial);
+        }
+        Assert.True(heard);
+        Assert.True(bumper.Sparker!.Sparks > 0);
     }
 
     [Fact]
@@ -101,53 +120,6 @@ public class GameSoundWiringTests
         }
     }
 
-    [Fact]
-    public void TheTestCourseSoundsItsHazardsAndTheirLoopsGoWithTheirTiles()
-    {
-        using var f = new GameFixture();
-        using var log = new LogCapture();
-        var manager = GameScene.Build(f.Loop);
-        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
-        RenderShippedSounds(f);
-        f.PlayBuiltIn("TileTest");
-        var course = Course.Instance!;
-
-        var heard = new HashSet<string>();
-        var loopsSpatial = true;
-        var silencedAtOnce = false;
-        Assert.True(f.RunUntil(() =>
-        {
-            foreach (var v in f.Loop.Mixer.Voices)
-            {
-                if (!v.IsPlaying || v.Clip == null) continue;
-                var name = BaseName(v.Clip);
-                heard.Add(name);
-                if (name == "flame-loop" && !v.Spatial) loopsSpatial = false;
-            }
-            if (!silencedAtOnce && heard.Contains("flame-loop"))
-            {
-                // Switching effects off stops the loops at once; on again, they ease back in.
-                AudioManager.Instance!.SetSFXEnabled(false);
-                silencedAtOnce = Sounding(f.Loop.Mixer, "flame-loop").Count == 0;
-                AudioManager.Instance.SetSFXEnabled(true);
-            }
-            return course.RunsFinished == 1;
-        }, 60f), $"row {course.Runs.Row}");
-
-        foreach (var n in new[] { "jump", "land", "pad", "hammer", "cannon", "stomp", "blaster", "flame-loop", "wind-loop", "checkpoint" })
-            Assert.Contains(n, heard);
-        Assert.True(loopsSpatial, "the burners' loops are heard from the burners");
-        Assert.True(silencedAtOnce, "the effects switch silenced the loops at once");
-
-        // Back at the title the tiles are gone, and their loops fade out with them.
-        GameManager.ReturnToTitle();
-        Assert.True(f.RunUntil(() => Course.State == CourseState.WaitingToLoad, 20f));
-        f.RunUntil(() => false, 1.5f);
-        Assert.Empty(Sounding(f.Loop.Mixer, "flame-loop"));
-        Assert.Empty(Sounding(f.Loop.Mixer, "wind-loop"));
-        Assert.Empty(log.At(LogLevel.Error));
-    }
-
     /// <summary>The tests build the game without the start-up worker: the content's sounds are made here.</summary>
     private static void RenderShippedSounds(GameFixture f)
     {
@@ -174,5 +146,56 @@ public class GameSoundWiringTests
         f.Loop.Step(1f / 60f);
         keys.Release(key);
         for (var i = 0; i < 6; i++) f.Loop.Step(1f / 60f);
+    }
+
+    [RunsLong]
+    public class HazardCourse
+    {
+        [Fact]
+        public void TheTestCourseSoundsItsHazardsAndTheirLoopsGoWithTheirTiles()
+        {
+            using var f = new GameFixture();
+            using var log = new LogCapture();
+            var manager = GameScene.Build(f.Loop);
+            Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+            RenderShippedSounds(f);
+            f.PlayBuiltIn("TileTest");
+            var course = Course.Instance!;
+
+            var heard = new HashSet<string>();
+            var loopsSpatial = true;
+            var silencedAtOnce = false;
+            Assert.True(f.RunUntil(() =>
+            {
+                foreach (var v in f.Loop.Mixer.Voices)
+                {
+                    if (!v.IsPlaying || v.Clip == null) continue;
+                    var name = BaseName(v.Clip);
+                    heard.Add(name);
+                    if (name == "flame-loop" && !v.Spatial) loopsSpatial = false;
+                }
+                if (!silencedAtOnce && heard.Contains("flame-loop"))
+                {
+                    // Switching effects off stops the loops at once; on again, they ease back in.
+                    AudioManager.Instance!.SetSFXEnabled(false);
+                    silencedAtOnce = Sounding(f.Loop.Mixer, "flame-loop").Count == 0;
+                    AudioManager.Instance.SetSFXEnabled(true);
+                }
+                return course.RunsFinished == 1;
+            }, 60f), $"row {course.Runs.Row}");
+
+            foreach (var n in new[] { "jump", "land", "pad", "hammer", "cannon", "stomp", "blaster", "spin", "mover", "flame-loop", "wind-loop", "checkpoint" })
+                Assert.Contains(n, heard);
+            Assert.True(loopsSpatial, "the burners' loops are heard from the burners");
+            Assert.True(silencedAtOnce, "the effects switch silenced the loops at once");
+
+            // Back at the title the tiles are gone, and their loops fade out with them.
+            GameManager.ReturnToTitle();
+            Assert.True(f.RunUntil(() => Course.State == CourseState.WaitingToLoad, 20f));
+            f.RunUntil(() => false, 1.5f);
+            Assert.Empty(Sounding(f.Loop.Mixer, "flame-loop"));
+            Assert.Empty(Sounding(f.Loop.Mixer, "wind-loop"));
+            Assert.Empty(log.At(LogLevel.Error));
+        }
     }
 }

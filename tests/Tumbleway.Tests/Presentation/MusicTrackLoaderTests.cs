@@ -9,7 +9,7 @@ public class MusicTrackLoaderTests
     /// <summary>Holds every render until released, so a load can be caught in flight.</summary>
     private sealed class HeldRender : IDisposable
     {
-        private readonly Func<MusicTrackAsset, string, AudioClip> previous = MusicTrackLoader.RenderClip;
+        private readonly Func<DataAsset, string, AudioClip>? previous = GameOptions.Current.RenderMusicClip;
         public readonly ManualResetEventSlim Gate = new(false);
 
         public HeldRender() => GameOptions.Use(GameOptions.Current with
@@ -17,7 +17,7 @@ public class MusicTrackLoaderTests
             RenderMusicClip = (track, folder) =>
             {
                 Gate.Wait(TimeSpan.FromSeconds(20));
-                return MusicClipRenderer.RenderCached(track, folder);
+                return MusicClipRenderer.RenderCached((MusicTrackAsset)track, folder);
             },
         });
 

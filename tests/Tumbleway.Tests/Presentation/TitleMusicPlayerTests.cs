@@ -157,7 +157,7 @@ public class TitleMusicPlayerTests
     {
         using var m = new TitleMusicFixture();
         var p = m.Player;
-        var render = MusicTrackLoader.RenderClip;
+        var render = GameOptions.Current.RenderMusicClip;
         GameOptions.Use(GameOptions.Current with { RenderMusicClip = (_, _) => throw new IOException("disk gone") });
         var called = 0;
         p.Play(() => called++);
@@ -177,14 +177,14 @@ public class TitleMusicPlayerTests
     {
         using var m = new TitleMusicFixture();
         var p = m.Player;
-        var render = MusicTrackLoader.RenderClip;
+        var render = GameOptions.Current.RenderMusicClip;
         var made = new List<string>();
         GameOptions.Use(GameOptions.Current with
         {
             RenderMusicClip = (track, folder) =>
             {
                 lock (made) made.Add(track.Name);
-                return render(track, folder);
+                return render != null ? render(track, folder) : MusicClipRenderer.RenderCached((MusicTrackAsset)track, folder);
             },
         });
         try

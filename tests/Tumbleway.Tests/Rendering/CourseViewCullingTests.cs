@@ -4,6 +4,7 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Rendering;

@@ -2,12 +2,21 @@ using System.Text.RegularExpressions;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Rendering;
 
 public class SceneShaderSourceTests
 {
     private static readonly SceneShaders Programs = SceneShaderSource.Programs;
+
+    // The backend's other instanced programs (the shadow map's depth pass) put the matrix at the same
+    // place: a mesh keeps which attributes step per instance, so a mismatch turns normals per instance.
+    [Fact]
+    public void The_instance_matrix_sits_at_the_location_every_instanced_program_shares()
+    {
+        Assert.Contains($"layout(location = {SceneShaders.InstanceTransformLocation}) in mat4 instanceTransform;", SceneShaderSource.VertexSource);
+    }
 
     [Fact]
     public void Every_mode_the_pixel_shader_works_on_draws_with_the_full_program()
@@ -33,8 +42,8 @@ public class SceneShaderSourceTests
     [Fact]
     public void EveryValueAndTextureTheShaderReadsIsOneTheGamePublishes()
     {
-        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Select(g => g.Name)
-            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Distinct().ToList();
+        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Concat(Programs.Shadowed!.Globals).Select(g => g.Name)
+            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Concat(Programs.Shadowed.Samplers).Distinct().ToList();
         var shaderFile = Path.GetFullPath(Path.Combine(GameFixture.GameSourceDir, "presentation", "shading", "SceneShaderSource.cs"));
         Assert.True(File.Exists(shaderFile));
         var sources = Directory.EnumerateFiles(GameFixture.GameSourceDir, "*.cs", SearchOption.AllDirectories)
@@ -46,6 +55,21 @@ public class SceneShaderSourceTests
     }
 
     [Fact]
+    public void TheShadowedProgramIsTheFullOneWithTheShadowMapsTermBeforeItsColourLeaves()
+    {
+        var shadowed = Programs.Shadowed!.FragmentSource;
+        Assert.Equal(SceneShaderSource.VertexSource, Programs.Shadowed.VertexSource);
+        Assert.Contains("uniform sampler2D shadowMap;", shadowed);
+        Assert.Contains("in vec4 shadowCoord;", SceneShaderSource.ShadowedFragmentSource);
+        Assert.Contains("out vec4 shadowCoord;", SceneShaderSource.VertexSource);
+        // Every mode's pixel work is kept, and the colour leaves once, shadowed.
+        Assert.Contains("if (mode == 5)", shadowed);
+        Assert.Single(Regex.Matches(shadowed, @"finalColor\s*="));
+        Assert.True(shadowed.IndexOf("texture(shadowMap", StringComparison.Ordinal) < shadowed.IndexOf("finalColor =", StringComparison.Ordinal));
+        Assert.Contains("_CastShadowColour", Programs.Shadowed.Globals.Select(g => g.Name));
+    }
+
+    [Fact]
     public void TheGameHandsItsShaderToTheRendererWhenItsSceneIsBuilt()
     {
         using var game = new GameFixture();
@@ -53,5 +77,23 @@ public class SceneShaderSourceTests
         Assert.Same(SceneShaders.Plain, renderer.SceneShaders);
         GameScene.Build(game.Loop);
         Assert.Same(Programs, renderer.SceneShaders);
+    }
+
+    [Fact]
+    public void TheLightsShadowsGatherRoundTheRunnerOnlyWhileACourseIsLoaded()
+    {
+        using var f = new GameFixture();
+        var manager = Tumbleway.Tests.Core.BuildFlowTests.Start(f);
+        var light = manager.sceneLight!;
+        f.Frames(2);
+        Assert.Null(light.ShadowFocus);
+        f.PlayBuiltIn("Featured01");
+        Assert.True(Tumbleway.Tests.Core.BuildFlowTests.RunUntilPlaying(f));
+        f.Frames(2);
+        Assert.Same(Tumbleway.Players.Player.Instance!.Transform, light.ShadowFocus);
+        GameManager.ReturnToTitle();
+        Assert.True(f.RunUntil(() => !Tumbleway.Courses.Course.IsLoaded, 20f));
+        f.Frames(2);
+        Assert.Null(light.ShadowFocus);
     }
 }

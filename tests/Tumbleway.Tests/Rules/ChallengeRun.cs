@@ -79,6 +79,11 @@ public sealed class ChallengeRun : IDisposable
                 Course.IsFinished = true;
                 GameEvents.Course.CourseFinished.Invoke();
                 break;
+            case "intro":
+                // Movement counts only past the run's lead-in.
+                for (var i = 0; i < 2000 && !Course.IsPastIntro(); i++) Scene.Steps(1);
+                Assert.True(Course.IsPastIntro());
+                break;
             case "crash-hammer": ((Challenge_Crash)First).CrashInto(new Tile_Hammer()); break;
             case "crash-stomper": ((Challenge_Crash)First).CrashInto(new Tile_Stomper()); break;
             default:
@@ -86,6 +91,19 @@ public sealed class ChallengeRun : IDisposable
                 {
                     var power = float.Parse(step[3..], CultureInfo.InvariantCulture);
                     GameEvents.Player.PlayerLaunched.Invoke(power, step[0] == 'p' ? JumpCategory.Pad : JumpCategory.Fan);
+                    break;
+                }
+                if (step.StartsWith("air", StringComparison.Ordinal) || step.StartsWith("ground", StringComparison.Ordinal))
+                {
+                    // A kart in a jump, or rolling on the floor.
+                    var air = step[0] == 'a';
+                    var units = float.Parse(step[(air ? 3 : 6)..], CultureInfo.InvariantCulture);
+                    ((Challenge_MoveForward)First).Move(units, Tumbleway.Players.PlayerModelKind.Kart, air, air ? 1.5f : 0f);
+                    break;
+                }
+                if (step.StartsWith("side", StringComparison.Ordinal))
+                {
+                    GameEvents.Player.PlayerMovedSideways.Invoke(float.Parse(step[4..], CultureInfo.InvariantCulture));
                     break;
                 }
                 throw new ArgumentException($"Unknown step {step}");

@@ -7,6 +7,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Rules;
 
+[RunsLong]
 public class ChallengeTests
 {
     public static TheoryData<string, string, string, ChallengeStatus, bool> Sequences => new()
@@ -33,6 +34,14 @@ public class ChallengeTests
         { "crash", "obstacle=0", "crash-stomper", ChallengeStatus.Incomplete, false },
         { "crash", "obstacle=0", "crash-hammer cp restore", ChallengeStatus.Complete, true },
         { "crash", "obstacle=1", "crash-stomper", ChallengeStatus.Complete, true },
+        // Each movement kind counts only its own way of moving: on the ground, in the air, across.
+        { "move-air", "count=2", "intro ground3 air1.5", ChallengeStatus.Incomplete, false },
+        { "move-air", "count=2", "intro air1.5 ground3 air1", ChallengeStatus.Complete, true },
+        { "move-ground", "count=2", "intro air3 ground1.5", ChallengeStatus.Incomplete, false },
+        { "move-ground", "count=2", "intro ground1.5 cp ground0.4 restore ground0.6", ChallengeStatus.Complete, true },
+        { "move-ground", "count=2", "intro ground1.5 cp ground0.4 restore", ChallengeStatus.Incomplete, false },
+        { "move-sideways", "count=2", "intro side1.5 side-1", ChallengeStatus.Complete, true },
+        { "move-sideways", "count=3", "intro side1.5 side-1", ChallengeStatus.Incomplete, false },
     };
 
     [Theory]

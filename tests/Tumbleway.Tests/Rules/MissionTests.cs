@@ -86,6 +86,18 @@ public class MissionTests
         Assert.Equal(count, entry.value.Value);
     }
 
+    [Theory]
+    [InlineData(Mission_Travel.TravelMode.Forward, false, false, 0f, 0.5f)]
+    [InlineData(Mission_Travel.TravelMode.Sideways, false, false, 0f, -0.7f)]
+    [InlineData(Mission_Travel.TravelMode.Ragdoll, false, false, 0f, 0f)]
+    [InlineData(Mission_Travel.TravelMode.Ragdoll, true, false, 0.5f, 0.5f)]
+    [InlineData(Mission_Travel.TravelMode.Air, false, false, 2f, 0f)]   // high but running: not flying
+    [InlineData(Mission_Travel.TravelMode.Air, false, true, 0f, 0.5f)]  // in a jump
+    [InlineData(Mission_Travel.TravelMode.Air, true, false, 0.5f, 0f)]  // tumbling along the floor
+    [InlineData(Mission_Travel.TravelMode.Air, true, false, 1.5f, 0.5f)] // tumbling through the air
+    public void EachTravelModeCountsOnlyItsOwnWayOfMoving(Mission_Travel.TravelMode mode, bool ragdoll, bool inJump, float height, float amount) =>
+        Assert.Equal(amount, Mission_Travel.AmountFor(mode, 0.5f, -0.7f, ragdoll, inJump, height));
+
     [Fact]
     public void ACopyCountsOnlyWhileActiveAndTheAssetNever()
     {

@@ -71,7 +71,7 @@ public class RewardTests
     public void AFirstPowerupUnlockLowersThePartyRatingOnceAndNotBelowZero()
     {
         using var f = new RulesFixture();
-        var reduction = GameConfig.Party.newPowerupPlayerRatingReduction;
+        var reduction = GameConfig.Party.rating.newPowerupPlayerRatingReduction;
         var rating = SaveGame.GetParty().rating;
         rating.Value = reduction + 3;
         var reward = Make("powerup");

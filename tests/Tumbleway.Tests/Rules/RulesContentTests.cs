@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.CourseGenerator;
 using Tumbleway.Courses;
 using Tumbleway.Rules;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Rules;
 

@@ -23,7 +23,8 @@ public class RulesTemplateTests
             "mission" => GUIMissionCard.Build(parent),
             _ => GUICourseGroupReward.Build(parent),
         };
-        var optional = new[] { "hostScreen", "xpTarget", "rewardPlayer", "unlockedPlayer" };
+        // The host hands the card its screen, bar and effect.
+        var optional = new[] { "hostScreen", "xpTarget", "claimXPEffect", "rewardPlayer", "unlockedPlayer" };
         var missing = c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(x => !x.FieldType.IsValueType && !optional.Contains(x.Name) && x.GetValue(c) == null)
             .Select(x => x.Name);

@@ -89,6 +89,33 @@ public class BuildTabTests : IClassFixture<PromptFixture>
     }
 
     [Fact]
+    public void ALongListBuildsItsFirstCardsAndTheRestAsTheScrollNearsTheEnd()
+    {
+        // Older than every other case's courses, so theirs stay on the first page.
+        Own(Enumerable.Range(1000, 70).Select(i => (i, -2000 + i)).ToArray());
+        var tab = Show();
+        var own = CourseManager.Instance!.OwnCourses.Count;
+        Assert.Equal(GUIScreen_TitleBuild.FirstPage, tab.courseEntries.Count);
+        Assert.Equal(own - GUIScreen_TitleBuild.FirstPage, tab.UnbuiltCount);
+        // At the top nothing more is built.
+        f.Game.Frames(5);
+        Assert.Equal(GUIScreen_TitleBuild.FirstPage, tab.courseEntries.Count);
+
+        Assert.True(f.Game.RunUntil(() => tab.UnbuiltCount == 0 || Nudge(tab)), $"{tab.UnbuiltCount} left");
+        var expected = CourseManager.Instance.OwnCourses.OrderByDescending(c => c.Timestamp).ThenBy(c => c.Id, StringComparer.Ordinal).Select(c => c.Id);
+        Assert.Equal(expected, Order(tab));
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        f.Settle();
+    }
+
+    // Keeps the view at the end, as a player scrolling on would.
+    private static bool Nudge(GUIScreen_TitleBuild tab)
+    {
+        tab.scrollRect!.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);
+        return false;
+    }
+
+    [Fact]
     public void ANewAccountGetsAQueryOfItsOwn()
     {
         try

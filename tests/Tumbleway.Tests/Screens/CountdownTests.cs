@@ -5,6 +5,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Screens;
 

@@ -119,5 +119,28 @@ public class CourseDetailsDifficultyTests : IClassFixture<PromptFixture>
         Assert.Equal(Difficulty.Normal, screen.SelectedDifficulty);
         screen.SetCourse(first);
         Assert.Equal(-1, screen.VariantToPlay);
+        Assert.True(screen.difficultyKeyLabel!.ActiveSelf);
+
+        // A shared course after a catalogue one: no choice offered, and none of the last one's toggles left behind.
+        screen.SetCourse(new MenuHandle("C0000000000000077", difficulty: Difficulty.Hard));
+        Assert.Equal(0, screen.difficulties.Count);
+        Assert.False(screen.difficultyKeyLabel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACatalogueCourseWithoutVariantsShowsNoDifficultyRow()
+    {
+        // Set before the screen opens, as the course cards do: the opening must not bring the row back.
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle()));
+        var screen = GUIScreen.Show<GUIScreen_CourseDetails>()!;
+        screen.SetCourse(new MenuHandle("Featured03", difficulty: Difficulty.Normal));
+        Assert.True(f.Game.RunUntil(screen.IsIdle));
+        f.Game.Frames(10);
+        Assert.False(screen.difficultyToggleGroup!.SceneObject.ActiveInHierarchy);
+        Assert.False(screen.difficultyKeyLabel!.ActiveInHierarchy);
+        screen.SetCourse(new MenuHandle("Featured03", difficulty: Difficulty.Normal, variants: Difficulty.Hard));
+        Assert.True(screen.difficultyToggleGroup.SceneObject.ActiveInHierarchy);
+        Assert.True(screen.difficultyKeyLabel.ActiveInHierarchy);
     }
 }

@@ -29,6 +29,62 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         Assert.Equal(delay, GUIScreen_CourseGroup.NextRefreshDelay(TimeSpan.FromSeconds(remaining)), 3);
 
     [Fact]
+    public void ARowWiderThanTheWindowShowsAnArrowTowardWhatIsCutOff()
+    {
+        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
+        var (width, height) = (renderer.Width, renderer.Height);
+        renderer.Width = 800;
+        renderer.Height = 600;
+        try
+        {
+            var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+            var screen = Open(group);
+            var hint = screen.content!.SceneObject.GetComponent<GUIScrollHint>()!;
+            f.Game.Game.Frames(60);
+            Assert.True(hint.ShowsAfter);
+            Assert.False(hint.ShowsBefore);
+            screen.content.scrollRect!.HorizontalNormalizedPosition = 1f;
+            f.Game.Game.Frames(60);
+            Assert.False(hint.ShowsAfter);
+            Assert.True(hint.ShowsBefore);
+        }
+        finally
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            f.Game.Game.Frames(2);
+        }
+    }
+
+    [Fact]
+    public void AStageListsItsMissionsAndAClaimedOneSendsItsExperienceToTheBar()
+    {
+        var group = f.Group(new[] { "Featured01" }, new Tumbleway.Rules.Mission[]
+        {
+            new Tumbleway.Rules.Mission_Travel { targetCount = 10, reward = new Tumbleway.Rules.Reward_XP { xp = 30 } },
+            new Tumbleway.Rules.Mission_Travel { mode = Tumbleway.Rules.Mission_Travel.TravelMode.Sideways, targetCount = 1000, reward = new Tumbleway.Rules.Reward_XP { xp = 20 } },
+        });
+        group.stages[0].MissionInstances![0].Add(12);
+        var screen = Open(group);
+        var stage = screen.content!.StageCard(0)!;
+        var cards = Enumerable.Range(0, stage.missionEntries.Count).Select(i => stage.missionEntries.GetActive<Tumbleway.Rules.GUIMissionCard>(i)!).ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.True(cards[0].CanClaim);
+        Assert.True(cards[0].GetButtonObject()!.ActiveInHierarchy);
+        Assert.False(cards[1].CanClaim);
+        Assert.Equal(0, group.XP);
+        Assert.Equal("0", screen.xpLabel!.Text);
+
+        cards[0].Claim();
+        // The experience flies to the bar first; the total moves when it lands.
+        Assert.Equal(0, group.XP);
+        Assert.True(f.Game.Game.RunUntil(() => group.XP == 30, 5f));
+        Assert.Equal("30", screen.xpLabel.Text);
+        Assert.False(cards[0].CanClaim);
+        Assert.True(cards[0].completedContent!.ActiveSelf);
+    }
+
+    [Fact]
     public void StagesOpenOnlyPastTheCostOfEveryEarlierStageWithItsRewardClaimed()
     {
         var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));

@@ -7,6 +7,7 @@ using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Screens;
 
+[RunsLong]
 public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
 {
     private readonly PlayFixture f;
@@ -128,6 +129,8 @@ public class DifficultyAndFinishTests : IClassFixture<PlayFixture>
         var figure = f.Screen<GUIScreen_GameFinish>().player!;
         Assert.True(Clock.TimeScale > 0f);
         var animator = figure.player!.animator!;
+        // The reveal opens on the win pose, then jumps.
+        Assert.True(f.RunUntil(() => animator.State == GUIGameFinishPlayer.WinState, 1f), $"state {animator.State}");
         animator.triggers.Clear();
         Assert.True(f.RunUntil(() => animator.triggers.Contains(GUIGameFinishPlayer.WinJumpTrigger), 3f));
         var v = figure.CurrentVariant!;

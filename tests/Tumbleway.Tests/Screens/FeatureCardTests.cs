@@ -18,6 +18,16 @@ public class FeatureCardTests : IClassFixture<MenuGroupFixture>
         Assert.True(f.Game.Game.RunUntil(() => GUIScreen.IsCurrent<GUIScreen_TitleNews>() && GUIScreen.Current!.IsIdle()));
     }
 
+    // The game here has no service: the message says so rather than asking to sign in.
+    [Fact]
+    public void WithoutAServiceTheNewsLineSaysOnlinePlayIsOff()
+    {
+        var news = (GUIScreen_TitleNews)GUIScreen.Current!;
+        Assert.False(Client.IsServiceSet);
+        Assert.True(news.messageText!.SceneObject.ActiveSelf);
+        Assert.Equal(OnlineError.OnlineOffTerm, news.messageText.SceneObject.GetComponent<LocTextTerm>()!.term);
+    }
+
     private static GUIFeatureCard Card() => GUIScreen.Current!.SceneObject.GetComponentInChildren<GUIFeatureCard>()!;
 
     private static ClubCourseData Entry(string category, ICourseHandle? course) =>

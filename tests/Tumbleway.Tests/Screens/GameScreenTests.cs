@@ -1,3 +1,4 @@
+using Tumbleway.Players;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
@@ -112,5 +113,40 @@ public class GameScreenTests : IClassFixture<PlayFixture>
         icon.Refresh();
         Assert.Same(DifficultyNames.GetConfig(f.Course.Difficulty)!.acedIconSprite, icon.image.Sprite);
         Assert.True(icon.image.Enabled);
+    }
+
+    [Fact]
+    public void TheStretchyPointerRunsFromTheRunnerTowardsThePointersTargetWhileTheMouseSteers()
+    {
+        f.Play(PlayFixture.Record());
+        var runner = Tumbleway.Players.Player.Instance!;
+        f.Game.Frames(2);
+        var pointer = GUIMovePointer.Ensure()!;
+        // Keys steer: no band.
+        Assert.False(pointer.SceneObject.ActiveSelf);
+
+        runner.Controls.SteerWithPointer();
+        f.Game.Frames(1);
+        Assert.True(pointer.SceneObject.ActiveSelf);
+        var ahead = GameConfig.Gameplay.visuals.stretchyPointerAheadDistance;
+        var dx = runner.Steering.PointerTargetX - pointer.Transform.LocalPosition.X;
+        Assert.Equal(MathF.Sqrt(dx * dx + ahead * ahead), pointer.Length, 3);
+        Assert.False(GUIPointer.Instance!.IsShown);
+
+        // With the band switched off the mouse pointer shows instead.
+        SettingKeys.Input.ShowGameStretchyPointer.Set(false);
+        try
+        {
+            f.Game.Frames(1);
+            Assert.False(pointer.SceneObject.ActiveSelf);
+            Assert.True(GUIPointer.Instance!.IsShown);
+        }
+        finally
+        {
+            SettingKeys.Input.ShowGameStretchyPointer.Set(true);
+        }
+        f.Screen<GUIScreen_Game>().Pause();
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GamePause, 5f));
+        Assert.False(pointer.SceneObject.ActiveSelf);
     }
 }

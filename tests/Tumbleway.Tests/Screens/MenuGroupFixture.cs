@@ -39,6 +39,23 @@ public sealed class MenuGroupFixture : IDisposable
         return group;
     }
 
+    /// <summary>A loaded group of one open stage with missions.</summary>
+    public CourseGroupConfig Group(string[] courses, Tumbleway.Rules.Mission[] missions)
+    {
+        Clock = Now;
+        var group = new CourseGroupConfig
+        {
+            title = "title/main-group",
+            titleLarge = "title/main-group-large",
+            subtitle = "title/main-group-subtitle",
+            stages = new[] { new CourseGroupConfig.Stage { courses = courses, rewardCost = 100, missions = missions.ToList() } },
+        };
+        group.SetAddress("groups/test-" + (made.Count + 1));
+        made.Add(group);
+        group.Load();
+        return group;
+    }
+
     public static void Claim(CourseGroupConfig group, int stage) => group.stages[stage].SaveData!.claimedReward.Value = true;
 
     public static void Started(CourseGroupConfig group, int stage) => group.stages[stage].SaveData!.startedPlaying.Value = true;

@@ -4,9 +4,11 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Screens;
 
+[RunsLong]
 public class PauseAndOfferTests : IClassFixture<PlayFixture>
 {
     private readonly PlayFixture f;
@@ -38,11 +40,27 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
         var pause = OpenPause();
         Assert.Equal(restart, Shown(pause.restartButton));
         Assert.Equal(difficulty, Shown(pause.difficultyButton));
-        Assert.False(Shown(pause.editButton));
+        // The test's course is the player's own: only normal play leads into the editor.
+        Assert.Equal(mode == CoursePlayMode.Normal, Shown(pause.editButton));
         Assert.Equal(attempts, pause.attemptsText!.Text.Length > 0);
         Assert.Equal(mode != CoursePlayMode.Party, pause.modifiersTransition!.IsShown);
         Assert.True(pause.mainTransition!.IsShown);
         Assert.False(pause.tutorialTransition!.IsShown);
+    }
+
+    [Fact]
+    public void ThePausesModifierRowsAreTheSettingsOwnToggles()
+    {
+        f.Play(PlayFixture.Record());
+        var pause = OpenPause();
+        Assert.Same(SettingKeys.General.BubbleMode, pause.bubbleModeToggle!.Flag);
+        Assert.True(pause.bubbleModeToggle.toggle!.IsOn);
+        Assert.Equal(LocText.Localise("modifier/bubble-mode"), pause.bubbleModeToggle.toggle.SceneObject.GetComponentInChildren<UIText>()!.Text);
+        // A change of the setting from anywhere shows at once; a flip of the row writes the setting.
+        SettingKeys.General.BubbleMode.Set(false);
+        Assert.False(pause.bubbleModeToggle.toggle.IsOn);
+        pause.noCheckpointsToggle!.toggle!.Set(true, true);
+        Assert.True(SettingKeys.General.NoCheckpoints.IsSet);
     }
 
     [Fact]
@@ -59,6 +77,11 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
             Assert.False(pause.mainTransition!.IsShown);
             Assert.False(Shown(pause.restartButton));
             Assert.False(Shown(pause.menuButton));
+            // Resume sits beside Skip and goes back to the run.
+            Assert.True(pause.tutorialResumeButton!.SceneObject.ActiveInHierarchy);
+            pause.tutorialResumeButton.InvokeClick();
+            Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_Game g && g.IsIdle(), 5f), $"current {GUIScreen.Current}");
+            pause = OpenPause();
             // The build lists no course after it: skipping leaves the course.
             pause.OnSkipTutorial();
             Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 5f));

@@ -1,3 +1,7 @@
+using Tumbleway.Startup;
+using Tumbleway.Players;
+using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -29,10 +33,67 @@ public class SettingsScreenTests : IClassFixture<PromptFixture>
         Assert.Equal(20f, SettingKeys.Input.MouseSensitivity.GetValue());
         screen.volumeSlider!.slider!.Value = 0.25f;
         Assert.Equal(0.25f, SettingKeys.Audio.MusicVolumeRaw.GetValue(), 3);
-        screen.graphics.resolutionToggleGroup!.SelectIndex(2, true);
+        screen.graphics.resolutionDropdown!.Value = 2;
         Assert.Equal(2, SettingKeys.Graphics.WindowSize.GetValue());
         Assert.Equal((false, 1920, 1080), ((HeadlessScreen)f.Game.Loop.Screen).LastWindowMode);
         SettingKeys.ResetAllSettings();
+        f.Settle();
+    }
+
+    private void ClickAt(SceneObject o)
+    {
+        var r = o.GetComponent<UIRect>()!.ScreenRect;
+        var input = (HeadlessInput)f.Game.Loop.Input;
+        input.MousePosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        f.Game.Frames(1);
+        input.PressMouse(MouseButton.Left);
+        f.Game.Frames(1);
+        input.ReleaseMouse(MouseButton.Left);
+        f.Game.Frames(1);
+    }
+
+    [Fact]
+    public void TheGraphicsChoicesTakeThePointerAndStickAndTheHiddenControlsPageTakesNothing()
+    {
+        var screen = Open();
+        var before = SettingKeys.Input.MouseSensitivity.GetValue();
+        var quality = screen.graphics.qualityToggleGroup!;
+        // The adaptive default is the first choice and says so.
+        Assert.Equal(0, quality.GetSelectedIndex());
+        Assert.Equal("quality/auto", quality.Toggles[0].SceneObject.GetComponent<LocTextTerm>()!.term);
+        // Switched from Controls to Graphics and clicked at once, while the Controls page still fades out.
+        ClickAt(screen.toggleGroup!.Toggles[GUIScreen_Settings.GraphicsSection].SceneObject);
+        ClickAt(quality.Toggles[1].SceneObject);
+        f.Game.Frames(30);
+        ClickAt(quality.Toggles[1].SceneObject);
+        Assert.Equal(1, SettingKeys.Graphics.Quality.GetValue());
+        Assert.Equal(before, SettingKeys.Input.MouseSensitivity.GetValue());
+        Assert.Equal(1, PrefsStore.GetInt(SettingKeys.Graphics.Quality.Key, 0));
+
+        ClickAt(screen.graphics.fullscreenToggle!.GetSelectableObject()!);
+        Assert.True(SettingKeys.Graphics.Fullscreen.IsSet);
+        Assert.True(((HeadlessScreen)f.Game.Loop.Screen).LastWindowMode!.Value.fullscreen);
+
+        var camera = screen.graphics.cameraPresetToggleGroup!;
+        Assert.True(camera.isBound);
+        ClickAt(camera.Toggles[1].SceneObject);
+        Assert.Equal(1, GameConfig.Camera.game.CurrentLayout.CurrentIndex);
+        SettingKeys.ResetAllSettings();
+        GameConfig.Camera.game.CurrentLayout.SelectLayout(0);
+        f.Settle();
+    }
+
+    [Fact]
+    public void PlayTheTutorialRunsItAgainAndComesBackHere()
+    {
+        var screen = Open();
+        screen.toggleGroup!.SelectIndex(GUIScreen_Settings.InfoSection, true);
+        f.Game.Frames(30);
+        Assert.Same(screen.info.playTutorialButton!.SceneObject, UIEventSystem.Instance!.Selected);
+        screen.info.playTutorialButton.InvokeClick();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_Cutscene || Tumbleway.Courses.Course.IsLoaded, 10f));
+        Assert.Same(screen, f.Manager.ScreenHistory[0]);
+        GameManager.ReturnToTitle();
         f.Settle();
     }
 

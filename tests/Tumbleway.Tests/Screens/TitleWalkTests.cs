@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Screens;
 

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;
 using Tumbleway.Tests.Gui;
 

@@ -37,6 +37,45 @@ public class TutorialPopupTests : IClassFixture<PromptFixture>
         }
     }
 
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("space")]
+    [InlineData("pad")]
+    public void APressMovesAMessageOnAsATapDoesAndTheBubbleSaysHowToSkip(string how)
+    {
+        GUIPiece_TutorialPopup.ShowMessages(new[] { Msg("message/a"), Msg("message/b") });
+        Assert.True(f.Game.RunUntil(() => Popup.messageTransition!.IsShown, 2f));
+        Assert.True(Popup.hintLabel!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(LocText.Localise(GUIPiece_TutorialPopup.HintTerm), Popup.hintLabel.Text);
+        Seconds(Popup.minMessageDuration + 0.1f);
+        var input = (HeadlessInput)f.Game.Loop.Input;
+        for (var i = 0; i < 2 && Popup.CurrentMessage?.message == "message/a"; i++)
+        {
+            // The first press may only finish the typing; the next moves on.
+            Press(input, how, true);
+            f.Game.Frames(2);
+            Press(input, how, false);
+            f.Game.Frames(2);
+        }
+        Assert.Equal("message/b", Popup.CurrentMessage?.message);
+    }
+
+    private static void Press(HeadlessInput input, string how, bool down)
+    {
+        switch (how)
+        {
+            case "pad":
+                input.GamepadConnected = true;
+                input.SetButton(GamepadButton.South, down);
+                break;
+            default:
+                var key = how == "enter" ? Key.Enter : Key.Space;
+                if (down) input.Press(key);
+                else input.Release(key);
+                break;
+        }
+    }
+
     [Fact]
     public void TwoSequencesPlayAsOneQueueAndBothEndActionsRunInOrderAfterTheLast()
     {

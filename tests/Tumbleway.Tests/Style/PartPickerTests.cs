@@ -1,4 +1,5 @@
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Style;
 using Xunit;
 
@@ -110,7 +111,9 @@ public sealed class PartPickerTests : IDisposable
         entry.Setup(part, chosen.Add);
         Assert.False(entry.IsLocked || entry.lockedOverlay.ActiveSelf);
         Assert.Same(part.icon, entry.iconImage.Texture);
-        Assert.False(entry.text.Enabled);
+        // Named under its icon once it is won.
+        Assert.True(entry.text.Enabled);
+        Assert.Equal(LocText.Localise(part.displayName), entry.text.Text);
         entry.OnClick();
         Assert.Same(part, Assert.Single(chosen));
     }

@@ -2,6 +2,8 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
+using Tumbleway.Startup;
 using Tumbleway.Style;
 using Xunit;
 
@@ -37,6 +39,18 @@ public sealed class StyleScreenTests : IDisposable
         var list = new List<GUIPlayerStylePartEntry>();
         s.partEntries.ForEachActive<GUIPlayerStylePartEntry>(list.Add);
         return list;
+    }
+
+    [Theory]
+    [InlineData("costume-fox", "Fox")]
+    [InlineData("costume-dragon", "Daily streak: day 5")]
+    [InlineData("costume-hero", "Finish stage: Warm up")]
+    [InlineData("costume-bee", "Locked")]
+    public void EveryTileNamesItsPartAndALockedOneSaysHowItIsWon(string id, string shown)
+    {
+        var tile = Tiles(OpenStash()).Single(t => t.Part!.uniqueId == id);
+        Assert.True(tile.text!.Enabled);
+        Assert.Equal(shown, tile.text.Text);
     }
 
     [Fact]
@@ -138,33 +152,6 @@ public sealed class StyleScreenTests : IDisposable
     }
 
     [Fact]
-    public void EachCutsceneOptionShowsItsOwnPresetAndChoosingOneReplacesTheWholeLook()
-    {
-        GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = true });
-        try
-        {
-            ((BuildConfigBase)GameConfig.Build).TutorialCutscene!.Play(null);
-            var cutscene = GUIScreen.GetInstance<Tumbleway.Screens.GUIScreen_Cutscene>()!;
-            Assert.True(f.RunUntil(() => cutscene.IsWaitingForDecision, 40f));
-            var options = new List<GUICutsceneCharacterOption>();
-            cutscene.Controller!.SceneObject.GetComponentsInChildren(options, true);
-            Assert.Equal(3, options.Count);
-            Assert.True(f.RunUntil(() => options.All(o => o.previewStyle != null)));
-            Assert.NotSame(options[0].previewStyle!.TextureGenerator, options[2].previewStyle!.TextureGenerator);
-            Assert.Equal("costume-fox", options[0].previewStyle!.costume!.uniqueId);
-            Assert.Equal("costume-penguin", options[2].previewStyle!.costume!.uniqueId);
-            options[2].Choose();
-            Assert.False(cutscene.IsWaitingForDecision);
-            Assert.Equal("kart-default", SaveGame.GetPlayerStyle().kart.Value);
-            Assert.Equal("helmet-beanie", StyleWearing.Current().helmet!.uniqueId);
-        }
-        finally
-        {
-            GameOptions.Use(GameOptions.Current with { OnboardNewProfiles = false });
-        }
-    }
-
-    [Fact]
     public void AWornPartDressesTheRunnerOfTheNextCourseAndSurvivesARestart()
     {
         var stash = OpenStash();
@@ -172,6 +159,9 @@ public sealed class StyleScreenTests : IDisposable
         Tiles(stash).First(t => t.Part!.uniqueId == "helmet-tophat").OnClick();
         GUIScreen.ShowDefault();
         Assert.True(f.RunUntil(() => GUIScreen.Current is Tumbleway.Screens.GUIScreen_TitleMain && GUIScreen.Current.IsIdle()));
+        // The title's character wears it too.
+        var worn = Assert.IsType<PlayerStyle>(((Tumbleway.Screens.GUIScreen_TitleMain)GUIScreen.Current!).player!.styleApplier!.Style);
+        Assert.Equal("helmet-tophat", worn.helmet!.uniqueId);
         // Saved at closing; read back as a restart would.
         SaveGame.Load();
         Assert.Equal("helmet-tophat", SaveGame.GetPlayerStyle().helmet.Value);

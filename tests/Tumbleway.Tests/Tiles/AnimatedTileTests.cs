@@ -13,6 +13,8 @@ public class AnimatedTileTests : IDisposable
     {
         public int starts;
         public int resets;
+        public bool waits;
+        public override bool WaitsForTransition() => waits;
         public override void OnMotionStart() => starts++;
         public override void ApplyProgress() { }
         public override void ResetPose() => resets++;
@@ -81,5 +83,60 @@ public class AnimatedTileTests : IDisposable
         k.RunTo(3.5f);
         Assert.False(p.HasStarted);
         Assert.Equal(0f, p.StartPreview());
+    }
+
+    private T WithTransition<T>(T tile, int lane, int row, Transition transition) where T : Tile
+    {
+        k.Put(tile, lane, row);
+        k.LayOut();
+        var cell = k.Grid.GetCell(lane, row)!;
+        cell.Data.transition = transition;
+        cell.RespawnTile();
+        return Assert.IsAssignableFrom<T>(cell.Tile);
+    }
+
+    [Theory]
+    [InlineData(true, 2, 1f)]  // the prop waits for a transition starting 2 of its 4 beats ahead: 1 s later
+    [InlineData(true, 4, 0f)]  // a transition leading as far as the prop: no wait
+    [InlineData(false, 2, 0f)] // a tile that does not wait keeps its time
+    public void AWaitingTileStartsWhenItsTransitionHasBegun(bool waits, int transitionLead, float delay)
+    {
+        var p = WithTransition(new Probe { beatsAhead = 4, waits = waits }, 1, 24,
+            new Transition_Animation { beatsAhead = transitionLead });
+        Assert.Equal(3f + delay, p.rowTime, 4);
+        Assert.Equal(p.rowTime - 2f, p.startTime, 4);
+    }
+
+    [Theory]
+    [InlineData(3, false, 1f)]   // the transition leads by 3 beats, the prop by 1: 2 beats (1 s) of lead-in
+    [InlineData(1, false, 0f)]
+    [InlineData(1, true, 1.5f)]  // a waiting prop of 4 beats after a 1-beat transition: 3 beats more
+    public void ThePreviewLeadInFollowsTheTransition(int transitionLead, bool waits, float leadIn)
+    {
+        var beats = waits ? 4 : 1;
+        var p = WithTransition(new Probe { beatsAhead = beats, waits = waits }, 1, 24,
+            new Transition_Animation { beatsAhead = transitionLead });
+        Assert.Equal(leadIn + beats, p.StartPreview(), 4);
+        Assert.Equal(-leadIn, p.elapsed, 4);
+    }
+
+    [Theory]
+    [InlineData(false, 5.75f)] // oscillation of 8 beats, then the hammer's preview (1.5 s lead-in + 2 beats)
+    [InlineData(true, 4f)]     // the transition holds the prop: its 8 beats alone
+    public void TheEditorAnimationLastsTheTransitionAndThenThePropPreview(bool disableProp, float seconds)
+    {
+        var hammer = WithTransition(TileKindFixture.Definition("Hammer"), 1, 24,
+            new Transition_Oscillate { beatDuration = 2f, disableProp = disableProp });
+        hammer.UpdateAnimationTime();
+        Assert.Equal(seconds, hammer.AnimationTimer, 3);
+    }
+
+    [Fact]
+    public void AShortTransitionWithoutAPropPreviewStillAnimatesTwoBeats()
+    {
+        var floor = WithTransition(TileKindFixture.Definition("Floor"), 1, 24,
+            new Transition_Oscillate { beatDuration = 0.25f });
+        floor.UpdateAnimationTime();
+        Assert.Equal(1f, floor.AnimationTimer, 3);
     }
 }

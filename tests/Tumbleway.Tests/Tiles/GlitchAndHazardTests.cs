@@ -7,6 +7,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[RunsLong]
 public class GlitchAndHazardTests : IDisposable
 {
     private readonly PickupFixture p = new();
@@ -100,6 +101,31 @@ public class GlitchAndHazardTests : IDisposable
         Assert.Same(hazard, p.Player.Hazards.Pending);
         Assert.False(hazard.OnPlayerTrigger(p.Player));
         GameEvents.Course.CourseReady.Invoke();
+        Assert.False(hazard.IsSpent);
+    }
+
+    [Fact]
+    public void AMoverKnockedOutByAPowerupSpendsItsRidingHazardAfterTheNextPhysicsStep()
+    {
+        var hazard = HazardMover(2, 30, out var mover);
+        p.F.StartRun(20f);
+        p.F.Steps(2);
+        mover.Knockout(new Vector3(0f, 2f, 3f));
+        Assert.False(hazard.IsSpent);
+        p.F.Steps(2);
+        Assert.True(hazard.IsSpent);
+        Assert.False(hazard.OnPlayerTrigger(p.Player));
+        Assert.Null(p.Player.Hazards.Pending);
+    }
+
+    [Fact]
+    public void AResetBeforeThePhysicsStepLeavesTheRidingHazardArmed()
+    {
+        var hazard = HazardMover(2, 30, out var mover);
+        p.F.StartRun(20f);
+        mover.Knockout(Vector3.Zero);
+        mover.ResetPose();
+        p.F.Steps(2);
         Assert.False(hazard.IsSpent);
     }
 

@@ -4,10 +4,12 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Logging;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[RunsLong]
 public class PickupTestCourseRunTests
 {
     [Fact]

@@ -158,4 +158,24 @@ public class PowerupManagerTests : IDisposable
         Assert.False(PoolManager.LogNewSpawns);
         Assert.Equal(before, floor.PreparedTemplates.Count);
     }
+    [Theory]
+    [InlineData(0, 2f)]
+    [InlineData(1, 5f)]
+    [InlineData(2, 7f)]
+    public void InAPartyTheChanceFollowsTheLocalPlayersPlace(int placement, float weight)
+    {
+        for (var i = 0; i < saved.Count; i++)
+        {
+            saved[i].Powerup.startUnlocked = i == 0;
+            saved[i].Powerup.chance = i == 0 ? new Chance { leading = 2f, general = 5f, losing = 7f, repeat = 1f } : new Chance();
+        }
+        var party = new Tumbleway.Engine.SceneObject("Party").AddComponent<Tumbleway.Party.PartyManager>();
+        party.config = Tumbleway.Tests.Party.PartyFixture.MakeConfig(2, 9);
+        Assert.True(party.StartParty(Tumbleway.Tests.Party.PartyFixture.Courses("A")));
+        party.LocalPlayer!.placement = placement;
+        p.F.StartRun(64f);
+        manager.PickPowerup();
+        Assert.Equal(3, party.PlayerCount);
+        Assert.Equal(weight, Weight(0));
+    }
 }

@@ -39,8 +39,8 @@ public class TileTests : IDisposable
         Assert.Same(floor, a.Definition);
         b.Instance!.Transform.Position = new Vector3(-0.5f, 0f, 2.2f);
         b.SetUp(null, new CourseCellData { tile = floor });
-        var first = a.baseSurface!.GetComponent<MeshRenderer>()!;
-        var second = b.baseSurface!.GetComponent<MeshRenderer>()!;
+        var first = a.baseModel!.meshRenderer!;
+        var second = b.baseModel!.meshRenderer!;
         Assert.Equal(first.PaletteIndex, second.PaletteIndex);
         Assert.NotEqual(first.Parameter, second.Parameter);
     }
@@ -135,5 +135,58 @@ public class TileTests : IDisposable
         Assert.Equal(Tumbleway.Presentation.PaletteCells.Bumper, bumper.Renderer.PaletteIndex);
         Assert.Same(Tumbleway.Presentation.CourseMaterials.Bumper, bumper.Renderer.Material);
         Assert.Equal(Color.White, bumper.Renderer.Color);
+        // Shown, it sparks now and then; out of sight again, it stops.
+        Assert.True(bumper.Sparker!.sparking);
+        for (var i = 0; i < 300 && bumper.Sparker.Sparks == 0; i++)
+        {
+            runner.Player.Transform.Position = new Vector3(-2.1f, 0f, 3f);
+            runner.Game.Loop.Step(Clock.DefaultFixedStepLength);
+        }
+        Assert.True(bumper.Sparker.Sparks > 0);
+        runner.Player.Transform.Position = new Vector3(0f, 0f, 3f);
+        runner.Game.Loop.Step(Clock.DefaultFixedStepLength);
+        Assert.False(bumper.Sparker.sparking);
+    }
+
+    private static BumperSparker Sparker(GameFixture game, out ParticleSystem particles)
+    {
+        var o = new SceneObject("Bumper");
+        particles = TileEffects.AddParticles(o, "Sparks", Vector3.Zero, TileEffects.Burst(TilePalette.Warning, 3f, 0.1f), playOnEnable: false);
+        var s = o.AddComponent<BumperSparker>();
+        s.particles = particles;
+        s.count = new IntRange(3, 4);
+        s.delay = new FloatRange(0.2f, 0.2f);
+        s.punchVec = new Vector3Range { min = new Vector3(0.5f, 0f, 0f), max = new Vector3(0.5f, 0f, 0f) };
+        game.Loop.Step(1f / 60f);
+        return s;
+    }
+
+    [Fact]
+    public void ASparkerEmitsAndWobblesOnRealTimeEvenWhenTheGameIsPausedAndSettlesBack()
+    {
+        using var game = new GameFixture();
+        var s = Sparker(game, out var particles);
+        Clock.TimeScale = 0f;
+        for (var i = 0; i < 14; i++) game.Loop.Step(1f / 60f);
+        Assert.Equal(1, s.Sparks);
+        Assert.Equal(3, particles.LiveCount);
+        Assert.NotEqual(Vector3.Zero, s.Transform.LocalPosition);
+        s.sparking = false;
+        for (var i = 0; i < 30; i++) game.Loop.Step(1f / 60f);
+        Assert.Equal(Vector3.Zero, s.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void ASparkerThatIsClearedOrDisabledStaysQuiet()
+    {
+        using var game = new GameFixture();
+        var s = Sparker(game, out _);
+        s.sparking = false;
+        for (var i = 0; i < 30; i++) game.Loop.Step(1f / 60f);
+        Assert.Equal(0, s.Sparks);
+        s.sparking = true;
+        s.SceneObject.SetActive(false);
+        for (var i = 0; i < 30; i++) game.Loop.Step(1f / 60f);
+        Assert.Equal(0, s.Sparks);
     }
 }

@@ -45,7 +45,8 @@ public sealed partial class UICanvas
             if (!g.Enabled || g.IsDestroyed) continue;
             if (rebuild || g.NeedsRebuild) g.Rebuild(builder!, r);
             layer.AddAll(g.Commands);
-            if (g.RaycastTarget && r.FoldedBlocksRaycasts) layer.AddTarget(new UIHitTarget(g, r.ScreenRect, r.Clip));
+            // Faded out or under a group that lets the pointer through: drawn (if at all) but never hit.
+            if (g.RaycastTarget && r.IsShownForInput) layer.AddTarget(new UIHitTarget(g, r.ScreenRect, r.Clip));
         }
         var kids = r.ChildRects;
         for (var i = 0; i < kids.Count; i++) Walk(kids[i], layer, root);

@@ -56,6 +56,20 @@ public sealed partial class UIRect : Component
     /// <summary>False when a canvas group above lets raycasts through.</summary>
     public bool FoldedBlocksRaycasts { get; private set; } = true;
 
+    /// <summary>
+    /// Whether what is laid out here can be reached by the pointer or by navigation: active, every
+    /// canvas above switched on, no canvas group above that blocks nothing, and not faded out. Hidden
+    /// pages, panels and screens take no hit and no focus at any depth.
+    /// </summary>
+    public static bool TakesInput(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy || !UICanvas.IsChainEnabled(o)) return false;
+        return o.GetComponent<UIRect>() is not { } r || r.IsShownForInput;
+    }
+
+    /// <summary>Not under a canvas group that lets the pointer through, and not faded out.</summary>
+    internal bool IsShownForInput => FoldedBlocksRaycasts && FoldedAlpha > 0f;
+
     /// <summary>The scissor that masks above put on this element, in window pixels.</summary>
     public ScreenRect? Clip { get; private set; }
 

@@ -113,15 +113,16 @@ public sealed partial class UIEventSystem : Component
         if (Actions == null) return;
         var move = Actions.TakeMove();
         if (move != Vector2.Zero) Move(move);
-        if (Actions.TakeSubmit() && Selected != null) UIEvents.ExecuteHierarchy<ISubmitHandler, UIEventSystem>(Selected, this, static (h, s) => h.OnSubmit(s.Fresh()));
+        // A selection left in a page that was hidden meanwhile takes no submit.
+        if (Actions.TakeSubmit() && Selected != null && Reachable(Selected)) UIEvents.ExecuteHierarchy<ISubmitHandler, UIEventSystem>(Selected, this, static (h, s) => h.OnSubmit(s.Fresh()));
         if (Actions.TakeCancel() && Selected != null) UIEvents.ExecuteHierarchy<ICancelHandler, UIEventSystem>(Selected, this, static (h, s) => h.OnCancel(s.Fresh()));
     }
 
     private void Move(Vector2 move)
     {
-        if (Selected == null || !Selected.ActiveInHierarchy)
+        if (Selected == null || !Reachable(Selected))
         {
-            var first = FirstSelected is { ActiveInHierarchy: true } f ? f : UISelectable.FirstInteractable()?.SceneObject;
+            var first = FirstSelected is { } f && Reachable(f) ? f : UISelectable.FirstInteractable()?.SceneObject;
             if (first != null)
             {
                 SetSelected(first);
@@ -136,6 +137,10 @@ public sealed partial class UIEventSystem : Component
         UIEvents.Execute<IMoveHandler, UIAxisEventData>(Selected, axis, static (h, e) => h.OnMove(e));
         if (Selected != before) NavigatedByActions = true;
     }
+
+    /// <summary>A selection a player can still see and reach; a selectable must be navigable.</summary>
+    private static bool Reachable(SceneObject o) =>
+        o.GetComponent<UISelectable>() is { } s ? s.IsNavigable() : UIRect.TakesInput(o);
 
     private UIEventData Fresh()
     {

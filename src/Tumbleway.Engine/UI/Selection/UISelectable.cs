@@ -97,8 +97,11 @@ public partial class UISelectable : Component, IPointerEnterHandler, IPointerExi
         return rect == null || rect.FoldedInteractable;
     }
 
-    /// <summary>Interactable and drawn: no switched-off canvas above it.</summary>
-    public bool IsNavigable() => IsInteractable() && UICanvas.IsChainEnabled(SceneObject);
+    /// <summary>
+    /// Interactable and where a player sees it: no switched-off canvas above it, no canvas group above
+    /// it that lets the pointer through, not faded out. Only these take focus from a move.
+    /// </summary>
+    public bool IsNavigable() => IsInteractable() && UIRect.TakesInput(SceneObject);
 
     public void Select()
     {

@@ -19,8 +19,11 @@ public sealed class TextLayoutResult
     /// <summary>The font size used; auto-size may pick one below the asked size.</summary>
     public float FontSize { get; internal set; }
 
-    /// <summary>False when lines were dropped or a line runs past the rectangle.</summary>
+    /// <summary>False when lines were dropped, a line runs past the rectangle or a word had to be broken.</summary>
     public bool Fits { get; internal set; }
+
+    /// <summary>A word longer than the line was broken across lines.</summary>
+    public bool BrokeWord { get; internal set; }
 
     internal void Clear()
     {
@@ -29,5 +32,6 @@ public sealed class TextLayoutResult
         CharacterCount = TotalCharacters = 0;
         Width = Height = 0f;
         Fits = true;
+        BrokeWord = false;
     }
 }

@@ -78,6 +78,7 @@ public static partial class UITextLayout
             {
                 // Break after the last space in the line, or inside a word that fills the line alone.
                 var end = lastSpace >= start ? lastSpace + 1 : i;
+                if (lastSpace < start) result.BrokeWord = true;
                 AddLine(start, end - start, end);
                 continue;
             }
@@ -147,6 +148,7 @@ public static partial class UITextLayout
                     k--;
                 }
                 var first = k == paragraphStart || space < k ? k : space + 1;
+                if (k > paragraphStart && space < k) result.BrokeWord = true;
                 AddVisualLine(cs, adv, s, first, end - first, result);
                 end = first;
             } while (end > paragraphStart);
@@ -191,6 +193,8 @@ public static partial class UITextLayout
         if (kept < lines.Count) lines.RemoveRange(kept, lines.Count - kept);
         var block = kept == 0 ? 0f : lines[^1].Top + lines[^1].Height;
         if (block > height + 0.01f) fits = false;
+        // A word broken across lines reads wrongly: a smaller size that keeps words whole fits better.
+        if (result.BrokeWord) fits = false;
         var column = (int)s.Anchor % 3;
         var row = (int)s.Anchor / 3;
         var offsetY = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };

@@ -12,6 +12,9 @@ namespace Tumbleway.Core;
 /// </summary>
 public sealed partial class GameConfig : DataAsset, IConfigSections
 {
+    /// <summary>Where share links start unless the configuration says otherwise.</summary>
+    public const string DefaultCourseLinkPrefix = "https://tumbleway.example/links/";
+
     /// <summary>The section of the kind of build (<see cref="IGameBuild"/>): its classes live at the top of the game.</summary>
     public const string BuildKey = "build";
     public string appVersion = "";
@@ -21,7 +24,7 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
     public string wishlistUrl = "";
     public string developerUrl = "";
     public string discordUrl = "";
-    public string courseLinkPrefix = DeepLinkFilter.DefaultSharePrefix;
+    public string courseLinkPrefix = DefaultCourseLinkPrefix;
 
     /// <summary>Addresses of avatars handed in turn to friend cards that have none.</summary>
     public List<string> placeholderAvatars = new();
@@ -86,8 +89,11 @@ public sealed partial class GameConfig : DataAsset, IConfigSections
         Debug.LogFormat("App version is {0}", loaded.appVersion);
     }
 
-    /// <summary>Progress reset from the settings screen: the build resets, then starts over.</summary>
-    public void ResetProgress()
+    /// <summary>
+    /// Starts the build over on fresh progress (the settings screen's reset, the demo's restart):
+    /// the build resets what it keeps, the reset is announced, then the build's flow begins again.
+    /// </summary>
+    public void ApplyBuild()
     {
         var build = BuildOf();
         build.ResetProgress();

@@ -44,7 +44,8 @@ public sealed class BuiltInCourseAsset : ICourseHandle
 
     public void Save() { }
 
-    public void Edit() => Course.LoadCourse(this, CourseStartMode.Edit, CoursePlayMode.Normal, null);
+    /// <summary>A built-in course is never written: the editor opens the player's own copy.</summary>
+    public void Edit() => CourseEditing.Open(this);
 
     public void ReloadSaveData()
     {

@@ -16,14 +16,35 @@ public sealed partial class CourseManager
     {
         if (IsLoaded) return;
         sliceTimer.Restart();
+        // Read on a worker while the built-in courses load.
+        var opening = index == null ? CourseIndex.OpenAsync(IndexPath()) : Task.FromResult(index);
         await LoadBuiltInCourses(LoadSliceSeconds);
         CloudManager.PopulateLocalHandles(typeof(CourseData));
         Subscribe();
         await EndSliceIfUsed(LoadSliceSeconds);
+        var opened = index ??= await opening;
+        if (opened.Problem != null) Debug.LogWarningFormat("The course index was rebuilt from the course files: {0}", opened.Problem);
         await LoadUserCourses(LoadSliceSeconds);
+        indexSave = opened.SaveAsync();
         foreach (var record in CourseCache.Values) AddOrUpdateCachedEntry(record);
         CourseCache.ItemChanged += OnCachedCourseChanged;
         IsLoaded = true;
+    }
+
+    // The summaries of the last run's files; null until the start-up load opened it.
+    private CourseIndex? index;
+
+    private static string IndexPath() => Path.Combine(GameLoop.RequireCurrent.Platform.TemporaryCachePath, CourseIndex.FileName);
+
+    // The index being written on a worker; its outcome is taken on a later frame (no continuation is left waiting on the loop).
+    private Task<string?>? indexSave;
+
+    private void CheckIndexSave()
+    {
+        if (indexSave is not { IsCompleted: true } done) return;
+        indexSave = null;
+        if (done.IsCompletedSuccessfully && done.Result is { } problem) Debug.LogWarningFormat("The course index could not be written: {0}", problem);
+        else if (done.Exception is { } e) Debug.LogWarningFormat("The course index could not be written: {0}", e.InnerException?.Message ?? e.Message);
     }
 
     // Wall-clock time, not the game clock: the work of a frame is what must stay short.
@@ -93,9 +114,13 @@ public sealed partial class CourseManager
     /// <summary>Rebuilds the three file lists from the file store at once.</summary>
     public void RefreshLists()
     {
+        // Files still unread keep the summary they were listed with.
+        var listed = new Dictionary<FileHandle, CourseSummary>();
+        foreach (var course in userCourses)
+            if (!course.IsRead) listed[course.FileHandle] = course.Summary;
         ClearLists();
         foreach (var handle in CloudManager.Handles.ToArray())
-            if (handle.DataType == typeof(CourseData)) AddUserCourse(handle);
+            if (handle.DataType == typeof(CourseData)) AddUserCourse(handle, listed.GetValueOrDefault(handle));
     }
 
     private void ClearLists()
@@ -110,21 +135,29 @@ public sealed partial class CourseManager
     /// A damaged file is listed with its errors, so the player sees it; it is never written over.
     /// A file that held nothing (set aside by the store) is left out.
     /// </summary>
-    private void AddUserCourse(FileHandle handle)
+    private void AddUserCourse(FileHandle handle, CourseSummary? listed = null)
     {
-        if (handle.Data == null) handle.Load();
-        var record = handle.Data as CourseData;
-        if (record == null || (!record.Initialised && !record.HasErrors)) return;
-        var course = new CourseSaveHandle(handle);
+        // A file the index knows as it is now is listed from its summary and read when first needed.
+        var summary = handle.Data == null ? listed ?? index?.Find(handle.RecordId, handle.LocalFilePath) : null;
+        var indexed = summary != null;
+        if (summary == null)
+        {
+            if (handle.Data == null) handle.Load();
+            if (handle.Data is not CourseData record) return;
+            summary = CourseSummary.Of(record);
+            index?.Put(handle.RecordId, handle.LocalFilePath, summary);
+        }
+        if (!summary.Initialised && !summary.HasErrors) return;
+        var course = new CourseSaveHandle(handle, indexed ? summary : null);
         userCourses.Add(course);
-        if (record.HasErrors)
+        if (summary.HasErrors)
         {
             ownCourses.Add(course);
             return;
         }
-        var authored = record.IsAuthor(SaveGame.GetUserId());
+        var authored = summary.IsAuthor(SaveGame.GetUserId());
         if (authored) ownCourses.Add(course);
-        if (!authored || record.HasOriginAuthors) otherCourses.Add(course);
+        if (!authored || summary.HasOriginAuthors) otherCourses.Add(course);
     }
 
     private void Subscribe()

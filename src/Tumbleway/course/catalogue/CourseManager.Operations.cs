@@ -10,8 +10,16 @@ public sealed partial class CourseManager
 {
     public const string OnlineProcessing = "title/online-processing";
 
-    /// <summary>Copies a course into a new file of the player under the name and " Copy"; nothing when no id is free.</summary>
+    /// <summary>Copies a course into a new file of the player under the name and " Copy", and shows the copy; nothing when no id is free.</summary>
     public CourseSaveHandle? DuplicateCourse(ICourseHandle handle)
+    {
+        var copy = CopyCourse(handle);
+        if (copy != null) GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(copy);
+        return copy;
+    }
+
+    /// <summary>The copy alone, with no screen: for a course that is about to open in the editor.</summary>
+    public CourseSaveHandle? CopyCourse(ICourseHandle handle)
     {
         var source = handle.Data;
         if (source == null || !TryMakeNewCourseId(out var id)) return null;
@@ -20,7 +28,6 @@ public sealed partial class CourseManager
         var copy = CreateCourseHandle(id, path);
         if (copy == null) return null;
         copy.SetData(source, handle.Name + " Copy");
-        GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(copy);
         return copy;
     }
 

@@ -59,6 +59,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
 
     protected override void Update()
     {
+        CheckIndexSave();
         if (!listsDirty) return;
         RefreshLists();
     }

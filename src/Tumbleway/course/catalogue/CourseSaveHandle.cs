@@ -2,26 +2,51 @@ using Tumbleway.Data;
 
 namespace Tumbleway.Courses;
 
-/// <summary>A course file of the player, kept by the file store.</summary>
+/// <summary>
+/// A course file of the player, kept by the file store. Made from the catalogue index's summary,
+/// the file is read only when something needs more than the lists show.
+/// </summary>
 public sealed class CourseSaveHandle : ICourseHandle
 {
-    public CourseSaveHandle(FileHandle fileHandle)
+    private readonly CourseSummary? indexed;
+    private CourseSaveData? saveData;
+    private bool saveDataLinked;
+
+    public CourseSaveHandle(FileHandle fileHandle, CourseSummary? summary = null)
     {
         FileHandle = fileHandle;
-        ReloadSaveData();
+        indexed = summary;
+        if (fileHandle.Data != null) ReloadSaveData();
     }
 
     public FileHandle FileHandle { get; }
 
-    public CourseSaveData? SaveData { get; private set; }
+    /// <summary>The progress record, linked to the course the first time it is asked for.</summary>
+    public CourseSaveData? SaveData
+    {
+        get
+        {
+            if (!saveDataLinked) LinkSaveData();
+            return saveData;
+        }
+    }
 
     public CourseData? Data => FileHandle.GetData<CourseData>();
+
+    /// <summary>Whether the file has been read.</summary>
+    public bool IsRead => FileHandle.Data != null;
+
+    /// <summary>What the lists show: from the record once read, else from the index.</summary>
+    public CourseSummary Summary => FileHandle.Data is CourseData read ? CourseSummary.Of(read) : indexed ?? (Data is { } loaded ? CourseSummary.Of(loaded) : new CourseSummary());
+
+    /// <summary>The header's stamp, the lists' order, without reading the file when the index has it.</summary>
+    public DateTime Timestamp => FileHandle.Data is CourseData read ? read.header.timestamp : indexed?.Timestamp ?? Data?.header.timestamp ?? DateTime.MinValue;
 
     public bool IsBuiltIn => FileHandle.IsResource;
 
     public bool CanEdit => Data?.IsOwnCourse == true;
 
-    public string Name => Data?.header.courseName ?? "";
+    public string Name => FileHandle.Data is CourseData read ? read.header.courseName : indexed?.Name ?? Data?.header.courseName ?? "";
 
     public string Id => FileHandle.RecordId;
 
@@ -72,14 +97,23 @@ public sealed class CourseSaveHandle : ICourseHandle
 
     public void ReloadSaveData()
     {
+        saveDataLinked = false;
+        saveData = null;
+        // A file not read yet links its progress when it is first asked for.
+        if (FileHandle.Data != null) LinkSaveData();
+    }
+
+    private void LinkSaveData()
+    {
         var data = Data;
         if (data == null || !SaveGame.IsLoaded)
         {
-            SaveData = null;
+            saveData = null;
             return;
         }
-        SaveData = SaveGame.GetCourseRecord(FileHandle.RecordId);
-        SaveData.Link(data, true);
+        saveDataLinked = true;
+        saveData = SaveGame.GetCourseRecord(FileHandle.RecordId);
+        saveData.Link(data, true);
     }
 
     /// <summary>Takes another record's content under a name, counts the change, relinks the progress and saves the file.</summary>

@@ -9,9 +9,8 @@ public sealed partial class CloudManager
     /// </summary>
     public static FileHandle? GetOrCreateHandle(FileType fileType, string recordId, string? filePath, bool? isResource = null)
     {
-        foreach (var handle in handles)
+        foreach (var handle in HandlesWithId(recordId))
         {
-            if (handle.RecordId != recordId) continue;
             if (handle.Config != fileType)
                 Logger.LogError("Cloud file type didn't match expected: {0}, {1} != {2}", recordId, handle.Config, fileType);
             if (isResource == null || isResource == handle.IsResource) return handle;
@@ -26,6 +25,9 @@ public sealed partial class CloudManager
         }
         var created = new FileHandle(fileType, recordId, filePath, resource);
         handles.Add(created);
+        var byId = state.Value.ById;
+        if (!byId.TryGetValue(recordId, out var same)) byId[recordId] = same = new List<FileHandle>(1);
+        same.Add(created);
         state.Value.HandleAdded?.Invoke(created);
         return created;
     }
@@ -52,18 +54,18 @@ public sealed partial class CloudManager
 
     public static FileHandle? FindHandle(string recordId, bool? isResource = null)
     {
-        foreach (var handle in handles)
+        foreach (var handle in HandlesWithId(recordId))
         {
-            if (handle.RecordId == recordId && (isResource == null || handle.IsResource == isResource)) return handle;
+            if (isResource == null || handle.IsResource == isResource) return handle;
         }
         return null;
     }
 
     public static FileHandle? FindHandle<T>(string recordId, bool? isResource = null)
     {
-        foreach (var handle in handles)
+        foreach (var handle in HandlesWithId(recordId))
         {
-            if (handle.RecordId == recordId && (isResource == null || handle.IsResource == isResource) && handle.DataType == typeof(T)) return handle;
+            if ((isResource == null || handle.IsResource == isResource) && handle.DataType == typeof(T)) return handle;
         }
         return null;
     }
@@ -92,6 +94,7 @@ public sealed partial class CloudManager
     {
         handle.Delete();
         handles.Remove(handle);
+        if (state.Value.ById.TryGetValue(handle.RecordId, out var same) && same.Remove(handle) && same.Count == 0) state.Value.ById.Remove(handle.RecordId);
         state.Value.HandleDeleted?.Invoke(handle);
     }
 

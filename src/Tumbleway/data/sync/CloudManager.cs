@@ -50,6 +50,9 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
 
     private static List<FileHandle> handles => state.Value.Handles;
 
+    private static IReadOnlyList<FileHandle> HandlesWithId(string recordId) =>
+        state.Value.ById.TryGetValue(recordId, out var found) ? found : Array.Empty<FileHandle>();
+
     /// <summary>Starts the library: keeps the configuration and makes each type's folder. Scans nothing.</summary>
     public static void Init(CloudManagerConfiguration config)
     {
@@ -62,6 +65,7 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
         current.LocalBasePath = FileManager.PersistentDataPath;
         current.ResourceBasePath = string.IsNullOrEmpty(config.resourceBasePath) ? GameLoop.RequireCurrent.Platform.ContentPath : config.resourceBasePath;
         current.Handles.Clear();
+        current.ById.Clear();
         SaveProblems.Reset();
         foreach (var fileType in config.fileTypes ?? Array.Empty<FileType>())
         {
@@ -102,6 +106,9 @@ public sealed partial class CloudManager : PersistentSingleton<CloudManager>
     private sealed class State
     {
         public readonly List<FileHandle> Handles = new();
+
+        // The handles by record id, in the order of Handles: a catalogue of thousands is looked up without a scan.
+        public readonly Dictionary<string, List<FileHandle>> ById = new(StringComparer.Ordinal);
         public readonly SaveWriter Writer = new();
         public CloudManagerConfiguration? Config;
         public string LocalBasePath = "";

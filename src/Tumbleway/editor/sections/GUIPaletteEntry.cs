@@ -28,7 +28,8 @@ public sealed class GUIPaletteEntry : Component
         var config = GameConfig.IsLoaded ? GameConfig.Palette : null;
         for (var i = 0; i < colourGraphics.Length && i < SwatchCells.Length; i++)
             if (colourGraphics[i] != null) colourGraphics[i].Color = config?.GetColour(palette, SwatchCells[i]) ?? Color.White;
-        if (nameText != null) LocText.SetTextRaw(nameText, palette?.Name ?? "");
+        // A palette is named by its term; one without a term shows its asset name.
+        if (nameText != null) LocText.SetTextRaw(nameText, palette == null ? "" : LocalisationPackage.TryGetTerm("palette/" + palette.Name) ?? palette.Name);
         Bind();
     }
 

@@ -53,9 +53,10 @@ public sealed class GUIActionBinding : Component
     /// <summary>The glyph of the first binding that belongs to the scheme (gamepad paths for the gamepad, keys otherwise).</summary>
     public static (string sprite, string? label)? GlyphFor(InputAction action, string? scheme)
     {
-        var device = scheme == GamepadScheme ? "gamepad/" : "keyboard/";
+        var pad = scheme == GamepadScheme;
         foreach (var b in action.Bindings)
-            if (b.Path.StartsWith(device, StringComparison.Ordinal) && GUIGlyphs.ForPath(b.Path) is { } g) return g;
+            if ((pad ? b.Path.StartsWith("gamepad/", StringComparison.Ordinal) : b.Path.StartsWith("keyboard/", StringComparison.Ordinal) || b.Path.StartsWith("mouse/", StringComparison.Ordinal))
+                && GUIGlyphs.ForPath(b.Path) is { } g) return g;
         return null;
     }
 }

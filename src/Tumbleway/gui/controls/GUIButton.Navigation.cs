@@ -31,9 +31,38 @@ public sealed partial class GUIButton
 
     public UISelectable? FindNeighbourDown() => Vertical() ? FindNavigationTarget(-Vector2.UnitY) : FindSelectable(UIMoveDirection.Down);
 
-    public UISelectable? FindNeighbourLeft() => Horizontal() ? FindNavigationTarget(-Vector2.UnitX) : FindSelectable(UIMoveDirection.Left);
+    public UISelectable? FindNeighbourLeft() => EnterColumnAtTop(Horizontal() ? FindNavigationTarget(-Vector2.UnitX) : FindSelectable(UIMoveDirection.Left));
 
-    public UISelectable? FindNeighbourRight() => Horizontal() ? FindNavigationTarget(Vector2.UnitX) : FindSelectable(UIMoveDirection.Right);
+    public UISelectable? FindNeighbourRight() => EnterColumnAtTop(Horizontal() ? FindNavigationTarget(Vector2.UnitX) : FindSelectable(UIMoveDirection.Right));
+
+    /// <summary>
+    /// A sideways move into a column of controls laid out top to bottom (a panel beside this one)
+    /// lands on the column's first control, as the layout reads, not on whichever one happens to sit level.
+    /// </summary>
+    private UISelectable? EnterColumnAtTop(UISelectable? target)
+    {
+        if (target == null) return null;
+        for (var t = target.SceneObject.Transform.Parent; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.GetComponent<UIHorizontalLayoutGroup>() is { Enabled: true }) return target;
+            if (o.GetComponent<UIVerticalLayoutGroup>() is not { Enabled: true }) continue;
+            if (IsInside(SceneObject, o)) return target;
+            var members = new List<UISelectable>();
+            o.GetComponentsInChildren(members);
+            foreach (var m in members)
+                if (m != this && m.IsNavigable() && m.Navigation.Mode != UINavigationMode.None) return m;
+            return target;
+        }
+        return target;
+    }
+
+    private static bool IsInside(SceneObject o, SceneObject root)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == root) return true;
+        return false;
+    }
 
     // Explicit and none keep the toolkit's answer; the search replaces only the automatic kinds.
     private bool Vertical() => Navigation.Mode is UINavigationMode.Vertical or UINavigationMode.Automatic;
@@ -59,7 +88,7 @@ public sealed partial class GUIButton
         for (var i = 0; i < all.Count; i++)
         {
             var s = all[i];
-            if (s == this || !s.IsInteractable() || s.Navigation.Mode == UINavigationMode.None) continue;
+            if (s == this || !s.IsNavigable() || s.Navigation.Mode == UINavigationMode.None) continue;
             Vector2 b0, b1;
             if (s.SceneObject.GetComponent<UIRect>() is { } r) (b0, b1) = GetRectCoreSegment(r.Min.X, r.Min.Y, r.Size.X, r.Size.Y);
             else b0 = b1 = Vector2.Zero;

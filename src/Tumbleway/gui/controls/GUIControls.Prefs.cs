@@ -35,6 +35,9 @@ public static partial class GUIControls
         icon.PreserveAspect = true;
         icon.Color = GUIStyle.Text;
         icon.RaycastTarget = false;
+        var focus = row.AddComponent<GUISelectionOutline>();
+        focus.target = slider;
+        focus.outline = Outline(row, -6f);
         var p = row.AddComponent<GUIPrefSlider>();
         p.text = label;
         p.modifiedObject = marker;

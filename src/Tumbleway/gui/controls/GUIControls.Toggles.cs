@@ -54,6 +54,10 @@ public static partial class GUIControls
         face.Type = UIImageType.Sliced;
         var outline = Outline(o, -5f);
         var text = UIControlFactory.Label(o, "Label", "", fontSize, GUIStyle.Text);
+        // A long name in a narrow window shrinks rather than spilling out of its pill.
+        text.AutoSize = true;
+        text.MinSize = MathF.Round(fontSize * 0.6f);
+        text.MaxSize = fontSize;
         LocText.SetText(text, term);
         var t = o.AddComponent<GUIToggle_Tab>();
         t.displayName = term;

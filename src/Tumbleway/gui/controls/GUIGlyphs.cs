@@ -50,6 +50,7 @@ public static class GUIGlyphs
             };
             return name == null ? null : (name, null);
         }
+        if (device == "mouse") return control == "left" ? ("MouseLeft", null) : null;
         if (device != "keyboard") return null;
         return control switch
         {
@@ -78,6 +79,10 @@ public static class GUIGlyphs
         a.Add("Key", Size, Size, p => Cap(p, Size));
         a.Add("KeyWide", Size * 2, Size, p => Cap(p, Size * 2));
         a.Add("KeyEnter", Size, Size, p => Max(Cap(p, Size), Line(p, 3.5f, new(44f, 18f), new(44f, 38f), new(22f, 38f)), Line(p, 3.5f, new(29f, 31f), new(22f, 38f), new(29f, 45f))));
+        // A mouse with its left button lit.
+        a.Add("MouseLeft", Size, Size, p => Math.Clamp(MathF.Max(
+            Fill(RoundBox(p, new(32f, 33f), new(16f, 25f), 14f)) - Fill(RoundBox(p, new(32f, 33f), new(12.5f, 21.5f), 11f)),
+            MathF.Max(Fill(RoundBox(p, new(25f, 19f), new(5.5f, 9f), 3f)), Line(p, 1.8f, new(12f, 30f), new(52f, 30f)))), 0f, 1f));
         a.Add("KeyUp", Size, Size, p => Max(Cap(p, Size), Arrow(p, 0f)));
         a.Add("KeyRight", Size, Size, p => Max(Cap(p, Size), Arrow(p, 90f)));
         a.Add("KeyDown", Size, Size, p => Max(Cap(p, Size), Arrow(p, 180f)));

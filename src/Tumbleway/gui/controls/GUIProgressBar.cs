@@ -70,6 +70,16 @@ public sealed class GUIProgressBar : Component
         Show();
     }
 
+    /// <summary>
+    /// The leading difficulty of a per-difficulty count: the count at its best index over the count's
+    /// total, in that difficulty's colour. A tie goes to the harder one.
+    /// </summary>
+    public void SetGroupProgress(DifficultyTally counts)
+    {
+        var best = counts.GetBestIndex();
+        SetProgress(counts.GetCount(best), counts.Total, best, false, null);
+    }
+
     public void Show() => SceneObject.SetActive(true);
 
     public void Hide() => SceneObject.SetActive(false);

@@ -17,6 +17,12 @@ public class GUIToggleGroup_Prefs : GUIToggleGroup
         if (isBound) Toggles[setting.GetValue()].Set(true, true);
     }
 
+    /// <summary>Marks the member of the stored value again.</summary>
+    public void Refresh()
+    {
+        if (isBound && pref != null) Toggles[Math.Clamp(pref.GetValue(), 0, Toggles.Count - 1)].Set(true, true);
+    }
+
     protected override void OnCurrentChanged()
     {
         var i = GetSelectedIndex();

@@ -149,13 +149,21 @@ public static class LocalisationPackage
             var j = i + 1;
             // Inner spaces and punctuation join a run only when it goes on after them.
             while (j < reversed.Length && (IsLeftToRight(reversed[j]) || (IsJoiner(reversed[j]) && j + 1 < reversed.Length && IsLeftToRight(reversed[j + 1])))) j++;
-            Array.Reverse(reversed, i, j - i);
+            // A percent or currency sign beside a number stays on its side of it ("12%", "$5").
+            var start = i;
+            if (char.IsAsciiDigit(reversed[i]))
+                while (start > 0 && IsNumberSign(reversed[start - 1])) start--;
+            if (char.IsAsciiDigit(reversed[j - 1]))
+                while (j < reversed.Length && IsNumberSign(reversed[j])) j++;
+            Array.Reverse(reversed, start, j - start);
             i = j;
         }
         return new string(reversed);
     }
 
     private static bool IsLeftToRight(char c) => char.IsAsciiLetterOrDigit(c) || (c >= 0xC0 && c < 0x590 && char.IsLetter(c));
+
+    private static bool IsNumberSign(char c) => c is '%' or '‰' or '°' or '$' or '€' or '£' or '₪';
 
     private static bool IsJoiner(char c) => c is '.' or ',' or ':' or ' ' or '-' or '+' or '/' or '%';
 

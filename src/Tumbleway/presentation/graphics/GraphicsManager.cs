@@ -44,15 +44,11 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
 
     public VolumeQuality VolumeQuality => volumeQuality;
 
-    /// <summary>The scene's light, whose shadows follow the quality; given by the game that made the manager.</summary>
+    /// <summary>The scene's light, whose shadows follow the quality; given by the game that made the manager, before start-up sets the quality.</summary>
     public Light? SceneLight
     {
         get => sceneLight;
-        set
-        {
-            sceneLight = value;
-            if (value != null) value.Shadows = QualitySettings.Shadows;
-        }
+        set => sceneLight = value;
     }
 
     /// <summary>The configuration in use: the game's, unless one was given (tests).</summary>

@@ -21,7 +21,8 @@ public sealed class MusicTrackLoader
     public bool IsLoaded => Clip != null;
 
     /// <summary>What makes a track's clip in the current game.</summary>
-    internal static Func<MusicTrackAsset, string, AudioClip> RenderClip => GameOptions.Current.RenderMusicClip;
+    internal static Func<MusicTrackAsset, string, AudioClip> RenderClip =>
+        GameOptions.Current.RenderMusicClip is { } render ? (track, folder) => render(track, folder) : MusicClipRenderer.RenderCached;
 
     /// <summary>A routine to wait on; a load still running is released first.</summary>
     public IEnumerator Load(MusicTrackAsset asset)

@@ -18,7 +18,8 @@ public static class SceneShaderSource
     public static readonly SceneShaders Programs = new(
         ShaderProgram.FromSource(VertexSource, FragmentSource),
         ShaderProgram.FromSource(VertexSource, LeanFragmentSource),
-        [CourseMaterials.ModeBumper, CourseMaterials.ModeCharacter]);
+        [CourseMaterials.ModeBumper, CourseMaterials.ModeCharacter],
+        ShaderProgram.FromSource(VertexSource, ShadowedFragmentSource));
 
     /// <summary>Gives the renderer the game's scene shader; the next frame draws with it.</summary>
     public static void HandTo(IRenderBackend renderer) => renderer.UseSceneShaders(Programs);
@@ -26,13 +27,13 @@ public static class SceneShaderSource
     // Colour, light and fog are worked out per vertex: an instance's colour is constant and the
     // meshes are flat-faced, so the pixels only blend, which keeps software GL at frame rate.
     // Only the bumper grid needs work per pixel.
-    internal const string VertexSource = """
+    internal static string VertexSource => $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
-        in mat4 instanceTransform;
+        layout(location = {{SceneShaders.InstanceTransformLocation}}) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 tint;
         uniform int lit;
@@ -52,6 +53,8 @@ public static class SceneShaderSource
         uniform float _CourseBeatWave;
         uniform float _CourseBeatWaveCos;
         uniform float _CourseBeatFloat;
+        uniform mat4 shadowMatrix;
+        out vec4 shadowCoord;
         out vec3 fragPosition;
         out vec3 localPosition;
         out vec4 colour;
@@ -74,6 +77,8 @@ public static class SceneShaderSource
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             localPosition = vertexPosition;
+            // Only the shadowed program reads it; the others' link drops it.
+            shadowCoord = shadowMatrix * world;
             gl_Position = mvp * world;
 
             // Floors: the checker pair swaps on alternate beats.
@@ -152,6 +157,33 @@ public static class SceneShaderSource
         {
             finalColor = colour;
         }
+        """;
+
+    // The full pixel half, then the light's shadow map: what something nearer the light covers takes
+    // the palette's cast-shadow colour, fading out towards the edge of the map's reach.
+    internal static string ShadowedFragmentSource => FragmentSource
+        .Replace("out vec4 finalColor;", ShadowDeclarations)
+        .Replace("    finalColor = c;", ShadowTerm);
+
+    private const string ShadowDeclarations = """
+        in vec4 shadowCoord;
+        uniform sampler2D shadowMap;
+        uniform vec4 shadowParams;
+        uniform vec4 _CastShadowColour;
+        out vec4 finalColor;
+        """;
+
+    private const string ShadowTerm = """
+            vec3 s = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
+            if (s.x > 0.0 && s.x < 1.0 && s.y > 0.0 && s.y < 1.0 && s.z < 1.0)
+            {
+                // shadowParams: the focus (x, z) and the reach, and the depth bias.
+                float reach = 1.0 - smoothstep(0.6, 1.0, length(fragPosition.xz - shadowParams.xy) / max(shadowParams.z, 0.01));
+                float lit = s.z - shadowParams.w > texture(shadowMap, s.xy).r ? 0.0 : 1.0;
+                vec3 tone = _CastShadowColour.a > 0.0 ? _CastShadowColour.rgb : vec3(0.45);
+                c.rgb = mix(c.rgb, c.rgb * tone, (1.0 - lit) * reach * 0.85);
+            }
+            finalColor = c;
         """;
 
     internal const string FragmentSource = """

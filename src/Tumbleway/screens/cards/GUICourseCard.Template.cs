@@ -29,6 +29,8 @@ public sealed partial class GUICourseCard
         thumb.Color = Color.White;
         thumb.RaycastTarget = false;
 
+        // The course's challenges as boxes in the picture's foot corner, ticked as the player met them.
+        var challenges = Rules.GUIChallengeList.BuildStrip(o, "Challenges", new Vector2(0.5f, 0.43f), new Vector2(0.95f, 0.54f), 30f);
         var label = MenuBuild.Text(o, "Name", 0.05f, 0.29f, 0.95f, 0.41f, 26f, GUIStyle.Text);
         var bar = MenuBuild.ProgressBar(o, "Completion", 0.06f, 0.205f, 0.94f, 0.275f);
         var bubbled = MenuBuild.Text(o, "Bubbled", 0.86f, 0.2f, 0.98f, 0.28f, 20f, GUIStyle.Gold);
@@ -56,6 +58,7 @@ public sealed partial class GUICourseCard
         card.playButton = play;
         card.detailsButton = details;
         card.label = label;
+        card.challenges.template = challenges;
         card.thumbnailImage = thumb;
         card.thumbnailParallaxY = 12f;
         card.completionProgressBar = bar;

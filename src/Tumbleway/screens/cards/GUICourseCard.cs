@@ -114,6 +114,7 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
         if (Course == null) return;
         lockedOverlay?.SetActive(!IsAvailable);
         RefreshCompletion();
+        if (challenges.template != null) Rules.GUIChallengeList.FillStored(challenges, Course);
         RefreshDifficultyTag();
         RefreshVisibility();
         OnRefreshed();
@@ -191,14 +192,14 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
     private void OnPlayClicked()
     {
         if (!IsAvailable || Course == null) return;
-        GameManager.Instance?.SaveScreenHistory();
+        TitleReturn.SaveScreenHistory();
         Courses.Course.LoadCourse(Course, CourseStartMode.Play, courseMode, -1, false);
     }
 
     private void OnDetailsClicked()
     {
         if (!IsAvailable || Course == null) return;
-        GameManager.Instance?.SaveScreenHistory();
+        TitleReturn.SaveScreenHistory();
         GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(Course);
     }
 

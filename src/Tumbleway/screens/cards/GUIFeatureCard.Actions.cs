@@ -11,7 +11,7 @@ public sealed partial class GUIFeatureCard
 {
     public void OnClick()
     {
-        GameManager.Instance?.SaveScreenHistory();
+        TitleReturn.SaveScreenHistory();
         switch (category)
         {
             case Builder:

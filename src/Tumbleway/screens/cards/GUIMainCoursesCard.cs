@@ -67,7 +67,7 @@ public sealed partial class GUIMainCoursesCard : Component
         var wins = TitleUnlocks.Wins;
         var required = TitleUnlocks.Thresholds.volumeWinCount;
         lockedOverlay?.SetActive(wins < required);
-        if (wins < required) LocText.SetTextRaw(lockedText, LocText.Format("message/locked-wins-format", wins, required));
+        if (wins < required) LocText.SetTextRaw(lockedText, LocText.Format("message/locked-wins-format", wins, required), turned: true);
 
         if (group.introCutscene.ShouldShow())
         {
@@ -87,7 +87,7 @@ public sealed partial class GUIMainCoursesCard : Component
             if (stage.IsUnlocked)
             {
                 if (stage.SaveData?.startedPlaying.Value == true) continue;
-                LocText.SetTextRaw(newStageTitleText, LocText.Format("title/stage-format", k + 1));
+                LocText.SetTextRaw(newStageTitleText, LocText.Format("title/stage-format", k + 1), turned: true);
                 newStageContainer?.SetActive(true);
                 return true;
             }
@@ -95,7 +95,7 @@ public sealed partial class GUIMainCoursesCard : Component
             {
                 var remaining = (stage.SaveData?.unlockTime.Value ?? SaveClock.UtcNow) - SaveClock.UtcNow;
                 InvokeManager.Invoke(this, Refresh, (float)NextRefreshDelay(remaining));
-                LocText.SetTextRaw(stageUnlockTitleText, LocText.Format("title/stage-format", k + 1));
+                LocText.SetTextRaw(stageUnlockTitleText, LocText.Format("title/stage-format", k + 1), turned: true);
                 LocText.SetTextRaw(stageUnlockTimeText, CourseIdUtils.FormatTimeLeft(remaining));
                 stageUnlockDelayContainer?.SetActive(true);
                 return true;
@@ -120,10 +120,7 @@ public sealed partial class GUIMainCoursesCard : Component
 
     private void ShowProgress(CourseGroupConfig group)
     {
-        var tally = group.Stats.Courses;
-        var best = tally.GetBestIndex();
-        var total = group.stages.Sum(s => s.courses.Length);
-        coursesProgressBar?.SetProgress(tally.GetCount(best), total, best, false, null);
+        coursesProgressBar?.SetGroupProgress(group.Stats.Courses);
         xpProgressBar?.SetProgress(group.XP, group.MaxXP, Difficulty.Unknown, false, null);
     }
 

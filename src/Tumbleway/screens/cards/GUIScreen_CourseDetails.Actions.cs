@@ -35,12 +35,16 @@ public sealed partial class GUIScreen_CourseDetails
     {
         if (SelectedToggle is not { } toggle) return;
         RefreshProgress(toggle.difficulty);
+        Rules.GUIChallengeList.ShowDifficulty(challenges, toggle.difficulty);
         foreach (var t in difficultyRefreshTransitions) t.HideInstant();
         foreach (var t in difficultyRefreshTransitions) t.Show();
         selectedDifficulty = toggle.difficulty;
     }
 
-    /// <summary>The management buttons of a user course; a course that can be reverted offers Revert in place of Delete.</summary>
+    /// <summary>
+    /// The management buttons; a course that can be reverted offers Revert in place of Delete. A built-in
+    /// course offers only Edit, which edits the player's own copy.
+    /// </summary>
     private void RefreshButtons()
     {
         if (course == null) return;
@@ -48,8 +52,7 @@ public sealed partial class GUIScreen_CourseDetails
         deleteButton.SetActiveSafe(!revertable && course.CanDelete);
         revertButton.SetActiveSafe(revertable);
         copyButton.SetActiveSafe(course.CanCopy);
-        // Editing belongs to the editor, not in this build.
-        editButton.SetActiveSafe(false);
+        editButton.SetActiveSafe(CourseEditing.MayOpen(course));
         shareButton.SetActiveSafe(course.CanShare);
     }
 
@@ -65,6 +68,7 @@ public sealed partial class GUIScreen_CourseDetails
         revertButton.BindClick(OnRevertClicked);
         copyButton.BindClick(OnCopyClicked);
         shareButton.BindClick(OnShareClicked);
+        editButton.BindClick(OnEditClicked);
         playButton.BindClick(OnPlayClicked);
         bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, _ => RefreshModifierLabel());
         noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints, _ => RefreshModifierLabel());
@@ -91,7 +95,11 @@ public sealed partial class GUIScreen_CourseDetails
         noCheckpointsToggle?.Refresh();
         foreach (var t in isCatalogueCourse ? resourceCourseTransitions : userCourseTransitions) t.Show();
         foreach (var t in isCatalogueCourse ? userCourseTransitions : resourceCourseTransitions) t.HideInstant();
-        if (!isCatalogueCourse) RefreshButtons();
+        RefreshDifficultyRow();
+        RefreshButtons();
+        // A catalogue course's only button there is Edit.
+        if (isCatalogueCourse && editButton is { SceneObject.ActiveSelf: true })
+            foreach (var t in userCourseTransitions) t.Show();
         RequestThumbnail();
         // A course whose track is missing has nothing to preview: the title music stays.
         if (course.Data?.MusicTrack is { } track) TitleMusicPlayer.Instance?.PlayTrack(track, true);
@@ -133,6 +141,11 @@ public sealed partial class GUIScreen_CourseDetails
     private void OnReverted()
     {
         if (course != null && CourseLookup.Find(course.Id) is { } reverted) SetCourse(reverted);
+    }
+
+    private void OnEditClicked()
+    {
+        if (course != null) CourseEditing.Open(course);
     }
 
     private void OnCopyClicked()

@@ -37,6 +37,8 @@ public sealed partial class GUIScreen_CourseDetails
         bannerIcon.RaycastTarget = false;
         var bannerLabel = MenuBuild.Text(banner.SceneObject, "Label", 0.26f, 0f, 0.96f, 1f, 22f, GUIStyle.Night);
 
+        // The challenges over the picture's foot, on a shade of their own.
+        screen.challenges.template = Rules.GUIChallengeList.Build(panel, "Challenges", new Vector2(0.06f, 0.41f), new Vector2(0.94f, 0.63f), 440f, 36f, 2f, backing: true);
         var nameObject = MenuBuild.Area(panel, "Name", 0.04f, 0.2f, 0.96f, 0.39f);
         var name = nameObject.AddComponent<GUICourseName>();
         name.courseNameText = MenuBuild.Text(nameObject, "Title", 0f, 0.45f, 1f, 1f, 48f, GUIStyle.Gold);
@@ -82,6 +84,8 @@ public sealed partial class GUIScreen_CourseDetails
         var code = MenuBuild.Area(panel, "Code", x0, 0.87f, x1, 0.96f);
         Term(MenuBuild.Text(code, "Key", 0f, 0f, keyEnd, 1f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/course-code");
         var codeText = MenuBuild.Text(code, "Value", keyEnd, 0f, 0.62f, 1f, 30f, GUIStyle.Gold, TextAnchor.MiddleLeft);
+        // A code is read out and typed in whole: it shrinks to its box rather than break across lines.
+        codeText.HorizontalOverflow = UIHorizontalOverflow.Overflow;
 
         Term(MenuBuild.Text(panel, "MusicKey", x0, 0.77f, keyEnd, 0.86f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/music");
         var musicIcon = GUIMusicIcon.Add(MenuBuild.Area(panel, "MusicIcon", keyEnd, 0.785f, keyEnd + 0.06f, 0.845f), GUIStyle.Gold);
@@ -102,7 +106,9 @@ public sealed partial class GUIScreen_CourseDetails
         bubbled.Color = GUIStyle.Accent;
         bubbled.RaycastTarget = false;
 
-        Term(MenuBuild.Text(panel, "DifficultyKey", x0, 0.41f, keyEnd, 0.51f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/difficulty");
+        var difficultyKey = MenuBuild.Text(panel, "DifficultyKey", x0, 0.41f, keyEnd, 0.51f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        Term(difficultyKey, "title/difficulty");
+        screen.difficultyKeyLabel = difficultyKey.SceneObject;
         var difficultyRow = MenuBuild.Area(panel, "Difficulties", keyEnd, 0.41f, x1, 0.51f);
         var rowLayout = difficultyRow.AddComponent<UIHorizontalLayoutGroup>();
         rowLayout.Spacing = 18f;
@@ -127,6 +133,13 @@ public sealed partial class GUIScreen_CourseDetails
         var play = MenuBuild.Button(panel, "Play", x0, 0.04f, 0.6f, 0.18f, ButtonStyle.Continue, "button/play", 40f);
         var user = MenuBuild.Area(panel, "UserButtons", 0.62f, 0.04f, x1, 0.18f);
         user.AddComponent<UICanvasGroup>();
+        // Copy, edit, share and delete or revert: the ones a course offers share the row.
+        var userRow = user.AddComponent<UIHorizontalLayoutGroup>();
+        userRow.Spacing = 12f;
+        userRow.ChildControlWidth = true;
+        userRow.ChildControlHeight = true;
+        userRow.ChildForceExpandWidth = true;
+        userRow.ChildForceExpandHeight = true;
         var copy = MenuBuild.Button(user, "Copy", 0f, 0f, 0.48f, 1f, ButtonStyle.Neutral, "button/copy", 26f);
         var delete = MenuBuild.Button(user, "Delete", 0.52f, 0f, 1f, 1f, ButtonStyle.Warning, "button/delete", 26f);
         var revert = MenuBuild.Button(user, "Revert", 0.52f, 0f, 1f, 1f, ButtonStyle.Warning, "button/revert", 26f);
@@ -169,7 +182,8 @@ public sealed partial class GUIScreen_CourseDetails
         var rect = row.GetComponent<UIRect>()!;
         if (row.GetComponent<GUIPrefBase>()?.text is { } label)
         {
-            label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
+            // Two lines rather than past the row's edge in a narrow window.
+            label.HorizontalOverflow = UIHorizontalOverflow.Wrap;
             label.AutoSize = true;
             label.MinSize = 14f;
             label.MaxSize = label.FontSize;

@@ -33,6 +33,10 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     public SceneObject? bubbledIndicator;
     public GUITransition[] resourceCourseTransitions = Array.Empty<GUITransition>();
     public GUIToggleGroup? difficultyToggleGroup;
+    /// <summary>The course's challenges, ticked at the difficulty shown.</summary>
+    public GUIElementList challenges = new();
+    /// <summary>The row's heading, hidden with the row.</summary>
+    public SceneObject? difficultyKeyLabel;
     public GUIElementList difficulties = new();
     public GUITransition[] difficultyRefreshTransitions = Array.Empty<GUITransition>();
     public GUITransition[] userCourseTransitions = Array.Empty<GUITransition>();
@@ -93,15 +97,27 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
             LocText.SetTextRaw(lengthText, LocText.Format("message/secs", (float)Math.Round(data?.Duration ?? 0f, MidpointRounding.ToEven)), turned: true);
         if (lastUpdatedText != null)
             LocText.SetTextRaw(lastUpdatedText, course.IsBuiltIn || header == null ? ""
-                : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)));
+                : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)), turned: true);
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
-        else RefreshButtons();
+        // A shared course shows its own difficulty on the picture: no row, and nothing left from the last course.
+        else difficulties.ReleaseAll();
+        RefreshDifficultyRow();
+        RefreshButtons();
         RefreshProgress(shown);
+        Rules.GUIChallengeList.FillStored(challenges, course, shown);
         RefreshDifficultyTag(header);
         RefreshVisibility();
         RefreshTags(data);
+    }
+
+    /// <summary>Only a catalogue course with variants has other difficulties to choose from; the row's fade would show it again, so this follows it.</summary>
+    private void RefreshDifficultyRow()
+    {
+        var choice = isCatalogueCourse && course?.Data?.header is { variants.Count: > 0 };
+        difficultyToggleGroup?.SceneObject.SetActive(choice);
+        difficultyKeyLabel?.SetActive(choice);
     }
 
     private void RequestThumbnail()
@@ -129,7 +145,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
             LocText.SetTextRaw(musicText, InvalidTrackText);
             musicIcon?.ResetRotation();
         }
-        LocText.SetTextRaw(bpmText, LocText.Format("message/bpm", track != null ? track.bpm : null));
+        LocText.SetTextRaw(bpmText, LocText.Format("message/bpm", track != null ? track.bpm : null), turned: true);
         var artist = track?.artist ?? "";
         if (musicArtistContainer == null) return;
         if (artist.Length > 0) LocText.SetTextRaw(musicArtistText, artist);

@@ -37,6 +37,7 @@ public sealed class GUIScreen_CourseList : GUIScreen
         var template = GUICourseCard.BuildTemplate(grid);
         var back = MenuBuild.Button(content, "Back", 0.84f, 0.005f, 0.97f, 0.038f, ButtonStyle.Neutral, "button/back", 20f);
         back.SceneObject.AddComponent<GUIScreenBackButton>();
+        var party = MenuBuild.Button(content, "Party", 0.62f, 0.005f, 0.82f, 0.038f, ButtonStyle.Continue, "party/play-list", 20f);
         GUIStyle.SlideFade(content, swish: true);
         var screen = o.AddComponent<GUIScreen_CourseList>();
         screen.titleText = title;
@@ -45,6 +46,7 @@ public sealed class GUIScreen_CourseList : GUIScreen
         screen.images = new[] { picture };
         screen.courseEntries.template = template;
         screen.scrollRect = view;
+        screen.partyButton = party;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         return o;
@@ -52,7 +54,7 @@ public sealed class GUIScreen_CourseList : GUIScreen
 
     public void Setup(string title, string subtitle, Texture? texture, IEnumerable<ICourseHandle> list, bool showDiscord)
     {
-        LocText.SetTextRaw(titleText, LocText.Localise(title).Replace('\n', ' '));
+        LocText.SetTextRaw(titleText, LocText.Localise(title).Replace('\n', ' '), turned: true);
         LocText.SetText(subtitleText, subtitle);
         courses.Clear();
         courses.AddRange(list);
@@ -95,8 +97,8 @@ public sealed class GUIScreen_CourseList : GUIScreen
         return card?.GetSelectable();
     }
 
-    /// <summary>Party play is not in this build: the party button stays hidden and does nothing.</summary>
-    private void StartParty() { }
+    /// <summary>A party over the courses the list shows.</summary>
+    public void StartParty() => GUIScreen_PartyLobby.Open(courses.FindAll(c => c.Exists));
 
     protected override void OnClose() => InvokeManager.Cancel(this, ResetScroll);
 }

@@ -103,7 +103,9 @@ public sealed partial class GUIScreen_Loading
     {
         if (partyCourseQueue.Count == 0)
         {
-            if (PartyManager.Instance is { } party) partyCourseQueue.AddRange(party.courses);
+            if (PartyManager.Instance is { } party)
+                foreach (var c in party.Courses)
+                    if (c.Data is { } data) partyCourseQueue.Add(data);
             ListUtils.Shuffle(partyCourseQueue);
         }
         if (partyCourseQueue.Count == 0) return;

@@ -153,7 +153,10 @@ public sealed partial class GUIScreen_Prompt : GUIScreen
     private void Close(PromptResult result, bool fromButton)
     {
         if (!IsOpen) return;
-        listener?.OnPromptResult(result);
+        var answered = listener;
+        answered?.OnPromptResult(result);
+        // The answer may have put the next prompt in this one's place: that one keeps its listener and stays.
+        if (!ReferenceEquals(listener, answered)) return;
         if (fromButton && !stayOpenOnButton)
         {
             base.OnBack();

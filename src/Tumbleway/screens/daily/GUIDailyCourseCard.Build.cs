@@ -10,8 +10,19 @@ public sealed partial class GUIDailyCourseCard
     public static GUIDailyCourseCard BuildTemplate(SceneObject parent, float x0, float y0, float x1, float y1)
     {
         var o = MenuBuild.Area(parent, "GUIDailyCourseCard", x0, y0, x1, y1);
-        MenuBuild.Panel(o, "Back", 0f, 0f, 1f, 1f, GUIStyle.Panel);
         var card = o.AddComponent<GUIDailyCourseCard>();
+        // The whole card is the way into party play.
+        card.button = GUIControls.Button(o, "Button", Vector2.Zero, ButtonStyle.Neutral, 1f);
+        var rect = card.button.SceneObject.GetComponent<UIRect>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        if (card.button.TargetGraphic is UIImage face)
+        {
+            face.Sprite = UISprites.Panel;
+            face.Color = GUIStyle.Panel;
+        }
+        GUIControls.LabelOf(card.button)?.SceneObject.SetActive(false);
         card.content = MenuBuild.Area(o, "Content", 0f, 0f, 1f, 1f);
         card.fallbackContent = MenuBuild.Area(o, "Fallback", 0f, 0f, 1f, 1f);
         card.loadingContent = MenuBuild.Area(o, "Loading", 0f, 0f, 1f, 1f);

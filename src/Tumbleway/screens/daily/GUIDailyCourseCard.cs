@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 using Tumbleway.Online;
 
 namespace Tumbleway.Screens;
@@ -38,8 +39,20 @@ public sealed partial class GUIDailyCourseCard : Component, IThumbnailRequester
 
     protected override void Start()
     {
-        // Party rewards and the lobby are not in this build: the card takes no tap yet.
+        button.BindClick(OpenParty);
         Refresh();
+    }
+
+    /// <summary>The party: a star-shop reward now due first, then the lobby over the first course group.</summary>
+    public void OpenParty()
+    {
+        var stars = TitleUnlocks.Stars;
+        if (GameConfig.IsLoaded && GameConfig.Party?.GetNextReward(stars) is Rules.Reward reward && GUIScreen.Show<Rules.GUIScreen_ClaimReward>() is { } claim)
+        {
+            claim.ShowReward(reward, () => GUIScreen_PartyLobby.Open(null));
+            return;
+        }
+        GUIScreen_PartyLobby.Open(null);
     }
 
     protected override void OnEnabled()
@@ -65,8 +78,8 @@ public sealed partial class GUIDailyCourseCard : Component, IThumbnailRequester
         noContent?.SetActive(false);
         lockedOverlay?.SetActive(false);
         mpContent?.SetActive(true);
-        LocText.SetTextRaw(winsText, LocText.Format("daily/party-wins", TitleUnlocks.Wins));
-        LocText.SetTextRaw(starsText, LocText.Format("daily/party-stars", TitleUnlocks.Stars));
+        LocText.SetTextRaw(winsText, LocText.Format("daily/party-wins", TitleUnlocks.Wins), turned: true);
+        LocText.SetTextRaw(starsText, LocText.Format("daily/party-stars", TitleUnlocks.Stars), turned: true);
     }
 
     public void RefreshClub() => ClubManager.Instance?.RefreshIfDue();

@@ -4,6 +4,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Services;
 
@@ -48,7 +49,7 @@ public sealed class GUIScreen_GameDailyStreak : GUIScreen
             Show<GUIScreen_GameFinish>();
             return;
         }
-        GameManager.ReturnToTitle();
+        TitleReturn.ReturnToTitle();
     }
 
     /// <summary>Off for scripted runs and tests, whose finished runs go straight to the finish screen.</summary>

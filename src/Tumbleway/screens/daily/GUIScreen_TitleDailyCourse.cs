@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Screens;
 
@@ -67,9 +68,11 @@ public sealed class GUIScreen_TitleDailyCourse : GUIScreen
         screen.courseCard = card;
         screen.streak = widget;
         screen.offlineContainer = offline;
-        screen.background = Core.GameGUITemplates.MenuBackdrop;
+        screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
-        screen.pieces.Add(Core.MenuGUITemplates.MainMenuTabs);
+        screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 }

@@ -41,6 +41,15 @@ public sealed partial class GUICourseGroupStage
         group.ChildForceExpandWidth = false;
         group.ChildForceExpandHeight = false;
         var card = GUICourseCard.BuildTemplate(row);
+        // The stage's missions after its courses, each with its claim.
+        var missions = new SceneObject("Missions", row);
+        missions.AddComponent<UIRect>();
+        var missionRow = missions.AddComponent<UIHorizontalLayoutGroup>();
+        missionRow.Spacing = CardGap;
+        missionRow.ChildAlignment = TextAnchor.MiddleCenter;
+        missionRow.ChildForceExpandWidth = false;
+        missionRow.ChildForceExpandHeight = false;
+        var missionCard = Rules.GUIMissionCard.Build(missions, MissionCardSize);
 
         var time = MenuBuild.Area(o, "UnlockTime", 0.08f, 0.03f, 0.92f, 0.14f);
         var lockIcon = MenuBuild.Area(time, "Lock", 0f, 0.1f, 0.14f, 0.9f).AddComponent<UIImage>();
@@ -67,16 +76,31 @@ public sealed partial class GUICourseGroupStage
         stage.unlockTimeText = timeLabel;
         stage.unlockProgress = progress;
         stage.courseEntries.template = card;
+        stage.missionEntries.template = missionCard;
         return stage;
     }
 
-    public static float WidthFor(int courses) =>
-        Math.Max(1, courses) * GUICourseCard.TemplateSize.X + (Math.Max(1, courses) - 1) * CardGap + 2f * Margin;
+    /// <summary>A mission card as tall as a course card.</summary>
+    public static readonly Vector2 MissionCardSize = new(200f, GUICourseCard.TemplateSize.Y);
 
-    /// <summary>The panel grows to its row of cards.</summary>
+    public static float WidthFor(int courses, int missions = 0) =>
+        Math.Max(1, courses) * GUICourseCard.TemplateSize.X + (Math.Max(1, courses) - 1) * CardGap + 2f * Margin
+        + missions * (MissionCardSize.X + CardGap);
+
+    /// <summary>The panel grows to its row of cards, and the missions' row to its cards.</summary>
     private void FitWidth()
     {
-        var w = WidthFor(courseEntries.Count);
+        if (missionEntries.template?.Transform.Parent?.SceneObject is { } missions)
+        {
+            var n = missionEntries.Count;
+            var mw = Math.Max(0, n * MissionCardSize.X + (n - 1) * CardGap);
+            if (missions.GetComponent<UIRect>() is { } mr) mr.SizeDelta = new Vector2(mw, MissionCardSize.Y);
+            var me = missions.GetComponent<UILayoutElement>() ?? missions.AddComponent<UILayoutElement>();
+            me.PreferredWidth = mw;
+            me.PreferredHeight = MissionCardSize.Y;
+            missions.SetActive(n > 0);
+        }
+        var w = WidthFor(courseEntries.Count, missionEntries.Count);
         if (SceneObject.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(w, rect.SizeDelta.Y);
         if (SceneObject.GetComponent<UILayoutElement>() is { } layout) layout.PreferredWidth = w;
     }

@@ -39,20 +39,31 @@ public sealed partial class GUICourseGroupStage : Component
 
     public void Setup(CourseGroupConfig group, CourseGroupConfig.Stage stage, int index, bool available, Action<object>? onEntryChanged)
     {
-        _ = onEntryChanged;
         Group = group;
         Stage = stage;
         StageIndex = index;
-        LocText.SetTextRaw(titleText, string.Format(CultureInfo.InvariantCulture, "Stage {0}", index + 1));
+        LocText.SetTextRaw(titleText, LocText.Format("title/stage-format", index + 1), turned: true);
         if (courseEntries.template != null)
         {
             courseEntries.ReleaseAll();
             foreach (var id in stage.courses)
                 if (CourseLookup.Find(id) is { } entry) courseEntries.Add<GUICourseCard>().Setup(entry, null, false, available);
-            FitWidth();
         }
-        // Mission cards come with the missions' own cards; until then the list has no template.
-        if (missionEntries.template != null) missionEntries.ReleaseAll();
+        if (missionEntries.template != null)
+        {
+            missionEntries.ReleaseAll();
+            // A claimed experience reward flies to the group screen's bar, which then recounts.
+            var host = GUIScreen.GetInstance<GUIScreen_CourseGroup>();
+            foreach (var mission in stage.MissionInstances ?? Array.Empty<Mission>())
+            {
+                var card = missionEntries.Add<GUIMissionCard>();
+                card.hostScreen = host;
+                card.xpTarget = host?.xpProgressBar;
+                card.claimXPEffect = host?.claimXPEffect;
+                card.Setup(mission, stage, onEntryChanged == null ? null : m => onEntryChanged(m));
+            }
+        }
+        FitWidth();
     }
 
     public void Refresh()
@@ -79,6 +90,7 @@ public sealed partial class GUICourseGroupStage : Component
         }
         RefreshUnlockProgress(available);
         if (courseEntries.template != null) courseEntries.ForEachActive<GUICourseCard>(c => c.Refresh(available));
+        if (missionEntries.template != null) missionEntries.ForEachActive<GUIMissionCard>(c => c.Refresh());
         RewardCard?.Refresh(available);
     }
 
@@ -102,7 +114,16 @@ public sealed partial class GUICourseGroupStage : Component
     /// <summary>The object this card offers for the first focus in a pass: 0 a course never tried, 1 the last played, else the first.</summary>
     public SceneObject? GetSelectable(int pass)
     {
-        if (courseEntries.Count == 0) return null;
+        if (courseEntries.Count == 0)
+        {
+            GUIMissionCard? mission = pass switch
+            {
+                0 => missionEntries.FindActive<GUIMissionCard>(c => c.CanClaim),
+                1 => missionEntries.FindActive<GUIMissionCard>(c => !c.IsCompleted),
+                _ => missionEntries.GetActive<GUIMissionCard>(0),
+            };
+            return mission?.GetButtonObject();
+        }
         GUICourseCard? card = pass switch
         {
             0 => courseEntries.FindActive<GUICourseCard>(c => c.Course?.SaveData?.HasBeenPlayed() != true),

@@ -42,6 +42,10 @@ public sealed partial class GUIScreen_CourseGroup
         screen.introCutsceneButton = intro;
         screen.outroCutsceneButton = outro;
         screen.content = tab;
+        // The experience a claimed mission sends to the XP bar; copies fly, the template stays hidden.
+        var effect = Rules.GUIProgressRewardEffect.Build(o, "ClaimXPEffect");
+        effect.SceneObject.SetActive(false);
+        screen.claimXPEffect = effect;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         return o;
@@ -71,6 +75,25 @@ public sealed partial class GUIScreen_CourseGroup
         view.Vertical = false;
         view.MovementType = UIMovementType.Clamped;
         viewObject.AddComponent<GUIScrollRectAutoScroll>();
+        var hint = viewObject.AddComponent<GUIScrollHint>();
+        hint.view = view;
+        hint.before = Arrow(viewObject, "MoreBefore", 0f, -1f);
+        hint.after = Arrow(viewObject, "MoreAfter", 1f, 1f);
         return (view, content.SceneObject);
+    }
+
+    /// <summary>A gold arrow at one end of the row, pointing out of it.</summary>
+    private static UIImage Arrow(SceneObject row, string name, float x, float pointing)
+    {
+        var arrow = UIControlFactory.Element(row, name, new Vector2(44f, 64f));
+        arrow.AnchorMin = arrow.AnchorMax = new Vector2(x, 0.5f);
+        arrow.AnchoredPosition = new Vector2(-pointing * 30f, 0f);
+        arrow.SceneObject.Transform.LocalScale = new Vector3(pointing, 1f, 1f);
+        var image = arrow.SceneObject.AddComponent<UIImage>();
+        image.Sprite = GUISprites.Find("icon-play");
+        image.Color = GUIStyle.Gold.WithAlpha(0f);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     public GUIButton? introCutsceneButton;
     public GUIButton? outroCutsceneButton;
     public GUICourseGroupTab? content;
+    public Rules.GUIProgressRewardEffect? claimXPEffect;
 
     private CourseGroupConfig? group;
 
@@ -32,7 +33,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
         if (this.group != group)
         {
             this.group = group;
-            LocText.SetTextRaw(titleText, LocText.Localise(group.title).Replace('\n', ' '));
+            LocText.SetTextRaw(titleText, LocText.Localise(group.title).Replace('\n', ' '), turned: true);
             LocText.SetText(subtitleText, group.subtitle);
             content?.Setup(group, OnEntryChanged);
             // Already open, the screen gets no open step to show the new group's state.
@@ -136,7 +137,7 @@ public sealed partial class GUIScreen_CourseGroup : GUIScreen
     {
         if (content?.StageCard(0)?.courseEntries.GetActive<GUICourseCard>(0)?.Course is not { } course) return;
         var variant = course.Data?.header.FindVariantIndex(Difficulty.Normal) ?? -1;
-        GameManager.Instance?.SetScreenHistory(this);
+        TitleReturn.SetScreenHistory(this);
         Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Normal, variant, false);
     }
 

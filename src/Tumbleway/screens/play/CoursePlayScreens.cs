@@ -14,7 +14,7 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
 
     public Func<bool> LoadStarted()
     {
-        GameManager.Instance?.menuPalette?.Apply(false);
+        TitleReturn.MenuPalette?.Apply(false);
         var loading = GUIScreen.Show<GUIScreen_Loading>();
         return () => loading == null || loading.IsIdle();
     }
@@ -28,7 +28,7 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
     public void LoadFailed()
     {
         // The title first, so that the prompt's ok goes back to it.
-        GameManager.ReturnToTitle();
+        TitleReturn.ReturnToTitle();
         CourseRefused();
     }
 
@@ -70,6 +70,11 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
 
     public void RunFinished()
     {
+        if (Course.Instance is { PlayMode: CoursePlayMode.Party })
+        {
+            GUIScreen.Show<GUIScreen_PartyGameFinish>();
+            return;
+        }
         // The first run finished on a new day counts it: the streak shows before the finish screen.
         if (Course.Instance is { PlayMode: CoursePlayMode.Normal, IsTutorialCourse: false } && GUIScreen_GameDailyStreak.IsStreakDue()) GUIScreen.Show<GUIScreen_GameDailyStreak>();
         else GUIScreen.Show<GUIScreen_GameFinish>();

@@ -1,10 +1,12 @@
+using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 
 namespace Tumbleway.Screens;
 
-/// <summary>The running course's difficulty; the party's course number waits for the party manager.</summary>
+/// <summary>The running course's difficulty; in a party, the party's icon and which course of the race this is.</summary>
 public sealed class GUICourseDifficultyIndicator : Component
 {
     public UIText? nameText;
@@ -32,6 +34,10 @@ public sealed class GUICourseDifficultyIndicator : Component
             stripImage.Sprite = record?.stripSprite ?? stripImage.Sprite;
             stripImage.Enabled = true;
         }
-        if (courseIndexText != null) courseIndexText.Enabled = false;
+        var party = PartyManager.Instance is { IsActive: true } p && Course.IsPartyMode ? p : null;
+        if (party != null && iconImage != null && GameConfig.IsLoaded && GameConfig.Party?.ui.iconSprite is { } icon) iconImage.Sprite = icon;
+        if (courseIndexText == null) return;
+        courseIndexText.Enabled = party != null;
+        if (party != null) LocText.SetTextFormat(courseIndexText, "message/party-course-index-format", party.CourseIndex + 1, party.CoursesPerRace);
     }
 }

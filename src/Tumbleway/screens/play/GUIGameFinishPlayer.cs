@@ -21,6 +21,8 @@ public sealed class GUIGameFinishPlayer : Component
     }
 
     public const string WinJumpTrigger = "WinJump";
+    public const string WinState = "Base Layer.win.decide";
+    public const string KartIntoState = "Base Layer.Kart__Into scene";
     public const float RevealWait = 2f;
 
     public GUIPlayer? player;
@@ -62,8 +64,14 @@ public sealed class GUIGameFinishPlayer : Component
     {
         var v = currentVariant ?? solo;
         v.parent?.SceneObject.SetActive(true);
-        player?.animator?.SetBool("Win", true);
-        player?.kartAnimator?.SetBool("Win", true);
+        foreach (var (animator, state) in new[] { (player?.animator, WinState), (player?.kartAnimator, KartIntoState) })
+        {
+            if (animator == null) continue;
+            animator.SetBool("Win", true);
+            animator.Play(state, 0, 0f);
+            // A tenth of a second in, so the first frame drawn is already the pose and not the rest one.
+            animator.Advance(0.1f);
+        }
         yield return null;
         yield return null;
         if (v.shadowRenderer != null) v.shadowRenderer.Enabled = true;

@@ -70,7 +70,7 @@ public sealed class GUIScreen_DemoAttractTrailer : GUIScreen
     {
         SaveGame.ResetProgress();
         SaveGame.Save();
-        if (GameConfig.IsLoaded) GameConfig.Instance.ResetProgress();
+        if (GameConfig.IsLoaded) GameConfig.Instance.ApplyBuild();
     }
 
     private void StartBreakImage()

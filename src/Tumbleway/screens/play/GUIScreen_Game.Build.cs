@@ -23,12 +23,24 @@ public sealed partial class GUIScreen_Game
         GUIStyle.SlideFade(corner, distance: -30f, showDuration: 0.35f);
         screen.pauseButton = pause;
 
+        var list = GUIStyle.Content(o, "Challenges");
+        screen.challenges.template = Rules.GUIChallengeList.Build(list, "List", new Vector2(0.105f, 0.78f), new Vector2(0.42f, 0.975f), 390f, 40f, 2f, backing: true);
+        GUIStyle.SlideFade(list, distance: -30f, showDuration: 0.35f, delay: 0.05f);
+
         var lanes = GUIStyle.Content(o, "Lanes");
         screen.laneLeftButton = LaneButton(lanes, "LaneLeft", 0f, "‹");
         screen.laneRightButton = LaneButton(lanes, "LaneRight", 1f, "›");
         GUIStyle.SlideFade(lanes, distance: 30f, showDuration: 0.35f, delay: 0.05f);
 
         screen.normalProgress = GUICourseProgressBuild.Build(o, "NormalProgress", BarHeight);
+        screen.networkProgress = GUIPartyProgressBuild.Build(o, "NetworkProgress", BarHeight);
+        screen.playerPlacement = GUIGamePlayerPlacement.Build(o);
+        var index = GUIStyle.Content(o, "CourseIndex");
+        var indexText = GUIStyle.Label(index, "Text", "", 28f, 0.9f, 0.97f, GUIStyle.Text);
+        screen.courseIndicator = index.AddComponent<GUICourseDifficultyIndicator>();
+        screen.courseIndicator.courseIndexText = indexText;
+        indexText.Enabled = false;
+        GUIStyle.SlideFade(index, distance: -20f, showDuration: 0.35f);
 
         var hint = GUIStyle.Content(o, "MoveHint");
         var hintText = GUIStyle.Label(hint, "Text", "", 34f, 0.16f, 0.26f, GUIStyle.Text);

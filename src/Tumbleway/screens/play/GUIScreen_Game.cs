@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
@@ -16,11 +17,15 @@ public sealed partial class GUIScreen_Game : GUIScreen
 {
     public GUITransition? editButtonTransition;
     public GUIButton? editButton;
+    /// <summary>The running course's challenges, ticking as they are met.</summary>
+    public GUIElementList challenges = new();
     public GUIButton? pauseButton;
     public GUIButton? laneLeftButton;
     public GUIButton? laneRightButton;
     public GUICourseProgress? normalProgress;
     public GUICourseProgress? networkProgress;
+    public GUIGamePlayerPlacement? playerPlacement;
+    public GUICourseDifficultyIndicator? courseIndicator;
     public GUITransition? moveHint;
     /// <summary>Empty: the build's tutorial course.</summary>
     public string moveHintCourseId = "";
@@ -53,19 +58,24 @@ public sealed partial class GUIScreen_Game : GUIScreen
     protected override void OnShow()
     {
         GUICourseOutro.Ensure();
+        Rules.GUIChallengeList.FillRunning(challenges);
         activeProgress = Course.IsPartyMode ? networkProgress ?? normalProgress : normalProgress;
         foreach (var p in new[] { normalProgress, networkProgress })
             if (p != null && p != activeProgress) p.transition?.HideInstant();
         activeProgress?.Setup();
+        // The label beside the runner is the party's alone.
+        playerPlacement?.ShowForCourse();
+        courseIndicator?.Refresh();
         GameEvents.Screens.GameScreenReady.Invoke();
     }
 
     protected override void OnOpen()
     {
         activeProgress?.Show();
-        // The editor's screens are not built: the way into the editor stays hidden.
-        if (editButtonTransition != null) editButtonTransition.SetShown(false);
-        else editButton?.SceneObject.SetActive(false);
+        // Only the player's own course: a built-in one is copied from the pause or finish screen instead.
+        var editable = Course.Instance?.Handle is { CanEdit: true } && CourseEditing.MayOpenLoaded();
+        if (editButtonTransition != null) editButtonTransition.SetShown(editable);
+        else editButton?.SceneObject.SetActive(editable);
         if (moveHint != null && ShouldShowMoveHint()) moveHint.Show();
     }
 
@@ -77,6 +87,7 @@ public sealed partial class GUIScreen_Game : GUIScreen
 
     protected override void UpdateScreen()
     {
+        Rules.GUIChallengeList.Refresh(challenges);
         if (moveHint is not { IsShown: true } || Course.Instance is not { } c || c.Runs.Row <= moveHintMinCoursePos) return;
         if (c.Runs.LastCheckpointSection >= 1)
         {
@@ -99,17 +110,42 @@ public sealed partial class GUIScreen_Game : GUIScreen
         activeProgress?.UpdateProgress();
     }
 
-    /// <summary>The in-game mouse pointer shows while the mouse steers a run that plays.</summary>
+    /// <summary>
+    /// While the mouse steers a run that plays: the stretchy move pointer from the runner towards the
+    /// pointer's target when it is on, else the in-game mouse pointer.
+    /// </summary>
     private static void UpdatePointer()
     {
+        var move = GUIMovePointer.Ensure();
         if (Player.Instance is not { } p || !IsLive(p))
         {
             GUIPointer.SetVisible(false);
+            move?.Hide();
             return;
         }
-        GUIPointer.SetVisible(p.GetControlScheme() == KeyboardMouseScheme && p.Controls.PointerSteering && Course.IsPlaying
-            && SettingKeys.Input.ShowGameMousePointer.IsSet);
+        var steering = p.GetControlScheme() == KeyboardMouseScheme && p.Controls.PointerSteering && Course.IsPlaying;
+        if (!steering || !SettingKeys.Input.ShowGameStretchyPointer.IsSet)
+        {
+            move?.Hide();
+            GUIPointer.SetVisible(steering && SettingKeys.Input.ShowGameMousePointer.IsSet);
+            return;
+        }
+        GUIPointer.SetVisible(false);
+        if (move == null) return;
+        var at = p.Looks.Model is PlayerModel_Kart ? p.GetLocalPosition() : p.GetCenterOfMassWorld();
+        if (at.Y < 0f)
+        {
+            move.Hide();
+            return;
+        }
+        var dx = p.Steering.PointerTargetX - at.X;
+        var dz = GameConfig.IsLoaded ? GameConfig.Gameplay.visuals.stretchyPointerAheadDistance : 1.4f;
+        var length = MathF.Sqrt(dx * dx + dz * dz);
+        var direction = length <= 0.00001f ? Vector3.Zero : new Vector3(dx, 0f, dz) / length;
+        move.Place(at, direction, length);
     }
+
+    protected override void OnClose() => GUIMovePointer.Current?.Hide();
 
     /// <summary>Pauses a run that plays; during the count and after the finish nothing happens.</summary>
     public void Pause() => Pause(true);
@@ -137,5 +173,5 @@ public sealed partial class GUIScreen_Game : GUIScreen
 
     public void OnLaneRight() => Player.Instance?.LaneStep(1f);
 
-    public void OnEditButton() => Course.Instance?.EnterEditMode();
+    public void OnEditButton() => CourseEditing.OpenLoaded();
 }

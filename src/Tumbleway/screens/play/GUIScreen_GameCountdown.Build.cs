@@ -22,6 +22,7 @@ public sealed partial class GUIScreen_GameCountdown
         backRect.AnchorMin = new Vector2(0.25f, 0f);
         backRect.AnchorMax = new Vector2(0.75f, 1f);
         var name = GUICourseNameBuild.Build(band, "CourseName", 54f, 0.08f, 0.92f);
+        var challenges = Rules.GUIChallengeList.Build(main, "Challenges", new Vector2(0.27f, 0.03f), new Vector2(0.73f, 0.25f), 560f, 50f, backing: true);
         var mainTransition = GUIStyle.SlideFade(main, distance: -40f, showDuration: 0.45f);
 
         var badge = GUIStyle.Content(o, "Modifier");
@@ -62,6 +63,7 @@ public sealed partial class GUIScreen_GameCountdown
         screen.volume = volume;
         screen.mainTransition = mainTransition;
         screen.courseName = name;
+        screen.challenges.template = challenges;
         screen.modifierTransition = modifierTransition;
         screen.modifierImage = iconImage;
         screen.modifierText = text;
@@ -70,6 +72,8 @@ public sealed partial class GUIScreen_GameCountdown
         screen.countdownTickSound = PlaySounds.Load("sounds/countdown");
         screen.countdownGoSound = PlaySounds.Load("sounds/countdown-go");
         screen.showPointer = false;
+        // A way back out of the course for the mouse, as Escape is for the keys.
+        screen.pieces.Add(PlayGUITemplates.GameBackButton);
         // The main panel and the badge wait for the open step; the number shows with the screen.
         mainTransition.shouldAutoShow = false;
         modifierTransition.shouldAutoShow = false;

@@ -16,6 +16,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdow
 {
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
+    public GUIElementList challenges = new();
     public GUITransition? modifierTransition;
     public UIImage? modifierImage;
     public UIText? modifierText;
@@ -54,6 +55,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdow
         if (course != null && !course.IsTutorialCourse)
         {
             if (courseName != null && course.Handle != null) courseName.SetCourse(course.Handle);
+            Rules.GUIChallengeList.FillRunning(challenges);
             modifier = PickModifier(course.PlayMode);
             if (modifier != null)
             {

@@ -27,8 +27,8 @@ public sealed partial class GUIScreen_GameDifficulty
         screen.noDifficultiesObject = none.SceneObject;
 
         var mods = PlayPanels.Row(panel, "Modifiers", 84f, 24f);
-        screen.bubbleModeToggle = GUIModifierToggle.Build(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(330f, 72f));
-        screen.noCheckpointsToggle = GUIModifierToggle.Build(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(330f, 72f));
+        screen.bubbleModeToggle = PlayPanels.PrefToggle(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(330f, 72f));
+        screen.noCheckpointsToggle = PlayPanels.PrefToggle(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(330f, 72f));
         foreach (var t in new[] { screen.bubbleModeToggle, screen.noCheckpointsToggle })
             t.SceneObject.GetComponent<UILayoutElement>()!.PreferredWidth = 330f;
 

@@ -33,8 +33,8 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
     public GUIToggleGroup? difficultyToggleGroup;
     public GUIElementList difficulties = new();
     public SceneObject? noDifficultiesObject;
-    public GUIModifierToggle? bubbleModeToggle;
-    public GUIModifierToggle? noCheckpointsToggle;
+    public GUIPrefToggle? bubbleModeToggle;
+    public GUIPrefToggle? noCheckpointsToggle;
     public GUIButton? okayButton;
     public GUIButton? nextButton;
 
@@ -52,8 +52,8 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
     protected override void OnStart()
     {
         if (difficultyToggleGroup != null) difficultyToggleGroup.CurrentToggleChanged += RefreshButtons;
-        bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, RefreshButtons);
-        noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints, RefreshButtons);
+        bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, _ => RefreshButtons());
+        noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints, _ => RefreshButtons());
         if (okayButton != null) okayButton.Clicked += OnOkay;
         if (nextButton != null) nextButton.Clicked += OnNext;
     }
@@ -101,9 +101,9 @@ public sealed partial class GUIScreen_GameDifficulty : GUIScreen
     {
         pendingAction = DifficultyAction.None;
         bubbleModeToggle?.Refresh();
-        bubbleModeAtOpen = bubbleModeToggle?.IsOn ?? SettingKeys.General.BubbleMode.IsSet;
+        bubbleModeAtOpen = bubbleModeToggle?.toggle?.IsOn ?? SettingKeys.General.BubbleMode.IsSet;
         noCheckpointsToggle?.Refresh();
-        noCheckpointsAtOpen = noCheckpointsToggle?.IsOn ?? SettingKeys.General.NoCheckpoints.IsSet;
+        noCheckpointsAtOpen = noCheckpointsToggle?.toggle?.IsOn ?? SettingKeys.General.NoCheckpoints.IsSet;
         RefreshButtons();
     }
 

@@ -14,19 +14,21 @@ public sealed partial class GUIScreen_GameFinish
         PlayPanels.Shade(o, 0.45f);
         var screen = o.AddComponent<GUIScreen_GameFinish>();
 
-        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.3f, 0.5f), new Vector2(680f, 600f), 16f);
-        PlayPanels.Heading(panel, "title/finished", 56f, 70f);
+        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.3f, 0.5f), new Vector2(680f, 600f), 14f);
+        // As tall as what it holds: the challenges come and go with the course.
+        panel.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
+        PlayPanels.Heading(panel, "title/finished", 56f, 64f);
         var nameRow = new SceneObject("CourseNameRow", panel);
         nameRow.AddComponent<UIRect>();
-        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 92f;
+        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 72f;
         screen.courseName = GUICourseNameBuild.Build(nameRow, "CourseName", 40f, 0f, 1f);
 
-        var picture = PlayPanels.Row(panel, "Picture", 190f, 24f);
+        var picture = PlayPanels.Row(panel, "Picture", 160f, 24f);
         var thumb = new SceneObject("Thumbnail", picture);
-        thumb.AddComponent<UIRect>().SizeDelta = new Vector2(300f, 180f);
+        thumb.AddComponent<UIRect>().SizeDelta = new Vector2(256f, 154f);
         var thumbLayout = thumb.AddComponent<UILayoutElement>();
-        thumbLayout.PreferredWidth = 300f;
-        thumbLayout.PreferredHeight = 180f;
+        thumbLayout.PreferredWidth = 256f;
+        thumbLayout.PreferredHeight = 154f;
         var frame = thumb.AddComponent<UIImage>();
         frame.Sprite = UISprites.Panel;
         frame.Type = UIImageType.Sliced;
@@ -57,6 +59,8 @@ public sealed partial class GUIScreen_GameFinish
         var indicator = medal.AddComponent<GUIAcedIndicator>();
         indicator.image = star;
         screen.acedIndicator = indicator;
+
+        screen.challenges.template = Rules.GUIChallengeList.BuildRow(panel, "Challenges", 560f, 42f, 2f);
 
         var buttons = PlayPanels.Row(panel, "Buttons", 84f, 18f);
         screen.restartButton = PlayPanels.Button(buttons, "Restart", "button/retry", new Vector2(220f, 78f));

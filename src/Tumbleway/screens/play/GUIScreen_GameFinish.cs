@@ -16,6 +16,8 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
     public UIRawImage[] thumbnailImages = Array.Empty<UIRawImage>();
+    /// <summary>The run's challenges with their final states; one met as the run ends ticks here.</summary>
+    public GUIElementList challenges = new();
     public GUIAcedIndicator? acedIndicator;
     public GUIButton? editButton;
     public GUIButton? difficultyButton;
@@ -42,9 +44,11 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         var entry = course?.Handle;
         var tutorialCourse = course is { IsTutorialCourse: true };
         // The tutorial's own finish messages lead on by themselves; without them the panel's continue does.
+        challenges.ReleaseAll();
         if (tutorialCourse && tutorialConfig != null) SetActive(editButton, false);
         else
         {
+            Rules.GUIChallengeList.FillRunning(challenges);
             if (courseName != null && entry != null) courseName.SetCourse(entry);
             SetThumbnail(null);
             if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.RequestThumbnail(this);
@@ -55,11 +59,12 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
                 else acedIndicator.SetAced(course.Difficulty);
             }
             mainTransition?.Show();
-            // The editor's screens are not built: no way into them from here.
-            SetActive(editButton, false);
+            // Daily play keeps the player on the day's course.
+            SetActive(editButton, course?.PlayMode == CoursePlayMode.Normal && CourseEditing.MayOpenLoaded());
         }
         SetActive(restartButton, !tutorialCourse);
-        SetActive(difficultyButton, !tutorialCourse);
+        // A course with no variants has no other difficulty to offer.
+        SetActive(difficultyButton, !tutorialCourse && course?.Data is { header.variants.Count: > 0 });
         SetActive(shareButton, !tutorialCourse && Course.Instance?.Handle != null);
     }
 
@@ -83,7 +88,11 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     protected override SceneObject? GetInitialSelection() =>
         continueButton is { SceneObject.ActiveInHierarchy: true } c ? c.SceneObject : restartButton?.SceneObject ?? base.GetInitialSelection();
 
-    protected override void UpdateScreen() => player?.UpdateShadow();
+    protected override void UpdateScreen()
+    {
+        player?.UpdateShadow();
+        Rules.GUIChallengeList.Refresh(challenges);
+    }
 
     protected override void UpdateBlocked() => player?.UpdateShadow();
 
@@ -107,7 +116,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
 
     public void OnContinue() => GameConfig.Build?.ExitCourse();
 
-    public void OnEdit() => Course.Instance?.EnterEditMode();
+    public void OnEdit() => CourseEditing.OpenLoaded();
 
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Finish);
 

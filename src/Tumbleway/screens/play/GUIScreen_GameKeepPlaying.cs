@@ -72,7 +72,7 @@ public sealed class GUIScreen_GameKeepPlaying : GUIScreen
         screen.menuButton = PlayPanels.Button(buttons, "Menu", "button/home", new Vector2(250f, 84f), ButtonStyle.Warning);
         screen.continueButton = PlayPanels.Button(buttons, "Continue", "button/keep-playing", new Vector2(320f, 84f), ButtonStyle.Continue, 32f);
         var toggleRow = PlayPanels.Row(panel, "DontAsk", 76f);
-        var dontAsk = GUIModifierToggle.Build(toggleRow, "DontAskToggle", "toggle/dont-ask-again", new Vector2(460f, 68f));
+        var dontAsk = PlayPanels.PrefToggle(toggleRow, "DontAskToggle", "toggle/dont-ask-again", new Vector2(460f, 68f));
         dontAsk.SceneObject.GetComponent<UILayoutElement>()!.PreferredWidth = 460f;
         screen.dontAskToggle = dontAsk.toggle;
         GUIStyle.SlideFade(panel, distance: 30f, showDuration: 0.4f, swish: true);

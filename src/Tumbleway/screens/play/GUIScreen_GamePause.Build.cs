@@ -13,11 +13,14 @@ public sealed partial class GUIScreen_GamePause
         var screen = o.AddComponent<GUIScreen_GamePause>();
 
         var (main, _) = PlayPanels.Panel(o, "Main", new Vector2(0.4f, 0.5f), new Vector2(760f, 560f));
+        // As tall as what it holds: the challenges come and go with the course.
+        main.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
         PlayPanels.Heading(main, "title/paused");
         var nameRow = new SceneObject("CourseNameRow", main);
         nameRow.AddComponent<UIRect>();
-        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 96f;
+        nameRow.AddComponent<UILayoutElement>().PreferredHeight = 80f;
         screen.courseName = GUICourseNameBuild.Build(nameRow, "CourseName", 40f, 0f, 1f);
+        screen.challenges.template = Rules.GUIChallengeList.BuildRow(main, "Challenges", 600f, 42f, 2f);
         var progress = PlayPanels.Row(main, "Progress", 70f, 40f);
         screen.progressContainer = progress;
         screen.progressText = Stat(progress, "Percent", 56f, GUIStyle.Gold, 200f);
@@ -34,15 +37,16 @@ public sealed partial class GUIScreen_GamePause
 
         var (mods, _) = PlayPanels.Panel(o, "Modifiers", new Vector2(0.82f, 0.5f), new Vector2(380f, 300f), 16f);
         PlayPanels.Heading(mods, "title/modifiers", 34f, 48f);
-        screen.bubbleModeToggle = GUIModifierToggle.Build(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(300f, 72f));
-        screen.noCheckpointsToggle = GUIModifierToggle.Build(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(300f, 72f));
+        screen.bubbleModeToggle = PlayPanels.PrefToggle(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(300f, 72f));
+        screen.noCheckpointsToggle = PlayPanels.PrefToggle(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(300f, 72f));
         screen.modifiersTransition = GUIStyle.SlideFade(mods, distance: 30f, showDuration: 0.35f, delay: 0.06f);
 
         var (tutorial, _) = PlayPanels.Panel(o, "Tutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));
         PlayPanels.Heading(tutorial, "title/paused");
         TermLabel.Bind(PlayPanels.Line(tutorial, "Text", 30f, 70f, GUIStyle.TextDim), "message/skip-tutorial");
         var skipRow = PlayPanels.Row(tutorial, "Buttons", 88f);
-        screen.tutorialSkipButton = PlayPanels.Button(skipRow, "Skip", "button/skip", new Vector2(300f, 84f), ButtonStyle.Continue);
+        screen.tutorialResumeButton = PlayPanels.Button(skipRow, "Resume", "button/resume", new Vector2(260f, 84f), ButtonStyle.Continue);
+        screen.tutorialSkipButton = PlayPanels.Button(skipRow, "Skip", "button/skip", new Vector2(260f, 84f));
         screen.tutorialTransition = GUIStyle.SlideFade(tutorial, distance: 30f, showDuration: 0.35f);
 
         foreach (var t in new[] { screen.mainTransition, screen.modifiersTransition, screen.tutorialTransition }) t.shouldAutoShow = false;

@@ -15,6 +15,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 {
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
+    public GUIElementList challenges = new();
     public SceneObject? progressContainer;
     public UIText? progressText;
     public UIText? attemptsText;
@@ -25,10 +26,12 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
     public GUIButton? difficultyButton;
     public GUIButton? menuButton;
     public GUITransition? modifiersTransition;
-    public GUIModifierToggle? bubbleModeToggle;
-    public GUIModifierToggle? noCheckpointsToggle;
+    public GUIPrefToggle? bubbleModeToggle;
+    public GUIPrefToggle? noCheckpointsToggle;
     public GUITransition? tutorialTransition;
     public GUIButton? tutorialSkipButton;
+    /// <summary>Beside Skip on the tutorial: back to the run.</summary>
+    public GUIButton? tutorialResumeButton;
 
     private bool noCheckpointsAtOpen;
 
@@ -41,8 +44,9 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
         if (difficultyButton != null) difficultyButton.Clicked += OnDifficulty;
         if (menuButton != null) menuButton.Clicked += OnMenu;
         if (tutorialSkipButton != null) tutorialSkipButton.Clicked += OnSkipTutorial;
-        bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode);
-        noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints);
+        if (tutorialResumeButton != null) tutorialResumeButton.Clicked += OnBack;
+        bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, null);
+        noCheckpointsToggle?.Bind(SettingKeys.General.NoCheckpoints, null);
     }
 
     protected override void OnShow()
@@ -57,9 +61,11 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
             SetActive(shareButton, false);
             SetActive(difficultyButton, false);
             SetActive(menuButton, false);
+            challenges.ReleaseAll();
         }
         else
         {
+            Rules.GUIChallengeList.FillRunning(challenges);
             if (courseName != null && entry != null)
             {
                 courseName.SetCourse(entry);
@@ -74,8 +80,8 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
                 else LocText.SetTextFormat(attemptsText, "message/attempts", (entry?.SaveData ?? course.ProgressRecord)?.GetPlays(course.Difficulty) ?? 0);
             }
             SetActive(restartButton, course.PlayMode != CoursePlayMode.Party);
-            // The editor's screens are not built: no way into them from here.
-            SetActive(editButton, false);
+            // The player's own course, or a built-in one edited as their copy.
+            SetActive(editButton, normal && CourseEditing.MayOpenLoaded());
             SetActive(shareButton, entry is { CanShare: true });
             SetActive(difficultyButton, normal && course.Data is { header.variants.Count: > 0 });
             SetActive(menuButton, GameConfig.Build?.ShowMenuButtonInCourse ?? true);
@@ -114,11 +120,11 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnRestart() => Course.Instance?.EndRun(false, false);
 
-    public void OnEdit() => Course.Instance?.EnterEditMode();
+    public void OnEdit() => CourseEditing.OpenLoaded();
 
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Pause);
 
-    public void OnMenu() => GameManager.ReturnToTitle();
+    public void OnMenu() => TitleReturn.ReturnToTitle();
 
     public void OnSkipTutorial()
     {

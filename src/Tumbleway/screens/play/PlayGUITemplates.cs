@@ -18,9 +18,13 @@ public static class PlayGUITemplates
     public static readonly GUITemplate LearnToPlay = new("gui/piece/learn-to-play", typeof(GUIPiece_LearnToPlayPopup));
     public static readonly GUITemplate DemoAttractTrailer = new("gui/screen/demo-attract-trailer", typeof(GUIScreen_DemoAttractTrailer));
     public static readonly GUITemplate DemoTimeout = new("gui/piece/demo-timeout", typeof(GUIPiece_DemoTimeout));
+    public static readonly GUITemplate WorkInProgress = new("gui/screen/work-in-progress", typeof(GUIScreen_WorkInProgress));
+    public static readonly GUITemplate WorkInProgressBanner = new("gui/piece/work-in-progress", typeof(GUIPiece_WorkInProgress));
+    public static readonly GUITemplate MusicTrackOverlay = new("gui/piece/music-track-overlay", typeof(GUIPiece_MusicTrackOverlay));
+    public static readonly GUITemplate GameBackButton = new("gui/piece/game-back-button", typeof(GUIPiece_GameBackButton));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, ResultShare, PlaytestFinish, DemoAttractTrailer };
-    public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay, DemoTimeout };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, ResultShare, PlaytestFinish, DemoAttractTrailer, WorkInProgress };
+    public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay, DemoTimeout, WorkInProgressBanner, MusicTrackOverlay, GameBackButton };
 
     public static void Register(AssetRegistry registry)
     {
@@ -33,6 +37,10 @@ public static class PlayGUITemplates
         registry.RegisterTemplate(TutorialPopup.Address, p => GUIPiece_TutorialPopup.Build(Parent(p)));
         registry.RegisterTemplate(DemoAttractTrailer.Address, p => GUIScreen_DemoAttractTrailer.Build(Parent(p)));
         registry.RegisterTemplate(DemoTimeout.Address, p => GUIPiece_DemoTimeout.Build(Parent(p)));
+        registry.RegisterTemplate(WorkInProgress.Address, p => GUIScreen_WorkInProgress.Build(Parent(p)));
+        registry.RegisterTemplate(WorkInProgressBanner.Address, p => GUIPiece_WorkInProgress.Build(Parent(p)));
+        registry.RegisterTemplate(MusicTrackOverlay.Address, p => GUIPiece_MusicTrackOverlay.Build(Parent(p)));
+        registry.RegisterTemplate(GameBackButton.Address, p => GUIPiece_GameBackButton.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

@@ -85,4 +85,57 @@ public static class PlayPanels
         TermLabel.Bind(GUIControls.LabelOf(b)!, term);
         return b;
     }
+
+    /// <summary>
+    /// A play modifier's row bound to its setting: a check box on the left, the setting's name beside
+    /// it; the whole row is the toggle. The words are the row's own term, not the setting's key.
+    /// </summary>
+    public static GUIPrefToggle PrefToggle(SceneObject parent, string name, string term, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UIRect>().SizeDelta = size;
+        o.AddComponent<UILayoutElement>().PreferredHeight = size.Y;
+        var back = o.AddComponent<UIImage>();
+        back.Sprite = UISprites.Pill;
+        back.Type = UIImageType.Sliced;
+        back.Color = Color.Lerp(GUIStyle.Night, Color.White, 0.12f);
+        var outline = UIControlFactory.Stretch(o, "Outline", -5f).SceneObject.AddComponent<UIImage>();
+        outline.Sprite = UISprites.PanelOutline;
+        outline.Type = UIImageType.Sliced;
+        outline.Color = GUIStyle.Gold;
+        outline.RaycastTarget = false;
+        outline.Enabled = false;
+        var box = UIControlFactory.Element(o, "Box", new Vector2(size.Y - 22f, size.Y - 22f));
+        box.AnchorMin = box.AnchorMax = new Vector2(0f, 0.5f);
+        box.AnchoredPosition = new Vector2(size.Y / 2f + 6f, 0f);
+        var boxImage = box.SceneObject.AddComponent<UIImage>();
+        boxImage.Sprite = UISprites.Panel;
+        boxImage.Type = UIImageType.Sliced;
+        boxImage.Color = GUIStyle.Night;
+        boxImage.RaycastTarget = false;
+        var tick = UIControlFactory.Stretch(box.SceneObject, "Tick", 6f).SceneObject.AddComponent<UIImage>();
+        tick.Sprite = UISprites.Check;
+        tick.RaycastTarget = false;
+        var text = UIControlFactory.Stretch(o, "Label").SceneObject.AddComponent<UIText>();
+        text.FontSize = 28f;
+        text.Color = GUIStyle.Text;
+        text.Anchor = TextAnchor.MiddleLeft;
+        text.Rect.AnchorMin = new Vector2(0f, 0f);
+        text.Rect.SizeDelta = new Vector2(-(size.Y + 24f), 0f);
+        text.Rect.AnchoredPosition = new Vector2((size.Y + 24f) / 2f, 0f);
+        text.RaycastTarget = false;
+        TermLabel.Bind(text, term);
+        var toggle = o.AddComponent<GUIToggle>();
+        toggle.TargetGraphic = back;
+        toggle.Transition = UITransition.ColorTint;
+        toggle.Colors = GUIStyle.ControlTheme.Tints;
+        toggle.selectionOutlines = new[] { outline };
+        toggle.tintGraphics = new UIGraphic[] { tick };
+        toggle.tintColourOff = Color.Clear;
+        toggle.tintColourOn = GUIStyle.Gold;
+        // No text for the binding to name after the key: the term labels the row.
+        var pref = o.AddComponent<GUIPrefToggle>();
+        pref.toggle = toggle;
+        return pref;
+    }
 }

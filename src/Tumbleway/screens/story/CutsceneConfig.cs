@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 

@@ -11,6 +11,8 @@ public sealed partial class GUIPiece_TutorialPopup
     private static readonly Color BubbleColour = new(0.98f, 0.96f, 0.9f);
     private static readonly Color BubbleText = new(0.12f, 0.13f, 0.25f);
 
+    public const string HintTerm = "message/tutorial-hold-to-skip";
+
     /// <summary>The pop-up over the whole GUI: a soft shade, the focus frame, the bubble and the guide who speaks it.</summary>
     public static SceneObject Build(SceneObject parent)
     {
@@ -109,6 +111,28 @@ public sealed partial class GUIPiece_TutorialPopup
         transition.hideTransition.alpha = 0f;
         transition.hideTransition.duration = 0.15f;
         transition.Rebuild();
+        // Under the bubble, fading with it: how to go on and how to skip the rest.
+        var hint = UIControlFactory.Element(bubble, "Hint", new Vector2(0f, 30f));
+        hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 0f);
+        hint.Pivot = new Vector2(0.5f, 1f);
+        hint.SizeDelta = new Vector2(700f, 30f);
+        hint.AnchoredPosition = new Vector2(0f, -6f);
+        // On a shade of its own: the scene behind it moves and may be any colour.
+        var hintBack = UIControlFactory.Stretch(hint.SceneObject, "Back", -4f).SceneObject.AddComponent<UIImage>();
+        hintBack.Sprite = UISprites.Pill;
+        hintBack.Type = UIImageType.Sliced;
+        hintBack.Color = GUIStyle.Night.WithAlpha(0.6f);
+        hintBack.RaycastTarget = false;
+        var hintText = UIControlFactory.Stretch(hint.SceneObject, "Text").SceneObject.AddComponent<UIText>();
+        hintText.FontSize = 22f;
+        hintText.Color = GUIStyle.Text;
+        hintText.Anchor = TextAnchor.MiddleCenter;
+        hintText.AutoSize = true;
+        hintText.MinSize = 12f;
+        hintText.MaxSize = 22f;
+        hintText.RaycastTarget = false;
+        TermLabel.Bind(hintText, HintTerm);
+        popup.hintLabel = hintText;
         popup.messageContainer = container;
         popup.messageBubble = bubble.GetComponent<UIRect>();
         popup.messageLabel = label;

@@ -55,6 +55,8 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
     public GUITransition? messageTransition;
     public UIRect? messageBubble;
     public UIText? messageLabel;
+    /// <summary>Says under the bubble that a press goes on and a hold skips the rest.</summary>
+    public UIText? hintLabel;
     public string messageFormat = "<style=Dark>{0}</style>";
     public GUITypewriter? messageTypewriter;
     public float messageMoveDuration = 0.3f;
@@ -74,6 +76,7 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
     private bool bound;
     private Routine? presenting;
     private Action<InputCallbackContext>? skipHandler;
+    private Action<InputCallbackContext>? submitHandler;
 
     public Message? CurrentMessage => currentMessage;
     public int QueuedCount => queue.Count;
@@ -171,6 +174,8 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
             var skip = actions.UI.TutorialSkip;
             skip.Performed += skipHandler ??= _ => OnSkipAction();
             skip.Enable();
+            // Enter and the pad's South move a message on as a tap does; nothing else is selected while it holds the GUI.
+            actions.UI.Submit.Performed += submitHandler ??= _ => OnNextInput();
         }
         characterSparker?.SetActive(true);
     }
@@ -183,6 +188,7 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
             skip.Performed -= skipHandler;
             skip.Disable();
         }
+        if (InputManager.Instance?.actions is { } ui && submitHandler != null) ui.UI.Submit.Performed -= submitHandler;
         if (characterMover != null)
         {
             GameLoop.RequireCurrent.Tweens.Kill(characterMover);
@@ -198,6 +204,18 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
         }
         AudioManager.MusicFadeRequests.Remove(this);
         StopPresenting();
+    }
+
+    /// <summary>Space moves a message on too: it is the key a player reaches for, and no UI action carries it.</summary>
+    protected override void UpdatePiece()
+    {
+        if (GameLoop.Current?.Input is { } input && input.WasKeyPressed(Key.Space)) OnNextInput();
+    }
+
+    /// <summary>A key or button press: a tap on a message that holds the GUI; a message that lets input through leaves it to the screen.</summary>
+    public void OnNextInput()
+    {
+        if (isModal) OnTap();
     }
 
     protected override void OnHidden()

@@ -15,7 +15,9 @@ public sealed class ControlsPicture : Component
     public static readonly (string term, string[] actions)[] Rows =
     {
         ("input/steer", new[] { "MoveLeft", "MoveRight" }),
-        ("input/jump", new[] { "LaneLeft", "LaneRight" }),
+        ("input/lane-step", new[] { "LaneLeft", "LaneRight" }),
+        // Shown with the keyboard and mouse; a pad has no pointer.
+        ("input/pointer-steer", new[] { "TouchPress" }),
         ("input/pause", new[] { "Pause" }),
         ("input/tabs", new[] { "PrevTab", "NextTab" }),
         ("input/select", new[] { "Submit" }),
@@ -49,6 +51,7 @@ public sealed class ControlsPicture : Component
             }
             MenuBuild.Text(row, "What", 0.3f, 0f, 1f, 1f, 26f, GUIStyle.Text, TextAnchor.MiddleLeft)
                 .SceneObject.AddComponent<LocTextTerm>().term = Rows[i].term;
+            if (Rows[i].term == PointerRow) picture.pointerRow = row;
         }
         return picture;
     }
@@ -65,13 +68,18 @@ public sealed class ControlsPicture : Component
         if (onScheme != null) GameEvents.Player.ControlSchemeChanged.Remove(onScheme);
     }
 
+    public const string PointerRow = "input/pointer-steer";
+
     public void Show(string? scheme)
     {
         var pad = scheme == GUIActionBinding.GamepadScheme;
         LocText.SetText(schemeText, pad ? "input/scheme-gamepad" : "input/scheme-keyboard");
         foreach (var (image, name) in glyphs)
             if (InputManager.Instance?.actions?.FindAction(name) is { } action) ShowGlyph(image, action, pad);
+        pointerRow?.SetActive(!pad);
     }
+
+    private SceneObject? pointerRow;
 
     // Keys the glyph set has no cap for get a wide cap with a short name.
     private static readonly FrozenDictionary<string, string> ShortKeyNames = new Dictionary<string, string>

@@ -7,16 +7,17 @@ namespace Tumbleway.Screens;
 
 public sealed partial class GUIPiece_MainMenuTabs
 {
-    public static readonly Vector2 TabSize = new(210f, 74f);
+    public static readonly Vector2 TabSize = new(190f, 70f);
 
     /// <summary>The tab row across the top.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.89f, 0.8f, 0.985f);
+        // Right of the game's name, and wide enough for the five tabs side by side in a 4:3 window too.
+        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.895f, 0.86f, 0.985f);
         var content = GUIStyle.Content(o);
         var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();
-        layout.Spacing = 16f;
+        layout.Spacing = 10f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
@@ -34,15 +35,17 @@ public sealed partial class GUIPiece_MainMenuTabs
     private static GUIMainTabButton Tab(SceneObject row, MainTabKind kind, string term, string icon, GUITemplate? screen, bool shown)
     {
         var b = GUIControls.Button(row, kind.ToString(), TabSize, ButtonStyle.Neutral, 26f);
-        b.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = TabSize.X;
+        var size = b.SceneObject.AddComponent<UILayoutElement>();
+        size.PreferredWidth = TabSize.X;
+        size.PreferredHeight = TabSize.Y;
         b.Navigation = new UINavigation(UINavigationMode.Automatic);
         var label = GUIControls.LabelOf(b)!;
         var labelRect = label.SceneObject.GetComponent<UIRect>()!;
-        labelRect.AnchorMin = new Vector2(0.3f, 0f);
-        labelRect.AnchorMax = new Vector2(0.95f, 1f);
+        labelRect.AnchorMin = new Vector2(0.29f, 0f);
+        labelRect.AnchorMax = new Vector2(0.97f, 1f);
         labelRect.SizeDelta = Vector2.Zero;
         label.AutoSize = true;
-        label.MinSize = 14f;
+        label.MinSize = 11f;
         label.MaxSize = 26f;
         b.SceneObject.AddComponent<LocTextTerm>().term = term;
         var glyph = MenuBuild.Area(b.SceneObject, "Icon", 0.07f, 0.2f, 0.27f, 0.8f).AddComponent<UIImage>();

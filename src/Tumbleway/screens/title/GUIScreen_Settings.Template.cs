@@ -36,11 +36,14 @@ public sealed partial class GUIScreen_Settings
         var graphics = Pane(content, tabs, "settings/section-graphics");
         var quality = MenuBuild.Area(graphics, "Quality", 0.05f, 0.84f, 0.95f, 0.98f);
         screen.graphics.qualityContainer = quality;
-        screen.graphics.qualityToggleGroup = Choice(quality, "settings/quality", new[] { "quality/low", "quality/medium", "quality/high" });
+        // 0 is the adaptive quality, 1 and 2 fixed levels.
+        screen.graphics.qualityToggleGroup = Choice(quality, "settings/quality", new[] { "quality/auto", "quality/medium", "quality/high" });
         var windowRow = MenuBuild.Area(graphics, "WindowSize", 0.05f, 0.66f, 0.95f, 0.8f);
         screen.graphics.resolutionContainer = windowRow;
-        screen.graphics.resolutionToggleGroup = Choice(windowRow, "settings/window-size", WindowMode.SizeTerms);
-        screen.graphics.fullscreenToggle = Toggle(graphics, "Fullscreen", 0.6f, "settings/fullscreen");
+        screen.graphics.resolutionDropdown = Resolution(windowRow);
+        screen.graphics.fullscreenToggle = Toggle(graphics, "Fullscreen", 0.62f, "settings/fullscreen");
+        var cameraRow = MenuBuild.Area(graphics, "Camera", 0.05f, 0.33f, 0.95f, 0.47f);
+        screen.graphics.cameraPresetToggleGroup = Choices<GUIToggleGroup_CameraPreset>(cameraRow, "settings/camera", Array.Empty<string>());
 
         var audio = Pane(content, tabs, "settings/section-audio");
         screen.volumeSlider = Slider(audio, "MusicVolume", 0.96f, "settings/music-volume");
@@ -58,12 +61,15 @@ public sealed partial class GUIScreen_Settings
         var about = Pane(content, tabs, "settings/section-info");
         MenuBuild.Text(about, "Version", 0.1f, 0.74f, 0.9f, 0.84f, 28f, GUIStyle.TextDim).Text =
             GameConfig.AppVersion.Length > 0 ? "Tumbleway " + GameConfig.AppVersion : "Tumbleway";
-        screen.info.resetProgressButton = MenuBuild.Button(about, "ResetProgress", 0.32f, 0.5f, 0.68f, 0.64f, ButtonStyle.Warning, "button/reset-progress", 30f);
+        screen.info.playTutorialButton = MenuBuild.Button(about, "PlayTutorial", 0.32f, 0.5f, 0.68f, 0.64f, ButtonStyle.Neutral, "button/play-tutorial", 30f);
+        screen.info.resetProgressButton = MenuBuild.Button(about, "ResetProgress", 0.32f, 0.3f, 0.68f, 0.44f, ButtonStyle.Warning, "button/reset-progress", 30f);
 
         GUIStyle.SlideFade(content, showDuration: 0.4f, swish: true);
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 
@@ -91,7 +97,9 @@ public sealed partial class GUIScreen_Settings
         var fade = GUIStyle.Fade(pane, 0.2f);
         fade.shouldAutoShow = false;
         var tab = GUIControls.Tab(tabs, term, new Vector2(250f, 64f), term, 26f);
-        tab.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 250f;
+        var tabSize = tab.SceneObject.AddComponent<UILayoutElement>();
+        tabSize.PreferredWidth = 250f;
+        tabSize.PreferredHeight = 64f;
         tab.panelTransition = fade;
         tab.SceneObject.AddComponent<LocTextTerm>().term = term;
         return pane;
@@ -125,7 +133,9 @@ public sealed partial class GUIScreen_Settings
     }
 
     /// <summary>A labelled row of toggles that picks one value of an integer setting.</summary>
-    private static GUIToggleGroup_Prefs Choice(SceneObject row, string term, string[] options)
+    private static GUIToggleGroup_Prefs Choice(SceneObject row, string term, string[] options) => Choices<GUIToggleGroup_Prefs>(row, term, options);
+
+    private static T Choices<T>(SceneObject row, string term, string[] options) where T : GUIToggleGroup, new()
     {
         var label = MenuBuild.Text(row, "Label", 0f, 0f, 0.3f, 1f, 28f, GUIStyle.Text, TextAnchor.MiddleLeft);
         label.FontStyle = UIFontStyle.Normal;
@@ -137,12 +147,34 @@ public sealed partial class GUIScreen_Settings
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        foreach (var option in options)
-        {
-            var toggle = GUIControls.Toggle(choices, option, new Vector2(220f, 70f), "", 24f).SceneObject;
-            toggle.AddComponent<LocTextTerm>().term = option;
-            toggle.AddComponent<UILayoutElement>().PreferredWidth = 220f;
-        }
-        return choices.AddComponent<GUIToggleGroup_Prefs>();
+        foreach (var option in options) ChoiceToggle(choices, option);
+        return choices.AddComponent<T>();
+    }
+
+    /// <summary>One labelled toggle of a choice row.</summary>
+    private static void ChoiceToggle(SceneObject choices, string term)
+    {
+        var toggle = GUIControls.Toggle(choices, term, new Vector2(220f, 70f), "", 24f).SceneObject;
+        toggle.AddComponent<LocTextTerm>().term = term;
+        var size = toggle.AddComponent<UILayoutElement>();
+        size.PreferredWidth = 220f;
+        size.PreferredHeight = 70f;
+    }
+
+    /// <summary>The window size as a drop-down of the sizes, beside its label.</summary>
+    private static UIDropdown Resolution(SceneObject row)
+    {
+        var label = MenuBuild.Text(row, "Label", 0f, 0f, 0.3f, 1f, 28f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        label.FontStyle = UIFontStyle.Normal;
+        label.Rect.AnchoredPosition = new Vector2(30f, 0f);
+        label.SceneObject.AddComponent<LocTextTerm>().term = "settings/window-size";
+        var theme = GUIStyle.ControlTheme with { FontSize = 26f };
+        var d = UIControlFactory.Dropdown(row, new Vector2(340f, 64f), Array.Empty<string>(), theme, WindowMode.Sizes.Length);
+        d.SceneObject.Name = "Sizes";
+        var r = d.SceneObject.GetComponent<UIRect>()!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.32f, 0.5f);
+        r.Pivot = new Vector2(0f, 0.5f);
+        r.AnchoredPosition = new Vector2(12f, 0f);
+        return d;
     }
 }

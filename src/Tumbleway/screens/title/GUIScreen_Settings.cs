@@ -3,6 +3,8 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Players;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
@@ -29,8 +31,9 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         public SceneObject? qualityContainer;
         public GUIToggleGroup_Prefs? qualityToggleGroup;
         public SceneObject? resolutionContainer;
-        public GUIToggleGroup_Prefs? resolutionToggleGroup;
+        public UIDropdown? resolutionDropdown;
         public GUIPrefToggle? fullscreenToggle;
+        public GUIToggleGroup_CameraPreset? cameraPresetToggleGroup;
     }
 
     public sealed class LanguagePane
@@ -41,6 +44,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     public sealed class InfoPane
     {
         public GUIButton? resetProgressButton;
+        public GUIButton? playTutorialButton;
     }
 
     public GUIToggleGroup? toggleGroup;
@@ -64,12 +68,13 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         var quality = SettingKeys.Graphics.Quality;
         graphics.qualityContainer?.SetActive(quality.Min < quality.Max);
         if (quality.Min < quality.Max) graphics.qualityToggleGroup?.Bind(quality);
-        // The desktop keeps its window choice as settings of its own.
-        graphics.resolutionToggleGroup?.Bind(SettingKeys.Graphics.WindowSize);
+        // The desktop keeps its window as settings of its own: a size from the drop-down, or full screen.
+        BindResolution();
         graphics.fullscreenToggle?.Bind(SettingKeys.Graphics.Fullscreen, _ => WindowMode.Apply());
-        SettingKeys.Graphics.WindowSize.Changed += WindowMode.Apply;
+        AddCameraPresets();
         if (toggleGroup != null) toggleGroup.CurrentToggleChanged += RefreshSelection;
         info.resetProgressButton.BindClick(OnResetProgressClicked);
+        info.playTutorialButton.BindClick(OnPlayTutorialClicked);
         if (language.toggleGroup != null)
         {
             AddLanguageToggles();
@@ -84,6 +89,7 @@ public sealed partial class GUIScreen_Settings : GUIScreen
     {
         if (SaveGame.IsLoaded) SaveGame.SetFlag(OpenedFlag, true);
         standaloneInput.container?.SetActive(true);
+        graphics.cameraPresetToggleGroup?.Refresh();
         if (standaloneInput.joystickMaxSensitivityHint != null)
         {
             onJoystickChanged ??= RefreshJoystickHint;
@@ -101,6 +107,8 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         volumeSlider?.Refresh();
         syncOffsetSlider?.Refresh();
         graphics.fullscreenToggle?.Refresh();
+        graphics.qualityToggleGroup?.Refresh();
+        graphics.resolutionDropdown?.SetValueWithoutNotify(SettingKeys.Graphics.WindowSize.GetValue());
     }
 
     protected override void OnClose()
@@ -125,10 +133,11 @@ public sealed partial class GUIScreen_Settings : GUIScreen
                 ?? standaloneInput.joystickSensitivitySlider?.slider?.SceneObject
                 ?? standaloneInput.vibrationToggle?.GetSelectableObject() ?? base.GetInitialSelection(),
             GraphicsSection => graphics.qualityContainer is { ActiveSelf: true } && graphics.qualityToggleGroup?.Current is { } q ? q.SceneObject
-                : graphics.fullscreenToggle?.GetSelectableObject() ?? base.GetInitialSelection(),
+                : graphics.resolutionDropdown?.SceneObject ?? graphics.fullscreenToggle?.GetSelectableObject()
+                ?? graphics.cameraPresetToggleGroup?.Current?.SceneObject ?? base.GetInitialSelection(),
             AudioSection => volumeSlider?.slider?.SceneObject,
             LanguageSection => language.toggleGroup?.Current?.SceneObject,
-            InfoSection => info.resetProgressButton?.SceneObject,
+            InfoSection => info.playTutorialButton?.SceneObject ?? info.resetProgressButton?.SceneObject,
             _ => base.GetInitialSelection(),
         };
     }
@@ -157,6 +166,37 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         if (toggleGroup?.Current is { } section) LocText.SetText(toggleGroup.titleText, section.displayName);
     }
 
+    private void BindResolution()
+    {
+        if (graphics.resolutionDropdown is not { } sizes) return;
+        sizes.Options.Clear();
+        foreach (var (w, h) in WindowMode.Sizes) sizes.Options.Add(new UIDropdownOption(WindowMode.SizeText(w, h)));
+        sizes.SetValueWithoutNotify(SettingKeys.Graphics.WindowSize.GetValue());
+        sizes.ValueChanged += i =>
+        {
+            AudioManager.PlayUISound(GameConfig.Instance?.uiConfig?.sounds.click, 1f, 0f);
+            SettingKeys.Graphics.WindowSize.SetValue(i);
+            WindowMode.Apply();
+        };
+    }
+
+    /// <summary>One toggle per preset of the game camera's current layout, named by its term.</summary>
+    private void AddCameraPresets()
+    {
+        if (graphics.cameraPresetToggleGroup is not { } group || !GameConfig.IsLoaded || GameConfig.Camera?.game is not { } game) return;
+        var layout = game.CurrentLayout;
+        foreach (var preset in layout.groups) ChoiceToggle(group.SceneObject, preset.name);
+        group.CollectToggles();
+        group.Bind(layout);
+    }
+
+    /// <summary>Plays the tutorial again from its start, and comes back here afterwards.</summary>
+    private void OnPlayTutorialClicked()
+    {
+        TitleReturn.SetScreenHistory(this);
+        if (GameConfig.IsLoaded) GameConfig.Build?.StartTutorial(true);
+    }
+
     private void OnResetProgressClicked()
     {
         var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
@@ -174,6 +214,6 @@ public sealed partial class GUIScreen_Settings : GUIScreen
         if (SaveGame.IsLoaded) SaveGame.Save();
         SettingKeys.ResetAllSettings();
         CourseManager.Instance?.ReloadSaveRecords();
-        if (GameConfig.IsLoaded) GameConfig.Instance?.ResetProgress();
+        if (GameConfig.IsLoaded) GameConfig.Instance?.ApplyBuild();
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class GUIScreen_TitleBuild
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 }

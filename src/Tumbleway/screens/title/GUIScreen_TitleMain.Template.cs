@@ -41,6 +41,8 @@ public sealed partial class GUIScreen_TitleMain
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 

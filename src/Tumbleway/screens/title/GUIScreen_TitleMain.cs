@@ -48,10 +48,11 @@ public sealed partial class GUIScreen_TitleMain : GUIScreen
         if (SaveGame.IsLoaded) SaveGame.Save();
         // Back from a course the player comes in on its own, a moment later.
         if (TitleMusicPlayer.Instance is { IsResumePending: false } music) music.Play();
-        var palette = GameManager.Instance?.menuPalette ?? CoursePalette.Active ?? new CoursePalette();
+        var palette = TitleReturn.MenuPalette ?? CoursePalette.Active ?? new CoursePalette();
         if (GameCamera.Instance?.Camera is { } cam) cam.Background = palette.Background;
-        // The runner waits off stage; the menu character stands in for it here.
+        // The runner waits off stage; the menu character stands in for it here, in the look the player wears.
         SetRunnerShown(false);
+        player?.styleApplier?.SetStyle(Style.StyleWearing.Current(reload: true), true);
     }
 
     protected override void OnHidden() => SetRunnerShown(true);

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 
 namespace Tumbleway.Screens;
 
@@ -13,12 +14,16 @@ public sealed class GUIScreen_TitleNews : GUIScreen
 {
     public const string FeaturedCategory = "featured";
 
+    public const string OfflineTerm = "message/news-offline";
+
     public UIText? messageText;
+    public UIImage? messageIcon;
     public GUIFeatureCard? featureCard;
 
     // The club's featured entry when it has one; else one of the built-in featured courses, a new one each visit.
     protected override void OnShow()
     {
+        RefreshMessage();
         if (featureCard == null || CourseManager.Instance is not { } manager) return;
         Online.ClubManager.Instance?.RefreshIfDue();
         if (Online.ClubManager.Instance?.Club?.content.courses.Find(c => c.config.category == FeaturedCategory) is { CourseHandle: not null } club)
@@ -36,6 +41,16 @@ public sealed class GUIScreen_TitleNews : GUIScreen
         if (entry.CourseHandle != null) featureCard.Setup(entry);
     }
 
+    // No service is not the same as being signed out; signed in, there is nothing to ask for.
+    private void RefreshMessage()
+    {
+        if (messageText == null) return;
+        messageText.SceneObject.GetComponent<LocTextTerm>()?.SetTerm(Client.IsServiceSet ? OfflineTerm : OnlineError.OnlineOffTerm);
+        var shown = !AccountManager.IsLoggedIn();
+        messageText.SceneObject.SetActive(shown);
+        messageIcon?.SceneObject.SetActive(shown);
+    }
+
     protected override SceneObject? GetInitialSelection() =>
         featureCard is { SceneObject.ActiveSelf: true } card ? card.GetSelectable() : base.GetInitialSelection();
 
@@ -51,7 +66,7 @@ public sealed class GUIScreen_TitleNews : GUIScreen
         icon.RaycastTarget = false;
         icon.SceneObject.AddComponent<UIAspectRatioFitter>();
         var message = MenuBuild.Text(content, "Message", 0.46f, 0.79f, 0.96f, 0.87f, 24f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
-        message.SceneObject.AddComponent<LocTextTerm>().term = "message/news-offline";
+        message.SceneObject.AddComponent<LocTextTerm>().term = OfflineTerm;
 
         var cardArea = MenuBuild.Area(content, "Featured", 0.5f, 0.47f, 0.5f, 0.47f);
         var card = GUIFeatureCard.BuildTemplate(cardArea);
@@ -70,10 +85,13 @@ public sealed class GUIScreen_TitleNews : GUIScreen
 
         var screen = o.AddComponent<GUIScreen_TitleNews>();
         screen.messageText = message;
+        screen.messageIcon = icon;
         screen.featureCard = card;
         screen.background = GameGUITemplates.MenuBackdrop;
         screen.backgroundVariant = 1;
         screen.pieces.Add(MenuGUITemplates.MainMenuTabs);
+        // The title music's track, named while it plays.
+        screen.pieces.Add(PlayGUITemplates.MusicTrackOverlay);
         return o;
     }
 

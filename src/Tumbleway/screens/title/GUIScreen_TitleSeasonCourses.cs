@@ -35,17 +35,11 @@ public sealed partial class GUIScreen_TitleSeasonCourses : GUIScreen
             season.RecalculateProgress();
         }
         var stages = season?.stages ?? Array.Empty<SeasonConfig.SeasonStage>();
-        StageTabs.Fill(stageTabs, boundTabs, stages.Length, i => StageProgress(stages[i]), ShowStage);
+        // A stage's best points against the points it offers, in the colour of that difficulty.
+        StageTabs.Fill(stageTabs, boundTabs, stages.Length, (bar, i) => bar.SetGroupProgress(stages[i].Stats.Points), ShowStage);
         var percent = season?.Stats.Points.GetPercent() ?? 0;
         LocText.SetTextFormat(courseProgressText, "title/season-progress-format", percent.ToString(CultureInfo.InvariantCulture));
         ShowStage(Math.Clamp(CurrentStage, 0, Math.Max(0, stages.Length - 1)));
-    }
-
-    /// <summary>A stage's best points against the points it offers.</summary>
-    public static (int done, int total) StageProgress(SeasonConfig.SeasonStage stage)
-    {
-        var points = stage.Stats.Points;
-        return (points.GetCount(points.GetBestIndex()), points.Total);
     }
 
     public void ShowStage(int index)

@@ -55,15 +55,22 @@ internal static class StageTabs
     }
 
     /// <summary>Lays out one button a stage: "Stage N", its progress, and a press that chooses it.</summary>
-    public static void Fill(GUIElementList buttons, HashSet<GUIStageTabButton> bound, int count, Func<int, (int done, int total)> progress, Action<int> choose)
+    public static void Fill(GUIElementList buttons, HashSet<GUIStageTabButton> bound, int count, Func<int, (int done, int total)> progress, Action<int> choose) =>
+        Fill(buttons, bound, count, (bar, i) =>
+        {
+            var (done, total) = progress(i);
+            bar.SetProgress(done, Math.Max(total, 1), Courses.Difficulty.Unknown, false);
+        }, choose);
+
+    /// <summary>The same, each button's bar painted by the caller.</summary>
+    public static void Fill(GUIElementList buttons, HashSet<GUIStageTabButton> bound, int count, Action<GUIProgressBar, int> paint, Action<int> choose)
     {
         buttons.ReleaseAll();
         for (var i = 0; i < count; i++)
         {
             var tab = buttons.Add<GUIStageTabButton>();
-            LocText.SetTextRaw(tab.titleText, string.Format(CultureInfo.InvariantCulture, "Stage {0}", i + 1));
-            var (done, total) = progress(i);
-            tab.progressBar?.SetProgress(done, Math.Max(total, 1), Courses.Difficulty.Unknown, false);
+            LocText.SetTextRaw(tab.titleText, LocText.Format("title/stage-format", i + 1), turned: true);
+            if (tab.progressBar != null) paint(tab.progressBar, i);
             // Pooled buttons are bound once; the press asks for the button's place at that moment.
             if (bound.Add(tab)) tab.SceneObject.GetComponent<GUIButton>().BindClick(() => choose(buttons.IndexOf(tab)));
         }

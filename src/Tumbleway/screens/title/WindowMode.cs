@@ -7,7 +7,9 @@ namespace Tumbleway.Screens;
 public static class WindowMode
 {
     public static readonly (int width, int height)[] Sizes = { (1280, 720), (1600, 900), (1920, 1080) };
-    public static readonly string[] SizeTerms = { "window/1280x720", "window/1600x900", "window/1920x1080" };
+
+    /// <summary>A size as the drop-down shows it; the same in every language.</summary>
+    public static string SizeText(int width, int height) => width + " × " + height;
 
     public static void Apply()
     {

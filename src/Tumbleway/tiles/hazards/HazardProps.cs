@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Core;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Tiles;
@@ -54,6 +55,8 @@ public static class HazardProps
     private static void BuildSpikes(SceneObject anim)
     {
         var prop = new SceneObject(PropObjectName, anim);
+        // A row of spikes laid a little askew, each copy its own way.
+        prop.AddComponent<CourseObjectRandomRotation>().angleRange = new FloatRange(-12f, 12f);
         Part(prop, "Base", Mesh.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(0.8f, 0.08f, 0.5f), TilePalette.DarkMetal);
         for (var i = 0; i < 4; i++)
         {

@@ -23,6 +23,8 @@ public partial class Tile_Mover
             if (v.X < 0f) w.Z = -w.Z;
             moveRigidbody.AngularVelocity = w;
         }
+        // The flung prop's hazard stops acting once the physics step that threw it has run.
+        dynamicHazard?.MarkSpentNextStep();
         Debug.Log("KNOCKOUT");
         GameEvents.Player.MoverKnockedOut.Invoke();
     }

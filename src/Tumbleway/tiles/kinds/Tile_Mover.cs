@@ -43,6 +43,7 @@ public partial class Tile_Mover : Tile_Animated
     [JsonIgnore] public Collider[] moveColliders = Array.Empty<Collider>();
     [JsonIgnore] public Rigidbody? moveRigidbody;
     [JsonIgnore] public Collider? movePrimaryTrigger;
+    [JsonIgnore] public DynamicHazard? dynamicHazard;
     [JsonIgnore] public FloatRange range = new(0f, 1f);
     [JsonIgnore] public int side = 1;
     [JsonIgnore] public float distance = 1f;
@@ -70,6 +71,7 @@ public partial class Tile_Mover : Tile_Animated
         var links = new List<MoverCollision>();
         moverPivot.SceneObject.GetComponentsInChildren(links, includeInactive: true);
         foreach (var l in links) l.mover = this;
+        dynamicHazard = moverPivot.SceneObject.GetComponentInChildren<DynamicHazard>(true);
     }
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data)
@@ -88,6 +90,8 @@ public partial class Tile_Mover : Tile_Animated
 
     private void RestReset()
     {
+        // A knock-out that the course undid before the next physics step leaves the hazard armed.
+        if (knockedOut) dynamicHazard?.CancelSpentNextStep();
         knockedOut = false;
         foreach (var c in moveColliders) c.Enabled = false;
         if (movePrimaryTrigger != null) movePrimaryTrigger.IsTrigger = true;
@@ -160,6 +164,7 @@ public partial class Tile_Mover : Tile_Animated
     public override void ApplyProgress()
     {
         if (knockedOut || moverPivot == null) return;
+        SoundMotionOnce();
         if (avoidObstacles) ApplyLaneHop();
         else ApplyStraight();
         var on = !Course.IsEditing;

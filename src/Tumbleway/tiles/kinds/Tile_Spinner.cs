@@ -96,6 +96,7 @@ public class Tile_Spinner : Tile_Animated, ISmashable
 
     public override void ApplyProgress()
     {
+        SoundMotionOnce();
         Turn(CurrentAngle() + startAngle + angleOffset);
         var course = RunningCourse;
         var near = course != null && course.Runs.Row >= row - 2 && course.Runs.Row <= row + 2;

@@ -78,6 +78,8 @@ public class Tile_Crate : Tile, IPlayerTrigger, IResettable
         base.BuildModel(root, anim);
         var prop = new SceneObject(PropName, anim);
         var crate = AddNode(prop, CrateNodeName, new Vector3(0f, 0.36f, 0f));
+        // Marked on four sides alike: a quarter turn only varies where its planks' seams fall.
+        crate.AddComponent<CourseObjectRandomRotation90>();
         AddBox(crate, "Box", Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f), TilePalette.Wood);
         foreach (var y in new[] { -0.3f, 0.3f })
             AddBox(crate, "Edge", new Vector3(0f, y, 0f), new Vector3(0.74f, 0.08f, 0.74f), TilePalette.DarkMetal);

@@ -118,6 +118,7 @@ public class Tile_GlitchSwitch : Tile, IPlayerTrigger, IResettable
     protected override void BuildModel(SceneObject root, SceneObject anim)
     {
         base.BuildModel(root, anim);
+        root.AddComponent<Glitch>();
         var prop = new SceneObject(PropName, anim);
         AddBox(prop, "Plate", new Vector3(0f, 0.03f, 0f), new Vector3(0.76f, 0.06f, 0.76f), TilePalette.DarkMetal);
         var button = AddNode(prop, ButtonName, new Vector3(0f, 0.06f, 0f));

@@ -74,7 +74,7 @@ public abstract class Powerup : DataAsset
     {
         if (!SaveGame.IsLoaded || !SaveGame.SetUnlocked(uniqueId, unlocked) || !unlocked) return;
         var rating = SaveGame.GetParty().rating;
-        var cut = GameConfig.IsLoaded && GameConfig.Party != null ? GameConfig.Party.newPowerupPlayerRatingReduction : 0;
+        var cut = GameConfig.IsLoaded && GameConfig.Party != null ? GameConfig.Party.rating.newPowerupPlayerRatingReduction : 0;
         rating.Value = Math.Max(0, rating.Value - cut);
         GameEvents.App.PowerupUnlocked.Invoke(this);
     }

@@ -1,0 +1,34 @@
+using Tumbleway.Presentation;
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Benchmarks.Courses;
+
+/// <summary>A data folder holding that many player course files, as a player who built or copied in a catalogue of them.</summary>
+internal static class BenchCourseFiles
+{
+    public static void Write(string dataFolder, int count)
+    {
+        var content = DataFolders.ResolveContent();
+        using var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(dataFolder, content)));
+        AssetRegistry.Instance = new AssetRegistry(content);
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
+        SynchronizationContext.SetSynchronizationContext(context);
+        var library = AssetLibraryConfig.CurrentLibrary;
+        var folder = Path.Combine(dataFolder, "courses");
+        Directory.CreateDirectory(folder);
+        var stamp = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (var i = 0; i < count; i++)
+        {
+            var course = new CourseData();
+            course.InitNew($"L{i:D16}", $"Course {i} {(char)('a' + i % 26)}", library.musicTracks[i % library.musicTracks.Count], null, null);
+            // Stamps out of file order, so sorting has work to do.
+            course.header.timestamp = stamp.AddMinutes((i * 7919) % 100_000);
+            if (!DataFile.Save(course, Path.Combine(folder, course.courseId))) throw new InvalidOperationException($"Could not write course {i}.");
+        }
+        AssetLibraryConfig.Unload();
+    }
+}

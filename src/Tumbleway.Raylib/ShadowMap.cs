@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumbleway.Engine;
+
+namespace Tumbleway.RaylibBackend;
+
+/// <summary>
+/// The directional light's shadow map round the frame's shadow focus: what stands near the focus is
+/// drawn, depth only, from the light into a square depth texture; the scene then draws what lies
+/// near the focus with the shadowed program, which compares against it. Far things neither cast nor
+/// take shadows, so the extra work stays with the few things round the focus.
+/// </summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    /// <summary>Texels a side: sharp enough over the reach round the focus, cheap to fill in software GL.</summary>
+    public const int Size = 512;
+
+    /// <summary>How far back along the light the map's camera stands from the focus, and its depth.</summary>
+    private const float Distance = 30f, Depth = 60f;
+
+    /// <summary>Depth bias against a surface shadowing itself, in the map's 0..1 depth.</summary>
+    public const float Bias = 0.002f;
+
+    internal static string DepthVertex => $$"""
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = {{SceneShaders.InstanceTransformLocation}}) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    private const string DepthFragment = """
+        #version 330
+        void main() { }
+        """;
+
+    private readonly DrawBatcher batcher = new();
+    private readonly List<DrawItem> casters = new(), outOfReach = new();
+    private uint framebuffer, depthTexture;
+    private Raylib_cs.Material material;
+    private bool loaded;
+
+    /// <summary>Whether this frame has a map to draw with.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>World (Raylib frame) to the map's clip space.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    public uint Texture => depthTexture;
+
+    /// <summary>The focus (x and z in Raylib's frame) and the reach, and the bias, for the shadowed program.</summary>
+    public Vector4 Parameters { get; private set; }
+
+    /// <summary>This frame's items within reach: they cast into the map and draw shadowed.</summary>
+    public List<DrawItem> InReachItems => casters;
+
+    /// <summary>This frame's other items, drawn as usual.</summary>
+    public List<DrawItem> OutOfReachItems => outOfReach;
+
+    /// <summary>Parts the items into those within reach of the focus and the rest, in their order.</summary>
+    public static void Split(List<DrawItem> items, Vector3 focus, float radius, List<DrawItem> inReach, List<DrawItem> rest)
+    {
+        inReach.Clear();
+        rest.Clear();
+        for (var i = 0; i < items.Count; i++)
+            (InReach(items[i], focus, radius) ? inReach : rest).Add(items[i]);
+    }
+
+    /// <summary>Whether an item is near enough the focus to cast and take shadows.</summary>
+    public static bool InReach(in DrawItem item, Vector3 focus, float radius)
+    {
+        if (item.Transparent || !item.Lit) return false;
+        var dx = item.World.M41 - focus.X;
+        var dz = item.World.M43 - focus.Z;
+        return dx * dx + dz * dz <= radius * radius;
+    }
+
+    /// <summary>Draws the map for the frame, or marks it inactive when the frame casts no shadows.</summary>
+    public void Render(RenderFrame frame, MeshCache meshes)
+    {
+        Active = false;
+        if (!frame.Shadows || !frame.HasCamera) return;
+        if (!loaded && !Load()) return;
+        Split(frame.Items, frame.ShadowFocus, frame.ShadowRadius, casters, outOfReach);
+
+        var dir = Vector3.Normalize(CoordinateConverter.ToRaylib(frame.LightDirection));
+        if (!float.IsFinite(dir.X)) dir = -Vector3.UnitY;
+        var focus = CoordinateConverter.ToRaylib(frame.ShadowFocus);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var camera = new Camera3D(focus - dir * Distance, focus, up, frame.ShadowRadius * 2f, CameraProjection.Orthographic);
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetClipPlanes(0.1, Depth);
+        Raylib.BeginMode3D(camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var batches = batcher.Build(casters);
+        for (var i = 0; i < batches.Count; i++)
+            Raylib.DrawMeshInstanced(meshes.Get(batches[i].Mesh), material, batches[i].Transforms, batches[i].Count);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Parameters = new Vector4(focus.X, focus.Z, frame.ShadowRadius, Bias);
+        Active = true;
+    }
+
+    private bool Load()
+    {
+        loaded = true;
+        framebuffer = Rlgl.LoadFramebuffer();
+        depthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            // Some drivers want a colour attachment; without a map the scene simply draws unshadowed.
+            Unload();
+            return false;
+        }
+        var shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return true;
+    }
+
+    private void Unload()
+    {
+        if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        depthTexture = framebuffer = 0;
+    }
+
+    public void Dispose()
+    {
+        if (material.Shader.Id != 0) Raylib.UnloadShader(material.Shader);
+        material = default;
+        Unload();
+    }
+}

@@ -1,0 +1,47 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.Core;
+
+/// <summary>
+/// How one game is run, fixed when it is made: the desktop program fills it from the command line and
+/// the build, tests from their fixture. Each game holds its own; a game that was given none runs with
+/// the defaults, which are a player's.
+/// </summary>
+public sealed record GameOptions
+{
+    private static readonly GameOptions Defaults = new();
+    private static readonly GameLocal<GameOptions> current = new(static () => Defaults);
+
+    /// <summary>A new profile first gets the costume screen.</summary>
+    public bool CostumeScreenForNewProfiles { get; init; } = true;
+
+    /// <summary>A new profile gets the tutorial (its cutscene, the controls guide and its course) before the title.</summary>
+    public bool OnboardNewProfiles { get; init; } = true;
+
+    /// <summary>The streak screen opens after the first run finished on a new day.</summary>
+    public bool StreakAfterRuns { get; init; } = true;
+
+    /// <summary>Every sound and track is made on a worker at start-up, before it is first asked for.</summary>
+    public bool PrerenderAudioAtStart { get; init; } = true;
+
+    /// <summary>
+    /// Makes a track's clip (a music track asset), given the cache folder; none is the cached renderer.
+    /// A test brings its own. Core does not know the track's type, so the renderer takes the asset.
+    /// </summary>
+    public Func<DataAsset, string, AudioClip>? RenderMusicClip { get; init; }
+
+    /// <summary>The editor's section panel offers the palette editor (a developer screen).</summary>
+    public bool PaletteEditorAllowed { get; init; }
+#if DEBUG
+        = true;
+#endif
+
+    /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
+    public string? OnlineBase { get; init; }
+
+    /// <summary>The options of the game running on this thread.</summary>
+    public static GameOptions Current => current.ValueOr(Defaults);
+
+    /// <summary>Gives the game running on this thread its options; made before the game starts.</summary>
+    public static void Use(GameOptions options) => current.Value = options;
+}

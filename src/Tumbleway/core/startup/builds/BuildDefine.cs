@@ -1,8 +1,0 @@
-namespace Tumbleway.Core;
-
-/// <summary>A compile-time symbol a build switches on or off.</summary>
-public sealed class BuildDefine
-{
-    public string define = "";
-    public bool enabled;
-}

@@ -1,6 +1,0 @@
-namespace Tumbleway.Core;
-
-/// <summary>The production build.</summary>
-public sealed class ProdBuildConfig : BuildConfig
-{
-}

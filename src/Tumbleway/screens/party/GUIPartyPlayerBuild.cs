@@ -1,0 +1,87 @@
+using System.Numerics;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+/// <summary>The party player views made in code: a standings row, a lobby card and a progress marker.</summary>
+public static class GUIPartyPlayerBuild
+{
+    // What every view of a party player has: its size in the layout, its fade and its background,
+    // lit for the local player.
+    private static GUIPartyPlayer Entry(SceneObject parent, string name, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UIRect>().SizeDelta = size;
+        var layout = o.AddComponent<UILayoutElement>();
+        layout.PreferredWidth = size.X;
+        layout.PreferredHeight = size.Y;
+        var e = o.AddComponent<GUIPartyPlayer>();
+        e.canvasGroup = o.AddComponent<UICanvasGroup>();
+        e.backgroundImage = MenuBuild.Panel(o, "Background", 0f, 0f, 1f, 1f, Color.White);
+        e.backgroundLocalColour = Color.Lerp(GUIStyle.Accent, GUIStyle.Night, 0.45f).WithAlpha(0.95f);
+        e.backgroundOtherColour = GUIStyle.Panel;
+        return e;
+    }
+
+    /// <summary>A row: placement badge, portrait, name, points and the gain beside them.</summary>
+    public static GUIPartyPlayer Row(SceneObject parent, string name, Vector2 size)
+    {
+        var e = Entry(parent, name, size);
+        var o = e.SceneObject;
+        e.placementBackground = MenuBuild.Panel(o, "Placement", 0.01f, 0.1f, 0.13f, 0.9f, Color.White, UISprites.Pill);
+        e.placementText = MenuBuild.Text(e.placementBackground.SceneObject, "Text", 0.05f, 0f, 0.95f, 1f, size.Y * 0.45f, GUIStyle.Night);
+        e.avatarImage = Portrait(o, 0.145f, 0.255f);
+        e.nameText = MenuBuild.Text(o, "Name", 0.27f, 0f, 0.66f, 1f, size.Y * 0.45f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        e.pointsText = MenuBuild.Text(o, "Points", 0.66f, 0f, 0.85f, 1f, size.Y * 0.4f, GUIStyle.Text, TextAnchor.MiddleRight);
+        e.pointsTextNormalColour = GUIStyle.Text;
+        e.pointsTextIncreasedColour = GUIStyle.Gold;
+        e.addedPointsText = MenuBuild.Text(o, "Added", 0.86f, 0f, 0.99f, 1f, size.Y * 0.42f, GUIStyle.Gold);
+        e.deadObject = Dead(o, 0.145f, 0.255f);
+        return e;
+    }
+
+    /// <summary>A lobby card: the portrait above the name.</summary>
+    public static GUIPartyPlayer Card(SceneObject parent, string name, Vector2 size)
+    {
+        var e = Entry(parent, name, size);
+        var o = e.SceneObject;
+        var ring = MenuBuild.Panel(o, "Ring", 0.2f, 0.34f, 0.8f, 0.94f, GUIStyle.Night.WithAlpha(0.8f), UISprites.Circle);
+        ring.Type = UIImageType.Simple;
+        e.avatarImage = Portrait(o, 0.25f, 0.75f, 0.38f, 0.9f);
+        e.nameText = MenuBuild.Text(o, "Name", 0.04f, 0.04f, 0.96f, 0.3f, 26f, GUIStyle.Text);
+        return e;
+    }
+
+    /// <summary>A marker beside the progress bar: a coloured dot with the player's place.</summary>
+    public static GUIPartyPlayer Marker(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        var rect = o.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(40f, 40f);
+        var e = o.AddComponent<GUIPartyPlayer>();
+        e.placementBackground = MenuBuild.Panel(o, "Dot", 0f, 0f, 1f, 1f, Color.White, UISprites.Circle);
+        e.placementBackground.Type = UIImageType.Simple;
+        e.backgroundImage = e.placementBackground;
+        e.placementText = MenuBuild.Text(o, "Place", 0.05f, 0.05f, 0.95f, 0.95f, 16f, GUIStyle.Night);
+        e.nameText = MenuBuild.Text(o, "Name", -3.4f, 0f, -0.15f, 1f, 18f, GUIStyle.Text, TextAnchor.MiddleRight);
+        e.deadObject = Dead(o, 0f, 1f);
+        return e;
+    }
+
+    private static UIRawImage Portrait(SceneObject parent, float x0, float x1, float y0 = 0.1f, float y1 = 0.9f)
+    {
+        var raw = MenuBuild.Area(parent, "Avatar", x0, y0, x1, y1).AddComponent<UIRawImage>();
+        raw.RaycastTarget = false;
+        return raw;
+    }
+
+    private static SceneObject Dead(SceneObject parent, float x0, float x1)
+    {
+        var image = MenuBuild.Panel(parent, "Crashed", x0, 0.05f, x1, 0.95f, new Color(0.95f, 0.42f, 0.42f), GUISprites.Find("sprite/icon-cross"));
+        image.Type = UIImageType.Simple;
+        image.SceneObject.SetActive(false);
+        return image.SceneObject;
+    }
+}

@@ -1,0 +1,163 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Input;
+using Tumbleway.Online;
+using Tumbleway.Players;
+using Tumbleway.Presentation;
+using Tumbleway.Screens;
+using Tumbleway.Services;
+
+namespace Tumbleway.Startup;
+
+public sealed partial class GameManager
+{
+    /// <summary>The asynchronous start routine; each await continues on the main loop.</summary>
+    public async Task StartSequence()
+    {
+        var step = "Launch";
+        try
+        {
+            var timer = new ProfileTimer();
+            timer.Start("Launch");
+            GameEvents.App.GameLaunching.Invoke();
+
+            step = "Load asset library config";
+            await AssetLibraryConfig.Load(assetLibraryConfig);
+            step = "Load game config";
+            await GameConfig.Load(gameConfig, buildConfig);
+            timer.Lap("Loaded game config");
+
+            step = "Load localisation";
+            LocalisationPackage.Load(AssetRegistry.Instance);
+            LanguageSetting.Apply();
+            FontFallbackManager.RequireTableText();
+            if (FontFallbackManager.Instance == null)
+                AddComponent<FontFallbackManager>();
+            FontFallbackManager.Instance!.fontFallbacks = FontFallbackManager.ForLanguages(LocalisationPackage.LanguageCodes);
+            FontFallbackManager.Instance.Apply();
+            timer.Lap("Loaded localisation");
+
+            step = "Init analytics";
+            AddComponent<AnalyticsManager>().Init();
+            timer.Lap("Init analytics");
+            HideSplashImage(false);
+
+            step = "Load auto-load assets";
+            foreach (var entry in ((BuildConfigBase)GameConfig.Build).AutoLoadAssets)
+            {
+                if (!BitFlags.IncludesCurrentPlatform(entry.platforms)) continue;
+                AssetRegistry.Instance.Instantiate(entry.asset, SceneObject);
+            }
+            timer.Lap("Loaded auto-load assets");
+            HideSplashImage(false);
+
+            step = "Init graphics";
+            Graphics?.InitAdaptiveQuality();
+            timer.Lap("Init graphics");
+            step = "Init cache";
+            await DownloadCachePaths.Init();
+            timer.Lap("Init cache");
+            step = "Init club";
+            (ClubManager.Instance ?? throw new InvalidOperationException("The scene has no club manager.")).Initialise();
+            timer.Lap("Init club");
+            step = "Init online";
+            (AccountManager.Instance ?? throw new InvalidOperationException("The scene has no account manager.")).Init();
+            (UserManager.Instance ?? throw new InvalidOperationException("The scene has no user manager.")).Init();
+            timer.Lap("Init online");
+            step = "Init input";
+            (InputManager.Instance ?? throw new InvalidOperationException("The scene has no input manager.")).EnableUI();
+            timer.Lap("Init input");
+            step = "Init audio";
+            (AudioManager.Instance ?? throw new InvalidOperationException("The scene has no audio manager.")).Init();
+            timer.Lap("Init audio");
+            step = "Init palette";
+            GameConfig.Palette.Init();
+            timer.Lap("Init palette");
+            HideSplashImage(true);
+
+            // Read while the splash is up rather than before the first frame; nothing before this needs it.
+            step = "Load save data";
+            SaveGame.Load();
+            timer.Lap("Load save data");
+
+            step = "Setup game config";
+            GameConfig.Instance!.Setup();
+            timer.Lap("Setup game config");
+            IsStarted = true;
+            GameEvents.App.GameStarted.Invoke();
+
+            step = "Init notifications";
+            (NotificationManager.Instance ?? throw new InvalidOperationException("The scene has no notification manager.")).Init();
+            timer.Lap("Init notifications");
+
+            splashCanvas?.SetActive(false);
+            cameraBackground?.SetActive(true);
+            var cam = GameCamera.Instance?.Camera;
+            if (cam != null) cam.ClearMode = CameraClear.DepthOnly;
+            menuPalette?.Apply(false);
+
+            step = "Show splash screen";
+            var splash = GUIScreen.Show<GUIScreen_Splash>();
+            while (true)
+            {
+                if (splash == null || splash.IsIdle())
+                {
+                    timer.Lap("Show splash screen");
+                    await GameLoop.NextFrame();
+                    break;
+                }
+                await GameLoop.NextFrame();
+            }
+
+            step = "Init courses";
+            await CourseManager.LoadCourses();
+            CourseThumbnailManager.Init();
+            (AvatarManager.Instance ?? throw new InvalidOperationException("The scene has no avatar manager.")).Init();
+            await GameLoop.NextFrame();
+            timer.Lap("Init courses");
+
+            GameEvents.Course.CourseLoaded.Add(OnCourseLoaded);
+            GameEvents.Course.CourseCleared.Add(OnCourseCleared);
+            GameEvents.Course.CourseEditStarted.Add(ReturnToOwnCoursesAfterEditing);
+            GameEvents.App.ProgressReset.Add(ClearScreenHistory);
+            timer.Stop();
+            nextMinuteTime = Clock.UnscaledTime + MinuteSeconds;
+
+            step = "Build started";
+            GameConfig.Build.OnStarted();
+            SaveGame.WarmSerialiser();
+
+            // A splash image that was never shown (disabled from the start) holds nothing up.
+            var now = Clock.UnscaledTime;
+            if (splashHiddenTime > 0f && now < splashHiddenTime + MinSplashSeconds)
+            {
+                var ms = (int)((splashHiddenTime + MinSplashSeconds - now) * 1000f);
+                await GameLoop.DelayUnscaled(ms / 1000f);
+            }
+
+            step = "Deep links";
+            if (GameConfig.Build.SupportDeepLinks)
+            {
+                var platform = GameLoop.RequireCurrent.Platform;
+                platform.DeepLinkActivated += SetPendingDeepLink;
+                SetPendingDeepLink(platform.LaunchAddress);
+                GameEvents.Screens.ScreenShown.Add(OnScreenShown);
+            }
+
+            step = "Show start";
+            SaveProblemNotice.Create(SceneObject);
+            GameConfig.Build.ShowStart();
+            StartSequenceDone = true;
+        }
+        catch (Exception e)
+        {
+            StartupError = e;
+            var platform = GameLoop.Current?.Platform;
+            platform?.ReportError($"Start-up failed at \"{step}\"", e);
+            StartupErrorOverlay.Show(step, e);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Editor;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Input;
+using Tumbleway.Online;
+using Tumbleway.Players;
+using Tumbleway.Presentation;
+using Tumbleway.Screens;
+using Tumbleway.Services;
+
+namespace Tumbleway.Startup;
+
+/// <summary>
+/// The game's one scene, made in code: camera, light, GUI with its screens, the splash canvas and
+/// the game manager, whose fields are set before it becomes active.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The splash's backdrop; the window shows it the moment it opens.</summary>
+    public static readonly Color SplashColour = new(0.05f, 0.05f, 0.1f);
+
+    public static GameManager Build(GameLoop loop, Action<GameManager>? configure = null)
+    {
+        SceneShaderSource.HandTo(loop.Renderer);
+        AssetRegistry.Instance = new AssetRegistry(loop.Platform.ContentPath);
+        // The stash says how a locked part is won; the rules know.
+        Style.PartUnlockHint.Describer = Rules.PartUnlockSources.Describe;
+
+        new SceneObject("InvokeManager").AddComponent<InvokeManager>();
+        new SceneObject("TimeScaleManager").AddComponent<TimeScaleManager>();
+
+        var camObj = new SceneObject("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 55f;
+        camObj.AddComponent<GameCamera>();
+        camObj.Transform.Position = new Vector3(0f, 3f, -5f);
+        var overlayObj = new SceneObject("Editor Overlay Camera");
+        overlayObj.AddComponent<Camera>();
+        overlayObj.AddComponent<EditorOverlayCamera>();
+
+        var lightObj = new SceneObject("Directional Light");
+        var light = lightObj.AddComponent<Light>();
+        lightObj.Transform.Rotation = Transform.FromEuler(new Vector3(50f, -30f, 0f));
+
+        new SceneObject("InputManager").AddComponent<InputManager>();
+        var events = new SceneObject("EventSystem").AddComponent<UIEventSystem>();
+        if (InputManager.Instance?.actions is { } actions) events.Actions = actions.UI.Feed();
+        new SceneObject("HapticManager").AddComponent<HapticManager>();
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+        new SceneObject("TitleMusicPlayer").AddComponent<TitleMusicPlayer>();
+        new SceneObject("Client").AddComponent<Client>();
+        new SceneObject("AccountManager").AddComponent<AccountManager>();
+        new SceneObject("UserManager").AddComponent<UserManager>();
+        new SceneObject("ClubManager").AddComponent<ClubManager>();
+        new SceneObject("AvatarManager").AddComponent<AvatarManager>();
+        new SceneObject("NotificationManager").AddComponent<NotificationManager>();
+        new SceneObject("PowerupManager").AddComponent<Tumbleway.Tiles.PowerupManager>();
+        new SceneObject("PartyManager").AddComponent<Tumbleway.Party.PartyManager>();
+
+        var cameraBackground = new SceneObject("CameraBackground");
+
+        GameGUITemplates.Register(AssetRegistry.Instance);
+        EditorGUITemplates.Register(AssetRegistry.Instance);
+        var gui = UIBuild.Canvas("GUI", 0);
+        var guiManager = gui.AddComponent<GUIManager>();
+        guiManager.root = gui;
+        // Backdrops under the screens, pieces over them.
+        new SceneObject("GUIBackgroundContainer", gui).AddComponent<GUIBackgroundContainer>().templates.AddRange(GameGUITemplates.Backgrounds);
+        var screens = new SceneObject("GUIScreenContainer", gui).AddComponent<GUIScreenContainer>();
+        screens.templates.AddRange(GameGUITemplates.Screens);
+        screens.templates.AddRange(EditorGUITemplates.Screens);
+        new SceneObject("GUIPieceContainer", gui).AddComponent<GUIPieceContainer>().templates.AddRange(GameGUITemplates.Pieces);
+        GUIBackgroundContainer.Instance!.Build();
+        screens.Build();
+        GUIPieceContainer.Instance!.Build();
+        GUIPointerBuild.Build();
+        // The course says what happened; the screens built here answer it for this game.
+        Courses.Course.PlayScreens = new CoursePlayScreens();
+        Courses.Course.EditorScreens = new Editor.CourseEditorScreens();
+
+        var splash = UIBuild.Canvas("SplashCanvas", 100);
+        var splashImage = UIBuild.Panel(splash, "SplashImage", SplashColour);
+        UIBuild.Text(splashImage.SceneObject, "Logo", "Tumbleway", 150f, 0.42f, 0.62f, Color.White);
+        var soundOn = UIBuild.Fill(splash, "SoundOn");
+        var soundOnGroup = soundOn.AddComponent<UICanvasGroup>();
+        UIBuild.Panel(soundOn, "Backdrop", new Color(0.05f, 0.05f, 0.1f));
+        UIBuild.Text(soundOn, "Hint", "Sound on: the course moves to the music", 44f, 0.42f, 0.52f, new Color(0.85f, 0.9f, 1f));
+
+        var managerObj = new SceneObject("GameManager");
+        managerObj.SetActive(false);
+        var manager = managerObj.AddComponent<GameManager>();
+        manager.menuPalette = new CoursePalette();
+        manager.cameraBackground = cameraBackground;
+        manager.splashCanvas = splash;
+        manager.splashImage = splashImage;
+        manager.soundOnGroup = soundOnGroup;
+        manager.guiManager = guiManager;
+        manager.sceneLight = light;
+        configure?.Invoke(manager);
+        managerObj.SetActive(true);
+        return manager;
+    }
+}

@@ -1,0 +1,137 @@
+using Newtonsoft.Json.Linq;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Desktop.Tests;
+
+/// <summary>One game per data folder, between real launches: the folder's lock, the hand-over and a killed owner.</summary>
+[Collection(GameProcesses.Name)]
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public class FolderOwnerTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    private static float PlayTime(string dataDir)
+    {
+        var save = Path.Combine(dataDir, "savegames", "default");
+        return File.Exists(save) ? JObject.Parse(File.ReadAllText(save)).Value<float>("totalPlayTime") : 0f;
+    }
+
+    private static bool Ran(GameProcess p) => p.Output.Contains("active screen:");
+
+    [Fact]
+    public void TwoLaunchesTogetherRunOneGameAndItsSaveIsKept()
+    {
+        var root = Directory.CreateTempSubdirectory("tw-twice-").FullName;
+        try
+        {
+            var before = 0f;
+            for (var i = 0; i < 20; i++)
+            {
+                using var a = GameProcess.In(root, null, "--headless", "--seconds", "0.2");
+                using var b = GameProcess.In(root, null, "--headless", "--seconds", "0.2");
+                var exits = new[] { a.WaitForExit(Limit), b.WaitForExit(Limit) };
+                var report = $"round {i}:\n{a.Output}{a.Errors}---\n{b.Output}{b.Errors}";
+                Assert.True(Ran(a) != Ran(b), report);
+                var other = Ran(a) ? b : a;
+                var otherExit = Ran(a) ? exits[1] : exits[0];
+                Assert.Equal(0, Ran(a) ? exits[0] : exits[1]);
+                // Handed over to the one running, or told that the folder is in use.
+                Assert.True(otherExit == 0 && other.Output.Contains("already running for this data folder")
+                    || otherExit == FolderClaim.InUseExitCode && other.Errors.Contains("already running for the data folder"), report);
+                var after = PlayTime(a.DataDir);
+                Assert.True(after > before, $"{report}\nplay time {before} then {after}");
+                before = after;
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void ALaunchOnAHeldFolderSaysSoAndNeitherReadsNorWritesIt()
+    {
+        var root = Directory.CreateTempSubdirectory("tw-held-").FullName;
+        try
+        {
+            var data = Path.Combine(root, "data");
+            // A save a game would move aside as unreadable, were it read.
+            Directory.CreateDirectory(Path.Combine(data, "savegames"));
+            File.WriteAllText(Path.Combine(data, "savegames", "default"), "not a save");
+            using var held = FolderLock.TryTake(data, FolderClaim.LockFileName, out _);
+            Assert.NotNull(held);
+            var listing = Listing(data);
+
+            using var launch = GameProcess.In(root, null, "--headless", "--seconds", "5", "tumbleway://links/daily");
+            Assert.Equal(FolderClaim.InUseExitCode, launch.WaitForExit(Limit));
+            Assert.Contains($"already running for the data folder {data} and could not be handed the link", launch.Errors);
+            Assert.DoesNotContain("active screen", launch.Output);
+            Assert.Equal(listing, Listing(data));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static string Listing(string folder) => string.Join("\n", Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal).Select(f => $"{f} {(File.Exists(f) ? $"{new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f).Ticks}" : "")}"));
+
+    [Fact]
+    public void AKilledOwnerFreesTheFolderAtOnceAndItsSocketIsTakenOver()
+    {
+        using var first = new GameProcess("--headless", "--seconds", "100000");
+        var sockets = Path.Combine(first.Root, "run", "tumbleway");
+        Assert.True(GameProcess.WaitFor(() => Directory.Exists(sockets) && Directory.GetFiles(sockets, "*.sock").Length == 1, Limit), first.Errors);
+        Assert.True(FolderLock.IsHeld(first.DataDir, FolderClaim.LockFileName));
+
+        first.Kill();
+        // Free as soon as the process is gone; its socket file stays behind.
+        Assert.False(FolderLock.IsHeld(first.DataDir, FolderClaim.LockFileName));
+        var socket = Assert.Single(Directory.GetFiles(sockets, "*.sock"));
+        Assert.Equal(HandOverResult.NoGame, LinkHandOver.HandOver(socket, ""));
+
+        using var second = GameProcess.In(first.Root, null, "--headless", "--seconds", "100000");
+        Assert.True(GameProcess.WaitFor(() => LinkHandOver.TryHandOver(socket, ""), Limit), second.Errors);
+        using var third = GameProcess.In(first.Root, null, "--headless", "--seconds", "5", "tumbleway://links/1234-5678-9012-3456");
+        Assert.Equal(0, third.WaitForExit(Limit));
+        Assert.Contains("the link was handed to it", third.Output);
+        Assert.True(GameProcess.WaitFor(() => second.Output.Contains("link handed over: tumbleway://links/1234-5678-9012-3456"), Limit), second.Output);
+        Assert.DoesNotContain("cannot reach this game", second.Errors);
+        second.Signal("TERM");
+        Assert.Equal(0, second.WaitForExit(Limit));
+    }
+
+    [Fact]
+    public void ARuntimeFolderTooLongForASocketIsSaidOnceAndTheGamePlays()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "0.2");
+        Assert.Equal(0, game.WaitForExit(Limit));
+        var run = Path.Combine(game.Root, "run", new string('r', 118));
+        Directory.CreateDirectory(run);
+        using var longRun = GameProcess.In(game.Root, new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = run }, "--headless", "--seconds", "0.2");
+        Assert.Equal(0, longRun.WaitForExit(Limit));
+        Assert.Contains("active screen:", longRun.Output);
+        Assert.Single(longRun.Errors.Split('\n'), l => l.Contains("too long for a socket"));
+    }
+
+    [Fact]
+    public void AHandedOverLineIsCheckedFirstAndPrintedEscaped()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "100000");
+        var sockets = Path.Combine(game.Root, "run", "tumbleway");
+        Assert.True(GameProcess.WaitFor(() => Directory.Exists(sockets) && Directory.GetFiles(sockets, "*.sock").Length == 1, Limit), game.Errors);
+        var socket = Directory.GetFiles(sockets, "*.sock")[0];
+
+        Assert.True(LinkHandOver.TryHandOver(socket, "\u001b]0;owned\u0007\u001b[2J" + new string('x', 600)));
+        Assert.True(LinkHandOver.TryHandOver(socket, "tumbleway://links/daily"));
+        Assert.True(GameProcess.WaitFor(() => game.Output.Contains("link handed over: tumbleway://links/daily"), Limit), game.Output);
+        Assert.DoesNotContain("\u001b", game.Output);
+        var refused = game.Output.Split('\n').Single(l => l.Contains("not opened"));
+        Assert.Contains(@"(the link is longer than 256 characters): \u001b]0;owned\u0007\u001b[2J", refused);
+        Assert.True(refused.Length < 400, refused);
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit(Limit));
+    }
+}
