@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;
+using Tumbleway.Startup;
 using Tumbleway.Tests.Gui;
 
 namespace Tumbleway.Tests.Club;

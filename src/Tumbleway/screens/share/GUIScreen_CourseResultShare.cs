@@ -30,6 +30,7 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
     private GUICourseResultShare? card;
     private bool bound;
     private Task? sharing;
+    private bool revealPending;
 
     public GUICourseResultShare? Card => card;
 
@@ -70,6 +71,7 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
         if (cardPreview != null) cardPreview.Texture = card.renderTexture;
         shareTransition?.HideInstant();
         shareCourseTransition?.HideInstant();
+        revealPending = true;
         var handle = Courses.Course.Instance?.Handle;
         if (handle == null || !IsShareable(handle)) return;
         SetThumbnail(handle.Data?.thumbnail.Texture);
@@ -115,9 +117,11 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
         foreach (var text in TagTexts(courseTags, maxTags)) tags.Add<GUICourseTag>().SetText(text);
     }
 
+    // Once a showing: the parts appear when the card has its picture, and stay as the player leaves them.
     protected override void UpdateScreen()
     {
-        if (shareTransition == null || shareTransition.IsShown || card is not { HasThumbnail: true }) return;
+        if (!revealPending || shareTransition == null || card is not { HasThumbnail: true }) return;
+        revealPending = false;
         shareTransition.Show();
         if (Courses.Course.Instance?.Handle is { } handle && IsShareable(handle)) shareCourseTransition?.Show();
     }
@@ -212,9 +216,11 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
 
         var picture = MenuBuild.Area(content, "SharePicture", 0.04f, 0.12f, 0.62f, 0.26f);
         screen.shareButton = MenuBuild.Button(picture, "Button", 0.2f, 0.1f, 0.8f, 0.9f, ButtonStyle.Continue, "button/share-picture", 28f);
+        picture.AddComponent<UICanvasGroup>();
         var pictureFade = GUIStyle.Fade(picture, 0.3f);
         pictureFade.shouldAutoShow = false;
         screen.shareTransition = pictureFade;
+        picture.SetActive(false);
 
         var coursePart = MenuBuild.Area(content, "ShareCourse", 0.66f, 0.12f, 0.96f, 0.86f);
         MenuBuild.Panel(coursePart, "Back", 0f, 0f, 1f, 1f, GUIStyle.Panel);
@@ -251,9 +257,11 @@ public sealed class GUIScreen_CourseResultShare : GUIScreen, IThumbnailRequester
         tag.text = tagText;
         screen.tags.template = tag;
         screen.shareCourseButton = MenuBuild.Button(coursePart, "Button", 0.1f, 0.05f, 0.9f, 0.2f, ButtonStyle.Special, "button/share-course", 24f);
+        coursePart.AddComponent<UICanvasGroup>();
         var courseFade = GUIStyle.Fade(coursePart, 0.3f);
         courseFade.shouldAutoShow = false;
         screen.shareCourseTransition = courseFade;
+        coursePart.SetActive(false);
 
         var back = MenuBuild.Button(content, "Back", 0.82f, 0.02f, 0.96f, 0.09f, ButtonStyle.Neutral, "button/back", 22f);
         back.SceneObject.AddComponent<GUIScreenBackButton>();
