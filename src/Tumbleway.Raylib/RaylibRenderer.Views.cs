@@ -25,10 +25,13 @@ public sealed partial class RaylibRenderer
             {
                 CameraClear.DepthOnly => scene.Background with { A = 0f },
                 CameraClear.Transparent => new Engine.Color(0f, 0f, 0f, 0f),
+                _ when scene.UI.Count > 0 && scene.Passes.Count == 0 => scene.Background,
                 _ => scene.Background with { A = 1f },
             };
             Raylib.ClearBackground(ColorConverter.ToRaylib(clear));
-            DrawScene(scene);
+            if (scene.Passes.Count > 0) DrawScene(scene);
+            // A canvas drawn into a target: its user interface alone.
+            if (scene.UI.Count > 0) DrawUI(scene, fonts != null);
             Raylib.EndTextureMode();
         }
         if (views.Count > 0 && ++viewFrames % 120 == 0) targets.Sweep();

@@ -52,7 +52,7 @@ public class ProgramExitTests
     {
         using var game = new GameProcess("--headless", "--seconds", "5", "--build", "nope");
         Assert.Equal(2, game.WaitForExit(Limit));
-        Assert.Contains("Unknown build 'nope'. The builds are: demo, playtest, prod, tiny.", game.Errors);
+        Assert.Contains("Unknown build 'nope'. The builds are: demo, playtest, prod, screenshots, tiny.", game.Errors);
         Assert.DoesNotContain("active screen", game.Output);
     }
 }

@@ -129,14 +129,17 @@ public static class Program
         }
         var output = Path.Combine(content, "courses");
         Directory.CreateDirectory(output);
+        var generated = new Dictionary<string, CourseData>(StringComparer.Ordinal);
         foreach (var plan in Plans)
         {
             var (course, _) = BuildWithPath(plan, library);
+            generated[plan.Id] = course;
             var text = DataFile.DecodeText(DataFile.Serialize(course, DataFileFormat.Yaml))!.Replace("\r\n", "\n");
             var path = Path.Combine(output, plan.Id + CourseManager.AssetExtension);
             File.WriteAllText(path, text, new UTF8Encoding(false));
             Console.WriteLine($"{path}: {course.Length} rows, {course.Duration:0.0} s");
         }
+        DefaultClub.Write(content, generated);
         return 0;
     }
 

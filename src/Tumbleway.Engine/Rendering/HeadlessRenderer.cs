@@ -28,6 +28,8 @@ public sealed class HeadlessRenderer : IRenderBackend
         LastItemCount = frame.Items.Count;
         LastUICount = frame.UI.Count;
         LastViewCount = frame.Views.Count;
+        foreach (var view in frame.Views)
+            if (view.Scene.UI.Count > 0 && !view.Target.IsDestroyed) pictures[view.Target] = HeadlessCanvasPicture.Draw(view.Scene, view.Target.Width, view.Target.Height);
     }
 
     public byte[]? ReadFrame(out int width, out int height)

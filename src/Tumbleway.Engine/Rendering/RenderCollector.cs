@@ -80,6 +80,8 @@ internal static class RenderCollector
         // A view's new texture is shown in this frame, not the next.
         if (UISceneView.TargetsChanged) RefreshCanvases(width, height, fonts);
 
+        foreach (var canvas in canvases)
+            if (canvas.IsRoot && canvas.TargetTexture is { IsDestroyed: false } target) frame.Views.Add(CollectCanvasTarget(canvas, target, fonts));
         foreach (var layer in layers)
             for (var i = 0; i < layer.Commands.Count; i++) frame.UI.Add(layer.Commands[i]);
         frame.UILayers.AddRange(layers);
@@ -101,6 +103,20 @@ internal static class RenderCollector
             if (cull && !frustum.Intersects(item.Mesh, item.World)) continue;
             pass.Items.Add(item);
         }
+    }
+
+    /// <summary>A canvas with a render target: a frame of its user interface alone, laid out at the target's size.</summary>
+    private static RenderView CollectCanvasTarget(UICanvas canvas, Texture target, IFontMetrics fonts)
+    {
+        var f = canvas.TargetFrame ??= new RenderFrame();
+        f.Reset(target.Width, target.Height);
+        f.ClearMode = CameraClear.SolidColor;
+        f.Background = canvas.TargetBackground;
+        var own = canvas.Refresh(target.Width, target.Height, fonts);
+        for (var l = 0; l < own.Count; l++)
+            for (var i = 0; i < own[l].Commands.Count; i++) f.UI.Add(own[l].Commands[i]);
+        if (canvas.TargetView == null || canvas.TargetView.Target != target) canvas.TargetView = new RenderView(target, f);
+        return canvas.TargetView;
     }
 
     /// <summary>A camera with a render target: its own frame of one pass, drawn before the screen's.</summary>
@@ -144,7 +160,7 @@ internal static class RenderCollector
         layers.Clear();
         foreach (var canvas in canvases)
         {
-            if (!canvas.IsRoot) continue;
+            if (!canvas.IsRoot || canvas.TargetTexture != null) continue;
             layers.AddRange(canvas.Refresh(width, height, fonts));
         }
         // Stable: canvases of one sort order keep the order they were found in.

@@ -11,7 +11,7 @@ namespace Tumbleway.Service.Api;
 public static class SampleData
 {
     public static readonly string[] Names = ["Ada", "Bo", "Cyd", "Dee", "Eli", "Fen"];
-    public static readonly string[] Cards = ["daily", "zen", "impossible", "builder"];
+    public static readonly string[] Cards = ["daily", "featured", "zen", "impossible", "builder"];
     public static readonly string[] Groups = ["expert", "bite-sized", "adventure", "rage-quitter", "zen"];
     private static readonly string[] CourseWords = ["Loop", "Drop", "Spiral", "Rush", "Glide", "Tumble", "Canyon", "Peak", "Drift"];
 

@@ -15,7 +15,7 @@ public sealed class OnlineConfig : DataAsset
     /// <summary>Kept with the asset; nothing reads it.</summary>
     public int subscriptionLimit = 10;
 
-    /// <summary>The club data used until the service's has been loaded; none as shipped.</summary>
+    /// <summary>The address of the club document used until the service's has been loaded.</summary>
     public string? clubDefaultData;
 
     /// <summary>
@@ -23,4 +23,19 @@ public sealed class OnlineConfig : DataAsset
     /// or with "--online-base". Pictures are fetched only from its host.
     /// </summary>
     public string baseAddress = "";
+
+    /// <summary>The default club document's text; none when no address is set or it cannot be read.</summary>
+    public string? LoadClubDefaultText()
+    {
+        if (string.IsNullOrEmpty(clubDefaultData) || !AssetRegistry.HasInstance || !AssetRegistry.Instance.Exists(clubDefaultData)) return null;
+        try
+        {
+            return AssetRegistry.Instance.LoadText(clubDefaultData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarningFormat("The default club {0} cannot be read: {1}", clubDefaultData, e.Message);
+            return null;
+        }
+    }
 }

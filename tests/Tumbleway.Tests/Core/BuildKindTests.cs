@@ -50,8 +50,8 @@ public class BuildKindTests
         var content = GameFixture.RealContentDir;
         Assert.Equal(ok != null, BuildKinds.TryResolve(name, content, out var found));
         Assert.Equal(address, found);
-        Assert.Equal(new[] { "demo", "playtest", "prod", "tiny" }, BuildKinds.Names(content));
-        if (ok == null) Assert.Equal($"Unknown build '{name}'. The builds are: demo, playtest, prod, tiny.", BuildKinds.UnknownMessage(name, content));
+        Assert.Equal(new[] { "demo", "playtest", "prod", "screenshots", "tiny" }, BuildKinds.Names(content));
+        if (ok == null) Assert.Equal($"Unknown build '{name}'. The builds are: demo, playtest, prod, screenshots, tiny.", BuildKinds.UnknownMessage(name, content));
     }
 
     public class Tiny

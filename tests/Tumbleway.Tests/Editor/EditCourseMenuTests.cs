@@ -94,7 +94,7 @@ public class EditCourseMenuTests
     }
 
     [Fact]
-    public void TheMenuListsTheCourseSharesOfflineAndShowsItsTutorialOnce()
+    public void TheMenuListsTheCourseOpensTheShareScreenAndShowsItsTutorialOnce()
     {
         using var s = new EditorSession();
         s.Main.OpenMenu();
@@ -108,11 +108,11 @@ public class EditCourseMenuTests
         Assert.True(menu.shareButton!.SceneObject.ActiveSelf);
         menu.Share();
         var share = s.Idle<GUIScreen_CourseShare>();
-        var text = s.Game.Loop.Input.Clipboard.Text;
-        Assert.Equal(share.CopiedText, text);
-        var back = DataFile.FromShareText(s.Record.courseId, text);
-        Assert.False(back.HasErrors);
-        Assert.Equal(s.Record.header.courseName, back.header.courseName);
-        Assert.Equal(CourseIdUtils.FormatRawId(s.Handle.Id), share.codeText!.Text);
+        Assert.Same(s.Handle, share.Course);
+        Assert.Equal(s.Record.header.courseName, share.courseNameText!.Text);
+        // Never uploaded: no code yet, and the share row uploads it.
+        Assert.False(share.courseIdContainer!.ActiveSelf);
+        Assert.True(share.shareContainer!.ActiveSelf);
+        Assert.False(share.shareChangesContainer!.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Tumbleway.Online;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
@@ -173,8 +174,9 @@ public abstract class DailyStreakScreenTests : IDisposable
             var daily = GUIScreen.GetInstance<GUIScreen_TitleDailyCourse>()!;
             Assert.True(f.RunUntil(daily.IsIdle));
             Assert.Equal(1, State.streak.Value);
-            // No club document: no daily course, said in its place.
-            Assert.True(daily.offlineContainer!.ActiveSelf);
+            // No service: the default club document's daily course.
+            Assert.False(daily.offlineContainer!.ActiveSelf);
+            Assert.Equal(ClubManager.Instance!.DailyCourse!.Id, daily.courseCard!.Course!.Id);
 
             Counted(2, 2);
             title = GUIScreen.Show<GUIScreen_TitleMain>()!;

@@ -13,7 +13,7 @@ public class FeatureCardTests : IClassFixture<MenuGroupFixture>
     public FeatureCardTests(MenuGroupFixture f)
     {
         this.f = f;
-        ClubManager.Instance!.IsDailyRefreshDue = false;
+        ClubManager.Instance!.DailyRefreshDueOverride = false;
         GUIScreen.Show<GUIScreen_TitleNews>();
         Assert.True(f.Game.Game.RunUntil(() => GUIScreen.IsCurrent<GUIScreen_TitleNews>() && GUIScreen.Current!.IsIdle()));
     }
@@ -54,7 +54,7 @@ public class FeatureCardTests : IClassFixture<MenuGroupFixture>
     [InlineData("daily", false, false, "button/play-course", true, "subtitle/card/daily", false, true)]
     public void SetupLabelsTheCardByCategoryAndState(string category, bool due, bool played, string action, bool actionIcon, string subtitle, bool loading, bool timeLeft)
     {
-        ClubManager.Instance!.IsDailyRefreshDue = due;
+        ClubManager.Instance!.DailyRefreshDueOverride = due;
         var card = Card();
         card.HideInstant();
         Assert.True(card.Setup(Entry(category, Course("C0000000000000001", played))));
@@ -98,7 +98,7 @@ public class FeatureCardTests : IClassFixture<MenuGroupFixture>
         var ids = new[] { "Featured01", "Featured02", "Featured03" }.Take(courses).ToArray();
         Answer(card, ids);
         card.Setup(Entry(category, played ? new PlayedBuiltIn(CourseLookup.Find(ids[0])!) : CourseLookup.Find(ids[0])));
-        ClubManager.Instance!.IsDailyRefreshDue = due;
+        ClubManager.Instance!.DailyRefreshDueOverride = due;
         card.OnClick();
         f.Game.Game.Frames(10);
         Assert.Equal(expected, GUIScreen.Current!.GetType().Name);

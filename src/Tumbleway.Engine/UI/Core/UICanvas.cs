@@ -50,6 +50,18 @@ public sealed partial class UICanvas : Component
     /// <summary>A root canvas with this set asks the backend to clear depth before the user interface is drawn.</summary>
     public bool ClearDepth { get; set; }
 
+    /// <summary>
+    /// A render target a root canvas is drawn into in place of the window: laid out at the target's
+    /// size, drawn before the frame, never hit by the pointer.
+    /// </summary>
+    public Texture? TargetTexture { get; set; }
+
+    /// <summary>The colour a target is cleared to before the canvas is drawn into it.</summary>
+    public Color TargetBackground { get; set; } = new(0f, 0f, 0f, 0f);
+
+    internal RenderFrame? TargetFrame { get; set; }
+    internal RenderView? TargetView { get; set; }
+
     /// <summary>Window pixels per canvas unit in the last layout.</summary>
     public float PixelScale { get; private set; } = 1f;
 

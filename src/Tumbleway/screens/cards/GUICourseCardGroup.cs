@@ -31,16 +31,26 @@ public sealed class GUICourseCardGroup : Component
     private string subtitleTerm = "";
     private Comparison<GUICourseCard>? comparison;
     private bool showDiscord;
-    private readonly List<ICourseHandle> courses = new();
+    private List<ICourseHandle> courses = new();
     private CourseQueryList? queryBinding;
     private bool bound;
 
     public string? Category { get; private set; }
+    public string TitleTerm => titleTerm;
+    public string SubtitleTerm => subtitleTerm;
     public ClubCourseGroupData? ClubGroup { get; private set; }
     public IReadOnlyList<ICourseHandle> Courses => courses;
     public bool IsShown { get; private set; }
 
     protected override void Start() => Bind();
+
+    // Each copy of a template has its own cards and courses.
+    protected override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        courseEntries = new GUIElementList(map.Get(courseEntries.template));
+        courses = new List<ICourseHandle>();
+    }
 
     private void Bind()
     {

@@ -39,7 +39,7 @@ public sealed partial class GUIFeatureCard : Component, IThumbnailRequester, IQu
     public Texture? builderAvatar;
     public string listSubtitleTerm = "";
 
-    private readonly List<ICourseHandle> courses = new();
+    private List<ICourseHandle> courses = new();
     private bool bound;
 
     public string category = "";
@@ -52,6 +52,13 @@ public sealed partial class GUIFeatureCard : Component, IThumbnailRequester, IQu
     public ThumbnailImage? ThumbnailSource => Course?.Data?.thumbnail;
 
     protected override void Start() => Bind();
+
+    // Each copy of a template has its own courses.
+    protected override void OnCopied(CloneMap map)
+    {
+        base.OnCopied(map);
+        courses = new List<ICourseHandle>();
+    }
 
     private void Bind()
     {

@@ -53,8 +53,7 @@ public sealed partial class GUIScreen_CourseDetails
         revertButton.SetActiveSafe(revertable);
         copyButton.SetActiveSafe(course.CanCopy);
         editButton.SetActiveSafe(CourseEditing.MayOpen(course));
-        // The share screen belongs to the online share, not in this build.
-        shareButton.SetActiveSafe(false);
+        shareButton.SetActiveSafe(course.CanShare);
     }
 
     protected override void OnStart() => Bind();
@@ -68,6 +67,7 @@ public sealed partial class GUIScreen_CourseDetails
         deleteButton.BindClick(OnDeleteClicked);
         revertButton.BindClick(OnRevertClicked);
         copyButton.BindClick(OnCopyClicked);
+        shareButton.BindClick(OnShareClicked);
         editButton.BindClick(OnEditClicked);
         playButton.BindClick(OnPlayClicked);
         bubbleModeToggle?.Bind(SettingKeys.General.BubbleMode, _ => RefreshModifierLabel());
@@ -151,5 +151,10 @@ public sealed partial class GUIScreen_CourseDetails
     private void OnCopyClicked()
     {
         if (course != null) CourseManager.Instance?.DuplicateCourse(course);
+    }
+
+    private void OnShareClicked()
+    {
+        if (course is { CanShare: true }) Online.GUIScreen_CourseShare.ShareOrOpen(course);
     }
 }

@@ -22,8 +22,10 @@ public static class MenuGUITemplates
     public static readonly GUITemplate DailyStreak = new("gui/screen/daily-streak", typeof(GUIScreen_GameDailyStreak));
     public static readonly GUITemplate DevSettings = new("gui/screen/dev-settings", typeof(GUIScreen_DevSettings));
     public static readonly GUITemplate Survey = new("gui/screen/survey", typeof(GUIScreen_Survey));
+    public static readonly GUITemplate TitleClub = new("gui/screen/title-club", typeof(GUIScreen_TitleClub));
+    public static readonly GUITemplate LoadSharedCourse = new("gui/screen/load-shared-course", typeof(GUIScreen_LoadSharedCourse));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak, DevSettings, Survey };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseGroup, TitleBuild, TitleNews, Settings, InputGuide, TitleMissions, TitleSeasonCourses, TitleRewards, TitleDaily, DailyStreak, DevSettings, Survey, TitleClub, LoadSharedCourse };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { MainMenuTabs, TitleFeedback };
 
     public static void Register(AssetRegistry registry)
@@ -43,6 +45,8 @@ public static class MenuGUITemplates
         registry.RegisterTemplate(DailyStreak.Address, p => GUIScreen_GameDailyStreak.Build(Parent(p)));
         registry.RegisterTemplate(DevSettings.Address, p => GUIScreen_DevSettings.Build(Parent(p)));
         registry.RegisterTemplate(Survey.Address, p => GUIScreen_Survey.Build(Parent(p)));
+        registry.RegisterTemplate(TitleClub.Address, p => GUIScreen_TitleClub.Build(Parent(p)));
+        registry.RegisterTemplate(LoadSharedCourse.Address, p => GUIScreen_LoadSharedCourse.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

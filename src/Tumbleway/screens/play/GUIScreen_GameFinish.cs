@@ -34,6 +34,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         if (editButton != null) editButton.Clicked += OnEdit;
         if (difficultyButton != null) difficultyButton.Clicked += OnDifficulty;
         if (restartButton != null) restartButton.Clicked += OnRestart;
+        if (shareButton != null) shareButton.Clicked += OnShare;
     }
 
     protected override void OnShow()
@@ -64,8 +65,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         SetActive(restartButton, !tutorialCourse);
         // A course with no variants has no other difficulty to offer.
         SetActive(difficultyButton, !tutorialCourse && course?.Data is { header.variants.Count: > 0 });
-        // The result share screen is not built yet.
-        SetActive(shareButton, false);
+        SetActive(shareButton, !tutorialCourse && Course.Instance?.Handle != null);
     }
 
     private static void SetActive(Component? c, bool on) => c?.SceneObject.SetActive(on);
@@ -121,4 +121,6 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     public void OnDifficulty() => Show<GUIScreen_GameDifficulty>()?.OpenedFrom(GUIScreen_GameDifficulty.Opener.Finish);
 
     public void OnRestart() => Course.Instance?.EndRun(false, false);
+
+    public void OnShare() => Show<GUIScreen_CourseResultShare>();
 }

@@ -82,8 +82,7 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
             SetActive(restartButton, course.PlayMode != CoursePlayMode.Party);
             // The player's own course, or a built-in one edited as their copy.
             SetActive(editButton, normal && CourseEditing.MayOpenLoaded());
-            // Own courses share through the share screen, which is not built.
-            SetActive(shareButton, entry is { CanShare: true } && course.Data is { IsOwnCourse: false });
+            SetActive(shareButton, entry is { CanShare: true });
             SetActive(difficultyButton, normal && course.Data is { header.variants.Count: > 0 });
             SetActive(menuButton, GameConfig.Build?.ShowMenuButtonInCourse ?? true);
         }
@@ -134,6 +133,6 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnShare()
     {
-        if (Course.Instance?.Handle is { } entry && CourseManager.Instance is { } manager) manager.ShareCourseLink(entry.Id);
+        if (Course.Instance?.Handle is { CanShare: true } entry) Online.GUIScreen_CourseShare.ShareOrOpen(entry);
     }
 }

@@ -12,6 +12,7 @@ public static class PlayGUITemplates
     public static readonly GUITemplate Pause = new("gui/screen/game-pause", typeof(GUIScreen_GamePause));
     public static readonly GUITemplate KeepPlaying = new("gui/screen/game-keep-playing", typeof(GUIScreen_GameKeepPlaying));
     public static readonly GUITemplate Difficulty = new("gui/screen/game-difficulty", typeof(GUIScreen_GameDifficulty));
+    public static readonly GUITemplate ResultShare = new("gui/screen/course-result-share", typeof(GUIScreen_CourseResultShare));
 
     public static readonly GUITemplate PlaytestFinish = new("gui/screen/playtest-finish", typeof(GUIScreen_PlaytestFinish));
     public static readonly GUITemplate LearnToPlay = new("gui/piece/learn-to-play", typeof(GUIPiece_LearnToPlayPopup));
@@ -22,7 +23,7 @@ public static class PlayGUITemplates
     public static readonly GUITemplate MusicTrackOverlay = new("gui/piece/music-track-overlay", typeof(GUIPiece_MusicTrackOverlay));
     public static readonly GUITemplate GameBackButton = new("gui/piece/game-back-button", typeof(GUIPiece_GameBackButton));
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, PlaytestFinish, DemoAttractTrailer, WorkInProgress };
+    public static IReadOnlyList<GUITemplate> Screens => new[] { Pause, KeepPlaying, Difficulty, ResultShare, PlaytestFinish, DemoAttractTrailer, WorkInProgress };
     public static IReadOnlyList<GUITemplate> Pieces => new[] { TutorialPopup, LearnToPlay, DemoTimeout, WorkInProgressBanner, MusicTrackOverlay, GameBackButton };
 
     public static void Register(AssetRegistry registry)
@@ -30,6 +31,7 @@ public static class PlayGUITemplates
         registry.RegisterTemplate(Pause.Address, p => GUIScreen_GamePause.Build(Parent(p)));
         registry.RegisterTemplate(KeepPlaying.Address, p => GUIScreen_GameKeepPlaying.Build(Parent(p)));
         registry.RegisterTemplate(Difficulty.Address, p => GUIScreen_GameDifficulty.Build(Parent(p)));
+        registry.RegisterTemplate(ResultShare.Address, p => GUIScreen_CourseResultShare.Build(Parent(p)));
         registry.RegisterTemplate(PlaytestFinish.Address, p => GUIScreen_PlaytestFinish.Build(Parent(p)));
         registry.RegisterTemplate(LearnToPlay.Address, p => GUIPiece_LearnToPlayPopup.Build(Parent(p)));
         registry.RegisterTemplate(TutorialPopup.Address, p => GUIPiece_TutorialPopup.Build(Parent(p)));

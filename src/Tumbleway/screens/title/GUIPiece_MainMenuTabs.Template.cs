@@ -7,17 +7,17 @@ namespace Tumbleway.Screens;
 
 public sealed partial class GUIPiece_MainMenuTabs
 {
-    public static readonly Vector2 TabSize = new(190f, 70f);
+    public static readonly Vector2 TabSize = new(164f, 70f);
 
-    /// <summary>The tab row across the top; Club leads to a screen not in this build and is left out.</summary>
+    /// <summary>The tab row across the top.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        // Right of the game's name, and wide enough for the five tabs side by side in a 4:3 window too.
+        // Right of the game's name, and wide enough for the six tabs side by side in a 4:3 window too.
         var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.895f, 0.86f, 0.985f);
         var content = GUIStyle.Content(o);
         var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();
-        layout.Spacing = 10f;
+        layout.Spacing = 6f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
@@ -25,7 +25,7 @@ public sealed partial class GUIPiece_MainMenuTabs
         piece.tabButtons.Add(Tab(row, MainTabKind.Stash, "tab/stash", "icon-chest", GameGUITemplates.TitleStash, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.MakeIt, "tab/build", "icon-plus", MenuGUITemplates.TitleBuild, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.BreakIt, "tab/play", "icon-flag", GameGUITemplates.Title, shown: true));
-        piece.tabButtons.Add(Tab(row, MainTabKind.Club, "tab/club", "icon-globe", null, shown: false));
+        piece.tabButtons.Add(Tab(row, MainTabKind.Club, "tab/club", "icon-globe", MenuGUITemplates.TitleClub, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.News, "tab/news", "icon-mail", MenuGUITemplates.TitleNews, shown: true));
         piece.tabButtons.Add(Tab(row, MainTabKind.Settings, "tab/settings", "icon-info", MenuGUITemplates.Settings, shown: true));
         GUIStyle.SlideFade(content, distance: -24f, showDuration: 0.35f);
@@ -41,14 +41,14 @@ public sealed partial class GUIPiece_MainMenuTabs
         b.Navigation = new UINavigation(UINavigationMode.Automatic);
         var label = GUIControls.LabelOf(b)!;
         var labelRect = label.SceneObject.GetComponent<UIRect>()!;
-        labelRect.AnchorMin = new Vector2(0.29f, 0f);
+        labelRect.AnchorMin = new Vector2(0.25f, 0f);
         labelRect.AnchorMax = new Vector2(0.97f, 1f);
         labelRect.SizeDelta = Vector2.Zero;
         label.AutoSize = true;
         label.MinSize = 11f;
         label.MaxSize = 26f;
         b.SceneObject.AddComponent<LocTextTerm>().term = term;
-        var glyph = MenuBuild.Area(b.SceneObject, "Icon", 0.07f, 0.2f, 0.27f, 0.8f).AddComponent<UIImage>();
+        var glyph = MenuBuild.Area(b.SceneObject, "Icon", 0.05f, 0.25f, 0.23f, 0.75f).AddComponent<UIImage>();
         glyph.Sprite = GUISprites.Find(icon);
         glyph.Color = GUIStyle.Text;
         glyph.RaycastTarget = false;

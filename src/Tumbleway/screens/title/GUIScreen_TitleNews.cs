@@ -20,11 +20,18 @@ public sealed class GUIScreen_TitleNews : GUIScreen
     public UIImage? messageIcon;
     public GUIFeatureCard? featureCard;
 
-    // With no club to fetch, the card offers one of the built-in featured courses, a new one each visit.
+    // The club's featured entry when it has one; else one of the built-in featured courses, a new one each visit.
     protected override void OnShow()
     {
         RefreshMessage();
         if (featureCard == null || CourseManager.Instance is not { } manager) return;
+        Online.ClubManager.Instance?.RefreshIfDue();
+        if (Online.ClubManager.Instance?.Club?.content.courses.Find(c => c.config.category == FeaturedCategory) is { CourseHandle: not null } club)
+        {
+            featureCard.SceneObject.SetActive(true);
+            featureCard.Setup(club);
+            return;
+        }
         var featured = manager.GetFeaturedCourses(null, null);
         var entry = new ClubCourseData();
         entry.config.category = FeaturedCategory;

@@ -1,0 +1,32 @@
+using Tumbleway.Core;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Online;
+
+/// <summary>The icon-and-name styles of a course's moderation quality and online visibility.</summary>
+public static class CourseStatusStyles
+{
+    /// <summary>Rejected gives the bad style, Acceptable the good one, anything else the unknown one.</summary>
+    public static UIConfig.CourseQuality? GetQualityStyle(CourseQualityLevel quality)
+    {
+        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
+        if (ui == null) return null;
+        return quality switch
+        {
+            CourseQualityLevel.Rejected => ui.courseQualityBad,
+            CourseQualityLevel.Acceptable => ui.courseQualityGood,
+            _ => ui.courseQualityUnknown,
+        };
+    }
+
+    /// <summary>Draft, Shared and Published give entries 0, 1 and 2; any other value, or a list too short, gives none.</summary>
+    public static UIConfig.CourseVisibility? GetVisibilityStyle(CourseVisibilityLevel visibility) =>
+        GetVisibilityStyle(GameConfig.IsLoaded ? GameConfig.UI?.courseVisibilities : null, visibility);
+
+    public static UIConfig.CourseVisibility? GetVisibilityStyle(IReadOnlyList<UIConfig.CourseVisibility>? styles, CourseVisibilityLevel visibility)
+    {
+        var i = (int)visibility;
+        if (styles == null || visibility is < CourseVisibilityLevel.Draft or > CourseVisibilityLevel.Published || i >= styles.Count) return null;
+        return styles[i];
+    }
+}
