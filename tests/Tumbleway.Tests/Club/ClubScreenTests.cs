@@ -54,20 +54,31 @@ public sealed class ClubScreenTests : IClassFixture<ClubScreenFixture>
     [Fact]
     public void CardsThenEachRowsGroupsAppearOneEveryTenthOfASecond()
     {
-        f.Use(FiveGroups(new[] { "daily", "zen" }, new[] { "daily", "zen" }));
+        f.Use(FiveGroups(new[] { "daily" }, new[] { "daily", "zen" }));
         var club = f.Open();
         var tab = (GUIClubTab_Featured)club.CurrentTab!;
-        tab.Refresh(true);
+        // A new arrangement while the tab shows: everything hides and comes back one at a time.
+        f.Use(FiveGroups(new[] { "daily", "zen" }, new[] { "daily", "zen" }));
         var order = new List<string>();
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        for (var frame = 0; frame < 120 && order.Count < 7; frame++)
+        var frames = new List<int>();
+        // Keyed by what a card shows: a late fetch answer may lay the tab out again with pooled copies.
+        var seen = new HashSet<string>();
+        void Note(string key, bool shown, int frame)
+        {
+            if (!shown || !seen.Add(key)) return;
+            order.Add(key);
+            frames.Add(frame);
+        }
+        for (var frame = 0; frame < 1200 && order.Count < 7; frame++)
         {
             f.Game.Game.Frames(1, 1f / 60f);
-            tab.featureCardEntries.ForEachActive<GUIFeatureCard>(c => { if (c.IsShown && seen.Add(c)) order.Add(c.category); });
-            tab.groupEntries.ForEachActive<GUICourseCardGroup>(g => { if (g.IsShown && seen.Add(g)) order.Add("1:" + g.Category); });
-            tab.groupEntries2.ForEachActive<GUICourseCardGroup>(g => { if (g.IsShown && seen.Add(g)) order.Add("2:" + g.Category); });
+            tab.featureCardEntries.ForEachActive<GUIFeatureCard>(c => Note(c.category, c.IsShown, frame));
+            tab.groupEntries.ForEachActive<GUICourseCardGroup>(g => Note("1:" + g.Category, g.IsShown, frame));
+            tab.groupEntries2.ForEachActive<GUICourseCardGroup>(g => Note("2:" + g.Category, g.IsShown, frame));
         }
         Assert.Equal(new[] { "daily", "zen", "1:g0", "1:g2", "1:g4", "2:g1", "2:g3" }, order);
+        // A tenth of a second is six frames; each step one more.
+        for (var i = 1; i < frames.Count; i++) Assert.InRange(frames[i] - frames[i - 1], 5, 8);
     }
 
     [Fact]

@@ -76,6 +76,7 @@ public sealed class GUIClubTab_Featured : GUIClubTab
         var club = ClubManager.Instance?.Club;
         if (club == null) return false;
         var layout = club.config.layout;
+        var before = Signature();
         var changed = false;
         foreach (var entry in club.content.courses)
         {
@@ -116,8 +117,22 @@ public sealed class GUIClubTab_Featured : GUIClubTab
                 else moved.SetupList(group.TitleTerm, group.SubtitleTerm, group.Courses.ToList(), null);
                 groupEntries.Release(group);
             }
+            // Moving groups to the second row re-adds them every time: only a different arrangement counts.
+            changed = Signature() != before;
         }
         return changed;
+    }
+
+    /// <summary>The categories shown, in order, row by row.</summary>
+    private string Signature()
+    {
+        var b = new System.Text.StringBuilder();
+        featureCardEntries.ForEachActive<GUIFeatureCard>(c => b.Append(c.category).Append(','));
+        b.Append('|');
+        groupEntries.ForEachActive<GUICourseCardGroup>(g => b.Append(g.Category).Append(','));
+        b.Append('|');
+        groupEntries2.ForEachActive<GUICourseCardGroup>(g => b.Append(g.Category).Append(','));
+        return b.ToString();
     }
 
     protected override void LateUpdate()
