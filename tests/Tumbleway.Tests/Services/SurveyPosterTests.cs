@@ -12,7 +12,7 @@ public sealed class SurveyPosterTests
     [InlineData("http://[::1]:5000/survey-results", true)]
     [InlineData("http://localhost:5000/survey-results", true)]
     [InlineData("http://survey.example/results", false)]
-    [InlineData("http://10.0.0.1/results", false)]
+    [InlineData("http://127.0.0.1.example/results", false)]
     [InlineData("https://user:pw@survey.example/", false)]
     [InlineData("ftp://survey.example/", false)]
     [InlineData("", false)]
