@@ -20,6 +20,8 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
     public UISprite? backgroundLocalSprite;
     public UISprite? backgroundOtherSprite;
     public UIText? nameText;
+    /// <summary>The dressed character; its model's <c>StyleApplier</c> takes the avatar.</summary>
+    public GUIPartyFigure? figure;
     public UIRawImage? avatarImage;
     public UIImage? placementBackground;
     public UIText? placementText;
@@ -63,6 +65,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
         }
         // Names are content or the player's own: shown as plain text.
         if (nameText != null) ShowName(nameText, DisplayName(player));
+        figure?.Show(player.avatar);
         if (avatarImage != null)
         {
             avatarImage.Texture = player.avatar?.costume?.icon;

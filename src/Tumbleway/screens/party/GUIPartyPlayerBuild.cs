@@ -24,14 +24,14 @@ public static class GUIPartyPlayerBuild
         return e;
     }
 
-    /// <summary>A row: placement badge, portrait, name, points and the gain beside them.</summary>
+    /// <summary>A row: placement badge, the dressed player's head and shoulders, name, points and the gain beside them.</summary>
     public static GUIPartyPlayer Row(SceneObject parent, string name, Vector2 size)
     {
         var e = Entry(parent, name, size);
         var o = e.SceneObject;
         e.placementBackground = MenuBuild.Panel(o, "Placement", 0.01f, 0.1f, 0.13f, 0.9f, Color.White, UISprites.Pill);
         e.placementText = MenuBuild.Text(e.placementBackground.SceneObject, "Text", 0.05f, 0f, 0.95f, 1f, size.Y * 0.45f, GUIStyle.Night);
-        e.avatarImage = Portrait(o, 0.145f, 0.255f);
+        e.figure = GUIPartyFigure.Build(o, 0.145f, 0f, 0.255f, 1f, 0.92f, 0.95f);
         e.nameText = MenuBuild.Text(o, "Name", 0.27f, 0f, 0.66f, 1f, size.Y * 0.45f, GUIStyle.Text, TextAnchor.MiddleLeft);
         e.pointsText = MenuBuild.Text(o, "Points", 0.66f, 0f, 0.85f, 1f, size.Y * 0.4f, GUIStyle.Text, TextAnchor.MiddleRight);
         e.pointsTextNormalColour = GUIStyle.Text;
@@ -41,14 +41,14 @@ public static class GUIPartyPlayerBuild
         return e;
     }
 
-    /// <summary>A lobby card: the portrait above the name.</summary>
+    /// <summary>A lobby card: the dressed player in a ring above the name.</summary>
     public static GUIPartyPlayer Card(SceneObject parent, string name, Vector2 size)
     {
         var e = Entry(parent, name, size);
         var o = e.SceneObject;
         var ring = MenuBuild.Panel(o, "Ring", 0.2f, 0.34f, 0.8f, 0.94f, GUIStyle.Night.WithAlpha(0.8f), UISprites.Circle);
         ring.Type = UIImageType.Simple;
-        e.avatarImage = Portrait(o, 0.25f, 0.75f, 0.38f, 0.9f);
+        e.figure = GUIPartyFigure.Build(o, 0.2f, 0.34f, 0.8f, 0.94f, 0.62f, 1.9f);
         e.nameText = MenuBuild.Text(o, "Name", 0.04f, 0.04f, 0.96f, 0.3f, 26f, GUIStyle.Text);
         return e;
     }
@@ -68,13 +68,6 @@ public static class GUIPartyPlayerBuild
         e.nameText = MenuBuild.Text(o, "Name", -3.4f, 0f, -0.15f, 1f, 18f, GUIStyle.Text, TextAnchor.MiddleRight);
         e.deadObject = Dead(o, 0f, 1f);
         return e;
-    }
-
-    private static UIRawImage Portrait(SceneObject parent, float x0, float x1, float y0 = 0.1f, float y1 = 0.9f)
-    {
-        var raw = MenuBuild.Area(parent, "Avatar", x0, y0, x1, y1).AddComponent<UIRawImage>();
-        raw.RaycastTarget = false;
-        return raw;
     }
 
     private static SceneObject Dead(SceneObject parent, float x0, float x1)

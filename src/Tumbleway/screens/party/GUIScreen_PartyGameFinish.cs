@@ -17,7 +17,8 @@ namespace Tumbleway.Screens;
 /// </summary>
 public sealed class GUIScreen_PartyGameFinish : GUIScreen
 {
-    public GUICourseName? courseName;
+    public GUIGameFinishPlayer? player;
+    public GUICourseCard? courseCard;
     public UIImage? placementBackground;
     public UIText? placementText;
     public GUIElementList players = new();
@@ -43,9 +44,12 @@ public sealed class GUIScreen_PartyGameFinish : GUIScreen
         Phase = Step.None;
         AwardedEntries = 0;
         CountdownShown = 0;
-        if (courseName != null && Course.Instance?.Handle is { } handle) courseName.SetCourse(handle);
+        // The course just played, shown at once, as unlocked and with nothing to tap.
+        if (courseCard != null && Course.Instance?.Handle is { } handle) courseCard.Setup(handle, null, false, true);
         var party = PartyManager.Instance;
         party?.FinishCourse();
+        // Hidden until the reveal starts.
+        player?.Setup();
         players.ReleaseAll();
         if (party != null)
             foreach (var p in party.Players) players.Add<GUIPartyPlayer>().Setup(p);
@@ -67,11 +71,20 @@ public sealed class GUIScreen_PartyGameFinish : GUIScreen
     }
 
     // A hidden screen reveals, counts and opens nothing.
-    protected override void OnClose() => StopAllRoutines();
+    protected override void OnClose()
+    {
+        StopAllRoutines();
+        player?.StopReveal();
+    }
+
+    protected override void UpdateScreen() => player?.UpdateShadow();
+
+    protected override void UpdateBlocked() => player?.UpdateShadow();
 
     private IEnumerator RevealRoutine()
     {
         Phase = Step.Revealing;
+        player?.PlayReveal();
         yield return new WaitSeconds(pointAwardDelay);
         Phase = Step.Awarding;
         PartyManager.Instance?.AwardPlacementPoints();
@@ -160,21 +173,31 @@ public sealed class GUIScreen_PartyGameFinish : GUIScreen
         var screen = o.AddComponent<GUIScreen_PartyGameFinish>();
         var content = GUIStyle.Content(o);
 
-        var head = MenuBuild.Area(content, "Head", 0.05f, 0.82f, 0.95f, 0.97f);
-        screen.placementBackground = MenuBuild.Panel(head, "Placement", 0f, 0.05f, 0.16f, 0.95f, GUIStyle.Gold, UISprites.Pill);
+        // The course on the left with the player's placement under it, the standings in the
+        // middle, the player's figure on the right.
+        var side = MenuBuild.Area(content, "Course", 0.02f, 0.18f, 0.25f, 0.97f);
+        var card = GUICourseCard.BuildTemplate(side);
+        var cardRect = card.SceneObject.GetComponent<UIRect>()!;
+        cardRect.AnchorMin = new Vector2(0f, 0.3f);
+        cardRect.AnchorMax = Vector2.One;
+        cardRect.SizeDelta = Vector2.Zero;
+        // A card to look at: its play and details buttons are put away.
+        foreach (var b in new[] { card.playButton, card.detailsButton }) b?.SceneObject.SetActive(false);
+        card.playButton = card.detailsButton = null;
+        screen.courseCard = card;
+        screen.placementBackground = MenuBuild.Panel(side, "Placement", 0.12f, 0.04f, 0.88f, 0.25f, GUIStyle.Gold, UISprites.Pill);
         screen.placementText = MenuBuild.Text(screen.placementBackground.SceneObject, "Text", 0.05f, 0f, 0.95f, 1f, 48f, GUIStyle.Night);
-        var nameArea = MenuBuild.Area(head, "Course", 0.18f, 0f, 1f, 1f);
-        screen.courseName = GUICourseNameBuild.Build(nameArea, "CourseName", 36f, 0f, 1f);
 
-        var list = MenuBuild.Area(content, "Standings", 0.12f, 0.16f, 0.88f, 0.8f);
+        var list = MenuBuild.Area(content, "Standings", 0.27f, 0.18f, 0.75f, 0.97f);
         var column = list.AddComponent<UIVerticalLayoutGroup>();
         column.Spacing = 6f;
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildForceExpandHeight = false;
         column.ChildForceExpandWidth = true;
-        var row = GUIPartyPlayerBuild.Row(list, "Player", new Vector2(640f, 44f));
+        var row = GUIPartyPlayerBuild.Row(list, "Player", new Vector2(560f, 44f));
         row.SceneObject.SetActive(false);
         screen.players.template = row;
+        screen.player = GUIGameFinishPlayerBuild.Build(content, new Vector2(0.77f, 0.18f), new Vector2(0.98f, 0.97f), Vector2.Zero);
 
         var countdown = MenuBuild.Area(content, "Countdown", 0.05f, 0.03f, 0.55f, 0.14f);
         countdown.AddComponent<UICanvasGroup>();
