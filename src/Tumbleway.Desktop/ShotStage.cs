@@ -15,7 +15,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards", "party-finish", "party-podium" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -108,6 +108,15 @@ public sealed class ShotStage
             Rules.GUICourseGroupReward.Build(track.SceneObject).Setup(group, group.stages[i], group.stages[i].IsUnlocked, null);
     }
 
+    /// <summary>The party course ends now: two bots are in before the player, the rest after, and the standings open.</summary>
+    private static Tumbleway.Screens.GUIScreen_PartyGameFinish? FinishPartyCourse()
+    {
+        if (Tumbleway.Party.PartyManager.Instance is not { IsActive: true } party) return null;
+        var bots = party.Players.FindAll(p => !p.IsLocalPlayer);
+        for (var i = 0; i < bots.Count; i++) bots[i].FinishAt(i < 2 ? 1f + i : 1000f + i);
+        return Gui.GUIScreen.Show<Tumbleway.Screens.GUIScreen_PartyGameFinish>();
+    }
+
     private static void ShowClaim(Rules.Reward reward) =>
         Gui.GUIScreen.Show<Rules.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
 
@@ -166,6 +175,13 @@ public sealed class ShotStage
                     helmet = lib.helmets.FindLast(p => !p.startUnlocked) as Style.PlayerPart_Helmet,
                 });
                 return 1.2;
+            case "party-finish":
+                // Past the wait before the points: the standings mid-reveal.
+                FinishPartyCourse();
+                return 4.1;
+            case "party-podium":
+                FinishPartyCourse()?.OnContinue();
+                return 3.2;
             default:
                 return 0.5;
         }

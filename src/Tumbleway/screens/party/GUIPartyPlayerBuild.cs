@@ -31,7 +31,7 @@ public static class GUIPartyPlayerBuild
         var o = e.SceneObject;
         e.placementBackground = MenuBuild.Panel(o, "Placement", 0.01f, 0.1f, 0.13f, 0.9f, Color.White, UISprites.Pill);
         e.placementText = MenuBuild.Text(e.placementBackground.SceneObject, "Text", 0.05f, 0f, 0.95f, 1f, size.Y * 0.45f, GUIStyle.Night);
-        e.figure = GUIPartyFigure.Build(o, 0.145f, 0f, 0.255f, 1f, 0.92f, 0.95f);
+        e.figure = GUIPartyFigure.Build(o, 0.145f, 0f, 0.255f, 1f, 0.98f, 1.2f);
         e.nameText = MenuBuild.Text(o, "Name", 0.27f, 0f, 0.66f, 1f, size.Y * 0.45f, GUIStyle.Text, TextAnchor.MiddleLeft);
         e.pointsText = MenuBuild.Text(o, "Points", 0.66f, 0f, 0.85f, 1f, size.Y * 0.4f, GUIStyle.Text, TextAnchor.MiddleRight);
         e.pointsTextNormalColour = GUIStyle.Text;

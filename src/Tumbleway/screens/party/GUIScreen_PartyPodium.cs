@@ -134,6 +134,8 @@ public sealed class GUIScreen_PartyPodium : GUIScreen
             var copy = SceneObject.Instantiate(template, new Vector3(x, h, 0f), Quaternion.Identity);
             copy.Transform.SetParent(view.Content.Transform, true);
             copy.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 180f, 0f));
+            // They stand on their blocks: the kart stays put away.
+            ModelParts.Find(copy.Transform, "Kart")?.SceneObject.SetActive(false);
             copy.SetActive(true);
 
             var label = MenuBuild.Area(content, "Place" + (i + 1), ux - 0.13f, 0.05f + h * 0.12f, ux + 0.13f, 0.2f + h * 0.12f);
