@@ -46,7 +46,8 @@ public sealed class CommandLine
         "                     \"Featured02@12.5:E\" only on that course's\n" +
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
         "                     plane, layout-next) and quit once it shows, for screenshots;\n" +
-        "                     party-finish and party-podium end a party course that is running\n" +
+        "                     party-finish and party-podium end a party course that is running;\n" +
+        "                     floor-mutator takes the floor powerup before the second section's holes\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
         "  --uninstall-desktop-entry  remove that entry\n" +
         "  link               a share link to open once the game has started (handed to the game\n" +

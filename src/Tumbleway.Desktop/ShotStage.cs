@@ -5,6 +5,7 @@ using Tumbleway.Engine;
 using Tumbleway.Players;
 using Tumbleway.Startup;
 using Tumbleway.Style;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Desktop;
 
@@ -15,7 +16,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards", "party-finish", "party-podium" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards", "party-finish", "party-podium", "floor-mutator" };
 
     private readonly string name;
     private double actAt = 5.5;
@@ -43,7 +44,7 @@ public sealed class ShotStage
             Tumbleway.Data.SettingKeys.General.BubbleMode.Set(false);
             return false;
         }
-        if (!acted && t >= actAt)
+        if (!acted && Due(course, t))
         {
             acted = true;
             actedAt = Clock.UnscaledTime;
@@ -58,6 +59,11 @@ public sealed class ShotStage
         }
         return acted && now >= quitAt;
     }
+
+    // The holes of the built-in courses start with their second section: the floor is taken just before it.
+    private bool Due(Course course, double t) =>
+        name != "floor-mutator" ? t >= actAt
+        : course.Data is { Sections.Count: > 1 } data && course.Runs.Row >= data.GetSectionStartRow(1) - 6;
 
     /// <summary>The running course's challenge entries on a panel, as the play screens list them.</summary>
     private static void ShowChallenges()
@@ -175,6 +181,9 @@ public sealed class ShotStage
                     helmet = lib.helmets.FindLast(p => !p.startUnlocked) as Style.PlayerPart_Helmet,
                 });
                 return 1.2;
+            case "floor-mutator":
+                if (AssetLibraryConfig.CurrentLibrary.powerups.Find(p => p.Name == "floor") is { } floor) runner.TakePowerup(floor);
+                return 0.9;
             case "party-finish":
                 // Past the wait before the points: the standings mid-reveal.
                 FinishPartyCourse();

@@ -49,6 +49,12 @@ public class PartyViewTests
         Assert.True(row.AwardPoints());
         Assert.Equal("+8", row.addedPointsText!.Text);
         Assert.False(row.AwardPoints());
+        // In Hebrew too the gain reads "+3", left to right.
+        LocalisationPackage.SetLanguage("he");
+        p.points += 3;
+        Assert.True(row.AwardPoints());
+        Assert.Equal("+3", row.addedPointsText.Text);
+        Assert.False(row.addedPointsText.RightToLeft);
         // Without a placement badge nothing of the placement shows.
         var bare = new SceneObject("Bare").AddComponent<GUIPartyPlayer>();
         bare.placementText = new SceneObject("Text").AddComponent<UIText>();

@@ -112,7 +112,8 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
             LocText.SetTextFormat(pointsText, "message/stars-format", partyPlayer.points);
             pointsText.Color = pointsTextIncreasedColour;
         }
-        LocText.SetTextRaw(addedPointsText, "+" + (partyPlayer.points - shownPoints).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // A signed number reads the same in either language: "+8", never "8+".
+        ShowName(addedPointsText, "+" + (partyPlayer.points - shownPoints).ToString(System.Globalization.CultureInfo.InvariantCulture));
         addedPointsText.SceneObject.SetActive(true);
         PartyTweens.PunchScale(PartyTweens.RectOf(addedPointsText), 0.3f, 0.4f);
         shownPoints = partyPlayer.points;
