@@ -47,7 +47,7 @@ public sealed class CommandLine
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
         "                     plane, layout-next) and quit once it shows, for screenshots;\n" +
         "                     party-finish and party-podium end a party course that is running;\n" +
-        "                     floor-mutator takes the floor powerup before the second section's holes\n" +
+        "                     floor-mutator takes the floor powerup a few rows before a hole\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
         "  --uninstall-desktop-entry  remove that entry\n" +
         "  link               a share link to open once the game has started (handed to the game\n" +

@@ -60,10 +60,29 @@ public sealed class ShotStage
         return acted && now >= quitAt;
     }
 
-    // The holes of the built-in courses start with their second section: the floor is taken just before it.
+    // The floor is taken when a hole lies a little ahead in the same section (its walk ends at the
+    // next one), so the shot shows the hole filled before the runner.
     private bool Due(Course course, double t) =>
-        name != "floor-mutator" ? t >= actAt
-        : course.Data is { Sections.Count: > 1 } data && course.Runs.Row >= data.GetSectionStartRow(1) - 6;
+        name != "floor-mutator" ? t >= actAt : HoleWithin(course, (int)course.Runs.Row + 4, (int)course.Runs.Row + 12);
+
+    private static bool HoleWithin(Course course, int firstRow, int lastRow)
+    {
+        if (course.Data is not { Sections: { } sections } data) return false;
+        for (var i = 1; i < sections.Count; i++)
+        {
+            var start = data.GetSectionStartRow(i);
+            if (start > firstRow - 4)
+            {
+                lastRow = Math.Min(lastRow, start - 1);
+                break;
+            }
+        }
+        var grid = course.Grid;
+        for (var r = firstRow; r <= lastRow; r++)
+            for (var l = 0; l < grid.LaneCount; l++)
+                if (grid.GetCell(l, r) is { IsOverridden: false } cell && cell.tile == null) return true;
+        return false;
+    }
 
     /// <summary>The running course's challenge entries on a panel, as the play screens list them.</summary>
     private static void ShowChallenges()
@@ -183,7 +202,7 @@ public sealed class ShotStage
                 return 1.2;
             case "floor-mutator":
                 if (AssetLibraryConfig.CurrentLibrary.powerups.Find(p => p.Name == "floor") is { } floor) runner.TakePowerup(floor);
-                return 0.9;
+                return 0.35;
             case "party-finish":
                 // Past the wait before the points: the standings mid-reveal.
                 FinishPartyCourse();
