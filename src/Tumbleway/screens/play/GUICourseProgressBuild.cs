@@ -50,6 +50,16 @@ public static class GUICourseProgressBuild
         best.SceneObject.AddComponent<UIImage>().Color = GUIStyle.Warm;
         best.SceneObject.SetActive(false);
 
+        // A backing of its own: the scenery behind the bar can be as light as the text.
+        var percentBack = UIControlFactory.Element(o, "PercentBack", new Vector2(96f, 44f));
+        percentBack.AnchorMin = percentBack.AnchorMax = new Vector2(1f, 0.5f);
+        percentBack.AnchoredPosition = new Vector2(-64f, height / 2f + 22f);
+        var percentBackImage = percentBack.SceneObject.AddComponent<UIImage>();
+        percentBackImage.Sprite = UISprites.Pill;
+        percentBackImage.Type = UIImageType.Sliced;
+        percentBackImage.Color = GUIStyle.Night.WithAlpha(0.65f);
+        percentBackImage.RaycastTarget = false;
+
         var percent = UIControlFactory.Element(o, "Percent", new Vector2(140f, 50f));
         percent.AnchorMin = percent.AnchorMax = new Vector2(1f, 0.5f);
         percent.AnchoredPosition = new Vector2(-64f, height / 2f + 22f);
