@@ -45,7 +45,9 @@ public sealed class CommandLine
         "                     \"@12.5:E\" presses at 12.5 s of the running course's clock,\n" +
         "                     \"Featured02@12.5:E\" only on that course's\n" +
         "  --stage NAME       with --play: set up a moment of the run (kart, kart-skid, ragdoll, bubble,\n" +
-        "                     plane, layout-next) and quit once it shows, for screenshots\n" +
+        "                     plane, layout-next) and quit once it shows, for screenshots;\n" +
+        "                     network-title, network-main, network-lobby and network-course-select\n" +
+        "                     (no --play) open a network screen over a scripted player list\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
         "  --uninstall-desktop-entry  remove that entry\n" +
         "  link               a share link to open once the game has started (handed to the game\n" +

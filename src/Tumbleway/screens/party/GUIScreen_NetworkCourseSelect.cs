@@ -82,7 +82,7 @@ public sealed class GUIScreen_NetworkCourseSelect : GUIScreen
 
         screen.player = GUIStylePreview.Build(content, "Player", new Vector2(0.02f, 0.1f), new Vector2(0.24f, 0.84f));
 
-        var chooser = MenuBuild.Area(content, "Courses", 0.25f, 0.42f, 0.98f, 0.85f);
+        var chooser = MenuBuild.Area(content, "Courses", 0.25f, 0.46f, 0.98f, 0.85f);
         var row = chooser.AddComponent<UIHorizontalLayoutGroup>();
         row.Spacing = 16f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -92,14 +92,14 @@ public sealed class GUIScreen_NetworkCourseSelect : GUIScreen
         screen.courseEntries.template = card;
         screen.nextCourseChooserTransition = GUIStyle.Fade(chooser, 0.3f);
 
-        var field = MenuBuild.Area(content, "Players", 0.25f, 0.14f, 0.98f, 0.41f);
+        var field = MenuBuild.Area(content, "Players", 0.25f, 0.13f, 0.98f, 0.45f);
         var grid = field.AddComponent<UIGridLayoutGroup>();
-        grid.CellSize = new Vector2(110f, 108f);
+        grid.CellSize = new Vector2(100f, 100f);
         grid.Spacing = new Vector2(10f, 10f);
         grid.Constraint = UIGridConstraint.FixedColumnCount;
         grid.ConstraintCount = 8;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
-        var entry = GUINetworkPlayerEntry.Build(field, "Player", new Vector2(110f, 108f));
+        var entry = GUINetworkPlayerEntry.Build(field, "Player", new Vector2(100f, 100f));
         entry.SceneObject.SetActive(false);
         screen.networkPlayerEntries.template = entry;
 

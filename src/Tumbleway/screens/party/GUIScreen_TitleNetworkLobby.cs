@@ -157,12 +157,10 @@ public sealed class GUIScreen_TitleNetworkLobby : GUIScreen
         screen.countdownTransition.shouldAutoShow = false;
 
         var toggleArea = MenuBuild.Area(content, "ReadyArea", 0.06f, 0.07f, 0.36f, 0.16f);
-        var toggle = GUIControls.Toggle(toggleArea, "Ready", new Vector2(0f, 0f), "", 28f);
+        var toggle = GUIControls.Toggle(toggleArea, "Ready", new Vector2(300f, 56f), "", 30f);
         var toggleRect = toggle.SceneObject.GetComponent<UIRect>()!;
-        toggleRect.AnchorMin = Vector2.Zero;
-        toggleRect.AnchorMax = Vector2.One;
-        toggleRect.SizeDelta = Vector2.Zero;
-        if (toggle.SceneObject.GetComponentInChildren<UIText>(true) is { } toggleLabel) toggleLabel.SceneObject.AddComponent<LocTextTerm>().term = "network/ready";
+        toggleRect.AnchorMin = toggleRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        if (GUIControls.LabelOf(toggle) is { } toggleLabel) toggleLabel.SceneObject.AddComponent<LocTextTerm>().term = "network/ready";
         screen.readyToggle = toggle;
 
         screen.playButton = MenuBuild.Button(content, "Play", 0.42f, 0.06f, 0.72f, 0.16f, ButtonStyle.Continue, "button/play", 28f);
