@@ -10,7 +10,7 @@ namespace Tumbleway.Screens;
 public sealed class GUINetworkPlayerEntry : Component
 {
     /// <summary>Characters of a name that fit the card.</summary>
-    public const int MaxNameLength = 20;
+    public const int MaxNameLength = 32;
 
     public UIText? nameText;
     public UIRawImage? image;
