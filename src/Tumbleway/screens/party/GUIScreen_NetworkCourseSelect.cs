@@ -96,8 +96,8 @@ public sealed class GUIScreen_NetworkCourseSelect : GUIScreen
         var grid = field.AddComponent<UIGridLayoutGroup>();
         grid.CellSize = new Vector2(100f, 100f);
         grid.Spacing = new Vector2(10f, 10f);
-        grid.Constraint = UIGridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 8;
+        // As many a row as the window's width holds: nine players take two rows in 4:3.
+        grid.Constraint = UIGridConstraint.Flexible;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         var entry = GUINetworkPlayerEntry.Build(field, "Player", new Vector2(100f, 100f));
         entry.SceneObject.SetActive(false);
