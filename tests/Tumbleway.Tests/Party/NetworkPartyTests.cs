@@ -86,6 +86,17 @@ public class NetworkPartyTests
     }
 
     [Fact]
+    public void AHostWhosePlayersAreAllReadyAtItsFirstStepStartsAtOnce()
+    {
+        using var g = new PartyGame();
+        CourseManager.Instance!.FindBuiltInCourse("Featured02")!.Data.header.tags.Add("xtreme");
+        var state = Network.StartNetworkGame(isHost: true);
+        NetworkFixture.AddPlayers(Network, true, true);
+        g.Seconds(0.05f);
+        Assert.Equal(new NetworkGameState.State(NetworkStage.Game, "Featured02", null), state.state);
+    }
+
+    [Fact]
     public void VotesZeroTwoTwoStartTheSecondCandidate()
     {
         using var g = new PartyGame();
