@@ -41,7 +41,7 @@ public sealed class NetworkShotStage
             readied = true;
             foreach (var p in CustomNetworkManager.Instance!.Players) p.ready = true;
         }
-        return held >= (name == "network-lobby" ? 2.6 : 2.0);
+        return held >= name switch { "network-lobby" => 2.6, "network-title" => 4.0, _ => 2.0 };
     }
 
     private void Act()
