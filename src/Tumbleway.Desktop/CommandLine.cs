@@ -48,6 +48,8 @@ public sealed class CommandLine
         "                     plane, layout-next) and quit once it shows, for screenshots;\n" +
         "                     party-finish and party-podium end a party course that is running;\n" +
         "                     floor-mutator takes the floor powerup a few rows before a hole\n" +
+        "                     network-title, network-main, network-lobby and network-course-select\n" +
+        "                     (no --play) open a network screen over a scripted player list\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
         "  --uninstall-desktop-entry  remove that entry\n" +
         "  link               a share link to open once the game has started (handed to the game\n" +

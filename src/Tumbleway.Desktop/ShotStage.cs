@@ -24,14 +24,23 @@ public sealed class ShotStage
     private bool acted, stepped;
     private double actedAt;
 
-    private ShotStage(string name) => this.name = name;
+    private readonly NetworkShotStage? network;
+
+    private ShotStage(string name)
+    {
+        this.name = name;
+        if (Array.IndexOf(NetworkShotStage.Names, name) >= 0) network = new NetworkShotStage(name);
+    }
 
     public static ShotStage Parse(string name) =>
-        Array.IndexOf(Names, name) >= 0 ? new ShotStage(name) : throw new ArgumentException($"--stage takes one of {string.Join(", ", Names)}.");
+        Array.IndexOf(Names, name) >= 0 || Array.IndexOf(NetworkShotStage.Names, name) >= 0
+            ? new ShotStage(name)
+            : throw new ArgumentException($"--stage takes one of {string.Join(", ", Names.Concat(NetworkShotStage.Names))}.");
 
     /// <summary>Runs after each frame; true once the moment has been held long enough.</summary>
     public bool Step(GameLoop loop)
     {
+        if (network != null) return network.Step();
         var course = Course.Instance;
         var runner = Player.Instance;
         // Held in real time even when the stage stopped the run.

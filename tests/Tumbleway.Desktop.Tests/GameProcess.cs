@@ -15,24 +15,32 @@ internal sealed class GameProcess : IDisposable
     {
     }
 
+    /// <summary>A run under a tool that starts the program itself: the tool's command and options first.</summary>
+    public static GameProcess Under(string[] tool, params string[] args) => new(null, null, args, tool);
+
     /// <param name="root">A folder shared with another run (its data and runtime folders), else a new one.</param>
     /// <param name="environment">Variables set for the run, over the test's own.</param>
     public static GameProcess In(string root, IReadOnlyDictionary<string, string>? environment, params string[] args) => new(root, environment, args);
 
-    private GameProcess(string? root, IReadOnlyDictionary<string, string>? environment, string[] args)
+    private GameProcess(string? root, IReadOnlyDictionary<string, string>? environment, string[] args, string[]? tool = null)
     {
         Root = root ?? Directory.CreateTempSubdirectory("tw-desktop-").FullName;
         ownsRoot = root == null;
         DataDir = Path.Combine(Root, "data");
         // A runner started in the background hands its children an ignored interrupt, which .NET then
         // never reports; the game is started with the default, as from a terminal.
-        var psi = new ProcessStartInfo(InterruptIgnored() ? "python3" : "dotnet")
+        var psi = new ProcessStartInfo(tool != null ? tool[0] : InterruptIgnored() ? "python3" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (psi.FileName == "python3")
+        if (tool != null)
+        {
+            foreach (var a in tool.Skip(1)) psi.ArgumentList.Add(a);
+            psi.ArgumentList.Add("dotnet");
+        }
+        else if (psi.FileName == "python3")
         {
             psi.ArgumentList.Add("-c");
             psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");

@@ -1,9 +1,43 @@
 using Tumbleway.Core;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Party;
 
-/// <summary>Stand-in for a network lobby player.</summary>
-[StandIn("no party play yet")]
-public class NetworkPlayer
+/// <summary>
+/// One player of a networked party as the network layer holds it. No transport drives it here: its
+/// commands do nothing, it is never the local player, and only the local reset changes its values.
+/// </summary>
+public sealed class NetworkPlayer : Component
 {
+    public int connectionId;
+    public int playerIdNumber;
+    /// <summary>The player's platform account id.</summary>
+    public ulong platformId;
+    public string playerName = "";
+    public bool ready;
+    /// <summary>Course progress, 0 to 1.</summary>
+    public float progress;
+    /// <summary>Index of the voted next-course candidate; -1 for none.</summary>
+    public int nextCourseVote = -1;
+
+    public bool IsLocalPlayer => false;
+
+    public void SetReady(bool value) { }
+
+    public void VoteNextCourse(int index) { }
+
+    public void SetProgress(float value) { }
+
+    /// <summary>Before the next course: no progress and no vote, on this machine only.</summary>
+    public void ResetForNextCourse()
+    {
+        progress = 0f;
+        nextCourseVote = -1;
+    }
+
+    /// <summary>The transport's hook for a new progress value.</summary>
+    public void OnProgressChanged(float oldValue, float newValue) => GameEvents.NetworkLobby.LobbyPlayerChanged.Invoke(this);
+
+    /// <summary>The transport's hook for a new ready flag.</summary>
+    public void OnReadyChanged(bool oldValue, bool newValue) => GameEvents.NetworkLobby.LobbyPlayerChanged.Invoke(this);
 }

@@ -48,7 +48,8 @@ public sealed class PartyManager : Singleton<PartyManager>
     /// <summary>The course the bots race and what they read each step.</summary>
     public PartyStep Step => step;
 
-    public bool IsNetworkParty => false;
+    /// <summary>A networked game is running: only while the network manager holds its state.</summary>
+    public bool IsNetworkParty => NetworkGameState.Current != null;
 
     /// <summary>Courses started in this game, counted up: a view knows a new course from the one it last showed.</summary>
     public int CourseStarts { get; private set; }

@@ -61,6 +61,9 @@ public static class GameScene
         SurveyAnswers.Store = new SurveyAnswerPrefs();
         new SceneObject("PowerupManager").AddComponent<Tumbleway.Tiles.PowerupManager>();
         new SceneObject("PartyManager").AddComponent<Tumbleway.Party.PartyManager>();
+        // The network layer without a transport: no players join and no networked game exists until one is made.
+        new SceneObject("CustomNetworkManager").AddComponent<Tumbleway.Party.CustomNetworkManager>();
+        new SceneObject("LobbyService").AddComponent<Tumbleway.Party.LobbyService>();
 
         var cameraBackground = new SceneObject("CameraBackground");
 

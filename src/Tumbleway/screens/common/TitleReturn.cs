@@ -70,6 +70,9 @@ public static class TitleReturn
         Course.UnloadCurrent();
         // Leaving to the menus leaves the party: the title must not read one as running.
         Tumbleway.Party.PartyManager.Instance?.LeaveParty();
+        // And the lobby and any networked game with it.
+        Tumbleway.Party.LobbyService.Instance?.LeaveLobby();
+        Tumbleway.Party.CustomNetworkManager.Instance?.EndNetworkGame();
         MenuPalette?.Apply(false);
         if (GameConfig.UI?.sounds.home is { } home) AudioManager.PlayUISound(home, 1f, 0f);
         GUIScreen_Loading.CloseIfOpen();

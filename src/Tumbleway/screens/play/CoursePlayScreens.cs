@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 
 namespace Tumbleway.Screens;
 
@@ -72,7 +73,8 @@ public sealed class CoursePlayScreens : ICoursePlayScreens
     {
         if (Course.Instance is { PlayMode: CoursePlayMode.Party })
         {
-            GUIScreen.Show<GUIScreen_PartyGameFinish>();
+            if (PartyManager.Instance is { IsNetworkParty: true }) GUIScreen.Show<GUIScreen_NetworkCourseSelect>();
+            else GUIScreen.Show<GUIScreen_PartyGameFinish>();
             return;
         }
         // The first run finished on a new day counts it: the streak shows before the finish screen.
