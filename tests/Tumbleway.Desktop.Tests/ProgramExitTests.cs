@@ -29,7 +29,7 @@ public class ProgramExitTests
     {
         using var game = new GameProcess("--headless", "--seconds", "5", "--play", "Nope");
         Assert.Equal(0, game.WaitForExit(Limit));
-        Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03, Featured04, Featured05, Featured06, PickupTest, TileTest, Tutorial.", game.Errors);
+        Assert.Contains("No built-in course 'Nope'. The built-in courses are: Featured01, Featured02, Featured03, Featured04, Featured05, Featured06, Featured07, Featured08, Featured09, Featured10, Featured11, Featured12, PickupTest, TileTest, Tutorial.", game.Errors);
     }
 
     [Fact]

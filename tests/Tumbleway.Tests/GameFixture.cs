@@ -90,9 +90,9 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Loads a built-in course to play and runs frames until it plays (its track is made meanwhile).</summary>
-    public Tumbleway.Courses.Course PlayBuiltIn(string id)
+    public Tumbleway.Courses.Course PlayBuiltIn(string id, int variant = -1)
     {
-        Tumbleway.Courses.Course.LoadCourse(Tumbleway.Courses.CourseManager.Instance!.FindBuiltInCourse(id)!, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, -1, false);
+        Tumbleway.Courses.Course.LoadCourse(Tumbleway.Courses.CourseManager.Instance!.FindBuiltInCourse(id)!, Tumbleway.Courses.CourseStartMode.Play, Tumbleway.Courses.CoursePlayMode.Normal, variant, false);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!Tumbleway.Courses.Course.IsPlaying && watch.Elapsed.TotalSeconds < 60)
         {

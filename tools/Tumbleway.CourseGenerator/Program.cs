@@ -14,7 +14,7 @@ namespace Tumbleway.CourseGenerator;
 public static class Program
 {
     /// <summary>A course to write; a test course lays its groups of features one after another, every so many rows.</summary>
-    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, Feature[][]? Groups = null, int GroupRows = 6)
+    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, Feature[][]? Groups = null, int GroupRows = 6, Theme? Theme = null)
     {
         public bool AllKinds => Groups != null;
     }
@@ -25,12 +25,18 @@ public static class Program
     /// <summary>One to three goals a course, each one its layout lets a player meet.</summary>
     private static readonly Dictionary<string, Goal[]> Goals = new()
     {
-        ["Featured01"] = new Goal[] { new("move-ground", ("count", "100")), new("jump", ("mode", "1"), ("count", "1")) },
-        ["Featured02"] = new Goal[] { new("move-sideways", ("count", "20")), new("move-ground", ("count", "150")), new("break", ("mode", "1"), ("count", "1"), ("obstacle", "1")) },
-        ["Featured03"] = new Goal[] { new("move-ground", ("count", "200")), new("jump", ("mode", "1"), ("count", "1")), new("move-sideways", ("count", "30")) },
-        ["Featured04"] = new Goal[] { new("move-sideways", ("count", "25")) },
-        ["Featured05"] = new Goal[] { new("move-ground", ("count", "150")), new("move-sideways", ("count", "20")) },
-        ["Featured06"] = new Goal[] { new("jump", ("mode", "1"), ("count", "1")), new("move-sideways", ("count", "15")), new("move-ground", ("count", "120")) },
+        ["Featured01"] = new Goal[] { new("collect", ("count", "20")), new("move-ground", ("count", "150")) },
+        ["Featured02"] = new Goal[] { new("crash", ("obstacle", "0")), new("collect", ("count", "25")), new("move-sideways", ("count", "20")) },
+        ["Featured07"] = new Goal[] { new("move-ground", ("count", "200")), new("move-sideways", ("count", "20")) },
+        ["Featured03"] = new Goal[] { new("break", ("mode", "0"), ("count", "4"), ("obstacle", "1")), new("move-ground", ("count", "200")) },
+        ["Featured08"] = new Goal[] { new("startle", ("count", "3")), new("move-sideways", ("count", "25")), new("move-ground", ("count", "220")) },
+        ["Featured09"] = new Goal[] { new("move-sideways", ("count", "30")), new("move-ground", ("count", "250")) },
+        ["Featured04"] = new Goal[] { new("break", ("mode", "0"), ("count", "6"), ("obstacle", "2")), new("move-sideways", ("count", "20")) },
+        ["Featured05"] = new Goal[] { new("collect", ("count", "25")), new("move-ground", ("count", "200")) },
+        ["Featured10"] = new Goal[] { new("break", ("mode", "0"), ("count", "4"), ("obstacle", "1")), new("crash", ("obstacle", "2")), new("move-sideways", ("count", "25")) },
+        ["Featured06"] = new Goal[] { new("crash", ("obstacle", "0")), new("collect", ("count", "30")), new("move-ground", ("count", "250")) },
+        ["Featured11"] = new Goal[] { new("crash", ("obstacle", "2")), new("move-sideways", ("count", "30")) },
+        ["Featured12"] = new Goal[] { new("startle", ("count", "2")), new("break", ("mode", "0"), ("count", "2"), ("obstacle", "1")), new("move-ground", ("count", "300")) },
         ["Tutorial"] = new Goal[] { new("move-ground", ("count", "60")), new("move-sideways", ("count", "6")) },
         ["TileTest"] = new Goal[] { new("jump", ("count", "3")), new("crash", ("obstacle", "0")), new("knockout", ("count", "1")) },
         ["PickupTest"] = new Goal[] { new("move-ground", ("count", "100")), new("move-sideways", ("count", "10")) },
@@ -85,12 +91,18 @@ public static class Program
     // After the feature groups: static fields are set in the order they are written.
     private static readonly Plan[] Plans =
     {
-        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1" }, CourseSpeed.x2, 101),
-        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "M1", "M2", "H1" }, CourseSpeed.x2, 202),
-        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "H1", "H2" }, CourseSpeed.x3, 303),
-        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "M1", "M2", "H1", "H2" }, CourseSpeed.x2, 404),
-        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "H1" }, CourseSpeed.x3, 505),
-        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "M1", "H1", "H3" }, CourseSpeed.x2, 606),
+        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "M2" }, CourseSpeed.x2, 101, Theme: Themes.Meadow),
+        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x2, 202, Theme: Themes.Steps),
+        new("Featured07", "Lantern Keys", "paper-kites", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "M2" }, CourseSpeed.x2, 707_07, Theme: Themes.Lanterns),
+        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 303, Theme: Themes.Ridge),
+        new("Featured08", "Frozen Nests", "frost-step", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 808_08, Theme: Themes.Nests),
+        new("Featured09", "Static Switch", "static-bloom", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H1" }, CourseSpeed.x3, 909_09, Theme: Themes.Switch),
+        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "M1" }, CourseSpeed.x2, 404, Theme: Themes.Skyline),
+        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 505, Theme: Themes.Drift),
+        new("Featured10", "Fuse Works", "fuse-line", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1010, Theme: Themes.Fuses),
+        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H2" }, CourseSpeed.x3, 606, Theme: Themes.Spin),
+        new("Featured11", "Flame Gate", "ember-run", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1111, Theme: Themes.Flames),
+        new("Featured12", "Grand Tumble", "long-tumble", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 1212, Theme: Themes.Finale),
         new("Tutorial", "First Steps", "slow-roll", new[] { "L1", "L2" }, CourseSpeed.x2, 909),
         new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds),
         new("PickupTest", "Every Pick-up", "tilt-shift", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 808, PickupKinds, GroupRows: 16),
@@ -149,6 +161,10 @@ public static class Program
     /// <summary>The courses laid along a steering path (the test course keeps its middle lane open).</summary>
     public static IEnumerable<string> SteeredCourseIds => Plans.Where(p => !p.AllKinds).Select(p => p.Id);
 
+    /// <summary>The variant indices of a built-in course, -1 (its own difficulty) first.</summary>
+    public static IEnumerable<int> VariantIndices(string id) =>
+        Enumerable.Range(-1, Array.Find(Plans, p => p.Id == id)?.Theme != null ? 3 : 1);
+
     /// <summary>A built-in course as the generator lays it, with the lane path through it.</summary>
     public static (CourseData course, SteeringPlan path) BuildWithPath(string id, AssetLibrary library) =>
         BuildWithPath(Array.Find(Plans, p => p.Id == id) ?? throw new ArgumentException("No built-in course " + id), library);
@@ -164,15 +180,19 @@ public static class Program
         if (palettes.Count == 0) palettes = library.palettes.ToList();
         if (backgrounds.Count == 0) backgrounds = library.backgrounds.ToList();
         var look = plan.Seed / 101;
-        course.InitNew(plan.Id, plan.Name, track, palettes[look % palettes.Count], backgrounds[look % backgrounds.Count]);
+        // A themed course wears its own palette and background; the others take the players' ones in turn.
+        CoursePalette PaletteOf(int i, bool high) => plan.Theme is { } t ? Find(library.palettes, high ? t.HighPalette : t.Palette) : palettes[(look + i) % palettes.Count];
+        CourseBackground BackgroundOf(int i) => plan.Theme is { } t ? Find(library.backgrounds, t.Background) : backgrounds[(look + i / 2) % backgrounds.Count];
+        course.InitNew(plan.Id, plan.Name, track, PaletteOf(0, false), BackgroundOf(0));
         var sections = course.Sections!;
         sections.Clear();
         for (var i = 0; i < plan.Sections.Length; i++)
         {
             var shortName = plan.Sections[i];
             var section = track.sections.Find(s => s.shortName == shortName) ?? throw new InvalidOperationException($"No section {shortName} in {plan.Track}");
-            var speed = section.category == MusicSectionCategory.High ? plan.FastSpeed : CourseSpeed.x2;
-            sections.Add(new CourseSectionData(section, palettes[(look + i) % palettes.Count], backgrounds[(look + i / 2) % backgrounds.Count], 0, speed, true));
+            var high = section.category == MusicSectionCategory.High;
+            var speed = high ? plan.FastSpeed : CourseSpeed.x2;
+            sections.Add(new CourseSectionData(section, PaletteOf(i, high), BackgroundOf(i), 0, speed, true));
         }
         course.SectionsChanged(sections[0]);
         course.header.difficulty = Difficulty.Normal;
@@ -184,7 +204,15 @@ public static class Program
             course.header.challenges.Add(Editor.ChallengePropertyList.Create(template, goal.Settings.Select(g => (g.Key, g.Value)).ToArray()));
         }
         var path = new SteeringPlan(course.GetSectionStartRow(1), plan.AllKinds ? course.GetSectionStartRow(1) : course.Length);
-        course.cells.SetCells(plan.Groups is { } groups ? LayAllKinds(course, library, groups, plan.GroupRows) : LayCells(course, library, path));
+        if (plan.Theme is { } theme)
+        {
+            // The base cells are the easy layout; Hard and Expert are the cells' variants, in that order.
+            course.header.variants = new List<CourseDifficultyInfo> { new(Difficulty.Hard), new(Difficulty.Expert) };
+            var levels = Enum.GetValues<Level>().Select(level => LayCells(course, library, path, cells => ThemedLayout.Decorate(cells, library, path, theme, level))).ToList();
+            course.cells.SetCells(ThemedLayout.Fold(levels[0], levels[1], levels[2]));
+        }
+        else
+            course.cells.SetCells(plan.Groups is { } groups ? LayAllKinds(course, library, groups, plan.GroupRows) : LayCells(course, library, path, cells => Decorate(cells, library, path)));
         course.ResolveAssets();
         return (course, path);
     }
@@ -194,7 +222,7 @@ public static class Program
     /// the steering plan's walled rows close every lane but the open one, and a speed tile lies in
     /// the open lane halfway through each block. The moving kinds are in the test course.
     /// </summary>
-    private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library, SteeringPlan path)
+    private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library, SteeringPlan path, Action<List<CourseCellData>> decorate)
     {
         var floor = library.tiles.Find(t => t.Name == "Floor")!;
         var wall = library.tiles.Find(t => t.Name == "Wall")!;
@@ -214,7 +242,7 @@ public static class Program
                 cells.Add(new CourseCellData { tile = tile });
             }
         }
-        Decorate(cells, library, path);
+        decorate(cells);
         return cells;
     }
 
@@ -294,8 +322,11 @@ public static class Program
         }
     }
 
+    private static T Find<T>(List<T> assets, string name) where T : DataAsset =>
+        assets.Find(a => a.Name == name) ?? throw new InvalidOperationException("No asset " + name);
+
     /// <summary>A tile in a cell that holds plain floor (never in a hole, on a wall or on another kind).</summary>
-    private static void Put(List<CourseCellData> cells, AssetLibrary library, int row, int lane, string tile, params string[] mods)
+    internal static void Put(List<CourseCellData> cells, AssetLibrary library, int row, int lane, string tile, params string[] mods)
     {
         var i = row * CourseCellStore.RowWidth + lane;
         if (i >= cells.Count || cells[i].tile?.Name != "Floor") return;

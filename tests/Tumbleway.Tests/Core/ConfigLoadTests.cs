@@ -16,7 +16,7 @@ public class ConfigLoadTests : IDisposable
     {
         content.WithRealContent().LoadBoth();
         Assert.IsType<ProdBuildConfig>(GameConfig.Build);
-        Assert.Equal(0, AssetLibraryConfig.CurrentLibrary.version);
+        Assert.Equal(1, AssetLibraryConfig.CurrentLibrary.version);
         Assert.NotNull(AssetLibraryConfig.CurrentLibrary.DefaultPalette);
         Assert.NotNull(AssetLibraryConfig.CurrentLibrary.DefaultBackground);
         Assert.EndsWith("/links/", GameConfig.Instance.courseLinkPrefix);

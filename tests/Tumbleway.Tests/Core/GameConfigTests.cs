@@ -94,7 +94,8 @@ public class GameConfigTests : IDisposable
         {
             var master = (Newtonsoft.Json.Linq.JArray)json["masterLibrary"]![kind]!;
             master.Add(address);
-            ((Newtonsoft.Json.Linq.JArray)json["data"]![0]![kind]!).Add(master.Count - 1);
+            // The newest library version is the one the game uses.
+            ((Newtonsoft.Json.Linq.JArray)json["data"]!.Last()![kind]!).Add(master.Count - 1);
         }
         File.WriteAllText(lib, json.ToString());
         using var saves = new StorageFixture();

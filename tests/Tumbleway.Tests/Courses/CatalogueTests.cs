@@ -23,7 +23,7 @@ public sealed class CatalogueTests : IDisposable
         f.Load();
         var m = f.Manager;
 
-        Assert.Equal(new[] { "Featured01", "Featured02", "Featured03", "Featured04", "Featured05", "Featured06", "PickupTest", "TileTest", "Tutorial" }, m.BuiltInCourses.Select(c => c.Id));
+        Assert.Equal(new[] { "Featured01", "Featured02", "Featured03", "Featured04", "Featured05", "Featured06", "Featured07", "Featured08", "Featured09", "Featured10", "Featured11", "Featured12", "PickupTest", "TileTest", "Tutorial" }, m.BuiltInCourses.Select(c => c.Id));
         Assert.All(m.BuiltInCourses, c => Assert.False(c.Data.HasErrors, c.Id));
         Assert.All(m.BuiltInCourses, c => Assert.True(c.Data.Length > 0 && c.Data.Sections!.Count > 2));
         Assert.Equal(new[] { Own, Other }, m.UserCourses.Select(c => c.Id).OrderBy(x => x));
@@ -37,7 +37,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.False(other.IsOnline);
 
         Assert.DoesNotContain(m.GetFeaturedCourses("", "Featured02"), c => c.Id == "Featured02");
-        Assert.Equal(5, m.GetFeaturedCourses(null, "Featured02").Count);
+        Assert.Equal(11, m.GetFeaturedCourses(null, "Featured02").Count);
         Assert.Equal(new[] { "Featured03", "Featured01" }, m.SetCourseList(new[] { "Featured03", "Nope", "Featured01" }).Select(c => c.Id));
     }
 

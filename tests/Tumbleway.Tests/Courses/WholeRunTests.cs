@@ -51,7 +51,7 @@ public class WholeRunTests
                 {
                     steer.Step();
                     return course.RunsFinished == 1;
-                }, 40f), $"row {course.Runs.Row}, progress {course.Runs.Progress}");
+                }, course.Data!.Duration + 20f), $"row {course.Runs.Row}, progress {course.Runs.Progress}");
             }
             finally
             {
@@ -59,7 +59,9 @@ public class WholeRunTests
             }
             Assert.Equal(0, crashes);
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
-            Assert.InRange(steps, 1000, 1300); // 24 s of course at 0.02 s a step, from the end of the countdown
+            // The course's length at 0.02 s a step, from the end of the countdown.
+            var expected = (int)(course.Data!.Duration / Clock.FixedStepLength);
+            Assert.InRange(steps, expected - 200, expected + 100);
             Assert.Equal(1f, course.Runs.Progress);
             Assert.Equal("Finished", Course.StateName);
             Assert.True(checkpoints >= 2, $"checkpoints {checkpoints}");

@@ -179,17 +179,22 @@ public sealed class CourseSaveDataTests : IDisposable
     }
 
     [Fact]
-    public void A_variant_count_mismatch_is_reported_and_starts_over()
+    public void A_record_from_before_the_course_gained_a_variant_keeps_its_progress()
     {
         var record = Linked();
         record.AddPlay(Difficulty.Expert);
+        record.AddPlay(Difficulty.Normal);
+        record.AddPlay(Difficulty.Normal);
         var loaded = SaveBytes.Read<PlayerProfileRecord>(SaveBytes.Json(this.profile)).FindCourse(Id)!;
 
         loaded.Link(MakeCourse(7, 3, Difficulty.Hard, Difficulty.Expert, Difficulty.ExpertPlus), false);
         loaded.AddPlay(Difficulty.ExpertPlus);
 
-        Assert.True(logs.Has(LogLevel.Warning, "Course variant count mismatch [" + Id + "]: 2 != 3, nuking save data"));
+        Assert.False(logs.Has(LogLevel.Warning, "Course variant count mismatch [" + Id + "]: 2 != 3, nuking save data"));
         Assert.Equal(4, loaded.Entries.Length);
+        Assert.Equal(2, loaded.GetPlays(Difficulty.Normal));
+        Assert.Equal(1, loaded.GetPlays(Difficulty.Expert));
+        Assert.Equal(1, loaded.GetPlays(Difficulty.ExpertPlus));
     }
 
     [Fact]

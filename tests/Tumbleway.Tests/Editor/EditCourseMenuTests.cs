@@ -18,7 +18,9 @@ public class EditCourseMenuTests
     {
         using var s = new EditorSession();
         var header = s.Record.header;
+        // A course with no variants: the header's and the cells' go.
         header.variants.Clear();
+        foreach (var cell in s.Record.cells.GetCells()!) cell.variants = null;
         header.difficulty = Difficulty.ExpertPlus;
         s.Course.SaveIfChanged();
         s.Main.OpenMenu();

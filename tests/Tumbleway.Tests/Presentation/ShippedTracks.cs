@@ -16,8 +16,10 @@ public static class ShippedTracks
 
     public static (MusicTrackAsset track, AudioClip clip) Get(string name) => all.Value[name];
 
+    /// <summary>Every track the asset library lists, by its name under music/.</summary>
     public static IEnumerable<object[]> Names() =>
-        new[] { "hop-along", "tilt-shift", "slow-roll", "sky-skip", "night-drift", "top-spin" }.Select(n => new object[] { n });
+        Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(GameFixture.RealContentDir, "config", "asset-library.json")))["masterLibrary"]!["musicTracks"]!
+            .Select(t => new object[] { ((string)t!)["music/".Length..] });
 
     private static Dictionary<string, (MusicTrackAsset, AudioClip)> Load()
     {

@@ -103,6 +103,15 @@ public sealed partial class CourseSaveData : SaveRecord
         var index = FindIndex(difficulty);
         if (index >= entries.Length)
         {
+            var count = course.header.variants.Count + 1;
+            // Variants added after the record was written (a built-in course that gained difficulties):
+            // the entries it has keep their meaning, so the progress stays and the new ones start empty.
+            if (entries.Length < count && count <= MaxEntries)
+            {
+                Array.Resize(ref entries, count);
+                Touch();
+                return index;
+            }
             Debug.LogWarningFormat("Course variant count mismatch [{0}]: {1} != {2}, nuking save data", course.courseId, entries.Length - 1, course.header.variants.Count);
             ResetEntries();
         }

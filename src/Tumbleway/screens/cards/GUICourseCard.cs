@@ -77,7 +77,7 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
         {
             // Names are the players' own text: never markup.
             label.RichText = false;
-            LocText.SetTextRaw(label, course.Name);
+            LocText.SetTextRaw(label, CourseNames.Display(course));
         }
         if (thumbnailImage != null) thumbnailImage.Texture = CourseThumbnailManager.Placeholder;
         if (secondaryThumbnailImage != null) secondaryThumbnailImage.Enabled = false;

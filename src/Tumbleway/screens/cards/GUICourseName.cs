@@ -17,7 +17,7 @@ public sealed class GUICourseName : Component
     public void SetCourse(ICourseHandle entry)
     {
         // Names come from other players too: shown as written, never as markup.
-        SetPlain(courseNameText, entry.Name);
+        SetPlain(courseNameText, CourseNames.Display(entry));
         if (entry.IsBuiltIn)
         {
             avatarImage?.SceneObject.SetActive(false);

@@ -59,6 +59,10 @@ public sealed class GUICourseDifficultyToggle : Component
         outline.Enabled = false;
         var name = UIControlFactory.Label(o, "Name", "", 28f, GUIStyle.Text);
         name.RaycastTarget = false;
+        // Three difficulties share a narrow row on the details screen: the names shrink to fit their pills.
+        name.AutoSize = true;
+        name.MinSize = 16f;
+        name.MaxSize = 28f;
         var toggle = o.AddComponent<GUIToggle>();
         toggle.TargetGraphic = strip;
         toggle.Transition = UITransition.ColorTint;

@@ -49,7 +49,7 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         SetThumbnail(handle.Data?.thumbnail.Texture);
         var texture = CourseThumbnailManager.Instance?.RequestThumbnail(this);
         if (texture != null) SetThumbnail(texture);
-        LocText.SetTextRaw(courseNameText, handle.Name);
+        LocText.SetTextRaw(courseNameText, CourseNames.Display(handle));
         if (courseDifficultyIconImage != null) courseDifficultyIconImage.Sprite = DifficultyNames.GetConfig(difficulty)?.iconSprite;
         if (acedIndicator != null)
         {
