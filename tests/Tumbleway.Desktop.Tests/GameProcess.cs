@@ -17,6 +17,10 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="root">A folder shared with another run (its data and runtime folders), else a new one.</param>
     /// <param name="environment">Variables set for the run, over the test's own.</param>
+    // The host by its full path: a test may give the game a PATH that leads nowhere.
+    private static readonly string DotnetHost =
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+
     public static GameProcess In(string root, IReadOnlyDictionary<string, string>? environment, params string[] args) => new(root, environment, args);
 
     private GameProcess(string? root, IReadOnlyDictionary<string, string>? environment, string[] args)
@@ -26,7 +30,7 @@ internal sealed class GameProcess : IDisposable
         DataDir = Path.Combine(Root, "data");
         // A runner started in the background hands its children an ignored interrupt, which .NET then
         // never reports; the game is started with the default, as from a terminal.
-        var psi = new ProcessStartInfo(InterruptIgnored() ? "python3" : "dotnet")
+        var psi = new ProcessStartInfo(InterruptIgnored() ? "python3" : DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -36,7 +40,7 @@ internal sealed class GameProcess : IDisposable
         {
             psi.ArgumentList.Add("-c");
             psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(DotnetHost);
         }
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumbleway.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -7,8 +7,8 @@ using Xunit.Sdk;
 namespace Tumbleway.Tests;
 
 /// <summary>
-/// A test case that reports a collection of its own: the same class, method, definition and name,
-/// under an id of its own, so the assembly runner schedules it beside its class's other cases.
+/// A test case that reports a collection of its own: the same class, method and definition, under
+/// a name and id of its own, so the assembly runner schedules it beside its class's other cases.
 /// Everything else, running included, is the case it wraps.
 /// </summary>
 // Never serialized: it is made during the run from a case already read back, so it needs no
@@ -24,9 +24,13 @@ public sealed class OwnCollectionTestCase : LongLivedMarshalByRefObject, IXunitT
         this.inner = inner;
         var method = inner.TestMethod;
         var collection = method.TestClass.TestCollection;
-        var own = new TestCollection(collection.TestAssembly, collection.CollectionDefinition, collection.DisplayName, IdOf(collection.UniqueID + "/" + inner.UniqueID));
+        // Runners key a collection, its class and its method by the collection's name: each case's is its own.
+        var own = new TestCollection(collection.TestAssembly, collection.CollectionDefinition, collection.DisplayName + NameSeparator + inner.DisplayName, IdOf(collection.UniqueID + "/" + inner.UniqueID));
         TestMethod = new TestMethod(new TestClass(own, method.TestClass.Class), method.Method);
     }
+
+    /// <summary>Stands between the class's collection name and the case's in a case's collection name.</summary>
+    public const string NameSeparator = " | ";
 
     /// <summary>The cases of marked classes wrapped, each in its own collection; the rest as they are.</summary>
     public static IEnumerable<IXunitTestCase> Split(IEnumerable<IXunitTestCase> testCases) =>

@@ -9,57 +9,17 @@ namespace Tumbleway.Tests.Courses;
 
 /// <summary>
 /// Every built-in course is run with the real runner along the generator's lane path, to its finish
-/// with no crash. Each run takes seconds, so the courses are split over classes that xunit runs side by side.
+/// with no crash. Each run takes seconds, so each course is a case of its own and the cases run side by side.
 /// </summary>
-public static class BuiltInCourseSteeringTests
+[RunsLong]
+[ParallelCases]
+public sealed class BuiltInCourseSteeringTests
 {
-    private const int Parts = 4;
+    public static TheoryData<string> Ids => new(CourseGenerator.Program.SteeredCourseIds);
 
-    /// <summary>Every <see cref="Parts"/>th course from the first: together the parts hold every course once.</summary>
-    private static TheoryData<string> Part(int part) =>
-        new(CourseGenerator.Program.SteeredCourseIds.Where((_, i) => i % Parts == part));
-
-    [RunsLong]
-    public class First
-    {
-        public static TheoryData<string> Ids => Part(0);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
-    }
-
-    [RunsLong]
-    public class Second
-    {
-        public static TheoryData<string> Ids => Part(1);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
-    }
-
-    [RunsLong]
-    public class Third
-    {
-        public static TheoryData<string> Ids => Part(2);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
-    }
-
-    [RunsLong]
-    public class Fourth
-    {
-        public static TheoryData<string> Ids => Part(3);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id) => SteeredRunFinishesWithoutACrash(id);
-    }
-
-    private static void SteeredRunFinishesWithoutACrash(string id)
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void TheSteeredRunFinishesWithoutACrash(string id)
     {
         using var f = new GameFixture();
         var manager = GameScene.Build(f.Loop);
