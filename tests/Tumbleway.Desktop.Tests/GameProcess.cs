@@ -17,9 +17,12 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="root">A folder shared with another run (its data and runtime folders), else a new one.</param>
     /// <param name="environment">Variables set for the run, over the test's own.</param>
-    // The host by its full path: a test may give the game a PATH that leads nowhere.
+    // The host and the interrupt wrapper by their full paths: a test may give the game a PATH that
+    // leads nowhere, and a shim found on PATH (a version manager's python3) needs PATH itself.
     private static readonly string DotnetHost =
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+
+    private static readonly string Python = File.Exists("/usr/bin/python3") ? "/usr/bin/python3" : "python3";
 
     public static GameProcess In(string root, IReadOnlyDictionary<string, string>? environment, params string[] args) => new(root, environment, args);
 
@@ -30,13 +33,13 @@ internal sealed class GameProcess : IDisposable
         DataDir = Path.Combine(Root, "data");
         // A runner started in the background hands its children an ignored interrupt, which .NET then
         // never reports; the game is started with the default, as from a terminal.
-        var psi = new ProcessStartInfo(InterruptIgnored() ? "python3" : DotnetHost)
+        var psi = new ProcessStartInfo(InterruptIgnored() ? Python : DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (psi.FileName == "python3")
+        if (psi.FileName == Python)
         {
             psi.ArgumentList.Add("-c");
             psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");
