@@ -19,18 +19,24 @@ public class FolderOwnerTests
     private static bool Ran(GameProcess p) => p.Output.Contains("active screen:");
 
     [Fact]
-    public void TwoLaunchesTogetherRunOneGameAndItsSaveIsKept()
+    public async Task TwoLaunchesTogetherRunOneGameAndItsSaveIsKept()
+    {
+        // Twenty racing pairs, in four folders at once: each folder's pairs race only each other.
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(stream => Task.Run(() => RacePairs(stream, 5))));
+    }
+
+    private static void RacePairs(int stream, int rounds)
     {
         var root = Directory.CreateTempSubdirectory("tw-twice-").FullName;
         try
         {
             var before = 0f;
-            for (var i = 0; i < 20; i++)
+            for (var i = 0; i < rounds; i++)
             {
                 using var a = GameProcess.In(root, null, "--headless", "--seconds", "0.2");
                 using var b = GameProcess.In(root, null, "--headless", "--seconds", "0.2");
                 var exits = new[] { a.WaitForExit(Limit), b.WaitForExit(Limit) };
-                var report = $"round {i}:\n{a.Output}{a.Errors}---\n{b.Output}{b.Errors}";
+                var report = $"folder {stream}, round {i}:\n{a.Output}{a.Errors}---\n{b.Output}{b.Errors}";
                 Assert.True(Ran(a) != Ran(b), report);
                 var other = Ran(a) ? b : a;
                 var otherExit = Ran(a) ? exits[1] : exits[0];

@@ -20,6 +20,13 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="root">A folder shared with another run (its data and runtime folders), else a new one.</param>
     /// <param name="environment">Variables set for the run, over the test's own.</param>
+    // The host and the interrupt wrapper by their full paths: a test may give the game a PATH that
+    // leads nowhere, and a shim found on PATH (a version manager's python3) needs PATH itself.
+    private static readonly string DotnetHost =
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+
+    private static readonly string Python = File.Exists("/usr/bin/python3") ? "/usr/bin/python3" : "python3";
+
     public static GameProcess In(string root, IReadOnlyDictionary<string, string>? environment, params string[] args) => new(root, environment, args);
 
     private GameProcess(string? root, IReadOnlyDictionary<string, string>? environment, string[] args, string[]? tool = null)
@@ -29,7 +36,7 @@ internal sealed class GameProcess : IDisposable
         DataDir = Path.Combine(Root, "data");
         // A runner started in the background hands its children an ignored interrupt, which .NET then
         // never reports; the game is started with the default, as from a terminal.
-        var psi = new ProcessStartInfo(tool != null ? tool[0] : InterruptIgnored() ? "python3" : "dotnet")
+        var psi = new ProcessStartInfo(tool != null ? tool[0] : InterruptIgnored() ? Python : DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -38,13 +45,13 @@ internal sealed class GameProcess : IDisposable
         if (tool != null)
         {
             foreach (var a in tool.Skip(1)) psi.ArgumentList.Add(a);
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(DotnetHost);
         }
-        else if (psi.FileName == "python3")
+        else if (psi.FileName == Python)
         {
             psi.ArgumentList.Add("-c");
             psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(DotnetHost);
         }
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumbleway.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -35,7 +35,10 @@ public class LinkLaunchTests
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = home, ["PATH"] = "/nonexistent" };
             var entry = Path.Combine(home, "applications", "tumbleway.desktop");
             using (var install = GameProcess.In(home, env, "--install-desktop-entry"))
-                Assert.Equal(0, install.WaitForExit(Limit));
+            {
+                var code = install.WaitForExit(Limit);
+                Assert.True(code == 0, $"exit {code}: {install.Output}{install.Errors}");
+            }
             var text = File.ReadAllText(entry);
             Assert.Contains("MimeType=x-scheme-handler/tumbleway;", text);
             Assert.Matches(@"(?m)^Exec=\S*/dotnet\S* \S*Tumbleway\.Desktop\.dll %u$", text);

@@ -11,12 +11,14 @@ public class ProgramExitTests
     [InlineData("INT")]
     public void ASignalQuitsThroughTheQuitPathWithTheSaveAndTheExitLines(string signal)
     {
+        var launch = System.Diagnostics.Stopwatch.StartNew();
         using var game = new GameProcess("--headless", "--seconds", "100000");
         var save = Path.Combine(game.DataDir, "savegames", "default");
         Assert.True(GameProcess.WaitFor(() => File.Exists(save), Limit), game.Errors);
         var before = File.GetLastWriteTimeUtc(save);
-        // Headless frames run faster than the clock: by now the title is open and idle.
-        Thread.Sleep(2000);
+        // Headless frames run faster than the clock: by now the title is open and idle. A busy
+        // machine that took long to reach the first save takes as long again to the title.
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(2, launch.Elapsed.TotalSeconds)));
         game.Signal(signal);
         var code = game.WaitForExit(Limit);
         Assert.True(code == 0, $"exit {code?.ToString() ?? "none"}\n{game.Output}\n{game.Errors}");

@@ -19,12 +19,13 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
         return all.Where(RunsLong).Concat(all.Where(c => !RunsLong(c)));
     }
 
-    /// <summary>A collection of one class (xunit's default) whose class is marked.</summary>
+    /// <summary>A collection of one class (xunit's default) or one case of it, whose class is marked.</summary>
     private static bool RunsLong(ITestCollection collection)
     {
         var name = collection.DisplayName;
         if (!name.StartsWith(Prefix, StringComparison.Ordinal)) return false;
-        var type = typeof(LongestFirstOrderer).Assembly.GetType(name[Prefix.Length..]);
+        var end = name.IndexOf(OwnCollectionTestCase.NameSeparator, StringComparison.Ordinal);
+        var type = typeof(LongestFirstOrderer).Assembly.GetType(end < 0 ? name[Prefix.Length..] : name[Prefix.Length..end]);
         return type?.GetCustomAttribute<RunsLongAttribute>() != null;
     }
 }

@@ -5,6 +5,7 @@ using static Tumbleway.Tests.Club.ClubTestData;
 
 namespace Tumbleway.Tests.Club;
 
+[ParallelCases]
 public sealed class ClubManagerTests
 {
     private static DateTime Utc(string text) =>

@@ -9,6 +9,7 @@ using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Club;
 
+[ParallelCases]
 public sealed class ResultShareTests
 {
     private static CatalogueFixture Game()

@@ -62,6 +62,7 @@ public class BuildFlowTests
     }
 
     [RunsLong]
+    [ParallelCases]
     public class Tutorial
     {
         [Theory]
@@ -149,6 +150,7 @@ public class BuildFlowTests
         }
     }
 
+    [ParallelCases]
     public class Playtest
     {
         [Fact]
@@ -217,6 +219,7 @@ public class BuildFlowTests
         }
     }
 
+    [ParallelCases]
     public class Quitting
     {
         [Fact]

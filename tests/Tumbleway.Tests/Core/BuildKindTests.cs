@@ -13,6 +13,7 @@ using static Tumbleway.Tests.Core.BuildFlowTests;
 namespace Tumbleway.Tests.Core;
 
 /// <summary>Each build kind of the content folder, started headless, and what sets it apart.</summary>
+[ParallelCases]
 public class BuildKindTests
 {
     [Theory]
@@ -54,6 +55,7 @@ public class BuildKindTests
         if (ok == null) Assert.Equal($"Unknown build '{name}'. The builds are: demo, playtest, prod, screenshots, tiny.", BuildKinds.UnknownMessage(name, content));
     }
 
+    [ParallelCases]
     public class Tiny
     {
         [Fact]
@@ -93,6 +95,7 @@ public class BuildKindTests
         }
     }
 
+    [ParallelCases]
     public class TinyWait
     {
         [Theory]
@@ -120,6 +123,7 @@ public class BuildKindTests
         }
     }
 
+    [ParallelCases]
     public class Demo
     {
         [Fact]

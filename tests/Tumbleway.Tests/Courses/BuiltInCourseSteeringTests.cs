@@ -8,175 +8,30 @@ namespace Tumbleway.Tests.Courses;
 /// <summary>
 /// Every difficulty variant of every built-in course is run with the real runner: along the
 /// generator's lane path it reaches the finish with no crash, and with no input it crashes at the
-/// first walled row. Each run takes seconds, so the cases are split over classes that xunit runs side by side.
+/// first walled row. Each run takes seconds, so each case stands on its own and the cases run side by side.
 /// </summary>
-public static class BuiltInCourseSteeringTests
+[RunsLong]
+[ParallelCases]
+public sealed class BuiltInCourseSteeringTests
 {
-    private const int Parts = 10;
+    public static TheoryData<string, int> Variants => Variant();
+    public static TheoryData<string> Ids => new(CourseGenerator.Program.SteeredCourseIds);
 
-    private static readonly (string id, int variant)[] Cases =
-        CourseGenerator.Program.SteeredCourseIds.SelectMany(id => CourseGenerator.Program.VariantIndices(id).Select(v => (id, v))).ToArray();
-
-    /// <summary>Every <see cref="Parts"/>th case from the first: together the parts hold every variant once.</summary>
-    private static TheoryData<string, int> Part(int part)
+    private static TheoryData<string, int> Variant()
     {
         var data = new TheoryData<string, int>();
-        for (var i = part; i < Cases.Length; i += Parts) data.Add(Cases[i].id, Cases[i].variant);
+        foreach (var id in CourseGenerator.Program.SteeredCourseIds)
+            foreach (var v in CourseGenerator.Program.VariantIndices(id)) data.Add(id, v);
         return data;
     }
 
-    private static TheoryData<string> Courses(int part) =>
-        new(CourseGenerator.Program.SteeredCourseIds.Where((_, i) => i % Parts == part));
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
 
-    [RunsLong]
-    public class P0
-    {
-        public static TheoryData<string, int> Ids => Part(0);
-        public static TheoryData<string> Unsteered => Courses(0);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P1
-    {
-        public static TheoryData<string, int> Ids => Part(1);
-        public static TheoryData<string> Unsteered => Courses(1);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P2
-    {
-        public static TheoryData<string, int> Ids => Part(2);
-        public static TheoryData<string> Unsteered => Courses(2);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P3
-    {
-        public static TheoryData<string, int> Ids => Part(3);
-        public static TheoryData<string> Unsteered => Courses(3);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P4
-    {
-        public static TheoryData<string, int> Ids => Part(4);
-        public static TheoryData<string> Unsteered => Courses(4);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P5
-    {
-        public static TheoryData<string, int> Ids => Part(5);
-        public static TheoryData<string> Unsteered => Courses(5);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P6
-    {
-        public static TheoryData<string, int> Ids => Part(6);
-        public static TheoryData<string> Unsteered => Courses(6);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P7
-    {
-        public static TheoryData<string, int> Ids => Part(7);
-        public static TheoryData<string> Unsteered => Courses(7);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P8
-    {
-        public static TheoryData<string, int> Ids => Part(8);
-        public static TheoryData<string> Unsteered => Courses(8);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
-
-    [RunsLong]
-    public class P9
-    {
-        public static TheoryData<string, int> Ids => Part(9);
-        public static TheoryData<string> Unsteered => Courses(9);
-
-        [Theory]
-        [MemberData(nameof(Ids))]
-        public void TheSteeredRunFinishesWithoutACrash(string id, int variant) => SteeredRunFinishes(id, variant);
-
-        [Theory]
-        [MemberData(nameof(Unsteered))]
-        public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
-    }
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void EveryVariantCrashesAtTheFirstWallWithNoInput(string id) => UnsteeredRunsCrash(id);
 
     private static GameFixture Started()
     {

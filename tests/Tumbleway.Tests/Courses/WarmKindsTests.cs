@@ -6,6 +6,7 @@ using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public class WarmKindsTests
 {
     [Theory]

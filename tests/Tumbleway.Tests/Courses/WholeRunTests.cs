@@ -9,6 +9,7 @@ using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public class WholeRunTests
 {
     [Fact]

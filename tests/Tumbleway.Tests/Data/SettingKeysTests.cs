@@ -196,6 +196,34 @@ public class SettingKeysTests : IDisposable
     }
 
     [Fact]
+    public void EachGameListsEveryDeclaredSettingAndOnlyTheOnesMadeOrUsedInIt()
+    {
+        var mine = new PrefFlag("test-listed-by-its-own-game", false);
+        Tumbleway.Editor.EditorTutorialFlag.IsSeen("test-tutorial-of-the-first-game");
+        var first = Pref.All;
+        Assert.Contains(mine, first);
+        Assert.Contains(first, p => p.Key == "test-tutorial-of-the-first-game");
+
+        using (var other = new Tumbleway.Tests.Core.LoopFixture())
+        {
+            Assert.Empty(Pref.All);
+            SettingKeys.Init();
+            var theirs = new PrefFlag("test-listed-by-the-other-game", false);
+            Tumbleway.Editor.EditorTutorialFlag.IsSeen("test-tutorial-of-the-first-game");
+            var second = Pref.All;
+            Assert.Equal(Keys.Order(StringComparer.InvariantCulture), second.Where(p => Keys.Contains(p.Key)).Select(p => p.Key));
+            Assert.Contains(theirs, second);
+            Assert.DoesNotContain(mine, second);
+            Assert.Contains(second, p => p.Key == "test-tutorial-of-the-first-game");
+            Assert.DoesNotContain(theirs, first);
+        }
+
+        // The first game's list is as it was, each setting once.
+        Assert.Equal(first, Pref.All);
+        Assert.Equal(first.Count, first.Distinct().Count());
+    }
+
+    [Fact]
     public void OnlyTheNamedSettingsHideTheirControls()
     {
         var hidden = Pref.All.Where(p => Keys.Contains(p.Key) && !p.IsVisible()).Select(p => p.Key);

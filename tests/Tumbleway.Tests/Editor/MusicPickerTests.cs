@@ -6,6 +6,7 @@ using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Editor;
 
+[ParallelCases]
 public class MusicPickerTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 
+[ParallelCases]
 public class TilePickerTests
 {
     [Fact]

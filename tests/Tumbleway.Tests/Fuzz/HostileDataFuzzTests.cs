@@ -10,6 +10,7 @@ namespace Tumbleway.Tests.Fuzz;
 /// input plus 8 MiB. (A course that legally claims the whole row cap needs more: about 75 bytes
 /// a cell, 12 MB for 32,760 rows from a 19 KB text. No mutation of this seed's corpus reaches it.)
 /// </summary>
+[ParallelCases]
 public sealed class HostileDataFuzzTests : IDisposable
 {
     public const int MutationsPerForm = 500;

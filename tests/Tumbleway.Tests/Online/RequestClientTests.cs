@@ -7,6 +7,7 @@ using Tumbleway.Service.Testing;
 
 namespace Tumbleway.Tests.Online;
 
+[ParallelCases]
 public sealed class RequestClientTests
 {
     /// <summary>A loopback listener that keeps the first request's head and body and answers 200 "{}".</summary>

@@ -7,6 +7,7 @@ using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Party;
 
+[ParallelCases]
 public class PartyScreenTests
 {
     [Theory]
@@ -216,6 +217,7 @@ public class PartyScreenTests
     }
 }
 
+[ParallelCases]
 public class PartyRaceTests
 {
     [Fact]

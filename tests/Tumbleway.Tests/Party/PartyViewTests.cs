@@ -8,6 +8,7 @@ using Kind = Tumbleway.Screens.GUICourseProgress.PlayerMessageKind;
 
 namespace Tumbleway.Tests.Party;
 
+[ParallelCases]
 public class PartyViewTests
 {
     [Fact]

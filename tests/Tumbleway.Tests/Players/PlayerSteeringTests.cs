@@ -6,6 +6,7 @@ using Tumbleway.Gui;
 
 namespace Tumbleway.Tests.Players;
 
+[ParallelCases]
 public class PlayerSteeringTests : IDisposable
 {
     private readonly RunnerFixture f = new();

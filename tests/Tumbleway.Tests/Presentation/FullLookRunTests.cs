@@ -54,13 +54,12 @@ public class FullLookRunTests
         Course.LoadCourse(new RecordHandle(record, canEdit: false), CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
         var course = Course.Instance!;
         var seen = new HashSet<CoursePalette>();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (course.RunsFinished == 0 && watch.Elapsed.TotalSeconds < 120)
+        // Bounded by game time, not the wall clock: a busy machine makes the run slower, not shorter.
+        f.RunUntil(() =>
         {
-            if (course.MusicPlayer!.Loader.IsLoading) Thread.Sleep(1);
-            f.Loop.Step(1f / 60f);
             if (Course.IsPlaying && CoursePalette.Active is { } p) seen.Add(p);
-        }
+            return course.RunsFinished > 0;
+        }, 600f);
         Assert.Equal(1, course.RunsFinished);
         Assert.Empty(log.At(LogLevel.Error));
         Assert.Equal(CourseRecordBuilder.Library.palettes.Count, seen.Count);

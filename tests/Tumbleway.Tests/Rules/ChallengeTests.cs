@@ -8,6 +8,7 @@ using Tumbleway.Tiles;
 namespace Tumbleway.Tests.Rules;
 
 [RunsLong]
+[ParallelCases]
 public class ChallengeTests
 {
     public static TheoryData<string, string, string, ChallengeStatus, bool> Sequences => new()

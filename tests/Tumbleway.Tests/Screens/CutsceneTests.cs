@@ -72,6 +72,7 @@ public abstract class CutsceneTests : IDisposable
 
     public static TheoryData<string> Shipped => new(Directory.GetFiles(Path.Combine(GameFixture.RealContentDir, "cutscenes"), "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>());
 
+    [ParallelCases]
     public sealed class Skipping : CutsceneTests
     {
         [Theory]
@@ -154,6 +155,7 @@ public abstract class CutsceneTests : IDisposable
         }
     }
 
+    [ParallelCases]
     public sealed class Decisions : CutsceneTests
     {
         [Fact]
@@ -222,6 +224,7 @@ public abstract class CutsceneTests : IDisposable
         }
     }
 
+    [ParallelCases]
     public sealed class Tutorial : CutsceneTests
     {
         [Theory]

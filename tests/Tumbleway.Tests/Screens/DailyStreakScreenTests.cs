@@ -56,6 +56,7 @@ public abstract class DailyStreakScreenTests : IDisposable
     private static string Days(GUIDailyCourseStreak w) => string.Concat(w.indicators.Select(d =>
         !d.SceneObject.ActiveSelf ? '-' : d.IsCurrent ? 'T' : d.tickedImage!.Enabled ? 't' : d.IsBroken ? 'b' : '.'));
 
+    [ParallelCases]
     public sealed class Ticks : DailyStreakScreenTests
     {
         [Theory]
@@ -116,6 +117,7 @@ public abstract class DailyStreakScreenTests : IDisposable
         }
     }
 
+    [ParallelCases]
     public sealed class Claims : DailyStreakScreenTests
     {
         [Fact]

@@ -9,6 +9,7 @@ namespace Tumbleway.Tests.Screens;
 /// hides) is hidden in turn, and from the first frame of its hide nothing in it can be hit by the
 /// pointer, focused, or reached by a move from what is still shown; screens not showing take nothing.
 /// </summary>
+[RunsLong]
 public class HiddenInputTests
 {
     [Fact]

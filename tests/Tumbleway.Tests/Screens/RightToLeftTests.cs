@@ -10,6 +10,8 @@ namespace Tumbleway.Tests.Screens;
 /// Hebrew reads the right way round: every screen shows table text turned once, and the order a
 /// one-line term is drawn in is GNU FriBidi's visual order.
 /// </summary>
+[RunsLong]
+[ParallelCases]
 public partial class RightToLeftTests
 {
     [Fact]

@@ -8,6 +8,8 @@ namespace Tumbleway.Tests.Screens;
 /// What every screen writes, in both languages: never a term key or a raw id, and text that fits
 /// its box at the window sizes a player uses, never cut inside a word.
 /// </summary>
+[RunsLong]
+[ParallelCases]
 public partial class TextOnScreenTests
 {
     public static TheoryData<string> Languages => new() { "en", "he" };

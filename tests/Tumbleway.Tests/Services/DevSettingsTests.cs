@@ -9,7 +9,6 @@ using Tumbleway.Tests.Gui;
 namespace Tumbleway.Tests.Services;
 
 /// <summary>The developer screen: a header per key group, a control per setting, reset, visibility and the logger rows.</summary>
-[Collection(SettingsRegistry.Name)]
 public sealed class DevSettingsTests : IClassFixture<PromptFixture>
 {
     private readonly PromptFixture f;

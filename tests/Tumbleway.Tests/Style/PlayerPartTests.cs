@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Tumbleway.Tests.Style;
 
+[ParallelCases]
 public sealed class PlayerPartTests : IDisposable
 {
     private readonly StyleFixture fx = new();

@@ -8,6 +8,7 @@ using Tumbleway.Tiles;
 namespace Tumbleway.Tests.Tiles;
 
 [RunsLong]
+[ParallelCases]
 public class GlitchAndHazardTests : IDisposable
 {
     private readonly PickupFixture p = new();

@@ -10,6 +10,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class PowerupTests : IDisposable
 {
     private readonly PickupFixture p = new();

@@ -5,13 +5,13 @@ namespace Tumbleway.Data;
 
 /// <summary>
 /// Base of every stored setting: its key and group, when its controls are shown, and who hears of
-/// its changes. Every setting ever built is kept in <see cref="All"/>. A setting is declared once
-/// per process; its cached value and its listeners are each game's own.
+/// its changes. A setting is declared once per process; the list of settings a game has
+/// (<see cref="All"/>), their cached values and their listeners are each game's own.
 /// </summary>
 public abstract class Pref
 {
-    // Shared by every game: the settings declared in code, the same for all, behind a lock.
-    private static readonly Registry all = new();
+    // Each game's own list: the declared settings, added when it sets them up, and those made or used while it runs.
+    private static readonly GameLocal<Registry?> all = new(static () => new Registry());
     private static readonly GameLocal<Action?> anyChanged = new(static () => null);
 
     private readonly VisibilityCheck? isVisible;
@@ -28,11 +28,14 @@ public abstract class Pref
         this.isVisible = isVisible;
         this.onChange = onChange;
         cell = new(() => new Cell(this.onChange));
-        all.Add(this);
+        AddToGame();
     }
 
-    /// <summary>Every setting, sorted by key once the settings are set up.</summary>
-    public static IReadOnlyList<Pref> All => all.Snapshot();
+    /// <summary>
+    /// The current game's settings, sorted by key once they are set up, then those made or used
+    /// since in that order. Without a game there are none.
+    /// </summary>
+    public static IReadOnlyList<Pref> All => all.ValueOr(null)?.Snapshot() ?? [];
 
     /// <summary>Raised after the listeners of any setting that changed.</summary>
     public static event Action? AnyChanged
@@ -90,11 +93,19 @@ public abstract class Pref
         anyChanged.ValueOr(null)?.Invoke();
     }
 
+    /// <summary>Adds this setting to the current game's list, if it is not there yet; without a game, nothing.</summary>
+    public void AddToGame() => all.ValueOr(null)?.Add(this);
+
     /// <summary>
-    /// Finishes the set-up once the groups have built their settings. Settings live once per
+    /// Adds the declared settings to the current game's list and sorts it. Settings live once per
     /// process, so there is no stale listener to drop: listeners added before this stay.
     /// </summary>
-    public static void InitAll() => all.Sort();
+    public static void InitAll(IEnumerable<Pref> declared)
+    {
+        var registry = all.Value!;
+        foreach (var pref in declared) registry.Add(pref);
+        registry.Sort();
+    }
 
     private sealed class Cell
     {
@@ -105,34 +116,26 @@ public abstract class Pref
         public Action? Changed;
     }
 
-    /// <summary>The settings in order of creation until sorted; readers get a copy.</summary>
+    /// <summary>One game's settings, each once, in order of adding until sorted; readers get a copy.</summary>
     private sealed class Registry
     {
-        private readonly object gate = new();
         private readonly List<Pref> items = new();
+        private readonly HashSet<Pref> present = new(ReferenceEqualityComparer.Instance);
         private Pref[]? snapshot;
 
         public void Add(Pref pref)
         {
-            lock (gate)
-            {
-                items.Add(pref);
-                snapshot = null;
-            }
+            if (!present.Add(pref)) return;
+            items.Add(pref);
+            snapshot = null;
         }
 
         public void Sort()
         {
-            lock (gate)
-            {
-                items.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
-                snapshot = null;
-            }
+            items.Sort((a, b) => string.Compare(a.Key, b.Key, CultureInfo.InvariantCulture, CompareOptions.None));
+            snapshot = null;
         }
 
-        public Pref[] Snapshot()
-        {
-            lock (gate) return snapshot ??= items.ToArray();
-        }
+        public Pref[] Snapshot() => snapshot ??= items.ToArray();
     }
 }

@@ -8,7 +8,5 @@ public static partial class SettingKeys
         public static readonly FloatPref MusicVolumeRaw = new("audio-music-volume-raw:1", 0.5f, 0f, 1f, 2);
 
         static Audio() { }
-
-        internal static void Touch() { }
     }
 }

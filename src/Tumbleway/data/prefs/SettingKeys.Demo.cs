@@ -12,7 +12,5 @@ public static partial class SettingKeys
         public static readonly FloatPref TrailerVolume = new("demo-trailer-volume:1", 0.8f, 0f, 1f, 1);
 
         static Demo() { }
-
-        internal static void Touch() { }
     }
 }

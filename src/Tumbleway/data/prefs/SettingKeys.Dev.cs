@@ -9,7 +9,5 @@ public static partial class SettingKeys
         public static readonly PrefFlag UnlockAll = new("dev-unlock-all", false);
 
         static Dev() { }
-
-        internal static void Touch() { }
     }
 }

@@ -7,7 +7,5 @@ public static partial class SettingKeys
         public static readonly FloatPref AutoGenerateColumns = new("editor-auto-generate-columns", 3f, 0f, 5f, 0);
 
         static Editor() { }
-
-        internal static void Touch() { }
     }
 }

@@ -18,8 +18,6 @@ public static partial class SettingKeys
         // Precise first-use construction, so Init decides the order.
         static General() { }
 
-        internal static void Touch() { }
-
         private static bool Never() => false;
 
         // Bubble mode and no checkpoints are never on together.

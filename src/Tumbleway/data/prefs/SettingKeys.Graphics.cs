@@ -20,8 +20,6 @@ public static partial class SettingKeys
 
         static Graphics() { }
 
-        internal static void Touch() { }
-
         /// <summary>
         /// Phones (a diagonal up to 6.5 inches) are portrait; otherwise screens under 2:1 are
         /// landscape and longer ones portrait. A dpi of 0 means unknown.

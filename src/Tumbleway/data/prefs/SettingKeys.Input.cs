@@ -28,7 +28,5 @@ public static partial class SettingKeys
         public static readonly IntPref JoystickCurve = new("input-joystick-curve:1", 1, 0, 2);
 
         static Input() { }
-
-        internal static void Touch() { }
     }
 }

@@ -32,7 +32,5 @@ public static partial class SettingKeys
         public static readonly FloatPref SkidDurationMin = new("player-skid-duration-min:1", 0.3f, 0.05f, 1f, 2);
 
         static Player() { }
-
-        internal static void Touch() { }
     }
 }
