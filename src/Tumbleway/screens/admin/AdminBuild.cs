@@ -1,0 +1,28 @@
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+namespace Tumbleway.Screens;
+
+/// <summary>Controls the moderators' screens share.</summary>
+public static class AdminBuild
+{
+    /// <summary>A drop-down filling its area; with a term, option 0 is that "any" choice.</summary>
+    public static UIDropdown Dropdown(SceneObject parent, string name, float x0, float y0, float x1, float y1, UIControlTheme theme, string? anyTerm)
+    {
+        var area = MenuBuild.Area(parent, name, x0, y0, x1, y1);
+        var d = UIControlFactory.Dropdown(area, new System.Numerics.Vector2(300f, 60f), Array.Empty<string>(), theme, 8);
+        d.SceneObject.GetComponent<UIRect>()!.Fill();
+        if (anyTerm != null) d.Options.Add(new UIDropdownOption(LocText.Localise(anyTerm)));
+        d.RefreshShownValue();
+        return d;
+    }
+
+    /// <summary>A label and, to its right, its value.</summary>
+    public static UIText Row(SceneObject parent, string name, string term, float y0, float y1, float split = 0.3f)
+    {
+        MenuBuild.Text(parent, name + "Label", 0.03f, y0, split, y1, 22f, GUIStyle.TextDim, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = term;
+        var value = MenuBuild.Text(parent, name, split + 0.01f, y0, 0.97f, y1, 24f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        value.RichText = false;
+        return value;
+    }
+}
