@@ -82,25 +82,53 @@ public sealed class AdminFixture : IDisposable
     private static void Run(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
     /// <summary>A course the other account shares, as the service then holds it: in the game's cache and catalogue.</summary>
-    public ICourseHandle Share(string name, int difficulty = 1, string? notes = null, params string[] tags)
+    public ICourseHandle Share(string name, int difficulty = 1, string? notes = null, params string[] tags) =>
+        ann.Share(name, difficulty, notes, tags);
+
+    private Author? annAuthor;
+    private Author ann => annAuthor ??= new Author(this, AuthorId, authorToken);
+
+    /// <summary>Another account of the service that shares courses.</summary>
+    public Author NewAuthor(string name)
     {
-        var json = Run(() => Service.MakeCourseJsonAsync(name, difficulty));
-        var node = JsonNode.Parse(json)!.AsObject();
-        node["uploadData"] = new JsonObject { ["publish"] = true };
-        var id = Run(async () =>
+        var (id, token) = Run(() => Service.SignInAsync(name));
+        return new Author(this, id, token);
+    }
+
+    public sealed class Author
+    {
+        private readonly AdminFixture f;
+        private readonly string token;
+
+        public Author(AdminFixture f, string id, string token)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, "/courses/") { Content = new StringContent(node.ToJsonString(), Encoding.UTF8, "application/json") };
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", authorToken);
-            using var answer = await Service.Http.SendAsync(request);
-            var text = await answer.Content.ReadAsStringAsync();
-            Assert.True(answer.IsSuccessStatusCode, text);
-            return JsonNode.Parse(text)!["courseId"]!.GetValue<string>();
-        });
-        var change = new JsonObject();
-        if (notes != null) change["notes"] = notes;
-        if (tags.Length > 0) change["tags"] = new JsonArray(tags.Select(t => (JsonNode)t).ToArray());
-        if (change.Count > 0) Assert.Null(Send("PUT", "/admin/courses/" + id, change.ToJsonString()).Error);
-        return Fetch(id);
+            this.f = f;
+            Id = id;
+            this.token = token;
+        }
+
+        public string Id { get; }
+
+        public ICourseHandle Share(string name, int difficulty = 1, string? notes = null, params string[] tags)
+        {
+            var json = Run(() => f.Service.MakeCourseJsonAsync(name, difficulty));
+            var node = JsonNode.Parse(json)!.AsObject();
+            node["uploadData"] = new JsonObject { ["publish"] = true };
+            var id = Run(async () =>
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "/courses/") { Content = new StringContent(node.ToJsonString(), Encoding.UTF8, "application/json") };
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+                using var answer = await f.Service.Http.SendAsync(request);
+                var text = await answer.Content.ReadAsStringAsync();
+                Assert.True(answer.IsSuccessStatusCode, text);
+                return JsonNode.Parse(text)!["courseId"]!.GetValue<string>();
+            });
+            var change = new JsonObject();
+            if (notes != null) change["notes"] = notes;
+            if (tags.Length > 0) change["tags"] = new JsonArray(tags.Select(t => (JsonNode)t).ToArray());
+            if (change.Count > 0) Assert.Null(f.Send("PUT", "/admin/courses/" + id, change.ToJsonString()).Error);
+            return f.Fetch(id);
+        }
     }
 
     /// <summary>The course as the service has it now, put in the cache.</summary>
