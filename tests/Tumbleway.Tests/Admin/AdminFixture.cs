@@ -131,6 +131,9 @@ public sealed class AdminFixture : IDisposable
         }
     }
 
+    /// <summary>A plain GET on the service, past the game.</summary>
+    public string GetText(string path) => Run(() => Service.Http.GetStringAsync(path));
+
     /// <summary>The course as the service has it now, put in the cache.</summary>
     public ICourseHandle Fetch(string id)
     {
@@ -148,6 +151,7 @@ public sealed class AdminFixture : IDisposable
 
     public IEnumerable<GUIPromptOption> Options()
     {
+        if (Prompt.optionContainer is { ActiveSelf: false }) yield break;
         for (var i = 0; i < Prompt.optionList.Count; i++) yield return Prompt.optionList.GetActive<GUIPromptOption>(i)!;
     }
 
