@@ -18,7 +18,12 @@ namespace Tumbleway.Tests.Admin;
 /// </summary>
 public sealed class AdminFixture : IDisposable
 {
-    public AdminFixture()
+    public AdminFixture() : this(true)
+    {
+    }
+
+    /// <param name="moderator">False: the account is a player like any other.</param>
+    public AdminFixture(bool moderator)
     {
         Service = Run(() => ServiceTestHandle.StartAsync());
         Game = new GameFixture();
@@ -26,10 +31,13 @@ public sealed class AdminFixture : IDisposable
         Manager = GameScene.Build(Game.Loop);
         Assert.True(Game.RunUntil(() => Manager.StartSequenceDone, 20f));
         UserId = SignIn();
-        Run(() => Service.MakeAdminAsync(UserId));
-        // Signed in again, so the answer carries the moderator's flag.
-        SignIn();
-        Assert.True(AccountManager.Instance!.IsAdmin);
+        if (moderator)
+        {
+            Run(() => Service.MakeAdminAsync(UserId));
+            // Signed in again, so the answer carries the moderator's flag.
+            SignIn();
+            Assert.True(AccountManager.Instance!.IsAdmin);
+        }
         (AuthorId, authorToken) = Run(() => Service.SignInAsync("Ann"));
     }
 
