@@ -147,7 +147,12 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
 
     public void OnQueryChanged(OnlineQuery<QueryList<CourseData>> query)
     {
-        if (query != binding?.Query) return;
+        if (query == binding?.Query) ShowResults(query);
+    }
+
+    /// <summary>Shows the query's page: a card for each course, its marks set, the page number and the page buttons.</summary>
+    public void ShowResults(OnlineQuery<QueryList<CourseData>> query)
+    {
         loadingGrid?.SetVisible(false);
         courseEntries.ReleaseAll();
         if (query.Result is not { } list)
