@@ -6,14 +6,18 @@ namespace Tumbleway.Screens;
 /// <summary>Controls the moderators' screens share.</summary>
 public static class AdminBuild
 {
-    /// <summary>A drop-down filling its area; with a term, option 0 is that "any" choice.</summary>
-    public static UIDropdown Dropdown(SceneObject parent, string name, float x0, float y0, float x1, float y1, UIControlTheme theme, string? anyTerm)
+    /// <summary>A drop-down filling its area, its caption on one line.</summary>
+    public static UIDropdown Dropdown(SceneObject parent, string name, float x0, float y0, float x1, float y1, UIControlTheme theme)
     {
         var area = MenuBuild.Area(parent, name, x0, y0, x1, y1);
         var d = UIControlFactory.Dropdown(area, new System.Numerics.Vector2(300f, 60f), Array.Empty<string>(), theme, 8);
         d.SceneObject.GetComponent<UIRect>()!.Fill();
-        if (anyTerm != null) d.Options.Add(new UIDropdownOption(LocText.Localise(anyTerm)));
-        d.RefreshShownValue();
+        if (d.CaptionText is { } caption)
+        {
+            caption.FontSize = 20f;
+            caption.HorizontalOverflow = UIHorizontalOverflow.Wrap;
+            caption.VerticalOverflow = UIVerticalOverflow.Truncate;
+        }
         return d;
     }
 

@@ -26,11 +26,12 @@ public static class AdminGUITemplates
         var o = UIBuild.Band(parent, "GUIPiece_AdminPulldown", 0f, 1f);
         var piece = o.AddComponent<GUIPiece_AdminPulldown>();
 
-        var tab = MenuBuild.Area(o, "Tab", 0.86f, 0.93f, 0.99f, 0.995f);
+        // Below the title bar, clear of its tabs and buttons.
+        var tab = MenuBuild.Area(o, "Tab", 0.87f, 0.8f, 0.99f, 0.86f);
         piece.activateButton = MenuBuild.Button(tab, "Open", 0f, 0f, 1f, 1f, ButtonStyle.Special, "admin/pulldown", 20f);
         piece.mainTransition = GUIStyle.Fade(tab);
 
-        var window = MenuBuild.Panel(o, "Window", 0.58f, 0.1f, 0.99f, 0.92f, GUIStyle.Panel).SceneObject;
+        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.04f, 0.99f, 0.79f, GUIStyle.Panel).SceneObject;
         window.GetComponent<UIImage>()!.RaycastTarget = true;
         piece.windowTransitions.Add(GUIStyle.SlideFade(window, 30f, 0.3f));
         MenuBuild.Text(window, "Title", 0.04f, 0.92f, 0.7f, 0.99f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = "admin/moderation";

@@ -38,20 +38,21 @@ public sealed class GUICourseCard_Admin : Component
     {
         var card = GUICourseCard.BuildTemplate(parent, "AdminCourseCard");
         var admin = card.SceneObject.AddComponent<GUICourseCard_Admin>();
-        var strip = MenuBuild.Panel(card.SceneObject, "AdminMarks", 0f, 0.86f, 1f, 1f, GUIStyle.Night.WithAlpha(0.8f), UISprites.White);
+        // Along the top right, clear of the difficulty tag at the top left.
+        var strip = MenuBuild.Panel(card.SceneObject, "AdminMarks", 0.45f, 0.88f, 1f, 1f, GUIStyle.Night.WithAlpha(0.8f), UISprites.White);
         strip.RaycastTarget = false;
         UIImage Mark(string name, float x0, UISprite? sprite)
         {
-            var image = MenuBuild.Area(strip.SceneObject, name, x0, 0.1f, x0 + 0.12f, 0.9f).AddComponent<UIImage>();
+            var image = MenuBuild.Area(strip.SceneObject, name, x0, 0.1f, x0 + 0.15f, 0.9f).AddComponent<UIImage>();
             image.Sprite = sprite;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             return image;
         }
         admin.qualityImage = Mark("Quality", 0.03f, null);
-        admin.taggedImage = Mark("Tagged", 0.17f, GUISprites.Find("sprite/icon-flag"));
-        admin.notesImage = Mark("Notes", 0.31f, GUISprites.Find("sprite/icon-square"));
-        admin.feedDateText = MenuBuild.Text(strip.SceneObject, "FeedDate", 0.5f, 0f, 0.97f, 1f, 20f, GUIStyle.Gold, TextAnchor.MiddleRight);
+        admin.taggedImage = Mark("Tagged", 0.2f, GUISprites.Find("sprite/icon-flag"));
+        admin.notesImage = Mark("Notes", 0.37f, GUISprites.Find("sprite/icon-square"));
+        admin.feedDateText = MenuBuild.Text(strip.SceneObject, "FeedDate", 0.55f, 0f, 0.97f, 1f, 18f, GUIStyle.Gold, TextAnchor.MiddleRight);
         return card;
     }
 }

@@ -16,12 +16,12 @@ public sealed partial class GUIScreen_AdminCourseList
         var screen = o.AddComponent<GUIScreen_AdminCourseList>();
         MenuBuild.Text(panel, "Title", 0.02f, 0.9f, 0.3f, 0.98f, 34f, GUIStyle.Gold, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = "admin/course-list";
         var theme = GUIStyle.ControlTheme;
-        screen.queryDropdown = AdminBuild.Dropdown(panel, "Query", 0.31f, 0.9f, 0.5f, 0.98f, theme, null);
-        screen.difficultyDropdown = AdminBuild.Dropdown(panel, "Difficulty", 0.51f, 0.9f, 0.69f, 0.98f, theme, "admin/any-difficulty");
-        screen.tagDropdown = AdminBuild.Dropdown(panel, "Tag", 0.7f, 0.9f, 0.86f, 0.98f, theme, "admin/any-tag");
+        screen.queryDropdown = AdminBuild.Dropdown(panel, "Query", 0.31f, 0.9f, 0.5f, 0.98f, theme);
+        screen.difficultyDropdown = AdminBuild.Dropdown(panel, "Difficulty", 0.51f, 0.9f, 0.69f, 0.98f, theme);
+        screen.tagDropdown = AdminBuild.Dropdown(panel, "Tag", 0.7f, 0.9f, 0.86f, 0.98f, theme);
         screen.resetQueryButton = MenuBuild.Button(panel, "Reset", 0.87f, 0.9f, 0.98f, 0.98f, ButtonStyle.Neutral, "admin/reset", 22f);
 
-        var (view, cards) = MenuBuild.CardScroll(panel, "Courses", 0.01f, 0.12f, 0.99f, 0.89f, new Vector2(300f, 286f), true, 5);
+        var (view, cards) = MenuBuild.CardScroll(panel, "Courses", 0.01f, 0.12f, 0.99f, 0.89f, new Vector2(300f, 286f), true, 3);
         screen.scrollRect = view;
         var template = GUICourseCard_Admin.BuildTemplate(cards);
         screen.courseEntries = new GUIElementList(template);

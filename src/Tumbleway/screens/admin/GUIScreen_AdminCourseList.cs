@@ -84,6 +84,9 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
             queryDropdown.Options.Clear();
             foreach (var p in ui.courseQueryPresets) queryDropdown.Options.Add(new UIDropdownOption(p.name));
         }
+        // Option 0 of each filter is "any"; option k is entry k - 1 of the configuration.
+        difficultyDropdown?.Options.Add(new UIDropdownOption(LocText.Localise("admin/any-difficulty")));
+        tagDropdown?.Options.Add(new UIDropdownOption(LocText.Localise("admin/any-tag")));
         difficultyDropdown?.Options.AddRange(ui.difficulties.Select(d => new UIDropdownOption(LocText.Localise(d.displayName), d.iconSprite)));
         tagDropdown?.Options.AddRange(ui.tags.Select(t => new UIDropdownOption(LocText.LocaliseInCategory(t.name, "tag"), t.iconSprite)));
         if (!run.Value.presetChosen) queryDropdown?.SetValueWithoutNotify(AdminCourseFilter.Clamp(PrefsStore.GetInt(QueryIndexKey, 0), queryDropdown.Options.Count));
