@@ -23,7 +23,7 @@ public sealed class AdminFixture : IDisposable
     }
 
     /// <param name="moderator">False: the account is a player like any other.</param>
-    public AdminFixture(bool moderator)
+    internal AdminFixture(bool moderator)
     {
         Service = Run(() => ServiceTestHandle.StartAsync());
         Game = new GameFixture();
