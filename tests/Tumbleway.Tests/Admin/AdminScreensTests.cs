@@ -146,10 +146,10 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         two.cards!.addButton!.InvokeClick();
         Assert.True(f.Shows("Select Card"));
         Assert.Equal(new object?[] { "impossible", "builder" }, f.Options().Select(o => o.Value));
-        Assert.Equal(LocText.LocaliseInCategory("impossible", "title/card"), f.Options().First().text!.Text);
+        Assert.Equal(LocText.Localise("title/card/impossible"), f.Options().First().text!.Text);
         f.Answer("opt:builder");
         Assert.Equal(new[] { "daily", "zen", "builder" }, two.Config!.layout.cards);
-        Assert.Equal(new[] { "daily", "zen", LocText.LocaliseInCategory("builder", "title/card") }, two.cards.Labels());
+        Assert.Equal(new[] { "daily", "zen", LocText.Localise("title/card/builder") }, two.cards.Labels());
         Assert.Equal(new[] { "zen" }, two.Config.layout.groups);
         // "zen" as a group is titled as a group.
         Assert.Equal("zen", two.groups!.Labels()[0]);
@@ -168,7 +168,7 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         Assert.True(f.Shows("Select Group"));
         f.Answer("opt:rage-quitter");
         Assert.Equal(new[] { "expert", "rage-quitter", "zen" }, screen.Config!.layout.groups);
-        Assert.Equal(LocText.LocaliseInCategory("rage-quitter", "title/courses"), screen.groups.Labels()[1]);
+        Assert.Equal(LocText.Localise("title/courses/rage-quitter"), screen.groups.Labels()[1]);
 
         // The invalid track is removed by where it stands, not by a name it no longer matches.
         screen.music.Entry(1)!.deleteButton!.InvokeClick();

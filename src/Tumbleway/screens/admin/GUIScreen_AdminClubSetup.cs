@@ -58,8 +58,8 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
 
     private static string[] CardKeys() => ClubCourseKindNames.GetAll();
     private static string[] GroupKeys() => ClubCourseTagNames.GetAll();
-    public static string CardTitle(string key) => LocText.LocaliseInCategory(key, "title/card");
-    public static string GroupTitle(string key) => LocText.LocaliseInCategory(key, "title/courses");
+    public static string CardTitle(string key) => LocText.Localise("title/card/" + key);
+    public static string GroupTitle(string key) => LocText.Localise("title/courses/" + key);
 
     public void SetConfig(ClubConfig value)
     {
