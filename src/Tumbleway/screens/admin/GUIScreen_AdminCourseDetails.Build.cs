@@ -48,7 +48,7 @@ public sealed partial class GUIScreen_AdminCourseDetails
         s.goodQualityButton = MenuBuild.Button(info, "Good", 0.76f, Y(8) + 0.01f, 0.99f, Y(8) + 0.09f, ButtonStyle.Continue, "admin/mark-good", 18f);
 
         var notesArea = MenuBuild.Area(panel, "Notes", 0.03f, 0.12f, 0.8f, 0.2f);
-        s.notesInput = UIControlFactory.InputField(notesArea, new System.Numerics.Vector2(800f, 60f), LocText.Localise("admin/notes-hint"), GUIStyle.ControlTheme);
+        s.notesInput = UIControlFactory.InputField(notesArea, new System.Numerics.Vector2(800f, 60f), "", GUIStyle.ControlTheme);
         s.notesInput.SceneObject.GetComponent<UIRect>()!.Fill();
         s.clearNotesButton = MenuBuild.Button(panel, "ClearNotes", 0.82f, 0.12f, 0.97f, 0.2f, ButtonStyle.Warning, "admin/clear-notes", 18f);
 
