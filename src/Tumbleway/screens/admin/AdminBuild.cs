@@ -21,6 +21,24 @@ public static class AdminBuild
         return d;
     }
 
+    /// <summary>
+    /// The drop-down's caption and rows drawn in the reading direction of the moment: its texts are
+    /// localised ones, already in display order.
+    /// </summary>
+    public static void ApplyDirection(UIDropdown? dropdown)
+    {
+        if (dropdown == null) return;
+        var rtl = LocalisationPackage.IsRightToLeft;
+        var labels = new List<UIText>();
+        if (dropdown.CaptionText != null) labels.Add(dropdown.CaptionText);
+        dropdown.Template?.SceneObject.GetComponentsInChildren(labels, true);
+        foreach (var label in labels)
+        {
+            label.RightToLeft = rtl;
+            label.VisualOrder = rtl;
+        }
+    }
+
     /// <summary>A label and, to its right, its value.</summary>
     public static UIText Row(SceneObject parent, string name, string term, float y0, float y1, float split = 0.3f)
     {

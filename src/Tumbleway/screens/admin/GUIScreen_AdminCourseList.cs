@@ -92,6 +92,9 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
         if (!run.Value.presetChosen) queryDropdown?.SetValueWithoutNotify(AdminCourseFilter.Clamp(PrefsStore.GetInt(QueryIndexKey, 0), queryDropdown.Options.Count));
         difficultyDropdown?.SetValueWithoutNotify(AdminCourseFilter.Clamp(PrefsStore.GetInt(DifficultyIndexKey, 0), difficultyDropdown.Options.Count));
         tagDropdown?.SetValueWithoutNotify(AdminCourseFilter.Clamp(PrefsStore.GetInt(TagIndexKey, 0), tagDropdown.Options.Count));
+        AdminBuild.ApplyDirection(queryDropdown);
+        AdminBuild.ApplyDirection(difficultyDropdown);
+        AdminBuild.ApplyDirection(tagDropdown);
         queryDropdown?.RefreshShownValue();
         difficultyDropdown?.RefreshShownValue();
         tagDropdown?.RefreshShownValue();
