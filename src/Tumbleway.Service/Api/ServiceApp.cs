@@ -28,6 +28,12 @@ public sealed class ServiceApp : IAsyncDisposable
     /// <summary>"http://address:port", without a trailing slash.</summary>
     public string BaseUrl { get; }
 
+    /// <summary>Every mapped route as (method, pattern), so tests can hold a rule over all of them.</summary>
+    public IReadOnlyList<(string Method, string Pattern)> Routes() =>
+        ((IEndpointRouteBuilder)app).DataSources.SelectMany(d => d.Endpoints).OfType<RouteEndpoint>()
+            .SelectMany(e => (e.Metadata.GetMetadata<HttpMethodMetadata>()?.HttpMethods ?? ["GET"]).Select(m => (m, "/" + e.RoutePattern.RawText!.TrimStart('/'))))
+            .ToList();
+
     public static Task<ServiceApp> StartAsync(ServiceOptions options) => StartAsync(options, faults: false, quiet: false);
 
     /// <summary>Fault modes exist only for the in-process test handle, never from the command line.</summary>

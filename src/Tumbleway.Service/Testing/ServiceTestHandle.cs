@@ -37,6 +37,9 @@ public sealed class ServiceTestHandle : IAsyncDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>Every route the service maps, as (method, pattern).</summary>
+    public IReadOnlyList<(string Method, string Pattern)> Routes => app.Routes();
+
     public string DatabasePath => app.StoreSettings.Path;
 
     /// <summary>A client of the handle's own (no redirects followed) for setting up data.</summary>

@@ -105,11 +105,21 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         {
             if (canvasScaler != null) canvasScaler.ClearDepth = on;
         };
-        onConfigured ??= RefreshDragThreshold;
+        onConfigured ??= () =>
+        {
+            RefreshDragThreshold();
+            ApplyTextStyles();
+        };
         GameEvents.App.GameConfigReady.Add(onConfigured);
         onAccountState ??= OnAccountStateChanged;
         GameEvents.Account.LoginStateChanged.Add(onAccountState);
         RefreshDragThreshold();
+        ApplyTextStyles();
+    }
+
+    private static void ApplyTextStyles()
+    {
+        if (GameConfig.IsLoaded && GameConfig.UI is { } ui) UIText.NamedStyles = ui.TextStyles();
     }
 
     protected override void OnDestroyed()

@@ -14,6 +14,8 @@ public sealed partial class UIConfig : DataAsset
     public const float DefaultDragInches = 0.1f;
 
     public float baseDragInches = DefaultDragInches;
+    /// <summary>The colour of &lt;style=Hint&gt; runs: secondary words inside a text, such as who made a course.</summary>
+    public Color hintColour = Color.FromHex("#B8C2E6");
     public List<Difficulty> difficulties = new();
     public Difficulty inactiveDifficulty = new();
     public List<Tag> tags = new();
@@ -63,6 +65,9 @@ public sealed partial class UIConfig : DataAsset
             if (a.name == name) return a.texture;
         return null;
     }
+
+    /// <summary>The named colours rich text may use, by style name.</summary>
+    public IReadOnlyDictionary<string, Color> TextStyles() => new Dictionary<string, Color> { ["Hint"] = hintColour };
 
     /// <summary>A prompt theme by its field name ("ok", "cancel", ...); none for a name that is not one.</summary>
     public ButtonTheme? Theme(string name) => buttonThemes.Get(name);

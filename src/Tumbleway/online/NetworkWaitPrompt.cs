@@ -36,8 +36,9 @@ public sealed class NetworkWaitPrompt : IPromptListener
     public void Close()
     {
         if (promptId == 0 || !GUIScreen_Prompt.IsOpenById(promptId)) return;
-        // A screen still preparing to show ignores a back; a fast answer closes it once it is up.
-        if (GUIScreen_Prompt.Instance is { State: GUIScreenState.PrepareToShow })
+        // A screen still preparing to show, or still in its show transition, ignores a back; a fast
+        // answer closes it once it is up.
+        if (GUIScreen_Prompt.Instance is { State: GUIScreenState.PrepareToShow or GUIScreenState.ShowingTransitions })
         {
             InvokeManager.InvokeCounted(this, Close, 1);
             return;

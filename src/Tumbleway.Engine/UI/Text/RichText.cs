@@ -5,20 +5,21 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// Turns markup into styled runs: &lt;b&gt;, &lt;i&gt;, &lt;u&gt; (underlined), &lt;size=75%&gt; or &lt;size=40&gt;,
-/// &lt;color=#RRGGBB&gt; (or #RRGGBBAA), the named style &lt;style=Link&gt; (underlined, in the link colour) and
-/// their closing tags. Anything else in angle brackets stays as text.
+/// &lt;color=#RRGGBB&gt; (or #RRGGBBAA), the named style &lt;style=Link&gt; (underlined, in the link colour), the
+/// named colours a caller gives (&lt;style=Hint&gt;), their closing tags, and &lt;noparse&gt;..&lt;/noparse&gt;,
+/// whose text is kept as written. Anything else in angle brackets stays as text.
 /// </summary>
 public static class RichText
 {
     /// <summary>The colour of a link when the text names none of its own.</summary>
     public static readonly Color DefaultLinkColor = new(0.45f, 0.75f, 1f, 1f);
 
-    public static List<TextRun> Parse(string text, UIFontStyle baseStyle = UIFontStyle.Normal, Color? linkColor = null)
+    public static List<TextRun> Parse(string text, UIFontStyle baseStyle = UIFontStyle.Normal, Color? linkColor = null, IReadOnlyDictionary<string, Color>? styles = null)
     {
         var runs = new List<TextRun>();
         var sb = new StringBuilder();
         var link = linkColor ?? DefaultLinkColor;
-        var st = new Styles();
+        var st = new Styles { named = styles };
         var sizes = new Stack<(float scale, float? abs)>();
         var colors = new Stack<Color>();
         var i = 0;
@@ -28,6 +29,14 @@ public static class RichText
             {
                 var close = text.IndexOf('>', i + 1);
                 var tag = close > i ? text.AsSpan(i + 1, close - i - 1) : default;
+                if (close > i && tag is NoParse)
+                {
+                    var end = text.IndexOf(EndNoParse, close + 1, StringComparison.Ordinal);
+                    if (end < 0) end = text.Length;
+                    sb.Append(text, close + 1, end - close - 1);
+                    i = Math.Min(text.Length, end + EndNoParse.Length);
+                    continue;
+                }
                 // Check first, then end the run before the tag changes the style.
                 if (close > i && TryTag(tag, st, link, apply: false))
                 {
@@ -55,13 +64,20 @@ public static class RichText
         }
     }
 
+    private const string NoParse = "noparse";
+    private const string EndNoParse = "</noparse>";
+
+    /// <summary>Text shown exactly as written inside marked-up text: a name or note from outside can open no tag.</summary>
+    public static string Escape(string text) => text.Contains('<') ? text.Replace("<", "<noparse><</noparse>", StringComparison.Ordinal) : text;
+
     private sealed class Styles
     {
         public int bold, italic, underline;
         public readonly Stack<(float scale, float? abs)> sizes = new();
         public readonly Stack<Color> colors = new();
-        // Each open named style: whether it pushed a colour, so its close undoes exactly what it did.
-        public readonly Stack<bool> named = new();
+        // Each open named style: whether it underlined, so its close undoes exactly what it did.
+        public readonly Stack<bool> open = new();
+        public IReadOnlyDictionary<string, Color>? named;
     }
 
     private static bool TryTag(ReadOnlySpan<char> tag, Styles st, Color link, bool apply)
@@ -93,13 +109,13 @@ public static class RichText
                 {
                     st.underline++;
                     colors.Push(link);
-                    st.named.Push(true);
+                    st.open.Push(true);
                 }
                 return true;
-            case "/style" when st.named.Count > 0:
-                if (apply && st.named.Pop())
+            case "/style" when st.open.Count > 0:
+                if (apply)
                 {
-                    st.underline--;
+                    if (st.open.Pop()) st.underline--;
                     colors.Pop();
                 }
                 return true;
@@ -109,6 +125,15 @@ public static class RichText
             case "/color" when colors.Count > 0:
                 if (apply) colors.Pop();
                 return true;
+        }
+        if (tag.StartsWith("style=") && st.named != null && st.named.TryGetValue(tag[6..].ToString(), out var named))
+        {
+            if (apply)
+            {
+                colors.Push(named);
+                st.open.Push(false);
+            }
+            return true;
         }
         if (tag.StartsWith("size="))
         {

@@ -24,7 +24,16 @@ public sealed partial class UIText
     private IFontMetrics Fonts => layoutFonts ?? DefaultFonts;
 
     /// <summary>The runs of the text: its tags parsed, or the whole text in the base style.</summary>
-    public IReadOnlyList<TextRun> Runs => runs ??= richText ? Engine.RichText.Parse(text, fontStyle, linkColor) : new List<TextRun> { new(text, fontStyle) };
+    public IReadOnlyList<TextRun> Runs => runs ??= richText ? Engine.RichText.Parse(text, fontStyle, linkColor, NamedStyles) : new List<TextRun> { new(text, fontStyle) };
+
+    private static readonly GameLocal<IReadOnlyDictionary<string, Color>> namedStyles = new(static () => new Dictionary<string, Color>());
+
+    /// <summary>The current game's named colours for &lt;style=NAME&gt;, set by whoever holds its look.</summary>
+    public static IReadOnlyDictionary<string, Color> NamedStyles
+    {
+        get => namedStyles.ValueOr(System.Collections.Frozen.FrozenDictionary<string, Color>.Empty);
+        set => namedStyles.Value = value;
+    }
 
     private Color? linkColor;
 

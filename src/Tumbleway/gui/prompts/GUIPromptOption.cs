@@ -33,14 +33,19 @@ public sealed class GUIPromptOption : Component
 
     public GUIButton? Button => button;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => TakeButton();
+
+    // A row copied from an inactive template may be filled before its creation hook has run.
+    private void TakeButton()
     {
+        if (button != null) return;
         button = SceneObject.GetComponent<GUIButton>();
         if (button != null) button.Clicked += OnClicked;
     }
 
     public void Set(Option option, Action<GUIPromptOption>? callback)
     {
+        TakeButton();
         Value = option.value;
         if (image != null)
         {

@@ -21,7 +21,8 @@ public sealed partial class GUIScreen_Prompt
         string? input = null,
         ButtonTheme? yesButton = null, ButtonTheme? noButton = null, ButtonTheme? cancelButton = null,
         bool showBackButton = false, float buttonDelay = 0f, PromptSound sound = PromptSound.Default,
-        bool allowOverride = false, bool notifyClosedOnClose = true, bool stayOpenOnButton = false, IPromptListener? listener = null)
+        bool allowOverride = false, bool notifyClosedOnClose = true, bool stayOpenOnButton = false, IPromptListener? listener = null,
+        bool richMessage = false)
     {
         var prompt = Instance;
         if (prompt == null)
@@ -41,7 +42,7 @@ public sealed partial class GUIScreen_Prompt
             }
             prompt.Close(PromptResult.Overridden, false);
         }
-        prompt.Populate(new Request(image, showPrivacyPolicy, showCommunityGuidelines, options, selectedOption, toggles), icon, termBase, title, message, type, input, yesButton, noButton, cancelButton, showBackButton, buttonDelay, sound, notifyClosedOnClose, stayOpenOnButton, listener);
+        prompt.Populate(new Request(image, showPrivacyPolicy, showCommunityGuidelines, options, selectedOption, toggles, richMessage), icon, termBase, title, message, type, input, yesButton, noButton, cancelButton, showBackButton, buttonDelay, sound, notifyClosedOnClose, stayOpenOnButton, listener);
         var wasVisible = prompt.IsVisible();
         prompt.mainTransition?.HideInstant();
         if (wasVisible)
@@ -104,7 +105,7 @@ public sealed partial class GUIScreen_Prompt
 
     /// <summary>What a request shows beyond its texts and buttons.</summary>
     private readonly record struct Request(UISprite? Image, bool Privacy, bool Community,
-        IReadOnlyList<GUIPromptOption.Option>? Options, int SelectedOption, IReadOnlyList<GUIPromptToggle.Choice>? Toggles);
+        IReadOnlyList<GUIPromptOption.Option>? Options, int SelectedOption, IReadOnlyList<GUIPromptToggle.Choice>? Toggles, bool RichMessage);
 
     private void Populate(Request request, UISprite? icon, string? termBase, string? title, string? message, PromptType type, string? input,
         ButtonTheme? yes, ButtonTheme? no, ButtonTheme? cancel, bool showBackButton, float buttonDelay, PromptSound sound,
@@ -137,7 +138,8 @@ public sealed partial class GUIScreen_Prompt
         if (messageLabel != null)
         {
             messageLabel.SceneObject.SetActive(hasMessage);
-            if (hasMessage) SetPlain(messageLabel, message!);
+            if (hasMessage && request.RichMessage) SetRich(messageLabel, message!);
+            else if (hasMessage) SetPlain(messageLabel, message!);
         }
         if (image != null) image.Sprite = request.Image;
         imageContainer?.SetActive(request.Image != null);
@@ -175,6 +177,16 @@ public sealed partial class GUIScreen_Prompt
         label.RichText = false;
         // Prompt texts come from the term tables, turned for right to left already.
         LocText.SetTextRaw(label, text.Length > MaxTextLength ? text[..MaxTextLength] + "…" : text, turned: true);
+    }
+
+    /// <summary>
+    /// A message in markup the caller wrote, outside texts in it escaped by the caller. It is not cut:
+    /// a cut could fall inside a tag.
+    /// </summary>
+    private static void SetRich(UIText label, string text)
+    {
+        label.RichText = true;
+        LocText.SetTextRaw(label, text, turned: true);
     }
 
     private void SetupButtons(PromptType type, ButtonTheme? yes, ButtonTheme? no, ButtonTheme? cancel, float delay)

@@ -30,7 +30,7 @@ public static class GameGUITemplates
     public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
 
     public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, TitleStash, SplashCostume, Cutscene, Prompt, Message }
-        .Concat(PlayGUITemplates.Screens).Concat(PartyGUITemplates.Screens).Concat(MenuGUITemplates.Screens).ToArray();
+        .Concat(PlayGUITemplates.Screens).Concat(PartyGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(AdminGUITemplates.Screens).ToArray();
     public static IReadOnlyList<GUITemplate> Pieces => new[] { AdminPulldown }.Concat(PlayGUITemplates.Pieces).Concat(MenuGUITemplates.Pieces).ToArray();
     public static IReadOnlyList<GUITemplate> Backgrounds => new[] { MenuBackdrop };
 
@@ -49,19 +49,13 @@ public static class GameGUITemplates
         registry.RegisterTemplate(TitleStash.Address, p => GUIScreen_TitleStash.Build(Parent(p)));
         registry.RegisterTemplate(SplashCostume.Address, p => GUIScreen_SplashCostume.Build(Parent(p)));
         registry.RegisterTemplate(Cutscene.Address, p => GUIScreen_Cutscene.Build(Parent(p)));
-        registry.RegisterTemplate(AdminPulldown.Address, p => BuildAdminPulldown(Parent(p)));
+        registry.RegisterTemplate(AdminPulldown.Address, p => AdminGUITemplates.BuildPulldown(Parent(p)));
         registry.RegisterTemplate(MenuBackdrop.Address, p => GUIMenuBackdrop.Build(Parent(p)));
         PlayGUITemplates.Register(registry);
         PartyGUITemplates.Register(registry);
         MenuGUITemplates.Register(registry);
+        AdminGUITemplates.Register(registry);
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");
-
-    private static SceneObject BuildAdminPulldown(SceneObject parent)
-    {
-        var o = UIBuild.Band(parent, "GUIPiece_AdminPulldown", 0.92f, 1f);
-        o.AddComponent<GUIPiece_AdminPulldown>();
-        return o;
-    }
 }

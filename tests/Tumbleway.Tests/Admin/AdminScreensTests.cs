@@ -1,0 +1,194 @@
+using System.Globalization;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Gui;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Admin;
+
+/// <summary>The pull-down's course part and buttons, the details screen's rows and the club setup's lists.</summary>
+public sealed class AdminScreensTests : IClassFixture<AdminFixture>
+{
+    private readonly AdminFixture f;
+
+    public AdminScreensTests(AdminFixture f)
+    {
+        this.f = f;
+        f.Settle();
+    }
+
+    private static GUIPiece_AdminPulldown Pulldown => GUIChunk<GUIPiece>.GetInstance<GUIPiece_AdminPulldown>()!;
+
+    public static TheoryData<string, string, string, string> Moderation => new()
+    {
+        // admin change; then the course buttons up, and which of collection, quality and needs-review show
+        { "", "details,note,author,bad,good", "-,-,review", "Unknown" },
+        { """{"quality":1}""", "details,note,author,feature,save,difficulty,tags", "-,quality,-", "Acceptable" },
+        { """{"quality":-1}""", "details,note,author", "-,quality,-", "Rejected" },
+        // In a collection the quality is not shown, whatever it is.
+        { """{"quality":1,"collection":"featured"}""", "details,note,author,feature,save,difficulty,tags", "collection,-,-", "Acceptable" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moderation))]
+    public void ThePulldownOffersTheActionsOfTheCoursesState(string change, string buttons, string parts, string quality)
+    {
+        var course = f.Share("Pulled " + quality + change.Length);
+        if (change.Length > 0)
+        {
+            Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, change).Error);
+            course = f.Fetch(course.Id);
+        }
+        var p = Pulldown;
+        p.SetCourse(course);
+        Assert.True(p.HasCourse);
+        Assert.Equal(buttons.Split(',').OrderBy(b => b), p.ActiveButtons().OrderBy(b => b));
+        var c = p.course;
+        Assert.Equal(parts, string.Join(",", c.collectionContainer!.ActiveSelf ? "collection" : "-", c.qualityContainer!.ActiveSelf ? "quality" : "-", c.needsReviewContainer!.ActiveSelf ? "review" : "-"));
+        if (c.qualityContainer.ActiveSelf) Assert.Equal(quality, c.qualityText!.Text);
+    }
+
+    [Fact]
+    public void ABuiltInCourseShowsNoCoursePartAndNoCourseButtons()
+    {
+        var builtIn = CourseManager.Instance!.BuiltInCourses[0];
+        var p = Pulldown;
+        p.SetCourse(builtIn);
+        Assert.False(p.HasCourse);
+        Assert.Equal(Array.Empty<string>(), p.ActiveButtons().Where(b => b != "preview").ToArray());
+        Assert.False(p.course.tagsContainer!.ActiveSelf);
+        Assert.False(p.course.needsReviewContainer!.ActiveSelf);
+    }
+
+    [Fact]
+    public void FiveTagsShowAsTheFirstThreeAndUnknownTagsAreSkipped()
+    {
+        var course = f.Share("Many tags", 1, null, "expert", "no-such-term", "bite-sized", "adventure", "zen", "rage-quitter");
+        var p = Pulldown;
+        p.SetCourse(course);
+        var shown = new List<string>();
+        p.course.tags.ForEachActive<UIText>(t => shown.Add(t.Text));
+        Assert.Equal(new[] { "tag/expert", "tag/bite-sized", "tag/adventure" }.Select(LocText.Localise), shown);
+    }
+
+    [Fact]
+    public void ThePulldownShowsOnTheCourseScreensForAModerator()
+    {
+        var p = Pulldown;
+        Assert.False(p.IsHidden());
+        GUIScreen.Show<GUIScreen_TitleClub>();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleClub s && s.IsIdle()));
+        Assert.True(p.mainTransition!.IsShown);
+        Assert.Equal(new[] { "club" }, p.ActiveButtons());
+        p.Open();
+        Assert.True(p.IsOpen);
+        p.clubSetupButton!.InvokeClick();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_AdminClubSetup s && s.IsIdle()));
+        Assert.False(p.mainTransition.IsShown);
+    }
+
+    [Fact]
+    public void TheDetailsShowTheCoursesRecordAndRefreshWithItsNewCopy()
+    {
+        var course = f.Share("Detailed", 2, "A: look", "zen", "expert");
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"collection":"featured","quality":1}""").Error);
+        course = f.Fetch(course.Id);
+        var screen = GUIScreen.Show<GUIScreen_AdminCourseDetails>()!;
+        screen.SetCourse(course);
+        Assert.True(f.Game.RunUntil(() => screen.IsIdle()));
+        var record = course.Data!.status;
+        Assert.Equal(("Detailed", course.Id, LocText.Localise("collection/featured"), "zen expert", "Ann", "Acceptable"),
+            (screen.courseNameText!.Text, screen.courseIdText!.Text, screen.collectionText!.Text, screen.tagsText!.Text, screen.authorNameText!.Text, screen.qualityText!.Text));
+        Assert.Equal(record.feedStart.ToString("D", CultureInfo.InvariantCulture), screen.collectionExtraText!.Text);
+        Assert.True(screen.collectionExtraContainer!.ActiveSelf);
+        Assert.Equal(("A: look", true, false), (screen.notesInput!.Text, screen.clearNotesButton!.SceneObject.ActiveSelf, screen.goodQualityButton!.SceneObject.ActiveSelf));
+
+        // A moderation answer stored in the cache reaches the screen through its query.
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"collection":"a-list","quality":-1}""").Error);
+        f.Fetch(course.Id);
+        Assert.True(f.Game.RunUntil(() => screen.qualityText.Text == "Rejected"), screen.qualityText.Text);
+        Assert.Equal((LocText.Localise("collection/a-list"), false, true), (screen.collectionText.Text, screen.collectionExtraContainer.ActiveSelf, screen.goodQualityButton.SceneObject.ActiveSelf));
+
+        // The id buttons hand their text to the share sheet.
+        screen.courseIdButton!.InvokeClick();
+        Assert.Equal(course.Id, ShareSheet.LastUrl);
+        screen.authorIdButton!.InvokeClick();
+        Assert.Equal(f.AuthorId, ShareSheet.LastUrl);
+
+        screen.SetCourse(null);
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is not GUIScreen_AdminCourseDetails && GUIScreen.Current!.IsIdle()));
+    }
+
+    private GUIScreen_AdminClubSetup OpenSetup(string[] cards, string[] groups, params string[] music)
+    {
+        var screen = GUIScreen.Show<GUIScreen_AdminClubSetup>()!;
+        var config = new ClubConfig { start = "2025-01-01T00:00:00Z" };
+        config.layout.cards.AddRange(cards);
+        config.layout.groups.AddRange(groups);
+        config.theme.music.AddRange(music);
+        screen.SetConfig(config);
+        Assert.True(f.Game.RunUntil(() => screen.IsIdle()));
+        return screen;
+    }
+
+    [Fact]
+    public void TheCardPickerOffersOnlyTheCardsNotInTheLayoutInOrder()
+    {
+        var all = OpenSetup(ClubCourseKindNames.GetAll(), Array.Empty<string>());
+        all.cards!.addButton!.InvokeClick();
+        Assert.True(f.Shows("Select Card"));
+        Assert.Empty(f.Options());
+        f.Answer("cancel");
+
+        var two = OpenSetup(new[] { "daily", "zen" }, new[] { "zen" });
+        two.cards!.addButton!.InvokeClick();
+        Assert.True(f.Shows("Select Card"));
+        Assert.Equal(new object?[] { "impossible", "builder" }, f.Options().Select(o => o.Value));
+        Assert.Equal(LocText.Localise("title/card/impossible"), f.Options().First().text!.Text);
+        f.Answer("opt:builder");
+        Assert.Equal(new[] { "daily", "zen", "builder" }, two.Config!.layout.cards);
+        Assert.Equal(new[] { "daily", "zen", LocText.Localise("title/card/builder") }, two.cards.Labels());
+        Assert.Equal(new[] { "zen" }, two.Config.layout.groups);
+        // "zen" as a group is titled as a group.
+        Assert.Equal("zen", two.groups!.Labels()[0]);
+        Assert.Equal(LocText.Localise("title/courses/zen"), GUIScreen_AdminClubSetup.GroupTitle("zen"));
+        Assert.Equal(LocText.Localise("title/card/zen"), GUIScreen_AdminClubSetup.CardTitle("zen"));
+    }
+
+    [Fact]
+    public void AReplacedEntryKeepsItsPlaceAndAnInvalidOneIsReplacedAndRemovedByPosition()
+    {
+        var tracks = Tumbleway.Core.AssetLibraryConfig.CurrentLibrary!.musicTracks;
+        var screen = OpenSetup(new[] { "daily" }, new[] { "expert", "adventure", "zen" }, tracks[0].Name, "gone-track", tracks[1].Name);
+        Assert.Equal("Invalid: gone-track", screen.music!.Labels()[1]);
+
+        screen.groups!.Entry(1)!.button!.InvokeClick();
+        Assert.True(f.Shows("Select Group"));
+        f.Answer("opt:rage-quitter");
+        Assert.Equal(new[] { "expert", "rage-quitter", "zen" }, screen.Config!.layout.groups);
+        Assert.Equal(LocText.Localise("title/courses/rage-quitter"), screen.groups.Labels()[1]);
+
+        // The invalid track is removed by where it stands, not by a name it no longer matches.
+        screen.music.Entry(1)!.deleteButton!.InvokeClick();
+        Assert.Equal(new[] { tracks[0].Name, tracks[1].Name }, screen.Config.theme.music);
+        Assert.Equal(2, screen.music.Labels().Count);
+        screen.cards!.Entry(0)!.deleteButton!.InvokeClick();
+        Assert.Empty(screen.Config.layout.cards);
+    }
+
+    [Fact]
+    public void SavingPostsTheEditedConfigurationAndTheClubTakesIt()
+    {
+        var tracks = Tumbleway.Core.AssetLibraryConfig.CurrentLibrary!.musicTracks;
+        var screen = OpenSetup(new[] { "daily", "zen" }, new[] { "expert" }, tracks[0].Name);
+        screen.saveButton!.InvokeClick();
+        Assert.True(f.Pump(() => !f.Prompt.IsVisible()), f.Title);
+        using var club = System.Text.Json.JsonDocument.Parse(f.GetText("/club?v=1&b=Release"));
+        var config = club.RootElement.GetProperty("config");
+        Assert.Equal("""["daily","zen"]""", config.GetProperty("layout").GetProperty("cards").GetRawText());
+        Assert.Equal("""["expert"]""", config.GetProperty("layout").GetProperty("groups").GetRawText());
+        Assert.Equal("[\"" + tracks[0].Name + "\"]", config.GetProperty("theme").GetProperty("music").GetRawText());
+    }
+}

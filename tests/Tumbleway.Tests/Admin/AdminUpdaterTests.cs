@@ -1,0 +1,208 @@
+using Tumbleway.Courses;
+using Tumbleway.Data;
+using Tumbleway.Online;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Admin;
+
+/// <summary>Each moderation action's prompts, the body it sends, what the service then holds, and its summary.</summary>
+public sealed class AdminUpdaterTests : IClassFixture<AdminFixture>
+{
+    private readonly AdminFixture f;
+
+    public AdminUpdaterTests(AdminFixture f)
+    {
+        this.f = f;
+        f.Settle();
+        PrefsStore.SetString(AdminCourseUpdater.NotesPrefixKey, "M: ");
+    }
+
+    public enum Action { Collection, Difficulty, Tags, AskNote, Rename, Feature, SaveForLater, Bad, Good, Copy }
+
+    private static AdminCourseUpdate? Start(Action action, ICourseHandle course) => action switch
+    {
+        Action.Collection => AdminCourseUpdater.SetCollection(course),
+        Action.Difficulty => AdminCourseUpdater.SetDifficulty(course),
+        Action.Tags => AdminCourseUpdater.SetTags(course),
+        Action.AskNote => AdminCourseUpdater.AskNote(course),
+        Action.Rename => AdminCourseUpdater.RenameCourse(course),
+        Action.Feature => AdminCourseUpdater.FeatureCourse(course),
+        Action.SaveForLater => AdminCourseUpdater.SaveForLater(course),
+        Action.Bad => AdminCourseUpdater.SetQuality(course, CourseQualityLevel.Rejected),
+        Action.Good => AdminCourseUpdater.SetQuality(course, CourseQualityLevel.Acceptable),
+        _ => null,
+    };
+
+    public static TheoryData<Action, int, string?, string, string, string> Chains => new()
+    {
+        // action, the course's difficulty, its notes; "title=answer" steps; the body sent
+        { Action.Collection, 1, null, "SET COLLECTION=opt:featured", """{"collection":"featured"}""" , "collection=featured" },
+        { Action.Difficulty, 1, null, "SET DIFFICULTY=opt:Expert", """{"difficulty":3}""", "difficulty=3" },
+        // No toggle on: the list is cleared with "none".
+        { Action.Tags, 1, null, "SET TAGS=tags:", """{"tags":["none"]}""", "tags=" },
+        // Tags come from the known list, at most three, in the list's order.
+        { Action.Tags, 1, null, "SET TAGS=tags:zen,expert,adventure,bite-sized", """{"tags":["expert","bite-sized","adventure"]}""", "tags=expert,bite-sized,adventure" },
+        { Action.AskNote, 1, null, "ADD NOTE=input:M: check the jump", """{"notes":"M: check the jump"}""", "notes=M: check the jump" },
+        // Old notes, two line breaks, the new note.
+        { Action.AskNote, 1, "A: first", "ADD NOTE=input:M: second", """{"notes":"A: first\n\nM: second"}""", "notes=A: first\n\nM: second" },
+        { Action.Rename, 1, null, "RENAME COURSE=input:  Better Name ", """{"name":"Better Name"}""", "name=Better Name" },
+        // The course has a difficulty, so the chain's difficulty step is passed over.
+        { Action.Feature, 2, null, "FEATURE COURSE=opt:daily;SET TAGS=tags:zen", """{"collection":"daily","tags":["zen"]}""", "collection=daily" },
+        { Action.Feature, 0, null, "FEATURE COURSE=opt:zen;SET DIFFICULTY=opt:Hard;SET TAGS=no", """{"collection":"zen","difficulty":2}""", "difficulty=2" },
+        { Action.SaveForLater, 1, null, "SAVE FOR LATER=opt:b-list;SET TAGS=tags:expert;ADD NOTE=no", """{"collection":"b-list","tags":["expert"]}""", "collection=b-list" },
+        { Action.Bad, 1, null, "ADD NOTE=input:M: broken", """{"notes":"M: broken","quality":-1}""", "quality=-1" },
+        { Action.Good, 3, null, "", """{"quality":1}""", "quality=1" },
+        // Without a difficulty, marking good asks four questions first.
+        { Action.Good, 0, null, "SET DIFFICULTY=opt:Normal;SET TAGS=tags:adventure;SAVE FOR LATER=opt:a-list;ADD NOTE=no", """{"collection":"a-list","difficulty":1,"tags":["adventure"],"quality":1}""", "quality=1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void AnActionAsksItsStepsThenSendsOnlyWhatChanged(Action action, int difficulty, string? notes, string steps, string body, string held)
+    {
+        var course = f.Share("Chain " + action, difficulty, notes);
+        var update = Start(action, course)!;
+        foreach (var step in steps.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (title, answer) = (step[..step.IndexOf('=')], step[(step.IndexOf('=') + 1)..]);
+            Assert.True(f.Shows(title), $"expected \"{title}\", shown \"{f.Title}\"");
+            f.Answer(answer);
+        }
+        Assert.True(f.Shows("UPDATE COURSE?"), $"shown \"{f.Title}\"");
+        Assert.Equal(body, update.Body().ToString(Newtonsoft.Json.Formatting.None));
+        var before = CourseManager.CourseCache.Get(course.Id)!.FetchTime;
+        f.Answer("yes");
+        Assert.True(f.Pump(() => CourseManager.CourseCache.Get(course.Id)!.FetchTime > before && !f.Prompt.IsVisible()), $"the answer was not stored: shown {f.Title} {f.Prompt.IsVisible()} {CourseManager.CourseCache.Get(course.Id)!.FetchTime:o} {before:o}");
+        var stored = CourseLookup.Find(course.Id)!.Data!;
+        var (key, value) = (held[..held.IndexOf('=')], held[(held.IndexOf('=') + 1)..]);
+        Assert.Equal(value, key switch
+        {
+            "collection" => stored.status.collection,
+            "difficulty" => ((int)stored.header.difficulty).ToString(),
+            "tags" => string.Join(",", stored.status.tags ?? new List<string>()),
+            "notes" => stored.status.notes,
+            "name" => stored.header.courseName,
+            _ => ((int)stored.status.quality).ToString(),
+        });
+    }
+
+    [Theory]
+    // The same collection, a blank note, the same notes typed again: nothing changes, nothing is sent.
+    [InlineData(Action.Collection, "opt:featured")]
+    [InlineData(Action.AskNote, "input:M:   ")]
+    [InlineData(Action.AskNote, "input:")]
+    public void AnActionThatChangesNothingEndsWithoutARequest(Action action, string answer)
+    {
+        var course = f.Share("Unchanged " + action, 1);
+        if (action == Action.Collection) course = Put(course, """{"collection":"featured"}""");
+        var before = CourseManager.CourseCache.Get(course.Id)!.FetchTime;
+        var update = Start(action, course)!;
+        f.Game.Frames(10);
+        f.Answer(answer);
+        Assert.True(f.Game.RunUntil(() => !f.Prompt.IsVisible(), 3f), $"still shown: {f.Title}");
+        Assert.False(update.HasChanges);
+        Assert.Equal(before, CourseManager.CourseCache.Get(course.Id)!.FetchTime);
+    }
+
+    [Fact]
+    public void ReplacingTheNotesWithTheSameTextCancelsAtTheConfirmation()
+    {
+        var course = f.Share("Same notes", 1, "A: keep");
+        var update = AdminCourseUpdater.AddNote(course, "  A: keep ");
+        f.Game.Frames(10);
+        Assert.False(f.Prompt.IsVisible());
+        Assert.Null(update.notes);
+    }
+
+    [Fact]
+    public void TheSummaryShowsOldNotesPlainTheAddedPartBoldAndNamesEscaped()
+    {
+        var course = f.Share("<b>Loud</b> name", 1, "A: <i>old</i>");
+        var update = AdminCourseUpdater.AskNote(course);
+        Assert.True(f.Shows("ADD NOTE"));
+        f.Answer("input:M: new");
+        Assert.True(f.Shows("UPDATE COURSE?"));
+        var summary = update.ToString();
+        Assert.StartsWith("<size=110%><noparse><</noparse>b>Loud<noparse><</noparse>/b> name</size>\n[" + course.Id + "]\nby <style=Hint>Ann</style>\n\n", summary);
+        Assert.EndsWith("<u>Notes</u>:\n<size=80%>A: <noparse><</noparse>i>old<noparse><</noparse>/i><b>\n\nM: new</b></size>\n", summary);
+        // The prompt shows it as rich text, and the outside texts come out as written.
+        Assert.True(f.Prompt.messageLabel!.RichText);
+        var shown = string.Concat(f.Prompt.messageLabel.Runs.Select(r => r.Text));
+        Assert.Contains("<b>Loud</b> name", shown);
+        Assert.Contains("A: <i>old</i>\n\nM: new", shown);
+        f.Answer("cancel");
+    }
+
+    [Fact]
+    public void TheSummaryListsEachChangeOldToNew()
+    {
+        var course = f.Share("Summary", 1, null, "zen");
+        var update = new AdminCourseUpdate(course, Array.Empty<AdminUpdateStep>())
+        {
+            name = "Renamed", collection = "daily", difficulty = Difficulty.Expert, tags = new() { "expert" }, quality = CourseQualityLevel.Acceptable,
+        };
+        Assert.Equal(
+            "<size=110%>Summary</size>\n[" + course.Id + "]\nby <style=Hint>Ann</style>\n\n" +
+            "<u>Quality:</u>\nUnknown -> <b>Acceptable</b>\n" +
+            "<u>New Name</u>:\n<b>Renamed</b>\n" +
+            "<u>Collection:</u>\nNone -> <b>" + Tumbleway.Gui.LocText.Localise("collection/daily") + "</b>\n" +
+            "<u>Difficulty:</u>\nNormal -> <b>Expert</b>\n" +
+            "<u>Tags:</u>\nzen -> <b>expert</b>\n", update.ToString());
+    }
+
+    [Fact]
+    public void ACustomTagOfACourseIsOfferedWithAHashAndStaysOffered()
+    {
+        var course = f.Share("Custom tag", 1, null, "speedrun");
+        AdminCourseUpdater.SetTags(course);
+        Assert.True(f.Shows("SET TAGS"));
+        var custom = f.Toggles().Single(t => (string?)t.Current!.value == "speedrun");
+        Assert.Equal("#speedrun", custom.Current!.label);
+        Assert.True(custom.Current.IsOn);
+        f.Answer("cancel");
+        AdminCourseUpdater.SetTags(f.Share("Plain", 1));
+        Assert.True(f.Shows("SET TAGS"));
+        Assert.Contains(f.Toggles(), t => (string?)t.Current!.value == "speedrun" && !t.Current.IsOn);
+        f.Answer("cancel");
+    }
+
+    [Fact]
+    public void AFailedUpdateSaysSoAndLeavesTheCourseAsItWas()
+    {
+        var course = f.Share("Refused", 1);
+        var before = CourseManager.CourseCache.Get(course.Id)!.FetchTime;
+        f.Service.Fault = Tumbleway.Service.Testing.ServiceFault.ServerError;
+        try
+        {
+            AdminCourseUpdater.SetQuality(course, CourseQualityLevel.Acceptable);
+            Assert.True(f.Shows("UPDATE COURSE?"));
+            f.Answer("yes");
+            var error = Tumbleway.Gui.LocText.Localise(GUIScreen_Prompt.OnlineErrorTitle);
+            Assert.True(f.Pump(() => f.Prompt.IsVisible() && f.Title == error), $"shown \"{f.Title}\"");
+        }
+        finally
+        {
+            f.Service.Fault = Tumbleway.Service.Testing.ServiceFault.None;
+        }
+        Assert.Equal(before, CourseManager.CourseCache.Get(course.Id)!.FetchTime);
+    }
+
+    [Fact]
+    public void AnAnswerForAnotherCourseIsNotStored()
+    {
+        var asked = f.Share("Asked", 1);
+        var other = f.Share("Other", 1);
+        var (text, _) = f.Send("GET", "/courses/" + other.Id);
+        var before = CourseManager.CourseCache.Get(asked.Id)!.FetchTime;
+        Assert.False(AdminCourseUpdater.StoreAnswer(asked.Id, text!));
+        Assert.False(AdminCourseUpdater.StoreAnswer(asked.Id, "{}"));
+        Assert.Equal(before, CourseManager.CourseCache.Get(asked.Id)!.FetchTime);
+        Assert.Equal("Asked", CourseLookup.Find(asked.Id)!.Name);
+    }
+
+    private ICourseHandle Put(ICourseHandle course, string body)
+    {
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, body).Error);
+        return f.Fetch(course.Id);
+    }
+}
