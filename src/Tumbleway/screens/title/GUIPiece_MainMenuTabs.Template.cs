@@ -81,6 +81,11 @@ public sealed partial class GUIPiece_MainMenuTabs
             dot.SceneObject.AddComponent<GUIHintObject>().flags = new[] { GUIScreen_Settings.OpenedFlag };
         }
 
+        // Glyph and lock to the right of the name when the language reads right to left.
+        labelRect.MirrorInRightToLeft = true;
+        glyph.Rect.MirrorInRightToLeft = true;
+        locked.Rect.MirrorInRightToLeft = true;
+
         var tab = b.SceneObject.AddComponent<GUIMainTabButton>();
         tab.tabType = kind;
         tab.baseScreen = screen;
