@@ -75,6 +75,8 @@ public sealed partial class GUIScreen_GameFinish
         screen.mainTransition.shouldAutoShow = false;
 
         screen.player = BuildFigure(o);
+        // Over the figure's stage, where the experience the run's missions paid rises in.
+        screen.xpPopup = GUIPiece_PopupXP.Build(o, new Vector2(0.775f, 0.86f), new Vector2(380f, 72f));
         screen.tutorialConfig = null;
         return o;
     }
