@@ -168,14 +168,14 @@ public sealed class GUIScreen_DevSettings : GUIScreen
         var cell = (LoggerRowWidth - GUILoggerEntry.NameWidth) / GUILoggerEntry.DetailNames.Length;
         screen.loggerDetailButtons = GUILoggerEntry.DetailNames.Select((n, i) =>
         {
-            var b = Plain(GUIControls.Button(all, "All" + n, new Vector2(cell - 4f, 40f), ButtonStyle.Neutral, 16f), n);
+            var b = Plain(GUIControls.Button(all, "All" + n, new Vector2(cell - 2f, 40f), ButtonStyle.Neutral, 16f), n);
             var r = b.SceneObject.GetComponent<UIRect>()!;
             r.AnchorMin = r.AnchorMax = new Vector2(0f, 0.5f);
             r.AnchoredPosition = new Vector2(8f + GUILoggerEntry.NameWidth + cell * (i + 0.5f), 0f);
             if (GUIControls.LabelOf(b) is { } label)
             {
                 label.AutoSize = true;
-                label.MinSize = 10f;
+                label.MinSize = 8f;
                 label.MaxSize = 15f;
                 label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
             }
