@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Screenshots of the play screens under Xvfb, for a person to look at: the countdown, the in-game
 # screen, pause, the difficulty screen with its tutorial, keep playing and the finish, each reached
-# by scripted keys that wait for their screen, and one shot driven by the gamepad and the mouse.
+# by scripted keys that wait for their screen, and one shot driven by the gamepad and the mouse; then
+# three walks into the editor, from the details, pause and finish screens.
 # Usage: tools/play-shots.sh [OUT_DIR] [DISPLAY]   (default: ./play-shots)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -54,3 +55,28 @@ shot gate '{}' "@22.6:quit,$path"
 shot gate-shatter '{}' "GUIScreen_GameFinish+0.05:quit,$path"
 shot finish '{}' "GUIScreen_GameFinish+3:quit,$path"
 shot finish-click '{}' "GUIScreen_GameFinish+3:click-640-360,GUIScreen_GameFinish+0.5:quit,$path"
+# Edit from details, pause and finish: each walk ends in the editor on the player's copy. The editor's
+# first-use tutorials are marked seen so they do not cover the shot. The details walk first opens the
+# group once in a window run (its intro plays, then its first course starts), so the next run's group
+# focuses the second course, the first never tried, and Left reaches the first course's Details.
+seen='{"tutorial-edit-main": 1, "tutorial-editor-anim": 1, "tutorial-editor-tile-editor": 1, "tutorial-editor-eraser": 1, "tutorial-editor-section": 1, "tutorial-edit-menu": 1}'
+edit_walk() {
+  local name=$1 keys=$2; shift 2
+  local data; data=$(mktemp -d)
+  mkdir -p "$data/d"
+  HOME="$data" dotnet "$game" --headless --seconds 3 --data-dir "$data/d" >/dev/null 2>&1 || true
+  if [ -n "${prep:-}" ]; then
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$data" \
+      dotnet "$game" --seconds 40 --data-dir "$data/d" --keys "$prep" >/dev/null 2>&1 || true
+  fi
+  python3 -c "import json,sys; p=sys.argv[1]; d=json.load(open(p)); d.update(json.loads(sys.argv[2])); json.dump(d, open(p, 'w'))" "$data/d/prefs.json" "$seen"
+  DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$data" \
+    dotnet "$game" "$@" --seconds 150 --screenshot "$out/$name.png" --data-dir "$data/d" \
+    --keys "$keys" >"$out/$name.txt" 2>&1 || true
+  rm -rf "$data"
+  echo "$name: $(grep '^active screen' "$out/$name.txt" || echo 'no exit line')"
+}
+main=GUIScreen_EditCourseMain
+prep="GUIScreen_TitleMain+1:Enter" edit_walk edit-from-details "GUIScreen_TitleMain+1:Enter,GUIScreen_CourseGroup+1.5:Left,GUIScreen_CourseGroup+0.4:Enter,GUIScreen_CourseDetails+1.5:Right,GUIScreen_CourseDetails+0.5:Enter,$main+2:quit"
+edit_walk edit-from-pause "GUIScreen_Game+3:Escape,GUIScreen_GamePause+0.8:Down,GUIScreen_GamePause+0.3:Right,GUIScreen_GamePause+0.3:Enter,$main+2:quit" --play Featured01
+edit_walk edit-from-finish "$path,GUIScreen_GameDailyStreak+1.5:Enter,GUIScreen_GameFinish+2:Up,GUIScreen_GameFinish+0.3:Left,GUIScreen_GameFinish+0.3:Left,GUIScreen_GameFinish+0.3:Right,GUIScreen_GameFinish+0.3:Enter,$main+2:quit" --play Featured01

@@ -71,6 +71,8 @@ public static class EditorPickerUI
         layout.Spacing = 36f;
         layout.Padding = new UIPadding(16f, 16f, 4f, 4f);
         layout.ChildAlignment = TextAnchor.UpperLeft;
+        // Scrolled from its first child at the left in either direction.
+        layout.MirrorInRightToLeft = false;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = false;

@@ -10,6 +10,8 @@ public static class UIBuild
     {
         var o = new SceneObject(name, parent);
         o.AddComponent<UICanvas>().SortOrder = sortOrder;
+        // A root canvas follows the language's direction; a nested one takes its root's.
+        if (parent == null) o.AddComponent<GUILayoutDirection>();
         return o;
     }
 

@@ -48,6 +48,8 @@ public sealed partial class GUIChallengeEntry
         entry.emptyColour = GUIStyle.TextDim;
         image.Sprite = entry.checkboxEmptySprite;
         image.Color = entry.emptyColour;
+        // The box at the right of the words when the language reads right to left.
+        GUIControls.MirrorRow(row.SceneObject);
         return entry;
     }
 }

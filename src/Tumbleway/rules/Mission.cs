@@ -138,6 +138,7 @@ public abstract class Mission : DataAsset
         }
         CurrentStatus = MissionStatus.Complete;
         entry.completed.Value = true;
+        MissionXPEarned.Completed(this);
         GameEvents.App.MissionCompleted.Invoke(this);
     }
 

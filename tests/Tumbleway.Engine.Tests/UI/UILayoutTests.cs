@@ -298,6 +298,57 @@ public class UILayoutGroupTests
         h.Frame();
         Assert.Equal(new Vector2(w, hgt), r.Size);
     }
+
+    // A 400 row at x 0 with padding 10 left and 30 right, spacing 10, children 50/100/50 (c is 50).
+    [Theory]
+    [InlineData(TextAnchor.MiddleLeft, false, new[] { 10f, 70f, 180f })]
+    [InlineData(TextAnchor.MiddleLeft, true, new[] { 340f, 230f, 170f })]
+    [InlineData(TextAnchor.MiddleRight, true, new[] { 200f, 90f, 30f })]
+    [InlineData(TextAnchor.MiddleCenter, true, new[] { 270f, 160f, 100f })]
+    public void A_right_to_left_canvas_reverses_a_rows_order_its_padding_and_its_alignment(TextAnchor align, bool rtl, float[] xs)
+    {
+        using var h = new UIHarness();
+        h.Canvas.RightToLeft = rtl;
+        var row = UIHarness.Box(h.Root, "row", 0f, 0f, 400f, 100f);
+        var g = row.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
+        g.Padding = new UIPadding(10f, 30f, 0f, 0f);
+        g.Spacing = 10f;
+        g.ChildAlignment = align;
+        g.ChildForceExpandWidth = false;
+        var kids = new[] { Child(row.SceneObject, "a", 50f, 20f), Child(row.SceneObject, "b", 100f, 30f), Child(row.SceneObject, "c", 50f, 20f) };
+        h.Frame();
+        for (var i = 0; i < 3; i++) Assert.Equal(xs[i], kids[i].ScreenRect.X, 2);
+    }
+
+    [Fact]
+    public void Switching_direction_lays_a_still_tree_out_again_and_only_marked_elements_mirror_their_anchors()
+    {
+        using var h = new UIHarness();
+        var panel = UIHarness.Box(h.Root, "panel", 100f, 0f, 400f, 100f);
+        var icon = UIHarness.Box(panel.SceneObject, "icon", 10f, 0f, 40f, 40f);
+        icon.MirrorInRightToLeft = true;
+        var fixedOne = UIHarness.Box(panel.SceneObject, "fixed", 10f, 50f, 40f, 40f);
+        var grid = UIHarness.Box(panel.SceneObject, "grid", 0f, 0f, 400f, 100f);
+        var g = grid.SceneObject.AddComponent<UIGridLayoutGroup>();
+        g.CellSize = new Vector2(100f, 50f);
+        var cells = new[] { Child(grid.SceneObject, "c0", 0f, 0f), Child(grid.SceneObject, "c1", 0f, 0f) };
+        h.Frame();
+        Assert.Equal(110f, icon.ScreenRect.X, 2);
+        Assert.Equal(100f, cells[0].ScreenRect.X, 2);
+
+        h.Canvas.RightToLeft = true;
+        h.Frame();
+        Assert.Equal(450f, icon.ScreenRect.X, 2);
+        Assert.Equal(110f, fixedOne.ScreenRect.X, 2);
+        Assert.Equal(400f, cells[0].ScreenRect.X, 2);
+        Assert.Equal(300f, cells[1].ScreenRect.X, 2);
+        Assert.True(cells[1].IsRightToLeft);
+
+        h.Canvas.RightToLeft = false;
+        h.Frame();
+        Assert.Equal(110f, icon.ScreenRect.X, 2);
+        Assert.Equal(200f, cells[1].ScreenRect.X, 2);
+    }
 }
 
 public class UICloneTests

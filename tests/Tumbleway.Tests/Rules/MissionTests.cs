@@ -37,6 +37,37 @@ public class MissionTests
         }
     }
 
+    [Fact]
+    public void TheRunsCompletedMissionsPayTheirExperienceOnceAndANewRunStartsTheCountAgain()
+    {
+        using var f = new RulesFixture();
+        Mission Completed(Reward? reward)
+        {
+            var m = new Mission_Collect { targetCount = 1, reward = reward };
+            m.Load(new Tumbleway.Rules.MissionSaveData(), null, null);
+            m.Activate();
+            Raise("coin");
+            m.Deactivate();
+            Assert.True(m.IsCompleted);
+            return m;
+        }
+
+        Completed(new Reward_XP { xp = 30 });
+        Completed(new Reward_XP { xp = 20 });
+        Completed(null);
+        Assert.Equal(50, MissionXPEarned.Take());
+        Assert.Equal(0, MissionXPEarned.Take());
+
+        Completed(new Reward_XP { xp = 30 });
+        GameEvents.Course.CoursePlayStarted.Invoke();
+        Assert.Equal(0, MissionXPEarned.Pending);
+        // A mission already completed pays nothing when it counts again.
+        var again = Completed(new Reward_XP { xp = 40 });
+        Raise("coin");
+        again.UpdateStatus();
+        Assert.Equal(40, MissionXPEarned.Take());
+    }
+
     /// <summary>Steps separated by spaces; "|" stops the game and loads the mission afresh from its saved entry.</summary>
     [Theory]
     [InlineData("collect", 3, "coin gem coin", 2, Mission.MissionStatus.Incomplete, 0)]

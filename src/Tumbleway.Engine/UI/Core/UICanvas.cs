@@ -15,6 +15,7 @@ public sealed partial class UICanvas : Component
     private float match = 0.5f;
     private int sortOrder;
     private bool overrideSorting;
+    private bool rightToLeft;
     private int lastWidth = -1;
     private int lastHeight = -1;
     private IFontMetrics? laidOutWith;
@@ -44,6 +45,21 @@ public sealed partial class UICanvas : Component
             var r = SceneObject.GetComponent<UIRect>();
             r?.MarkDirty(UIDirty.Draw);
             r?.ParentRect?.MarkDirty(UIDirty.Draw);
+        }
+    }
+
+    /// <summary>
+    /// A root canvas with this set lays its tree out right to left: layout groups reverse their rows
+    /// and mirror their horizontal alignment, and elements marked to mirror read their anchors from the right.
+    /// </summary>
+    public bool RightToLeft
+    {
+        get => rightToLeft;
+        set
+        {
+            if (rightToLeft == value) return;
+            rightToLeft = value;
+            UIRect.Require(SceneObject).MarkSubtreeDirty();
         }
     }
 
@@ -133,7 +149,7 @@ public sealed partial class UICanvas : Component
         if (!resized && !root.NeedsVisit) return layers;
         var scale = PixelScale;
         UIRect.ArrangedCount = 0;
-        root.ArrangeRoot(new Vector2(width / scale, height / scale), scale, height, resized);
+        root.ArrangeRoot(new Vector2(width / scale, height / scale), scale, height, resized, rightToLeft);
         LastArrangedCount = UIRect.ArrangedCount;
         BuildLayers(root, fonts);
         return layers;

@@ -13,6 +13,26 @@ public sealed partial class UIRect
 
     internal LayoutCache Measure => measure;
 
+    private bool mirrorInRightToLeft;
+
+    /// <summary>
+    /// In a right-to-left tree this element is placed mirrored about its parent's centre line (its
+    /// anchors read from the right). Layout groups mirror their rows of their own accord.
+    /// </summary>
+    public bool MirrorInRightToLeft
+    {
+        get => mirrorInRightToLeft;
+        set
+        {
+            if (mirrorInRightToLeft == value) return;
+            mirrorInRightToLeft = value;
+            MarkDirty(UIDirty.Layout);
+        }
+    }
+
+    /// <summary>Whether the canvas this element was last laid out in reads right to left.</summary>
+    public bool IsRightToLeft { get; private set; }
+
     /// <summary>Rectangles worked out since the counter was last cleared; the canvas reports it per refresh.</summary>
     [ThreadStatic] internal static int ArrangedCount;
 
@@ -50,11 +70,11 @@ public sealed partial class UIRect
         SceneObject.GetComponent<UIContentSizeFitter>() is { Enabled: true } || SceneObject.GetComponent<UIAspectRatioFitter>() is { Enabled: true };
 
     /// <summary>Lays out the root of a canvas: the whole window at the canvas scale.</summary>
-    internal void ArrangeRoot(Vector2 size, float pixelScale, float windowHeight, bool force)
+    internal void ArrangeRoot(Vector2 size, float pixelScale, float windowHeight, bool force, bool rightToLeft)
     {
         if (force) MarkDirty(UIDirty.Layout | UIDirty.Group);
         if (!NeedsVisit) return;
-        var state = new ArrangeState(Vector2.Zero, size, new Vector2(0f, windowHeight), new Vector2(pixelScale, pixelScale), null, 1f, true, true);
+        var state = new ArrangeState(Vector2.Zero, size, new Vector2(0f, windowHeight), new Vector2(pixelScale, pixelScale), null, 1f, true, true, rightToLeft);
         Driven = true;
         DrivenMin = Vector2.Zero;
         DrivenSize = size;
@@ -73,8 +93,11 @@ public sealed partial class UIRect
         if (layout)
         {
             ArrangedCount++;
+            IsRightToLeft = parent.RightToLeft;
             var (min, size) = Driven ? (DrivenMin, DrivenSize) : Layout(parent.Min, parent.Size);
             if (!Driven) FitSelf(ref min, ref size, parent.Size);
+            // Mirrored about the parent's centre line, as a right-to-left reader expects the row.
+            if (!Driven && mirrorInRightToLeft && parent.RightToLeft) min.X = 2f * parent.Min.X + parent.Size.X - min.X - size.X;
             var p = min + size * pivot;
             var newScale = parent.Scale * scale;
             var newOrigin = new Vector2(
@@ -126,7 +149,7 @@ public sealed partial class UIRect
         var childClip = Clip;
         if (SceneObject.GetComponent<UIMask>() is { Enabled: true })
             childClip = childClip is { } c ? ScreenRect.Intersect(c, ScreenRect) : ScreenRect;
-        var state = new ArrangeState(Min, Size, mapOrigin, mapScale, childClip, FoldedAlpha, FoldedInteractable, FoldedBlocksRaycasts);
+        var state = new ArrangeState(Min, Size, mapOrigin, mapScale, childClip, FoldedAlpha, FoldedInteractable, FoldedBlocksRaycasts, parent.RightToLeft);
         var kids = ChildRects;
         for (var i = 0; i < kids.Count; i++) kids[i].Arrange(state, childLayout, childGroup);
         Flags &= ~(UIDirty.Layout | UIDirty.Group);
@@ -150,7 +173,7 @@ public sealed partial class UIRect
 
     private static float Pick(UILayoutSizes s, UIFitMode mode) => mode == UIFitMode.MinSize ? s.Min : s.Preferred;
 
-    private readonly record struct ArrangeState(Vector2 Min, Vector2 Size, Vector2 Origin, Vector2 Scale, ScreenRect? Clip, float Alpha, bool Interactable, bool BlocksRaycasts);
+    private readonly record struct ArrangeState(Vector2 Min, Vector2 Size, Vector2 Origin, Vector2 Scale, ScreenRect? Clip, float Alpha, bool Interactable, bool BlocksRaycasts, bool RightToLeft);
 
     internal sealed class LayoutCache
     {

@@ -8,9 +8,16 @@ public abstract class UILayoutGroup : Component, ILayoutElement
     private UIPadding padding;
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
     private List<UIRect> placed = new();
+    private bool mirrorInRightToLeft = true;
 
     public UIPadding Padding { get => padding; set => Set(ref padding, value); }
     public TextAnchor ChildAlignment { get => childAlignment; set => Set(ref childAlignment, value); }
+
+    /// <summary>
+    /// Whether the group mirrors in a right-to-left tree (the default). A row that scrolls sideways
+    /// from its first child keeps its order, so a scroll that starts at the left still starts at the first.
+    /// </summary>
+    public bool MirrorInRightToLeft { get => mirrorInRightToLeft; set => Set(ref mirrorInRightToLeft, value); }
 
     public int LayoutPriority => 0;
 
@@ -38,9 +45,13 @@ public abstract class UILayoutGroup : Component, ILayoutElement
         return placed;
     }
 
-    /// <summary>Puts a child at an offset from the group's top-left (y down), in canvas units.</summary>
-    protected static void Put(UIRect self, UIRect child, Vector2 offsetFromTopLeft, Vector2 size)
+    /// <summary>
+    /// Puts a child at an offset from the group's top-left (y down), in canvas units; in a right-to-left
+    /// tree the offset counts from the top-right, so order, padding and alignment all mirror.
+    /// </summary>
+    protected void Put(UIRect self, UIRect child, Vector2 offsetFromTopLeft, Vector2 size)
     {
+        if (self.IsRightToLeft && mirrorInRightToLeft) offsetFromTopLeft.X = self.Size.X - offsetFromTopLeft.X - size.X;
         var min = new Vector2(self.Min.X + offsetFromTopLeft.X, self.Min.Y + self.Size.Y - offsetFromTopLeft.Y - size.Y);
         child.Drive(min, size);
     }

@@ -9,6 +9,12 @@ public sealed partial class GUISectionEditor
     public const float PanelWidth = 470f;
     public const float PanelHeight = 590f;
 
+    /// <summary>Where the block under the music options starts when all four rows of options are shown.</summary>
+    private const float LowerTop = 300f;
+
+    /// <summary>The rows of music options the panel has room for above that block.</summary>
+    private const int ReservedOptionRows = 4;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>The panel down the right of the edit screen, between the top bar and the undo buttons; hidden until the section tool shows it.</summary>
@@ -45,9 +51,15 @@ public sealed partial class GUISectionEditor
         option.label = GUIControls.LabelOf(optionToggle);
         ed.musicSectionOptions.template = option;
 
+        // Everything below the music options moves up to sit right under their last row.
+        var lower = Area(o, "Lower", new Vector2(0f, -LowerTop), new Vector2(PanelWidth, PanelHeight - LowerTop));
+        ed.lowerBlock = lower;
+        ed.panelRect = panel.Rect;
+        o = lower.SceneObject;
+
         // Speed and checkpoint on one row.
-        Caption(o, "SpeedCaption", "editor/section-speed", -304f);
-        var speed = Area(o, "Speed", new Vector2(120f, -300f), new Vector2(156f, 40f));
+        Caption(o, "SpeedCaption", "editor/section-speed", -4f);
+        var speed = Area(o, "Speed", new Vector2(120f, 0f), new Vector2(156f, 40f));
         ed.speedTutorialFocus = speed;
         ed.speedToggleGroup = speed.SceneObject.AddComponent<GUIToggleGroup>();
         ed.speedToggleGroup.defaultToggleIndex = -1;
@@ -59,35 +71,36 @@ public sealed partial class GUISectionEditor
         }
         ed.deprecatedSpeedLabel = EditorUI.Label(speed.SceneObject, "Deprecated", "", TopLeft, new Vector2(0f, -44f), new Vector2(180f, 22f), 18f, new Color(1f, 0.55f, 0.45f));
         ed.deprecatedSpeedLabel.SceneObject.SetActive(false);
-        var checkpoint = Area(o, "Checkpoint", new Vector2(282f, -300f), new Vector2(176f, 40f));
+        var checkpoint = Area(o, "Checkpoint", new Vector2(282f, 0f), new Vector2(176f, 40f));
         ed.checkpointGroup = checkpoint.SceneObject;
         ed.checkpointToggle = GUIControls.Toggle(checkpoint.SceneObject, "CheckpointToggle", new Vector2(176f, 40f), "", 18f);
         Place(ed.checkpointToggle.SceneObject, Vector2.Zero);
         ed.checkpointToggle.SceneObject.AddComponent<LocTextTerm>().term = "editor/section-checkpoint";
 
         // The look: palette and background, each a button that opens its picker.
-        var paletteButton = EditorUI.Button(o, "Palette", "", TopLeft, new Vector2(14f, -358f), new Vector2(PanelWidth - 28f, 56f), ButtonStyle.Neutral, 22f);
+        var paletteButton = EditorUI.Button(o, "Palette", "", TopLeft, new Vector2(14f, -58f), new Vector2(PanelWidth - 28f, 56f), ButtonStyle.Neutral, 22f);
         var palette = paletteButton.SceneObject.AddComponent<GUIPaletteEntry>();
         palette.button = paletteButton;
         palette.colourGraphics = GUIScreen_EditCoursePalettePicker.Swatches(paletteButton.SceneObject, 36f);
         palette.nameText = IndentLabel(paletteButton, 4 * 42f + 8f);
         ed.paletteEntry = palette;
 
-        var backgroundButton = EditorUI.Button(o, "Background", "", TopLeft, new Vector2(14f, -422f), new Vector2(PanelWidth - 178f, 56f), ButtonStyle.Neutral, 22f);
+        var backgroundButton = EditorUI.Button(o, "Background", "", TopLeft, new Vector2(14f, -122f), new Vector2(PanelWidth - 178f, 56f), ButtonStyle.Neutral, 22f);
         var background = backgroundButton.SceneObject.AddComponent<GUIBackgroundEntry>();
         background.button = backgroundButton;
         background.nameText = IndentLabel(backgroundButton, 0f);
         ed.backgroundEntry = background;
-        ed.randomiseBackgroundButton = EditorUI.Button(o, "Randomise", "", new Vector2(1f, 1f), new Vector2(-14f, -422f), new Vector2(144f, 56f), ButtonStyle.Neutral, 22f);
+        ed.randomiseBackgroundButton = EditorUI.Button(o, "Randomise", "", new Vector2(1f, 1f), new Vector2(-14f, -122f), new Vector2(144f, 56f), ButtonStyle.Neutral, 22f);
         ed.randomiseBackgroundButton.SceneObject.AddComponent<LocTextTerm>().term = "button/shuffle";
 
         // Filling, adding, removing and playing.
-        ed.generateButton = TermButton(o, "Generate", "editor/section-generate", new Vector2(14f, -488f), new Vector2(218f, 44f), ButtonStyle.Special);
-        ed.appendButton = TermButton(o, "Append", "editor/section-append", new Vector2(238f, -488f), new Vector2(218f, 44f), ButtonStyle.Special);
-        ed.deleteButton = TermButton(o, "Delete", "button/delete", new Vector2(14f, -538f), new Vector2(140f, 44f), ButtonStyle.Warning);
-        ed.playButton = TermButton(o, "PlaySection", "button/play", new Vector2(160f, -538f), new Vector2(140f, 44f), ButtonStyle.Continue);
-        ed.paletteEditorButton = TermButton(o, "PaletteEditor", "editor/palette-editor", new Vector2(306f, -538f), new Vector2(150f, 44f), ButtonStyle.Neutral);
+        ed.generateButton = TermButton(o, "Generate", "editor/section-generate", new Vector2(14f, -188f), new Vector2(218f, 44f), ButtonStyle.Special);
+        ed.appendButton = TermButton(o, "Append", "editor/section-append", new Vector2(238f, -188f), new Vector2(218f, 44f), ButtonStyle.Special);
+        ed.deleteButton = TermButton(o, "Delete", "button/delete", new Vector2(14f, -238f), new Vector2(140f, 44f), ButtonStyle.Warning);
+        ed.playButton = TermButton(o, "PlaySection", "button/play", new Vector2(160f, -238f), new Vector2(140f, 44f), ButtonStyle.Continue);
+        ed.paletteEditorButton = TermButton(o, "PaletteEditor", "editor/palette-editor", new Vector2(306f, -238f), new Vector2(150f, 44f), ButtonStyle.Neutral);
 
+        o = panel.SceneObject;
         var t2 = GUIStyle.SlideFade(o, distance: 24f, showDuration: 0.3f);
         t2.shouldAutoShow = false;
         ed.showTransitions.Add(t2);

@@ -103,9 +103,20 @@ public sealed partial class GUISectionEditor
         for (var i = 0; i < options.Count; i++)
             if (options[i].SceneObject.GetComponent<UIRect>() is { } rect)
                 rect.AnchoredPosition = new Vector2(i % optionColumns * optionPitch.X, -(i / optionColumns) * optionPitch.Y);
+        FitOptionRows();
         musicSectionToggleGroup?.CollectToggles();
         foreach (var o in options) o.toggle?.Set(ReferenceEquals(o.MusicSection, musicSection), false);
         musicSectionToggleGroup?.EnsureSingleSelection();
+    }
+
+    /// <summary>No empty rows of options above the speed: the block below and the panel's foot follow the rows in use.</summary>
+    private void FitOptionRows()
+    {
+        var columns = Math.Max(1, optionColumns);
+        var rows = Math.Clamp((options.Count + columns - 1) / columns, 1, ReservedOptionRows);
+        var spare = (ReservedOptionRows - rows) * optionPitch.Y;
+        if (lowerBlock != null) lowerBlock.AnchoredPosition = new Vector2(0f, -(LowerTop - spare));
+        if (panelRect != null) panelRect.SizeDelta = new Vector2(panelRect.SizeDelta.X, PanelHeight - spare);
     }
 
     private static int CompareOptions(GUIEditorMusicSectionOption a, GUIEditorMusicSectionOption b)

@@ -43,6 +43,9 @@ public sealed partial class GUISectionEditor : Component, ICourseSectionView
     public int optionColumns = 4;
     public System.Numerics.Vector2 optionPitch = new(108f, 44f);
 
+    /// <summary>The controls under the music options, moved up to their last row, and the panel that shrinks with them.</summary>
+    public UIRect? lowerBlock, panelRect;
+
     private CourseSectionData? section;
     private MusicTrackSection? musicSection;
     private bool isFirstSection;

@@ -45,6 +45,7 @@ public static partial class GUIControls
         p.valueText = value;
         p.defaultValueText = defaultValue;
         p.defaultValueButton = reset;
+        MirrorRow(row);
         return p;
     }
 
@@ -60,6 +61,7 @@ public static partial class GUIControls
         p.text = label;
         p.modifiedObject = marker;
         p.toggle = toggle;
+        MirrorRow(row);
         return p;
     }
 
@@ -84,6 +86,12 @@ public static partial class GUIControls
         label.Anchor = TextAnchor.MiddleLeft;
         label.FontStyle = UIFontStyle.Normal;
         return row;
+    }
+
+    /// <summary>A right-to-left reader finds the label at the right and the control at the left.</summary>
+    public static void MirrorRow(SceneObject row)
+    {
+        foreach (var child in UIRect.Require(row).ChildRects) child.MirrorInRightToLeft = true;
     }
 
     private static void Column(UIRect r, float left, float right)

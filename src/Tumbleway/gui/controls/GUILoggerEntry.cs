@@ -60,7 +60,9 @@ public sealed class GUILoggerEntry : Component
         entry.text = MakeLabel(row, size);
         // Four boxes under the four level buttons of the screen, no labels of their own.
         var cells = UIControlFactory.Element(row, "Levels", new Vector2(size.X - NameWidth, size.Y));
-        cells.AnchorMin = cells.AnchorMax = cells.Pivot = new Vector2(1f, 0.5f);
+        // From the name's end, as the screen's level buttons are, whatever width the row is given.
+        cells.AnchorMin = cells.AnchorMax = cells.Pivot = new Vector2(0f, 0.5f);
+        cells.AnchoredPosition = new Vector2(NameWidth, 0f);
         var cell = (size.X - NameWidth) / DetailNames.Length;
         for (var i = 0; i < DetailNames.Length; i++)
         {
@@ -75,7 +77,7 @@ public sealed class GUILoggerEntry : Component
     }
 
     /// <summary>The width of the module's name at the left of a row.</summary>
-    public const float NameWidth = 140f;
+    public const float NameWidth = 130f;
 
     private static UIText MakeLabel(SceneObject row, Vector2 size)
     {

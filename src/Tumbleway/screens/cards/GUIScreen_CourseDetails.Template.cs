@@ -127,8 +127,6 @@ public sealed partial class GUIScreen_CourseDetails
         Span(noCheckpoints.SceneObject, 0f, 0.48f);
         Term(bubble.text!, "settings/bubble-mode");
         Term(noCheckpoints.text!, "settings/no-checkpoints");
-        var modifierRow = MenuBuild.Area(panel, "Modifier", 0.6f, 0.305f, x1, 0.4f);
-        var modifierLabel = MenuBuild.Text(modifierRow, "Label", 0f, 0f, 1f, 1f, 24f, GUIStyle.Gold, TextAnchor.MiddleRight);
 
         var play = MenuBuild.Button(panel, "Play", x0, 0.04f, 0.6f, 0.18f, ButtonStyle.Continue, "button/play", 40f);
         var user = MenuBuild.Area(panel, "UserButtons", 0.62f, 0.04f, x1, 0.18f);
@@ -166,8 +164,7 @@ public sealed partial class GUIScreen_CourseDetails
         screen.userCourseTransitions = new[] { userFade };
         screen.bubbleModeToggle = bubble;
         screen.noCheckpointsToggle = noCheckpoints;
-        screen.modifierLabelContainer = modifierRow;
-        screen.modifierLabel = modifierLabel;
+        // No label of the active modifier: the two toggles beside it already name it.
         screen.playButton = play;
         screen.copyButton = copy;
         screen.deleteButton = delete;
@@ -187,7 +184,11 @@ public sealed partial class GUIScreen_CourseDetails
             label.AutoSize = true;
             label.MinSize = 14f;
             label.MaxSize = label.FontSize;
+            // The row is the panel's width: the label takes most of it, the box sits at its end.
+            label.Rect.AnchorMax = new Vector2(0.72f, label.Rect.AnchorMax.Y);
         }
+        if (row.GetComponent<GUIPrefToggle>()?.toggle?.SceneObject.GetComponent<UIRect>() is { } box)
+            box.AnchorMin = box.AnchorMax = new Vector2(0.75f, 0.5f);
         rect.AnchorMin = new Vector2(0f, bottom);
         rect.AnchorMax = new Vector2(1f, top);
         rect.SizeDelta = Vector2.Zero;

@@ -175,7 +175,17 @@ public sealed partial class GUIScreen_Prompt
         var image = icon.SceneObject.AddComponent<UIImage>();
         image.RaycastTarget = false;
         var label = GUIControls.LabelOf(b)!;
-        label.Rect.AnchoredPosition = new Vector2(22f, 0f);
+        label.Rect.AnchorMin = new Vector2(0.3f, 0f);
+        label.Rect.AnchorMax = new Vector2(0.96f, 1f);
+        label.Rect.SizeDelta = Vector2.Zero;
+        label.Rect.AnchoredPosition = Vector2.Zero;
+        // A long answer shrinks on one line rather than run over the icon or out of the button.
+        label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
+        label.AutoSize = true;
+        label.MinSize = 14f;
+        label.MaxSize = 32f;
+        icon.MirrorInRightToLeft = true;
+        label.Rect.MirrorInRightToLeft = true;
         b.SceneObject.AddComponent<UILayoutElement>().PreferredWidth = 270f;
         return new PromptCustomButton { button = b, image = image, label = label };
     }

@@ -32,6 +32,12 @@ public sealed class PromptCustomButton
             image.Sprite = t.icon;
             image.SceneObject.SetActive(t.icon != null);
         }
+        // The words take the room the icon leaves, never the room under it.
+        if (label != null)
+        {
+            label.Rect.AnchorMin = new System.Numerics.Vector2(t.icon != null ? 0.3f : 0.06f, 0f);
+            label.Rect.AnchorMax = new System.Numerics.Vector2(0.96f, 1f);
+        }
         LocText.SetText(label, t.text ?? "");
         Style = t.style != ButtonStyle.NotSet ? t.style : style != ButtonStyle.NotSet ? style : defaultStyle;
         if (button != null)

@@ -66,6 +66,8 @@ public sealed partial class GUIScreen_CourseGroup
         row.Spacing = 48f;
         row.Padding = new UIPadding(72f, 72f, 0f, 0f);
         row.ChildAlignment = TextAnchor.MiddleLeft;
+        // Scrolled from its first child at the left in either direction.
+        row.MirrorInRightToLeft = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         content.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;

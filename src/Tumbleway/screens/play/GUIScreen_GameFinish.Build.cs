@@ -8,13 +8,22 @@ namespace Tumbleway.Screens;
 
 public sealed partial class GUIScreen_GameFinish
 {
+    /// <summary>The panel, the figure and the gap between them at their full size.</summary>
+    private static readonly Vector2 FitSize = new(1240f, 700f);
+
     public static SceneObject Build(SceneObject guiRoot)
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GameFinish");
         PlayPanels.Shade(o, 0.45f);
         var screen = o.AddComponent<GUIScreen_GameFinish>();
 
-        var (panel, _) = PlayPanels.Panel(o, "Main", new Vector2(0.3f, 0.5f), new Vector2(680f, 600f), 14f);
+        // The panel and the figure side by side in one block, scaled down as one in a narrow or low window.
+        var fit = new SceneObject("Fit", o);
+        var fitRect = fit.AddComponent<UIRect>();
+        fitRect.AnchorMin = fitRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        fitRect.SizeDelta = FitSize;
+        fit.AddComponent<GUIScaleToFit>().designSize = FitSize;
+        var (panel, _) = PlayPanels.Panel(fit, "Main", new Vector2(0.3f, 0.5f), new Vector2(680f, 600f), 10f);
         // As tall as what it holds: the challenges come and go with the course.
         panel.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
         PlayPanels.Heading(panel, "title/finished", 56f, 64f);
@@ -23,12 +32,12 @@ public sealed partial class GUIScreen_GameFinish
         nameRow.AddComponent<UILayoutElement>().PreferredHeight = 72f;
         screen.courseName = GUICourseNameBuild.Build(nameRow, "CourseName", 40f, 0f, 1f);
 
-        var picture = PlayPanels.Row(panel, "Picture", 160f, 24f);
+        var picture = PlayPanels.Row(panel, "Picture", 136f, 24f);
         var thumb = new SceneObject("Thumbnail", picture);
-        thumb.AddComponent<UIRect>().SizeDelta = new Vector2(256f, 154f);
+        thumb.AddComponent<UIRect>().SizeDelta = new Vector2(216f, 130f);
         var thumbLayout = thumb.AddComponent<UILayoutElement>();
-        thumbLayout.PreferredWidth = 256f;
-        thumbLayout.PreferredHeight = 154f;
+        thumbLayout.PreferredWidth = 216f;
+        thumbLayout.PreferredHeight = 130f;
         var frame = thumb.AddComponent<UIImage>();
         frame.Sprite = UISprites.Panel;
         frame.Type = UIImageType.Sliced;
@@ -37,10 +46,10 @@ public sealed partial class GUIScreen_GameFinish
         raw.RaycastTarget = false;
         screen.thumbnailImages = new[] { raw };
         var medalSlot = new SceneObject("Medal", picture);
-        medalSlot.AddComponent<UIRect>().SizeDelta = new Vector2(150f, 150f);
+        medalSlot.AddComponent<UIRect>().SizeDelta = new Vector2(136f, 136f);
         var medalLayout = medalSlot.AddComponent<UILayoutElement>();
-        medalLayout.PreferredWidth = 150f;
-        medalLayout.PreferredHeight = 150f;
+        medalLayout.PreferredWidth = 136f;
+        medalLayout.PreferredHeight = 136f;
         var medal = UIBuild.Fill(medalSlot, "Aced");
         var medalRect = medal.GetComponent<UIRect>()!;
         medalRect.AnchorMin = new Vector2(0.1f, 0.22f);
@@ -74,7 +83,9 @@ public sealed partial class GUIScreen_GameFinish
         screen.mainTransition = GUIStyle.SlideFade(panel, distance: 30f, showDuration: 0.4f, swish: true);
         screen.mainTransition.shouldAutoShow = false;
 
-        screen.player = GUIGameFinishPlayerBuild.Build(o, new Vector2(0.775f, 0.5f), new Vector2(0.775f, 0.5f), new Vector2(440f, 560f));
+        screen.player = GUIGameFinishPlayerBuild.Build(fit, new Vector2(0.775f, 0.5f), new Vector2(0.775f, 0.5f), new Vector2(440f, 560f));
+        // Over the figure's stage, where the experience the run's missions paid rises in.
+        screen.xpPopup = GUIPiece_PopupXP.Build(fit, new Vector2(0.775f, 0.95f), new Vector2(380f, 64f));
         screen.tutorialConfig = null;
         return o;
     }

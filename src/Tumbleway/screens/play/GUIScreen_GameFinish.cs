@@ -27,6 +27,13 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     public GUIButton? continueButton;
     public GUIGameFinishPlayer? player;
     public TutorialConfig? tutorialConfig;
+    /// <summary>Shows the experience the run's completed missions paid, when they paid any.</summary>
+    public GUIPiece_PopupXP? xpPopup;
+
+    private int shownXP;
+
+    /// <summary>The experience the pop-up shows this time; 0 when it stays hidden.</summary>
+    public int ShownXP => shownXP;
 
     protected override void OnStart()
     {
@@ -62,10 +69,24 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
             // Daily play keeps the player on the day's course.
             SetActive(editButton, course?.PlayMode == CoursePlayMode.Normal && CourseEditing.MayOpenLoaded());
         }
+        ShowXP(tutorialCourse ? 0 : Rules.MissionXPEarned.Take());
         SetActive(restartButton, !tutorialCourse);
         // A course with no variants has no other difficulty to offer.
         SetActive(difficultyButton, !tutorialCourse && course?.Data is { header.variants.Count: > 0 });
         SetActive(shareButton, !tutorialCourse && Course.Instance?.Handle != null);
+    }
+
+    private void ShowXP(int xp)
+    {
+        shownXP = xp;
+        if (xpPopup == null) return;
+        if (xp <= 0)
+        {
+            xpPopup.Hide();
+            return;
+        }
+        LocText.SetTextRaw(xpPopup.label, LocText.Format("first/xp-earned-format", xp), turned: true);
+        xpPopup.Show();
     }
 
     private static void SetActive(Component? c, bool on) => c?.SceneObject.SetActive(on);
@@ -99,6 +120,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
     protected override void OnClose()
     {
         player?.StopReveal();
+        xpPopup?.Hide();
         if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.CancelRequest(this);
     }
 

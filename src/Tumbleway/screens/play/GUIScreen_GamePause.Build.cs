@@ -6,13 +6,22 @@ namespace Tumbleway.Screens;
 
 public sealed partial class GUIScreen_GamePause
 {
+    /// <summary>The main panel, the modifiers and the margins around them at their full size.</summary>
+    private static readonly Vector2 FitSize = new(1240f, 700f);
+
     public static SceneObject Build(SceneObject guiRoot)
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_GamePause");
         PlayPanels.Shade(o);
         var screen = o.AddComponent<GUIScreen_GamePause>();
 
-        var (main, _) = PlayPanels.Panel(o, "Main", new Vector2(0.4f, 0.5f), new Vector2(760f, 560f));
+        // The two panels side by side in one block, scaled down as one in a narrow or low window.
+        var fit = new SceneObject("Fit", o);
+        var fitRect = fit.AddComponent<UIRect>();
+        fitRect.AnchorMin = fitRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        fitRect.SizeDelta = FitSize;
+        fit.AddComponent<GUIScaleToFit>().designSize = FitSize;
+        var (main, _) = PlayPanels.Panel(fit, "Main", new Vector2(390f / FitSize.X, 0.5f), new Vector2(760f, 560f));
         // As tall as what it holds: the challenges come and go with the course.
         main.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
         PlayPanels.Heading(main, "title/paused");
@@ -35,10 +44,10 @@ public sealed partial class GUIScreen_GamePause
         screen.menuButton = PlayPanels.Button(second, "Menu", "button/home", new Vector2(160f, 76f), ButtonStyle.Warning);
         screen.mainTransition = GUIStyle.SlideFade(main, distance: 30f, showDuration: 0.35f, swish: true);
 
-        var (mods, _) = PlayPanels.Panel(o, "Modifiers", new Vector2(0.82f, 0.5f), new Vector2(380f, 300f), 16f);
+        var (mods, _) = PlayPanels.Panel(fit, "Modifiers", new Vector2(1010f / FitSize.X, 0.5f), new Vector2(420f, 300f), 16f);
         PlayPanels.Heading(mods, "title/modifiers", 34f, 48f);
-        screen.bubbleModeToggle = PlayPanels.PrefToggle(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(300f, 72f));
-        screen.noCheckpointsToggle = PlayPanels.PrefToggle(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(300f, 72f));
+        screen.bubbleModeToggle = PlayPanels.PrefToggle(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(348f, 72f));
+        screen.noCheckpointsToggle = PlayPanels.PrefToggle(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(348f, 72f));
         screen.modifiersTransition = GUIStyle.SlideFade(mods, distance: 30f, showDuration: 0.35f, delay: 0.06f);
 
         var (tutorial, _) = PlayPanels.Panel(o, "Tutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));

@@ -12,8 +12,8 @@ public sealed partial class GUIPiece_MainMenuTabs
     /// <summary>The tab row across the top.</summary>
     public static SceneObject Build(SceneObject parent)
     {
-        // Right of the game's name, and wide enough for the six tabs side by side in a 4:3 window too.
-        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.3f, 0.895f, 0.86f, 0.985f);
+        // Right of the game's name to the edge (the feedback button sits at the foot), so the six tabs fit side by side in a 4:3 window too.
+        var o = MenuBuild.Area(parent, "GUIPiece_MainMenuTabs", 0.28f, 0.895f, 0.985f, 0.985f);
         var content = GUIStyle.Content(o);
         var row = MenuBuild.Area(content, "Row", 0f, 0f, 1f, 1f);
         var layout = row.AddComponent<UIHorizontalLayoutGroup>();
@@ -63,21 +63,28 @@ public sealed partial class GUIPiece_MainMenuTabs
         pop.autoHideDelay = 2.5f;
         pop.shouldAutoShow = false;
 
-        var locked = MenuBuild.Area(b.SceneObject, "Locked", 0.75f, 0.55f, 0.98f, 1.05f).AddComponent<UIImage>();
+        // A locked tab shows the lock in place of its glyph, never over its name.
+        var locked = MenuBuild.Area(b.SceneObject, "Locked", 0.05f, 0.22f, 0.23f, 0.78f).AddComponent<UIImage>();
         locked.Sprite = GUISprites.Find("icon-lock");
         locked.Color = GUIStyle.Gold;
         locked.RaycastTarget = false;
+        locked.SceneObject.AddComponent<UIAspectRatioFitter>();
 
         // A gold dot on the settings tab until the settings have been opened once.
         if (kind == MainTabKind.Settings)
         {
-            var dot = MenuBuild.Area(b.SceneObject, "Hint", 0.88f, 0.5f, 1.04f, 1.06f).AddComponent<UIImage>();
+            var dot = MenuBuild.Area(b.SceneObject, "Hint", 0.9f, 0.8f, 1.04f, 1.1f).AddComponent<UIImage>();
             dot.Sprite = GUISprites.Find("icon-circle");
             dot.Color = GUIStyle.Gold;
             dot.RaycastTarget = false;
             dot.SceneObject.AddComponent<UIAspectRatioFitter>();
             dot.SceneObject.AddComponent<GUIHintObject>().flags = new[] { GUIScreen_Settings.OpenedFlag };
         }
+
+        // Glyph and lock to the right of the name when the language reads right to left.
+        labelRect.MirrorInRightToLeft = true;
+        glyph.Rect.MirrorInRightToLeft = true;
+        locked.Rect.MirrorInRightToLeft = true;
 
         var tab = b.SceneObject.AddComponent<GUIMainTabButton>();
         tab.tabType = kind;
@@ -89,7 +96,11 @@ public sealed partial class GUIPiece_MainMenuTabs
         tab.lockedReasonText = reason;
         tab.tutorialTarget = b.SceneObject.GetComponent<UIRect>();
         // Only the tabs with an unlock rule carry a lock.
-        if (kind is MainTabKind.Stash or MainTabKind.MakeIt or MainTabKind.Club) tab.lockedObject = locked.SceneObject;
+        if (kind is MainTabKind.Stash or MainTabKind.MakeIt or MainTabKind.Club)
+        {
+            tab.lockedObject = locked.SceneObject;
+            tab.unlockedObjects = new[] { glyph.SceneObject };
+        }
         else locked.SceneObject.SetActive(false);
         b.SceneObject.SetActive(shown);
         return tab;

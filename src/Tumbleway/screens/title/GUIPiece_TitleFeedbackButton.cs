@@ -10,7 +10,8 @@ public sealed class GUIPiece_TitleFeedbackButton : GUIPiece
 
     public static SceneObject Build(SceneObject parent)
     {
-        var o = MenuBuild.Area(parent, "GUIPiece_TitleFeedbackButton", 0.82f, 0.9f, 0.975f, 0.975f);
+        // Under the main card, clear of the tab row at every window shape.
+        var o = MenuBuild.Area(parent, "GUIPiece_TitleFeedbackButton", 0.06f, 0.03f, 0.3f, 0.11f);
         var content = GUIStyle.Content(o);
         var piece = o.AddComponent<GUIPiece_TitleFeedbackButton>();
         piece.button = MenuBuild.Button(content, "Feedback", 0f, 0f, 1f, 1f, ButtonStyle.Neutral, "button/feedback", 24f);

@@ -136,7 +136,7 @@ public sealed class GUIScreen_DevSettings : GUIScreen
 
     private static readonly Vector2 RowSize = new(660f, 54f);
 
-    private const float LoggerRowWidth = 400f;
+    private const float LoggerRowWidth = 330f;
 
     private static void Sized(SceneObject row)
     {
@@ -154,33 +154,34 @@ public sealed class GUIScreen_DevSettings : GUIScreen
         MenuBuild.Panel(content, "Shade", 0.03f, 0.03f, 0.97f, 0.97f, GUIStyle.Shade);
         MenuBuild.Text(content, "Title", 0.05f, 0.88f, 0.6f, 0.96f, 34f, GUIStyle.Gold, TextAnchor.MiddleLeft).Text = "Developer settings";
 
-        var (_, groups) = Column(content, "Settings", 0.05f, 0.14f, 0.6f, 0.87f);
+        var (_, groups) = Column(content, "Settings", 0.05f, 0.14f, 0.58f, 0.87f);
         screen.prefGroupsContent = groups;
 
-        MenuBuild.Text(content, "Logging", 0.62f, 0.88f, 0.95f, 0.96f, 28f, GUIStyle.Accent, TextAnchor.MiddleLeft).Text = "Logging";
+        MenuBuild.Text(content, "Logging", 0.6f, 0.88f, 0.97f, 0.96f, 28f, GUIStyle.Accent, TextAnchor.MiddleLeft).Text = "Logging";
         // The level buttons head the columns of the rows' boxes below them.
-        var all = MenuBuild.Area(content, "SetAll", 0.62f, 0.8f, 0.95f, 0.87f);
+        // The logging column is wide enough for a row at its full width in a 4:3 window too.
+        var all = MenuBuild.Area(content, "SetAll", 0.6f, 0.8f, 0.97f, 0.87f);
         var allRect = all.GetComponent<UIRect>()!;
-        allRect.AnchorMax = allRect.AnchorMin = new Vector2(0.62f, 0.835f);
+        allRect.AnchorMax = allRect.AnchorMin = new Vector2(0.6f, 0.835f);
         allRect.Pivot = new Vector2(0f, 0.5f);
         allRect.SizeDelta = new Vector2(LoggerRowWidth, 44f);
         var cell = (LoggerRowWidth - GUILoggerEntry.NameWidth) / GUILoggerEntry.DetailNames.Length;
         screen.loggerDetailButtons = GUILoggerEntry.DetailNames.Select((n, i) =>
         {
-            var b = Plain(GUIControls.Button(all, "All" + n, new Vector2(cell - 4f, 40f), ButtonStyle.Neutral, 16f), n);
+            var b = Plain(GUIControls.Button(all, "All" + n, new Vector2(cell - 2f, 40f), ButtonStyle.Neutral, 16f), n);
             var r = b.SceneObject.GetComponent<UIRect>()!;
             r.AnchorMin = r.AnchorMax = new Vector2(0f, 0.5f);
             r.AnchoredPosition = new Vector2(8f + GUILoggerEntry.NameWidth + cell * (i + 0.5f), 0f);
             if (GUIControls.LabelOf(b) is { } label)
             {
                 label.AutoSize = true;
-                label.MinSize = 10f;
+                label.MinSize = 8f;
                 label.MaxSize = 15f;
                 label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
             }
             return b;
         }).ToArray();
-        var (_, loggers) = Column(content, "Loggers", 0.62f, 0.14f, 0.95f, 0.79f);
+        var (_, loggers) = Column(content, "Loggers", 0.6f, 0.14f, 0.97f, 0.79f);
         screen.loggerContent = loggers;
 
         screen.menuButton = Plain(MenuBuild.Button(content, "Back", 0.05f, 0.04f, 0.3f, 0.12f, ButtonStyle.Neutral, "button/back", 26f), null);

@@ -101,11 +101,13 @@ public sealed partial class GUIScreen_Settings
     {
         var b = GUIControls.Button(pane, name, Vector2.Zero, ButtonStyle.Neutral, 24f);
         var rect = b.SceneObject.GetComponent<UIRect>()!;
-        rect.AnchorMin = new Vector2(0.1f, y0);
-        rect.AnchorMax = new Vector2(0.9f, y1);
+        rect.AnchorMin = new Vector2(0.03f, y0);
+        rect.AnchorMax = new Vector2(0.97f, y1);
         rect.SizeDelta = Vector2.Zero;
         if (GUIControls.LabelOf(b) is { } label)
         {
+            // An address is read whole: one line, smaller, rather than split across two.
+            label.HorizontalOverflow = UIHorizontalOverflow.Overflow;
             label.AutoSize = true;
             label.MinSize = 12f;
             label.MaxSize = 24f;
@@ -180,6 +182,13 @@ public sealed partial class GUIScreen_Settings
     {
         var toggle = GUIControls.Toggle(choices, term, new Vector2(220f, 70f), "", 24f).SceneObject;
         toggle.AddComponent<LocTextTerm>().term = term;
+        // Three choices share a narrow row: a name shrinks rather than break inside a word.
+        if (toggle.GetComponentInChildren<UIText>(true) is { } label)
+        {
+            label.AutoSize = true;
+            label.MinSize = 12f;
+            label.MaxSize = 24f;
+        }
         var size = toggle.AddComponent<UILayoutElement>();
         size.PreferredWidth = 220f;
         size.PreferredHeight = 70f;

@@ -47,6 +47,27 @@ public class SectionPanelTests
         Assert.Equal(new[] { f.Panel.MusicSection }, on);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(16)]
+    public void TheSpeedRowSitsUnderTheLastRowOfOptionsAndThePanelEndsUnderItsButtons(int max)
+    {
+        using var f = new SectionEditorFixture();
+        f.Panel.ShowSection(f.Sections[0], false);
+        f.Panel.musicSectionOptionsMax = max;
+        f.Panel.RebuildMusicOptions(MusicSectionCategory.Low);
+        f.Frames(2);
+        Assert.NotEmpty(f.Panel.Options);
+        var lowestOption = f.Panel.Options.Min(o => o.SceneObject.GetComponent<Engine.UIRect>()!.Min.Y);
+        var speed = f.Panel.speedToggleGroup!.SceneObject.GetComponent<Engine.UIRect>()!;
+        var gap = lowestOption - (speed.Min.Y + speed.Size.Y);
+        Assert.InRange(gap, 0f, 16f);
+        var panel = f.Panel.panelRect!;
+        var delete = f.Panel.deleteButton!.SceneObject.GetComponent<Engine.UIRect>()!;
+        Assert.InRange(delete.Min.Y - panel.Min.Y, 4f, 24f);
+    }
+
     [Fact]
     public void NavigationStepsSectionsNeverSelectsTheOutroAndClampsAtTheEnds()
     {
