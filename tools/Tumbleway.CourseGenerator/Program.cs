@@ -31,7 +31,6 @@ public static class Program
         ["Featured04"] = new Goal[] { new("move-sideways", ("count", "25")) },
         ["Featured05"] = new Goal[] { new("move-ground", ("count", "150")), new("move-sideways", ("count", "20")) },
         ["Featured06"] = new Goal[] { new("jump", ("mode", "1"), ("count", "1")), new("move-sideways", ("count", "15")), new("move-ground", ("count", "120")) },
-        ["Tutorial"] = new Goal[] { new("move-ground", ("count", "60")), new("move-sideways", ("count", "6")) },
         ["TileTest"] = new Goal[] { new("jump", ("count", "3")), new("crash", ("obstacle", "0")), new("knockout", ("count", "1")) },
         ["PickupTest"] = new Goal[] { new("move-ground", ("count", "100")), new("move-sideways", ("count", "10")) },
     };
@@ -91,7 +90,6 @@ public static class Program
         new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "M1", "M2", "H1", "H2" }, CourseSpeed.x2, 404),
         new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "H1" }, CourseSpeed.x3, 505),
         new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "M1", "H1", "H3" }, CourseSpeed.x2, 606),
-        new("Tutorial", "First Steps", "slow-roll", new[] { "L1", "L2" }, CourseSpeed.x2, 909),
         new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds),
         new("PickupTest", "Every Pick-up", "tilt-shift", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 808, PickupKinds, GroupRows: 16),
     };
@@ -115,6 +113,11 @@ public static class Program
         AssetRegistry.Instance = new AssetRegistry(content);
         AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
         var library = AssetLibraryConfig.CurrentLibrary;
+        if (steering == TutorialCourse.Id)
+        {
+            Console.WriteLine(TutorialCourse.ToKeys(TutorialCourse.Build(library)));
+            return 0;
+        }
         if (steering != null)
         {
             var wanted = Array.Find(Plans, p => p.Id == steering);
@@ -139,6 +142,7 @@ public static class Program
             File.WriteAllText(path, text, new UTF8Encoding(false));
             Console.WriteLine($"{path}: {course.Length} rows, {course.Duration:0.0} s");
         }
+        TutorialCourse.Write(content, library);
         DefaultClub.Write(content, generated);
         return 0;
     }
