@@ -72,9 +72,9 @@ public static class TutorialCourse
         course.header.difficulty = Difficulty.Normal;
         course.header.tags = new List<string> { "featured" };
         course.header.timestamp = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        // Goals the steered path meets: the coins it passes and its three lane changes.
+        // Goals the steered path meets: the coins it passes, and two of its three lanes across (a whole unit counts once passed).
         AddGoal(course, library, "collect", ("count", "3"));
-        AddGoal(course, library, "move-sideways", ("count", "3"));
+        AddGoal(course, library, "move-sideways", ("count", "2"));
         course.cells.SetCells(LayCells(course, library));
         course.ResolveAssets();
         return course;

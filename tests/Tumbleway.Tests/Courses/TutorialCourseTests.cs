@@ -35,9 +35,18 @@ public class TutorialCourseTests
     [Fact]
     public void TheSteeredRunFinishesWithoutACrash()
     {
-        var (course, crashes) = Play(steered: true, until: c => c.RunsFinished == 1);
+        // The goals as they stood on the last frame before the finish took them down.
+        var goals = new List<(string term, int count, int target)>();
+        var (course, crashes) = Play(steered: true, until: c =>
+        {
+            if (c.Challenges.Count > 0) goals = c.Challenges.Cast<Tumbleway.Rules.Challenge_Count>().Select(g => (g.TermBase, g.Count, g.Target)).ToList();
+            return c.RunsFinished == 1;
+        });
         Assert.Equal(1, course.RunsFinished);
         Assert.True(crashes.Count == 0, "crashed at rows " + string.Join(", ", crashes));
+        // Its goals are ones the path meets.
+        Assert.Equal(2, goals.Count);
+        Assert.All(goals, g => Assert.True(g.count >= g.target, $"{g.term}: {g.count} of {g.target}"));
     }
 
     [Fact]
