@@ -108,12 +108,10 @@ public sealed partial class GUIPiece_TutorialPopup
         }
         if (!wasShowing && guideIn) Play(characterTransitionInSound);
         GUIScreen.RefreshSelection();
-        // A hint that replaces another while playing types as soon as its bubble is up: no guide walks in.
-        var typeAfter = wasShowing && msg.passthroughInput ? s : MathF.Max(s, characterTransitionInDuration);
-        // Read between moves: the whole text at once.
+        // A hint read between moves shows its whole text at once.
         if (msg.passthroughInput) messageTypewriter?.ShowAll();
-        else messageTypewriter?.Play(typeAfter);
-        nextAdvanceTime = Now + MathF.Max(typeAfter, minMessageDuration);
+        else messageTypewriter?.Play(MathF.Max(s, characterTransitionInDuration));
+        nextAdvanceTime = Now + MathF.Max(MathF.Max(s, characterTransitionInDuration), minMessageDuration);
         presenting = null;
     }
 
