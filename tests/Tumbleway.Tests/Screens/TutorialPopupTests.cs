@@ -155,9 +155,10 @@ public class TutorialPopupTests : IClassFixture<PromptFixture>
         Assert.False(Popup.rootGraphic.RaycastTarget);
         Assert.False(Popup.skipButton!.SceneObject.GetComponent<UIGraphic>()!.RaycastTarget);
         Assert.False(Popup.hintLabel!.SceneObject.ActiveInHierarchy);
-        // At the bottom, centred: the runner and the corners' controls stay clear.
+        // At the bottom, between the corners' lane buttons: the runner and the controls stay clear.
         var (x, y, _, _) = Popup.Place(first, new Vector2(1280f, 720f), new Vector2(400f, 100f));
-        Assert.Equal(new Vector2(440f, GUIPiece_TutorialPopup.PlayingHintBottom), new Vector2(x, y));
+        Assert.Equal(GUIPiece_TutorialPopup.PlayingHintBottom, y);
+        Assert.InRange(x, GUIPiece_TutorialPopup.PlayingHintLeftClear, 1280f - GUIPiece_TutorialPopup.PlayingHintRightClear - 400f);
 
         // Replaced in place: the first ends, the second shows without the pop-up hiding between.
         Popup.Replace(Msg("message/b", passthrough: true));

@@ -46,7 +46,11 @@ public sealed partial class GUIPiece_TutorialPopup
 
         messageTransition?.ShowInstant();
         messageTypewriter?.ShowAll();
-        var messageSize = MeasureBubble(padding);
+        // A hint read while playing wraps to stay between the bottom corners' controls.
+        var wrap = msg.passthroughInput
+            ? MathF.Max(MathF.Min(maxTextWidth, RectLayoutUtil.GetCanvasSize().X - PlayingHintLeftClear - PlayingHintRightClear - padding.Left - padding.Right), maxTextWidth / 2f)
+            : maxTextWidth;
+        var messageSize = MeasureBubble(padding, wrap);
         messageTransition?.HideInstant();
         messageTypewriter?.Reset();
 
@@ -139,14 +143,20 @@ public sealed partial class GUIPiece_TutorialPopup
     /// <summary>Canvas units from the bottom edge to a hint read while playing.</summary>
     public const float PlayingHintBottom = 24f;
 
+    /// <summary>
+    /// Canvas units a hint read while playing keeps from the left and the right edge: the in-game
+    /// lane buttons sit in the bottom corners, the right one further in beside the progress bar.
+    /// </summary>
+    public const float PlayingHintLeftClear = 172f, PlayingHintRightClear = 270f;
+
     /// <summary>The bubble's size for its text: the text's width up to the wrap width, and its height at that width.</summary>
-    private Vector2 MeasureBubble(UIPadding padding)
+    private Vector2 MeasureBubble(UIPadding padding, float wrapWidth)
     {
         var w = 0f;
         var h = 0f;
         if (messageLabel != null)
         {
-            w = MathF.Min(messageLabel.GetHorizontal().Preferred, maxTextWidth);
+            w = MathF.Min(messageLabel.GetHorizontal().Preferred, wrapWidth);
             h = messageLabel.GetVertical(w).Preferred;
         }
         var size = new Vector2(w + padding.Left + padding.Right, h + padding.Top + padding.Bottom);
@@ -202,8 +212,9 @@ public sealed partial class GUIPiece_TutorialPopup
         }
         if (msg.passthroughInput && target == null)
         {
-            // Read while playing: at the bottom, over the stretch already passed and clear of the corners' controls.
-            x = canvasW / 2f - w / 2f;
+            // Read while playing: at the bottom, over the stretch already passed, between the corners' controls.
+            var room = canvasW - PlayingHintLeftClear - PlayingHintRightClear;
+            x = w <= room ? PlayingHintLeftClear + (room - w) / 2f : canvasW / 2f - w / 2f;
             y = PlayingHintBottom;
         }
         else if (msg.characterPosition == TutorialConfig.CharacterPosition.TopLeft)
