@@ -32,7 +32,7 @@ public static class TutorialCourse
     /// The rows that are not plain floor, lanes 0 to 4 left to right: '.' floor, '#' wall, ' ' no
     /// floor, 'J' jump pad, 'c' coin, 'k' key, 'D' the key's door. The runner starts in the middle lane.
     /// </summary>
-    public static readonly (int Row, string Lanes)[] Map =
+    public static readonly IReadOnlyList<(int Row, string Lanes)> Map = new[]
     {
         // Open lanes: coins invite a first step to the left.
         (16, ".c..."), (20, ".c..."), (24, ".c..."),
@@ -50,7 +50,7 @@ public static class TutorialCourse
     public const int FirstWallRow = 44;
 
     /// <summary>The lane changes that steer through the course: the row to press at and the lanes to step (-1 left, +1 right).</summary>
-    public static readonly (int Row, int Step)[] Path = { (10, -1), (104, 1), (128, 1) };
+    public static readonly IReadOnlyList<(int Row, int Step)> Path = new[] { (10, -1), (104, 1), (128, 1) };
 
     /// <summary>The course as it ships, each section a checkpoint.</summary>
     public static CourseData Build(AssetLibrary library)
