@@ -58,6 +58,10 @@ public class TutorialCourseHintsTests
         var popup = GUIPiece_TutorialPopup.Instance!;
         Assert.NotNull(hints.Lessons);
 
+        // The first lesson is up within a second of the start.
+        Assert.True(f.RunUntil(() => popup.IsShowing() && popup.messageTransition!.IsShown, 3f));
+        Assert.True(course.CourseClock.Time < 1.0, $"first lesson at {course.CourseClock.Time:0.00} s, row {course.Runs.Row:0}");
+
         // The wall's lesson, after the path's first lane step on the keyboard.
         Assert.True(f.RunUntil(() =>
         {
