@@ -18,7 +18,7 @@ namespace Tumbleway.Tests.Screens;
 public class TutorialCourseHintsTests
 {
     private static readonly string[] Devices = { "-keyboard", "-pad", "-pointer" };
-    private static readonly string[] Markers = { "{left}", "{right}", "{steerLeft}", "{steerRight}" };
+    private static readonly string[] Markers = { "{0}", "{1}", "{2}", "{3}" };
 
     private static JArray Lessons() =>
         (JArray)JObject.Parse(File.ReadAllText(Path.Combine(GameFixture.RealContentDir, "tutorials", "course.json")))["lessons"]!;

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Globalization;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Input;
@@ -44,7 +46,7 @@ public static class TutorialKeyNames
     {
         var control = path[(path.IndexOf('/') + 1)..];
         if (path.StartsWith("gamepad/", StringComparison.Ordinal))
-            return LocalisationPackage.TryGetTerm("tutorial-course/pad-" + control) ?? "";
+            return PadNames.GetValueOrDefault(control, "");
         switch (control)
         {
             case "left": return "←";
@@ -56,15 +58,28 @@ public static class TutorialKeyNames
         return control.Length == 1 ? control.ToUpperInvariant() : "";
     }
 
-    /// <summary>A hint's text with its key markers filled for the device.</summary>
+    // As the buttons are printed on the pads, in every language.
+    private static readonly FrozenDictionary<string, string> PadNames = new Dictionary<string, string>
+    {
+        ["leftShoulder"] = "LB", ["rightShoulder"] = "RB", ["leftTrigger"] = "LT", ["rightTrigger"] = "RT",
+    }.ToFrozenDictionary();
+
+    /// <summary>The actions a hint's markers name: {0} and {1} the lane steps left and right, {2} and {3} the steering.</summary>
+    public static readonly IReadOnlyList<string> MarkerActions = new[] { "LaneLeft", "LaneRight", "MoveLeft", "MoveRight" };
+
+    /// <summary>A hint's text with its key markers filled for the device; a text with a broken marker shows as written.</summary>
     public static string Fill(string text, TutorialHintDevice device)
     {
         if (text.IndexOf('{') < 0) return text;
         var actions = InputManager.Instance?.actions;
-        return text
-            .Replace("{left}", Name(actions?.FindAction("LaneLeft"), device))
-            .Replace("{right}", Name(actions?.FindAction("LaneRight"), device))
-            .Replace("{steerLeft}", Name(actions?.FindAction("MoveLeft"), device))
-            .Replace("{steerRight}", Name(actions?.FindAction("MoveRight"), device));
+        var names = MarkerActions.Select(a => (object)Name(actions?.FindAction(a), device)).ToArray();
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, names);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
     }
 }

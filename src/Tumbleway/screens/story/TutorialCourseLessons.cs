@@ -6,8 +6,8 @@ namespace Tumbleway.Screens;
 /// <summary>
 /// What the tutorial course teaches and where: each lesson a tutorial message shown while the
 /// runner is between two rows. A message term may have a version for each way of playing
-/// ("-keyboard", "-pad", "-pointer"); its "{left}" and "{right}" name the player's lane-step keys,
-/// "{steerLeft}" and "{steerRight}" the steering ones.
+/// ("-keyboard", "-pad", "-pointer"); its "{0}" and "{1}" name the player's lane-step keys (left,
+/// right), "{2}" and "{3}" the steering ones.
 /// </summary>
 public sealed class TutorialCourseLessons : DataAsset, IConfigChecked
 {
