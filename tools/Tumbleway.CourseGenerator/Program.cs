@@ -37,7 +37,6 @@ public static class Program
         ["Featured06"] = new Goal[] { new("crash", ("obstacle", "0")), new("collect", ("count", "30")), new("move-ground", ("count", "250")) },
         ["Featured11"] = new Goal[] { new("crash", ("obstacle", "2")), new("move-sideways", ("count", "30")) },
         ["Featured12"] = new Goal[] { new("startle", ("count", "2")), new("break", ("mode", "0"), ("count", "2"), ("obstacle", "1")), new("move-ground", ("count", "300")) },
-        ["Tutorial"] = new Goal[] { new("move-ground", ("count", "60")), new("move-sideways", ("count", "6")) },
         ["TileTest"] = new Goal[] { new("jump", ("count", "3")), new("crash", ("obstacle", "0")), new("knockout", ("count", "1")) },
         ["PickupTest"] = new Goal[] { new("move-ground", ("count", "100")), new("move-sideways", ("count", "10")) },
     };
@@ -103,7 +102,6 @@ public static class Program
         new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H2" }, CourseSpeed.x3, 606, Theme: Themes.Spin),
         new("Featured11", "Flame Gate", "ember-run", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1111, Theme: Themes.Flames),
         new("Featured12", "Grand Tumble", "long-tumble", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 1212, Theme: Themes.Finale),
-        new("Tutorial", "First Steps", "slow-roll", new[] { "L1", "L2" }, CourseSpeed.x2, 909),
         new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds),
         new("PickupTest", "Every Pick-up", "tilt-shift", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 808, PickupKinds, GroupRows: 16),
     };
@@ -127,6 +125,11 @@ public static class Program
         AssetRegistry.Instance = new AssetRegistry(content);
         AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
         var library = AssetLibraryConfig.CurrentLibrary;
+        if (steering == TutorialCourse.Id)
+        {
+            Console.WriteLine(TutorialCourse.ToKeys(TutorialCourse.Build(library)));
+            return 0;
+        }
         if (steering != null)
         {
             var wanted = Array.Find(Plans, p => p.Id == steering);
@@ -151,6 +154,7 @@ public static class Program
             File.WriteAllText(path, text, new UTF8Encoding(false));
             Console.WriteLine($"{path}: {course.Length} rows, {course.Duration:0.0} s");
         }
+        TutorialCourse.Write(content, library);
         DefaultClub.Write(content, generated);
         return 0;
     }

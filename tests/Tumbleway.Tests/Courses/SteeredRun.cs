@@ -32,12 +32,12 @@ internal sealed class SteeredRun
         }
     }
 
-    /// <summary>The generator's lane changes for the course, as course times and keys.</summary>
+    /// <summary>The generator's lane changes for the course (the tutorial's hand-laid ones), as course times and keys.</summary>
     public static List<(double time, Key key)> PathKeys(string courseId, CourseData course)
     {
-        var (_, path) = Program.BuildWithPath(courseId, AssetLibraryConfig.CurrentLibrary!);
+        var keys = courseId == TutorialCourse.Id ? TutorialCourse.ToKeys(course) : Program.BuildWithPath(courseId, AssetLibraryConfig.CurrentLibrary!).path.ToKeys(course);
         var list = new List<(double, Key)>();
-        foreach (var item in path.ToKeys(course).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var item in keys.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = item.TrimStart('@').Split(':');
             list.Add((double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), parts[1] == "Q" ? Key.Q : Key.E));

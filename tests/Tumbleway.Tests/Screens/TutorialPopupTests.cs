@@ -144,6 +144,40 @@ public class TutorialPopupTests : IClassFixture<PromptFixture>
     }
 
     [Fact]
+    public void APassthroughMessageLeavesTheScreenUnshadedAndIsReplacedOrDismissedAtOnce()
+    {
+        var ended = 0;
+        var first = Msg("message/a", passthrough: true);
+        first.onEnd = () => ended++;
+        Popup.Replace(first);
+        Assert.True(f.Game.RunUntil(() => Popup.messageTransition!.IsShown, 2f));
+        Assert.Equal(0f, Popup.rootGraphic!.Color.A);
+        Assert.False(Popup.rootGraphic.RaycastTarget);
+        Assert.False(Popup.skipButton!.SceneObject.GetComponent<UIGraphic>()!.RaycastTarget);
+        Assert.False(Popup.hintLabel!.SceneObject.ActiveInHierarchy);
+        // At the bottom, between the corners' lane buttons: the runner and the controls stay clear.
+        var (x, y, _, _) = Popup.Place(first, new Vector2(1280f, 720f), new Vector2(400f, 100f));
+        Assert.Equal(GUIPiece_TutorialPopup.PlayingHintBottom, y);
+        Assert.InRange(x, GUIPiece_TutorialPopup.PlayingHintLeftClear, 1280f - GUIPiece_TutorialPopup.PlayingHintRightClear - 400f);
+
+        // Replaced in place: the first ends, the second shows without the pop-up hiding between.
+        Popup.Replace(Msg("message/b", passthrough: true));
+        f.Game.Frames(2);
+        Assert.True(Popup.IsShowing());
+        Assert.Equal("message/b", Popup.CurrentMessage?.message);
+        Assert.Equal(1, ended);
+        Popup.Dismiss();
+        Assert.True(f.Game.RunUntil(() => Popup.IsHidden(), 2f));
+
+        // A message that holds the screen has its shade and its hint back.
+        GUIPiece_TutorialPopup.ShowMessages(new[] { Msg("message/a") });
+        Assert.True(f.Game.RunUntil(() => Popup.messageTransition!.IsShown, 2f));
+        Assert.True(Popup.rootGraphic.Color.A > 0f);
+        Assert.True(Popup.hintLabel.SceneObject.ActiveInHierarchy);
+        Popup.OnSkipAction();
+    }
+
+    [Fact]
     public void AnEmptySequenceRunsItsEndActionWhenThePopupHides()
     {
         var done = 0;

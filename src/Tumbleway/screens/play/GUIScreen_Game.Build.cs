@@ -48,6 +48,8 @@ public sealed partial class GUIScreen_Game
         screen.moveHint = GUIStyle.SlideFade(hint, distance: 20f, showDuration: 0.4f);
         screen.moveHint.shouldAutoShow = false;
 
+        screen.tutorialHints = new TutorialCourseHints(TutorialCourseHints.Load());
+
         // A run needs no pointer, but the buttons stay clickable with the mouse.
         screen.showPointer = false;
         return o;

@@ -11,7 +11,7 @@ namespace Tumbleway.Screens;
 
 /// <summary>
 /// The screen up while a course runs: the pause button, the lane buttons, the progress bar with its
-/// checkpoint lines and the run's aced icon, and a one-time movement hint on the tutorial course.
+/// checkpoint lines and the run's aced icon, and on the tutorial course its lessons and a one-time movement hint.
 /// </summary>
 public sealed partial class GUIScreen_Game : GUIScreen
 {
@@ -32,6 +32,8 @@ public sealed partial class GUIScreen_Game : GUIScreen
     public float moveHintMinCoursePos = 10f;
     public float moveHintMinPlayerPosX = 2f;
     public float moveHintMaxViewportPosY = 0.25f;
+    /// <summary>The tutorial course's lessons, shown as the runner reaches them.</summary>
+    public TutorialCourseHints? tutorialHints;
 
     private const string KeyboardMouseScheme = "Keyboard&Mouse";
     private GUICourseProgress? activeProgress;
@@ -88,6 +90,8 @@ public sealed partial class GUIScreen_Game : GUIScreen
     protected override void UpdateScreen()
     {
         Rules.GUIChallengeList.Refresh(challenges);
+        if (Current == this) tutorialHints?.Update();
+        else tutorialHints?.Stop();
         if (moveHint is not { IsShown: true } || Course.Instance is not { } c || c.Runs.Row <= moveHintMinCoursePos) return;
         if (c.Runs.LastCheckpointSection >= 1)
         {
@@ -145,7 +149,11 @@ public sealed partial class GUIScreen_Game : GUIScreen
         move.Place(at, direction, length);
     }
 
-    protected override void OnClose() => GUIMovePointer.Current?.Hide();
+    protected override void OnClose()
+    {
+        GUIMovePointer.Current?.Hide();
+        tutorialHints?.Stop();
+    }
 
     /// <summary>Pauses a run that plays; during the count and after the finish nothing happens.</summary>
     public void Pause() => Pause(true);

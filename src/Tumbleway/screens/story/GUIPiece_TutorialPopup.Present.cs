@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Screens;
 
@@ -45,12 +46,16 @@ public sealed partial class GUIPiece_TutorialPopup
 
         messageTransition?.ShowInstant();
         messageTypewriter?.ShowAll();
-        var messageSize = MeasureBubble(padding);
+        // A hint read while playing wraps to stay between the bottom corners' controls.
+        var wrap = msg.passthroughInput
+            ? MathF.Max(MathF.Min(maxTextWidth, RectLayoutUtil.GetCanvasSize().X - PlayingHintLeftClear - PlayingHintRightClear - padding.Left - padding.Right), maxTextWidth / 2f)
+            : maxTextWidth;
+        var messageSize = MeasureBubble(padding, wrap);
         messageTransition?.HideInstant();
         messageTypewriter?.Reset();
 
         nextAdvanceTime = float.MaxValue;
-        if (rootGraphic != null) rootGraphic.RaycastTarget = true;
+        LetThrough(msg.passthroughInput);
         if (!msg.passthroughInput)
         {
             TakeModal();
@@ -97,22 +102,61 @@ public sealed partial class GUIPiece_TutorialPopup
 
         if (messageBubble != null) messageBubble.Rotation = 0f;
         var s = messageTransition?.Show() ?? 0f;
-        if (characterMover != null) characterMover.TweenAnchoredPosition(Vector2.Zero, characterTransitionInDuration).SetEase(characterTransitionInEase);
-        if (!wasShowing) Play(characterTransitionInSound);
+        // The guide stays out of a hint read while playing: the bottom corners hold the play controls.
+        var guideIn = !msg.passthroughInput;
+        if (characterMover != null && (guideIn || !Same(characterMover.AnchoredPosition, characterTransitionOutPos)))
+        {
+            tweens.Kill(characterMover);
+            characterMover.TweenAnchoredPosition(guideIn ? Vector2.Zero : characterTransitionOutPos, guideIn ? characterTransitionInDuration : characterTransitionOutDuration)
+                .SetEase(guideIn ? characterTransitionInEase : characterTransitionOutEase);
+        }
+        if (!wasShowing && guideIn) Play(characterTransitionInSound);
         GUIScreen.RefreshSelection();
-        messageTypewriter?.Play(MathF.Max(s, characterTransitionInDuration));
+        // A hint read between moves shows its whole text at once.
+        if (msg.passthroughInput) messageTypewriter?.ShowAll();
+        else messageTypewriter?.Play(MathF.Max(s, characterTransitionInDuration));
         nextAdvanceTime = Now + MathF.Max(MathF.Max(s, characterTransitionInDuration), minMessageDuration);
         presenting = null;
     }
 
+    /// <summary>
+    /// A message that lets input through is read while the screen under it is used: no shade, no
+    /// tap target over the screen's own buttons, no "press to go on" under the bubble, music at full.
+    /// </summary>
+    private void LetThrough(bool through)
+    {
+        if (rootGraphic != null)
+        {
+            shadeColour ??= rootGraphic.Color;
+            rootGraphic.Color = through ? shadeColour.Value.WithAlpha(0f) : shadeColour.Value;
+            rootGraphic.RaycastTarget = !through;
+        }
+        if (skipButton?.SceneObject.GetComponent<UIGraphic>() is { } tap) tap.RaycastTarget = !through;
+        // The hint's shade and text share one parent under the bubble.
+        hintLabel?.SceneObject.Parent?.SetActive(!through);
+        if (through) AudioManager.MusicFadeRequests.Remove(this);
+        else AudioManager.MusicFadeRequests.Add(this);
+    }
+
+    private Color? shadeColour;
+
+    /// <summary>Canvas units from the bottom edge to a hint read while playing.</summary>
+    public const float PlayingHintBottom = 24f;
+
+    /// <summary>
+    /// Canvas units a hint read while playing keeps from the left and the right edge: the in-game
+    /// lane buttons sit in the bottom corners, the right one further in beside the progress bar.
+    /// </summary>
+    public const float PlayingHintLeftClear = 172f, PlayingHintRightClear = 270f;
+
     /// <summary>The bubble's size for its text: the text's width up to the wrap width, and its height at that width.</summary>
-    private Vector2 MeasureBubble(UIPadding padding)
+    private Vector2 MeasureBubble(UIPadding padding, float wrapWidth)
     {
         var w = 0f;
         var h = 0f;
         if (messageLabel != null)
         {
-            w = MathF.Min(messageLabel.GetHorizontal().Preferred, maxTextWidth);
+            w = MathF.Min(messageLabel.GetHorizontal().Preferred, wrapWidth);
             h = messageLabel.GetVertical(w).Preferred;
         }
         var size = new Vector2(w + padding.Left + padding.Right, h + padding.Top + padding.Bottom);
@@ -166,7 +210,14 @@ public sealed partial class GUIPiece_TutorialPopup
             focusRectTransform.AnchoredPosition = canvas / 2f;
             hasFocusChanged = true;
         }
-        if (msg.characterPosition == TutorialConfig.CharacterPosition.TopLeft)
+        if (msg.passthroughInput && target == null)
+        {
+            // Read while playing: at the bottom, over the stretch already passed, between the corners' controls.
+            var room = canvasW - PlayingHintLeftClear - PlayingHintRightClear;
+            x = w <= room ? PlayingHintLeftClear + (room - w) / 2f : canvasW / 2f - w / 2f;
+            y = PlayingHintBottom;
+        }
+        else if (msg.characterPosition == TutorialConfig.CharacterPosition.TopLeft)
         {
             x = 0f;
             y = canvasH - h;

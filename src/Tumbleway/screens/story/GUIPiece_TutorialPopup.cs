@@ -116,6 +116,27 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
         ShowMessages(list, onDone);
     }
 
+    /// <summary>Puts the message in place of whatever the pop-up shows or has queued, without hiding in between.</summary>
+    public void Replace(Message message)
+    {
+        queue.Clear();
+        queue.Add(message);
+        if (IsShowing() && (currentMessage != null || presenting != null))
+        {
+            Bind();
+            Advance();
+            return;
+        }
+        ShowOrContinue();
+    }
+
+    /// <summary>Ends the messages at once, as the last one's end would: the end actions run and the pop-up hides.</summary>
+    public void Dismiss()
+    {
+        queue.Clear();
+        if (IsShowing()) Advance();
+    }
+
     private void ShowOrContinue()
     {
         Bind();
@@ -156,7 +177,8 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
             }
             presenting = StartRoutine(WaitForIdleScreen());
         }
-        AudioManager.MusicFadeRequests.Add(this);
+        // Hints read while playing keep the music up: the runner moves on its beat.
+        if (queue.Count == 0 || !queue[0].passthroughInput) AudioManager.MusicFadeRequests.Add(this);
     }
 
     private IEnumerator WaitForIdleScreen()
