@@ -65,7 +65,7 @@ public static class SampleData
             if (i < Cards.Length * 2) change = change with { Collection = Cards[i % Cards.Length] };
             store.ChangeCourse(stored!.CourseId, change, now);
         }
-        var config = "{\"theme\":{\"music\":[]},\"layout\":{\"cards\":" + System.Text.Json.JsonSerializer.Serialize(Cards) + ",\"groups\":" + System.Text.Json.JsonSerializer.Serialize(Groups) + "}}";
+        var config = "{\"theme\":{\"music\":[\"night-drift\",\"sky-skip\"]},\"layout\":{\"cards\":" + System.Text.Json.JsonSerializer.Serialize(Cards) + ",\"groups\":" + System.Text.Json.JsonSerializer.Serialize(Groups) + "}}";
         using var doc = JsonBody.Parse(config);
         store.SaveClubConfig(ClubApi.Config(doc.RootElement, now));
     }
