@@ -61,6 +61,17 @@ public sealed class GUIElementWindow : Component
         Sync();
     }
 
+    /// <summary>Lets the grid lay out its children one a cell again, for a list that shares it.</summary>
+    public void Stop()
+    {
+        bind = null;
+        count = 0;
+        first = 0;
+        foreach (var element in bound) entries?.Release(element);
+        bound.Clear();
+        if (grid != null) grid.VirtualCount = -1;
+    }
+
     /// <summary>More (or fewer) items at the end; the elements of items still there keep them.</summary>
     public void Resize(int itemCount)
     {
