@@ -127,6 +127,37 @@ public class BuildTabTests : IClassFixture<PromptFixture>
     }
 
     [Fact]
+    public void SteppingDownByKeysCardsTheNextLinesAndScrollsToThem()
+    {
+        Own(Enumerable.Range(1000, 300).Select(i => (i, -2000 + i)).ToArray());
+        var tab = Show();
+        var events = Tumbleway.Engine.UIEventSystem.Instance!;
+        var input = (Tumbleway.Engine.HeadlessInput)f.Game.Loop.Input;
+        var window = tab.Window!;
+        events.SetSelected(((GUICourseCard)window.ElementAt(0)!).GetSelectable());
+        for (var i = 0; i < 12; i++)
+        {
+            input.Press(Tumbleway.Engine.Key.Down);
+            f.Game.Frames(1);
+            input.Release(Tumbleway.Engine.Key.Down);
+            f.Game.Frames(20);
+        }
+        var card = tab.courseEntries.FindActive<GUICourseCard>(c => Holds(c, events.Selected));
+        Assert.NotNull(card);
+        Assert.True(window.IndexOf(card!) >= 3 * 6, $"the focus reached course {window.IndexOf(card!)}");
+        Assert.True(window.First > 0, "the list never moved on");
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        f.Settle();
+    }
+
+    private static bool Holds(GUICourseCard card, Tumbleway.Engine.SceneObject? selected)
+    {
+        for (var t = selected?.Transform; t != null; t = t.Parent)
+            if (t == card.Transform) return true;
+        return false;
+    }
+
+    [Fact]
     public void ANewAccountGetsAQueryOfItsOwn()
     {
         try
