@@ -108,10 +108,12 @@ public class BuildTabTests : IClassFixture<PromptFixture>
         Assert.Equal(expected.Skip(window.First).Take(cards), Carded(tab));
 
         // Down the list a few lines: a card still in view keeps its course, the rest take the new lines'.
-        window.ScrollTo(50);
+        window.ScrollTo(60);
         f.Game.Frames(2);
         var held = (GUICourseCard)window.ElementAt(60)!;
-        window.ScrollTo(55);
+        Assert.NotNull(held);
+        // One line back up: the card of course 60 stays in view.
+        window.ScrollTo(57);
         f.Game.Frames(2);
         Assert.Same(held, window.ElementAt(60));
         Assert.Equal(expected[60], held.Course!.Id);
@@ -134,6 +136,8 @@ public class BuildTabTests : IClassFixture<PromptFixture>
         var events = Tumbleway.Engine.UIEventSystem.Instance!;
         var input = (Tumbleway.Engine.HeadlessInput)f.Game.Loop.Input;
         var window = tab.Window!;
+        window.ScrollTo(0);
+        f.Game.Frames(2);
         events.SetSelected(((GUICourseCard)window.ElementAt(0)!).GetSelectable());
         for (var i = 0; i < 12; i++)
         {
