@@ -134,6 +134,8 @@ public sealed class GUIScreen_TitleClub : GUIScreen
         var highlight = MenuBuild.Panel(searchToggle, "Highlight", -0.04f, -0.12f, 1.04f, 1.12f, GUIStyle.Gold.WithAlpha(0.45f), UISprites.Pill);
         highlight.RaycastTarget = false;
         highlight.SceneObject.AddComponent<UILayoutElement>().IgnoreLayout = true;
+        // Under the toggle's label, over its ground.
+        highlight.Transform.SetSiblingIndex(0);
         highlight.SceneObject.SetActive(false);
         search.highlight = highlight.SceneObject;
         var friends = ClubFriendsBuild.Build(friendsPane);
