@@ -7,7 +7,8 @@ namespace Tumbleway.CourseGenerator;
 
 /// <summary>
 /// The club document a game uses until it has fetched one: a daily and a featured card and one group,
-/// each embedding built-in courses in their file's JSON form.
+/// each embedding built-in courses in their file's JSON form. It names no club day, so its day is
+/// the current UTC one.
 /// </summary>
 public static class DefaultClub
 {
@@ -20,7 +21,6 @@ public static class DefaultClub
     {
         var content = new JObject
         {
-            ["today"] = "2025-01-01T00:00:00Z",
             ["courses"] = new JArray(Entry("daily", courses[DailyCourse]), Entry("featured", courses[FeaturedCourse])),
             ["courseGroups"] = new JArray(new JObject
             {

@@ -18,6 +18,13 @@ public static class SampleData
     /// <summary>The sample accounts sign in with type "sample" and the id "sample-login-id-" + index; the first is the moderator.</summary>
     public static string LoginId(int index) => "sample-login-id-" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A sample player's look: the game's asset library version 0 (the only one it has), then six
+    /// part places, each inside that version's list.
+    /// </summary>
+    public static string AvatarCode(int index) =>
+        Convert.ToBase64String(new byte[] { 0, 0, (byte)(1 + index), (byte)(index % 3), 0, (byte)(index % 2), 0, 0 });
+
     public static async Task SeedAsync(ServiceContext service)
     {
         var store = service.Store;
@@ -25,9 +32,7 @@ public static class SampleData
         var users = new List<UserRecord>();
         for (var i = 0; i < Names.Length; i++)
         {
-            // Avatar codes: asset library version 1, then six part indices.
-            var avatar = Convert.ToBase64String(new byte[] { 0, 1, (byte)i, (byte)(i % 3), 0, (byte)(i % 2), 0, 0 });
-            users.Add(store.Login(Secrets.Hash("sample:" + LoginId(i)), Names[i], 3, avatar, null, now));
+            users.Add(store.Login(Secrets.Hash("sample:" + LoginId(i)), Names[i], 3, AvatarCode(i), null, now));
         }
         store.AddAdmin(users[0].UserId);
         if (store.ListCourses(new CourseQuery { ViewerId = "", Admin = true, AllowUntested = true, Limit = 1 }).Count > 0) return;
@@ -60,7 +65,7 @@ public static class SampleData
             if (i < Cards.Length * 2) change = change with { Collection = Cards[i % Cards.Length] };
             store.ChangeCourse(stored!.CourseId, change, now);
         }
-        var config = "{\"theme\":{\"music\":[]},\"layout\":{\"cards\":" + System.Text.Json.JsonSerializer.Serialize(Cards) + ",\"groups\":" + System.Text.Json.JsonSerializer.Serialize(Groups) + "}}";
+        var config = "{\"theme\":{\"music\":[\"night-drift\",\"sky-skip\"]},\"layout\":{\"cards\":" + System.Text.Json.JsonSerializer.Serialize(Cards) + ",\"groups\":" + System.Text.Json.JsonSerializer.Serialize(Groups) + "}}";
         using var doc = JsonBody.Parse(config);
         store.SaveClubConfig(ClubApi.Config(doc.RootElement, now));
     }

@@ -95,6 +95,23 @@ public static class CourseIdUtils
         return ParseGroupedCode(text, OnlinePrefix);
     }
 
+    /// <summary>The longest clipboard text looked at for an offered code: a share link and some words round it.</summary>
+    public const int MaxOfferedText = 256;
+
+    /// <summary>
+    /// A course code offered from outside the game: on the desktop, a code or share link the player
+    /// copied, read from the clipboard. Null, with an empty text, when the clipboard holds none.
+    /// </summary>
+    public static string? GetOfferedCourseId(out string text)
+    {
+        text = "";
+        var clip = Engine.GameLoop.Current?.Input.Clipboard.Text;
+        if (string.IsNullOrWhiteSpace(clip) || clip.Length > MaxOfferedText) return null;
+        var id = NormaliseCourseCode(clip);
+        if (id != null) text = clip.Trim();
+        return id;
+    }
+
     public static string FormatTimeLeft(TimeSpan span)
     {
         if (span.TotalDays >= 1) return "24h";

@@ -73,7 +73,7 @@ public sealed class ClubManager : Singleton<ClubManager>
     internal bool? DailyRefreshDueOverride { get; set; }
 
     /// <summary>Start of the held club day (UTC); the earliest time without a document.</summary>
-    public DateTime GetToday() => club?.content.today ?? DateTime.MinValue;
+    public DateTime GetToday() => club?.content.DayAt(Now) ?? DateTime.MinValue;
 
     /// <summary>The day shown is over and the next one is being fetched.</summary>
     public bool IsDailyRefreshDue => DailyRefreshDueOverride ?? (IsFetching && Now - GetToday() >= TimeSpan.FromDays(1));
@@ -210,7 +210,7 @@ public sealed class ClubManager : Singleton<ClubManager>
         else
         {
             // With no earlier document the day to end is the new one's.
-            var previousToday = club?.content.today ?? parsed.content.today;
+            var previousToday = (club ?? parsed).content.DayAt(now);
             dayEndTime = SafeAdd(previousToday, TimeSpan.FromDays(1) + TimeSpan.FromMinutes(15));
             nextRefreshTime = now.AddMinutes(RefreshMinutes);
             if (now < dayEndTime && nextRefreshTime > dayEndTime)

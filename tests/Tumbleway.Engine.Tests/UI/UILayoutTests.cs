@@ -281,6 +281,32 @@ public class UILayoutGroupTests
         Assert.All(cells, c => Assert.Equal(new Vector2(70f, 40f), c.Size));
     }
 
+    [Fact]
+    public void A_virtual_grid_measures_every_cell_and_places_its_children_from_the_first_index()
+    {
+        using var h = new UIHarness();
+        var grid = UIHarness.Box(h.Root, "grid", 0f, 0f, 150f, 100f);
+        var g = grid.SceneObject.AddComponent<UIGridLayoutGroup>();
+        g.CellSize = new Vector2(70f, 40f);
+        g.Spacing = new Vector2(10f, 5f);
+        g.Constraint = UIGridConstraint.FixedColumnCount;
+        g.ConstraintCount = 2;
+        grid.SceneObject.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
+        var cells = Enumerable.Range(0, 3).Select(i => new SceneObject($"c{i}", grid.SceneObject).AddComponent<UIRect>()).ToList();
+        g.VirtualCount = 1000;
+        g.FirstIndex = 6;
+        h.Frame();
+        // 500 rows of 40 with 499 gaps of 5; the three children stand for cells 6, 7 and 8.
+        Assert.Equal(500 * 40f + 499 * 5f, grid.Size.Y);
+        Assert.Equal(new[] { 0f, 80f, 0f }, cells.Select(c => c.ScreenRect.X));
+        Assert.Equal(new[] { 135f, 135f, 180f }, cells.Select(c => c.ScreenRect.Y));
+
+        g.VirtualCount = -1;
+        h.Frame();
+        Assert.Equal(2 * 40f + 5f, grid.Size.Y);
+        Assert.Equal(0f, cells[0].ScreenRect.Y);
+    }
+
     [Theory]
     [InlineData(UIAspectMode.WidthControlsHeight, 200f, 100f)]
     [InlineData(UIAspectMode.FitInParent, 400f, 200f)]

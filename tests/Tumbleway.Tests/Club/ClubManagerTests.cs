@@ -234,6 +234,23 @@ public sealed class ClubManagerTests
     }
 
     [Fact]
+    public void TheDefaultClubsDayIsTheCurrentUtcDaySoOfflineTheTimeLeftCountsToMidnight()
+    {
+        using var f = new ClubFixture();
+        f.Now = Utc("2024-05-01T18:53:00Z");
+        f.Manager.Initialise();
+        Assert.True(f.Manager.HasDailyCourse);
+        Assert.True(f.Manager.Club!.content.FollowsCalendar);
+        Assert.Equal("5h 7m", f.Manager.GetDailyTimeLeftText());
+        f.Now = Utc("2024-05-03T23:00:00Z");
+        Assert.Equal("1h 0m", f.Manager.GetDailyTimeLeftText());
+        Assert.False(f.Manager.IsDailyRefreshDue);
+
+        // A day that is there and does not read still refuses the document.
+        Assert.Null(ClubDataReader.Read(Daily("not a time")));
+    }
+
+    [Fact]
     public void TheDailyRefreshIsDueOnlyWhileFetchingADayLater()
     {
         using var f = new ClubFixture();

@@ -147,6 +147,52 @@ public sealed class ClubScreenTests : IClassFixture<ClubScreenFixture>
     }
 
     [Fact]
+    public void ACodeCopiedWhileAwayLightsTheSearchTabAndIsSearchedOnceWhenItOpens()
+    {
+        f.Use(FiveGroups(new[] { "daily" }, new[] { "daily" }));
+        var held = MakeCourse("C0000000000000555", "Copied");
+        held.FetchTime = DateTime.UtcNow;
+        CourseManager.CourseCache.Add(held);
+        CourseManager.Instance!.LastOfferedCourseId = "";
+        var game = f.Game.Game;
+        var club = f.Open(0);
+        var search = club.tabs.OfType<GUIClubTab_Search>().Single();
+        var screen = (Tumbleway.Engine.HeadlessScreen)game.Loop.Screen;
+
+        // Away from the game, the player copies a share link; coming back lights the search tab.
+        screen.IsFocused = false;
+        game.Frames(1);
+        game.Loop.Input.Clipboard.Text = "  look: https://tumbleway.example/links/C0000000000000555 ";
+        screen.IsFocused = true;
+        game.Frames(1);
+        Assert.True(search.highlight!.ActiveSelf);
+        Assert.Empty(search.searchInput!.Text);
+
+        club.ShowTab(1);
+        game.Frames(2);
+        Assert.False(search.highlight.ActiveSelf);
+        Assert.Equal("C0000000000000555", search.courseEntries.GetActive<GUICourseCard>(0)!.Course!.Id);
+        Assert.Contains("C0000000000000555", search.searchInput.Text);
+
+        // Handled once a run: the same code on the clipboard no longer lights or fills anything.
+        search.Clear();
+        club.ShowTab(0);
+        screen.IsFocused = false;
+        game.Frames(1);
+        screen.IsFocused = true;
+        game.Frames(1);
+        Assert.False(search.highlight.ActiveSelf);
+        club.ShowTab(1);
+        game.Frames(2);
+        Assert.Empty(search.searchInput.Text);
+
+        // Text that is no code is never offered.
+        game.Loop.Input.Clipboard.Text = "just words";
+        Assert.Null(CourseIdUtils.GetOfferedCourseId(out var text));
+        Assert.Empty(text);
+    }
+
+    [Fact]
     public void TheDownloadedListIsTheTwentyNewestTiesByCode()
     {
         var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);

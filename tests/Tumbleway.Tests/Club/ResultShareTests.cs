@@ -56,6 +56,24 @@ public sealed class ResultShareTests
     }
 
     [Fact]
+    public void TheCardListsTheCoursesChallengesAndHidesTheColumnWithoutAny()
+    {
+        using var c = Game();
+        var card = GUICourseResultShare.Build();
+        var record = c.MakeCourse("C0000000000001235", "Two goals");
+        record.header.challenges.Add(Tumbleway.Tests.Rules.ChallengeRun.Entry("collect", ("count", "4")).Build());
+        record.header.challenges.Add(Tumbleway.Tests.Rules.ChallengeRun.Entry("jump", ("count", "3")).Build());
+        card.Fill(new ClubCourseHandle(record), Difficulty.Normal, null);
+        Assert.Equal(2, card.challenges.Count);
+        var column = card.challenges.template!.Transform.Parent!.SceneObject;
+        Assert.True(column.ActiveSelf);
+
+        card.Fill(new ClubCourseHandle(c.MakeCourse("C0000000000001236", "No goals")), Difficulty.Normal, null);
+        Assert.Equal(0, card.challenges.Count);
+        Assert.False(column.ActiveSelf);
+    }
+
+    [Fact]
     public void ABuiltInCoursesPictureGivesTheDevelopersAddress()
     {
         using var c = Game();

@@ -131,6 +131,14 @@ public sealed class OnlineDataTests
     }
 
     [Fact]
+    public void EverySamplePlayersLookIsOneTheGameTakes()
+    {
+        using var f = new CatalogueFixture();
+        for (var i = 0; i < Tumbleway.Service.Api.SampleData.Names.Length; i++)
+            Assert.True(new UserAvatar().SetData(Tumbleway.Service.Api.SampleData.AvatarCode(i)), "sample player " + i);
+    }
+
+    [Fact]
     public void CleaningDeletesOnlyItsOwnFoldersAndNeverThroughALink()
     {
         using var game = new GameFixture();

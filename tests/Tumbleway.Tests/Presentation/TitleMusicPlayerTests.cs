@@ -40,6 +40,33 @@ public class TitleMusicPlayerTests
     }
 
     [Fact]
+    public void TheClubThemePlaysItsTracksInOrderAndANewDocumentTakesOverAtTheNextTrack()
+    {
+        using var m = new TitleMusicFixture();
+        var p = m.Player;
+        // By name or address, once each; a name the library lacks is passed over.
+        IReadOnlyList<string>? theme = new[] { "B", "music/A", "nope", "B" };
+        TitleMusicPlayer.Theme = () => theme;
+        p.Play();
+        m.WaitPlaying();
+        var heard = new List<string> { p.titleTrack!.Name };
+        for (var i = 0; i < 2; i++)
+        {
+            p.PlayNext();
+            m.WaitPlaying();
+            heard.Add(p.titleTrack!.Name);
+        }
+        Assert.Equal(new[] { "B", "A", "B" }, heard);
+
+        // A document without a theme brings back the whole library, the default first.
+        theme = Array.Empty<string>();
+        GameEvents.Club.ClubDataChanged.Invoke();
+        p.PlayNext();
+        m.WaitPlaying();
+        Assert.Same(m.Tracks[0], p.titleTrack);
+    }
+
+    [Fact]
     public void ExcerptsAreBookedAheadAndHandOverOnTheSample()
     {
         using var m = new TitleMusicFixture();

@@ -36,7 +36,10 @@ public class BuildTabTests : IClassFixture<PromptFixture>
         return tab;
     }
 
-    private static string[] Order(GUIScreen_TitleBuild tab) =>
+    private static string[] Order(GUIScreen_TitleBuild tab) => tab.Listed.Select(c => c.Id).ToArray();
+
+    /// <summary>The carded courses, in the order of the cards on screen.</summary>
+    private static string[] Carded(GUIScreen_TitleBuild tab) =>
         Enumerable.Range(0, tab.courseEntries.Count).Select(i => tab.courseEntries.GetActive<GUICourseCard>(i)!.Course!.Id).ToArray();
 
     [Fact]
@@ -62,8 +65,11 @@ public class BuildTabTests : IClassFixture<PromptFixture>
             var tab = Show();
             tab.canCreate = true;
             tab.RebuildOwnCourses();
-            var stored = tab.courseEntries.Count;
+            var stored = tab.Listed.Count;
             Assert.True(stored >= 39);
+            // At the end of the list, where the service's courses come in.
+            tab.Window!.ScrollTo(stored - 1);
+            f.Game.Frames(2);
             Assert.Equal(stored < GUIScreen_TitleBuild.MaxCourses, tab.createCourseButton!.SceneObject.ActiveSelf);
             var online = new[] { new CourseData { courseId = "C0000000000000501" }, new CourseData { courseId = "C0000000000000502" } };
             foreach (var r in online) CourseManager.Instance!.AddOrUpdateCachedEntry(r);
@@ -71,11 +77,11 @@ public class BuildTabTests : IClassFixture<PromptFixture>
             Assert.Equal("authorId=U1", query.Filter);
             query.Result = new QueryList<CourseData> { online[0], new() { courseId = Id(100) }, online[1], new() { courseId = "C0000000000000999" } };
             tab.OnQueryChanged(query);
-            Assert.Equal(stored + 2, tab.courseEntries.Count);
+            Assert.Equal(stored + 2, tab.Listed.Count);
             Assert.Equal(new[] { "C0000000000000501", "C0000000000000502" }, Order(tab)[^2..]);
             Assert.False(tab.createCourseButton.SceneObject.ActiveSelf);
             // The screen is open: the new cards grow in after their delay, the first 0.3 s on.
-            var grown = tab.courseEntries.GetActive<GUICourseCard>(stored)!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
+            var grown = tab.Window.ElementAt(stored)!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
             Assert.Equal(0f, grown.Scale.X);
             f.Game.Frames(40);
             Assert.Equal(1f, grown.Scale.X, 3);
@@ -89,29 +95,69 @@ public class BuildTabTests : IClassFixture<PromptFixture>
     }
 
     [Fact]
-    public void ALongListBuildsItsFirstCardsAndTheRestAsTheScrollNearsTheEnd()
+    public void ALongListCardsOnlyTheLinesInViewAndACardKeepsItsCourseWhileTheListScrolls()
     {
-        // Older than every other case's courses, so theirs stay on the first page.
-        Own(Enumerable.Range(1000, 70).Select(i => (i, -2000 + i)).ToArray());
+        // Older than every other case's courses, so theirs stay at the top.
+        Own(Enumerable.Range(1000, 300).Select(i => (i, -2000 + i)).ToArray());
         var tab = Show();
-        var own = CourseManager.Instance!.OwnCourses.Count;
-        Assert.Equal(GUIScreen_TitleBuild.FirstPage, tab.courseEntries.Count);
-        Assert.Equal(own - GUIScreen_TitleBuild.FirstPage, tab.UnbuiltCount);
-        // At the top nothing more is built.
-        f.Game.Frames(5);
-        Assert.Equal(GUIScreen_TitleBuild.FirstPage, tab.courseEntries.Count);
-
-        Assert.True(f.Game.RunUntil(() => tab.UnbuiltCount == 0 || Nudge(tab)), $"{tab.UnbuiltCount} left");
-        var expected = CourseManager.Instance.OwnCourses.OrderByDescending(c => c.Timestamp).ThenBy(c => c.Id, StringComparer.Ordinal).Select(c => c.Id);
+        var expected = CourseManager.Instance!.OwnCourses.OrderByDescending(c => c.Timestamp).ThenBy(c => c.Id, StringComparer.Ordinal).Select(c => c.Id).ToArray();
         Assert.Equal(expected, Order(tab));
+        var window = tab.Window!;
+        var cards = tab.courseEntries.Count;
+        Assert.InRange(cards, 5, 40);
+        Assert.Equal(expected.Skip(window.First).Take(cards), Carded(tab));
+
+        // Down the list a few lines: a card still in view keeps its course, the rest take the new lines'.
+        window.ScrollTo(60);
+        f.Game.Frames(2);
+        var held = (GUICourseCard)window.ElementAt(60)!;
+        Assert.NotNull(held);
+        // One line back up: the card of course 60 stays in view.
+        window.ScrollTo(57);
+        f.Game.Frames(2);
+        Assert.Same(held, window.ElementAt(60));
+        Assert.Equal(expected[60], held.Course!.Id);
+        Assert.Equal(expected.Skip(window.First).Take(tab.courseEntries.Count), Carded(tab));
+
+        // At the very end the last course has its card, and the number of cards has not grown.
+        window.ScrollTo(expected.Length - 1);
+        f.Game.Frames(2);
+        Assert.Equal(expected[^1], Carded(tab)[^1]);
+        Assert.InRange(tab.courseEntries.Count, 5, 40);
         GUIScreen.Show<GUIScreen_TitleMain>();
         f.Settle();
     }
 
-    // Keeps the view at the end, as a player scrolling on would.
-    private static bool Nudge(GUIScreen_TitleBuild tab)
+    [Fact]
+    public void SteppingDownByKeysCardsTheNextLinesAndScrollsToThem()
     {
-        tab.scrollRect!.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);
+        Own(Enumerable.Range(1000, 300).Select(i => (i, -2000 + i)).ToArray());
+        var tab = Show();
+        var events = Tumbleway.Engine.UIEventSystem.Instance!;
+        var input = (Tumbleway.Engine.HeadlessInput)f.Game.Loop.Input;
+        var window = tab.Window!;
+        window.ScrollTo(0);
+        f.Game.Frames(2);
+        events.SetSelected(((GUICourseCard)window.ElementAt(0)!).GetSelectable());
+        for (var i = 0; i < 12; i++)
+        {
+            input.Press(Tumbleway.Engine.Key.Down);
+            f.Game.Frames(1);
+            input.Release(Tumbleway.Engine.Key.Down);
+            f.Game.Frames(20);
+        }
+        var card = tab.courseEntries.FindActive<GUICourseCard>(c => Holds(c, events.Selected));
+        Assert.NotNull(card);
+        Assert.True(window.IndexOf(card!) >= 3 * 6, $"the focus reached course {window.IndexOf(card!)}");
+        Assert.True(window.First > 0, "the list never moved on");
+        GUIScreen.Show<GUIScreen_TitleMain>();
+        f.Settle();
+    }
+
+    private static bool Holds(GUICourseCard card, Tumbleway.Engine.SceneObject? selected)
+    {
+        for (var t = selected?.Transform; t != null; t = t.Parent)
+            if (t == card.Transform) return true;
         return false;
     }
 

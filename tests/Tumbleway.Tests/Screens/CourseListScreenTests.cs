@@ -42,5 +42,24 @@ public class CourseListScreenTests
         Assert.True(f.RunUntil(() => GUIScreen.Current == home && home.IsIdle()));
     }
 
+    [Fact]
+    public void TenThousandCoursesAreCardedOnlyWhereTheViewIs()
+    {
+        using var f = new GuiFixture();
+        f.Setup();
+        var screen = GUIScreen_CourseList.Build(f.Screens).GetComponent<GUIScreen_CourseList>()!;
+        var list = Enumerable.Range(0, 10_000).Select(i => (ICourseHandle)new MenuHandle("M" + i)).ToList();
+        screen.Show();
+        screen.Setup("title/courses", "title/courses", null, list, false);
+        Assert.True(f.RunUntil(screen.IsIdle));
+        Assert.InRange(screen.courseEntries.Count, 3, 40);
+        Assert.Equal("M0", screen.courseEntries.GetActive<GUICourseCard>(0)!.Course!.Id);
+
+        screen.Window!.ScrollTo(9_999);
+        f.Frames(2);
+        Assert.Equal("M9999", screen.courseEntries.GetActive<GUICourseCard>(screen.courseEntries.Count - 1)!.Course!.Id);
+        Assert.InRange(screen.courseEntries.Count, 3, 40);
+    }
+
     private sealed class HomeScreen : GUIScreen { }
 }

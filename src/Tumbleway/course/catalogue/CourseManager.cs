@@ -26,6 +26,9 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     private static readonly GameLocal<OnlineObjectCache<CourseData>> courseCacheOfGame = new(static () => new OnlineObjectCache<CourseData>(
         GameConfig.IsLoaded && GameConfig.Online is { } online ? online.cachedCourseLimit : 500, 90, SerializationFlags.None, new CourseJsonConverter()));
 
+    /// <summary>The offered course code handled last this run, so the same copied code is searched once.</summary>
+    public string LastOfferedCourseId { get; set; } = "";
+
     private bool listsDirty;
     private readonly List<ICourseHandle> queryResults = new();
     private readonly List<BuiltInCourseAsset> builtInCourses = new();

@@ -53,7 +53,9 @@ public static class ClubDataReader
 
     private static ClubContent? ReadContent(JObject o)
     {
-        if (!TryTime(o["today"], out var today)) return null;
+        // No club day at all (the built-in default) is a day that follows the UTC calendar; a day that does not read refuses the document.
+        var today = DateTime.MinValue;
+        if (o["today"] is { Type: not JTokenType.Null } day && !TryTime(day, out today)) return null;
         var content = new ClubContent { today = today };
         if (o["courses"] is JArray courses)
         {

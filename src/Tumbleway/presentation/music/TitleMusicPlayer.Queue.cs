@@ -87,12 +87,24 @@ public sealed partial class TitleMusicPlayer
     // Kept while the title plays (a few tracks, some 25 MB each); a course load lets them go.
     private readonly Dictionary<MusicTrackAsset, AudioClip> heardClips = new();
 
-    /// <summary>Every library track with title excerpts, shuffled, the configured default first.</summary>
+    /// <summary>
+    /// The club's theme tracks in the theme's order when it names any the library has; else every
+    /// library track with title excerpts, shuffled, the configured default first.
+    /// </summary>
     private void RefillQueue()
     {
         var (tracks, first) = Library?.Invoke() ?? (AssetLibraryConfig.IsLoaded
             ? (AssetLibraryConfig.CurrentLibrary.musicTracks, AssetLibraryConfig.Instance.defaultTitleMusicTrack)
             : (new List<MusicTrackAsset>(), null));
+        var themed = ThemeTracks(tracks, Theme?.Invoke() ?? Online.ClubManager.Instance?.Club?.config.theme.music);
+        if (themed.Count > 0)
+        {
+            titleQueue.Clear();
+            titleQueue.AddRange(themed);
+            // Straight after the track playing now, the theme's next one.
+            if (titleQueue.Count > 1 && titleTrack != null) titleQueue.Remove(titleTrack);
+            return;
+        }
         foreach (var t in tracks)
             if (t.titleSections.Count > 0 && !titleQueue.Contains(t)) titleQueue.Add(t);
         if (titleTrack != null) titleQueue.Remove(titleTrack);
@@ -102,6 +114,32 @@ public sealed partial class TitleMusicPlayer
             titleQueue.Remove(first);
             titleQueue.Insert(0, first);
         }
+    }
+
+    /// <summary>
+    /// The tracks a theme names (by name or address) that have title excerpts, once each, in the
+    /// theme's order; a name the library lacks is passed over, as the document comes from outside.
+    /// </summary>
+    public static List<MusicTrackAsset> ThemeTracks(IReadOnlyList<MusicTrackAsset> tracks, IReadOnlyList<string>? theme)
+    {
+        var found = new List<MusicTrackAsset>();
+        if (theme == null) return found;
+        foreach (var name in theme)
+        {
+            MusicTrackAsset? match = null;
+            foreach (var t in tracks)
+                if (t.titleSections.Count > 0 && (string.Equals(t.Name, name, StringComparison.Ordinal) || string.Equals(t.Address, name, StringComparison.Ordinal)))
+                    match = t;
+            if (match != null && !found.Contains(match)) found.Add(match);
+        }
+        return found;
+    }
+
+    /// <summary>The theme's track names in place of the club's; tests hand in their own.</summary>
+    internal static Func<IReadOnlyList<string>?>? Theme
+    {
+        get => hooks.Value.Theme;
+        set => hooks.Value.Theme = value;
     }
 
     /// <summary>The tracks and the default title track; tests hand in their own library.</summary>
@@ -118,6 +156,7 @@ public sealed partial class TitleMusicPlayer
     {
         public readonly GameEvent<MusicTrackAsset> StartedPlaying = new(-1);
         public Func<(IReadOnlyList<MusicTrackAsset> tracks, MusicTrackAsset? first)>? Library;
+        public Func<IReadOnlyList<string>?>? Theme;
     }
 
     private static void Shuffle(List<MusicTrackAsset> list)

@@ -4,7 +4,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Presentation;
 
 /// <summary>
-/// The menus' music: a shuffled run of the library's title tracks, each played as its title
+/// The menus' music: the club theme's tracks, else a shuffled run of the library's title tracks, each played as its title
 /// excerpts, or one track's preview. Excerpts hand over without a gap on two sources booked on
 /// the mixer's sample clock. Stops when a course starts loading, comes back after it is unloaded.
 /// </summary>
@@ -50,6 +50,7 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
     private Action<float>? volumeListener;
     private Action? loadingListener;
     private Action? unloadedListener;
+    private Action? clubListener;
     private Action? playLater;
     private Action? playNextLater;
     private Action? replayLater;
@@ -93,6 +94,9 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
         GameEvents.Music.MusicVolumeChanged.Add(volumeListener);
         GameEvents.Course.CourseLoadStarted.Add(loadingListener);
         GameEvents.Course.CourseUnloaded.Add(unloadedListener);
+        // A new club document may bring a new theme: the next track comes from it.
+        clubListener = titleQueue.Clear;
+        GameEvents.Club.ClubDataChanged.Add(clubListener);
     }
 
     protected override void OnDestroyed()
@@ -101,6 +105,7 @@ public sealed partial class TitleMusicPlayer : Singleton<TitleMusicPlayer>
         if (volumeListener != null) GameEvents.Music.MusicVolumeChanged.Remove(volumeListener);
         if (loadingListener != null) GameEvents.Course.CourseLoadStarted.Remove(loadingListener);
         if (unloadedListener != null) GameEvents.Course.CourseUnloaded.Remove(unloadedListener);
+        if (clubListener != null) GameEvents.Club.ClubDataChanged.Remove(clubListener);
         if (sources != null)
             foreach (var v in sources) v.Release();
         sources = null;

@@ -21,6 +21,8 @@ public sealed class GUIScreen_CourseList : GUIScreen
 
     // Our own copy: the caller's list (a card group's) must not lose or keep courses for us.
     private readonly List<ICourseHandle> courses = new();
+    private GUIElementWindow? window;
+    private Action<Component, int>? bindCard;
 
     public IReadOnlyList<ICourseHandle> Courses => courses;
 
@@ -64,23 +66,40 @@ public sealed class GUIScreen_CourseList : GUIScreen
             imageContainer?.SetActive(true);
         }
         else imageContainer?.SetActive(false);
-        courseEntries.ReleaseAll();
-        foreach (var entry in courses) courseEntries.Add<GUICourseCard>().Setup(entry, null, false, true);
+        if (scrollRect != null) scrollRect.NormalizedPosition = new Vector2(0f, 1f);
+        // Cards only for the lines in view: a list may hold thousands.
+        Window?.Show(courses.Count, bindCard ??= BindCard);
         discordObject?.SetActive(showDiscord);
     }
+
+    public GUIElementWindow? Window
+    {
+        get
+        {
+            if (window == null && scrollRect != null)
+            {
+                window = scrollRect.SceneObject.GetComponent<GUIElementWindow>() ?? scrollRect.SceneObject.AddComponent<GUIElementWindow>();
+                window.Setup(scrollRect, courseEntries);
+            }
+            return window;
+        }
+    }
+
+    private void BindCard(Component element, int index) => ((GUICourseCard)element).Setup(courses[index], null, false, true);
 
     protected override void OnStart() => partyButton.BindClick(StartParty);
 
     protected override void OnOpen()
     {
-        courses.RemoveAll(c => !c.Exists);
-        courseEntries.RemoveWhere<GUICourseCard>(c => c.Course is { Exists: false });
-        if (courseEntries.Count == 0)
+        var removed = courses.RemoveAll(c => !c.Exists);
+        if (courses.Count == 0)
         {
+            Window?.Show(0, bindCard ??= BindCard);
             OnBack();
             return;
         }
-        courseEntries.ForEachActive<GUICourseCard>(c => c.Refresh(true));
+        if (removed > 0) Window?.Show(courses.Count, bindCard ??= BindCard);
+        else courseEntries.ForEachActive<GUICourseCard>(c => c.Refresh(true));
         InvokeManager.InvokeCounted(this, ResetScroll, 1);
     }
 
@@ -91,8 +110,9 @@ public sealed class GUIScreen_CourseList : GUIScreen
 
     protected override SceneObject? GetInitialSelection()
     {
-        if (courseEntries.Count == 0) return null;
+        if (courses.Count == 0) return null;
         var last = SaveGame.IsLoaded ? SaveGame.GetLastCourseId() : "";
+        // The last played course's card, when it is in view; the first one otherwise.
         var card = courseEntries.FindActive<GUICourseCard>(c => c.Course?.Id == last) ?? courseEntries.GetActive<GUICourseCard>(0);
         return card?.GetSelectable();
     }

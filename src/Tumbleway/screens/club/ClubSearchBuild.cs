@@ -21,9 +21,6 @@ public static class ClubSearchBuild
         field.CharacterLimit = 80;
         if (field.Placeholder is UIText placeholder) placeholder.SceneObject.AddComponent<LocTextTerm>().term = "club/search-placeholder";
         var clear = MenuBuild.Button(inputRow, "Clear", 0.86f, 0f, 1f, 1f, ButtonStyle.Neutral, "button/clear", 22f);
-        var highlight = MenuBuild.Panel(inputRow, "Highlight", -0.01f, -0.08f, 0.85f, 1.08f, GUIStyle.Gold.WithAlpha(0.35f), UISprites.Pill);
-        highlight.RaycastTarget = false;
-        highlight.SceneObject.SetActive(false);
 
         var status = MenuBuild.Area(available, "Status", 0.1f, 0.74f, 0.9f, 0.85f);
         var invalid = Line(status, "Invalid", "club/search-invalid", GUIStyle.Warm);
@@ -54,7 +51,6 @@ public static class ClubSearchBuild
 
         tab.availableContent = available;
         tab.notAvailableContent = notAvailable;
-        tab.highlight = highlight.SceneObject;
         tab.searchInput = field;
         tab.scrollRect = view;
         tab.searchClearButton = clear;

@@ -25,6 +25,9 @@ public abstract class GUIClubTab : Component
 
     protected virtual void OnHide() { }
 
+    /// <summary>The game got the focus back while the club screen is the current screen.</summary>
+    public virtual void OnApplicationFocus() { }
+
     public void Init(GUIScreen_TitleClub screen, GUILoadingGrid? loadingGrid)
     {
         Owner = screen;

@@ -42,6 +42,11 @@ public sealed class GUIClubTab_Featured : GUIClubTab
         }
     }
 
+    public override void OnApplicationFocus()
+    {
+        if (IsShown) Refresh(true);
+    }
+
     public override void Refresh(bool force)
     {
         var club = ClubManager.Instance;

@@ -51,18 +51,54 @@ public sealed class GUIClubTab_Friends : GUIClubTab
     /// <summary>Lists the courses by author or as course cards, as the filter says.</summary>
     public void Fill(IReadOnlyList<ICourseHandle> source)
     {
-        courseEntries.ReleaseAll();
         friendCardEntries.ReleaseAll();
-        if (ByAuthor) Group(source);
+        listed.Clear();
+        if (scrollRect != null) scrollRect.HorizontalNormalizedPosition = 0f;
+        if (ByAuthor)
+        {
+            // The friend cards share the row with the course cards: one cell a card again.
+            Window?.Stop();
+            courseEntries.ReleaseAll();
+            Group(source);
+        }
         else
         {
             foreach (var course in source)
-                if (course.Data != null && course.SaveData != null) courseEntries.Add<GUICourseCard>().Setup(course, null, false, true);
-            courseEntries.SortActive<GUICourseCard>(GUICourseCard.CompareByTimestamp);
+                if (course.Data != null && course.SaveData != null) listed.Add(course);
+            listed.Sort(CompareNewestFirst);
+            // Cards only for the part of the row in view: others' courses may be thousands.
+            Window?.Show(listed.Count, bindCard ??= (element, index) => ((GUICourseCard)element).Setup(listed[index], null, false, true));
         }
-        var shown = ByAuthor ? friendCardEntries.Count : courseEntries.Count;
+        var shown = ByAuthor ? friendCardEntries.Count : listed.Count;
         noCoursesObject?.SetActive(shown == 0);
         if (scrollRect != null) scrollRect.HorizontalNormalizedPosition = 0f;
+    }
+
+    private readonly List<ICourseHandle> listed = new();
+    private GUIElementWindow? window;
+    private Action<Component, int>? bindCard;
+
+    /// <summary>The courses the row lists when not grouped by author, newest first.</summary>
+    public IReadOnlyList<ICourseHandle> Listed => listed;
+
+    public GUIElementWindow? Window
+    {
+        get
+        {
+            if (window == null && scrollRect != null)
+            {
+                window = scrollRect.SceneObject.GetComponent<GUIElementWindow>() ?? scrollRect.SceneObject.AddComponent<GUIElementWindow>();
+                window.Setup(scrollRect, courseEntries);
+            }
+            return window;
+        }
+    }
+
+    /// <summary>The later header stamp first; equal stamps by id as text, as the cards sort.</summary>
+    public static int CompareNewestFirst(ICourseHandle a, ICourseHandle b)
+    {
+        var c = (b.Data?.header.timestamp ?? DateTime.MinValue).CompareTo(a.Data?.header.timestamp ?? DateTime.MinValue);
+        return c != 0 ? c : string.CompareOrdinal(a.Id, b.Id);
     }
 
     private void Group(IReadOnlyList<ICourseHandle> source)

@@ -48,8 +48,35 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
         notLoggedInObject?.SetActive(false);
         onlineOffObject?.SetActive(false);
         loginButton.BindClick(() => AccountManager.Instance?.RequireOnline(AccountPermission.Private, () => { }));
-        // No code is ever offered from outside on the desktop (links open the course's details), so the highlight stays off.
-        highlight?.SetActive(false);
+        CheckOfferedCode();
+    }
+
+    protected override void OnShow() => CheckOfferedCode();
+
+    public override void OnApplicationFocus() => CheckOfferedCode();
+
+    /// <summary>
+    /// A code copied outside the game and not handled yet: while the tab is hidden its toggle glows;
+    /// once shown the code goes into the field and is searched, once a run.
+    /// </summary>
+    public void CheckOfferedCode()
+    {
+        if (!IsAvailable) return;
+        var id = CourseIdUtils.GetOfferedCourseId(out var text);
+        var manager = CourseManager.Instance;
+        if (id == null || manager == null || id == manager.LastOfferedCourseId)
+        {
+            highlight?.SetActive(false);
+            return;
+        }
+        highlight?.SetActive(!IsShown);
+        if (!IsShown) return;
+        manager.LastOfferedCourseId = id;
+        searchInput?.SetTextWithoutNotify(text);
+        searchClearButton?.SceneObject.SetActive(true);
+        errorIndicator?.SetActive(false);
+        invalidCodeObject?.SetActive(false);
+        Search(id);
     }
 
     public override void Refresh(bool force)
@@ -65,7 +92,11 @@ public sealed class GUIClubTab_Search : GUIClubTab, IQueryListener<CourseData>
         else OnTextChanged(text);
     }
 
-    protected override void OnHide() => SetRequest(null);
+    protected override void OnHide()
+    {
+        SetRequest(null);
+        CheckOfferedCode();
+    }
 
     public void OnTextChanged(string text)
     {

@@ -24,6 +24,7 @@ public sealed class GUIScreen_TitleClub : GUIScreen
     private GUIClubTab? current;
     private float openedAt;
     private Action? onReceived, onChanged;
+    private Action<bool>? onFocus;
 
     public GUIClubTab? CurrentTab => current;
     public float TimeSinceOpened => Clock.UnscaledTime - openedAt;
@@ -53,6 +54,7 @@ public sealed class GUIScreen_TitleClub : GUIScreen
             listening = true;
             GameEvents.Club.ClubDataFetched.Add(onReceived ??= () => ClubManager.Instance?.RefreshIfDue());
             GameEvents.Club.ClubDataChanged.Add(onChanged ??= () => current?.Refresh(IsVisible()));
+            ApplicationState.FocusChanged += onFocus ??= OnFocusChanged;
         }
         ClubManager.Instance?.RefreshIfDue();
     }
@@ -71,6 +73,15 @@ public sealed class GUIScreen_TitleClub : GUIScreen
         listening = false;
         if (onReceived != null) GameEvents.Club.ClubDataFetched.Remove(onReceived);
         if (onChanged != null) GameEvents.Club.ClubDataChanged.Remove(onChanged);
+        if (onFocus != null) ApplicationState.FocusChanged -= onFocus;
+    }
+
+    // A player back from elsewhere may find the club day turned or a code copied.
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused || !IsOpened()) return;
+        ClubManager.Instance?.RefreshIfDue();
+        foreach (var tab in tabs) tab.OnApplicationFocus();
     }
 
     /// <summary>Shows the tab of the current toggle; the one shown before is hidden.</summary>
@@ -115,9 +126,18 @@ public sealed class GUIScreen_TitleClub : GUIScreen
 
         var featuredPane = Pane(content, tabRow, "club/featured");
         var searchPane = Pane(content, tabRow, "club/search");
+        var searchToggle = tabRow.Transform.GetChild(tabRow.Transform.ChildCount - 1).SceneObject;
         var friendsPane = Pane(content, tabRow, "club/friends");
         var featured = GUIClubTab_Featured.Build(featuredPane);
         var search = ClubSearchBuild.Build(searchPane);
+        // A copied code waits in the search tab: its toggle glows until the tab is opened.
+        var highlight = MenuBuild.Panel(searchToggle, "Highlight", -0.04f, -0.12f, 1.04f, 1.12f, GUIStyle.Gold.WithAlpha(0.45f), UISprites.Pill);
+        highlight.RaycastTarget = false;
+        highlight.SceneObject.AddComponent<UILayoutElement>().IgnoreLayout = true;
+        // Under the toggle's label, over its ground.
+        highlight.Transform.SetSiblingIndex(0);
+        highlight.SceneObject.SetActive(false);
+        search.highlight = highlight.SceneObject;
         var friends = ClubFriendsBuild.Build(friendsPane);
         screen.tabs = new GUIClubTab[] { featured, search, friends };
 

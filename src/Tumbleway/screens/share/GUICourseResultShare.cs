@@ -11,7 +11,8 @@ namespace Tumbleway.Screens;
 
 /// <summary>
 /// The picture of a course result: the course's picture and name, the player's character, the medal,
-/// the attempts with a line to match them, and the course link as a QR code. It is a canvas of its
+/// the attempts with a line to match them, the course's challenges as met at that difficulty, and the
+/// course link as a QR code. It is a canvas of its
 /// own drawn into <see cref="renderTexture"/>, which the share screen shows and reads back.
 /// </summary>
 public sealed class GUICourseResultShare : Component, IThumbnailRequester
@@ -27,6 +28,7 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
     public UIImage? courseDifficultyIconImage;
     public GUIAcedIndicator? acedIndicator;
     public QRCodeGenerator? qrCodeGenerator;
+    public GUIElementList challenges = new();
 
     private ICourseHandle? course;
 
@@ -50,6 +52,7 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         var texture = CourseThumbnailManager.Instance?.RequestThumbnail(this);
         if (texture != null) SetThumbnail(texture);
         LocText.SetTextRaw(courseNameText, CourseNames.Display(handle));
+        if (challenges.template != null) Rules.GUIChallengeList.FillStored(challenges, handle, difficulty);
         if (courseDifficultyIconImage != null) courseDifficultyIconImage.Sprite = DifficultyNames.GetConfig(difficulty)?.iconSprite;
         if (acedIndicator != null)
         {
@@ -114,11 +117,12 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         var aced = acedObject.AddComponent<GUIAcedIndicator>();
         aced.image = acedImage;
         var attempts = MenuBuild.Text(o, "Attempts", 0.65f, 0.68f, 0.97f, 0.77f, 28f, GUIStyle.Text, TextAnchor.MiddleLeft);
-        var message = MenuBuild.Text(o, "Message", 0.53f, 0.52f, 0.97f, 0.66f, 30f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        var message = MenuBuild.Text(o, "Message", 0.53f, 0.56f, 0.97f, 0.66f, 30f, GUIStyle.Text, TextAnchor.MiddleLeft);
         message.AutoSize = true;
         message.MinSize = 14f;
         message.MaxSize = 30f;
-        // The code on a white square of its own, so scanners find its quiet zone.
+        // Beside the code, on a calm ground: up to three rows of the goal and whether it was met.
+        var challengeRow = Rules.GUIChallengeList.Build(o, "Challenges", new Vector2(0.5f, 0.17f), new Vector2(0.71f, 0.55f), 190f, 44f, 4f, backing: true);
         MenuBuild.Panel(o, "QrBack", 0.72f, 0.04f, 0.97f, 0.48f, Color.White, UISprites.White).RaycastTarget = false;
         var qrArea = MenuBuild.Area(o, "Qr", 0.735f, 0.065f, 0.955f, 0.455f);
         var qrImage = qrArea.AddComponent<UIRawImage>();
@@ -139,6 +143,7 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         card.courseDifficultyIconImage = icon;
         card.acedIndicator = aced;
         card.qrCodeGenerator = qr;
+        card.challenges.template = challengeRow;
         o.SetActive(false);
         return card;
     }

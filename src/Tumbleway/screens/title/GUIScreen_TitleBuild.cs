@@ -10,7 +10,8 @@ namespace Tumbleway.Screens;
 
 /// <summary>
 /// The build tab: the player's own stored courses, newest first, then those the service knows and
-/// this computer does not, revealed as they arrive. Offline it says that only stored courses are listed.
+/// this computer does not, revealed as they arrive; cards exist only for the lines on screen.
+/// Offline it says that only stored courses are listed.
 /// </summary>
 public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<QueryList<CourseData>>
 {
@@ -30,15 +31,12 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
     /// <summary>New courses are made in the editor; a build without it keeps the create button hidden.</summary>
     public bool canCreate = true;
 
-    /// <summary>Cards built when the tab opens: more than a screen holds, and the most a player can make.</summary>
-    public const int FirstPage = 48;
-
-    /// <summary>Cards added a frame while the list nears its end.</summary>
-    public const int CardsPerFrame = 6;
-
-    private readonly Stack<CourseSaveHandle> unbuilt = new();
-    private readonly HashSet<string> ownIds = new(StringComparer.Ordinal);
-    private int builtStored;
+    private readonly List<ICourseHandle> listed = new();
+    private readonly HashSet<string> listedIds = new(StringComparer.Ordinal);
+    private GUIElementWindow? window;
+    private Action<Component, int>? bindCard;
+    // Items from here on were added while the tab showed and grow in when first carded.
+    private int revealedCount;
     private CourseQueryList? authorQuery;
     private Editor.CourseNameGenerator? newCourse;
     private readonly List<Presentation.MusicTrackAsset> unlockedTracks = new();
@@ -68,60 +66,45 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
         authorQuery?.AddListener(this);
     }
 
+    /// <summary>
+    /// Lists the stored courses again, newest first. Only the cards on screen are made (the list
+    /// keeps cards for the lines in view), so ten thousand courses cost what a screenful does.
+    /// </summary>
     public void RebuildOwnCourses()
     {
-        courseEntries.ReleaseAll();
-        builtStored = 0;
-        unbuilt.Clear();
-        ownIds.Clear();
+        listed.Clear();
+        listedIds.Clear();
         if (CourseManager.Instance is { } manager)
         {
             var own = manager.OwnCourses.ToList();
             own.Sort(CompareNewestFirst);
-            foreach (var course in own) ownIds.Add(course.Id);
-            // The newest come first; the rest wait in order, built a few a frame as the list nears its end.
-            for (var i = own.Count - 1; i >= 0; i--) unbuilt.Push(own[i]);
+            foreach (var course in own)
+                if (listedIds.Add(course.Id)) listed.Add(course);
         }
-        BuildStoredCards(FirstPage);
-        RefreshCountLimit();
+        revealedCount = listed.Count;
         if (scrollRect != null) scrollRect.NormalizedPosition = new Vector2(0f, 1f);
+        Window?.Show(listed.Count, bindCard ??= BindCard);
+        RefreshCountLimit();
     }
 
-    /// <summary>Stored courses not carded yet, newest on top.</summary>
-    public int UnbuiltCount => unbuilt.Count;
+    /// <summary>Every course the tab lists, in order: the stored ones newest first, then the service's.</summary>
+    public IReadOnlyList<ICourseHandle> Listed => listed;
 
-    protected override void UpdateScreen()
+    public GUIElementWindow? Window
     {
-        if (unbuilt.Count == 0 || !NearTheEnd()) return;
-        BuildStoredCards(CardsPerFrame);
-        if (IsOpened()) RevealHiddenCards();
-    }
-
-    private bool NearTheEnd()
-    {
-        if (scrollRect == null || scrollRect.VerticalNormalizedPosition <= 0.25f) return true;
-        // Stepping down with keys or a pad reaches the last cards before the scroll does.
-        var selected = UIEventSystem.Instance?.Selected;
-        var last = Math.Max(0, builtStored - CardsPerFrame);
-        for (var i = last; i < builtStored; i++)
-            if (courseEntries.GetActive<GUICourseCard>(i) is { } card && card.GetSelectable() == selected) return true;
-        return false;
-    }
-
-    private void BuildStoredCards(int count)
-    {
-        var startHidden = builtStored > 0 && IsOpened();
-        for (var i = 0; i < count && unbuilt.Count > 0; i++)
+        get
         {
-            courseEntries.Add<GUICourseCard>(index: builtStored).Setup(unbuilt.Pop(), null, startHidden, true);
-            builtStored++;
+            if (window == null && scrollRect != null)
+            {
+                window = scrollRect.SceneObject.GetComponent<GUIElementWindow>() ?? scrollRect.SceneObject.AddComponent<GUIElementWindow>();
+                window.Setup(scrollRect, courseEntries);
+            }
+            return window;
         }
-        // The new cards were put in the list after the stored ones; this puts them there on screen too.
-        var rank = new Dictionary<GUICourseCard, int>();
-        var n = 0;
-        courseEntries.ForEachActive<GUICourseCard>(c => rank[c] = n++);
-        courseEntries.SortActive<GUICourseCard>((a, b) => rank[a].CompareTo(rank[b]));
     }
+
+    private void BindCard(Component element, int index) =>
+        ((GUICourseCard)element).Setup(listed[index], null, IsOpened() && index >= revealedCount, true);
 
     public static int CompareNewestFirst(CourseSaveHandle a, CourseSaveHandle b)
     {
@@ -141,9 +124,8 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
 
     private void RefreshCountLimit()
     {
-        var listed = courseEntries.Count + unbuilt.Count;
-        createCourseButton.SetActiveSafe(canCreate && listed < MaxCourses);
-        emptyObject?.SetActive(listed == 0);
+        createCourseButton.SetActiveSafe(canCreate && listed.Count < MaxCourses);
+        emptyObject?.SetActive(listed.Count == 0);
     }
 
     private void RefreshOfflineLine()
@@ -159,14 +141,17 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
         loadingGrid?.Hide();
         if (query.Result != null)
         {
+            var before = listed.Count;
             foreach (var record in query.Result)
             {
-                if (record == null) continue;
-                if (ownIds.Contains(record.courseId) || courseEntries.Any<GUICourseCard>(c => c.Course?.Id == record.courseId)) continue;
+                if (record == null || listedIds.Contains(record.courseId)) continue;
                 // Only courses the manager holds can be carded.
                 if (CourseLookup.Find(record.courseId) is not { } entry) continue;
-                courseEntries.Add<GUICourseCard>().Setup(entry, null, true, true);
+                listedIds.Add(record.courseId);
+                listed.Add(entry);
             }
+            if (!IsOpened()) revealedCount = listed.Count;
+            if (listed.Count != before) Window?.Resize(listed.Count);
             RefreshCountLimit();
         }
         RefreshOfflineLine();
@@ -182,6 +167,8 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
             c.ShowAnimated(delay);
             delay += GUICourseCardGroup.RevealStep;
         });
+        // Cards made later for these courses, as the list scrolls, show at once.
+        revealedCount = listed.Count;
         autoScroll?.ClearTarget();
     }
 
@@ -199,10 +186,12 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
 
     protected override SceneObject? GetInitialSelection()
     {
+        if (listed.Count == 0) return base.GetInitialSelection();
         var last = SaveGame.IsLoaded ? SaveGame.GetLastCourseId() : "";
-        if (courseEntries.FindActive<GUICourseCard>(c => c.Course?.Id == last) is { } played) return played.GetSelectable();
-        if (courseEntries.Count == 0) return base.GetInitialSelection();
-        return courseEntries.GetActive<GUICourseCard>(0)!.GetSelectable();
+        var index = Math.Max(0, listed.FindIndex(c => c.Id == last));
+        // The last course played may lie far down: the list moves to it so its card exists.
+        if (Window?.ElementAt(index) == null) Window?.ScrollTo(index);
+        return (Window?.ElementAt(index) as GUICourseCard ?? courseEntries.GetActive<GUICourseCard>(0))?.GetSelectable() ?? base.GetInitialSelection();
     }
 
     protected override void OnClose() => authorQuery?.RemoveListener(this);
