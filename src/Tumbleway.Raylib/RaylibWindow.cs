@@ -22,7 +22,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, bool multisample = true, Engine.Color? firstFrame = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(title);
-        var noDisplay = DisplayProbe.WhyNoDisplay();
+        var probe = DisplayProbe.Hold(out var noDisplay);
         if (noDisplay != null) throw new InvalidOperationException($"The window cannot open: {noDisplay}.");
         // Fonts are found and rasterised while the window opens; text shows once they are ready.
         var fontsLoading = FontLoading.Begin();
@@ -34,6 +34,7 @@ public sealed class RaylibWindow : IDisposable
         WindowOpenWatch.Begin();
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
         WindowOpenWatch.End();
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             fontsLoading.Abandon();
