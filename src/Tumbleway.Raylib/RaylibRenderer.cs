@@ -48,9 +48,10 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         ArgumentNullException.ThrowIfNull(shaders);
         if (ReferenceEquals(shaders, sceneShaders)) return;
         sceneShaders = shaders;
-        // Compiled at the next scene drawn, inside the frame like the textures it binds.
+        // Compiled in the warm-up's first step, or at the next scene drawn if that comes first.
         shader?.Dispose();
         shader = null;
+        RestartWarmup();
     }
 
     public void Render(RenderFrame frame)
@@ -60,6 +61,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         var hasText = fonts != null;
         ApplyFrameRate();
         Raylib.BeginDrawing();
+        RunWarmupStep(frame);
         DrawViews(frame);
         DrawContents(frame, hasText);
         Raylib.EndDrawing();
@@ -76,6 +78,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (fonts != null) fonts.Dispose();
         else fontsLoading.Abandon();
         DisposeScaled();
+        DisposeWarmup();
         uiTextures.Dispose();
         uiMeshes.Dispose();
         targets.Dispose();

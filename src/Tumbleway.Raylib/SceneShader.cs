@@ -34,6 +34,14 @@ internal sealed class SceneShader : IDisposable
         if (programs.Shadowed != null) shadowed = new SceneShaderProgram(programs.Shadowed, globals, samplers);
     }
 
+    /// <summary>The material that draws with one of the programs; none when the set has no such program.</summary>
+    public Material? MaterialOf(SceneProgramKind kind) => kind switch
+    {
+        SceneProgramKind.Lean => lean?.Material,
+        SceneProgramKind.Shadowed => shadowed?.Material,
+        _ => full.Material,
+    };
+
     /// <summary>Whether the programs can draw shadows.</summary>
     public bool CanShadow => shadowed != null;
 

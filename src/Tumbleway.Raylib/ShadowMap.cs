@@ -93,14 +93,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var focus = CoordinateConverter.ToRaylib(frame.ShadowFocus);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var camera = new Camera3D(focus - dir * Distance, focus, up, frame.ShadowRadius * 2f, CameraProjection.Orthographic);
-        var target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1 },
-        };
-        Raylib.BeginTextureMode(target);
-        Rlgl.ClearScreenBuffers();
+        BeginMap();
         Rlgl.SetClipPlanes(0.1, Depth);
         Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
@@ -111,6 +104,35 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndTextureMode();
         Parameters = new Vector4(focus.X, focus.Z, frame.ShadowRadius, Bias);
         Active = true;
+    }
+
+    /// <summary>Makes the map's target and depth program ahead of the first frame with shadows.</summary>
+    public void Prepare()
+    {
+        if (!loaded) Load();
+    }
+
+    /// <summary>Draws one mesh into the map once, so its depth program's code is built before a frame needs it.</summary>
+    public void WarmUp(Raylib_cs.Mesh mesh, Matrix4x4[] transforms)
+    {
+        if (!loaded || framebuffer == 0) return;
+        BeginMap();
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 3f), Vector3.Zero, Vector3.UnitY, 2f, CameraProjection.Orthographic));
+        Raylib.DrawMeshInstanced(mesh, material, transforms, 1);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void BeginMap()
+    {
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
     }
 
     private bool Load()

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumbleway.Engine;
+using Mesh = Tumbleway.Engine.Mesh;
+
+namespace Tumbleway.RaylibBackend;
+
+public sealed partial class RaylibRenderer
+{
+    /// <summary>Texels a side of the warm-up's render texture: any size builds the same code.</summary>
+    private const int WarmupTargetSize = 8;
+
+    private IReadOnlyList<WarmupStep> warmupSteps = SceneWarmup.Plan(SceneShaders.Plain);
+    private int warmupNext;
+    private RenderTexture2D warmupTarget;
+    private readonly Matrix4x4[] warmupTransform = { Matrix4x4.Identity };
+
+    /// <summary>Warm-up steps still to run, one a frame.</summary>
+    public int WarmupStepsLeft => warmupSteps.Count - warmupNext;
+
+    private void RestartWarmup()
+    {
+        warmupSteps = SceneWarmup.Plan(sceneShaders);
+        warmupNext = 0;
+    }
+
+    /// <summary>
+    /// The next warm-up step, at the start of the frame: what it draws into the window is cleared
+    /// by the frame's own clear, and it draws within one pixel.
+    /// </summary>
+    private void RunWarmupStep(RenderFrame frame)
+    {
+        if (warmupNext >= warmupSteps.Count) return;
+        var step = warmupSteps[warmupNext++];
+        switch (step.Work)
+        {
+            case WarmupWork.Compile:
+                shader ??= new SceneShader(sceneShaders);
+                break;
+            case WarmupWork.Primitives:
+                meshes.Get(Mesh.Cube);
+                meshes.Get(Mesh.Sphere);
+                meshes.Get(Mesh.Cylinder);
+                meshes.Get(Mesh.Plane);
+                break;
+            case WarmupWork.ShadowMap:
+                shadowMap.Prepare();
+                break;
+            case WarmupWork.DepthDraw:
+                shadowMap.WarmUp(meshes.Get(Mesh.Cube), warmupTransform);
+                break;
+            case WarmupWork.Draw:
+                WarmupDraw(frame, step);
+                break;
+        }
+        if (warmupNext == warmupSteps.Count && warmupTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(warmupTarget);
+            warmupTarget = default;
+        }
+    }
+
+    private void WarmupDraw(RenderFrame frame, WarmupStep step)
+    {
+        var program = (shader ??= new SceneShader(sceneShaders)).MaterialOf(step.Program);
+        if (program is not { } material) return;
+        if (step.IntoTexture)
+        {
+            if (warmupTarget.Id == 0) warmupTarget = Raylib.LoadRenderTexture(WarmupTargetSize, WarmupTargetSize);
+            Raylib.BeginTextureMode(warmupTarget);
+        }
+        else Raylib.BeginScissorMode(0, 0, 1, 1);
+        var camera = new Camera3D(new Vector3(0f, 0f, 3f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        shader.SetFrame(frame, camera.Position, textures);
+        if (step.Program == SceneProgramKind.Shadowed) shader.SetShadow(shadowMap);
+        if (step.Blended) Rlgl.DisableDepthMask();
+        Raylib.DrawMeshInstanced(meshes.Get(Mesh.Cube), material, warmupTransform, 1);
+        Rlgl.DrawRenderBatchActive();
+        if (step.Blended) Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        if (step.IntoTexture) Raylib.EndTextureMode();
+        else Raylib.EndScissorMode();
+    }
+
+    private void DisposeWarmup()
+    {
+        if (warmupTarget.Id != 0) Raylib.UnloadRenderTexture(warmupTarget);
+        warmupTarget = default;
+    }
+}

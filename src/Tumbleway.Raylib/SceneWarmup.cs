@@ -1,0 +1,35 @@
+using Tumbleway.Engine;
+
+namespace Tumbleway.RaylibBackend;
+
+/// <summary>
+/// The first-use work of the scene, in steps of a few milliseconds: software GL compiles a program's
+/// code for each state and target the first time it draws with them (tens of milliseconds each), so
+/// the renderer runs one step a frame while the splash or a countdown is up rather than in the
+/// first frames of the title or a run.
+/// </summary>
+internal static class SceneWarmup
+{
+    /// <summary>The steps for a set of scene programs: compile, meshes, shadow map, then every program opaque and blended into both kinds of target.</summary>
+    public static IReadOnlyList<WarmupStep> Plan(SceneShaders programs)
+    {
+        var steps = new List<WarmupStep> { new(WarmupWork.Compile), new(WarmupWork.Primitives) };
+        var kinds = new List<SceneProgramKind> { SceneProgramKind.Full };
+        if (programs.Lean != null) kinds.Add(SceneProgramKind.Lean);
+        if (programs.Shadowed != null)
+        {
+            steps.Add(new(WarmupWork.ShadowMap));
+            steps.Add(new(WarmupWork.DepthDraw));
+            kinds.Add(SceneProgramKind.Shadowed);
+        }
+        foreach (var intoTexture in new[] { false, true })
+            foreach (var kind in kinds)
+                foreach (var blended in new[] { false, true })
+                {
+                    // Shadowed batches are opaque only (blended things neither cast nor take shadows), and only the main camera draws them.
+                    if (kind == SceneProgramKind.Shadowed && (blended || intoTexture)) continue;
+                    steps.Add(new(WarmupWork.Draw, kind, blended, intoTexture));
+                }
+        return steps;
+    }
+}
