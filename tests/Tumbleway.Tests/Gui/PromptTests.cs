@@ -236,4 +236,26 @@ public class PromptTests : IClassFixture<PromptFixture>
             renderer.Height = oldHeight;
         }
     }
+
+    // The rows turn their labels for a right-to-left language once; the moderators' lists are built in that language.
+    [Fact]
+    public void InHebrewTheModeratorsRowsReadAsTheTermTableWritesThem()
+    {
+        try
+        {
+            LocalisationPackage.SetLanguage("he");
+            var collection = UI.courseCollections.First(c => c.type == UIConfig.CollectionType.Feature);
+            var options = new List<GUIPromptOption.Option>(AdminCourseUpdater.FeaturedCollections.Where(o => Equals(o.value, collection.name)));
+            GUIScreen_Prompt.Show(title: "FEATURE COURSE", options: options, cancelButton: UI.buttonThemes.cancel);
+            f.Game.Frames(3);
+            var row = f.Prompt.optionList.GetActive<GUIPromptOption>(0)!;
+            var label = row.text!;
+            Assert.Equal(LocText.Localise(collection.displayName), label.Text);
+        }
+        finally
+        {
+            GUIScreen_Prompt.CloseIfOpen();
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
 }
