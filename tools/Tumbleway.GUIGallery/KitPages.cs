@@ -7,7 +7,7 @@ namespace Tumbleway.GUIGallery;
 /// <summary>What each page opens over the running game.</summary>
 internal static class KitPages
 {
-    private static readonly string[] All = { "kit", "rewards", "prompt-options", "prompt-toggles", "prompt-input", "message", "loading", "continue" };
+    private static readonly string[] All = { "kit", "rewards", "prompt-options", "prompt-feature", "prompt-toggles", "prompt-input", "message", "loading", "continue" };
 
     public static string Names => string.Join(", ", All);
 
@@ -31,6 +31,11 @@ internal static class KitPages
                     new("canyon", "Canyon Run", GUISprites.Find("icon-flame")),
                     new("glacier", "Glacier Gate", GUISprites.Find("icon-star")),
                 }, selectedOption: 1, showBackButton: true);
+                break;
+            case "prompt-feature":
+                // The tallest prompt there is: the moderators' long message over every featured collection.
+                GUIScreen_Prompt.Show(title: "FEATURE COURSE", message: AdminCourseUpdater.FeatureMessage, type: PromptType.Info,
+                    options: AdminCourseUpdater.FeaturedCollections, noButton: themes.skip, cancelButton: themes.cancel);
                 break;
             case "prompt-toggles":
                 GUIScreen_Prompt.Show(title: "Share your run", message: "Pick what goes with the link.", type: PromptType.Warning,

@@ -3,18 +3,26 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Gui;
 
-/// <summary>Scales an element of a fixed design size down until it fits inside its parent, never up.</summary>
+/// <summary>
+/// Scales an element down until it fits inside its parent, never up: an element of a fixed design
+/// size, or with <see cref="fitOwnSize"/> one that grows with its content (its own size plus a margin).
+/// </summary>
 public sealed class GUIScaleToFit : Component
 {
     public Vector2 designSize = new(1000f, 1000f);
+    public bool fitOwnSize;
+    /// <summary>Kept free around an element that fits its own size, in its parent's units.</summary>
+    public Vector2 margin;
 
     protected override void LateUpdate()
     {
         var rect = SceneObject.GetComponent<UIRect>();
-        if (rect?.ParentRect is not { } parent || designSize.X <= 0f || designSize.Y <= 0f) return;
+        if (rect?.ParentRect is not { } parent) return;
+        var design = fitOwnSize ? rect.Size + margin : designSize;
+        if (design.X <= 0f || design.Y <= 0f) return;
         var size = parent.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
-        var s = MathF.Min(1f, MathF.Min(size.X / designSize.X, size.Y / designSize.Y));
+        var s = MathF.Min(1f, MathF.Min(size.X / design.X, size.Y / design.Y));
         if (MathF.Abs(rect.Scale.X - s) > 0.001f) rect.Scale = new Vector2(s, s);
     }
 }

@@ -60,6 +60,23 @@ public class BuiltInCoursePictureTests
         Assert.Null(course.Data.thumbnail.Texture);
     }
 
+    // The club's content carries copies of built-in courses with no picture of their own.
+    [Theory]
+    [InlineData("Featured02", false, "Assets/thumbnails/Featured02.png")]
+    [InlineData("Featured02", true, null)]
+    [InlineData("C0000000000000007", false, null)]
+    public void AClubCopyOfABuiltInCourseShowsTheShippedPicture(string id, bool ownPicture, string? url)
+    {
+        using var f = new GameFixture();
+        var record = new CourseData { courseId = id };
+        var own = new Texture(4, 4, TextureFormat.RGB24);
+        if (ownPicture) record.thumbnail.SetImage(own, 0f);
+        var handle = new ClubCourseHandle(record);
+        Assert.Equal(url, handle.Data.thumbnail.Url);
+        if (ownPicture) Assert.Same(own, handle.Data.thumbnail.Texture);
+        else Assert.Equal(url != null, handle.Data.thumbnail.Texture != null);
+    }
+
     private static bool SamePixels(Texture a, Texture b) =>
         a.Width == b.Width && a.Height == b.Height && a.Format == b.Format && a.Pixels.AsSpan().SequenceEqual(b.Pixels);
 

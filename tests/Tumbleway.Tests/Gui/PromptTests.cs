@@ -193,4 +193,69 @@ public class PromptTests : IClassFixture<PromptFixture>
         Assert.Equal(LocText.LocaliseOr("title/no-such-prompt", null), GUIScreen_Prompt.Shown(p.titleLabel));
         Assert.Null(GUIScreen_Prompt.Shown(p.messageLabel));
     }
+
+    // The tallest prompt there is: the moderators' long message over five collections.
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    public void TheBoxWithTitleRowsAndButtonsFitsInsideTheWindow(int width, int height, bool tall)
+    {
+        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
+        var (oldWidth, oldHeight) = (renderer.Width, renderer.Height);
+        try
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            if (tall)
+                GUIScreen_Prompt.Show(title: "FEATURE COURSE", message: AdminCourseUpdater.FeatureMessage, type: PromptType.Info,
+                    options: AdminCourseUpdater.FeaturedCollections, noButton: UI.buttonThemes.skip, cancelButton: UI.buttonThemes.cancel);
+            else GUIScreen_Prompt.Show(title: "Short", message: "One line.", yesButton: UI.buttonThemes.ok);
+            Assert.True(f.Game.RunUntil(() => f.Prompt.IsIdle(), 3f));
+            f.Game.Frames(3);
+            var box = f.Prompt.mainTransition!.SceneObject.GetComponent<UIRect>()!;
+            Assert.Equal(tall, f.Prompt.optionContainer!.ActiveSelf);
+            var inside = new List<UIRect> { box, f.Prompt.titleLabel!.Rect };
+            var buttons = new List<UIButton>();
+            box.SceneObject.GetComponentsInChildren(buttons, false);
+            inside.AddRange(buttons.Select(b => b.SceneObject.GetComponent<UIRect>()!));
+            foreach (var r in inside)
+            {
+                var s = r.ScreenRect;
+                Assert.True(s.X >= 0f && s.Y >= 0f && s.X + s.Width <= width && s.Y + s.Height <= height,
+                    $"{r.SceneObject.Name} at {s} leaves the {width}x{height} window");
+            }
+            // Only what would not fit shrinks.
+            if (!tall) Assert.Equal(1f, box.Scale.X);
+        }
+        finally
+        {
+            GUIScreen_Prompt.CloseIfOpen();
+            renderer.Width = oldWidth;
+            renderer.Height = oldHeight;
+        }
+    }
+
+    // The rows turn their labels for a right-to-left language once; the moderators' lists are built in that language.
+    [Fact]
+    public void InHebrewTheModeratorsRowsReadAsTheTermTableWritesThem()
+    {
+        try
+        {
+            LocalisationPackage.SetLanguage("he");
+            var collection = UI.courseCollections.First(c => c.type == UIConfig.CollectionType.Feature);
+            var options = new List<GUIPromptOption.Option>(AdminCourseUpdater.FeaturedCollections.Where(o => Equals(o.value, collection.name)));
+            GUIScreen_Prompt.Show(title: "FEATURE COURSE", options: options, cancelButton: UI.buttonThemes.cancel);
+            f.Game.Frames(3);
+            var row = f.Prompt.optionList.GetActive<GUIPromptOption>(0)!;
+            var label = row.text!;
+            Assert.Equal(LocText.Localise(collection.displayName), label.Text);
+        }
+        finally
+        {
+            GUIScreen_Prompt.CloseIfOpen();
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
 }

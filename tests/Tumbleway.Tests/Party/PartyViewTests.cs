@@ -127,6 +127,32 @@ public class PartyViewTests
         Assert.Equal(bot.name, chat.partyPlayer!.nameText!.Text);
     }
 
+    // The name stands over the 3D scene: only the local player's shows, on a dark pill as wide as the name.
+    [Fact]
+    public void OnlyTheLocalMarkerIsNamedOnADarkPillThatHugsTheName()
+    {
+        using var g = new PartyGame();
+        g.Racing();
+        var bar = GUIPartyProgressBuild.Build(g.Screen<GUIScreen_Game>().SceneObject, "PartyBar", 380f);
+        bar.SceneObject.SetActive(true);
+        var party = bar.SceneObject.GetComponent<GUIPartyProgress>()!;
+        party.Setup();
+        g.Seconds(0.2f);
+        foreach (var player in g.Party.Players)
+        {
+            var marker = party.MarkerOf(player)!;
+            Assert.Equal(player.IsLocalPlayer, marker.nameBacking!.ActiveSelf);
+            if (!player.IsLocalPlayer) continue;
+            Assert.Equal(LocText.Localise("party/you"), marker.nameText!.Text);
+            var pill = marker.nameBacking.GetComponent<UIImage>()!;
+            Assert.True(pill.Color.A >= 0.5f && pill.Color.R + pill.Color.G + pill.Color.B < 0.6f, $"pill {pill.Color}");
+            var back = marker.nameBacking.GetComponent<UIRect>()!.ScreenRect;
+            var name = marker.nameText.Rect.ScreenRect;
+            Assert.True(back.Width > name.Width && back.Width < name.Width + 40f, $"pill {back} name {name}");
+            Assert.True(back.Right <= marker.SceneObject.GetComponent<UIRect>()!.ScreenRect.X, "the pill overlaps the dot");
+        }
+    }
+
     [Fact]
     public void TheBubbleHearsThePartyAndIgnoresTheLocalPlayersFinish()
     {

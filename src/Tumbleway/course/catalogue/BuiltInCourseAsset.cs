@@ -19,20 +19,23 @@ public sealed class BuiltInCourseAsset : ICourseHandle
     {
         AssetName = name;
         Data = Read(reader);
-        FindPicture();
+        UseShippedPicture(Data);
         ReloadSaveData();
     }
 
     /// <summary>Where a built-in course's picture ships: the content folder's "thumbnails/ID", whatever its image type.</summary>
     public const string PictureFolder = "thumbnails/";
 
-    // The course files come from the generator and keep no picture; the picture tool's shot sits beside them.
-    private void FindPicture()
+    /// <summary>
+    /// A record of a built-in course with no picture of its own takes the one that ships with the game:
+    /// the course files come from the generator and keep none, and other copies (the club's) carry none.
+    /// </summary>
+    public static void UseShippedPicture(CourseData data)
     {
-        if (Data.thumbnail.HasPicture || Data.courseId.Length == 0 || !AssetRegistry.HasInstance) return;
-        var address = PictureFolder + Data.courseId;
+        if (data.thumbnail.HasPicture || data.courseId.Length == 0 || !AssetRegistry.HasInstance) return;
+        var address = PictureFolder + data.courseId;
         if (AssetRegistry.Instance.PathOf(address) is not { } path) return;
-        Data.thumbnail.UsePackaged(ThumbnailImage.PackagedPrefix + address + Path.GetExtension(path));
+        data.thumbnail.UsePackaged(ThumbnailImage.PackagedPrefix + address + Path.GetExtension(path));
     }
 
     public string AssetName { get; }

@@ -8,6 +8,8 @@ public sealed class ClubCourseHandle : ICourseHandle
     public ClubCourseHandle(CourseData record)
     {
         Data = record;
+        // The club's copy of a built-in course shows the built-in's picture.
+        BuiltInCourseAsset.UseShippedPicture(record);
         ReloadSaveData();
     }
 

@@ -86,10 +86,10 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         }
     }
 
-    // The course's own bytes, decoded on a worker when first shown; the answer comes on the main loop.
-    private static async Task DeliverDecoded(IThumbnailRequester requester, ThumbnailImage source)
+    // The course's own bytes, decoded on a worker when first shown, or the picture that ships with it; the answer comes on the main loop.
+    private static async Task DeliverDecoded(IThumbnailRequester requester, ThumbnailImage source, Task<Texture?> loading)
     {
-        var texture = await source.LoadTextureAsync();
+        var texture = await loading;
         if (ReferenceEquals(requester.ThumbnailSource, source)) requester.SetThumbnail(texture);
     }
 
@@ -98,9 +98,13 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         var source = requester.ThumbnailSource;
         if (source == null) return null;
         if (source.Texture is { IsDestroyed: false } live) return live;
-        if (source.HasBytes)
+        // A shipped picture is no address to fetch: it is the content folder's, maybe still loading.
+        if (source.HasBytes || source.IsPackaged)
         {
-            _ = DeliverDecoded(requester, source);
+            // Ready at once: the answer is the return, since the caller sets what it returns after any delivery.
+            var loading = source.LoadTextureAsync();
+            if (loading.IsCompletedSuccessfully) return loading.Result;
+            _ = DeliverDecoded(requester, source, loading);
             return null;
         }
         var url = source.Url;

@@ -28,6 +28,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
     private float pos;
     private Task<Texture?>? decoding;
     private byte[]? decodingBytes;
+    private Task<Texture?>? packaged;
 
     public ThumbnailImage() : base(ImageField, TextCodecHeaders.Thumbnail, 0) { }
 
@@ -37,6 +38,9 @@ public sealed class ThumbnailImage : CourseByteBuffer
     /// <summary>There is a picture to show: a texture, bytes not yet decoded, or a packaged address.</summary>
     public bool HasPicture => texture is { IsDestroyed: false } || HasBytes || !string.IsNullOrEmpty(url);
     public string? Url => url;
+
+    /// <summary>The picture ships with the game: it loads from the content folder, never from the network.</summary>
+    public bool IsPackaged => url != null && url.StartsWith(PackagedPrefix, StringComparison.Ordinal);
     public float Pos => pos;
 
     /// <summary>DXT1 where the device has it, else 24-bit RGB; chosen once.</summary>
@@ -60,7 +64,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
         if (!address.StartsWith(PackagedPrefix, StringComparison.Ordinal)) throw new ArgumentException($"{address} is no packaged address", nameof(address));
         base.Clear();
         url = address;
-        _ = LoadPackaged(address);
+        packaged = LoadPackaged(address);
     }
 
     public override void Clear()
@@ -68,6 +72,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
         base.Clear();
         Replace(null);
         url = null;
+        packaged = null;
     }
 
     /// <summary>Takes the other's address and position; the picture itself is not copied, and the held texture is let go, not destroyed.</summary>
@@ -75,6 +80,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
     {
         base.Clear();
         texture = null;
+        packaged = null;
         url = other.url;
         pos = other.pos;
     }
@@ -95,7 +101,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
         if (reader.Layout < 24) return;
         url = reader.ReadString("url");
         if (reader.Layout >= 26) pos = reader.ReadFloat("pos");
-        if (IsEmpty && url != null && url.StartsWith(PackagedPrefix, StringComparison.Ordinal)) _ = LoadPackaged(url);
+        packaged = IsEmpty && IsPackaged ? LoadPackaged(url!) : null;
     }
 
     // Courses before layout 24 kept the picture under its old name.
@@ -106,12 +112,19 @@ public sealed class ThumbnailImage : CourseByteBuffer
 
     /// <summary>
     /// The picture as a texture: the one held, else the bytes decoded on a worker thread, the texture
-    /// made where the caller awaits (the main loop). None for bytes that are no picture of ours.
+    /// made where the caller awaits (the main loop), else the packaged picture once it has loaded.
+    /// None for bytes that are no picture of ours.
     /// </summary>
     public Task<Texture?> LoadTextureAsync()
     {
         if (texture is { IsDestroyed: false }) return Task.FromResult<Texture?>(texture);
         var bytes = Bytes;
+        if (bytes == null && IsPackaged)
+        {
+            // A picture destroyed since it loaded is loaded again.
+            if (packaged is { IsCompletedSuccessfully: true, Result.IsDestroyed: true }) packaged = null;
+            return packaged ??= LoadPackaged(url!);
+        }
         if (bytes == null) return Task.FromResult<Texture?>(null);
         if (decoding != null && ReferenceEquals(decodingBytes, bytes)) return decoding;
         decodingBytes = bytes;
@@ -137,12 +150,12 @@ public sealed class ThumbnailImage : CourseByteBuffer
     }
 
     /// <summary>The packaged picture arrives later; one that cannot be read changes nothing.</summary>
-    private async Task LoadPackaged(string address)
+    private async Task<Texture?> LoadPackaged(string address)
     {
-        if (!AssetRegistry.HasInstance) return;
+        if (!AssetRegistry.HasInstance) return null;
         var content = ContentAddress(address);
         var registry = AssetRegistry.Instance;
-        if (!registry.Exists(content)) return;
+        if (!registry.Exists(content)) return null;
         byte[] bytes;
         try
         {
@@ -151,18 +164,21 @@ public sealed class ThumbnailImage : CourseByteBuffer
         catch (IOException e)
         {
             Debug.LogWarningFormat("Packaged thumbnail {0} cannot be read: {1}", address, e.Message);
-            return;
+            return null;
         }
+        // Another picture took this one's place while it loaded.
+        if (url != address) return texture;
         // The game's own small picture: decoded at once, by the same checked decoder.
         var pixels = ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var reason);
         if (pixels == null)
         {
             Debug.LogWarningFormat("Packaged thumbnail {0} is no picture: {1}", address, reason);
-            return;
+            return null;
         }
         var loaded = new Texture(pixels.Width, pixels.Height, TextureFormat.RGB24, mipmaps: true) { FilterMode = FilterMode.Point, MipMapBias = MipMapBias };
         loaded.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
         Replace(loaded);
+        return loaded;
     }
 
     /// <summary>"Assets/thumbnails/tiny.jpg" is the content address "thumbnails/tiny".</summary>

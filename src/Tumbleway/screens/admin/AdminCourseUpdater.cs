@@ -47,17 +47,21 @@ public static class AdminCourseUpdater
     public static IReadOnlyList<GUIPromptOption.Option> SavedCollections => state.Value.saved ??= Collections(UIConfig.CollectionType.Save);
 
     public static IReadOnlyList<GUIPromptOption.Option> Difficulties => state.Value.difficulties ??=
-        UI.difficulties.Select((d, i) => new GUIPromptOption.Option((Difficulty)i, LocText.Localise(d.displayName), d.iconSprite)).ToList();
+        UI.difficulties.Select((d, i) => new GUIPromptOption.Option((Difficulty)i, Plain(d.displayName), d.iconSprite)).ToList();
 
     public static List<GUIPromptToggle.Choice> TagChoices => state.Value.tags ??=
-        UI.tags.Select(t => new GUIPromptToggle.Choice(t.name, LocText.LocaliseInCategory(t.name, "tag"), false, t.iconSprite)).ToList();
+        UI.tags.Select(t => new GUIPromptToggle.Choice(t.name, Plain("tag/" + t.name), false, t.iconSprite)).ToList();
 
     private static IReadOnlyList<GUIPromptOption.Option> CopyDestinations => state.Value.copy ??=
         new List<GUIPromptOption.Option> { new(CopyDestination.User, "Copy to My Courses") };
 
     private static List<GUIPromptOption.Option> Collections(UIConfig.CollectionType? type) =>
         UI.courseCollections.Where(c => type == null || c.type == type)
-            .Select(c => new GUIPromptOption.Option(c.name, LocText.Localise(c.displayName), c.iconSprite)).ToList();
+            .Select(c => new GUIPromptOption.Option(c.name, Plain(c.displayName), c.iconSprite)).ToList();
+
+    // The prompt's rows turn their labels for a right-to-left language themselves: a label from the
+    // tables, turned already, would be turned back.
+    private static string Plain(string term) => LocalisationPackage.TryGetTerm(term) ?? term;
 
     /// <summary>The collection of that exact name; none for an empty or unknown name.</summary>
     public static UIConfig.CourseCollection? FindCollection(string? name) =>

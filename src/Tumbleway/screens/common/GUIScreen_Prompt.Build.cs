@@ -30,6 +30,10 @@ public sealed partial class GUIScreen_Prompt
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildForceExpandHeight = false;
         boxObject.AddComponent<UIContentSizeFitter>().VerticalFit = UIFitMode.PreferredSize;
+        // A long message over many rows would be taller than a short window: the whole box shrinks to fit it.
+        var fit = boxObject.AddComponent<GUIScaleToFit>();
+        fit.fitOwnSize = true;
+        fit.margin = new Vector2(60f, 60f);
 
         var gridObject = UIBuild.Fill(boxObject, "LoadingGrid");
         gridObject.AddComponent<UILayoutElement>().IgnoreLayout = true;

@@ -20,6 +20,8 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
     public UISprite? backgroundLocalSprite;
     public UISprite? backgroundOtherSprite;
     public UIText? nameText;
+    /// <summary>What the name stands on, shown and hidden with it; none where the name stands alone.</summary>
+    public SceneObject? nameBacking;
     /// <summary>The dressed character; its model's <c>StyleApplier</c> takes the avatar.</summary>
     public GUIPartyFigure? figure;
     public UIRawImage? avatarImage;

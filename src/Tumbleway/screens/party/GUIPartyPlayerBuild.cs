@@ -65,9 +65,35 @@ public static class GUIPartyPlayerBuild
         e.placementBackground.Type = UIImageType.Simple;
         e.backgroundImage = e.placementBackground;
         e.placementText = MenuBuild.Text(o, "Place", 0.05f, 0.05f, 0.95f, 0.95f, 16f, GUIStyle.Night);
-        e.nameText = MenuBuild.Text(o, "Name", -3.4f, 0f, -0.15f, 1f, 18f, GUIStyle.Text, TextAnchor.MiddleRight);
+        e.nameText = NameOnPill(o);
+        e.nameBacking = e.nameText.SceneObject.Transform.Parent!.SceneObject;
         e.deadObject = Dead(o, 0f, 1f);
         return e;
+    }
+
+    // The name stands on the 3D scene, which can be as light as the text: a dark pill as wide as the name backs it.
+    private static UIText NameOnPill(SceneObject marker)
+    {
+        var back = new SceneObject("NameBack", marker);
+        var rect = back.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(-0.15f, 0.5f);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(0f, 30f);
+        var image = back.AddComponent<UIImage>();
+        image.Sprite = UISprites.Pill;
+        image.Type = UIImageType.Sliced;
+        image.Color = GUIStyle.Night.WithAlpha(0.65f);
+        image.RaycastTarget = false;
+        var row = back.AddComponent<UIHorizontalLayoutGroup>();
+        row.Padding = new UIPadding(12f, 12f, 2f, 2f);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = false;
+        back.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
+        var text = MenuBuild.Text(back, "Name", 0f, 0f, 1f, 1f, 18f, GUIStyle.Text, TextAnchor.MiddleCenter);
+        text.HorizontalOverflow = UIHorizontalOverflow.Overflow;
+        return text;
     }
 
     private static SceneObject Dead(SceneObject parent, float x0, float x1)

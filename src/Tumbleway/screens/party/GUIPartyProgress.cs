@@ -31,7 +31,7 @@ public sealed class GUIPartyProgress : Component
     {
         var marker = markers.Add<GUIPartyPlayer>();
         marker.Setup(player);
-        marker.nameText?.SceneObject.SetActive(player.IsLocalPlayer);
+        (marker.nameBacking ?? marker.nameText?.SceneObject)?.SetActive(player.IsLocalPlayer);
         if (player.IsLocalPlayer && marker.nameText != null) LocText.SetText(marker.nameText, "party/you");
     }
 

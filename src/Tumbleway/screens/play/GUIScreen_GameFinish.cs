@@ -57,8 +57,7 @@ public sealed partial class GUIScreen_GameFinish : GUIScreen, IThumbnailRequeste
         {
             Rules.GUIChallengeList.FillRunning(challenges);
             if (courseName != null && entry != null) courseName.SetCourse(entry);
-            SetThumbnail(null);
-            if (CourseThumbnailManager.Initialised) CourseThumbnailManager.Instance!.RequestThumbnail(this);
+            SetThumbnail(CourseThumbnailManager.Initialised ? CourseThumbnailManager.Instance!.RequestThumbnail(this) : ThumbnailSource?.Texture);
             if (acedIndicator != null)
             {
                 // The bubble, or a run resumed from a checkpoint, earns no medal.

@@ -58,14 +58,15 @@ public sealed class GUIScreen_TitleNews : GUIScreen
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_TitleNews");
         var content = GUIStyle.Content(o);
-        MenuBuild.Text(content, "Title", 0.04f, 0.79f, 0.4f, 0.87f, 48f, GUIStyle.Gold, TextAnchor.MiddleLeft)
+        // Under the strip naming the title music, which holds the top-left corner.
+        MenuBuild.Text(content, "Title", 0.04f, 0.745f, 0.4f, 0.825f, 48f, GUIStyle.Gold, TextAnchor.MiddleLeft)
             .SceneObject.AddComponent<LocTextTerm>().term = "title/news";
-        var icon = MenuBuild.Area(content, "Icon", 0.41f, 0.8f, 0.45f, 0.86f).AddComponent<UIImage>();
+        var icon = MenuBuild.Area(content, "Icon", 0.41f, 0.755f, 0.45f, 0.815f).AddComponent<UIImage>();
         icon.Sprite = GUISprites.Find("icon-mail");
         icon.Color = GUIStyle.TextDim;
         icon.RaycastTarget = false;
         icon.SceneObject.AddComponent<UIAspectRatioFitter>();
-        var message = MenuBuild.Text(content, "Message", 0.46f, 0.79f, 0.96f, 0.87f, 24f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        var message = MenuBuild.Text(content, "Message", 0.46f, 0.745f, 0.96f, 0.825f, 24f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
         message.SceneObject.AddComponent<LocTextTerm>().term = OfflineTerm;
 
         var cardArea = MenuBuild.Area(content, "Featured", 0.5f, 0.47f, 0.5f, 0.47f);

@@ -1,0 +1,123 @@
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
+
+namespace Tumbleway.Tests.Screens;
+
+/// <summary>
+/// Every screen that shows a course picture shows a built-in course's own, even when it asks while the
+/// shipped picture is still loading: a shipped picture is no address to download.
+/// </summary>
+[RunsLong]
+public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
+{
+    private const string CourseId = "Featured01";
+    private readonly PlayFixture f;
+
+    public BuiltInPictureScreensTests(PlayFixture f)
+    {
+        this.f = f;
+        f.Settle();
+    }
+
+    private static BuiltInCourseAsset BuiltIn(string id) => CourseManager.Instance!.FindBuiltInCourse(id)!;
+
+    // The picture dropped and asked for again, as it is just after start-up.
+    private static void Reload(ThumbnailImage picture)
+    {
+        var url = picture.Url!;
+        picture.Clear();
+        picture.UsePackaged(url);
+    }
+
+    private void AssertOwnPicture(string id, Func<Texture?> shown)
+    {
+        var own = ShippedPixels(id);
+        var placeholder = CourseThumbnailManager.Placeholder;
+        Assert.True(f.RunUntil(() => shown() is { } t && !ReferenceEquals(t, placeholder) && t.Pixels.AsSpan().SequenceEqual(own), 3f),
+            $"{id} shows {(ReferenceEquals(shown(), placeholder) ? "the placeholder" : shown()?.ToString() ?? "nothing")}");
+        // Nothing later puts the placeholder back.
+        f.Frames(30);
+        Assert.True(shown()!.Pixels.AsSpan().SequenceEqual(own));
+    }
+
+    private static byte[] ShippedPixels(string id)
+    {
+        var path = AssetRegistry.Instance.PathOf(BuiltInCourseAsset.PictureFolder + id)!;
+        var pixels = ThumbnailJpeg.Decode(File.ReadAllBytes(path), TextureFormat.RGB24, out var reason);
+        Assert.True(pixels != null, reason);
+        return pixels!.Pixels;
+    }
+
+    public static TheoryData<string> Screens => new() { "finish", "news", "details", "card" };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheScreenShowsTheBuiltInCoursesOwnPicture(string screen)
+    {
+        switch (screen)
+        {
+            case "finish":
+            {
+                f.Game.PlayBuiltIn(CourseId);
+                Reload(f.Course.Data!.thumbnail);
+                f.Course.CourseClock.Set(f.Course.Data.Duration + 0.1);
+                Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_GameFinish, 10f), $"current {GUIScreen.Current}");
+                var finish = f.Screen<GUIScreen_GameFinish>();
+                Assert.NotEmpty(finish.thumbnailImages);
+                AssertOwnPicture(CourseId, () => finish.thumbnailImages[0].Texture);
+                break;
+            }
+            case "news":
+            {
+                // The card offers the club's copy of a built-in course when the club features one, else the built-in itself.
+                GUIScreen.Show<GUIScreen_TitleNews>();
+                var card = f.Screen<GUIScreen_TitleNews>().featureCard!;
+                Assert.True(f.RunUntil(() => card.Course != null, 2f));
+                Assert.NotNull(BuiltIn(card.Course!.Id));
+                AssertOwnPicture(card.Course!.Id, () => card.thumbnailImage!.Texture);
+                break;
+            }
+            case "details":
+            {
+                var course = BuiltIn(CourseId);
+                Reload(course.Data.thumbnail);
+                var details = GUIScreen.Show<GUIScreen_CourseDetails>()!;
+                details.SetCourse(course);
+                AssertOwnPicture(CourseId, () => details.thumbnailImages[0].Texture);
+                break;
+            }
+            case "card":
+            {
+                var course = BuiltIn(CourseId);
+                Reload(course.Data.thumbnail);
+                var card = GUICourseCard.BuildTemplate(new SceneObject("CardHost"));
+                card.Setup(course, null, false, true);
+                AssertOwnPicture(CourseId, () => card.thumbnailImage!.Texture);
+                SceneObject.Destroy(card.SceneObject);
+                break;
+            }
+        }
+    }
+
+    [Fact]
+    public void ACopyOfABuiltInCourseLoadsTheShippedPictureItself()
+    {
+        var copy = new ThumbnailImage();
+        copy.CopyFrom(BuiltIn(CourseId).Data.thumbnail);
+        Assert.StartsWith(ThumbnailImage.PackagedPrefix, copy.Url);
+        Assert.Null(copy.Texture);
+        var requester = new Requester(copy);
+        requester.SetThumbnail(CourseThumbnailManager.Instance!.RequestThumbnail(requester));
+        AssertOwnPicture(CourseId, () => requester.Shown);
+        Assert.Equal(0, CourseThumbnailManager.Instance.PendingCount);
+    }
+
+    private sealed class Requester(ThumbnailImage source) : IThumbnailRequester
+    {
+        public Texture? Shown { get; private set; }
+        public ThumbnailImage? ThumbnailSource => source;
+        public void SetThumbnail(Texture? texture) => Shown = texture ?? CourseThumbnailManager.Placeholder;
+    }
+}
