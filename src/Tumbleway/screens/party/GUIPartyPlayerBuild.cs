@@ -53,6 +53,22 @@ public static class GUIPartyPlayerBuild
         return e;
     }
 
+    /// <summary>The lobbies' field of player cards: five 140x138 cells a row, centred, between the given heights.</summary>
+    public static SceneObject Grid(SceneObject content, float yMin, float yMax)
+    {
+        var field = MenuBuild.Area(content, "Players", 0.06f, yMin, 0.94f, yMax);
+        var layout = field.AddComponent<UIGridLayoutGroup>();
+        layout.CellSize = CardSize;
+        layout.Spacing = new Vector2(12f, 12f);
+        layout.Constraint = UIGridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 5;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return field;
+    }
+
+    /// <summary>A card's cell in <see cref="Grid"/>.</summary>
+    public static readonly Vector2 CardSize = new(140f, 138f);
+
     /// <summary>A marker beside the progress bar: a coloured dot with the player's place.</summary>
     public static GUIPartyPlayer Marker(SceneObject parent, string name)
     {

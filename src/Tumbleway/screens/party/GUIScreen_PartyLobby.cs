@@ -129,14 +129,8 @@ public sealed class GUIScreen_PartyLobby : GUIScreen
         screen.loadingGrid = grid;
 
         MenuBuild.Text(content, "Title", 0.05f, 0.86f, 0.95f, 0.95f, 46f, GUIStyle.Gold).SceneObject.AddComponent<LocTextTerm>().term = "party/title";
-        var field = MenuBuild.Area(content, "Players", 0.06f, 0.4f, 0.94f, 0.85f);
-        var layout = field.AddComponent<UIGridLayoutGroup>();
-        layout.CellSize = new Vector2(140f, 138f);
-        layout.Spacing = new Vector2(12f, 12f);
-        layout.Constraint = UIGridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var template = GUIPartyPlayerBuild.Card(field, "Player", new Vector2(140f, 138f));
+        var field = GUIPartyPlayerBuild.Grid(content, 0.4f, 0.85f);
+        var template = GUIPartyPlayerBuild.Card(field, "Player", GUIPartyPlayerBuild.CardSize);
         template.SceneObject.SetActive(false);
         screen.players.template = template;
         screen.statusText = MenuBuild.Text(content, "Status", 0.1f, 0.31f, 0.9f, 0.39f, 34f, GUIStyle.Text);

@@ -139,14 +139,8 @@ public sealed class GUIScreen_TitleNetworkLobby : GUIScreen
         screen.lobbyNameText = MenuBuild.Text(content, "LobbyName", 0.05f, 0.8f, 0.95f, 0.86f, 26f, GUIStyle.TextDim);
         screen.lobbyNameText.RichText = false;
 
-        var field = MenuBuild.Area(content, "Players", 0.06f, 0.36f, 0.94f, 0.79f);
-        var layout = field.AddComponent<UIGridLayoutGroup>();
-        layout.CellSize = new Vector2(140f, 138f);
-        layout.Spacing = new Vector2(12f, 12f);
-        layout.Constraint = UIGridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var template = GUINetworkPlayerEntry.Build(field, "Player", new Vector2(140f, 138f));
+        var field = GUIPartyPlayerBuild.Grid(content, 0.36f, 0.79f);
+        var template = GUINetworkPlayerEntry.Build(field, "Player", GUIPartyPlayerBuild.CardSize);
         template.SceneObject.SetActive(false);
         screen.playerEntries.template = template;
 
