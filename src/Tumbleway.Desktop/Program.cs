@@ -122,7 +122,7 @@ public static class Program
         if (prefs != null) PrefsStore.Open(prefs);
         EngineLog.InfoSink = static m => Console.WriteLine(m);
         // Ctrl+C and SIGTERM quit the way a quit request does: the save is written, the exit lines printed.
-        using var signals = new QuitSignals(loop.AskToQuit);
+        using var signals = new QuitSignals(loop.AskToQuit, () => loop.IsAskedToQuit);
         loop.Audio.Start();
         // Links from later launches arrive on the listener's thread and are taken on the main loop.
         var listenProblem = "";

@@ -98,4 +98,25 @@ public class QuitRequestTests : IDisposable
         Assert.False(second.Cancel);
         Assert.Equal(1, asked);
     }
+
+    [Fact]
+    public void ASignalTheGameRefusedForGoodLetsTheNextOneAskAgain()
+    {
+        var asked = 0;
+        var waiting = true;
+        using var signals = new QuitSignals(() => asked++, () => waiting);
+        signals.Handle(new PosixSignalContext(PosixSignal.SIGTERM));
+        // The game answered: an exit screen instead of quitting, the request dropped.
+        waiting = false;
+        var again = new PosixSignalContext(PosixSignal.SIGTERM);
+        signals.Handle(again);
+        Assert.True(again.Cancel);
+        Assert.Equal(2, asked);
+
+        waiting = true;
+        var third = new PosixSignalContext(PosixSignal.SIGINT);
+        signals.Handle(third);
+        Assert.False(third.Cancel);
+        Assert.Equal(2, asked);
+    }
 }

@@ -108,6 +108,9 @@ public sealed partial class GameLoop : IDisposable
     /// <summary>Forgets an outside quit request that a quit handler refused for good rather than for now.</summary>
     public void DropQuitRequest() => askedToQuit = false;
 
+    /// <summary>An outside quit request is before the game: not yet granted or dropped (or granted and under way).</summary>
+    public bool IsAskedToQuit => askedToQuit;
+
     /// <summary>Runs a routine that no component owns.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(null, body);
 
