@@ -1,6 +1,7 @@
 using Tumbleway.Presentation;
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Benchmarks.Courses;
@@ -30,5 +31,20 @@ internal static class BenchCourseFiles
             if (!DataFile.Save(course, Path.Combine(folder, course.courseId))) throw new InvalidOperationException($"Could not write course {i}.");
         }
         AssetLibraryConfig.Unload();
+    }
+
+    /// <summary>A headless game over the data folder with the asset library loaded and the course file type set up, ready to load the catalogue.</summary>
+    public static GameLoop StartCatalogueGame(string dataFolder, string root)
+    {
+        var content = DataFolders.ResolveContent();
+        var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(dataFolder, content)));
+        AssetRegistry.Instance = new AssetRegistry(content);
+        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
+        CloudManager.Init(new CloudManagerConfiguration
+        {
+            fileTypes = new[] { FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile) },
+            resourceBasePath = Path.Combine(root, "resources"),
+        });
+        return loop;
     }
 }

@@ -61,13 +61,7 @@ public class CatalogueLoadBenchmark
     [Benchmark]
     public double LoadCatalogue()
     {
-        using var loop = NewLoop();
-        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
-        CloudManager.Init(new CloudManagerConfiguration
-        {
-            fileTypes = new[] { FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile) },
-            resourceBasePath = Path.Combine(root, "resources"),
-        });
+        using var loop = BenchCourseFiles.StartCatalogueGame(data, root);
         var task = CourseManager.LoadCourses();
         var frame = new Stopwatch();
         double total = 0, longest = 0;

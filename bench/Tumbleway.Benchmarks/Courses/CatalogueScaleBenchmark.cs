@@ -42,15 +42,7 @@ public class CatalogueScaleBenchmark
 
     private double Load(out int frames)
     {
-        var content = DataFolders.ResolveContent();
-        using var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(data, content)));
-        AssetRegistry.Instance = new AssetRegistry(content);
-        AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
-        CloudManager.Init(new CloudManagerConfiguration
-        {
-            fileTypes = new[] { FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile) },
-            resourceBasePath = Path.Combine(root, "resources"),
-        });
+        using var loop = BenchCourseFiles.StartCatalogueGame(data, root);
         var clock = Stopwatch.StartNew();
         var task = CourseManager.LoadCourses();
         frames = 0;

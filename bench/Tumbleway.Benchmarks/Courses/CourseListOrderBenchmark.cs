@@ -27,15 +27,7 @@ public class CourseListOrderBenchmark
         for (var start = 0; start < 2; start++)
         {
             loop?.Dispose();
-            var content = DataFolders.ResolveContent();
-            loop = new GameLoop(EngineServices.Headless(new SystemPlatform(data, content)));
-            AssetRegistry.Instance = new AssetRegistry(content);
-            AssetLibraryConfig.Load("config/asset-library").GetAwaiter().GetResult();
-            CloudManager.Init(new CloudManagerConfiguration
-            {
-                fileTypes = new[] { FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile) },
-                resourceBasePath = Path.Combine(root, "resources"),
-            });
+            loop = BenchCourseFiles.StartCatalogueGame(data, root);
             var task = CourseManager.LoadCourses();
             while (!task.IsCompleted) loop.Step(1f / 60f);
             // The first start leaves the index; the second lists from it.
