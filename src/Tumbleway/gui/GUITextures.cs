@@ -3,7 +3,7 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Gui;
 
-/// <summary>Pictures the configuration names, painted at start-up: soft two-colour gradients with a ring.</summary>
+/// <summary>Pictures the configuration names, painted at start-up: soft two-colour gradients with a ring (placeholders without).</summary>
 public static class GUITextures
 {
     public const string Prefix = "texture/";
@@ -25,6 +25,8 @@ public static class GUITextures
         var hue = (hash % 360u) / 360f;
         var a = FromHue(hue, 0.55f, 0.85f);
         var b = FromHue((hue + 0.12f) % 1f, 0.7f, 0.45f);
+        // A placeholder stands for a picture that may never come: a ring on it reads as loading.
+        var ringed = !name.EndsWith("-placeholder", StringComparison.Ordinal);
         var px = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
@@ -33,7 +35,7 @@ public static class GUITextures
             var dx = x - size / 2f + 0.5f;
             var dy = y - size / 2f + 0.5f;
             var ring = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - size * 0.3f);
-            if (ring < 2.5f) c = Color.Lerp(c, Color.White, 0.6f * (1f - ring / 2.5f));
+            if (ringed && ring < 2.5f) c = Color.Lerp(c, Color.White, 0.6f * (1f - ring / 2.5f));
             var i = (y * size + x) * 4;
             var (r, g, bl, _) = c.ToBytes();
             px[i] = r;

@@ -30,8 +30,13 @@ public sealed partial class CourseManager
         copy.SetData(source, handle.Name + " Copy");
         // A built-in course's picture ships with the game, not in the course: the copy, which may be
         // shared, takes a picture of its own.
-        if (copy.Data?.thumbnail is { Url: { } url } picture && url.StartsWith(ThumbnailImage.PackagedPrefix, StringComparison.Ordinal))
+        if (copy.Data?.thumbnail is { IsPackaged: true } picture)
+        {
             picture.Clear();
+            // The file was written with the shipped address: without this it came back on the next start.
+            copy.Data.ChangesSinceSave++;
+            copy.Save();
+        }
         return copy;
     }
 

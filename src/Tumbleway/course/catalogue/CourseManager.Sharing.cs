@@ -57,7 +57,8 @@ public sealed partial class CourseManager
     {
         var record = file.Data;
         if (!file.CanUpload || record == null) return false;
-        if (!record.thumbnail.HasPicture)
+        // A shipped picture is the game's, not the course's: the service would get no picture.
+        if (!record.thumbnail.HasPicture || record.thumbnail.IsPackaged)
         {
             GUIScreen_Prompt.Show(message: LocText.Localise("message/upload-req-thumbnail"),
                 yesButton: UI?.buttonThemes.ok, cancelButton: UI?.buttonThemes.later, stayOpenOnButton: true,
@@ -153,9 +154,13 @@ public sealed partial class CourseManager
         var newId = returned.courseId;
         returned.FetchTime = DateTime.UtcNow;
         CourseCache.Add(returned);
+        // The answer names the picture only by its address on the service; the player's file keeps the picture itself.
+        var picture = file.Data?.thumbnail;
+        var bytes = picture?.Bytes;
+        var pos = picture?.Pos ?? 0f;
         if (newId != oldId)
         {
-            if (!ReplaceFile(file, oldId, returned))
+            if (!ReplaceFile(file, oldId, returned, bytes, pos))
             {
                 wait.Close();
                 return;
@@ -164,6 +169,12 @@ public sealed partial class CourseManager
         else
         {
             file.SetData(returned, returned.header.courseName);
+            if (bytes != null && file.Data is { } kept)
+            {
+                kept.thumbnail.UseBytes(bytes, pos);
+                kept.ChangesSinceSave++;
+                file.Save();
+            }
         }
         if (!wait.Cancelled)
         {
@@ -176,7 +187,7 @@ public sealed partial class CourseManager
     /// The first upload: the service named the course, so its file is written under the new id; the
     /// old file goes only once the new one is written and reads back without errors.
     /// </summary>
-    private bool ReplaceFile(CourseSaveHandle file, string oldId, CourseData returned)
+    private bool ReplaceFile(CourseSaveHandle file, string oldId, CourseData returned, byte[]? picture, float pos)
     {
         var newId = returned.courseId;
         if (CloudManager.FindHandle<CourseData>(newId) != null) return false;
@@ -200,6 +211,12 @@ public sealed partial class CourseManager
             CloudManager.DeleteHandle(created);
             GUIScreen_Prompt.ShowOnlineError(OnlineError.DataLoadError, null);
             return false;
+        }
+        if (picture != null && created.Data is CourseData own)
+        {
+            own.thumbnail.UseBytes(picture, pos);
+            own.ChangesSinceSave++;
+            created.Save();
         }
         var wasRunning = Course.CurrentHandle?.Id == oldId;
         var old = CloudManager.FindHandle<CourseData>(oldId);

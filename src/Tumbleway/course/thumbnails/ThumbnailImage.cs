@@ -67,6 +67,17 @@ public sealed class ThumbnailImage : CourseByteBuffer
         packaged = LoadPackaged(address);
     }
 
+    /// <summary>Takes picture bytes in place of an address; the texture shown goes and is decoded from them when next asked for.</summary>
+    public void UseBytes(byte[] bytes, float position)
+    {
+        Replace(null);
+        base.Clear();
+        SetBytes(bytes);
+        url = null;
+        packaged = null;
+        pos = position;
+    }
+
     public override void Clear()
     {
         base.Clear();

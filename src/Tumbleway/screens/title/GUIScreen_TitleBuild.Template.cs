@@ -16,7 +16,7 @@ public sealed partial class GUIScreen_TitleBuild
         var offline = MenuBuild.Text(content, "Offline", 0.5f, 0.81f, 0.95f, 0.88f, 24f, GUIStyle.TextDim, TextAnchor.MiddleRight);
         offline.SceneObject.AddComponent<LocTextTerm>().term = "message/offline-courses";
         var create = MenuBuild.Button(content, "Create", 0.05f, 0.7f, 0.25f, 0.77f, ButtonStyle.Special, "button/new-course", 26f);
-        var (view, grid) = MenuBuild.CardScroll(content, "Courses", 0.04f, 0.04f, 0.96f, 0.79f, GUICourseCard.TemplateSize, true, 3);
+        var (view, grid) = MenuBuild.CardScroll(content, "Courses", 0.04f, 0.04f, 0.96f, 0.68f, GUICourseCard.TemplateSize, true, 3);
         var template = GUICourseCard.BuildTemplate(grid);
         var empty = MenuBuild.Text(content, "Empty", 0.1f, 0.35f, 0.9f, 0.5f, 34f, GUIStyle.TextDim);
         empty.SceneObject.AddComponent<LocTextTerm>().term = "message/no-own-courses";
