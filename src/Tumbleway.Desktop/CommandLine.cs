@@ -48,6 +48,7 @@ public sealed class CommandLine
         "                     plane, layout-next) and quit once it shows, for screenshots;\n" +
         "                     party-finish and party-podium end a party course that is running;\n" +
         "                     floor-mutator takes the floor powerup a few rows before a hole\n" +
+        "                     and shows it filled; floor-mutator-none the same moment without it\n" +
         "                     network-title, network-main, network-lobby and network-course-select\n" +
         "                     (no --play) open a network screen over a scripted player list\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +

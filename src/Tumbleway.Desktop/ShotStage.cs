@@ -16,13 +16,17 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class ShotStage
 {
-    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards", "party-finish", "party-podium", "floor-mutator" };
+    public static readonly string[] Names = { "kart", "kart-skid", "ragdoll", "bubble", "plane", "layout-next", "difficulty-offer", "intro", "claim-part", "claim-style", "challenges", "cards", "party-finish", "party-podium", "floor-mutator", "floor-mutator-none" };
 
     private readonly string name;
     private double actAt = 5.5;
     private double quitAt;
     private bool acted, stepped;
     private double actedAt;
+    // The floor stages' hole ahead: the shot comes as the runner reaches its row (the course's holes
+    // sit just past a row of walls, which hides them from further back); the powerup's fill runs
+    // beats ahead, so with it the hole is long filled by then.
+    private int holeRow = -1;
 
     private readonly NetworkShotStage? network;
 
@@ -66,17 +70,30 @@ public sealed class ShotStage
             stepped = true;
             runner.LaneStep(1f);
         }
+        if (acted && holeRow >= 0 && course.coursePosition >= holeRow + 1)
+        {
+            Console.WriteLine($"{name}: shot at course time {t:0.000} s, hole row {holeRow}");
+            return true;
+        }
         return acted && now >= quitAt;
     }
 
-    // The floor is taken when a hole lies a little ahead in the same section (its walk ends at the
-    // next one), so the shot shows the hole filled before the runner.
-    private bool Due(Course course, double t) =>
-        name != "floor-mutator" ? t >= actAt : HoleWithin(course, (int)course.Runs.Row + 4, (int)course.Runs.Row + 12);
+    private bool IsFloorStage => name.StartsWith("floor-mutator", StringComparison.Ordinal);
 
-    private static bool HoleWithin(Course course, int firstRow, int lastRow)
+    // The floor is taken when a hole lies a little ahead in the same section (its walk ends at the
+    // next one); the shot waits until the runner nearly reaches it. "floor-mutator-none" takes the
+    // same moment without the powerup, so the pair shows the hole open and filled.
+    private bool Due(Course course, double t)
     {
-        if (course.Data is not { Sections: { } sections } data) return false;
+        if (!IsFloorStage) return t >= actAt;
+        holeRow = HoleWithin(course, (int)course.Runs.Row + 4, (int)course.Runs.Row + 12);
+        return holeRow >= 0;
+    }
+
+    /// <summary>The first row in the range, within the running section, with a hole; -1 when none.</summary>
+    private static int HoleWithin(Course course, int firstRow, int lastRow)
+    {
+        if (course.Data is not { Sections: { } sections } data) return -1;
         for (var i = 1; i < sections.Count; i++)
         {
             var start = data.GetSectionStartRow(i);
@@ -89,8 +106,8 @@ public sealed class ShotStage
         var grid = course.Grid;
         for (var r = firstRow; r <= lastRow; r++)
             for (var l = 0; l < grid.LaneCount; l++)
-                if (grid.GetCell(l, r) is { IsOverridden: false } cell && cell.tile == null) return true;
-        return false;
+                if (grid.GetCell(l, r) is { IsOverridden: false } cell && cell.tile == null) return r;
+        return -1;
     }
 
     /// <summary>The running course's challenge entries on a panel, as the play screens list them.</summary>
@@ -211,7 +228,10 @@ public sealed class ShotStage
                 return 1.2;
             case "floor-mutator":
                 if (AssetLibraryConfig.CurrentLibrary.powerups.Find(p => p.Name == "floor") is { } floor) runner.TakePowerup(floor);
-                return 0.35;
+                return 8.0;
+            case "floor-mutator-none":
+                // Ends as the runner nears the hole, like the stage with the powerup; this only bounds it.
+                return 8.0;
             case "party-finish":
                 // Past the wait before the points: the standings mid-reveal.
                 FinishPartyCourse();
