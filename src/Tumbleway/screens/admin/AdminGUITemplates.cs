@@ -26,12 +26,13 @@ public static class AdminGUITemplates
         var o = UIBuild.Band(parent, "GUIPiece_AdminPulldown", 0f, 1f);
         var piece = o.AddComponent<GUIPiece_AdminPulldown>();
 
-        // Below the title bar, clear of its tabs and buttons.
-        var tab = MenuBuild.Area(o, "Tab", 0.87f, 0.8f, 0.99f, 0.86f);
+        // At the bottom, between the screens' corner buttons: below the title bar it covered the
+        // course details' date, and in the corner the title's daily streak.
+        var tab = MenuBuild.Area(o, "Tab", 0.41f, 0.008f, 0.53f, 0.056f);
         piece.activateButton = MenuBuild.Button(tab, "Open", 0f, 0f, 1f, 1f, ButtonStyle.Special, "admin/pulldown", 20f);
         piece.mainTransition = GUIStyle.Fade(tab);
 
-        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.04f, 0.99f, 0.79f, GUIStyle.Panel).SceneObject;
+        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.075f, 0.99f, 0.83f, GUIStyle.Panel).SceneObject;
         window.GetComponent<UIImage>()!.RaycastTarget = true;
         piece.windowTransitions.Add(GUIStyle.SlideFade(window, 30f, 0.3f));
         MenuBuild.Text(window, "Title", 0.04f, 0.92f, 0.7f, 0.99f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = "admin/moderation";
