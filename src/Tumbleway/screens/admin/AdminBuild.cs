@@ -15,6 +15,10 @@ public static class AdminBuild
         if (d.CaptionText is { } caption)
         {
             caption.FontSize = 20f;
+            // A narrow window would break a long caption inside a word: it shrinks instead.
+            caption.AutoSize = true;
+            caption.MinSize = 12f;
+            caption.MaxSize = 20f;
             caption.HorizontalOverflow = UIHorizontalOverflow.Wrap;
             caption.VerticalOverflow = UIVerticalOverflow.Truncate;
         }

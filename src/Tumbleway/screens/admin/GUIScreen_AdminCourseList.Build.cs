@@ -23,6 +23,8 @@ public sealed partial class GUIScreen_AdminCourseList
 
         var (view, cards) = MenuBuild.CardScroll(panel, "Courses", 0.01f, 0.12f, 0.99f, 0.89f, new Vector2(300f, 286f), true, 3);
         screen.scrollRect = view;
+        // As many columns as the window's width holds: three cut the last one off in a 4:3 window.
+        cards.GetComponent<UIGridLayoutGroup>()!.Constraint = UIGridConstraint.Flexible;
         var template = GUICourseCard_Admin.BuildTemplate(cards);
         screen.courseEntries = new GUIElementList(template);
         screen.messageText = MenuBuild.Text(panel, "Message", 0.1f, 0.45f, 0.9f, 0.55f, 26f, GUIStyle.TextDim);
