@@ -33,6 +33,7 @@ public sealed class UploadPictureTests
         using var f = new AdminFixture(false);
         var manager = CourseManager.Instance!;
         var copy = manager.CopyCourse(manager.FindBuiltInCourse("Featured01")!)!;
+        CloudManager.WaitForPendingWrites();
         // A copy never carries the shipped picture, not even in its file.
         Assert.False(OnDisk(copy).thumbnail.HasPicture);
 

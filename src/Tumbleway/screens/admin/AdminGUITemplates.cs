@@ -28,7 +28,7 @@ public static class AdminGUITemplates
 
         // At the bottom, between the screens' corner buttons: below the title bar it covered the
         // course details' date, and in the corner the title's daily streak.
-        var tab = MenuBuild.Area(o, "Tab", 0.41f, 0.008f, 0.53f, 0.056f);
+        var tab = MenuBuild.Area(o, "Tab", 0.44f, 0.006f, 0.56f, 0.05f);
         piece.activateButton = MenuBuild.Button(tab, "Open", 0f, 0f, 1f, 1f, ButtonStyle.Special, "admin/pulldown", 20f);
         piece.mainTransition = GUIStyle.Fade(tab);
 
