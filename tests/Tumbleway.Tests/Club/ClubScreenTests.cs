@@ -1,3 +1,4 @@
+using Tumbleway.Engine;
 using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Courses;
@@ -209,6 +210,41 @@ public sealed class ClubScreenTests : IClassFixture<ClubScreenFixture>
         Assert.Equal(20, newest.Count);
         Assert.Equal(new[] { Id(3), Id(24), Id(23) }, newest.Take(3).Select(h => h.Id));
         Assert.DoesNotContain(newest, h => h.Id == Id(4));
+    }
+
+    [Fact]
+    public void TheDownloadedRowIsSteppedByKeysToItsLastCourseAndScrollsToIt()
+    {
+        for (var i = 0; i < GUIClubTab_Search.MaxDownloaded; i++)
+        {
+            var held = MakeCourse(Id(900 + i), "Row " + i);
+            held.FetchTime = DateTime.UtcNow;
+            CourseManager.CourseCache.Add(held);
+        }
+        var club = f.Open(1);
+        var tab = Assert.IsType<GUIClubTab_Search>(club.CurrentTab);
+        tab.ShowDownloaded();
+        f.Game.Game.Frames(5);
+        Assert.Equal(GUIClubTab_Search.MaxDownloaded, tab.courseEntries.Count);
+        var events = UIEventSystem.Instance!;
+        var input = (HeadlessInput)f.Game.Game.Loop.Input;
+        events.SetSelected(tab.courseEntries.GetActive<GUICourseCard>(0)!.GetSelectable());
+        for (var i = 0; i < 2 * GUIClubTab_Search.MaxDownloaded + 4; i++)
+        {
+            input.Press(Key.Right);
+            f.Game.Game.Frames(1);
+            input.Release(Key.Right);
+            f.Game.Game.Frames(8);
+        }
+        var last = tab.courseEntries.GetActive<GUICourseCard>(GUIClubTab_Search.MaxDownloaded - 1)!;
+        var reached = -1;
+        for (var i = 0; i < tab.courseEntries.Count; i++)
+            for (var t = events.Selected?.Transform; t != null; t = t.Parent)
+                if (t == tab.courseEntries.GetActive<GUICourseCard>(i)!.Transform) reached = i;
+        Assert.Equal(GUIClubTab_Search.MaxDownloaded - 1, reached);
+        Assert.True(tab.scrollRect!.HorizontalNormalizedPosition > 0.9f, $"the row stayed at {tab.scrollRect.HorizontalNormalizedPosition}");
+        Assert.NotNull(last);
+        f.Leave();
     }
 
     private static void Stamp(CourseSaveData save, DateTime time)
