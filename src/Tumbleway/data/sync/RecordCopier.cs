@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.InteropServices;
 
 namespace Tumbleway.Data;
 
@@ -8,7 +9,8 @@ namespace Tumbleway.Data;
 /// Deep copies of records for the save worker: the main loop pays for a copy, the worker for the
 /// text. Copies what the record owns (its own classes, arrays, lists, maps and sets) and shares what
 /// cannot change (texts, numbers, dates, enums) and what a field marks as a link. A part that says
-/// when it changes (<see cref="ISnapshotReusable"/>) is copied once and shared until it changes. A
+/// when it changes (<see cref="ISnapshotReusable"/>) is copied once and shared until it changes; one
+/// that knows a cheaper copy of itself (<see cref="ISnapshotCopyable"/>) makes it. A
 /// type it cannot copy faithfully (another library's class, a struct holding changeable objects)
 /// refuses the copy, and the caller writes the text at once instead.
 /// </summary>
@@ -28,6 +30,11 @@ internal sealed class RecordCopier
 
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     private object? root;
+    private Type? lastType;
+    private Plan? lastPlan;
+    private readonly Func<object?, object?> copyFunction;
+
+    private RecordCopier() => copyFunction = Copy;
 
     /// <summary>A copy of the record that no later change to it reaches; false, with the reason, when a part cannot be copied.</summary>
     public static bool TryCopy(object record, out object copy, out string? refusal)
@@ -58,17 +65,24 @@ internal sealed class RecordCopier
     internal object? Copy(object? value)
     {
         if (value == null) return null;
-        var plan = PlanOf(value.GetType());
+        var type = value.GetType();
+        // A list's items are mostly of one type.
+        if (type != lastType)
+        {
+            lastPlan = PlanOf(type);
+            lastType = type;
+        }
+        var plan = lastPlan!;
         if (plan.Refusal != null) throw new CopyRefusedException(plan.Refusal);
         if (plan.Make == null) return value;
-        if (copies.TryGetValue(value, out var done)) return done;
+        // An object that holds nothing to copy cannot lead back to itself: a second reference to it
+        // gets a clone of its own, which writes the same text.
+        if (plan.IsLeaf) return plan.Make(this, value);
         var reusable = value as ISnapshotReusable;
         var isRoot = ReferenceEquals(value, root);
-        if (reusable?.KeptCopy is { } kept && !isRoot)
-        {
-            copies[value] = kept;
-            return kept;
-        }
+        // Every reference to an unchanged part finds the same kept copy, so it needs no entry below.
+        if (reusable?.KeptCopy is { } kept && !isRoot) return kept;
+        if (copies.TryGetValue(value, out var done)) return done;
         var copy = plan.Make(this, value);
         // Kept only once whole: a refused copy leaves nothing behind.
         if (reusable != null && !isRoot) reusable.KeptCopy = copy;
@@ -113,9 +127,18 @@ internal sealed class RecordCopier
             if (definition == typeof(HashSet<>)) return Generic(nameof(CopySet), type, arguments);
             if (definition == typeof(Dictionary<,>)) return Generic(nameof(CopyDictionary), type, arguments);
         }
+        if (typeof(ISnapshotCopyable).IsAssignableFrom(type) && !type.IsValueType)
+        {
+            return new Plan(static (c, o) =>
+            {
+                var copy = ((ISnapshotCopyable)o).CopyForSave(c.copyFunction);
+                c.copies[o] = copy;
+                return copy;
+            }, null);
+        }
         if (IsForeign(type)) throw Refuse(type, "a class of another library");
         if (type.IsValueType) throw Refuse(type, "a struct holding objects that can change");
-        return new Plan(MakeObjectCopy(type), null);
+        return MakeObjectCopy(type);
     }
 
     private static Plan Generic(string method, Type type, params Type[] arguments)
@@ -148,7 +171,10 @@ internal sealed class RecordCopier
             to.AddRange(from);
             return to;
         }
-        foreach (var item in from) to.Add((T)copier.Copy(item)!);
+        CollectionsMarshal.SetCount(to, from.Count);
+        var items = CollectionsMarshal.AsSpan(from);
+        var copies = CollectionsMarshal.AsSpan(to);
+        for (var i = 0; i < items.Length; i++) copies[i] = (T)copier.Copy(items[i])!;
         return to;
     }
 
@@ -172,7 +198,7 @@ internal sealed class RecordCopier
     }
 
     /// <summary>A field-for-field clone whose owned objects are then copied in turn by emitted code.</summary>
-    private static Func<RecordCopier, object, object> MakeObjectCopy(Type type)
+    private static Plan MakeObjectCopy(Type type)
     {
         var owned = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
@@ -186,8 +212,9 @@ internal sealed class RecordCopier
                 owned.Add(field);
             }
         }
+        if (owned.Count == 0 && !typeof(ISnapshotReusable).IsAssignableFrom(type)) return new Plan(static (_, source) => memberwiseClone(source), null, IsLeaf: true);
         var fill = owned.Count == 0 ? null : EmitFieldCopies(type, owned);
-        return (copier, source) =>
+        return new Plan((copier, source) =>
         {
             var clone = memberwiseClone(source);
             // The clone must not hold on to the source's earlier copy.
@@ -195,7 +222,7 @@ internal sealed class RecordCopier
             copier.copies[source] = clone;
             fill?.Invoke(copier, clone);
             return clone;
-        };
+        }, null);
     }
 
     private static Action<RecordCopier, object> EmitFieldCopies(Type type, List<FieldInfo> fields)
@@ -250,7 +277,7 @@ internal sealed class RecordCopier
     private static CopyRefusedException Refuse(Type type, string what) => new($"{type.Name} holds {what}");
 
     /// <summary>How to copy one type: none to share the value itself; a refusal says why it cannot be copied.</summary>
-    private sealed record Plan(Func<RecordCopier, object, object>? Make, string? Refusal)
+    private sealed record Plan(Func<RecordCopier, object, object>? Make, string? Refusal, bool IsLeaf = false)
     {
         public static readonly Plan Shared = new(null, null);
     }
