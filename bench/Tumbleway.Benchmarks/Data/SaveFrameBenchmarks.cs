@@ -5,8 +5,9 @@ using Tumbleway.Engine;
 namespace Tumbleway.Benchmarks.Data;
 
 /// <summary>
-/// What a save costs the main loop with background writes: the handle's snapshot of the record and
-/// the hand-over to the save worker, which writes meanwhile (goal: under 0.5 ms for 64 and 512 KiB).
+/// What a save costs the main loop with background writes: the handle's copy of the record and the
+/// hand-over to the save worker, which writes its text and file meanwhile (goal: under 0.5 ms for 64
+/// and 512 KiB).
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFrameBenchmarks
@@ -34,7 +35,7 @@ public class SaveFrameBenchmarks
         record.entries = BenchRecord.OfSize(RecordKiB * 1024).entries;
     }
 
-    /// <summary>The main loop's part of a save: the record's text taken and queued; the results of earlier writes taken back.</summary>
+    /// <summary>The main loop's part of a save: the record copied and queued; the results of earlier writes taken back.</summary>
     [Benchmark]
     public bool HandleSave()
     {
@@ -43,6 +44,10 @@ public class SaveFrameBenchmarks
         loop!.Context.RunPending();
         return queued;
     }
+
+    /// <summary>The copy alone, with no write under way, for its share of the save.</summary>
+    [Benchmark]
+    public bool CopyAlone() => RecordCopier.TryCopy(record, out _, out _);
 
     /// <summary>The same save written at once on the main loop, as before the worker.</summary>
     [Benchmark(Baseline = true)]

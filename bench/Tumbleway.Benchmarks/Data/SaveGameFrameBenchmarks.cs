@@ -6,8 +6,8 @@ using Tumbleway.Engine;
 namespace Tumbleway.Benchmarks.Data;
 
 /// <summary>
-/// The main loop's part of saving the real save game after a run: one course record changed, the
-/// others giving their kept text. Profiles of about 64 and 512 KiB of text.
+/// The main loop's part of saving the real save game after a run, as the game takes it: one course
+/// record changed, the others giving their kept copy. Profiles of about 64 and 512 KiB of text.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveGameFrameBenchmarks
@@ -30,7 +30,7 @@ public class SaveGameFrameBenchmarks
             fileTypes = new[]
             {
                 FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false, null, null,
-                    data => SerializationUtils.Snapshot(data, SerializationFlags.None, null)),
+                    data => SerializationUtils.CopySnapshot(data, SerializationFlags.None, null)),
             },
             backgroundWrites = true,
         });
@@ -53,6 +53,14 @@ public class SaveGameFrameBenchmarks
         var queued = handle.Save();
         loop!.Context.RunPending();
         return queued;
+    }
+
+    /// <summary>The copy alone, with no write under way, for its share of the save.</summary>
+    [Benchmark]
+    public bool CopyAlone()
+    {
+        records[0].AddPlay(Difficulty.Normal);
+        return RecordCopier.TryCopy(handle!.GetData<PlayerProfileRecord>()!, out _, out _);
     }
 
     [GlobalCleanup]

@@ -70,12 +70,15 @@ public static partial class SaveGame
     }
 
     /// <summary>
-    /// Takes the save game's text once and drops it, so the serialiser's first, slow pass (its type
-    /// contracts and code) happens while the splash shows, not on the frame that starts a course.
+    /// Takes the save game's text and its save copy once and drops them, so the serialiser's and the
+    /// copier's first, slow passes (type contracts, emitted code) happen while the splash shows, not
+    /// on the frame that starts a course.
     /// </summary>
     public static void WarmSerialiser()
     {
-        if (data != null) _ = SerializationUtils.Snapshot(data, SerializationFlags.None);
+        if (data == null) return;
+        SerializationUtils.Snapshot(data, SerializationFlags.None).Release();
+        SerializationUtils.CopySnapshot(data, SerializationFlags.None).Release();
     }
 
     /// <summary>Forgets the loaded state, as before the first load.</summary>

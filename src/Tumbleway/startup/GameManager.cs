@@ -74,7 +74,7 @@ public sealed partial class GameManager : Singleton<GameManager>
                 FileType.Create<CourseData>("Course", "courses", null, false, DataFile.Load, DataFile.SaveFile, DataFile.SnapshotFile),
                 FileType.Create<PlayerProfileRecord>("SaveGame", "savegames", null, false, ReadSaveGameFile, WriteSaveGameFile, SnapshotSaveGameFile),
             },
-            // A save costs the frame only the record's text; the file is written off the main loop.
+            // A save costs the frame only a copy of the record; its text and file are written off the main loop.
             backgroundWrites = true,
             resourceBasePath = GameLoop.RequireCurrent.Platform.TemporaryCachePath,
         });
@@ -127,9 +127,9 @@ public sealed partial class GameManager : Singleton<GameManager>
             throw new IOException($"The save game could not be written to {filePath}.");
     }
 
-    /// <summary>The save game's text, taken on the main loop; the save worker writes it as the write function would.</summary>
+    /// <summary>A copy of the save game, taken on the main loop; the save worker writes its text as the write function would.</summary>
     public SaveSnapshot SnapshotSaveGameFile(PlayerProfileRecord data) =>
-        SerializationUtils.Snapshot(data, SerializationFlags.None, null);
+        SerializationUtils.CopySnapshot(data, SerializationFlags.None, null);
 
     private void OnCourseLoaded()
     {

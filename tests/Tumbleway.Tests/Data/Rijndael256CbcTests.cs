@@ -6,7 +6,10 @@ using Tumbleway.Data;
 
 namespace Tumbleway.Tests.Data;
 
-/// <summary>The table cipher against BouncyCastle's engine, which files were made with, on random inputs.</summary>
+/// <summary>
+/// The cipher, by tables and by the processor's AES rounds, against BouncyCastle's engine, which
+/// files were made with, on random inputs.
+/// </summary>
 public sealed class Rijndael256CbcTests
 {
     private static byte[] Reference(bool encrypt, byte[] key, byte[] iv, byte[] input)
@@ -16,14 +19,24 @@ public sealed class Rijndael256CbcTests
         return cipher.DoFinal(input);
     }
 
-    public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
-
-    [Theory]
-    [MemberData(nameof(Seeds))]
-    public void Matches_bouncycastle_byte_for_byte_both_ways(int seed)
+    public static TheoryData<int, bool> Seeds()
     {
+        var seeds = new TheoryData<int, bool>();
+        foreach (var seed in new[] { 1, 2, 3, 4, 5, 6, 7, 8 })
+        {
+            seeds.Add(seed, false);
+            seeds.Add(seed, true);
+        }
+        return seeds;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Seeds))]
+    public void Matches_bouncycastle_byte_for_byte_both_ways(int seed, bool processorRounds)
+    {
+        Skip.If(processorRounds && !Rijndael256Ni.IsSupported, "this processor has no AES rounds");
         var random = new Random(seed);
-        var ours = new Rijndael256Cbc();
+        var ours = new Rijndael256Cbc(processorRounds);
         // Every length around the block edges, then some long ones; a new key now and then.
         var lengths = Enumerable.Range(0, 70).Concat(new[] { 1000, 4095, 4096, 65_537 });
         var key = new byte[32];

@@ -4,7 +4,11 @@ using Tumbleway.Data;
 
 namespace Tumbleway.Tests.Data;
 
-/// <summary>The save worker's half of a save: the file is the same as compressing, then enciphering, one after the other.</summary>
+/// <summary>
+/// The save worker's half of a save: the file is a GZip stream under the cipher, as compressing then
+/// enciphering one after the other makes it; a long text is compressed in slices into one stream
+/// that every GZip reader takes, and files in the single-stream form keep loading.
+/// </summary>
 public sealed class SnapshotWriteTests : IDisposable
 {
     private readonly StorageFixture fx = new();
@@ -51,8 +55,43 @@ public sealed class SnapshotWriteTests : IDisposable
         var file = File.ReadAllBytes(path);
         Assert.Equal(file.Length, written);
         Assert.Equal(RijndaelEncoder.ProcessSalt.ToArray(), file[..32]);
-        Assert.Equal(Gzip(Encoding.UTF8.GetBytes(text)), Decipher(file));
+        var gzipped = Decipher(file);
+        // Read as any earlier build reads it: the platform's GZip reader, which checks the CRC and length.
+        Assert.Equal(text, Gunzip(gzipped));
+        if (length > 0) Assert.Equal(Gzip([0])[..10], gzipped[..10]);
+        if (length < 128 * 1024) Assert.Equal(Gzip(Encoding.UTF8.GetBytes(text)), gzipped);
         Assert.Equal(text, SerializationUtils.Load<string>(path, SerializationFlags.CompressedAndEncrypted));
+    }
+
+    private static string Gunzip(byte[] gzipped)
+    {
+        using var gzip = new GZipStream(new MemoryStream(gzipped), CompressionMode.Decompress);
+        using var plain = new MemoryStream();
+        gzip.CopyTo(plain);
+        return Encoding.UTF8.GetString(plain.ToArray());
+    }
+
+    [Theory]
+    [InlineData(200_000)]
+    [InlineData(900_000)]
+    public void A_file_in_the_single_stream_form_and_one_in_slices_both_load(int length)
+    {
+        var text = Text(length, 7);
+        var older = fx.PathOf("older.dat");
+        var gzipped = Gzip(Encoding.UTF8.GetBytes(text));
+        var n = RijndaelEncoder.EncodeBytes(gzipped, gzipped.Length, out var enciphered);
+        File.WriteAllBytes(older, enciphered.AsSpan(0, n).ToArray());
+        var newer = fx.PathOf("newer.dat");
+        var snapshot = SerializationUtils.Snapshot(text, SerializationFlags.CompressedAndEncrypted);
+        SerializationUtils.WriteSnapshot(snapshot, newer);
+        snapshot.Release();
+
+        Assert.Equal(text, SerializationUtils.Load<string>(older, SerializationFlags.CompressedAndEncrypted));
+        Assert.Equal(text, SerializationUtils.Load<string>(newer, SerializationFlags.CompressedAndEncrypted));
+        // A slice cut short or a wrong length is caught by the reader, not taken as the text.
+        var cut = Decipher(File.ReadAllBytes(newer));
+        cut[^1] ^= 1;
+        Assert.ThrowsAny<InvalidDataException>(() => Gunzip(cut));
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public sealed partial class CourseSaveData : SaveRecord
     private int revision;
     private DateTime timestamp;
     private VariantProgress[]? entries;
+    // The course the record is linked to: not part of the record's text.
+    [SnapshotLink]
     private CourseData? course;
     private string? encodedText;
     private bool needsDecode;

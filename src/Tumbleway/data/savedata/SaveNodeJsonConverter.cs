@@ -34,6 +34,7 @@ public sealed class SaveNodeJsonConverter : JsonConverter
         var node = existingValue as IJsonNode ?? (IJsonNode?)Activator.CreateInstance(objectType);
         Debug.AssertFormat(node != null, "Node is null: {0}", objectType.Name);
         var token = JToken.ReadFrom(reader);
+        (node as SaveNode)?.ForgetCopy();
         return node!.FromJsonToken(token, serializer);
     }
 }

@@ -69,6 +69,7 @@ public abstract class VersionedSaveRecord : SaveRecord
     public void LoadCodeString(string code)
     {
         Debug.Assert(!string.IsNullOrEmpty(code), "Code string is empty");
+        ForgetCopy();
         cachedCode = code;
         isLoading = true;
         try

@@ -64,7 +64,7 @@ public sealed class FileType
             throw new IOException("Could not save " + filePath + ": its compressed or enciphered form is too large.");
     }
 
-    public SaveSnapshot DefaultSnapshot(IFileData data) => SerializationUtils.Snapshot(data, SerializationFlags.CompressedAndEncrypted);
+    public SaveSnapshot DefaultSnapshot(IFileData data) => SerializationUtils.CopySnapshot(data, SerializationFlags.CompressedAndEncrypted);
 
     public override string ToString() => "type:" + Type.Name + " folder:" + Folder + " recordType:" + RecordType;
 }

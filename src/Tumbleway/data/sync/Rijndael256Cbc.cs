@@ -27,7 +27,12 @@ internal sealed class Rijndael256Cbc
     private readonly uint[] encryptKeys = new uint[ScheduleWords];
     private readonly uint[] decryptKeys = new uint[ScheduleWords];
     private readonly byte[] lastKey = new byte[KeyBytes];
+    private readonly bool useProcessorRounds;
+    private System.Runtime.Intrinsics.Vector128<byte>[]? processorKeys;
     private bool hasKey;
+
+    /// <param name="useProcessorRounds">Encipher with the processor's AES rounds where it has them; the tables otherwise.</param>
+    public Rijndael256Cbc(bool useProcessorRounds = true) => this.useProcessorRounds = useProcessorRounds && Rijndael256Ni.IsSupported;
 
     static Rijndael256Cbc()
     {
@@ -89,6 +94,7 @@ internal sealed class Rijndael256Cbc
             }
             w[i] = w[i - 8] ^ t;
         }
+        if (useProcessorRounds) processorKeys = Rijndael256Ni.RoundKeys(w);
         // The equivalent inverse cipher: inner round keys through the inverse column mix.
         for (var i = 0; i < ScheduleWords; i++)
         {
@@ -128,6 +134,11 @@ internal sealed class Rijndael256Cbc
     public void EncryptBlocks(Span<uint> chain, ReadOnlySpan<byte> plain, Span<byte> output)
     {
         if (plain.Length % BlockBytes != 0) throw new ArgumentException("Whole blocks only.", nameof(plain));
+        if (processorKeys != null)
+        {
+            Rijndael256Ni.EncryptBlocks(processorKeys, chain, plain, output);
+            return;
+        }
         Span<uint> block = stackalloc uint[Columns];
         for (var offset = 0; offset < plain.Length; offset += BlockBytes)
         {

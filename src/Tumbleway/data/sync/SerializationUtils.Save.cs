@@ -38,7 +38,20 @@ public static partial class SerializationUtils
     }
 
     /// <summary>
-    /// The second half of a save, safe on any thread: compresses and enciphers as the snapshot's flags
+    /// The first half of a save that costs the main loop only a copy of the record: its text is
+    /// written with the rest, on the worker. A record holding something that cannot be copied has its
+    /// text taken now instead, as <see cref="Snapshot"/> does.
+    /// </summary>
+    public static SaveSnapshot CopySnapshot(object obj, SerializationFlags flags, JsonSerializerSettings? settings = null)
+    {
+        if (obj is string) return Snapshot(obj, flags, settings);
+        if (RecordCopier.TryCopy(obj, out var copy, out var refusal)) return SaveSnapshot.OfCopy(copy, flags, settings);
+        if (Logger.Enabled) Logger.Log("Text of {0} taken at once: {1}", obj.GetType().Name, refusal);
+        return Snapshot(obj, flags, settings);
+    }
+
+    /// <summary>
+    /// The second half of a save, safe on any thread: writes a copied record's text, compresses and enciphers as the snapshot's flags
     /// say and replaces the file. Logs nothing; a form too large for its buffer, like a file system
     /// failure, is raised. Returns the number of bytes written. Enciphers with the keys the snapshot
     /// was taken under, so it needs no game.
@@ -50,6 +63,7 @@ public static partial class SerializationUtils
     internal static int WriteSnapshot(SaveSnapshot snapshot, string filePath, Func<CompressEncipherPipeline> sideBySide)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
+        snapshot.WriteText();
         int e0;
         byte[] output;
         var keys = snapshot.Keys ?? RijndaelEncoder.Keys;
@@ -69,6 +83,9 @@ public static partial class SerializationUtils
     // Compressing and enciphering side by side pays from about this size; a smaller record is done
     // before the helper thread would be awake.
     private const int SideBySideBytes = 128 * 1024;
+
+    /// <summary>The object's UTF-8 text in the calling thread's buffer, valid until its next save.</summary>
+    internal static int TextBytes(object obj, JsonSerializerSettings? settings, out byte[] bytes) => ToBytes(obj, settings, out bytes);
 
     private static int ToBytes(object obj, JsonSerializerSettings? settings, out byte[] bytes) => obj is string text
         ? GetBytesFromString(text, out bytes)
