@@ -57,9 +57,10 @@ public sealed class GUIMenuBackdrop : Component
         var basePanel = o.AddComponent<UIImage>();
         basePanel.Color = open ? top.WithAlpha(0f) : bottom;
         basePanel.RaycastTarget = false;
-        var sky = UIBuild.Fill(o, "Sky").AddComponent<UIImage>();
-        sky.Sprite = GUISprites.Gradient;
+        // Shaded by its corners, not a stretched ramp picture: the same sky, far cheaper to fill in software GL.
+        var sky = UIBuild.Fill(o, "Sky").AddComponent<UIGradient>();
         sky.Color = open ? top.WithAlpha(0.9f) : top;
+        sky.Bottom = top.WithAlpha(0f);
         sky.RaycastTarget = false;
         if (open)
         {
@@ -72,10 +73,10 @@ public sealed class GUIMenuBackdrop : Component
         return o.AddComponent<GUITransition>();
     }
 
-    private static UIImage Sky(GUITransition layer)
+    private static UIGradient Sky(GUITransition layer)
     {
         foreach (var c in layer.Transform.Children)
-            if (c.SceneObject.Name == "Sky") return c.SceneObject.GetComponent<UIImage>()!;
+            if (c.SceneObject.Name == "Sky") return c.SceneObject.GetComponent<UIGradient>()!;
         throw new InvalidOperationException("The backdrop layer has no sky.");
     }
 
