@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Tumbleway.Engine;
 
@@ -7,12 +8,9 @@ public static class WavFile
 {
     public static byte[] Write(AudioClip clip)
     {
-        var bytes = new byte[44 + clip.Samples.Length * 2];
-        WriteHeader(clip, bytes);
-        var samples = clip.Samples;
-        var s = bytes.AsSpan();
-        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], ToPcm(samples[i]));
-        return bytes;
+        var stream = new MemoryStream(44 + clip.Frames * clip.Channels * 2);
+        Write(clip, stream);
+        return stream.Length == stream.Capacity ? stream.GetBuffer() : stream.ToArray();
     }
 
     /// <summary>Writes the file a piece at a time: a long track is never also held as the whole file's bytes.</summary>
@@ -21,12 +19,15 @@ public static class WavFile
         Span<byte> header = stackalloc byte[44];
         WriteHeader(clip, header);
         stream.Write(header);
-        var samples = clip.Samples;
+        var count = clip.Frames * clip.Channels;
+        var pcm = clip.Pcm16;
+        var samples = pcm == null ? clip.Samples : null;
         var chunk = new byte[64 * 1024];
-        for (var done = 0; done < samples.Length;)
+        for (var done = 0; done < count;)
         {
-            var n = Math.Min(chunk.Length / 2, samples.Length - done);
-            for (var i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(chunk.AsSpan(i * 2), ToPcm(samples[done + i]));
+            var n = Math.Min(chunk.Length / 2, count - done);
+            for (var i = 0; i < n; i++)
+                BinaryPrimitives.WriteInt16LittleEndian(chunk.AsSpan(i * 2), pcm != null ? pcm[done + i] : ToPcm(samples![done + i]));
             stream.Write(chunk, 0, n * 2);
             done += n;
         }
@@ -36,7 +37,7 @@ public static class WavFile
 
     private static void WriteHeader(AudioClip clip, Span<byte> s)
     {
-        var data = clip.Samples.Length * 2;
+        var data = clip.Frames * clip.Channels * 2;
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + data);
         "WAVEfmt "u8.CopyTo(s[8..]);
@@ -60,27 +61,22 @@ public static class WavFile
         Span<byte> header = stackalloc byte[44];
         stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         var (channels, rate, length) = Header(header, stream.CanSeek ? stream.Length : long.MaxValue);
-        var samples = new float[length / 2];
-        var chunk = new byte[64 * 1024];
-        var done = 0;
-        while (done < samples.Length)
-        {
-            var want = Math.Min(chunk.Length, (samples.Length - done) * 2);
-            var got = stream.ReadAtLeast(chunk.AsSpan(0, want), want, throwOnEndOfStream: false);
-            if (got < want) throw new InvalidDataException("The data chunk is cut short.");
-            for (var i = 0; i < got / 2; i++) samples[done + i] = BinaryPrimitives.ReadInt16LittleEndian(chunk.AsSpan(i * 2)) / 32767f;
-            done += got / 2;
-        }
-        return new AudioClip(name, samples, channels, rate);
+        // Kept 16-bit, as stored: half the memory of floats, and the mixer scales them as it reads.
+        var pcm = new short[length / 2];
+        var bytes = MemoryMarshal.AsBytes(pcm.AsSpan());
+        var got = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (got < bytes.Length) throw new InvalidDataException("The data chunk is cut short.");
+        if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(pcm, pcm);
+        return new AudioClip(name, pcm, channels, rate);
     }
 
     public static AudioClip Read(string name, byte[] bytes)
     {
         var s = bytes.AsSpan();
         var (channels, rate, length) = Header(s, s.Length);
-        var samples = new float[length / 2];
-        for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(s[(44 + i * 2)..]) / 32767f;
-        return new AudioClip(name, samples, channels, rate);
+        var pcm = new short[length / 2];
+        for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(s[(44 + i * 2)..]);
+        return new AudioClip(name, pcm, channels, rate);
     }
 
     private static (short Channels, int Rate, int Length) Header(ReadOnlySpan<byte> s, long total)
