@@ -27,7 +27,7 @@ internal sealed unsafe class FontSet : IDisposable
             var cps = wanted.ToArray();
             // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            var font = AlphaFont.Load(path, BaseSize, cps);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
             // Mipmaps keep small type smooth; glyphs are drawn well below the size they were rasterised at.
@@ -39,6 +39,7 @@ internal sealed unsafe class FontSet : IDisposable
                 Raylib.UnloadFont(font);
                 continue;
             }
+            AlphaFont.DropGlyphPictures(font);
             wanted.RemoveAll(glyphs.ContainsKey);
             FontPaths.Add(path);
         }

@@ -23,12 +23,15 @@ public sealed partial class RaylibRenderer
         {
             var cmd = ui[i];
             var color = ColorConverter.ToRaylib(cmd.Color);
-            if (color.A == 0) continue;
+            if (color.A == 0 && !(cmd.BottomColor?.A > 0f)) continue;
             SetScissor(cmd.Clip);
             switch (cmd.Kind)
             {
+                case UIDrawKind.Rect when cmd.BottomColor is { } bottom:
+                    DrawGradient(cmd, color, ColorConverter.ToRaylib(bottom), frame);
+                    break;
                 case UIDrawKind.Rect:
-                    DrawSolid(cmd, color);
+                    DrawSolid(cmd, color, frame);
                     break;
                 case UIDrawKind.Sprite when cmd.Texture is { IsRenderTarget: true }:
                     DrawTarget(cmd, color);
@@ -63,17 +66,73 @@ public sealed partial class RaylibRenderer
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
     }
 
-    private static void DrawSolid(in UIDrawCommand cmd, Raylib_cs.Color color)
+    private static void DrawSolid(in UIDrawCommand cmd, Raylib_cs.Color color, RenderFrame frame)
     {
         var r = cmd.Rect;
         if (cmd.Rotation == 0f)
         {
+            var unblended = BeginOpaque(cmd, color, color, frame);
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+            if (unblended) EndOpaque();
             return;
         }
         var origin = cmd.Origin - new Vector2(r.X, r.Y);
         Raylib.DrawRectanglePro(new Rectangle(cmd.Origin.X, cmd.Origin.Y, r.Width, r.Height), origin, cmd.Rotation, color);
     }
+
+    /// <summary>Corner colours rather than a picture: a full-screen sky fills for little. Turned, it keeps its top colour.</summary>
+    private static void DrawGradient(in UIDrawCommand cmd, Raylib_cs.Color top, Raylib_cs.Color bottom, RenderFrame frame)
+    {
+        if (cmd.Rotation != 0f)
+        {
+            DrawSolid(cmd, top, frame);
+            return;
+        }
+        var r = cmd.Rect;
+        var unblended = BeginOpaque(cmd, top, bottom, frame);
+        var shapes = Raylib.GetShapesTextureRectangle();
+        var tex = Raylib.GetShapesTexture();
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        var u = (shapes.X + shapes.Width * 0.5f) / tex.Width;
+        var v = (shapes.Y + shapes.Height * 0.5f) / tex.Height;
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(r.X, r.Y);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(r.X, r.Y + r.Height);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(r.X + r.Width, r.Y + r.Height);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(r.X + r.Width, r.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (unblended) EndOpaque();
+    }
+
+    /// <summary>
+    /// A large opaque rectangle is drawn with blending off: software GL then writes its pixels without
+    /// reading what lies below, and an opaque blend gives the same pixels. Small ones stay in the batch.
+    /// </summary>
+    private static bool BeginOpaque(in UIDrawCommand cmd, Raylib_cs.Color top, Raylib_cs.Color bottom, RenderFrame frame)
+    {
+        if (top.A != 255 || bottom.A != 255 || cmd.Rect.Width * cmd.Rect.Height * OpaqueShare < (float)frame.Width * frame.Height) return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        return true;
+    }
+
+    private static void EndOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>An opaque rectangle of at least one part in this many of the frame skips blending.</summary>
+    private const float OpaqueShare = 8f;
 
     private static void DrawSprite(in UIDrawCommand cmd, Texture2D tex, Raylib_cs.Color color)
     {

@@ -24,6 +24,29 @@ public class AudioMixerTests
         return buf;
     }
 
+    [Theory]
+    [InlineData(1, 1f, false)]
+    // Between samples and wrapping round a loop: the 16-bit reads interpolate as the float ones do.
+    [InlineData(2, 0.73f, true)]
+    public void AClipKeptAs16BitMixesTheSameAsItsFloats(int channels, float pitch, bool loop)
+    {
+        var pcm = Enumerable.Range(0, 2000 * channels).Select(i => (short)((i * 7919 % 65536) - 32768)).ToArray();
+        var floats = pcm.Select(v => v / 32767f).ToArray();
+        float[] Mix(AudioClip clip)
+        {
+            var mixer = new AudioMixer();
+            var v = mixer.CreateVoice();
+            v.Clip = clip;
+            v.Pitch = pitch;
+            v.Loop = loop;
+            v.Play();
+            return Render(mixer, 4096);
+        }
+        var kept = new AudioClip("pcm", pcm, channels, Rate);
+        Assert.Equal(Mix(new AudioClip("floats", floats, channels, Rate)), Mix(kept));
+        Assert.Equal(floats, kept.Samples);
+    }
+
     [Fact]
     public void ScheduledStartAndStopLandOnTheExactSample()
     {

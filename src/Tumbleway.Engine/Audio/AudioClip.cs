@@ -1,35 +1,64 @@
 namespace Tumbleway.Engine;
 
-/// <summary>Sampled sound in memory: interleaved floats, one or two channels.</summary>
+/// <summary>
+/// Sampled sound in memory, one or two interleaved channels: floats as rendered, or 16-bit as read
+/// from a file, which halves a long track's memory; the mixer reads either.
+/// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A 16-bit sample's value as a float, the same scale the files are written at.</summary>
+    internal const float PcmScale = 32767f;
+
+    private float[]? samples;
+    private readonly short[]? pcm;
+
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
+        : this(name, samples.Length, channels, sampleRate)
+    {
+        this.samples = samples;
+    }
+
+    public AudioClip(string name, short[] pcm, int channels, int sampleRate)
+        : this(name, pcm.Length, channels, sampleRate)
+    {
+        this.pcm = pcm;
+    }
+
+    private AudioClip(string name, int length, int channels, int sampleRate)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo.");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        if (samples.Length % channels != 0) throw new ArgumentException("The samples do not fill whole frames.", nameof(samples));
+        if (length % channels != 0) throw new ArgumentException("The samples do not fill whole frames.", nameof(channels));
         Name = name;
-        Samples = samples;
+        SampleCount = length;
         Channels = channels;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+
+    /// <summary>
+    /// The samples as floats. A 16-bit clip makes them on first use and keeps them; the mixer never
+    /// asks, so a played track stays 16-bit.
+    /// </summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (samples != null) return samples;
+            var made = new float[pcm!.Length];
+            for (var i = 0; i < made.Length; i++) made[i] = pcm[i] / PcmScale;
+            // Two threads may make them at once: both make the same values, one array is kept.
+            return Interlocked.CompareExchange(ref samples, made, null) ?? made;
+        }
+    }
+
+    /// <summary>The 16-bit samples of a clip read from a file; none for a rendered one.</summary>
+    internal short[]? Pcm16 => pcm;
+
+    private int SampleCount { get; }
     public int Channels { get; }
     public int SampleRate { get; }
-    public int Frames => Samples.Length / Channels;
+    public int Frames => SampleCount / Channels;
     public double Length => (double)Frames / SampleRate;
-
-    /// <summary>Left and right of a frame; a mono clip gives the same value twice.</summary>
-    internal void Frame(int frame, out float left, out float right)
-    {
-        if (Channels == 1)
-        {
-            left = right = Samples[frame];
-            return;
-        }
-        left = Samples[frame * 2];
-        right = Samples[frame * 2 + 1];
-    }
 }

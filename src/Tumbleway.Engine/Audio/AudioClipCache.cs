@@ -26,7 +26,8 @@ public sealed class AudioClipCache
         {
             try
             {
-                return WavFile.Read(name, File.ReadAllBytes(path));
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+                return WavFile.Read(name, file);
             }
             catch (InvalidDataException e)
             {
@@ -39,7 +40,8 @@ public sealed class AudioClipCache
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(tmp, WavFile.Write(clip));
+            using (var file = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+                WavFile.Write(clip, file);
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -191,13 +191,16 @@ public sealed partial class AudioVoice
             KeepSilence(first);
             kept = first;
             // Read the samples straight from the clip's array: this loop runs for every voice and frame.
-            var samples = clip.Samples;
+            // A clip read from a file stays 16-bit; its samples are scaled here as they are read.
+            var pcm = clip.Pcm16;
+            var samples = pcm == null ? clip.Samples : null;
             var right = clip.Channels == 2 ? 1 : 0;
             var stride = clip.Channels;
             var loop = Loop;
             var mask = history.Length - 1;
             var p = position;
-            ref var src = ref MemoryMarshal.GetArrayDataReference(samples);
+            ref var src = ref pcm == null ? ref MemoryMarshal.GetArrayDataReference(samples!) : ref Unsafe.NullRef<float>();
+            ref var src16 = ref pcm != null ? ref MemoryMarshal.GetArrayDataReference(pcm) : ref Unsafe.NullRef<short>();
             ref var dst = ref MemoryMarshal.GetReference(output);
             if (last * 2 > output.Length) last = output.Length / 2;
             var hist = history;
@@ -225,11 +228,24 @@ public sealed partial class AudioVoice
                     var a = i0 * stride;
                     var b = i1 * stride;
                     // Indices are in range by construction; reading by reference skips the bounds checks.
-                    var l0 = Unsafe.Add(ref src, a);
-                    var r0 = Unsafe.Add(ref src, a + right);
+                    float l0, r0, l1, r1;
+                    if (pcm == null)
+                    {
+                        l0 = Unsafe.Add(ref src, a);
+                        r0 = Unsafe.Add(ref src, a + right);
+                        l1 = Unsafe.Add(ref src, b);
+                        r1 = Unsafe.Add(ref src, b + right);
+                    }
+                    else
+                    {
+                        l0 = Unsafe.Add(ref src16, a) / AudioClip.PcmScale;
+                        r0 = Unsafe.Add(ref src16, a + right) / AudioClip.PcmScale;
+                        l1 = Unsafe.Add(ref src16, b) / AudioClip.PcmScale;
+                        r1 = Unsafe.Add(ref src16, b + right) / AudioClip.PcmScale;
+                    }
                     var g = fading ? FadeGainAt(clock + i) * spatial : vol;
-                    var l = (l0 + (Unsafe.Add(ref src, b) - l0) * frac) * g;
-                    var r = (r0 + (Unsafe.Add(ref src, b + right) - r0) * frac) * g;
+                    var l = (l0 + (l1 - l0) * frac) * g;
+                    var r = (r0 + (r1 - r0) * frac) * g;
                     Unsafe.Add(ref dst, i * 2) += l;
                     Unsafe.Add(ref dst, i * 2 + 1) += r;
                     hist[historyPos] = l;

@@ -20,7 +20,7 @@ public static class HeadlessCanvasPicture
         }
         foreach (var cmd in frame.UI)
         {
-            if (cmd.Kind is not (UIDrawKind.Rect or UIDrawKind.Sprite) || cmd.Color.A <= 0f || cmd.Rotation != 0f) continue;
+            if (cmd.Kind is not (UIDrawKind.Rect or UIDrawKind.Sprite) || (cmd.Color.A <= 0f && !(cmd.BottomColor?.A > 0f)) || cmd.Rotation != 0f) continue;
             var texture = cmd.Kind == UIDrawKind.Sprite ? cmd.Texture : null;
             if (cmd.Kind == UIDrawKind.Sprite && (texture == null || texture.Pixels.Length == 0 || texture.Format != TextureFormat.RGBA32)) continue;
             Fill(rgba, width, height, cmd, texture);
@@ -49,6 +49,8 @@ public static class HeadlessCanvasPicture
         var tint = cmd.Color;
         for (var y = y0; y < y1; y++)
         {
+            // A gradient's colour at the row's middle, top to bottom.
+            if (cmd.BottomColor is { } bottom) tint = Color.Lerp(cmd.Color, bottom, Math.Clamp((y + 0.5f - r.Y) / r.Height, 0f, 1f));
             for (var x = x0; x < x1; x++)
             {
                 float sr = 1f, sg = 1f, sb = 1f, sa = 1f;

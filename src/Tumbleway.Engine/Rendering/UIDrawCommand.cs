@@ -34,6 +34,9 @@ public readonly record struct UIDrawCommand(UIDrawKind Kind, ScreenRect Rect, Co
 
     public UIMaterial? Material { get; init; }
 
+    /// <summary>For <see cref="UIDrawKind.Rect"/>: the colour at the bottom edge, fading from <see cref="Color"/> at the top; none is solid.</summary>
+    public Color? BottomColor { get; init; }
+
     /// <summary>Window pixels per mesh unit.</summary>
     public float MeshScale { get; init; } = 1f;
 }

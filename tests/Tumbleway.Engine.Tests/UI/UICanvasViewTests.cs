@@ -82,6 +82,31 @@ public class UICanvasViewTests
         Assert.Empty(h.Loop.LastFrame.Views);
     }
 
+    [Theory]
+    [InlineData(1f / 60f, 30)]
+    // Frames slower than the rate: each one draws.
+    [InlineData(1f / 20f, 60)]
+    // Every fourth frame at 144 a second: some 36 draws a second.
+    [InlineData(1f / 144f, 15)]
+    public void ARateCappedViewDrawsAtMostItsRateAndAtOnceWhenResized(float dt, int draws)
+    {
+        using var h = new UIHarness();
+        new SceneObject("Main camera").AddComponent<Camera>();
+        var box = UIHarness.Box(h.Root, "view", 10f, 10f, 100f, 100f);
+        box.SceneObject.AddComponent<UIRawImage>();
+        var view = box.SceneObject.AddComponent<UISceneView>();
+        view.MaxDrawsPerSecond = 30f;
+        new SceneObject("Camera", view.Content).AddComponent<Camera>();
+        new SceneObject("Cube", view.Content).AddComponent<MeshRenderer>();
+
+        h.Frame(60, dt);
+        Assert.InRange(view.DrawCount, draws - 1, draws + 1);
+        var before = view.DrawCount;
+        box.SizeDelta = new Vector2(120f, 100f);
+        h.Frame(1, dt);
+        Assert.Equal(before + 1, view.DrawCount);
+    }
+
     [Fact]
     public void AnOnDemandViewDrawsOnlyWhenInvalidatedResizedOrBackInViewAndNeverWhileMaskedOut()
     {

@@ -41,7 +41,7 @@ public sealed class UIGraphicBuilder
 
     public void Add(UIDrawCommand cmd)
     {
-        if (cmd.Color.A <= 0f) return;
+        if (cmd.Color.A <= 0f && !(cmd.BottomColor?.A > 0f)) return;
         if (Clip is { } c && !c.Overlaps(cmd.Rect)) return;
         var rotation = Rect.Rotation;
         if (rotation != 0f)
@@ -58,6 +58,10 @@ public sealed class UIGraphicBuilder
     /// <summary>A solid rectangle in canvas units.</summary>
     public void Solid(Vector2 min, Vector2 size, Color color) =>
         Add(new UIDrawCommand(UIDrawKind.Rect, ToScreen(min, size), Fade(color)));
+
+    /// <summary>A rectangle in canvas units shading from the top colour down to the bottom one.</summary>
+    public void Gradient(Vector2 min, Vector2 size, Color top, Color bottom) =>
+        Add(new UIDrawCommand(UIDrawKind.Rect, ToScreen(min, size), Fade(top)) { BottomColor = Fade(bottom) });
 
     /// <summary>A texture region over a rectangle in canvas units.</summary>
     public void Sprite(Vector2 min, Vector2 size, Texture texture, UVRect uv, Color color) =>

@@ -42,11 +42,18 @@ public sealed class UISceneView : Component
     /// </summary>
     public bool RenderOnDemand { get; set; }
 
+    /// <summary>
+    /// At most about this many draws a second (0: every frame); between them the texture keeps its last
+    /// picture. For a view whose motion reads as smooth at a lower rate than the screen's.
+    /// </summary>
+    public float MaxDrawsPerSecond { get; set; }
+
     /// <summary>Frames in which the view was drawn.</summary>
     public int DrawCount { get; private set; }
 
     private bool drawPending = true;
     private int drawnWidth, drawnHeight;
+    private double drawnAt = double.NegativeInfinity;
 
     /// <summary>The content changed: an on-demand view draws again the next frame it is on screen.</summary>
     public void Invalidate() => drawPending = true;
@@ -69,6 +76,7 @@ public sealed class UISceneView : Component
         Target = null;
         drawPending = true;
         drawnWidth = drawnHeight = 0;
+        drawnAt = double.NegativeInfinity;
         DrawCount = 0;
     }
 
@@ -96,7 +104,10 @@ public sealed class UISceneView : Component
         // Wholly outside the window or its masks: nothing of it would show.
         var visible = rect.Clip is { } clip ? ScreenRect.Intersect(clip, rect.ScreenRect) : rect.ScreenRect;
         if (visible.Width <= 0f || visible.Height <= 0f || !visible.Overlaps(new ScreenRect(0f, 0f, main.Width, main.Height))) return null;
-        if (RenderOnDemand && !drawPending && w == drawnWidth && h == drawnHeight && Target is { IsDestroyed: false } && image.Texture == Target) return null;
+        var kept = !drawPending && w == drawnWidth && h == drawnHeight && Target is { IsDestroyed: false } && image.Texture == Target;
+        if (kept && RenderOnDemand) return null;
+        // A quarter of the interval's slack: at 60 frames a second a rate of 30 draws every other frame, not every third.
+        if (kept && MaxDrawsPerSecond > 0f && Clock.UnscaledTimeAsDouble - drawnAt < 0.75 / MaxDrawsPerSecond) return null;
         if (Target == null || Target.IsDestroyed) Target = Texture.CreateRenderTarget(w, h);
         else Target.ResizeTarget(w, h);
         if (image.Texture != Target)
@@ -115,6 +126,7 @@ public sealed class UISceneView : Component
         RenderCollector.AddPass(frame, Camera);
         if (view == null || view.Target != Target) view = new RenderView(Target, frame);
         drawPending = false;
+        drawnAt = Clock.UnscaledTimeAsDouble;
         drawnWidth = w;
         drawnHeight = h;
         DrawCount++;

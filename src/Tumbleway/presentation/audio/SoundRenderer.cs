@@ -123,8 +123,9 @@ public static class SoundRenderer
                 }
             }
             var musicFolder = Path.Combine(cacheRoot, MusicTrackLoader.CacheFolderName);
-            // The tracks are long: one worker each, leaving a core to the main loop.
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+            // The tracks are long and each is held whole while it is made: two at a time keeps a first
+            // start's memory near a later start's, and the cache is warm long before a player needs it.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(2, Math.Max(1, Environment.ProcessorCount - 1)) };
             Parallel.ForEach(trackList, options, t =>
             {
                 try

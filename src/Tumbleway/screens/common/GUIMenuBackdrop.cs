@@ -16,6 +16,18 @@ public sealed class GUIMenuBackdrop : Component
     public const int MotesPerVariant = 14;
 
     private readonly List<Mote> motes = new();
+    private readonly List<SkyPair> skies = new();
+
+    /// <summary>
+    /// A closed layer's solid base and the sky fading over it. Once both are fully shown they are the
+    /// same picture as one opaque gradient from the sky's colour down to the base's, drawn in one pass
+    /// with no blending; while they fade they draw as two, as the fade needs.
+    /// </summary>
+    private sealed class SkyPair
+    {
+        public UIGradient basePanel = null!, sky = null!;
+        public Color top, bottom;
+    }
 
     private sealed class Mote
     {
@@ -36,6 +48,13 @@ public sealed class GUIMenuBackdrop : Component
 
         var dusk = Layer(root, "Dusk", GUIStyle.Night, new Color(0.55f, 0.25f, 0.45f), open: true);
         var night = Layer(root, "Night", GUIStyle.Night, Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.25f), open: false);
+        drift.skies.Add(new SkyPair
+        {
+            basePanel = night.SceneObject.GetComponent<UIGradient>()!,
+            sky = Sky(night),
+            top = GUIStyle.Night,
+            bottom = Color.Lerp(GUIStyle.Night, GUIStyle.Accent, 0.25f),
+        });
         var duskMotes = drift.Motes(dusk.SceneObject, GUIStyle.Gold, 1);
         var nightMotes = drift.Motes(night.SceneObject, GUIStyle.Accent, 2);
         Slow(dusk);
@@ -45,7 +64,7 @@ public sealed class GUIMenuBackdrop : Component
         // The skies fade with the show; the open dusk base stays clear.
         bg.materials.Add(Sky(dusk));
         bg.materials.Add(Sky(night));
-        bg.materials.Add(night.SceneObject.GetComponent<UIImage>()!);
+        bg.materials.Add(night.SceneObject.GetComponent<UIGradient>()!);
         return root;
     }
 
@@ -54,12 +73,14 @@ public sealed class GUIMenuBackdrop : Component
     {
         var o = UIBuild.Fill(root, name);
         o.AddComponent<UICanvasGroup>();
-        var basePanel = o.AddComponent<UIImage>();
+        var basePanel = o.AddComponent<UIGradient>();
         basePanel.Color = open ? top.WithAlpha(0f) : bottom;
+        basePanel.Bottom = bottom;
         basePanel.RaycastTarget = false;
-        var sky = UIBuild.Fill(o, "Sky").AddComponent<UIImage>();
-        sky.Sprite = GUISprites.Gradient;
+        // Shaded by its corners, not a stretched ramp picture: the same sky, far cheaper to fill in software GL.
+        var sky = UIBuild.Fill(o, "Sky").AddComponent<UIGradient>();
         sky.Color = open ? top.WithAlpha(0.9f) : top;
+        sky.Bottom = top.WithAlpha(0f);
         sky.RaycastTarget = false;
         if (open)
         {
@@ -72,10 +93,10 @@ public sealed class GUIMenuBackdrop : Component
         return o.AddComponent<GUITransition>();
     }
 
-    private static UIImage Sky(GUITransition layer)
+    private static UIGradient Sky(GUITransition layer)
     {
         foreach (var c in layer.Transform.Children)
-            if (c.SceneObject.Name == "Sky") return c.SceneObject.GetComponent<UIImage>()!;
+            if (c.SceneObject.Name == "Sky") return c.SceneObject.GetComponent<UIGradient>()!;
         throw new InvalidOperationException("The backdrop layer has no sky.");
     }
 
@@ -130,6 +151,12 @@ public sealed class GUIMenuBackdrop : Component
 
     protected override void Update()
     {
+        foreach (var s in skies)
+        {
+            var merged = s.basePanel.Color.A >= 1f && s.sky.Color.A >= 1f;
+            s.basePanel.Color = (merged ? s.top : s.bottom).WithAlpha(s.basePanel.Color.A);
+            s.sky.Tint = merged ? Color.White.WithAlpha(0f) : Color.White;
+        }
         var root = SceneObject.GetComponent<UIRect>();
         if (root == null) return;
         var w = MathF.Max(1f, root.Size.X);

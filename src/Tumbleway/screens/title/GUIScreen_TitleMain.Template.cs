@@ -80,6 +80,8 @@ public sealed partial class GUIScreen_TitleMain
         var image = area.AddComponent<UIRawImage>();
         image.RaycastTarget = false;
         var view = area.AddComponent<UISceneView>();
+        // The idle character reads as smooth at half the screen's rate, and software GL draws the view half as often.
+        view.MaxDrawsPerSecond = 30f;
         var root = view.Content;
         var cameraObject = new SceneObject("Camera", root);
         var camera = cameraObject.AddComponent<Camera>();
