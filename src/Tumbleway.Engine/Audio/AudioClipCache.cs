@@ -26,7 +26,8 @@ public sealed class AudioClipCache
         {
             try
             {
-                return WavFile.Read(name, File.ReadAllBytes(path));
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+                return WavFile.Read(name, file);
             }
             catch (InvalidDataException e)
             {
