@@ -88,6 +88,7 @@ public static class Program
             StreakAfterRuns = forPlayers,
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
             OnlineBase = options.OnlineBase,
+            CollectGarbageAfterStart = !options.Headless,
         };
 
         WindowBackends? opened = null;
