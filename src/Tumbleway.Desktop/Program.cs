@@ -22,8 +22,7 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
         var launch = new StartupClock();
-        // The JSON reader learns the configuration types while the window opens.
-        StartupWarmup.Begin(DataFolders.ResolveContent());
+        StartupWarmup.Begin();
         CommandLine options;
         try
         {
@@ -70,6 +69,8 @@ public static class Program
         if (claimExit is { } exit) return exit;
 
         var platform = new SystemPlatform(dataFolder, null, link);
+        // The configuration is read once on a worker while the window opens, so the game's own read is quick.
+        if (!options.Headless) StartupWarmup.WarmConfiguration(platform.PersistentDataPath, platform.ContentPath);
         // Methods the last run had to compile are compiled again on spare cores from the start, before
         // the frames that first call them; this run's list is written at exit for the next.
         System.Runtime.ProfileOptimization.SetProfileRoot(platform.TemporaryCachePath);
@@ -88,6 +89,7 @@ public static class Program
             StreakAfterRuns = forPlayers,
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
             OnlineBase = options.OnlineBase,
+            CollectGarbageAfterStart = !options.Headless,
         };
 
         WindowBackends? opened = null;

@@ -18,35 +18,60 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly Dictionary<int, GlyphRef> glyphs = new();
     private readonly int ownedCount;
 
-    public FontSet(IReadOnlyList<string> paths, IEnumerable<int>? required = null)
+    /// <summary>Uploads a chain rasterised beforehand (<see cref="Rasterise"/>); on the window's thread. It takes the rasters over.</summary>
+    public FontSet(IReadOnlyList<FontRaster> rasters)
     {
-        var wanted = new List<int>(new SortedSet<int>(required == null ? Codepoints : Codepoints.Concat(required)));
-        foreach (var path in paths)
+        foreach (var raster in rasters)
         {
-            if (fonts.Count == MaxFiles || wanted.Count == 0) break;
-            var cps = wanted.ToArray();
-            // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var font = AlphaFont.Load(path, BaseSize, cps);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) continue;
+            var font = raster.Upload();
             // Mipmaps keep small type smooth; glyphs are drawn well below the size they were rasterised at.
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            var added = AddGlyphs(font, 0f);
-            if (added == 0)
+            if (AddGlyphs(font, 0f) == 0)
             {
                 Raylib.UnloadFont(font);
                 continue;
             }
             AlphaFont.DropGlyphPictures(font);
-            wanted.RemoveAll(glyphs.ContainsKey);
-            FontPaths.Add(path);
+            FontPaths.Add(raster.Path);
         }
         ownedCount = fonts.Count;
         // The built-in bitmap font is tight; raylib spaces it by a tenth of the size.
         AddGlyphs(Raylib.GetFontDefault(), 0.1f);
     }
+
+    /// <summary>
+    /// The chain's files rasterised, each with the codepoints the files before it lack, up to
+    /// <see cref="MaxFiles"/> files; CPU work only, so a worker does it.
+    /// </summary>
+    public static List<FontRaster> Rasterise(IReadOnlyList<string> paths, IEnumerable<int>? required)
+    {
+        var wanted = new List<int>(new SortedSet<int>(required == null ? Codepoints : Codepoints.Concat(required)));
+        var rasters = new List<FontRaster>();
+        foreach (var path in paths)
+        {
+            if (rasters.Count == MaxFiles || wanted.Count == 0) break;
+            // Tall combining marks make the loader warn about glyph sizes; nothing is wrong with the font.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var raster = FontRaster.Make(path, BaseSize, wanted.ToArray());
+            Raylib.SetTraceLogLevel(RaylibWindow.TraceLevel);
+            if (raster == null) continue;
+            var present = new HashSet<int>();
+            for (var i = 0; i < raster.Count; i++)
+                if (IsPresent(raster.Glyph(i))) present.Add(raster.Glyph(i).Value);
+            if (present.Count == 0)
+            {
+                raster.Dispose();
+                continue;
+            }
+            rasters.Add(raster);
+            wanted.RemoveAll(present.Contains);
+        }
+        return rasters;
+    }
+
+    // Raylib keeps a codepoint the file lacks as an empty glyph that does not advance.
+    private static bool IsPresent(GlyphInfo g) => g.Value == ' ' || g.AdvanceX > 0 || g.Image.Width > 0;
 
     /// <summary>The files loaded, first choice first; empty when the built-in font is all there is.</summary>
     public List<string> FontPaths { get; } = new();
@@ -147,9 +172,7 @@ internal sealed unsafe class FontSet : IDisposable
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var g = font.Glyphs[i];
-            // Raylib keeps a codepoint the file lacks as an empty glyph that does not advance.
-            var present = g.Value == ' ' || g.AdvanceX > 0 || g.Image.Width > 0;
-            if (present && glyphs.TryAdd(g.Value, new GlyphRef(index, i))) added++;
+            if (IsPresent(g) && glyphs.TryAdd(g.Value, new GlyphRef(index, i))) added++;
         }
         if (added == 0)
         {

@@ -4,7 +4,9 @@ using Tumbleway.Engine;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The bold and regular faces as font metrics for the toolkit's layout, and the glyphs it draws.
+/// The bold and regular faces as font metrics for the toolkit's layout, and the glyphs it draws, as
+/// they were made for one <see cref="UIFontLibrary.Version"/>; newer wishes of the game come as a new
+/// set (<see cref="FontLoading"/>), so the toolkit sees other metrics and lays its text out again.
 /// Italics are the upright face leaned; raylib keeps no kerning pairs, so kerning is none.
 /// </summary>
 internal sealed class RaylibFonts : IFontMetrics, IDisposable
@@ -12,43 +14,35 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>How far an italic leans: horizontal shift per unit of height.</summary>
     internal const float ItalicSkew = 0.2f;
 
-    private readonly IReadOnlyList<string> boldFiles;
-    private readonly IReadOnlyList<string> regularFiles;
-    private readonly Func<string, string?> match;
-    private FontSet bold = null!;
-    private FontSet regular = null!;
-    private int version;
+    private readonly FontSet bold;
+    private readonly FontSet regular;
 
-    public RaylibFonts(IReadOnlyList<string> boldFiles, IReadOnlyList<string> regularFiles, Func<string, string?>? match = null)
+    /// <summary>Uploads the prepared faces; on the window's thread. It takes the rasters over.</summary>
+    public RaylibFonts(PreparedFonts prepared)
     {
-        this.boldFiles = boldFiles;
-        this.regularFiles = regularFiles;
-        this.match = match ?? FontLocator.Match;
-        Load();
+        Version = prepared.Version;
+        bold = new FontSet(prepared.Bold);
+        regular = prepared.Regular == null ? bold : new FontSet(prepared.Regular);
     }
 
-    public IReadOnlyList<string> BoldFiles => Current(bold).FontPaths;
+    /// <summary>The game's font wishes these faces were made for.</summary>
+    public int Version { get; }
 
-    private FontSet Face(UIFontStyle style) => (style & UIFontStyle.Bold) != 0 ? Current(bold) : Current(regular);
+    public IReadOnlyList<string> BoldFiles => bold.FontPaths;
 
-    /// <summary>Reloads both faces once the game has changed its chains or the characters it needs.</summary>
-    private FontSet Current(FontSet face)
+    /// <summary>
+    /// Finds each face's chain (fontconfig for the fallbacks) and rasterises it: CPU work only, for a
+    /// worker. An empty regular list leaves the regular face to the bold one.
+    /// </summary>
+    public static PreparedFonts Prepare(IReadOnlyList<string> boldFiles, IReadOnlyList<string> regularFiles, FontRequest request, Func<string, string?>? match = null)
     {
-        if (version == UIFontLibrary.Version) return face;
-        var old = (bold, regular);
-        Load();
-        old.bold.Dispose();
-        if (old.regular != old.bold) old.regular.Dispose();
-        return face == old.bold ? bold : regular;
+        match ??= FontLocator.Match;
+        var boldRasters = FontSet.Rasterise(FontLocator.Chain(boldFiles, request.BoldFallbacks, match), request.Required);
+        var regularRasters = regularFiles.Count == 0 ? null : FontSet.Rasterise(FontLocator.Chain(regularFiles, request.RegularFallbacks, match), request.Required);
+        return new PreparedFonts(request.Version, boldRasters, regularRasters);
     }
 
-    private void Load()
-    {
-        version = UIFontLibrary.Version;
-        var extra = UIFontLibrary.RequiredCodepoints;
-        bold = new FontSet(FontLocator.Chain(boldFiles, UIFontLibrary.Fallbacks(UIFontLibrary.Bold), match), extra);
-        regular = regularFiles.Count == 0 ? bold : new FontSet(FontLocator.Chain(regularFiles, UIFontLibrary.Fallbacks(UIFontLibrary.Regular), match), extra);
-    }
+    private FontSet Face(UIFontStyle style) => (style & UIFontStyle.Bold) != 0 ? bold : regular;
 
     public float Advance(int codepoint, float size, UIFontStyle style) => codepoint == '\n' ? 0f : Face(style).Advance(codepoint, size);
 

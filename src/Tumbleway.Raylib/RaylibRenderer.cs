@@ -32,7 +32,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The font files text is drawn with, first choice first; empty means raylib's built-in font. Waits for the fonts.</summary>
-    public IReadOnlyList<string> FontFiles => (fonts ??= fontsLoading.Finish()).BoldFiles;
+    public IReadOnlyList<string> FontFiles => (fonts = fontsLoading.Finish(fonts)).BoldFiles;
 
     /// <summary>
     /// Until the fonts are ready, fixed advances stand in so layout can run; no text is drawn meanwhile,
@@ -67,16 +67,19 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndDrawing();
         lastFrame = frame;
         lastFrameHasText = hasText;
-        // Between frames, so no frame mixes the stand-in's layout with real glyphs.
-        fonts ??= fontsLoading.Advance();
+        // Between frames, so no frame mixes one set's layout with another's glyphs.
+        var next = fontsLoading.Advance(fonts);
+        if (next == fonts) return;
+        fonts?.Dispose();
+        fonts = next;
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        if (fonts != null) fonts.Dispose();
-        else fontsLoading.Abandon();
+        fonts?.Dispose();
+        fontsLoading.Abandon();
         DisposeScaled();
         DisposeWarmup();
         uiTextures.Dispose();

@@ -65,4 +65,26 @@ public class SynthTests
         Assert.NotEqual(key, AudioClipCache.KeyOf("another definition"));
         Assert.Throws<InvalidDataException>(() => WavFile.Read("x", WavFile.Write(first)[..50]));
     }
+
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 100_003)]
+    public void AFileReadInSlicesGivesTheSamplesWrittenAndACutOneFails(int channels, int frames)
+    {
+        var samples = new float[frames * channels];
+        for (var i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.01f) * 0.9f;
+        var bytes = WavFile.Write(new AudioClip("w", samples, channels, 44100));
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tw-wav-").FullName, "w.wav");
+        File.WriteAllBytes(path, bytes);
+        AudioClip read;
+        using (var file = File.OpenRead(path)) read = WavFile.Read("w", file);
+        Assert.Equal(channels, read.Channels);
+        Assert.Equal(WavFile.Read("w", bytes).Samples, read.Samples);
+        Assert.All(samples.Zip(read.Samples), p => Assert.True(MathF.Abs(p.First - p.Second) < 1e-4f));
+
+        File.WriteAllBytes(path, bytes[..^2]);
+        using var cut = File.OpenRead(path);
+        Assert.Throws<InvalidDataException>(() => WavFile.Read("w", cut));
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
 }

@@ -26,7 +26,7 @@ public sealed class AudioClipCache
         {
             try
             {
-                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
                 return WavFile.Read(name, file);
             }
             catch (InvalidDataException e)

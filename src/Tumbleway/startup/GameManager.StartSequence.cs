@@ -132,6 +132,12 @@ public sealed partial class GameManager
             step = "Build started";
             GameConfig.Build.OnStarted();
             SaveGame.WarmSerialiser();
+            if (GameOptions.Current.CollectGarbageAfterStart)
+            {
+                // A frame of the splash pays for it, rather than one of the first frames of the title or a run.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+                await GameLoop.NextFrame();
+            }
 
             // A splash image that was never shown (disabled from the start) holds nothing up.
             var now = Clock.UnscaledTime;

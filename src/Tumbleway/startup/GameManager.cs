@@ -19,8 +19,12 @@ public sealed partial class GameManager : Singleton<GameManager>
     public const float MinuteSeconds = 60f;
 
     // Set by the scene before the object becomes active.
-    public string assetLibraryConfig = "config/asset-library";
-    public string gameConfig = "config/game";
+    public string assetLibraryConfig = DefaultAssetLibraryConfig;
+    public string gameConfig = DefaultGameConfig;
+
+    /// <summary>The configuration assets a game reads unless its scene names others.</summary>
+    public const string DefaultAssetLibraryConfig = "config/asset-library";
+    public const string DefaultGameConfig = "config/game";
     /// <summary>The build configuration to run in place of the game configuration's own; none keeps it.</summary>
     public string? buildConfig;
     public CoursePalette? menuPalette;

@@ -1,21 +1,25 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json.Serialization;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Logging;
 
 namespace Tumbleway.Startup;
 
 /// <summary>
-/// Work done on threads of their own while the window opens: the JSON reader learns the types of the
-/// configuration assets read first at start-up, so that their first read on the main loop is quick,
-/// and the physics solver is compiled before the first run touches it. It touches no game state;
-/// whatever it fails at is simply left for the real use.
+/// Work done on threads of their own while the window opens, so that the main loop's first use of it
+/// is quick: the configuration is read once by a game of its own on a worker (the JSON reader learns
+/// every configuration type and makes its setters, the converters and checks are compiled), and the
+/// physics solver is compiled before the first run touches it. The worker's game reads content and
+/// cached sounds only and is dropped afterwards; whatever the warm-up fails at is left for the real use.
 /// </summary>
 public static class StartupWarmup
 {
-    /// <summary>Starts the warm-up over the configuration files of the content folder.</summary>
-    public static Task Begin(string contentPath) => Task.WhenAll(Task.Run(() => Warm(contentPath)), Task.Run(WarmPhysics));
+    /// <summary>Starts compiling the physics solver; nothing here needs the data folder.</summary>
+    public static Task Begin() => Task.Run(WarmPhysics);
+
+    /// <summary>Reads the game's configuration from the content folder in a game of its own on a worker; true once it was all read.</summary>
+    /// <param name="dataFolder">The player's folder, already claimed: only its sound cache is read (and filled with a sound not made yet).</param>
+    public static Task<bool> WarmConfiguration(string dataFolder, string contentPath) =>
+        Task.Run(() => ReadConfiguration(dataFolder, contentPath, GameManager.DefaultAssetLibraryConfig, GameManager.DefaultGameConfig));
 
     private static void WarmPhysics()
     {
@@ -29,55 +33,36 @@ public static class StartupWarmup
         }
     }
 
-    private static void Warm(string contentPath)
+    private static bool ReadConfiguration(string dataFolder, string contentPath, string assetLibraryAddress, string gameConfigAddress)
     {
         try
         {
-            ResolveContracts();
-            // Filled once from their own files, so the members' setters are made too. References to
-            // other assets (addresses) cannot be followed here; their errors are skipped.
-            Fill<AssetLibraryConfig>(Path.Combine(contentPath, "config", "asset-library.json"));
-            Fill<GameConfig>(Path.Combine(contentPath, "config", "game.json"));
+            using var loop = new GameLoop(EngineServices.Headless(new SystemPlatform(dataFolder, contentPath)));
+            GameOptions.Use(new GameOptions { PrerenderAudioAtStart = false });
+            AllLogs.Enabled = false;
+            AssetRegistry.Instance = new AssetRegistry(contentPath);
+            var read = Read(assetLibraryAddress, gameConfigAddress);
+            // The file reads finish on the pool and continue on this game's loop.
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!read.IsCompleted && watch.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                loop.Step(1f / 60f);
+                if (!read.IsCompleted) Thread.Sleep(1);
+            }
+            if (!read.IsCompleted) return false;
+            read.GetAwaiter().GetResult();
+            return true;
         }
         catch (Exception e)
         {
             EngineLog.Info($"Start-up warm-up stopped early: {e.Message}");
+            return false;
         }
     }
 
-    private static void Fill<T>(string path) where T : DataAsset, new()
+    private static async Task Read(string assetLibraryAddress, string gameConfigAddress)
     {
-        if (!File.Exists(path)) return;
-        var json = JObject.Parse(File.ReadAllText(path));
-        json.Remove(ConfigAsset.ClassKey);
-        var serializer = JsonSerializer.Create(new JsonSerializerSettings
-        {
-            ObjectCreationHandling = ObjectCreationHandling.Replace,
-            Culture = System.Globalization.CultureInfo.InvariantCulture,
-            Converters = { new ByteArrayConverter(), new ColorConverter(), new Vector3Converter(), new CurveKeyConverter() },
-            Error = (_, args) => args.ErrorContext.Handled = true,
-        });
-        using var reader = json.CreateReader();
-        serializer.Populate(reader, new T());
-    }
-
-    /// <summary>The contracts of the two root configurations and of every type their members hold.</summary>
-    private static void ResolveContracts()
-    {
-        var resolver = JsonSerializer.CreateDefault().ContractResolver;
-        var seen = new HashSet<Type>();
-        var pending = new Stack<Type>(new[] { typeof(AssetLibraryConfig), typeof(GameConfig) });
-        while (pending.Count > 0)
-        {
-            var type = pending.Pop();
-            if (!seen.Add(type) || type.IsPrimitive || type == typeof(string)) continue;
-            if (resolver.ResolveContract(type) is JsonObjectContract contract)
-            {
-                foreach (var property in contract.Properties)
-                    if (property.PropertyType != null) pending.Push(property.PropertyType);
-            }
-            foreach (var argument in type.IsGenericType ? type.GetGenericArguments() : Type.EmptyTypes) pending.Push(argument);
-            if (type.GetElementType() is { } element) pending.Push(element);
-        }
+        await AssetLibraryConfig.Load(assetLibraryAddress);
+        await GameConfig.Load(gameConfigAddress);
     }
 }

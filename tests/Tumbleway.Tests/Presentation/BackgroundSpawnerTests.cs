@@ -30,6 +30,41 @@ public class BackgroundSpawnerTests : IDisposable
         Assert.NotEqual(first, s.Layout());
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(CourseBackgroundSpawner.LoadBudgetMs)]
+    public void ALoadSpreadOverFramesLaysOutWhatTheOneStepLoadDoes(double budgetMs)
+    {
+        var bg = SceneryFixture.Background(SceneryFixture.Prop("a"), SceneryFixture.Prop("b", radius: 3));
+        var record = s.LayOut(bg, rows: 320);
+        var once = s.Layout();
+        Assert.True(s.Spawner.sections!.Count > 2);
+
+        s.Spawner.Unload();
+        var load = s.Spawner.Load(record, budgetMs);
+        var frames = 0;
+        while (load.MoveNext()) frames++;
+        Assert.Equal(once, s.Layout());
+        Assert.All(s.Spawner.sections!, sec => Assert.True(sec.isBuilt));
+        // With no budget each section takes a frame of its own.
+        if (budgetMs == 0.0) Assert.Equal(s.Spawner.sections!.Count, frames);
+    }
+
+    [Fact]
+    public void ASpreadLoadStopsWhenAnotherCourseIsLaidOutMeanwhile()
+    {
+        var bg = SceneryFixture.Background(SceneryFixture.Prop("a"));
+        var first = s.LayOut(bg, rows: 320);
+        var load = s.Spawner.Load(first, 0.0);
+        Assert.True(load.MoveNext());
+        var second = s.LayOut(SceneryFixture.Background(SceneryFixture.Prop("b")), rows: 192);
+        var laidOut = s.Layout();
+        Assert.False(load.MoveNext());
+        Assert.Same(second, s.Spawner.courseData);
+        Assert.Equal(laidOut, s.Layout());
+        Assert.All(laidOut, p => Assert.Equal("b", p.Item1));
+    }
+
     [Fact]
     public void ALowerQualityRemovesInstancesAndMovesNoneOfTheOthers()
     {

@@ -42,6 +42,13 @@ public sealed record GameOptions
     /// </summary>
     public Func<string, IAnalyticsSink?>? AnalyticsSink { get; init; }
 
+    /// <summary>
+    /// The start-up's garbage is collected while the splash is still up, so no collection of it falls
+    /// into the first frames of the title or a run. The window program asks for it; a process that
+    /// runs many games (tests, tools) would only stop all of them for each.
+    /// </summary>
+    public bool CollectGarbageAfterStart { get; init; }
+
     /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
     public string? OnlineBase { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
@@ -22,13 +23,44 @@ public sealed partial class CourseBackgroundSpawner : Singleton<CourseBackground
     public int refitFirstRow;
     public int refitEndRow;
 
-    public IEnumerator Load(CourseData data)
+    /// <summary>How long the course's load may build scenery in one frame, in milliseconds.</summary>
+    public const double LoadBudgetMs = 3.0;
+
+    /// <summary>
+    /// Lays the scenery out over frames, whole sections while the frame's budget lasts, so a load
+    /// screen keeps its frame rate. Each section draws from its own seed, so the result is the one
+    /// <see cref="LoadNow"/> gives.
+    /// </summary>
+    public IEnumerator Load(CourseData data, double budgetMs = LoadBudgetMs)
     {
-        LoadNow(data);
-        yield break;
+        Prepare(data);
+        var built = sections!;
+        var slice = Stopwatch.StartNew();
+        var row = 0;
+        foreach (var s in built)
+        {
+            // A rebuild meanwhile (a quality change) may have laid this one out already.
+            if (!s.isBuilt) s.Build(row);
+            row += s.rowCount;
+            if (slice.Elapsed.TotalMilliseconds < budgetMs) continue;
+            yield return null;
+            // Another course came meanwhile: its own load lays it out.
+            if (!ReferenceEquals(sections, built)) yield break;
+            slice.Restart();
+        }
+        // Rows shown while sections were still missing are shown again with all of them.
+        visibleFirstRow = 0;
+        visibleEndRow = 0;
     }
 
     public void LoadNow(CourseData data)
+    {
+        Prepare(data);
+        BuildAll();
+    }
+
+    /// <summary>Takes the record and makes its sections' containers, hidden and not built yet.</summary>
+    private void Prepare(CourseData data)
     {
         courseData = data;
         var entries = data.Sections ?? new List<CourseSectionData>();
@@ -36,7 +68,6 @@ public sealed partial class CourseBackgroundSpawner : Singleton<CourseBackground
         visibleFirstRow = 0;
         visibleEndRow = 0;
         for (var i = 0; i < entries.Count - 1; i++) sections.Add(new SpawnedSection(SceneObject, i, entries[i], shown: false));
-        BuildAll();
     }
 
     public void BuildAll()

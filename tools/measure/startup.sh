@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Launches to the title in a window (software GL, ALSA null device, an Xvfb of its own) and prints for
+# each: when the title showed (from the process start, the program's own line), the main thread's CPU
+# time until then and the whole process's, read from /proc the moment the title is announced.
+# Usage: tools/measure/startup.sh [RUNS] [CHECKOUT...]   (several checkouts: their runs alternate)
+set -euo pipefail
+runs="${1:-10}"
+shift || true
+checkouts=("$@")
+[ ${#checkouts[@]} -gt 0 ] || checkouts=("$(cd "$(dirname "$0")/../.." && pwd)")
+work=$(mktemp -d)
+display=":$((150 + RANDOM % 50))"
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.asoundrc"
+tick=$(getconf CLK_TCK)
+for c in "${checkouts[@]}"; do
+  dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
+  # A returning player: the profile exists, so the title comes first.
+  HOME="$work" dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --headless --seconds 3 \
+    --data-dir "$work/data-$(basename "$c")" >/dev/null 2>&1
+done
+for i in $(seq "$runs"); do
+  for c in "${checkouts[@]}"; do
+    name=$(basename "$c")
+    fifo="$work/out"
+    rm -f "$fifo"; mkfifo "$fifo"
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$work" \
+      dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --seconds 20 \
+      --data-dir "$work/data-$name" >"$fifo" 2>/dev/null &
+    pid=$!
+    line=""
+    while IFS= read -r l; do
+      case "$l" in "title shown:"*) line="$l"; break ;; esac
+    done <"$fifo"
+    # Fields 14 and 15 of stat: user and system time in clock ticks.
+    main=$(awk -v t="$tick" '{ printf "%.0f", ($14 + $15) * 1000 / t }' "/proc/$pid/task/$pid/stat" 2>/dev/null || echo "?")
+    all=$(awk -v t="$tick" '{ printf "%.0f", ($14 + $15) * 1000 / t }' "/proc/$pid/stat" 2>/dev/null || echo "?")
+    load=$(cut -d' ' -f1 /proc/loadavg)
+    kill "$pid" 2>/dev/null || true
+    cat "$fifo" >/dev/null 2>&1 &
+    wait "$pid" 2>/dev/null || true
+    echo "$name run $i: ${line:-no title}, main thread ${main} ms CPU, process ${all} ms CPU, load $load"
+  done
+done
