@@ -61,7 +61,10 @@ public static partial class LocText
     /// <summary>Puts a text made by <see cref="Localise"/> or <see cref="Format"/> on a label: it is in display order already.</summary>
     public static void SetLocalisedText(UIText? label, string text) => Show(label, text);
 
-    /// <summary>A looked-up text is already in display order; the label draws it as given.</summary>
+    /// <summary>
+    /// A looked-up text is already in display order; the label draws it as given. A label whose box
+    /// changes sides in right to left also swaps its left or right alignment, so it keeps to the same edge of the row.
+    /// </summary>
     private static void Show(UIText? label, string text)
     {
         if (label == null) return;
@@ -69,6 +72,11 @@ public static partial class LocText
         label.RightToLeft = rtl;
         label.VisualOrder = rtl;
         label.Text = text;
+        if (label.Rect.MirrorInRightToLeft)
+        {
+            var designed = label.DesignedAnchor ??= label.Anchor;
+            label.Anchor = rtl ? Mirrored(designed) : designed;
+        }
     }
 
     /// <summary>

@@ -86,6 +86,8 @@ public sealed partial class GUIScreen_GameFinish
         screen.player = GUIGameFinishPlayerBuild.Build(fit, new Vector2(0.775f, 0.5f), new Vector2(0.775f, 0.5f), new Vector2(440f, 560f));
         // Over the figure's stage, where the experience the run's missions paid rises in.
         screen.xpPopup = GUIPiece_PopupXP.Build(fit, new Vector2(0.775f, 0.95f), new Vector2(380f, 64f));
+        // Right to left, the panel is read first, at the right, and the figure with its pop-up stands at the left.
+        GUIControls.MirrorRow(fit);
         screen.tutorialConfig = null;
         return o;
     }
