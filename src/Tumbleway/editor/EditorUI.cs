@@ -34,7 +34,7 @@ public static class EditorUI
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.Pivot = anchor;
         rect.AnchoredPosition = offset;
-        GUIControls.LabelOf(b)!.Text = label;
+        Show(GUIControls.LabelOf(b)!, label);
         if (b.TargetGraphic is UIImage face) face.Color = ButtonColour(style);
         foreach (var outline in b.selectionOutlines) outline.Color = Gold;
         return b;
@@ -62,11 +62,18 @@ public static class EditorUI
         rect.Pivot = anchor;
         rect.AnchoredPosition = offset;
         var t = rect.SceneObject.AddComponent<UIText>();
-        t.Text = text;
+        Show(t, text);
         t.FontSize = fontSize;
         t.Color = color;
         t.RaycastTarget = false;
         return t;
+    }
+
+    /// <summary>A term ("group/name") shows in the current language and follows it; a symbol or an empty label is put as written.</summary>
+    private static void Show(UIText label, string text)
+    {
+        if (text.Contains('/')) Screens.TermLabel.Bind(label, text);
+        else label.Text = text;
     }
 
     /// <summary>An invisible full-screen layer that takes the presses nothing else takes.</summary>

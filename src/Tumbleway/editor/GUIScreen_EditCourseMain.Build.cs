@@ -21,24 +21,25 @@ public sealed partial class GUIScreen_EditCourseMain
         var bottomLeft = new Vector2(0f, 0f);
         var bottomRight = new Vector2(1f, 0f);
 
-        screen.menuButton = EditorUI.Button(content, "Menu", "Menu", topLeft, new Vector2(24f, -20f), new Vector2(150f, 64f));
-        screen.playButton = EditorUI.Button(content, "Play", "Play", topRight, new Vector2(-24f, -20f), new Vector2(170f, 72f), ButtonStyle.Continue, 30f);
-        screen.coursePreviewButton = EditorUI.Button(content, "Preview", "Preview", topRight, new Vector2(-210f, -24f), new Vector2(160f, 64f));
+        screen.menuButton = EditorUI.Button(content, "Menu", "editor-ui/menu", topLeft, new Vector2(24f, -20f), new Vector2(150f, 64f));
+        screen.playButton = EditorUI.Button(content, "Play", "editor-ui/play", topRight, new Vector2(-24f, -20f), new Vector2(170f, 72f), ButtonStyle.Continue, 30f);
+        screen.coursePreviewButton = EditorUI.Button(content, "Preview", "editor-ui/preview", topRight, new Vector2(-210f, -24f), new Vector2(160f, 64f));
         screen.coursePreviewButton.SceneObject.SetActive(false);
-        screen.cycleCameraButton = EditorUI.Button(content, "Camera", "View", topLeft, new Vector2(190f, -20f), new Vector2(120f, 64f));
-        screen.pictureButton = EditorUI.Button(content, "Picture", "Picture", topLeft, new Vector2(326f, -20f), new Vector2(140f, 64f));
-        screen.cycleDifficulty = EditorUI.Button(content, "Difficulty", "Normal", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(180f, 60f));
+        screen.cycleCameraButton = EditorUI.Button(content, "Camera", "editor-ui/view", topLeft, new Vector2(190f, -20f), new Vector2(120f, 64f));
+        screen.pictureButton = EditorUI.Button(content, "Picture", "editor-ui/picture", topLeft, new Vector2(326f, -20f), new Vector2(140f, 64f));
+        screen.cycleDifficulty = EditorUI.Button(content, "Difficulty", "", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(180f, 60f));
         screen.difficultyText = GUIControls.LabelOf(screen.cycleDifficulty);
 
         // The tools bar down the left side, in the order the next and previous tool commands step.
         var names = new[] { ("section", "Section"), ("brush", "Brush"), ("anim", "Motion"), ("eraser", "Erase"), ("edit", "Edit"), ("hand", "Hand") };
+        var toolTerms = new[] { "editor-ui/tool-section", "editor-ui/tool-brush", "editor-ui/tool-motion", "editor-ui/tool-erase", "editor-ui/tool-edit", "editor-ui/tool-hand" };
         var bar = EditorUI.Panel(content, "Tools", topLeft, new Vector2(16f, -104f), new Vector2(156f, names.Length * 66f + 16f));
         bar.RaycastTarget = true;
         screen.toolsBar = bar.SceneObject.GetComponent<UIRect>();
         for (var i = 0; i < names.Length; i++)
         {
-            var (key, label) = names[i];
-            var b = EditorUI.Button(bar.SceneObject, label, label, topLeft, new Vector2(10f, -10f - i * 66f), new Vector2(136f, 58f), ButtonStyle.Neutral, 22f);
+            var (key, objectName) = names[i];
+            var b = EditorUI.Button(bar.SceneObject, objectName, toolTerms[i], topLeft, new Vector2(10f, -10f - i * 66f), new Vector2(136f, 58f), ButtonStyle.Neutral, 22f);
             GUIEditorTool tool = key switch
             {
                 "section" => screen.tools.section = b.SceneObject.AddComponent<GUIEditorSectionTool>(),
@@ -55,7 +56,7 @@ public sealed partial class GUIScreen_EditCourseMain
         // The brush's tile, and the transition panel of the motion tool, bottom left.
         var brush = EditorUI.Panel(content, "BrushPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
         screen.activeTileTransition = brush.SceneObject;
-        EditorUI.Label(brush.SceneObject, "Caption", "Tile", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
+        EditorUI.Label(brush.SceneObject, "Caption", "editor-ui/tile", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
         screen.activeTileButton = EditorUI.Button(brush.SceneObject, "Tile", "", bottomLeft, new Vector2(12f, 10f), new Vector2(220f, 50f), ButtonStyle.Special, 24f);
         screen.activeTileText = GUIControls.LabelOf(screen.activeTileButton);
         screen.activeTileModsButton = EditorUI.Button(brush.SceneObject, "Options", "", bottomRight, new Vector2(-12f, 10f), new Vector2(80f, 50f), ButtonStyle.Neutral, 22f);
@@ -63,7 +64,7 @@ public sealed partial class GUIScreen_EditCourseMain
 
         var motion = EditorUI.Panel(content, "TransitionPanel", bottomLeft, new Vector2(16f, 16f), new Vector2(330f, 88f));
         screen.tileTransitionTransition = motion.SceneObject;
-        EditorUI.Label(motion.SceneObject, "Caption", "Motion", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
+        EditorUI.Label(motion.SceneObject, "Caption", "editor-ui/motion", topLeft, new Vector2(16f, -6f), new Vector2(120f, 26f), 18f, GUIStyle.TextDim).Anchor = TextAnchor.MiddleLeft;
         screen.tileTransitionButton = EditorUI.Button(motion.SceneObject, "Transition", "", bottomLeft, new Vector2(12f, 10f), new Vector2(220f, 50f), ButtonStyle.Special, 22f);
         screen.tileTransitionText = GUIControls.LabelOf(screen.tileTransitionButton);
         screen.tileTransitionTimingButton = EditorUI.Button(motion.SceneObject, "Timing", "", bottomRight, new Vector2(-12f, 10f), new Vector2(80f, 50f), ButtonStyle.Neutral, 22f);
@@ -73,8 +74,8 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.tools.brush!.eyedropperButton = EyedropperButton(brush.SceneObject);
         screen.tools.anim!.eyedropperButton = EyedropperButton(motion.SceneObject);
 
-        screen.undoButton = EditorUI.Button(content, "Undo", "Undo", bottomRight, new Vector2(-150f, 20f), new Vector2(120f, 64f));
-        screen.redoButton = EditorUI.Button(content, "Redo", "Redo", bottomRight, new Vector2(-20f, 20f), new Vector2(120f, 64f));
+        screen.undoButton = EditorUI.Button(content, "Undo", "editor-ui/undo", bottomRight, new Vector2(-150f, 20f), new Vector2(120f, 64f));
+        screen.redoButton = EditorUI.Button(content, "Redo", "editor-ui/redo", bottomRight, new Vector2(-20f, 20f), new Vector2(120f, 64f));
 
         var popup = EditorUI.Panel(content, "TileEdit", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(560f, 136f));
         screen.tileEditWindow = popup.SceneObject;
@@ -113,7 +114,7 @@ public sealed partial class GUIScreen_EditCourseMain
 
     private static GUIButton EyedropperButton(SceneObject panel)
     {
-        var b = EditorUI.Button(panel, "Eyedropper", "Copy", new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(104f, 88f), ButtonStyle.Neutral, 22f);
+        var b = EditorUI.Button(panel, "Eyedropper", "editor-ui/copy", new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(104f, 88f), ButtonStyle.Neutral, 22f);
         var rect = b.SceneObject.GetComponent<UIRect>()!;
         // Outside the panel's right edge, with a gap.
         rect.Pivot = new Vector2(0f, 0f);

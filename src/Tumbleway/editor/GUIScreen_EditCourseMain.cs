@@ -296,6 +296,7 @@ public sealed partial class GUIScreen_EditCourseMain : GUIScreen, IEditorTilesSc
     private void RefreshDifficulty()
     {
         if (difficultyText == null || RunningCourse is not { Data: { } d } c) return;
-        difficultyText.Text = (c.VariantIndex < 0 ? d.header.difficulty : d.header.variants[c.VariantIndex].difficulty).ToString();
+        var difficulty = c.VariantIndex < 0 ? d.header.difficulty : d.header.variants[c.VariantIndex].difficulty;
+        LocText.SetText(difficultyText, "difficulty/" + difficulty.ToString().ToLowerInvariant());
     }
 }

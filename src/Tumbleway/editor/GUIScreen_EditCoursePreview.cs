@@ -38,7 +38,7 @@ public sealed class GUIScreen_EditCoursePreview : GUIScreen, IPointerClickHandle
         screen.outroCourseName = EditorUI.Label(outro.SceneObject, "Name", "", new Vector2(1f, 1f), new Vector2(-18f, -24f), new Vector2(410f, 64f), 44f, EditorUI.Gold);
         screen.outroCourseMusic = GUICourseMusic.Build(outro.SceneObject, "Music", new Vector2(1f, 0f), new Vector2(-18f, 28f), new Vector2(410f, 40f), 26f, GUIStyle.Text);
         outro.SceneObject.SetActive(false);
-        screen.stopButton = EditorUI.Button(content, "Stop", "Stop", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(150f, 64f), ButtonStyle.Warning);
+        screen.stopButton = EditorUI.Button(content, "Stop", "editor-ui/stop", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(150f, 64f), ButtonStyle.Warning);
         GUIStyle.Fade(content);
         screen.showPointer = true;
         return o;

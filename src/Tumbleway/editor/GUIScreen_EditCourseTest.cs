@@ -21,10 +21,10 @@ public sealed class GUIScreen_EditCourseTest : GUIScreen, IEditorTilesScreen
         UIBuild.Panel(o, "Shade", EditorUI.Night.WithAlpha(0.6f));
         var content = GUIStyle.Content(o);
         var box = EditorUI.Panel(content, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 300f));
-        EditorUI.Label(box.SceneObject, "Title", "Test the course", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 56f), 38f, EditorUI.Gold);
+        EditorUI.Label(box.SceneObject, "Title", "editor-ui/test-course", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 56f), 38f, EditorUI.Gold);
         var screen = o.AddComponent<GUIScreen_EditCourseTest>();
-        screen.fromStartButton = EditorUI.Button(box.SceneObject, "FromStart", "From the start", new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(420f, 72f), ButtonStyle.Continue, 28f);
-        screen.fromCursorButton = EditorUI.Button(box.SceneObject, "FromCursor", "From here", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(420f, 72f), ButtonStyle.Neutral, 28f);
+        screen.fromStartButton = EditorUI.Button(box.SceneObject, "FromStart", "editor-ui/from-start", new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(420f, 72f), ButtonStyle.Continue, 28f);
+        screen.fromCursorButton = EditorUI.Button(box.SceneObject, "FromCursor", "editor-ui/from-here", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(420f, 72f), ButtonStyle.Neutral, 28f);
         var back = EditorUI.Button(box.SceneObject, "Back", "×", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(64f, 64f), ButtonStyle.Neutral, 34f);
         back.Clicked += () => GoBack();
         GUIStyle.SlideFade(content, distance: 28f, showDuration: 0.32f, swish: true);

@@ -32,14 +32,14 @@ public sealed class GUIScreen_EditCourseThumbnail : GUIScreen, IEditorThumbnailS
         var content = GUIStyle.Content(o);
         var screen = o.AddComponent<GUIScreen_EditCourseThumbnail>();
         var frame = EditorUI.Panel(content, "Frame", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(PictureWidth + 24f, PictureHeight + 64f));
-        EditorUI.Label(frame.SceneObject, "Caption", "Course picture", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(PictureWidth, 32f), 22f, GUIStyle.Text);
+        EditorUI.Label(frame.SceneObject, "Caption", "editor-ui/course-picture", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(PictureWidth, 32f), 22f, GUIStyle.Text);
         var pictureRect = UIControlFactory.Element(frame.SceneObject, "Picture", new Vector2(PictureWidth, PictureHeight));
         pictureRect.AnchorMin = pictureRect.AnchorMax = pictureRect.Pivot = new Vector2(0.5f, 0f);
         pictureRect.AnchoredPosition = new Vector2(0f, 12f);
         screen.thumbnailImage = pictureRect.SceneObject.AddComponent<UIRawImage>();
         screen.thumbnailImage.RaycastTarget = false;
-        screen.saveButton = EditorUI.Button(content, "Save", "Save", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(170f, 64f), ButtonStyle.Continue);
-        screen.cancelButton = EditorUI.Button(content, "Cancel", "Cancel", new Vector2(1f, 0f), new Vector2(-204f, 20f), new Vector2(160f, 64f));
+        screen.saveButton = EditorUI.Button(content, "Save", "editor-ui/save", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(170f, 64f), ButtonStyle.Continue);
+        screen.cancelButton = EditorUI.Button(content, "Cancel", "editor-ui/cancel", new Vector2(1f, 0f), new Vector2(-204f, 20f), new Vector2(160f, 64f));
         GUIStyle.Fade(content);
         return o;
     }

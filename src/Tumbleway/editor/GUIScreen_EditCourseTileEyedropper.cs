@@ -23,7 +23,7 @@ public sealed class GUIScreen_EditCourseTileEyedropper : GUIScreen, IEditorTiles
         var band = EditorUI.Panel(content, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 70f));
         var screen = o.AddComponent<GUIScreen_EditCourseTileEyedropper>();
         screen.titleText = EditorUI.Label(band.SceneObject, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 56f), 28f, GUIStyle.Text);
-        var back = EditorUI.Button(content, "Back", "Back", new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(150f, 64f));
+        var back = EditorUI.Button(content, "Back", "editor-ui/back", new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(150f, 64f));
         back.Clicked += () => GoBack();
         GUIStyle.Fade(content);
         return o;

@@ -24,10 +24,10 @@ public sealed class GUIScreen_PlaytestExit : GUIScreen
         var box = EditorUI.Panel(content, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 280f));
         var screen = o.AddComponent<GUIScreen_PlaytestExit>();
         screen.box = box.SceneObject.GetComponent<UIRect>();
-        screen.titleText = EditorUI.Label(box.SceneObject, "Title", "Test run over", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 56f), 38f, EditorUI.Gold);
-        screen.restartButton = EditorUI.Button(box.SceneObject, "Restart", "Run again", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 72f), ButtonStyle.Continue, 28f);
-        screen.editButton = EditorUI.Button(box.SceneObject, "Edit", "Back to editing", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(420f, 72f), ButtonStyle.Neutral, 28f);
-        screen.quitButton = EditorUI.Button(box.SceneObject, "Quit", "Quit", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(420f, 72f), ButtonStyle.Warning, 28f);
+        screen.titleText = EditorUI.Label(box.SceneObject, "Title", "", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 56f), 38f, EditorUI.Gold);
+        screen.restartButton = EditorUI.Button(box.SceneObject, "Restart", "editor-ui/run-again", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 72f), ButtonStyle.Continue, 28f);
+        screen.editButton = EditorUI.Button(box.SceneObject, "Edit", "editor-ui/back-to-editing", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(420f, 72f), ButtonStyle.Neutral, 28f);
+        screen.quitButton = EditorUI.Button(box.SceneObject, "Quit", "editor-ui/quit", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(420f, 72f), ButtonStyle.Warning, 28f);
         GUIStyle.SlideFade(content, distance: 28f, showDuration: 0.32f, swish: true);
         return o;
     }
@@ -51,7 +51,7 @@ public sealed class GUIScreen_PlaytestExit : GUIScreen
         if (box != null) box.SizeDelta = new Vector2(560f, restart ? 280f : 200f);
         editButton?.SceneObject.SetActive(editor);
         quitButton?.SceneObject.SetActive(!editor);
-        if (titleText != null) titleText.Text = editor ? "Test run over" : "Thanks for playing";
+        LocText.SetText(titleText, editor ? "editor-ui/test-run-over" : "editor-ui/thanks-for-playing");
     }
 
     /// <summary>The first way on that is showing: run again, else editing or quitting.</summary>

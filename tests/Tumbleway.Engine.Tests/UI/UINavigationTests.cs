@@ -119,6 +119,37 @@ public class UINavigationTests
         Assert.Equal(below.SceneObject, h.Events.Selected);
     }
 
+    // Right to left, a sideways slider fills from the right, and the keys and the pointer follow the bar as drawn.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slider_follows_the_reading_direction(bool rtl)
+    {
+        using var h = new UIHarness();
+        var s = UIControlFactory.Slider(h.Root, new Vector2(400f, 40f));
+        var r = UIRect.Require(s.SceneObject);
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
+        h.Canvas.RightToLeft = rtl;
+        s.MaxValue = 10f;
+        s.WholeNumbers = true;
+        s.Value = 3f;
+        h.Frame();
+        var track = s.FillRect!.ParentRect!;
+        var fill = s.FillRect!;
+        // The fill runs from the start of the track: its left end, or its right one.
+        Assert.Equal(rtl ? track.Min.X + track.Size.X : track.Min.X, rtl ? fill.Min.X + fill.Size.X : fill.Min.X, 1f);
+        Assert.Equal(track.Size.X * 0.3f, fill.Size.X, 1f);
+        h.Events.SetSelected(s.SceneObject);
+        h.Move(1f, 0f);
+        Assert.Equal(rtl ? 2f : 4f, s.Value);
+        h.Move(-1f, 0f);
+        h.Move(-1f, 0f);
+        Assert.Equal(rtl ? 4f : 2f, s.Value);
+        // A press a tenth of the way from the left: near the end in right to left.
+        h.Click(356f, 400f);
+        Assert.Equal(rtl ? 9f : 1f, s.Value);
+    }
+
     [Theory]
     [InlineData(UITransition.None)]
     [InlineData(UITransition.SpriteSwap)]

@@ -69,6 +69,20 @@ public class UITextTests
         Assert.Equal(text.Count(c => c != '\n'), r.CharacterCount);
     }
 
+    // A display-order paragraph marked as reading left to right fills its lines from the left; the mark draws nothing.
+    [Theory]
+    [InlineData("\u200eaa bb cc dd", 25f, new[] { "\u200eaa bb ", "cc dd" })]
+    [InlineData("\u200eabcdefghijk", 40f, new[] { "\u200eabcdefgh", "ijk" })]
+    [InlineData("dd cc bb aa\n\u200eaa bb cc dd", 25f, new[] { "bb aa", "dd cc ", "\u200eaa bb ", "cc dd" })]
+    public void A_left_to_right_paragraph_in_display_order_fills_its_lines_from_the_left(string text, float width, string[] expected)
+    {
+        var r = UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: true), width, 100f, HeadlessFont.Instance);
+        var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i]))).ToArray();
+        Assert.Equal(expected, lines);
+        Assert.True(r.Lines.All(l => l.Width <= width));
+        Assert.DoesNotContain(r.Glyphs, g => g.Codepoint == UIBidi.LeftToRightMark);
+    }
+
     [Fact]
     public void Truncation_drops_lines_past_the_bottom_and_reports_the_characters_laid_out()
     {
@@ -101,6 +115,18 @@ public class UITextTests
         Assert.Equal(100f - 30f, line.X); // a right-to-left line starts at the right
         var byX = r.Glyphs.OrderBy(g => g.X).Select(g => g.Codepoint).ToArray();
         Assert.Equal(new[] { (int)'1', '2', ' ', 0x5D2, 0x5D1, 0x5D0 }, byX);
+    }
+
+    // Every line of a wrapped paragraph reads in the direction of the paragraph's first strong letter; digits are not strong.
+    [Theory]
+    [InlineData("\u05D0\u05D1 aaaa bbbb cccc", true)]
+    [InlineData("12 aaaa \u05D0\u05D1\u05D2 \u05D3\u05D4\u05D5", false)]
+    [InlineData("12 \u05D0\u05D1 aaaa bbbb cccc", true)]
+    public void A_wrapped_paragraph_keeps_its_first_strong_letters_direction(string text, bool rightToLeft)
+    {
+        var r = Lay(text, 50f, 200f);
+        Assert.True(r.Lines.Count >= 2);
+        Assert.All(r.Lines, l => Assert.Equal(rightToLeft, l.RightToLeft));
     }
 
     [Fact]

@@ -29,6 +29,11 @@ public sealed class ButtonNavigationTests : IDisposable
         { "a:0,0,100,40 b:200,0,100,40 c:400,0,100,40", "right", "b" },
         { "a:0,0,100,40 b:200,0,100,40 off:400,0,100,40-", "left", null },
         { "a:0,0,100,40 b:200,0,100,40x", "right", null }, // not interactable
+        // The pause screen: the modifier level with Resume beats Home, nearer but down a row.
+        { "resume:16,350,420,88 home:428,460,142,76 toggle:700,330,348,72", "right", "toggle" },
+        // Course cards side by side: Play's neighbour is its own card's Details, then the next card's Play.
+        { "play:15,250,165,41 details:189,250,96,41 next:335,250,165,41 thumb:335,40,280,160", "right", "details" },
+        { "details:189,250,96,41 play:15,250,165,41 next:335,250,165,41 thumb:335,40,280,160", "right", "next" },
     };
 
     [Fact]

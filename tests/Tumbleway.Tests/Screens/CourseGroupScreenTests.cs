@@ -57,6 +57,42 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
     }
 
     [Fact]
+    public void AtEightHundredBySixHundredAStagesThreeCoursesFitAcrossAndTheArrowsStayClearOfThem()
+    {
+        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
+        var (width, height) = (renderer.Width, renderer.Height);
+        renderer.Width = 800;
+        renderer.Height = 600;
+        try
+        {
+            var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+            var screen = Open(group);
+            f.Game.Game.Frames(30);
+            var view = screen.content!.scrollRect!;
+            view.HorizontalNormalizedPosition = 0f;
+            f.Game.Game.Frames(30);
+            var viewport = view.Viewport!.ScreenRect;
+            Assert.True(viewport.X >= 0f && viewport.X + viewport.Width <= 800.5f, $"viewport {viewport}");
+            var stage = screen.content.StageCard(0)!;
+            var hint = view.SceneObject.GetComponent<GUIScrollHint>()!;
+            var arrows = new[] { hint.before!.Rect.ScreenRect, hint.after!.Rect.ScreenRect };
+            for (var i = 0; i < stage.courseEntries.Count; i++)
+            {
+                var card = UIRect.Require(stage.courseEntries.GetActive<GUICourseCard>(i)!.SceneObject).ScreenRect;
+                Assert.True(card.X >= viewport.X - 0.5f && card.X + card.Width <= viewport.X + viewport.Width + 0.5f, $"card {i} {card} outside {viewport}");
+                foreach (var a in arrows)
+                    Assert.False(a.X < card.X + card.Width && card.X < a.X + a.Width, $"an arrow {a} covers card {i} {card}");
+            }
+        }
+        finally
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            f.Game.Game.Frames(2);
+        }
+    }
+
+    [Fact]
     public void AStageListsItsMissionsAndAClaimedOneSendsItsExperienceToTheBar()
     {
         var group = f.Group(new[] { "Featured01" }, new Tumbleway.Rules.Mission[]

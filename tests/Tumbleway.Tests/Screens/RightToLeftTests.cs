@@ -63,6 +63,41 @@ public partial class RightToLeftTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A paragraph reads in the direction of its first strong letter: drawn on one line it is FriBidi's
+    /// visual order, and wrapped its lines come top to bottom in reading order.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("How many courses did you finish today?", false)]
+    [InlineData("שלום לכולם, מה שלומכם היום?", true)]
+    [InlineData("שלום abc def 123 עולם גדול מאוד", true)]
+    [InlineData("אפשר לקנות 2 חבילות ב-15% הנחה היום (בלבד)", true)]
+    [InlineData("Race #12 with שלום and (more) friends today?", false)]
+    [InlineData("#12 is a race for everyone here!", false)]
+    [InlineData("... 42 שלום לכם חברים יקרים מאוד", true)]
+    [InlineData("(3) - Latin comes first after the numbers.", false)]
+    public void AParagraphReadsInTheDirectionOfItsFirstStrongLetter(string logical, bool rightToLeft)
+    {
+        var oneLine = FriBidi(new[] { logical });
+        Skip.If(oneLine == null, "the fribidi command (Debian's libfribidi-bin) is not installed");
+        var turned = LocalisationPackage.FixForRightToLeft(logical);
+        var settings = new TextSettings(20f, TextAnchor.UpperRight, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, RightToLeft: true, VisualOrder: true);
+
+        Assert.Equal(oneLine![0], DrawnLines(UITextLayout.Layout(RichText.Parse(turned), settings, 10000f, 100f, HeadlessFont.Instance)).Single());
+
+        // Twelve canvas units a character: about fifteen characters a line.
+        var lines = DrawnLines(UITextLayout.Layout(RichText.Parse(turned), settings, 180f, 1000f, HeadlessFont.Instance));
+        Assert.True(lines.Length >= 2, $"one line: {lines[0]}");
+        var reading = rightToLeft ? lines.Reverse() : lines;
+        Assert.Equal(oneLine[0], string.Join(" ", reading));
+    }
+
+    /// <summary>Each line's glyphs left to right, the lines top to bottom.</summary>
+    private static string[] DrawnLines(TextLayoutResult layout) =>
+        layout.Glyphs.GroupBy(g => g.Line).OrderBy(g => g.Key)
+            .Select(g => string.Concat(g.OrderBy(x => x.X).Select(x => char.ConvertFromUtf32(x.Codepoint))).Trim())
+            .ToArray();
+
     private static readonly object[] Samples = { 12, 3, 45, 6 };
 
     private static string Fill(string pattern)
@@ -82,10 +117,10 @@ public partial class RightToLeftTests
         return sb.ToString().Trim();
     }
 
-    /// <summary>FriBidi's visual order of each line, right to left as the base direction; null without the command.</summary>
+    /// <summary>FriBidi's visual order of each line, its direction from its first strong letter (right to left when it has none); null without the command.</summary>
     private static string[]? FriBidi(IEnumerable<string>? lines = null)
     {
-        var info = new ProcessStartInfo("fribidi", "--charset UTF-8 --rtl --nopad --nobreak")
+        var info = new ProcessStartInfo("fribidi", "--charset UTF-8 --wrtl --nopad --nobreak")
         {
             RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true,
             StandardInputEncoding = new UTF8Encoding(false), StandardOutputEncoding = Encoding.UTF8,
@@ -100,7 +135,7 @@ public partial class RightToLeftTests
             p.StandardInput.Close();
             var output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            return output.Split('\n').Select(l => l.TrimEnd('\r').Trim()).Take(lines == null ? 0 : lines.Count()).ToArray();
+            return output.Split('\n').Select(l => l.TrimEnd('\r').Replace("\u200e", "").Replace("\u200f", "").Trim()).Take(lines == null ? 0 : lines.Count()).ToArray();
         }
     }
 

@@ -106,6 +106,9 @@ public sealed class ScreenWalk : IDisposable
         Game.Frames(30);
     }
 
+    /// <summary>Shows one screen as the walk does and runs the check on it once it is open.</summary>
+    public void Open(GUITemplate template, Action<GUIScreen> check) => Visit(template, check);
+
     private void Visit(GUITemplate template, Action<GUIScreen> check)
     {
         var screen = GUIChunk<GUIScreen>.GetTemplate(template);

@@ -78,6 +78,9 @@ public static partial class UIControlFactory
         // A transparent backdrop takes presses anywhere along the slider.
         var hit = root.SceneObject.AddComponent<UIImage>();
         hit.Color = Color.Clear;
+        // A sideways slider fills from the reader's start: from the right in right to left.
+        fill.MirrorInRightToLeft = true;
+        handle.MirrorInRightToLeft = true;
         var s = root.SceneObject.AddComponent<UISlider>();
         s.TargetGraphic = knob;
         s.Colors = theme.Tints;

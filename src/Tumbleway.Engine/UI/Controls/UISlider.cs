@@ -75,12 +75,21 @@ public sealed class UISlider : UISelectable, IDragHandler, IInitializePotentialD
 
     private void FollowPointer(UIPointerEventData e)
     {
-        NormalizedValue = UIBarGeometry.Along(Area, e.Position, direction);
+        NormalizedValue = UIBarGeometry.Along(Area, e.Position, SeenDirection);
     }
+
+    /// <summary>
+    /// The direction the player sees: a fill or handle that mirrors in right to left turns a sideways
+    /// slider round, so the pointer and the Left and Right keys follow the bar as drawn.
+    /// </summary>
+    private UISliderDirection SeenDirection =>
+        (handleRect ?? fillRect) is { MirrorInRightToLeft: true, IsRightToLeft: true } && UIBarGeometry.Axis(direction) == 0
+            ? direction == UISliderDirection.LeftToRight ? UISliderDirection.RightToLeft : UISliderDirection.LeftToRight
+            : direction;
 
     public override void OnMove(UIAxisEventData e)
     {
-        var step = IsInteractable() ? UIBarGeometry.Step(direction, e.MoveDir) : 0;
+        var step = IsInteractable() ? UIBarGeometry.Step(SeenDirection, e.MoveDir) : 0;
         if (step == 0)
         {
             base.OnMove(e);

@@ -7,13 +7,15 @@ public static partial class UITextLayout
 
     private static bool IsLtr(int cp) => !IsRtl(cp) && (char.IsLetterOrDigit((char)Math.Min(cp, 0xFFFF)) || cp > 0xFFFF);
 
+    /// <summary>The paragraph from <paramref name="first"/> reads right to left: its first strong letter does (digits are not strong).</summary>
     private static bool FirstStrongIsRtl(List<Styled> cs, int first, int count)
     {
         for (var k = first; k < first + count; k++)
         {
             var cp = cs[k].Codepoint;
-            if (IsRtl(cp)) return true;
-            if (IsLtr(cp)) return false;
+            if (cp == '\n') break;
+            if (IsRtl(cp) || cp == UIBidi.RightToLeftMark) return true;
+            if ((IsLtr(cp) && !char.IsAsciiDigit((char)cp)) || cp == UIBidi.LeftToRightMark) return false;
         }
         return false;
     }

@@ -28,6 +28,11 @@ public static partial class UITextLayout
         for (var i = 0; i < cs.Count; i++)
         {
             var c = cs[i];
+            if (IsDirectionMark(c.Codepoint))
+            {
+                adv.Add(0f);
+                continue;
+            }
             var a = fonts.Advance(c.Codepoint, c.Size, c.Style);
             if (i > 0 && cs[i - 1].Codepoint != '\n') a += fonts.Kerning(cs[i - 1].Codepoint, c.Codepoint, c.Size, c.Style);
             adv.Add(a);
@@ -66,12 +71,15 @@ public static partial class UITextLayout
         var i = 0;
         var w = 0f;
         var lastSpace = -1;
+        // A paragraph reads in the direction of its first strong letter, on every line it wraps to.
+        var paragraphRtl = s.RightToLeft || FirstStrongIsRtl(cs, 0, cs.Count);
         while (i < cs.Count)
         {
             var cp = cs[i].Codepoint;
             if (cp == '\n')
             {
                 AddLine(start, i - start, i + 1);
+                paragraphRtl = s.RightToLeft || FirstStrongIsRtl(cs, i, cs.Count - i);
                 continue;
             }
             if (wrap && w + adv[i] > width + 0.01f && i > start && cp != ' ')
@@ -100,7 +108,7 @@ public static partial class UITextLayout
                 size = MathF.Max(size, cs[k].Size);
             }
             if (size <= 0f) size = s.FontSize;
-            var rtl = !s.VisualOrder && (s.RightToLeft || FirstStrongIsRtl(cs, first, count));
+            var rtl = !s.VisualOrder && paragraphRtl;
             result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, rtl));
             start = next;
             i = next;
@@ -112,7 +120,8 @@ public static partial class UITextLayout
     /// <summary>
     /// Text given in display order reads from its right end, so each paragraph fills its lines from the
     /// right: the first line shown holds the rightmost words. A break's space stays at the right end of the
-    /// line to its left, where it is not counted in that line's width.
+    /// line to its left, where it is not counted in that line's width. A paragraph marked as reading left
+    /// to right (<see cref="UIBidi.LeftToRightMark"/>) fills its lines from the left.
     /// </summary>
     private static void BreakVisualLines(List<Styled> cs, List<float> adv, TextSettings s, float width, TextLayoutResult result)
     {
@@ -121,6 +130,51 @@ public static partial class UITextLayout
         {
             var paragraphEnd = paragraphStart;
             while (paragraphEnd < cs.Count && cs[paragraphEnd].Codepoint != '\n') paragraphEnd++;
+            if (paragraphStart < cs.Count && cs[paragraphStart].Codepoint == UIBidi.LeftToRightMark)
+                BreakFromLeft(cs, adv, s, width, paragraphStart, paragraphEnd, result);
+            else
+                BreakFromRight(cs, adv, s, width, paragraphStart, paragraphEnd, result);
+            if (paragraphEnd >= cs.Count) break;
+            paragraphStart = paragraphEnd + 1;
+        }
+    }
+
+    /// <summary>Lines of a left-to-right paragraph: as many words as fit from the left, a break's space ending the line it leaves.</summary>
+    private static void BreakFromLeft(List<Styled> cs, List<float> adv, TextSettings s, float width, int paragraphStart, int paragraphEnd, TextLayoutResult result)
+    {
+        var start = paragraphStart;
+        do
+        {
+            var k = start;
+            var w = 0f;
+            var space = -1;
+            var ink = false;
+            while (k < paragraphEnd)
+            {
+                if (cs[k].Codepoint == ' ')
+                {
+                    if (ink) space = k;
+                    w += adv[k];
+                    k++;
+                    continue;
+                }
+                if (ink && w + adv[k] > width + 0.01f) break;
+                if (adv[k] > 0f) ink = true;
+                w += adv[k];
+                k++;
+            }
+            var end = k == paragraphEnd ? k : space > start ? space + 1 : k;
+            if (k < paragraphEnd && space <= start) result.BrokeWord = true;
+            // The spaces after a break stay on the line they end.
+            while (end < paragraphEnd && cs[end].Codepoint == ' ') end++;
+            AddVisualLine(cs, adv, s, start, end - start, result);
+            start = end;
+        } while (start < paragraphEnd);
+    }
+
+    private static void BreakFromRight(List<Styled> cs, List<float> adv, TextSettings s, float width, int paragraphStart, int paragraphEnd, TextLayoutResult result)
+    {
+        {
             var end = paragraphEnd;
             do
             {
@@ -152,8 +206,6 @@ public static partial class UITextLayout
                 AddVisualLine(cs, adv, s, first, end - first, result);
                 end = first;
             } while (end > paragraphStart);
-            if (paragraphEnd >= cs.Count) break;
-            paragraphStart = paragraphEnd + 1;
         }
     }
 
@@ -230,11 +282,14 @@ public static partial class UITextLayout
         {
             var c = cs[k];
             var cp = c.Codepoint;
+            if (IsDirectionMark(cp)) continue;
             if (!asGiven && cp is '(' or ')' or '[' or ']' or '{' or '}' or '<' or '>') cp = Mirror(cp, Level(cs, line, k) % 2 == 1);
             glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex, c.Underline));
             x += adv[k];
         }
     }
+
+    private static bool IsDirectionMark(int cp) => cp is UIBidi.LeftToRightMark or UIBidi.RightToLeftMark;
 
     private readonly record struct Styled(int Codepoint, UIFontStyle Style, float Size, Color? Color, bool Underline);
 }

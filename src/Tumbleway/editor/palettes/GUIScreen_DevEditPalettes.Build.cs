@@ -32,7 +32,7 @@ public sealed partial class GUIScreen_DevEditPalettes
         cellPanel.RaycastTarget = true;
         var cp = cellPanel.SceneObject;
         screen.cellEditorTitleText = Text(cp, "Title", new Vector2(16f, -10f), new Vector2(420f, 36f), 26f, EditorUI.Gold);
-        screen.cellEditorResetButton = EditorUI.Button(cp, "Reset", "Reset", new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(110f, 40f), ButtonStyle.Warning, 20f);
+        screen.cellEditorResetButton = EditorUI.Button(cp, "Reset", "editor-ui/reset", new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(110f, 40f), ButtonStyle.Warning, 20f);
         var pickerHolder = UIControlFactory.Element(cp, "PickerHolder", new Vector2(260f, 260f));
         pickerHolder.AnchorMin = pickerHolder.AnchorMax = pickerHolder.Pivot = TopLeft;
         pickerHolder.AnchoredPosition = new Vector2(16f, -56f);
@@ -72,9 +72,9 @@ public sealed partial class GUIScreen_DevEditPalettes
         screen.groupEditorTitleText = Text(gp, "Title", new Vector2(16f, -10f), new Vector2(520f, 36f), 26f, EditorUI.Gold);
         screen.groupEditorDescriptionText = Text(gp, "Description", new Vector2(16f, -50f), new Vector2(528f, 70f), 20f, GUIStyle.TextDim);
         screen.groupEditorDescriptionText.HorizontalOverflow = UIHorizontalOverflow.Wrap;
-        screen.groupEditorResetButton = EditorUI.Button(gp, "Reset", "Reset", new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(150f, 48f), ButtonStyle.Warning, 22f);
-        screen.groupEditorCopyButton = EditorUI.Button(gp, "Copy", "Copy", new Vector2(0f, 0f), new Vector2(180f, 16f), new Vector2(150f, 48f), ButtonStyle.Neutral, 22f);
-        screen.groupEditorPasteButton = EditorUI.Button(gp, "Paste", "Paste", new Vector2(0f, 0f), new Vector2(344f, 16f), new Vector2(150f, 48f), ButtonStyle.Neutral, 22f);
+        screen.groupEditorResetButton = EditorUI.Button(gp, "Reset", "editor-ui/reset", new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(150f, 48f), ButtonStyle.Warning, 22f);
+        screen.groupEditorCopyButton = EditorUI.Button(gp, "Copy", "editor-ui/copy", new Vector2(0f, 0f), new Vector2(180f, 16f), new Vector2(150f, 48f), ButtonStyle.Neutral, 22f);
+        screen.groupEditorPasteButton = EditorUI.Button(gp, "Paste", "editor-ui/paste", new Vector2(0f, 0f), new Vector2(344f, 16f), new Vector2(150f, 48f), ButtonStyle.Neutral, 22f);
         var icon = UIControlFactory.Element(screen.groupEditorPasteButton.SceneObject, "Icon", new Vector2(22f, 22f));
         icon.AnchorMin = icon.AnchorMax = icon.Pivot = new Vector2(0f, 0.5f);
         icon.AnchoredPosition = new Vector2(12f, 0f);

@@ -112,7 +112,9 @@ public sealed partial class GUIButton
                 continue;
             }
             if (dot <= 0f) continue;
-            var score = dot / v.LengthSquared();
+            // Off to the side counts double: a control level with this one beats a nearer one on a diagonal.
+            var side = (v - dir * dot).LengthSquared();
+            var score = dot / (dot * dot + SideWeight * SideWeight * side);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -121,6 +123,8 @@ public sealed partial class GUIButton
         }
         return best ?? (wrap ? furthest : null);
     }
+
+    private const float SideWeight = 2f;
 
     /// <summary>The long axis of a rectangle shortened by half its short side at each end; a square gives its centre.</summary>
     public static (Vector2, Vector2) GetRectCoreSegment(float x, float y, float width, float height)

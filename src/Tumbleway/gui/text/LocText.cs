@@ -5,7 +5,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Gui;
 
 /// <summary>Text operations over the localisation package: look up, format and put text on labels.</summary>
-public static class LocText
+public static partial class LocText
 {
     public static string Localise(string term) => LocalisationPackage.GetTranslation(term);
 
@@ -44,8 +44,15 @@ public static class LocText
             // A table text with a broken marker shows as written rather than failing the screen.
             text = pattern;
         }
-        return LocalisationPackage.IsRightToLeft ? LocalisationPackage.FixForRightToLeft(text) : text;
+        if (!LocalisationPackage.IsRightToLeft) return text;
+        // A right-to-left sentence keeps its direction when a filled-in name or number comes first.
+        if (UIBidi.FirstStrongIsRightToLeft(Markers().Replace(pattern, "")) == true && UIBidi.FirstStrongIsRightToLeft(text) != true)
+            text = UIBidi.RightToLeftMark + text;
+        return LocalisationPackage.FixForRightToLeft(text);
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\{\d+[^}]*\}")]
+    private static partial System.Text.RegularExpressions.Regex Markers();
 
     public static void SetText(UIText? label, string term) => Show(label, Localise(term));
 
@@ -54,7 +61,10 @@ public static class LocText
     /// <summary>Puts a text made by <see cref="Localise"/> or <see cref="Format"/> on a label: it is in display order already.</summary>
     public static void SetLocalisedText(UIText? label, string text) => Show(label, text);
 
-    /// <summary>A looked-up text is already in display order; the label draws it as given.</summary>
+    /// <summary>
+    /// A looked-up text is already in display order; the label draws it as given. A label whose box
+    /// changes sides in right to left also swaps its left or right alignment, so it keeps to the same edge of the row.
+    /// </summary>
     private static void Show(UIText? label, string text)
     {
         if (label == null) return;
@@ -62,6 +72,11 @@ public static class LocText
         label.RightToLeft = rtl;
         label.VisualOrder = rtl;
         label.Text = text;
+        if (label.Rect.MirrorInRightToLeft)
+        {
+            var designed = label.DesignedAnchor ??= label.Anchor;
+            label.Anchor = rtl ? Mirrored(designed) : designed;
+        }
     }
 
     /// <summary>

@@ -131,50 +131,28 @@ public static class LocalisationPackage
     }
 
     /// <summary>
-    /// Display order of a right-to-left text for a renderer that draws left to right: each line
-    /// reversed, with runs of digits and Latin letters kept readable, and brackets turned.
+    /// Display order of a text for a renderer that draws left to right, line by line. Each line reads
+    /// in the direction of its first strong letter (right to left when it has none): a left-to-right
+    /// one starts with <see cref="UIBidi.LeftToRightMark"/> so a wrapping label fills it from the left.
     /// </summary>
     public static string FixForRightToLeft(string text)
     {
-        var reversed = TextUtils.ReverseLines(text).ToCharArray();
-        var i = 0;
-        while (i < reversed.Length)
+        var sb = new System.Text.StringBuilder(text.Length + 2);
+        var p = 0;
+        while (p <= text.Length)
         {
-            if (!IsLeftToRight(reversed[i]))
-            {
-                reversed[i] = Mirror(reversed[i]);
-                i++;
-                continue;
-            }
-            var j = i + 1;
-            // Inner spaces and punctuation join a run only when it goes on after them.
-            while (j < reversed.Length && (IsLeftToRight(reversed[j]) || (IsJoiner(reversed[j]) && j + 1 < reversed.Length && IsLeftToRight(reversed[j + 1])))) j++;
-            // A percent or currency sign beside a number stays on its side of it ("12%", "$5").
-            var start = i;
-            if (char.IsAsciiDigit(reversed[i]))
-                while (start > 0 && IsNumberSign(reversed[start - 1])) start--;
-            if (char.IsAsciiDigit(reversed[j - 1]))
-                while (j < reversed.Length && IsNumberSign(reversed[j])) j++;
-            Array.Reverse(reversed, start, j - start);
-            i = j;
+            var end = text.IndexOfAny(LineBreaks, p);
+            if (end < 0) end = text.Length;
+            var line = text[p..end];
+            var rtl = UIBidi.FirstStrongIsRightToLeft(line) ?? true;
+            if (!rtl) sb.Append(UIBidi.LeftToRightMark);
+            sb.Append(UIBidi.ToDisplayOrder(line, rtl));
+            if (end == text.Length) break;
+            p = end;
+            while (p < text.Length && text[p] is '\r' or '\n') sb.Append(text[p++]);
         }
-        return new string(reversed);
+        return sb.ToString();
     }
 
-    private static bool IsLeftToRight(char c) => char.IsAsciiLetterOrDigit(c) || (c >= 0xC0 && c < 0x590 && char.IsLetter(c));
-
-    private static bool IsNumberSign(char c) => c is '%' or '‰' or '°' or '$' or '€' or '£' or '₪';
-
-    private static bool IsJoiner(char c) => c is '.' or ',' or ':' or ' ' or '-' or '+' or '/' or '%';
-
-    private static char Mirror(char c) => c switch
-    {
-        '(' => ')',
-        ')' => '(',
-        '[' => ']',
-        ']' => '[',
-        '<' => '>',
-        '>' => '<',
-        _ => c,
-    };
+    private static readonly char[] LineBreaks = { '\r', '\n' };
 }

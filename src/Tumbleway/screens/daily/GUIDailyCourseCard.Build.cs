@@ -44,6 +44,7 @@ public sealed partial class GUIDailyCourseCard
         card.winsText = Stat(party, "Wins", "icon-flag", 0.27f, 0.6f);
         card.starsText = Stat(party, "Stars", "icon-star", 0.62f, 0.95f);
         card.mpContent = party;
+        GUIControls.MirrorRow(party);
 
         card.lockedOverlay = MenuBuild.Area(o, "Locked", 0f, 0f, 1f, 1f);
         MenuBuild.Panel(card.lockedOverlay, "Shade", 0f, 0f, 1f, 1f, GUIStyle.Shade);
@@ -58,6 +59,8 @@ public sealed partial class GUIDailyCourseCard
         image.Color = GUIStyle.Accent;
         image.RaycastTarget = false;
         image.SceneObject.AddComponent<UIAspectRatioFitter>();
-        return MenuBuild.Text(o, "Value", 0.22f, 0f, 1f, 1f, 20f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        var value = MenuBuild.Text(o, "Value", 0.22f, 0f, 1f, 1f, 20f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        GUIControls.MirrorRow(o);
+        return value;
     }
 }

@@ -102,6 +102,17 @@ public sealed partial class GUICourseGroupStage
         }
         var w = WidthFor(courseEntries.Count, missionEntries.Count);
         if (SceneObject.GetComponent<UIRect>() is { } rect) rect.SizeDelta = new Vector2(w, rect.SizeDelta.Y);
+        // The stage's name over its courses, where the row starts, not over the middle of a long panel.
+        if (titleText?.Rect is { } title)
+        {
+            title.AnchorMin = new Vector2(0f, title.AnchorMin.Y);
+            title.AnchorMax = new Vector2(0f, title.AnchorMax.Y);
+            title.Pivot = new Vector2(0f, 0.5f);
+            title.AnchoredPosition = new Vector2(Margin, 0f);
+            title.SizeDelta = new Vector2(WidthFor(courseEntries.Count) - 2f * Margin, 0f);
+            // Right to left the cards start at the panel's right end, and so does the name.
+            title.MirrorInRightToLeft = true;
+        }
         if (SceneObject.GetComponent<UILayoutElement>() is { } layout) layout.PreferredWidth = w;
     }
 }

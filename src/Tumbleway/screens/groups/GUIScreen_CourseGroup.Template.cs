@@ -51,11 +51,23 @@ public sealed partial class GUIScreen_CourseGroup
         return o;
     }
 
-    /// <summary>A masked horizontal row of stage panels that scrolls to the focus.</summary>
+    /// <summary>Room beside the row at each end, where the arrows that say there is more sit clear of the cards.</summary>
+    private const float Gutter = 64f;
+
+    private const float RowPadding = 16f;
+
+    /// <summary>
+    /// A masked horizontal row of stage panels that scrolls to the focus, scaled down in a small window
+    /// until a stage's three course cards fit across it.
+    /// </summary>
     private static (UIScrollView, SceneObject) StageRow(SceneObject parent)
     {
         var viewObject = MenuBuild.Area(parent, "Scroll", 0f, 0.1f, 1f, 0.83f);
+        var fit = viewObject.AddComponent<GUIScaleToFit>();
+        fit.keepArea = true;
+        fit.designSize = new Vector2(GUICourseGroupStage.WidthFor(3) + 2f * (Gutter + RowPadding), GUICourseGroupStage.Height + 40f);
         var viewport = UIControlFactory.Stretch(viewObject, "Viewport");
+        viewport.SizeDelta = new Vector2(-2f * Gutter, 0f);
         viewport.SceneObject.AddComponent<UIMask>();
         var content = new SceneObject("Content", viewport.SceneObject).AddComponent<UIRect>();
         content.AnchorMin = Vector2.Zero;
@@ -64,7 +76,7 @@ public sealed partial class GUIScreen_CourseGroup
         content.SizeDelta = Vector2.Zero;
         var row = content.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
         row.Spacing = 48f;
-        row.Padding = new UIPadding(72f, 72f, 0f, 0f);
+        row.Padding = new UIPadding(RowPadding, RowPadding, 0f, 0f);
         row.ChildAlignment = TextAnchor.MiddleLeft;
         // Scrolled from its first child at the left in either direction.
         row.MirrorInRightToLeft = false;
@@ -89,7 +101,7 @@ public sealed partial class GUIScreen_CourseGroup
     {
         var arrow = UIControlFactory.Element(row, name, new Vector2(44f, 64f));
         arrow.AnchorMin = arrow.AnchorMax = new Vector2(x, 0.5f);
-        arrow.AnchoredPosition = new Vector2(-pointing * 30f, 0f);
+        arrow.AnchoredPosition = new Vector2(-pointing * Gutter / 2f, 0f);
         arrow.SceneObject.Transform.LocalScale = new Vector3(pointing, 1f, 1f);
         var image = arrow.SceneObject.AddComponent<UIImage>();
         image.Sprite = GUISprites.Find("icon-play");

@@ -9,12 +9,14 @@ public sealed class GUIPiece_PopupXP : GUIPiece
 {
     public UIText? label;
 
-    /// <summary>A gold pill over a corner of its parent, rising in as it shows.</summary>
+    /// <summary>A gold pill hanging from an anchor of its parent, inside its top edge, rising in as it shows.</summary>
     public static GUIPiece_PopupXP Build(SceneObject parent, Vector2 anchor, Vector2 size)
     {
         var o = new SceneObject("GUIPiece_PopupXP", parent);
         var rect = o.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -18f);
         rect.SizeDelta = size;
         var content = UIBuild.Fill(o, "Content");
         var pill = content.AddComponent<UIImage>();

@@ -84,8 +84,11 @@ public sealed partial class GUIScreen_GameFinish
         screen.mainTransition.shouldAutoShow = false;
 
         screen.player = GUIGameFinishPlayerBuild.Build(fit, new Vector2(0.775f, 0.5f), new Vector2(0.775f, 0.5f), new Vector2(440f, 560f));
-        // Over the figure's stage, where the experience the run's missions paid rises in.
-        screen.xpPopup = GUIPiece_PopupXP.Build(fit, new Vector2(0.775f, 0.95f), new Vector2(380f, 64f));
+        // Inside the top of the figure's stage (560 of the block's 700 high, centred), where the
+        // experience the run's missions paid rises in.
+        screen.xpPopup = GUIPiece_PopupXP.Build(fit, new Vector2(0.775f, 0.5f + 280f / FitSize.Y), new Vector2(300f, 56f));
+        // Right to left, the panel is read first, at the right, and the figure with its pop-up stands at the left.
+        GUIControls.MirrorRow(fit);
         screen.tutorialConfig = null;
         return o;
     }

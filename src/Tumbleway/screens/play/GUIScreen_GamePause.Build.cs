@@ -49,6 +49,8 @@ public sealed partial class GUIScreen_GamePause
         screen.bubbleModeToggle = PlayPanels.PrefToggle(mods, "BubbleMode", "modifier/bubble-mode", new Vector2(348f, 72f));
         screen.noCheckpointsToggle = PlayPanels.PrefToggle(mods, "NoCheckpoints", "modifier/no-checkpoints", new Vector2(348f, 72f));
         screen.modifiersTransition = GUIStyle.SlideFade(mods, distance: 30f, showDuration: 0.35f, delay: 0.06f);
+        // Right to left, the main panel is read first, at the right.
+        GUIControls.MirrorRow(fit);
 
         var (tutorial, _) = PlayPanels.Panel(o, "Tutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));
         PlayPanels.Heading(tutorial, "title/paused");

@@ -87,8 +87,8 @@ public static class PlayPanels
     }
 
     /// <summary>
-    /// A play modifier's row bound to its setting: a check box on the left, the setting's name beside
-    /// it; the whole row is the toggle. The words are the row's own term, not the setting's key.
+    /// A play modifier's row bound to its setting: a check box on the left (the right in right to left),
+    /// the setting's name beside it; the whole row is the toggle. The words are the row's own term, not the setting's key.
     /// </summary>
     public static GUIPrefToggle PrefToggle(SceneObject parent, string name, string term, Vector2 size)
     {
@@ -136,6 +136,7 @@ public static class PlayPanels
         // No text for the binding to name after the key: the term labels the row.
         var pref = o.AddComponent<GUIPrefToggle>();
         pref.toggle = toggle;
+        GUIControls.MirrorRow(o);
         return pref;
     }
 }

@@ -70,6 +70,7 @@ public sealed partial class GUIScreen_TitleMain
         mark.AddComponent<UIAspectRatioFitter>();
         MenuBuild.Panel(mark, "Dot", 0f, 0f, 1f, 1f, GUIStyle.Gold, UISprites.Circle);
         mark.SetActive(false);
+        GUIControls.MirrorRow(button.SceneObject);
         return (button, mark);
     }
 
