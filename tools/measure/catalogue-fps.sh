@@ -13,7 +13,7 @@ run() {
   for _ in $(seq 23); do keys="$keys,GUIScreen_TitleBuild+0.5:Down"; done
   keys="$keys,GUIScreen_TitleBuild+0.5:quit"
   say "$count courses: window run"
-  game --data-dir "$data" --seconds 90 --frame-log "$log" --keys "$keys" >"$WORK/run-$count.log" 2>&1 || { cat "$WORK/run-$count.log" >&2; exit 1; }
+  game --data-dir "$data" --seconds 120 --frame-log "$log" --keys "$keys" >"$WORK/run-$count.log" 2>&1 || { cat "$WORK/run-$count.log" >&2; exit 1; }
   grep -q '^active screen: GUIScreen_TitleBuild$' "$WORK/run-$count.log" || { cat "$WORK/run-$count.log" >&2; echo "catalogue-fps: the run did not end on the Build tab" >&2; exit 1; }
   local avg med worst
   read -r avg med worst < <(last_seconds "$log" 12 | fps_of_frames)

@@ -44,7 +44,9 @@ headless() {
 # in the window runs after), with this build's sounds and tracks made.
 returning_profile() {
   mkdir -p "$1"
-  headless --seconds 3 --data-dir "$1" >"$WORK/returning.log" 2>&1 || { cat "$WORK/returning.log" >&2; exit 1; }
+  # Headless frames run ahead of the clock: the time cap is generous, the run ends a second after the title.
+  headless --seconds 900 --keys "GUIScreen_TitleMain+1:quit" --data-dir "$1" >"$WORK/returning.log" 2>&1 || { cat "$WORK/returning.log" >&2; exit 1; }
+  grep -q '^active screen: GUIScreen_TitleMain$' "$WORK/returning.log" || { cat "$WORK/returning.log" >&2; echo "$(basename "$0"): the first start never reached the title" >&2; exit 1; }
 }
 
 # title_seconds LOG: the "title T s" figure of a run's start-up line, or nothing.
@@ -120,6 +122,7 @@ catalogue_data() {
   cp -r "$courses" "$1/courses"
   # The first start reads every file and writes the index the measured starts use.
   returning_profile "$1"
+  [ -f "$1/cache/course-index" ] || { echo "$(basename "$0"): the first start wrote no course index" >&2; exit 1; }
 }
 
 # min_fps_runs NAME N ARGS...: N window runs with ARGS on one returning profile; prints each run's
