@@ -107,55 +107,165 @@ public sealed class LinkHandOverTests : IDisposable
     }
 
     [Fact]
-    public void ADrippingPeerAndAFloodOfSilentOnesHoldNoLaunchUp()
+    public async Task ADrippingPeerAndAFloodOfSilentOnesHoldNoLaunchUp()
     {
         var path = PathFor();
-        using var listener = LinkListener.Start(path, received.Add, out _);
+        // Deadlines far beyond the test: every held peer is still held while the launch hands over,
+        // however slowly the machine runs, so only a listener that waits on them could fail it.
+        using var listener = LinkListener.Start(path, received.Add, TimeSpan.FromMinutes(5), out _)!;
         var socketBefore = File.GetLastWriteTimeUtc(path);
         using var stop = new CancellationTokenSource();
-        // A byte every 0.8 s, a line that would take many seconds.
-        var drip = new Thread(() =>
+        using var drip = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        drip.Connect(new UnixDomainSocketEndPoint(path));
+        // A byte at a time, a line that never ends.
+        var dripping = new Thread(() =>
         {
-            using var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            peer.Connect(new UnixDomainSocketEndPoint(path));
             try
             {
-                foreach (var b in Encoding.ASCII.GetBytes("tumbleway://links/daily\n"))
-                {
-                    peer.Send(new[] { b });
-                    if (stop.Token.WaitHandle.WaitOne(800)) return;
-                }
+                while (!stop.Token.WaitHandle.WaitOne(50)) drip.Send("t"u8);
             }
             catch (SocketException)
             {
-                // Cut off at its deadline.
             }
         });
-        drip.Start();
+        dripping.Start();
         var flood = new List<Socket>();
         try
         {
             for (var i = 0; i < 100; i++)
             {
-                var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                flood.Add(peer);
-                peer.Connect(new UnixDomainSocketEndPoint(path));
+                flood.Add(await SilentPeer(path));
             }
-            Assert.Equal(HandOverResult.Delivered, LinkHandOver.HandOver(path, "tumbleway://links/volume", TimeSpan.FromSeconds(2)));
-            Assert.True(received.TryTake(out var line, TimeSpan.FromSeconds(5)));
+            // Every one of them taken in and being served before the launch comes.
+            Assert.True(SpinWait.SpinUntil(() => listener.ClientsServed == 101, TimeSpan.FromSeconds(60)), $"{listener.ClientsServed} peers served");
+            Assert.Equal(HandOverResult.Delivered, LinkHandOver.HandOver(path, "tumbleway://links/volume", TimeSpan.FromSeconds(60)));
+            Assert.True(received.TryTake(out var line, TimeSpan.FromSeconds(60)));
             Assert.Equal("tumbleway://links/volume", line);
+            // And still held once it is through.
+            Assert.True(SpinWait.SpinUntil(() => listener.ClientsServed == 101, TimeSpan.FromSeconds(60)), $"{listener.ClientsServed} peers served");
         }
         finally
         {
             stop.Cancel();
             foreach (var peer in flood) peer.Dispose();
-            drip.Join();
+            dripping.Join();
         }
         // The owner's socket is the one it made, and the drip never got through.
         Assert.True(File.Exists(path));
         Assert.Equal(socketBefore, File.GetLastWriteTimeUtc(path));
-        Assert.True(LinkHandOver.TryHandOver(path, ""));
-        Assert.False(received.TryTake(out _, TimeSpan.FromMilliseconds(200)));
+        Assert.Empty(received);
+    }
+
+    /// <summary>
+    /// A peer that connects and says nothing. A full queue refuses a connect at once, so it asks again,
+    /// for a bounded time: a listener that stopped taking peers in fails the test instead of hanging it.
+    /// </summary>
+    private static async Task<Socket> SilentPeer(string path)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                await peer.ConnectAsync(new UnixDomainSocketEndPoint(path));
+                return peer;
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.TryAgain && clock.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                peer.Dispose();
+                await Task.Delay(10);
+            }
+        }
+    }
+
+    [Fact]
+    public async Task ALaunchFindingTheGamesQueueFullAsksAgainUntilItsDeadline()
+    {
+        var path = PathFor();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // A game busy elsewhere: it listens with a queue of one and takes nobody in yet.
+        using var game = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        game.Bind(new UnixDomainSocketEndPoint(path));
+        game.Listen(1);
+        var queued = new List<Socket>();
+        try
+        {
+            while (true)
+            {
+                var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                try
+                {
+                    await peer.ConnectAsync(new UnixDomainSocketEndPoint(path));
+                    queued.Add(peer);
+                }
+                catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.TryAgain)
+                {
+                    peer.Dispose();
+                    break;
+                }
+                Assert.True(queued.Count < 100, "the queue never filled");
+            }
+            var launch = Task.Run(() => LinkHandOver.HandOver(path, "tumbleway://links/party", TimeSpan.FromSeconds(60)));
+            await Task.Delay(200);
+            Assert.False(launch.IsCompleted, "the launch gave up on a full queue");
+            // The game comes round: takes everyone in and answers the one with a line.
+            while (!launch.IsCompleted)
+            {
+                using var client = await game.AcceptAsync().WaitAsync(TimeSpan.FromSeconds(60));
+                var buffer = new byte[64];
+                client.ReceiveTimeout = 200;
+                int n;
+                try
+                {
+                    n = client.Receive(buffer);
+                }
+                catch (SocketException)
+                {
+                    continue;
+                }
+                if (n > 0 && Encoding.ASCII.GetString(buffer, 0, n) == "tumbleway://links/party\n")
+                {
+                    client.Send(Encoding.ASCII.GetBytes(LinkHandOver.Acknowledged + "\n"));
+                    break;
+                }
+            }
+            Assert.Equal(HandOverResult.Delivered, await launch.WaitAsync(TimeSpan.FromSeconds(60)));
+        }
+        finally
+        {
+            foreach (var peer in queued) peer.Dispose();
+        }
+    }
+
+    [Fact]
+    public void APeerDrippingItsLineIsCutOffAtItsDeadline()
+    {
+        var path = PathFor();
+        // A deadline for the whole line: a byte well inside it each time does not stretch it.
+        var deadline = TimeSpan.FromMilliseconds(300);
+        using var listener = LinkListener.Start(path, received.Add, deadline, out _)!;
+        using var drip = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        drip.Connect(new UnixDomainSocketEndPoint(path));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var cut = false;
+        while (!cut && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            try
+            {
+                drip.Send("t"u8);
+                // Readable with nothing to read: the listener closed its end (it never acknowledges a part line).
+                cut = drip.Poll(50_000, SelectMode.SelectRead) && drip.Receive(new byte[8]) == 0;
+            }
+            catch (SocketException)
+            {
+                cut = true;
+            }
+        }
+        Assert.True(cut, "the dripping peer was never cut off");
+        Assert.True(clock.Elapsed >= deadline - TimeSpan.FromMilliseconds(50), $"cut off after {clock.Elapsed.TotalMilliseconds:0} ms");
+        Assert.Empty(received);
+        Assert.True(LinkHandOver.TryHandOver(path, "tumbleway://links/daily", TimeSpan.FromSeconds(60)));
     }
 
     [Fact]

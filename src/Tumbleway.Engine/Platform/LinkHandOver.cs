@@ -41,11 +41,10 @@ public static class LinkHandOver
         if (line.Length > MaxLineBytes + 1) throw new ArgumentException($"A link to hand over is at most {MaxLineBytes} bytes.", nameof(link));
         if (!PathFits(socketPath) || !File.Exists(socketPath)) return HandOverResult.NoGame;
         using var deadline = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(2));
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        Socket socket;
         try
         {
-            // Asynchronous, so a listener whose queue is full cannot hold the launch past its deadline.
-            socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline.Token).AsTask().GetAwaiter().GetResult();
+            socket = Connect(socketPath, deadline.Token);
         }
         catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionRefused or SocketError.AddressNotAvailable)
         {
@@ -55,6 +54,7 @@ public static class LinkHandOver
         {
             return HandOverResult.NoAnswer;
         }
+        using var connected = socket;
         try
         {
             socket.SendAsync(line, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
@@ -72,6 +72,36 @@ public static class LinkHandOver
         catch (Exception e) when (e is SocketException or OperationCanceledException)
         {
             return HandOverResult.NoAnswer;
+        }
+    }
+
+    /// <summary>A full listener queue refuses a connect at once; the launch asks again after this, until its deadline.</summary>
+    private static readonly TimeSpan QueueFullRetry = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>
+    /// Connects asynchronously, so a listener whose queue is full cannot hold the launch past its
+    /// deadline; a full queue is asked again (with a new socket: one whose connect failed is not used again).
+    /// </summary>
+    private static Socket Connect(string socketPath, CancellationToken deadline)
+    {
+        while (true)
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline).AsTask().GetAwaiter().GetResult();
+                return socket;
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.TryAgain && !deadline.IsCancellationRequested)
+            {
+                socket.Dispose();
+                deadline.WaitHandle.WaitOne(QueueFullRetry);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
         }
     }
 

@@ -21,15 +21,20 @@ public sealed class LinkListener : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly UnixFileIdentity? made;
     private readonly Task accepting;
+    private readonly TimeSpan lineDeadline;
     private int clients;
 
     public string SocketPath { get; }
 
-    private LinkListener(string path, Socket socket, Action<string> received)
+    /// <summary>Clients connected and being served at this moment.</summary>
+    internal int ClientsServed => Volatile.Read(ref clients);
+
+    private LinkListener(string path, Socket socket, Action<string> received, TimeSpan lineDeadline)
     {
         SocketPath = path;
         this.socket = socket;
         this.received = received;
+        this.lineDeadline = lineDeadline;
         made = UnixFileIdentity.Of(path);
         accepting = Task.Run(AcceptAsync);
     }
@@ -39,7 +44,11 @@ public sealed class LinkListener : IDisposable
     /// file there that refuses a connect was left by a game that ended and is replaced; one that
     /// answers, or is not a socket, is left alone. Null with the reason when it cannot listen.
     /// </summary>
-    public static LinkListener? Start(string path, Action<string> received, out string problem)
+    public static LinkListener? Start(string path, Action<string> received, out string problem) =>
+        Start(path, received, LineDeadline, out problem);
+
+    /// <summary>As <see cref="Start(string, Action{string}, out string)"/>, with a client's deadline of its own.</summary>
+    internal static LinkListener? Start(string path, Action<string> received, TimeSpan lineDeadline, out string problem)
     {
         problem = "";
         if (OperatingSystem.IsWindows())
@@ -84,7 +93,7 @@ public sealed class LinkListener : IDisposable
                 socket.Dispose();
                 throw;
             }
-            return new LinkListener(path, socket, received);
+            return new LinkListener(path, socket, received, lineDeadline);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SocketException or ArgumentException)
         {
@@ -123,7 +132,7 @@ public sealed class LinkListener : IDisposable
     private async Task ServeAsync(Socket client)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-        deadline.CancelAfter(LineDeadline);
+        deadline.CancelAfter(lineDeadline);
         try
         {
             using (client)

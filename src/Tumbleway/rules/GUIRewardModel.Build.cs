@@ -50,6 +50,9 @@ public sealed partial class GUIRewardModel
 
         var turn = new SceneObject("Turn", modelObject);
         turn.AddComponent<Turntable>();
+        var framing = camera.SceneObject.AddComponent<GUIRewardModelFraming>();
+        framing.Setup(camera, viewObject.GetComponent<UIRect>()!, root.Transform, turn.Transform, modelObject);
+        model.framing = framing;
         model.styleAppliers.costume = Stand(turn, "Costume", s =>
         {
             PlayerModelTemplates.Part(s, "Body", Mesh.Cylinder, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.5f, 0.42f), PlayerModelTemplates.Suit);

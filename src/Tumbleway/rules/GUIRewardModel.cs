@@ -27,6 +27,9 @@ public sealed partial class GUIRewardModel : Component
     public PlayerStyleAppliers styleAppliers = new();
     public GUIPlayer? stylePlayer;
 
+    /// <summary>Keeps the turning model inside the view whatever the view's shape.</summary>
+    public GUIRewardModelFraming? framing;
+
     private PlayerStyle? rewardStyle;
     private RewardPreviewRequest? partPreview;
 
@@ -53,6 +56,7 @@ public sealed partial class GUIRewardModel : Component
     {
         foreach (var a in styleAppliers.All)
             if (a != null) a.SceneObject.SetActive(ReferenceEquals(a, stand));
+        framing?.Refit();
     }
 
     /// <summary>A part reward, worn by the character in the player's own style.</summary>
@@ -96,6 +100,7 @@ public sealed partial class GUIRewardModel : Component
         stylePlayer?.SceneObject.SetActive(true);
         ShowOnlyApplier(null);
         SceneObject.SetActive(true);
+        framing?.Refit();
     }
 
     private PlayerStyle CurrentPlayerStyle()

@@ -258,4 +258,33 @@ public class PromptTests : IClassFixture<PromptFixture>
             LocalisationPackage.SetLanguage("en");
         }
     }
+
+    // Built in the language of their first use, the lists kept it after a change.
+    [Fact]
+    public void TheModeratorsListsFollowALanguageChange()
+    {
+        static string Term(string term) => LocalisationPackage.TryGetTerm(term) ?? term;
+        var shown = new Dictionary<string, string>();
+        try
+        {
+            foreach (var code in new[] { "en", "he", "en" })
+            {
+                LocalisationPackage.SetLanguage(code);
+                Assert.Equal(UI.courseCollections.Select(c => Term(c.displayName)), AdminCourseUpdater.AllCollections.Select(o => o.label));
+                Assert.Equal(UI.courseCollections.Where(c => c.type == UIConfig.CollectionType.Feature).Select(c => Term(c.displayName)),
+                    AdminCourseUpdater.FeaturedCollections.Select(o => o.label));
+                Assert.Equal(UI.courseCollections.Where(c => c.type == UIConfig.CollectionType.Save).Select(c => Term(c.displayName)),
+                    AdminCourseUpdater.SavedCollections.Select(o => o.label));
+                Assert.Equal(UI.difficulties.Select(d => Term(d.displayName)), AdminCourseUpdater.Difficulties.Select(o => o.label));
+                Assert.Equal(UI.tags.Select(t => Term("tag/" + t.name)), AdminCourseUpdater.TagChoices.Select(c => c.label));
+                shown[code] = string.Join("|", AdminCourseUpdater.Difficulties.Select(o => o.label));
+            }
+            // The two tables differ, so the checks above saw the lists change.
+            Assert.NotEqual(shown["en"], shown["he"]);
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
 }

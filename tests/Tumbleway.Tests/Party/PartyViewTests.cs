@@ -171,6 +171,45 @@ public class PartyViewTests
         Assert.True(bar.playerMessageTransition.IsShown);
     }
 
+    // A bot speaks most as it passes the player: its bubble moves off the "You" pill and stays beside its speaker.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    [InlineData(-20f)]
+    [InlineData(-50f)]
+    [InlineData(200f)]
+    public void TheBubbleLeavesTheLocalPlayersNameInView(float youAbove)
+    {
+        using var g = new PartyGame();
+        g.Racing();
+        var bar = GUIPartyProgressBuild.Build(g.Screen<GUIScreen_Game>().SceneObject, "PartyBar", 380f);
+        var chat = bar.SceneObject.GetComponent<GUIGamePlayerChat>()!;
+        bar.SceneObject.SetActive(true);
+        var party = chat.partyProgress!;
+        party.Setup();
+        // The markers stay where the case puts them, and the race's own lines stay out.
+        party.Enabled = false;
+        chat.Enabled = false;
+        var bot = g.Party.Players.First(p => !p.IsLocalPlayer);
+        var from = party.MarkerOf(bot)!.EntryRect!;
+        var you = party.MarkerOf(g.Party.LocalPlayer!)!;
+        from.AnchoredPosition = new System.Numerics.Vector2(from.AnchoredPosition.X, 150f);
+        you.EntryRect!.AnchoredPosition = new System.Numerics.Vector2(you.EntryRect.AnchoredPosition.X, 150f + youAbove);
+        Assert.True(chat.ShowMessage(bot, "party/gloat-1", Kind.Gloat));
+        chat.KeepClearOfLocalName();
+
+        // In the markers' lane: the bubble centred on its speaker's height plus its offset, the pill on the local marker's.
+        var bubble = bar.playerMessageTransition!.SceneObject.GetComponent<UIRect>()!;
+        Assert.Same(from.Transform, bubble.Transform.Parent);
+        var pill = you.nameBacking!.GetComponent<UIRect>()!;
+        var bubbleCentre = 150f + bubble.AnchoredPosition.Y;
+        var gap = MathF.Abs(bubbleCentre - (150f + youAbove)) - (bubble.SizeDelta.Y + pill.SizeDelta.Y) / 2f;
+        Assert.True(gap >= GUIGamePlayerChat.NameGap - 0.01f, $"the bubble overlaps the name by {-gap}");
+        Assert.True(MathF.Abs(bubble.AnchoredPosition.Y) <= bubble.SizeDelta.Y, $"the bubble moved {bubble.AnchoredPosition.Y} from its speaker");
+        // Far apart, it stays centred on its speaker.
+        if (MathF.Abs(youAbove) > 100f) Assert.Equal(0f, bubble.AnchoredPosition.Y);
+    }
+
     [Theory]
     [InlineData(-1, "DNF")]
     [InlineData(0, "1st")]

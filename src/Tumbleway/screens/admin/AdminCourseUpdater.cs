@@ -36,23 +36,39 @@ public static class AdminCourseUpdater
     {
         public List<GUIPromptOption.Option>? all, featured, saved, difficulties, copy;
         public List<GUIPromptToggle.Choice>? tags;
+        public string language = "";
     }
 
-    private static readonly GameLocal<State> state = new(static () => new State());
+    private static readonly GameLocal<State> gameState = new(static () => new State());
+
+    /// <summary>The lists, made again in the language of the moment once it changed since they were made.</summary>
+    private static State Lists
+    {
+        get
+        {
+            var s = gameState.Value;
+            var language = LocalisationPackage.CurrentLanguageCode;
+            if (s.language == language) return s;
+            s.all = s.featured = s.saved = s.difficulties = null;
+            s.tags = null;
+            s.language = language;
+            return s;
+        }
+    }
 
     private static UIConfig UI => GameConfig.UI;
 
-    public static IReadOnlyList<GUIPromptOption.Option> AllCollections => state.Value.all ??= Collections(null);
-    public static IReadOnlyList<GUIPromptOption.Option> FeaturedCollections => state.Value.featured ??= Collections(UIConfig.CollectionType.Feature);
-    public static IReadOnlyList<GUIPromptOption.Option> SavedCollections => state.Value.saved ??= Collections(UIConfig.CollectionType.Save);
+    public static IReadOnlyList<GUIPromptOption.Option> AllCollections => Lists.all ??= Collections(null);
+    public static IReadOnlyList<GUIPromptOption.Option> FeaturedCollections => Lists.featured ??= Collections(UIConfig.CollectionType.Feature);
+    public static IReadOnlyList<GUIPromptOption.Option> SavedCollections => Lists.saved ??= Collections(UIConfig.CollectionType.Save);
 
-    public static IReadOnlyList<GUIPromptOption.Option> Difficulties => state.Value.difficulties ??=
+    public static IReadOnlyList<GUIPromptOption.Option> Difficulties => Lists.difficulties ??=
         UI.difficulties.Select((d, i) => new GUIPromptOption.Option((Difficulty)i, Plain(d.displayName), d.iconSprite)).ToList();
 
-    public static List<GUIPromptToggle.Choice> TagChoices => state.Value.tags ??=
+    public static List<GUIPromptToggle.Choice> TagChoices => Lists.tags ??=
         UI.tags.Select(t => new GUIPromptToggle.Choice(t.name, Plain("tag/" + t.name), false, t.iconSprite)).ToList();
 
-    private static IReadOnlyList<GUIPromptOption.Option> CopyDestinations => state.Value.copy ??=
+    private static IReadOnlyList<GUIPromptOption.Option> CopyDestinations => Lists.copy ??=
         new List<GUIPromptOption.Option> { new(CopyDestination.User, "Copy to My Courses") };
 
     private static List<GUIPromptOption.Option> Collections(UIConfig.CollectionType? type) =>

@@ -44,7 +44,8 @@ public sealed class GUIScreen_TitleDailyCourse : GUIScreen
     {
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_TitleDailyCourse");
         var content = GUIStyle.Content(o);
-        MenuBuild.Text(content, "Title", 0.06f, 0.76f, 0.6f, 0.87f, 46f, GUIStyle.Text, TextAnchor.MiddleLeft)
+        // Under the strip naming the title music, which holds the top-left corner.
+        MenuBuild.Text(content, "Title", 0.06f, 0.745f, 0.6f, 0.825f, 46f, GUIStyle.Text, TextAnchor.MiddleLeft)
             .SceneObject.AddComponent<LocTextTerm>().term = "title/daily";
         var cardArea = MenuBuild.Area(content, "Course", 0.06f, 0.1f, 0.34f, 0.72f);
         var card = GUICourseCard.BuildTemplate(cardArea);

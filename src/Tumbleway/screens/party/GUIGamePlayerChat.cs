@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -13,6 +14,9 @@ namespace Tumbleway.Screens;
 /// </summary>
 public sealed class GUIGamePlayerChat : Component
 {
+    /// <summary>Room left between the bubble and the local player's name pill.</summary>
+    public const float NameGap = 6f;
+
     public GUIPartyProgress? partyProgress;
     public GUIPartyPlayer? partyPlayer;
 
@@ -35,6 +39,30 @@ public sealed class GUIGamePlayerChat : Component
         if (onFinished != null) GameEvents.Party.PartyPlayerFinished.Remove(onFinished);
         if (onComplained != null) GameEvents.Party.PartyPlayerComplained.Remove(onComplained);
         if (onGloated != null) GameEvents.Party.PartyPlayerGloated.Remove(onGloated);
+    }
+
+    protected override void LateUpdate() => KeepClearOfLocalName();
+
+    /// <summary>
+    /// The bubble stands beside its speaker's marker, across the lane where the local player's "You"
+    /// pill is, and a bot speaks most when it passes the player: with the two markers close, the
+    /// bubble moves up or down, away from the pill, just far enough to leave it in view.
+    /// </summary>
+    internal void KeepClearOfLocalName()
+    {
+        if (partyProgress?.progress?.playerMessageTransition is not { } transition || !transition.SceneObject.ActiveSelf) return;
+        if (transition.SceneObject.GetComponent<UIRect>() is not { } bubble) return;
+        var offset = 0f;
+        if (partyPlayer?.PartyPlayer is { IsLocalPlayer: false } speaker && partyProgress.MarkerOf(speaker) is { EntryRect: { } from }
+            && PartyManager.Instance?.LocalPlayer is { } local && partyProgress.MarkerOf(local) is { EntryRect: { } you } localMarker
+            && (localMarker.nameBacking ?? localMarker.nameText?.SceneObject)?.GetComponent<UIRect>() is { } pill && pill.SceneObject.ActiveSelf)
+        {
+            // Both markers stand in one lane, the pill centred on its marker's height.
+            var apart = you.AnchoredPosition.Y - from.AnchoredPosition.Y;
+            var clear = (bubble.SizeDelta.Y + pill.SizeDelta.Y) * 0.5f + NameGap;
+            if (MathF.Abs(apart) < clear) offset = apart <= 0f ? apart + clear : apart - clear;
+        }
+        if (bubble.AnchoredPosition.Y != offset) bubble.AnchoredPosition = new Vector2(bubble.AnchoredPosition.X, offset);
     }
 
     /// <summary>False when the line was dropped for a more important one still showing.</summary>

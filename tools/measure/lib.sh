@@ -1,0 +1,144 @@
+# Shared by the measuring scripts (sourced): the build to run, a display and a silent sound device of
+# the run's own, fresh data folders, and figures from frame logs. Nothing here leaves the machine.
+set -euo pipefail
+
+# measure_init BUILD_DIR: checks the build, makes the run's folder, starts Xvfb at 1280x720.
+measure_init() {
+  [ -n "${1:-}" ] || { echo "usage: $(basename "$0") BUILD_DIR ..." >&2; exit 2; }
+  [ -f "$1/Tumbleway.Desktop.dll" ] || { echo "$(basename "$0"): no Tumbleway.Desktop.dll in $1" >&2; exit 2; }
+  BUILD=$(cd "$1" && pwd)
+  WORK=$(mktemp -d /tmp/tw-measure.XXXXXX)
+  mkdir -p "$WORK/home"
+  # ALSA reads the null device from the run's own home folder.
+  printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$WORK/home/.asoundrc"
+  XVFB_PID=""
+  trap measure_cleanup EXIT
+  local n
+  for n in $(shuf -i 100-199); do
+    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { DISPLAY_NAME=":$n"; break; }
+  done
+  [ -n "${DISPLAY_NAME:-}" ] || { echo "$(basename "$0"): no free display" >&2; exit 1; }
+  Xvfb "$DISPLAY_NAME" -screen 0 1280x720x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
+  XVFB_PID=$!
+  for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X${DISPLAY_NAME#:}" ] && return 0; sleep 0.1; done
+  echo "$(basename "$0"): Xvfb did not start on $DISPLAY_NAME" >&2
+  exit 1
+}
+
+measure_cleanup() {
+  [ -n "${XVFB_PID:-}" ] && kill "$XVFB_PID" 2>/dev/null || true
+  [ -n "${WORK:-}" ] && rm -rf "$WORK"
+}
+
+# game ARGS...: the game in a window on the run's display (software GL, as on CI).
+game() {
+  DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" dotnet "$BUILD/Tumbleway.Desktop.dll" "$@"
+}
+
+# headless ARGS...: the game without a window.
+headless() {
+  HOME="$WORK/home" dotnet "$BUILD/Tumbleway.Desktop.dll" --headless "$@"
+}
+
+# returning_profile DIR: a data folder whose profile has started once (no costume screen or tutorial
+# in the window runs after), with this build's sounds and tracks made.
+returning_profile() {
+  mkdir -p "$1"
+  # Headless frames run ahead of the clock: the time cap is generous, the run ends a second after the title.
+  headless --seconds 900 --keys "GUIScreen_TitleMain+1:quit" --data-dir "$1" >"$WORK/returning.log" 2>&1 || { cat "$WORK/returning.log" >&2; exit 1; }
+  grep -q '^active screen: GUIScreen_TitleMain$' "$WORK/returning.log" || { cat "$WORK/returning.log" >&2; echo "$(basename "$0"): the first start never reached the title" >&2; exit 1; }
+}
+
+# title_seconds LOG: the "title T s" figure of a run's start-up line, or nothing.
+title_seconds() {
+  sed -n 's/^start-up: .*title \([0-9.]*\) s.*/\1/p' "$1" | tail -1
+}
+
+# median: the median of the numbers on stdin, one a line.
+median() {
+  sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) exit 1; if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
+}
+
+# worst_frame LOG: the longest frame (ms) of a frame log.
+worst_frame() {
+  sort -g "$1" | tail -1
+}
+
+# last_seconds LOG S: the frames of a frame log's last S seconds, in order.
+last_seconds() {
+  tac "$1" | awk -v limit="$2" '{ sum += $1; if (sum > limit * 1000) exit; print }' | tac
+}
+
+# fps_of_frames: "AVERAGE_FPS MEDIAN_MS WORST_MS" of the frame times on stdin.
+fps_of_frames() {
+  local frames
+  frames=$(cat)
+  [ -n "$frames" ] || { echo "0 0 0"; return; }
+  local avg med worst
+  avg=$(echo "$frames" | awk '{ s += $1 } END { printf "%.1f", NR * 1000 / s }')
+  med=$(echo "$frames" | median)
+  worst=$(echo "$frames" | sort -g | tail -1)
+  printf '%s %.1f %.1f\n' "$avg" "$med" "$worst"
+}
+
+say() { echo "$(basename "$0" .sh): $*" >&2; }
+
+# catalogue_folder COUNT: a courses folder of COUNT player courses, made once by copying one course
+# (the player's copy of Featured01, each copy under an id of its own) and kept under /tmp for the
+# next runs; prints its path.
+catalogue_folder() {
+  local count=$1 cache="${TW_MEASURE_CACHE:-/tmp/tumbleway-measure}/catalogue-$1"
+  if [ ! -f "$cache/complete" ]; then
+    say "making $count course files in $cache"
+    rm -rf "$cache"
+    mkdir -p "$cache/courses"
+    local seed="$WORK/seed"
+    headless --seconds 6 --edit Featured01 --data-dir "$seed" >"$WORK/seed.log" 2>&1 || { cat "$WORK/seed.log" >&2; exit 1; }
+    local one
+    one=$(find "$seed/courses" -maxdepth 1 -type f -name 'L*' | head -1)
+    [ -n "$one" ] || { echo "$(basename "$0"): the editor run left no course file" >&2; exit 1; }
+    python3 - "$one" "$cache/courses" "$count" <<'PY'
+import os, sys
+source, folder, count = sys.argv[1], sys.argv[2], int(sys.argv[3])
+raw = open(source, 'rb').read()
+name = os.path.basename(source)
+encoding = 'utf-16' if raw[:2] in (b'\xff\xfe', b'\xfe\xff') else 'utf-8'
+text = raw.decode(encoding)
+for i in range(count):
+    # Same length as the editor's ids, so nothing else in the file moves.
+    new = 'L%016d' % (9000000000000000 + i)
+    open(os.path.join(folder, new), 'wb').write(text.replace(name, new).encode(encoding))
+PY
+    touch "$cache/complete"
+  fi
+  echo "$cache/courses"
+}
+
+# catalogue_data DIR COUNT: a returning profile in DIR holding COUNT player courses, its index made.
+catalogue_data() {
+  local courses
+  courses=$(catalogue_folder "$2")
+  mkdir -p "$1"
+  cp -r "$courses" "$1/courses"
+  # The first start reads every file and writes the index the measured starts use.
+  returning_profile "$1"
+  [ -f "$1/cache/course-index" ] || { echo "$(basename "$0"): the first start wrote no course index" >&2; exit 1; }
+}
+
+# min_fps_runs NAME N ARGS...: N window runs with ARGS on one returning profile; prints each run's
+# minimum fps (its worst frame after the splash, from the frame log) and how many reached 55.
+min_fps_runs() {
+  local name=$1 runs=$2 data="$WORK/data" i worst fps reached=0 all=()
+  shift 2
+  returning_profile "$data"
+  for i in $(seq "$runs"); do
+    game --data-dir "$data" --frame-log "$WORK/frames-$i.txt" "$@" >"$WORK/run-$i.log" 2>&1 || { cat "$WORK/run-$i.log" >&2; exit 1; }
+    [ -s "$WORK/frames-$i.txt" ] || { cat "$WORK/run-$i.log" >&2; echo "$name: run $i logged no frames" >&2; exit 1; }
+    worst=$(worst_frame "$WORK/frames-$i.txt")
+    fps=$(awk -v w="$worst" 'BEGIN { printf "%.1f", 1000 / w }')
+    awk -v f="$fps" 'BEGIN { exit !(f >= 55) }' && reached=$((reached + 1))
+    say "run $i: worst frame $worst ms, minimum $fps fps"
+    all+=("$fps")
+  done
+  echo "$name: minimum fps per run ${all[*]}; $reached of $runs reached 55"
+}
