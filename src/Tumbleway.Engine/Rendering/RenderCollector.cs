@@ -221,38 +221,61 @@ internal static class RenderCollector
         }
     }
 
+    // Roles of a component in the walk; 0 is not yet worked out.
+    private const byte RoleNone = 1, RoleMesh = 2, RoleParticles = 3, RoleTrail = 4, RoleOverlay = 5, RoleCamera = 6,
+        RoleLight = 7, RoleCanvas = 8, RoleViewContent = 9;
+
+    // A component's type never changes: the walk tests it once, not on every frame.
+    private static byte RoleOf(Component c) => c switch
+    {
+        MeshRenderer => RoleMesh,
+        ParticleSystem => RoleParticles,
+        TrailRenderer => RoleTrail,
+        WorldOverlay => RoleOverlay,
+        Camera => RoleCamera,
+        Light => RoleLight,
+        UICanvas => RoleCanvas,
+        UISceneViewContent => RoleViewContent,
+        _ => RoleNone,
+    };
+
     private static void Walk(SceneObject o, ref Light? light)
     {
         if (!o.ActiveInHierarchy) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            var role = c.DrawRole;
+            if (role == 0) c.DrawRole = role = RoleOf(c);
+            if (role == RoleNone) continue;
+            if (role == RoleViewContent) return; // drawn by its view's own camera, enabled or not
+            if (!c.Enabled) continue;
+            switch (role)
             {
-                case MeshRenderer r when r.Enabled:
+                case RoleMesh:
+                    var r = (MeshRenderer)c;
                     if (r.Opacity > 0f)
                         drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Material?.Lit ?? r.Lit, r.Material, r.PaletteIndex, r.Opacity, r.Parameter), o.Layer));
                     break;
-                case ParticleSystem ps when ps.Enabled:
-                    particleSystems.Add(ps);
+                case RoleParticles:
+                    particleSystems.Add((ParticleSystem)c);
                     break;
-                case TrailRenderer tr when tr.Enabled:
-                    trails.Add(tr);
+                case RoleTrail:
+                    trails.Add((TrailRenderer)c);
                     break;
-                case WorldOverlay w when w.Enabled:
-                    overlays.Add(w);
+                case RoleOverlay:
+                    overlays.Add((WorldOverlay)c);
                     break;
-                case Camera c when c.Enabled:
-                    cameras.Add(c);
+                case RoleCamera:
+                    cameras.Add((Camera)c);
                     break;
-                case Light l when l.Enabled:
-                    light ??= l;
+                case RoleLight:
+                    light ??= (Light)c;
                     break;
-                case UICanvas cv when cv.Enabled:
-                    canvases.Add(cv);
+                case RoleCanvas:
+                    canvases.Add((UICanvas)c);
                     return; // the canvas lays out its own subtree
-                case UISceneViewContent:
-                    return; // drawn by its view's own camera
             }
         }
         var children = o.Transform.Children;
