@@ -160,6 +160,29 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void ATurnedColliderKeepsItsShapeWhileItsScaleHoldsButNotWhenItGrows()
+    {
+        using var f = new LoopFixture();
+        var arm = new SceneObject("Arm");
+        arm.Transform.LocalScale = new Vector3(1.9f, 0.2f, 0.2f);
+        var box = arm.AddComponent<BoxCollider>();
+        f.Loop.Step(0.02f);
+        var shape = box.Shape;
+        // Turned, the scale read back from the transform moves in its last bits.
+        for (var degrees = 7f; degrees < 360f; degrees += 37f)
+        {
+            box.Enabled = false;
+            arm.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            box.Enabled = true;
+            Assert.Same(shape, box.Shape);
+        }
+        box.Enabled = false;
+        arm.Transform.LocalScale = new Vector3(1.9f, 0.2f, 0.21f);
+        box.Enabled = true;
+        Assert.NotSame(shape, box.Shape);
+    }
+
+    [Fact]
     public void AStaticColliderSwitchedOffAndOnKeepsItsBodyAndStillStopsABallAndItsBodyGoesWithIt()
     {
         using var f = new LoopFixture();
