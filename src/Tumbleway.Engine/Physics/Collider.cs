@@ -15,6 +15,10 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? OwnStaticBody;
     // The own body while switched off, shapeless, so switching on again builds none.
     internal Jitter2.Dynamics.RigidBody? ParkedStaticBody;
+    // The transform's world matrix and the centre when the own body was last placed: an unmoved collider is not placed again.
+    internal Matrix4x4 PlacedWorld;
+    internal Vector3 PlacedCenter;
+    internal bool PlacedWorldKnown;
 
     public Vector3 Center { get; set; }
 
