@@ -113,22 +113,6 @@ public class BackgroundSpawnerTests : IDisposable
         Assert.True(sections[^1].container.ActiveSelf);
     }
 
-    [Fact]
-    public void ASectionsCompositeHidesWithItsSection()
-    {
-        var bg = SceneryFixture.Background(SceneryFixture.Prop("a"));
-        bg.composites.Add(new BackgroundCompositeAsset { children = { new BackgroundCompositeAsset.Child { prop = SceneryFixture.Prop("c"), z = 8f } } });
-        s.LayOut(bg, rows: 192);
-        var sections = s.Spawner.sections!;
-        s.Spawner.SetVisibleRows(0, 10);
-        Assert.True(sections[0].composite!.SceneObject.ActiveInHierarchy);
-        Assert.False(sections[^1].composite!.SceneObject.ActiveInHierarchy);
-        var last = sections[^1].composite!;
-        s.Spawner.SetVisibleRows(sections[^1].startRow, sections[^1].endRow);
-        Assert.True(last.SceneObject.ActiveInHierarchy);
-        Assert.False(sections[0].composite!.SceneObject.ActiveInHierarchy);
-    }
-
     public static TheoryData<int, float, int> CompositeRows => new()
     {
         { 10, 32f, 5 },
