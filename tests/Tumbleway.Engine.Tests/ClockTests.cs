@@ -98,6 +98,38 @@ public class ClockTests
         Assert.Equal(new[] { "unscaled 0.50", "scaled 1.00" }, log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneWaitYieldedAgainWithNewSecondsWaitsEachLengthOnce(bool unscaled)
+    {
+        using var f = new LoopFixture();
+        var log = new List<string>();
+        var owner = new SceneObject("o").AddComponent<FixedCounter>();
+        IEnumerator Loop()
+        {
+            var scaledWait = new WaitSeconds(0f);
+            var unscaledWait = new WaitSecondsUnscaled(0f);
+            foreach (var seconds in new[] { 0.25f, 0.5f, 0.25f })
+            {
+                if (unscaled)
+                {
+                    unscaledWait.Seconds = seconds;
+                    yield return unscaledWait;
+                }
+                else
+                {
+                    scaledWait.Seconds = seconds;
+                    yield return scaledWait;
+                }
+                log.Add($"{Clock.UnscaledTime:F2}");
+            }
+        }
+        owner.StartRoutine(Loop());
+        f.Frames(80, 1f / 64f); // binary-exact frames
+        Assert.Equal(new[] { "0.25", "0.75", "1.00" }, log);
+    }
+
     [Fact]
     public void RoutinesStopWithTheirObject()
     {

@@ -159,6 +159,51 @@ public class PhysicsTests
         Assert.True(world.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out hit) && hit.SceneObject == copy);
     }
 
+    [Theory]
+    [InlineData("parent")]
+    [InlineData("centre")]
+    [InlineData("none")]
+    public void AStaticColliderThatStoodStillFollowsWhenItsParentOrCentreMoves(string moved)
+    {
+        using var f = new LoopFixture();
+        var holder = new SceneObject("Holder");
+        var wall = new SceneObject("Wall", holder);
+        var box = wall.AddComponent<BoxCollider>();
+        var world = PhysicsWorld.For(f.Loop);
+        for (var i = 0; i < 3; i++) f.Loop.Step(0.02f);
+        Assert.True(world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+        if (moved == "parent") holder.Transform.Position = new Vector3(4f, 0f, 0f);
+        if (moved == "centre") box.Center = new Vector3(4f, 0f, 0f);
+        f.Loop.Step(0.02f);
+        var x = moved == "none" ? 0f : 4f;
+        Assert.True(world.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit) && hit.SceneObject == wall);
+        Assert.Equal(4.5f, hit.Distance, 2);
+        Assert.Equal(moved == "none", world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void ATurnedColliderKeepsItsShapeWhileItsScaleHoldsButNotWhenItGrows()
+    {
+        using var f = new LoopFixture();
+        var arm = new SceneObject("Arm");
+        arm.Transform.LocalScale = new Vector3(1.9f, 0.2f, 0.2f);
+        var box = arm.AddComponent<BoxCollider>();
+        f.Loop.Step(0.02f);
+        var shape = box.Shape;
+        // Turned, the scale read back from the transform moves in its last bits.
+        for (var degrees = 7f; degrees < 360f; degrees += 37f)
+        {
+            box.Enabled = false;
+            arm.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            box.Enabled = true;
+            Assert.Same(shape, box.Shape);
+        }
+        box.Enabled = false;
+        arm.Transform.LocalScale = new Vector3(1.9f, 0.2f, 0.21f);
+        box.Enabled = true;
+        Assert.NotSame(shape, box.Shape);
+    }
+
     [Fact]
     public void AStaticColliderSwitchedOffAndOnKeepsItsBodyAndStillStopsABallAndItsBodyGoesWithIt()
     {

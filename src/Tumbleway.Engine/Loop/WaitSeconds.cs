@@ -4,5 +4,9 @@ namespace Tumbleway.Engine;
 public sealed class WaitSeconds
 {
     public WaitSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    /// <summary>
+    /// Read once, when the routine yields it: one object may be set and yielded again for each wait,
+    /// so a routine that waits in a loop need not make a new one each time.
+    /// </summary>
+    public float Seconds { get; set; }
 }

@@ -15,6 +15,10 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? OwnStaticBody;
     // The own body while switched off, shapeless, so switching on again builds none.
     internal Jitter2.Dynamics.RigidBody? ParkedStaticBody;
+    // The transform's world matrix and the centre when the own body was last placed: an unmoved collider is not placed again.
+    internal Matrix4x4 PlacedWorld;
+    internal Vector3 PlacedCenter;
+    internal bool PlacedWorldKnown;
 
     public Vector3 Center { get; set; }
 
@@ -47,13 +51,24 @@ public abstract class Collider : Component
     /// <summary>The shape at the given world scale: the kept one when nothing about it changed.</summary>
     internal RigidBodyShape ShapeFor(Vector3 scale)
     {
-        var size = (scale, Dimensions);
-        if (keptShape != null && keptSize == size) return keptShape;
+        var dimensions = Dimensions;
+        if (keptShape != null && keptSize.Dimensions == dimensions && SameScale(keptSize.Scale, scale)) return keptShape;
         keptShape = CreateShape(scale);
-        keptSize = size;
+        keptSize = (scale, dimensions);
         keptPlaced = null;
         return keptShape;
     }
+
+    // A scale read back from a turned transform differs in its last bits from one turn to the next;
+    // that is no change of size.
+    internal static bool SameScale(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        var limit = ScaleTolerance * Vector3.Max(Vector3.One, Vector3.Abs(b));
+        return d.X <= limit.X && d.Y <= limit.Y && d.Z <= limit.Z;
+    }
+
+    private const float ScaleTolerance = 1e-5f;
 
     /// <summary>The shape moved and turned into a body's frame: the kept one when it sits as before.</summary>
     internal RigidBodyShape PlacedShape(RigidBodyShape raw, Vector3 offset, Quaternion rotation)

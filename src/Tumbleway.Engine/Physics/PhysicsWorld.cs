@@ -156,6 +156,12 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         {
             var body = c.OwnStaticBody!;
             var t = c.Transform;
+            // Most statics stand still: the same world matrix places the body where it already is.
+            var world = t.LocalToWorld;
+            if (c.PlacedWorldKnown && world == c.PlacedWorld && c.Center == c.PlacedCenter) continue;
+            c.PlacedWorld = world;
+            c.PlacedCenter = c.Center;
+            c.PlacedWorldKnown = true;
             var pos = t.TransformPoint(c.Center);
             if (pos != body.Position.ToV()) body.Position = pos.ToJ();
             var rot = t.Rotation;
@@ -329,6 +335,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         var own = c.ShapeFor(Collider.WorldScale(c.Transform));
         c.Shape = own;
         c.OwnStaticBody = body;
+        c.PlacedWorldKnown = false;
         colliders[own] = c;
         body.AddShape(own, MassInertiaUpdateMode.Preserve);
         statics.Add(c);

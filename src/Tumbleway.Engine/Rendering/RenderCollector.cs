@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tumbleway.Engine;
 
@@ -11,8 +12,11 @@ internal static class RenderCollector
     private static List<UIDrawLayer> layers => layersScratch ??= new();
     [ThreadStatic] private static List<Camera>? camerasScratch;
     private static List<Camera> cameras => camerasScratch ??= new();
-    [ThreadStatic] private static List<(DrawItem item, int layer)>? drawnScratch;
-    private static List<(DrawItem item, int layer)> drawn => drawnScratch ??= new();
+    // The meshes found, and each one's layer at the same index: kept apart so a pass takes them without a copy apiece.
+    [ThreadStatic] private static List<DrawItem>? drawnScratch;
+    private static List<DrawItem> drawn => drawnScratch ??= new();
+    [ThreadStatic] private static List<int>? drawnLayersScratch;
+    private static List<int> drawnLayers => drawnLayersScratch ??= new();
     [ThreadStatic] private static List<ParticleSystem>? particleSystemsScratch;
     private static List<ParticleSystem> particleSystems => particleSystemsScratch ??= new();
     [ThreadStatic] private static List<TrailRenderer>? trailsScratch;
@@ -26,14 +30,17 @@ internal static class RenderCollector
         Light? light = null;
         canvases.Clear();
         cameras.Clear();
-        drawn.Clear();
+        var items = drawn;
+        var itemLayers = drawnLayers;
+        items.Clear();
+        itemLayers.Clear();
         particleSystems.Clear();
         trails.Clear();
         overlays.Clear();
         // Indexed: a foreach over the interface boxes its enumerator each frame.
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
-            Walk(roots[i], ref light);
+            Walk(roots[i], items, itemLayers, ref light);
 
         if (light != null)
         {
@@ -96,10 +103,17 @@ internal static class RenderCollector
         // Without a picture size there is no view to test against; the backend draws perspective only.
         var cull = width > 0 && height > 0 && !cam.Orthographic;
         var frustum = cull ? new ViewFrustum(pass.Position, pass.Rotation, pass.FieldOfView, (float)width / height, pass.Near, pass.Far) : default;
-        for (var i = 0; i < drawn.Count; i++)
+        var items = CollectionsMarshal.AsSpan(drawn);
+        var itemLayers = CollectionsMarshal.AsSpan(drawnLayers);
+        if (!cull && mask == uint.MaxValue)
         {
-            var (item, layer) = drawn[i];
-            if ((mask & (1u << (layer & 31))) == 0) continue;
+            pass.Items.AddRange(items);
+            return;
+        }
+        for (var i = 0; i < items.Length; i++)
+        {
+            if ((mask & (1u << (itemLayers[i] & 31))) == 0) continue;
+            ref readonly var item = ref items[i];
             if (cull && !frustum.Intersects(item.Mesh, item.World)) continue;
             pass.Items.Add(item);
         }
@@ -221,42 +235,68 @@ internal static class RenderCollector
         }
     }
 
-    private static void Walk(SceneObject o, ref Light? light)
+    // Roles of a component in the walk; 0 is not yet worked out.
+    private const byte RoleNone = 1, RoleMesh = 2, RoleParticles = 3, RoleTrail = 4, RoleOverlay = 5, RoleCamera = 6,
+        RoleLight = 7, RoleCanvas = 8, RoleViewContent = 9;
+
+    // A component's type never changes: the walk tests it once, not on every frame.
+    private static byte RoleOf(Component c) => c switch
+    {
+        MeshRenderer => RoleMesh,
+        ParticleSystem => RoleParticles,
+        TrailRenderer => RoleTrail,
+        WorldOverlay => RoleOverlay,
+        Camera => RoleCamera,
+        Light => RoleLight,
+        UICanvas => RoleCanvas,
+        UISceneViewContent => RoleViewContent,
+        _ => RoleNone,
+    };
+
+    private static void Walk(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref Light? light)
     {
         if (!o.ActiveInHierarchy) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            var role = c.DrawRole;
+            if (role == 0) c.DrawRole = role = RoleOf(c);
+            if (role == RoleNone) continue;
+            if (role == RoleViewContent) return; // drawn by its view's own camera, enabled or not
+            if (!c.Enabled) continue;
+            switch (role)
             {
-                case MeshRenderer r when r.Enabled:
+                case RoleMesh:
+                    var r = (MeshRenderer)c;
                     if (r.Opacity > 0f)
-                        drawn.Add((new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Material?.Lit ?? r.Lit, r.Material, r.PaletteIndex, r.Opacity, r.Parameter), o.Layer));
+                    {
+                        items.Add(new DrawItem(r.Mesh, o.Transform.LocalToWorld, r.Color, r.Material?.Lit ?? r.Lit, r.Material, r.PaletteIndex, r.Opacity, r.Parameter));
+                        itemLayers.Add(o.Layer);
+                    }
                     break;
-                case ParticleSystem ps when ps.Enabled:
-                    particleSystems.Add(ps);
+                case RoleParticles:
+                    particleSystems.Add((ParticleSystem)c);
                     break;
-                case TrailRenderer tr when tr.Enabled:
-                    trails.Add(tr);
+                case RoleTrail:
+                    trails.Add((TrailRenderer)c);
                     break;
-                case WorldOverlay w when w.Enabled:
-                    overlays.Add(w);
+                case RoleOverlay:
+                    overlays.Add((WorldOverlay)c);
                     break;
-                case Camera c when c.Enabled:
-                    cameras.Add(c);
+                case RoleCamera:
+                    cameras.Add((Camera)c);
                     break;
-                case Light l when l.Enabled:
-                    light ??= l;
+                case RoleLight:
+                    light ??= (Light)c;
                     break;
-                case UICanvas cv when cv.Enabled:
-                    canvases.Add(cv);
+                case RoleCanvas:
+                    canvases.Add((UICanvas)c);
                     return; // the canvas lays out its own subtree
-                case UISceneViewContent:
-                    return; // drawn by its view's own camera
             }
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].SceneObject, ref light);
+            Walk(children[i].SceneObject, items, itemLayers, ref light);
     }
 }

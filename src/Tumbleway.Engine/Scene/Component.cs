@@ -17,6 +17,9 @@ public abstract partial class Component
     private bool registered;
     internal int[] SlotIndex = { -1, -1, -1 };
 
+    /// <summary>What the frame's scene walk does with this component, worked out from its type on the first walk.</summary>
+    internal byte DrawRole;
+
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => SceneObject.Transform;
     public string Name => sceneObject?.Name ?? GetType().Name;

@@ -48,10 +48,16 @@ public partial class CourseCellData
     }
 
     /// <summary>Replaces or drops assets the library no longer holds, by the configuration's migration rules.</summary>
-    public void MigrateAssets(AssetLibrary library)
+    public void MigrateAssets(AssetLibrary library) => MigrateAssets(library.tiles, MigrationRules());
+
+    /// <summary>The configuration's tile replacements; none while it is not loaded.</summary>
+    public static IReadOnlyList<TileMigrationRule> MigrationRules() =>
+        AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.tileMigrationRules : Array.Empty<TileMigrationRule>();
+
+    /// <summary>As <see cref="MigrateAssets(AssetLibrary)"/>, with the library's tiles and the rules looked up once for many cells.</summary>
+    public void MigrateAssets(List<Tile> tiles, IReadOnlyList<TileMigrationRule> rules)
     {
-        var rules = AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.tileMigrationRules : new List<TileMigrationRule>();
-        ResolveTile(library, rules);
+        ResolveTile(tiles, rules);
         if (variants == null) return;
         if (!TopLevel)
         {
@@ -59,17 +65,27 @@ public partial class CourseCellData
             return;
         }
         TopLevel = false;
-        foreach (var v in variants) v.MigrateAssets(library);
+        foreach (var v in variants) v.MigrateAssets(tiles, rules);
         TopLevel = true;
+    }
+
+    // By identity, as assets compare; a loop, not Contains, whose comparer costs a call a tile.
+    private static bool Holds(List<Tile> tiles, Tile tile)
+    {
+        foreach (var t in tiles)
+            if (ReferenceEquals(t, tile)) return true;
+        return false;
     }
 
     /// <summary>
     /// A tile the library version does not hold is replaced by the first migration rule for it,
     /// with the rule's modifiers added, or else removed; a cell without a tile keeps nothing.
     /// </summary>
-    public void ResolveTile(AssetLibrary library, IReadOnlyList<TileMigrationRule> rules)
+    public void ResolveTile(AssetLibrary library, IReadOnlyList<TileMigrationRule> rules) => ResolveTile(library.tiles, rules);
+
+    private void ResolveTile(List<Tile> tiles, IReadOnlyList<TileMigrationRule> rules)
     {
-        if (tile != null && !library.tiles.Contains(tile))
+        if (tile != null && !Holds(tiles, tile))
         {
             TileMigrationRule? rule = null;
             foreach (var r in rules)

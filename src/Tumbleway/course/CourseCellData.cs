@@ -12,9 +12,44 @@ namespace Tumbleway.Courses;
 public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 {
     public Tile? tile;
-    public Transition? transition;
-    public List<TileMod>? mods;
-    public List<CourseCellData>? variants;
+
+    public Transition? transition
+    {
+        get => extras?.transition;
+        set
+        {
+            if (value != null || extras != null) (extras ??= new Extras()).transition = value;
+        }
+    }
+
+    public List<TileMod>? mods
+    {
+        get => extras?.mods;
+        set
+        {
+            if (value != null || extras != null) (extras ??= new Extras()).mods = value;
+        }
+    }
+
+    public List<CourseCellData>? variants
+    {
+        get => extras?.variants;
+        set
+        {
+            if (value != null || extras != null) (extras ??= new Extras()).variants = value;
+        }
+    }
+
+    // Most cells are a tile alone: the rest is made only for a cell that has some of it, which
+    // keeps a course's thousands of cells small.
+    private Extras? extras;
+
+    private sealed class Extras
+    {
+        public Transition? transition;
+        public List<TileMod>? mods;
+        public List<CourseCellData>? variants;
+    }
 
     /// <summary>While false, copying, reading, writing and migrating leave variants out.</summary>
     /// <remarks>It marks a call in progress on this thread (files are read on workers too), so it is per thread.</remarks>

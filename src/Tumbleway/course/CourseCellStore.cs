@@ -52,6 +52,9 @@ public sealed partial class CourseCellStore : DataRecordList<CourseCellData>
         SetCells(cells);
     }
 
+    // Five cells a row; a damaged length is capped as the reads cap it.
+    protected override int ExpectedCount(VersionedDataReader reader) => Math.Clamp(reader.Course.Length, 0, MaxRows) * RowWidth;
+
     /// <summary>Makes the list exactly the course's rows long and resolves each cell against the library.</summary>
     public void ResolveAssets(CourseData course, AssetLibrary library)
     {
@@ -61,7 +64,9 @@ public sealed partial class CourseCellStore : DataRecordList<CourseCellData>
         var cells = Items!;
         if (cells.Count < target) PadRows(cells, target, library);
         else if (cells.Count > target) cells.RemoveRange(target, cells.Count - target);
-        foreach (var cell in cells) cell.MigrateAssets(library);
+        var tiles = library.tiles;
+        var rules = CourseCellData.MigrationRules();
+        foreach (var cell in cells) cell.MigrateAssets(tiles, rules);
     }
 
     /// <summary>Fills whole rows with the editor's generated floor: the middle lanes, as many as the setting says.</summary>

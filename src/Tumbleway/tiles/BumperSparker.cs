@@ -26,6 +26,9 @@ public sealed class BumperSparker : Component
 
     private Routine? loop;
 
+    // One wait, set again for each pause: the sparks go on for as long as the bumper is shown.
+    private readonly WaitSecondsUnscaled pause = new(0f);
+
     // Its own draws, seeded once: idle sparks on real time must not shift the game's seeded sequence.
     private RandomGenerator? random;
 
@@ -49,7 +52,8 @@ public sealed class BumperSparker : Component
         yield return null;
         while (true)
         {
-            yield return new WaitSecondsUnscaled(Draw(delay.min, delay.max));
+            pause.Seconds = Draw(delay.min, delay.max);
+            yield return pause;
             if (sparking) Spark();
         }
     }

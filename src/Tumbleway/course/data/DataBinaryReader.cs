@@ -126,7 +126,7 @@ public sealed class DataBinaryReader : VersionedDataReader
 
     public override void ReadInto(string key, IDataRecord target) => target.Read(this);
 
-    public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent)
+    public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent, int expectedCount = 0)
     {
         int count = ReadByte(key);
         var list = new List<T>(count);

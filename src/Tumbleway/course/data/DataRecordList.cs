@@ -94,7 +94,10 @@ public abstract class DataRecordList<T> : CourseByteBuffer where T : class, IDat
 
     protected override void ReadReadable(VersionedDataReader reader, string? key)
     {
-        Items = reader.ReadRecordList<T>(key ?? Key, nullWhenAbsent);
+        Items = reader.ReadRecordList<T>(key ?? Key, nullWhenAbsent, ExpectedCount(reader));
         Clear();
     }
+
+    /// <summary>How many records the readable form is expected to hold, from what was read before it; 0 when unknown.</summary>
+    protected virtual int ExpectedCount(VersionedDataReader reader) => 0;
 }

@@ -69,10 +69,11 @@ public sealed partial class IndentedTextReader
         Unindent();
     }
 
-    public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent)
+    public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent, int expectedCount = 0)
     {
         if (!TryReadValue(key, out _)) return nullWhenAbsent ? null : new List<T>();
-        var list = new List<T>();
+        // Sized once when the caller knows how many to expect, not grown by doubling.
+        var list = new List<T>(Math.Max(expectedCount, 0));
         Indent();
         while (IsListItemLine())
         {

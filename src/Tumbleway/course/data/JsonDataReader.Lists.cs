@@ -66,7 +66,7 @@ public sealed partial class JsonDataReader
         if (Get(key) is JObject obj) ReadIn(obj, target);
     }
 
-    public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent)
+    public override List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent, int expectedCount = 0)
     {
         var token = Get(key);
         if (token == null) return new List<T>();

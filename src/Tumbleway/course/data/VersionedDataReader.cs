@@ -38,7 +38,8 @@ public abstract partial class VersionedDataReader : IDisposable
     public abstract bool ReadBool(string key);
     public abstract sbyte ReadSByte(string key);
     public abstract float ReadFloat(string key);
-    public abstract List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent) where T : class, IDataRecord, new();
+    /// <summary>A list of records; <paramref name="expectedCount"/> sizes the list where the form does not say how long it is.</summary>
+    public abstract List<T>? ReadRecordList<T>(string key, bool nullWhenAbsent, int expectedCount = 0) where T : class, IDataRecord, new();
     public abstract byte ReadByte(string key);
     public abstract int ReadInt(string key);
     public abstract byte[]? ReadBytes(string key);
