@@ -94,7 +94,7 @@ public sealed partial class GameLoop : IDisposable
 
     /// <summary>
     /// Whether each frame is gathered and handed to the renderer. A headless run that looks at no
-    /// picture, pointer or layout (a simulated course run) turns it off; the frame's logic runs alike.
+    /// picture, pointer or layout (a long simulated run) turns it off; the frame's logic runs alike.
     /// </summary>
     public bool DrawsFrames { get; set; } = true;
 
