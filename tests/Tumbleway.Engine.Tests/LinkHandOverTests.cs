@@ -107,6 +107,55 @@ public sealed class LinkHandOverTests : IDisposable
     }
 
     [Fact]
+    public async Task ALaunchThatMeetsAFullQueueCallsAgainUntilTheGameTakesIt()
+    {
+        var path = PathFor();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var endPoint = new UnixDomainSocketEndPoint(path);
+        using var game = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        game.Bind(endPoint);
+        game.Listen(1);
+        // Calls the busy game has not taken yet, until the system refuses one more for now.
+        var queued = new List<Socket>();
+        try
+        {
+            while (queued.Count < 64)
+            {
+                var peer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { Blocking = false };
+                try
+                {
+                    peer.Connect(endPoint);
+                    queued.Add(peer);
+                }
+                catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.TryAgain)
+                {
+                    peer.Dispose();
+                    break;
+                }
+            }
+            var launch = Task.Run(() => LinkHandOver.HandOver(path, "tumbleway://links/daily", TimeSpan.FromSeconds(20)));
+            Assert.NotSame(launch, await Task.WhenAny(launch, Task.Delay(300)));
+
+            // The game gets to its calls: the waiting ones hang up, the launch's is answered.
+            foreach (var peer in queued) peer.Dispose();
+            while (true)
+            {
+                using var call = game.Accept();
+                var line = new StreamReader(new NetworkStream(call, ownsSocket: false)).ReadLine();
+                if (line == null) continue;
+                Assert.Equal("tumbleway://links/daily", line);
+                call.Send(Encoding.ASCII.GetBytes(LinkHandOver.Acknowledged + "\n"));
+                break;
+            }
+            Assert.Equal(HandOverResult.Delivered, await launch);
+        }
+        finally
+        {
+            foreach (var peer in queued) peer.Dispose();
+        }
+    }
+
+    [Fact]
     public void ADrippingPeerAndAFloodOfSilentOnesHoldNoLaunchUp()
     {
         var path = PathFor();

@@ -32,6 +32,35 @@ public static class LinkHandOver
     public static bool PathFits(string socketPath) => Encoding.UTF8.GetByteCount(socketPath) <= MaxSocketPathBytes;
 
     /// <summary>
+    /// Connects within the deadline. Asynchronous, so a listener that never takes the call cannot hold
+    /// the launch past it; a listener whose queue is full for now refuses at once (the system's "try
+    /// again"), so the call is made again until the deadline rather than taken for no answer.
+    /// </summary>
+    private static Socket Connect(string socketPath, CancellationToken deadline)
+    {
+        while (true)
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline).AsTask().GetAwaiter().GetResult();
+                return socket;
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.TryAgain or SocketError.WouldBlock)
+            {
+                socket.Dispose();
+                deadline.WaitHandle.WaitOne(20);
+                deadline.ThrowIfCancellationRequested();
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        }
+    }
+
+    /// <summary>
     /// Gives the link (empty for none) to the game listening on the socket, within the time (2 s
     /// unless given) for the whole exchange.
     /// </summary>
@@ -41,11 +70,10 @@ public static class LinkHandOver
         if (line.Length > MaxLineBytes + 1) throw new ArgumentException($"A link to hand over is at most {MaxLineBytes} bytes.", nameof(link));
         if (!PathFits(socketPath) || !File.Exists(socketPath)) return HandOverResult.NoGame;
         using var deadline = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(2));
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        Socket socket;
         try
         {
-            // Asynchronous, so a listener whose queue is full cannot hold the launch past its deadline.
-            socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline.Token).AsTask().GetAwaiter().GetResult();
+            socket = Connect(socketPath, deadline.Token);
         }
         catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionRefused or SocketError.AddressNotAvailable)
         {
@@ -55,6 +83,7 @@ public static class LinkHandOver
         {
             return HandOverResult.NoAnswer;
         }
+        using var _ = socket;
         try
         {
             socket.SendAsync(line, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
