@@ -68,13 +68,13 @@ public class NetworkSocketTests
     public void TheNetworkScreensAndGameStateOpenNoSocket()
     {
         Skip.IfNot(CanTrace(out var why), why);
-        var title = SocketCalls("GUIScreen_TitleMain");
+        // The three runs are apart (each its own folders and trace), so they run at once.
+        var titleRun = Task.Run(() => SocketCalls("GUIScreen_TitleMain"));
+        var networkedRuns = new[] { ("network-lobby", "GUIScreen_TitleNetworkLobby"), ("network-course-select", "GUIScreen_NetworkCourseSelect") }
+            .Select(s => Task.Run(() => SocketCalls(s.Item2, "--stage", s.Item1))).ToArray();
+        var title = titleRun.GetAwaiter().GetResult();
         // The probe of the trace itself: the title's own link listener shows up.
         Assert.Contains("socket AF_UNIX", title);
-        foreach (var (stage, screen) in new[] { ("network-lobby", "GUIScreen_TitleNetworkLobby"), ("network-course-select", "GUIScreen_NetworkCourseSelect") })
-        {
-            var networked = SocketCalls(screen, "--stage", stage);
-            Assert.Equal(title, networked);
-        }
+        foreach (var run in networkedRuns) Assert.Equal(title, run.GetAwaiter().GetResult());
     }
 }

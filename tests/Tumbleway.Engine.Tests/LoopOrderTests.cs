@@ -60,6 +60,28 @@ public class LoopOrderTests
     }
 
     [Fact]
+    public void FramesLeftUndrawnRunTheirLogicAndHandTheRendererNothingUntilDrawingIsBack()
+    {
+        using var f = new LoopFixture();
+        Recorder.Log = new List<string>();
+        var renderer = (HeadlessRenderer)f.Loop.Renderer;
+        new SceneObject("o").AddComponent<Recorder>();
+        f.Loop.Step(0.02f);
+        Assert.Equal(1, renderer.FramesRendered);
+
+        f.Loop.DrawsFrames = false;
+        Recorder.Log.Clear();
+        f.Frames(3, 0.02f);
+        Assert.Equal(1, renderer.FramesRendered);
+        Assert.Equal(3, Recorder.Log.Count(e => e == "fixed"));
+        Assert.Equal(3, Recorder.Log.Count(e => e == "late"));
+
+        f.Loop.DrawsFrames = true;
+        f.Loop.Step(0.02f);
+        Assert.Equal(2, renderer.FramesRendered);
+    }
+
+    [Fact]
     public void LifecycleHooksRunInOrderAndDestructionWaitsForTheEndOfTheFrame()
     {
         using var f = new LoopFixture();

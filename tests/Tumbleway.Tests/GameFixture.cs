@@ -50,7 +50,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>
     /// How test games run: making every sound and track for each test's own cache would only burn the
     /// CPU; start-up goes to the title (the costume, tutorial and streak tests switch theirs back on);
-    /// tracks come from one cache for all tests, keyed by their definitions.
+    /// tracks and the interface's sounds come from one cache for all tests, keyed by their definitions.
     /// </summary>
     public static readonly GameOptions TestOptions = new()
     {
@@ -58,6 +58,7 @@ public sealed class GameFixture : IDisposable
         CostumeScreenForNewProfiles = false,
         OnboardNewProfiles = false,
         StreakAfterRuns = false,
+        SoundCacheFolder = Path.Combine(Path.GetTempPath(), "tumbleway-test-cache", Tumbleway.Presentation.SoundRenderer.CacheFolderName),
         RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached((Tumbleway.Presentation.MusicTrackAsset)track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
     };
 

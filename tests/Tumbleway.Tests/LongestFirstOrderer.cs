@@ -1,8 +1,6 @@
 using System.Reflection;
 using Xunit.Abstractions;
 
-[assembly: TestCollectionOrderer("Tumbleway.Tests.LongestFirstOrderer", "Tumbleway.Tests")]
-
 namespace Tumbleway.Tests;
 
 /// <summary>

@@ -36,12 +36,14 @@ public sealed class OwnCollectionTestCase : LongLivedMarshalByRefObject, IXunitT
     public static IEnumerable<IXunitTestCase> Split(IEnumerable<IXunitTestCase> testCases) =>
         testCases.Select(c => IsMarked(c) ? new OwnCollectionTestCase(c) : c).ToList();
 
-    // A class in an explicit collection keeps it: whoever put it there wants its cases together.
+    // A class in an explicit collection keeps it, since whoever put it there wants its cases
+    // together, unless the collection itself is marked: then every case of its classes stands alone.
     private static bool IsMarked(IXunitTestCase testCase)
     {
+        var definition = testCase.TestMethod.TestClass.TestCollection.CollectionDefinition;
+        if (definition != null) return definition.ToRuntimeType() is { } collection && Attribute.IsDefined(collection, typeof(ParallelCasesAttribute), false);
         var type = testCase.TestMethod.TestClass.Class.ToRuntimeType();
-        return type != null && Attribute.IsDefined(type, typeof(ParallelCasesAttribute), false)
-            && testCase.TestMethod.TestClass.TestCollection.CollectionDefinition == null;
+        return type != null && Attribute.IsDefined(type, typeof(ParallelCasesAttribute), false);
     }
 
     private static Guid IdOf(string text) => new(MD5.HashData(Encoding.UTF8.GetBytes(text)));

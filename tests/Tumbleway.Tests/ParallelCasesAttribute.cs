@@ -5,5 +5,6 @@ namespace Tumbleway.Tests;
 /// another instead of queueing behind the first (xunit runs one class's cases one at a time). A
 /// class fixture is then made once per case. Meant for classes whose cases each run a whole game.
 /// </summary>
+/// <remarks>On a collection definition, the same holds for every class in the collection.</remarks>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class ParallelCasesAttribute : Attribute;

@@ -2,8 +2,6 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Tumbleway.Tests.ParallelCasesFramework", "Tumbleway.Tests")]
-
 namespace Tumbleway.Tests;
 
 /// <summary>

@@ -92,6 +92,12 @@ public sealed partial class GameLoop : IDisposable
 
     public RenderFrame LastFrame { get; } = new();
 
+    /// <summary>
+    /// Whether each frame is gathered and handed to the renderer. A headless run that looks at no
+    /// picture, pointer or layout (a long simulated run) turns it off; the frame's logic runs alike.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>The value tweens, advanced once a frame after the per-frame callbacks.</summary>
     public TweenRunner Tweens { get; } = new();
 
@@ -220,8 +226,11 @@ public sealed partial class GameLoop : IDisposable
         Scene.FlushDestroyed();
 
         // 5. Drawing, then the audio pump.
-        RenderCollector.Collect(Scene, LastFrame, Renderer.Width, Renderer.Height);
-        Renderer.Render(LastFrame);
+        if (DrawsFrames)
+        {
+            RenderCollector.Collect(Scene, LastFrame, Renderer.Width, Renderer.Height);
+            Renderer.Render(LastFrame);
+        }
         Audio.Pump(dt);
     }
 

@@ -32,6 +32,35 @@ public static class LinkHandOver
     public static bool PathFits(string socketPath) => Encoding.UTF8.GetByteCount(socketPath) <= MaxSocketPathBytes;
 
     /// <summary>
+    /// Connects within the deadline. Asynchronous, so a listener that never takes the call cannot hold
+    /// the launch past it; a listener whose queue is full for now refuses at once (the system's "try
+    /// again"), so the call is made again until the deadline rather than taken for no answer.
+    /// </summary>
+    private static Socket Connect(string socketPath, CancellationToken deadline)
+    {
+        while (true)
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline).AsTask().GetAwaiter().GetResult();
+                return socket;
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.TryAgain or SocketError.WouldBlock)
+            {
+                socket.Dispose();
+                deadline.WaitHandle.WaitOne(20);
+                deadline.ThrowIfCancellationRequested();
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        }
+    }
+
+    /// <summary>
     /// Gives the link (empty for none) to the game listening on the socket, within the time (2 s
     /// unless given) for the whole exchange.
     /// </summary>
@@ -72,36 +101,6 @@ public static class LinkHandOver
         catch (Exception e) when (e is SocketException or OperationCanceledException)
         {
             return HandOverResult.NoAnswer;
-        }
-    }
-
-    /// <summary>A full listener queue refuses a connect at once; the launch asks again after this, until its deadline.</summary>
-    private static readonly TimeSpan QueueFullRetry = TimeSpan.FromMilliseconds(20);
-
-    /// <summary>
-    /// Connects asynchronously, so a listener whose queue is full cannot hold the launch past its
-    /// deadline; a full queue is asked again (with a new socket: one whose connect failed is not used again).
-    /// </summary>
-    private static Socket Connect(string socketPath, CancellationToken deadline)
-    {
-        while (true)
-        {
-            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            try
-            {
-                socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), deadline).AsTask().GetAwaiter().GetResult();
-                return socket;
-            }
-            catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.TryAgain && !deadline.IsCancellationRequested)
-            {
-                socket.Dispose();
-                deadline.WaitHandle.WaitOne(QueueFullRetry);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
         }
     }
 

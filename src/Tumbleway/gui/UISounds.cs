@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
@@ -36,7 +37,7 @@ public static class UISounds
         var sound = Sound.Load(name);
         if (sound == null) return null;
         var cache = GameLoop.Current?.Platform.TemporaryCachePath;
-        SoundRenderer.EnsureRendered(sound, string.IsNullOrEmpty(cache) ? null : Path.Combine(cache, SoundRenderer.CacheFolderName));
+        SoundRenderer.EnsureRendered(sound, GameOptions.Current.SoundCacheFolder ?? (string.IsNullOrEmpty(cache) ? null : Path.Combine(cache, SoundRenderer.CacheFolderName)));
         return sound;
     }
 

@@ -11,6 +11,7 @@ namespace Tumbleway.Tests.Admin;
 /// token closing an admin screen, and a player who is no moderator never seeing the pull-down. Each
 /// test changes the sign-in or the run's first opening, so each has a game of its own.
 /// </summary>
+[ParallelCases]
 public sealed class ModeratorSessionTests
 {
     private static GUIPiece_AdminPulldown Pulldown => GUIChunk<GUIPiece>.GetInstance<GUIPiece_AdminPulldown>()!;

@@ -5,6 +5,7 @@ using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 
+[ParallelCases]
 public class ConfigLoadTests : IDisposable
 {
     private readonly ConfigContent content = new();

@@ -5,6 +5,7 @@ using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 
+[ParallelCases]
 public sealed class DeepLinkTests : IDisposable
 {
     private const string Prefix = DeepLinkFilter.DefaultSharePrefix;

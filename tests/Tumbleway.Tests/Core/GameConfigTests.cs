@@ -10,6 +10,7 @@ using Tumbleway.Tests.Data;
 
 namespace Tumbleway.Tests.Core;
 
+[ParallelCases]
 public class GameConfigTests : IDisposable
 {
     private readonly ConfigContent content = new ConfigContent().WithRealContent();

@@ -14,4 +14,33 @@ public sealed class ParallelCasesTests
     {
         Assert.True(BothStarted.SignalAndWait(TimeSpan.FromMinutes(2)), $"case {which} ran alone");
     }
+
+    /// <summary>A marked collection: its classes' cases run side by side too, though xunit would queue them.</summary>
+    [CollectionDefinition(Name)]
+    [ParallelCases]
+    public sealed class MarkedCollection
+    {
+        public const string Name = "Marked collection";
+
+        // Shared by the cases of the two classes below only.
+        public static readonly Barrier AllStarted = new(3);
+    }
+
+    [Collection(MarkedCollection.Name)]
+    public sealed class FirstInCollection
+    {
+        [Theory]
+        [InlineData(1)]
+        [InlineData(2)]
+        public void EachCaseRunsBesideTheOthers(int which) =>
+            Assert.True(MarkedCollection.AllStarted.SignalAndWait(TimeSpan.FromMinutes(2)), $"case {which} of the first class ran alone");
+    }
+
+    [Collection(MarkedCollection.Name)]
+    public sealed class SecondInCollection
+    {
+        [Fact]
+        public void ItRunsBesideTheFirstClassesCases() =>
+            Assert.True(MarkedCollection.AllStarted.SignalAndWait(TimeSpan.FromMinutes(2)), "the second class ran alone");
+    }
 }

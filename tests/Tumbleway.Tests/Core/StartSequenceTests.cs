@@ -8,6 +8,7 @@ using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Core;
 
+[ParallelCases]
 public class StartSequenceTests
 {
     private readonly List<string> trace = new();

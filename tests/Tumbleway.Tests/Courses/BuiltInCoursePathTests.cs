@@ -7,6 +7,7 @@ using Tumbleway.Engine;
 namespace Tumbleway.Tests.Courses;
 
 /// <summary>Every built-in course needs the player: the middle lane is closed, the generator's lane path is open.</summary>
+[ParallelCases]
 public class BuiltInCoursePathTests
 {
     public static TheoryData<string> Ids => new(Program.SteeredCourseIds);

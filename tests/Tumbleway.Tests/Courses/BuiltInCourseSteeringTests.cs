@@ -45,6 +45,8 @@ public sealed class BuiltInCourseSteeringTests
     {
         using var f = Started();
         f.PlayBuiltIn(id, variant);
+        // The run is all the test looks at: its frames need not be drawn.
+        f.Loop.DrawsFrames = false;
         var course = Course.Instance!;
         Assert.Equal(variant, course.VariantIndex);
         var steer = new SteeredRun(id, course, (HeadlessInput)f.Loop.Input);
@@ -71,6 +73,7 @@ public sealed class BuiltInCourseSteeringTests
     private static void UnsteeredRunsCrash(string id)
     {
         using var f = Started();
+        f.Loop.DrawsFrames = false;
         foreach (var variant in CourseGenerator.Program.VariantIndices(id))
         {
             if (variant != -1) Course.UnloadCurrent();

@@ -7,6 +7,7 @@ using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public sealed class CatalogueTests : IDisposable
 {
     private const string Own = "L0000000000000011";

@@ -66,6 +66,8 @@ public class CourseClockTests
         }
         Assert.NotNull(music.Clip);
         course.Restart(false);
+        // The clock against the music is all that is measured: nothing need be drawn.
+        f.Game.Loop.DrawsFrames = false;
         Assert.True(f.Game.RunUntil(() => Course.IsPlaying, 5f));
 
         var sections = record.Sections!;

@@ -5,6 +5,7 @@ using Tumbleway.Players;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public class CourseEditorViewTests
 {
     /// <summary>A 64-row course laid out and open in the editor under a counting handle.</summary>

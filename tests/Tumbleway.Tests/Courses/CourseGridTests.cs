@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public class CourseGridTests : IDisposable
 {
     private readonly CourseSceneFixture f = new();

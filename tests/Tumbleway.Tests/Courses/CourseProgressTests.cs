@@ -6,6 +6,7 @@ using Tumbleway.Rules;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public sealed class CourseProgressTests : IDisposable
 {
     private static readonly DateTime Start = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -2,6 +2,7 @@ using Tumbleway.Courses;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public class ExplosionTests : IDisposable
 {
     private sealed class Source : IExplosionSource { }

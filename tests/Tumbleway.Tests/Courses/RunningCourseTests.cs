@@ -7,6 +7,7 @@ using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Courses;
 
+[ParallelCases]
 public class RunningCourseTests
 {
     /// <summary>Records the course events by name while it lives.</summary>

@@ -12,6 +12,7 @@ namespace Tumbleway.Tests.Courses;
 /// path finishes it without a crash, and one left alone crashes at the first wall and nowhere before.
 /// </summary>
 [RunsLong]
+[ParallelCases]
 public class TutorialCourseTests
 {
     [Fact]
@@ -80,6 +81,8 @@ public class TutorialCourseTests
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         f.PlayBuiltIn(TutorialCourse.Id);
+        // Only the run counts here, not its picture.
+        f.Loop.DrawsFrames = false;
         var course = Course.Instance!;
         var steer = steered ? new SteeredRun(TutorialCourse.Id, course, (HeadlessInput)f.Loop.Input) : null;
         crashes ??= new List<float>();

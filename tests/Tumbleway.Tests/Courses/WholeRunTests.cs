@@ -42,6 +42,8 @@ public class WholeRunTests
 
             var steer = new SteeredRun("Featured01", course, (HeadlessInput)f.Loop.Input);
             var startFixed = Clock.FixedTime;
+            // The run to the finish draws nothing the test looks at; the finish screen is drawn again.
+            f.Loop.DrawsFrames = false;
             // Untouched the runner meets a wall: it steers the generator's lane path instead.
             var crashes = 0;
             Action<Collision?> onCrash = _ => crashes++;
@@ -58,6 +60,7 @@ public class WholeRunTests
             {
                 GameEvents.Player.PlayerCrashed.Remove(onCrash);
             }
+            f.Loop.DrawsFrames = true;
             Assert.Equal(0, crashes);
             var steps = (int)MathF.Round((Clock.FixedTime - startFixed) / Clock.FixedStepLength);
             // The course's length at 0.02 s a step, from the end of the countdown.
@@ -112,6 +115,7 @@ public class WholeRunTests
         {
             var (f, course) = StartFirstCourse();
             using var _ = f;
+            f.Loop.DrawsFrames = false;
             var crashes = 0;
             Action<Collision?> onCrash = _ => crashes++;
             GameEvents.Player.PlayerCrashed.Add(onCrash);

@@ -9,6 +9,7 @@ using Tumbleway.Startup;
 namespace Tumbleway.Tests.Data;
 
 /// <summary>Data folders as a player's machine may hold them: files in their place, nothing writable.</summary>
+[ParallelCases]
 public class DamagedFolderTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Tumbleway.Online;
 
 namespace Tumbleway.Tests.Editor;
 
+[ParallelCases]
 public class EditCourseMenuTests
 {
     /// <summary>What a difficulty swap may change: the difficulties and every cell with its variants.</summary>

@@ -8,6 +8,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Tests.Party;
 
 /// <summary>The networked party in the shipped game: its catalogue, its screens and the running course.</summary>
+[ParallelCases]
 public class NetworkPartyTests
 {
     private static CustomNetworkManager Network => CustomNetworkManager.Instance!;

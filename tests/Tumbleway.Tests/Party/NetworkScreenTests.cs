@@ -9,6 +9,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Tests.Party;
 
 /// <summary>The network screens opened in the shipped game over a scripted player list.</summary>
+[ParallelCases]
 public class NetworkScreenTests
 {
     private static CustomNetworkManager Network => CustomNetworkManager.Instance!;

@@ -6,6 +6,7 @@ using Tumbleway.Tests.Core;
 
 namespace Tumbleway.Tests.Party;
 
+[ParallelCases]
 public class PartyConfigTests
 {
     [Fact]

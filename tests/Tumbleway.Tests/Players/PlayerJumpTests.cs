@@ -5,6 +5,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Players;
 
+[ParallelCases]
 public class PlayerJumpTests : IDisposable
 {
     private readonly RunnerFixture f = new();

@@ -5,6 +5,7 @@ using Tumbleway.Players;
 
 namespace Tumbleway.Tests.Players;
 
+[ParallelCases]
 public class PlayerModelTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Presentation;
 
+[ParallelCases]
 public class BackgroundSpawnerTests : IDisposable
 {
     private readonly SceneryFixture s = new();

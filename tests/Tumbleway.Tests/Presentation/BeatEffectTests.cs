@@ -7,6 +7,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Presentation;
 
+[ParallelCases]
 public class BeatEffectTests : IDisposable
 {
     private readonly SceneryFixture s = new();

@@ -6,6 +6,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Presentation;
 
+[ParallelCases]
 public class CourseBeatParticlesTests : IDisposable
 {
     private readonly SceneryFixture s = new();

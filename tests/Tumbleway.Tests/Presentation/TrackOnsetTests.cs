@@ -3,6 +3,7 @@ using Tumbleway.Presentation;
 namespace Tumbleway.Tests.Presentation;
 
 /// <summary>An outside check of the rendered tracks: what is heard, not the note list, keeps the declared tempo and the hit tables.</summary>
+[ParallelCases]
 public class TrackOnsetTests
 {
     private const double Tolerance = 0.010;

@@ -8,6 +8,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Presentation;
 
+[ParallelCases]
 public class TransitionTests : IDisposable
 {
     private readonly CourseSceneFixture f = new();

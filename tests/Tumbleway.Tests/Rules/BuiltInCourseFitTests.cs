@@ -10,6 +10,7 @@ namespace Tumbleway.Tests.Rules;
 /// What the built-in courses hold fits what they promise: each challenge needs tiles the course has,
 /// in every difficulty variant; the groups' courses are themed, named, long enough and each of a group on a track of its own.
 /// </summary>
+[ParallelCases]
 public class BuiltInCourseFitTests
 {
     public static TheoryData<string> Ids => new(Program.CourseIds);

@@ -5,6 +5,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Rules;
 
+[ParallelCases]
 public class MissionTests
 {
     private static Mission Make(string kind, int target) => kind switch

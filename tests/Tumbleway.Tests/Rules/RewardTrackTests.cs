@@ -8,6 +8,7 @@ using Tumbleway.Style;
 
 namespace Tumbleway.Tests.Rules;
 
+[ParallelCases]
 public class RewardTrackTests
 {
     /// <summary>One stage whose single mission gives <paramref name="xp"/> once completed and claimed.</summary>

@@ -7,6 +7,7 @@ using Tumbleway.Startup;
 namespace Tumbleway.Tests.Rules;
 
 /// <summary>The shipped rules content: what the built-in courses and the main group hand out.</summary>
+[ParallelCases]
 public class RulesContentTests
 {
     public static TheoryData<string> Ids => new(Program.CourseIds);

@@ -16,6 +16,7 @@ namespace Tumbleway.Tests.Services;
 /// The survey screen in a started game: widgets, submitting to the online service in process on
 /// loopback, failures, the results file when there is no address, and a build that stays.
 /// </summary>
+[ParallelCases]
 public sealed class SurveyScreenTests : IDisposable
 {
     private readonly GameFixture f = new();

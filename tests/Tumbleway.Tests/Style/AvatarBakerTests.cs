@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Tumbleway.Tests.Style;
 
+[ParallelCases]
 public sealed class AvatarBakerTests : IDisposable
 {
     private readonly StyleFixture fx = new();

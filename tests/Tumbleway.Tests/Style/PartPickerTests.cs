@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Tumbleway.Tests.Style;
 
+[ParallelCases]
 public sealed class PartPickerTests : IDisposable
 {
     private readonly StyleFixture fx = new();

@@ -10,6 +10,7 @@ using Xunit;
 namespace Tumbleway.Tests.Style;
 
 /// <summary>The stash and costume screens in the started game, without a window.</summary>
+[ParallelCases]
 public sealed class StyleScreenTests : IDisposable
 {
     private readonly GameFixture f = new();

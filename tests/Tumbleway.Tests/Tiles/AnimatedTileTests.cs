@@ -6,6 +6,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class AnimatedTileTests : IDisposable
 {
     /// <summary>A beat-timed tile that only records what its base asks of it.</summary>

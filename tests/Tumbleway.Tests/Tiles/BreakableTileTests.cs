@@ -6,6 +6,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class BreakableTileTests : IDisposable
 {
     private sealed class Source : IExplosionSource { }

@@ -5,6 +5,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class ExplodableTileTests : IDisposable
 {
     private sealed class Source : IExplosionSource { }

@@ -4,6 +4,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class KeyAndCollectableTests : IDisposable
 {
     private readonly PickupFixture p = new();

@@ -6,6 +6,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class MoverAndProjectileTests : IDisposable
 {
     private sealed class Owner : IProjectileOwner

@@ -6,6 +6,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class MutatorTests : IDisposable
 {
     private readonly PickupFixture p = new();

@@ -5,6 +5,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class ObstacleTileTests : IDisposable
 {
     private readonly TileKindFixture k = new();

@@ -11,6 +11,7 @@ using Tumbleway.Tiles;
 namespace Tumbleway.Tests.Tiles;
 
 /// <summary>The parts every tile shares: option-switched and random model parts, extensions, its floor's pieces.</summary>
+[ParallelCases]
 public class TileBaseMembersTests : IDisposable
 {
     private static readonly TileMod Left = new TileMod_Direction { direction = TileMod_Direction.Direction.Left };

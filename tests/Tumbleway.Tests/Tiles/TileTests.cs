@@ -7,6 +7,7 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
 
+[ParallelCases]
 public class TileTests : IDisposable
 {
     private readonly CourseSceneFixture f = new();

@@ -30,6 +30,12 @@ public sealed record GameOptions
     /// </summary>
     public Func<DataAsset, string, AudioClip>? RenderMusicClip { get; init; }
 
+    /// <summary>
+    /// The folder the interface's sounds are rendered into and read back from; none is the game's own
+    /// cache folder. Tests share one, keyed by each sound's definition like any cache of sounds.
+    /// </summary>
+    public string? SoundCacheFolder { get; init; }
+
     /// <summary>The editor's section panel offers the palette editor (a developer screen).</summary>
     public bool PaletteEditorAllowed { get; init; }
 #if DEBUG

@@ -5,6 +5,7 @@ using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Editor.Sections;
 
+[ParallelCases]
 public class SectionPanelTests
 {
     [Theory]
