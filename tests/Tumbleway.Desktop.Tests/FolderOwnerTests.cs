@@ -130,8 +130,9 @@ public class FolderOwnerTests
         Assert.True(GameProcess.WaitFor(() => Directory.Exists(sockets) && Directory.GetFiles(sockets, "*.sock").Length == 1, Limit), game.Errors);
         var socket = Directory.GetFiles(sockets, "*.sock")[0];
 
-        Assert.True(LinkHandOver.TryHandOver(socket, "\u001b]0;owned\u0007\u001b[2J" + new string('x', 600)));
-        Assert.True(LinkHandOver.TryHandOver(socket, "tumbleway://links/daily"));
+        // What is checked is the escaping, not how soon a busy machine answers: a launch's own 2 s is not the point here.
+        Assert.True(LinkHandOver.TryHandOver(socket, "\u001b]0;owned\u0007\u001b[2J" + new string('x', 600), Limit));
+        Assert.True(LinkHandOver.TryHandOver(socket, "tumbleway://links/daily", Limit));
         Assert.True(GameProcess.WaitFor(() => game.Output.Contains("link handed over: tumbleway://links/daily"), Limit), game.Output);
         Assert.DoesNotContain("\u001b", game.Output);
         var refused = game.Output.Split('\n').Single(l => l.Contains("not opened"));
