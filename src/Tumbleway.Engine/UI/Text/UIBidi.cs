@@ -44,26 +44,7 @@ public static class UIBidi
         var levels = Levels(runes, rightToLeft);
         var order = new int[n];
         for (var i = 0; i < n; i++) order[i] = i;
-        var max = 0;
-        foreach (var l in levels) max = Math.Max(max, l);
-        var lv = (int[])levels.Clone();
-        for (var lev = max; lev >= 1; lev--)
-        {
-            var i = 0;
-            while (i < n)
-            {
-                if (lv[i] < lev)
-                {
-                    i++;
-                    continue;
-                }
-                var j = i;
-                while (j < n && lv[j] >= lev) j++;
-                Array.Reverse(order, i, j - i);
-                Array.Reverse(lv, i, j - i);
-                i = j;
-            }
-        }
+        ReverseRuns(order, (int[])levels.Clone());
         var sb = new StringBuilder(paragraph.Length);
         foreach (var k in order)
         {
@@ -175,4 +156,31 @@ public static class UIBidi
         '»' => '«',
         _ => cp,
     };
+
+    /// <summary>
+    /// Puts positions in display order: from the highest level down to 1, every run at that level or
+    /// above is reversed. The levels are reordered with them.
+    /// </summary>
+    internal static void ReverseRuns(Span<int> order, Span<int> levels)
+    {
+        var max = 0;
+        foreach (var l in levels) max = Math.Max(max, l);
+        for (var lev = max; lev >= 1; lev--)
+        {
+            var i = 0;
+            while (i < levels.Length)
+            {
+                if (levels[i] < lev)
+                {
+                    i++;
+                    continue;
+                }
+                var j = i;
+                while (j < levels.Length && levels[j] >= lev) j++;
+                order[i..j].Reverse();
+                levels[i..j].Reverse();
+                i = j;
+            }
+        }
+    }
 }

@@ -48,31 +48,13 @@ public static partial class UITextLayout
     {
         var n = line.CharCount;
         Span<int> levels = n <= 512 ? stackalloc int[n] : new int[n];
-        var max = 0;
         for (var i = 0; i < n; i++)
         {
             order[i] = line.FirstChar + i;
             levels[i] = Level(cs, line, line.FirstChar + i);
-            max = Math.Max(max, levels[i]);
         }
         // Trailing spaces stay at the line's end in reading order.
-        for (var lev = max; lev >= 1; lev--)
-        {
-            var i = 0;
-            while (i < n)
-            {
-                if (levels[i] < lev)
-                {
-                    i++;
-                    continue;
-                }
-                var j = i;
-                while (j < n && levels[j] >= lev) j++;
-                order[i..j].Reverse();
-                levels[i..j].Reverse();
-                i = j;
-            }
-        }
+        UIBidi.ReverseRuns(order[..n], levels);
     }
 
     private static int Mirror(int cp, bool mirrored) => !mirrored ? cp : cp switch
