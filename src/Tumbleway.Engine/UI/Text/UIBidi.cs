@@ -142,7 +142,8 @@ public static class UIBidi
         };
     }
 
-    private static int Mirror(int cp) => cp switch
+    /// <summary>A bracket's mirror image, drawn in right-to-left runs; any other character as it is.</summary>
+    internal static int Mirror(int cp) => cp switch
     {
         '(' => ')',
         ')' => '(',

@@ -56,17 +56,4 @@ public static partial class UITextLayout
         // Trailing spaces stay at the line's end in reading order.
         UIBidi.ReverseRuns(order[..n], levels);
     }
-
-    private static int Mirror(int cp, bool mirrored) => !mirrored ? cp : cp switch
-    {
-        '(' => ')',
-        ')' => '(',
-        '[' => ']',
-        ']' => '[',
-        '{' => '}',
-        '}' => '{',
-        '<' => '>',
-        '>' => '<',
-        _ => cp,
-    };
 }

@@ -283,7 +283,7 @@ public static partial class UITextLayout
             var c = cs[k];
             var cp = c.Codepoint;
             if (IsDirectionMark(cp)) continue;
-            if (!asGiven && cp is '(' or ')' or '[' or ']' or '{' or '}' or '<' or '>') cp = Mirror(cp, Level(cs, line, k) % 2 == 1);
+            if (!asGiven && UIBidi.Mirror(cp) != cp && Level(cs, line, k) % 2 == 1) cp = UIBidi.Mirror(cp);
             glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex, c.Underline));
             x += adv[k];
         }
