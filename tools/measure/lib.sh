@@ -7,6 +7,12 @@ measure_init() {
   [ -n "${1:-}" ] || { echo "usage: $(basename "$0") BUILD_DIR ..." >&2; exit 2; }
   [ -f "$1/Tumbleway.Desktop.dll" ] || { echo "$(basename "$0"): no Tumbleway.Desktop.dll in $1" >&2; exit 2; }
   BUILD=$(cd "$1" && pwd)
+  measure_screen
+}
+
+# measure_screen: the run's folder ($WORK, with a home of its own holding the silent sound device)
+# and an Xvfb at 1280x720 on a free display ($DISPLAY_NAME), both gone when the script ends.
+measure_screen() {
   WORK=$(mktemp -d /tmp/tw-measure.XXXXXX)
   mkdir -p "$WORK/home"
   # ALSA reads the null device from the run's own home folder.

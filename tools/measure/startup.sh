@@ -8,13 +8,10 @@ runs="${1:-10}"
 shift || true
 checkouts=("$@")
 [ ${#checkouts[@]} -gt 0 ] || checkouts=("$(cd "$(dirname "$0")/../.." && pwd)")
-work=$(mktemp -d)
-display=":$((150 + RANDOM % 50))"
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-xvfb=$!
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.asoundrc"
+source "$(dirname "$0")/lib.sh"
+measure_screen
+work="$WORK/home"
+display="$DISPLAY_NAME"
 tick=$(getconf CLK_TCK)
 for c in "${checkouts[@]}"; do
   dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
