@@ -50,6 +50,17 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
     public void ACardShowsAFeedDateOnlyAfterTheEpoch(string feedStart, string shown) =>
         Assert.Equal(shown, GUICourseCard_Admin.FeedDate(DateTime.Parse(feedStart, null, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal)));
 
+    [Fact]
+    public void EveryPresetAndThePageNumberHaveTermsInEveryLanguage()
+    {
+        var terms = GameConfig.UI.courseQueryPresets.Select(p => AdminCourseFilter.PresetTerm(p.name)).Append("admin2/page").ToList();
+        Assert.NotEmpty(GameConfig.UI.courseQueryPresets);
+        foreach (var code in LocalisationPackage.LanguageCodes)
+            Assert.All(terms, t => Assert.True(LocalisationPackage.Table(code)!.terms.ContainsKey(t), $"{code} lacks {t}"));
+        Assert.Equal("By author", AdminCourseFilter.PresetTitle("By author"));
+        Assert.Equal("No such preset", AdminCourseFilter.PresetTitle("No such preset"));
+    }
+
     private GUIScreen_AdminCourseList List => GUIScreen.GetInstance<GUIScreen_AdminCourseList>()!;
 
     private bool Loaded() => f.Pump(() => List.Query is { } q && !q.IsBusy() && q.Result != null && !List.loadingGrid!.IsShowing);

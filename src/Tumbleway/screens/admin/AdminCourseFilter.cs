@@ -27,5 +27,10 @@ public static class AdminCourseFilter
         return filter;
     }
 
-    public static string PageText(int page) => string.Format(CultureInfo.InvariantCulture, "Page {0}", page);
+    public static string PageText(int page) => string.Format(CultureInfo.InvariantCulture, LocText.LocaliseKnownOr("admin2/page", "Page {0}"), page);
+
+    /// <summary>A preset's shown name: its term, else the name as the configuration wrote it.</summary>
+    public static string PresetTitle(string name) => LocText.LocaliseKnownOr(PresetTerm(name), name);
+
+    public static string PresetTerm(string name) => "admin2/preset/" + name.Trim().ToLowerInvariant().Replace(' ', '-');
 }

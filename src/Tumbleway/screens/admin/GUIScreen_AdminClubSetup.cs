@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
@@ -41,10 +42,10 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
         if (wired) return;
         wired = true;
         music?.Setup(ReplaceMusic, r => RemoveAt(config?.theme.music, r), AddMusic);
-        cards?.Setup(e => Replace(e, cards, CardKeys, config?.layout.cards, CardTitle, "Select Card"), r => RemoveAt(config?.layout.cards, r),
-            () => Add(cards, CardKeys, config?.layout.cards, CardTitle, "Select Card"));
-        groups?.Setup(e => Replace(e, groups, GroupKeys, config?.layout.groups, GroupTitle, "Select Group"), r => RemoveAt(config?.layout.groups, r),
-            () => Add(groups, GroupKeys, config?.layout.groups, GroupTitle, "Select Group"));
+        cards?.Setup(e => Replace(e, cards, CardKeys, config?.layout.cards, CardTitle, LocText.Localise("admin2/select-card")), r => RemoveAt(config?.layout.cards, r),
+            () => Add(cards, CardKeys, config?.layout.cards, CardTitle, LocText.Localise("admin2/select-card")));
+        groups?.Setup(e => Replace(e, groups, GroupKeys, config?.layout.groups, GroupTitle, LocText.Localise("admin2/select-group")), r => RemoveAt(config?.layout.groups, r),
+            () => Add(groups, GroupKeys, config?.layout.groups, GroupTitle, LocText.Localise("admin2/select-group")));
         saveButton.BindClick(Save);
     }
 
@@ -58,8 +59,9 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
 
     private static string[] CardKeys() => ClubCourseKindNames.GetAll();
     private static string[] GroupKeys() => ClubCourseTagNames.GetAll();
-    public static string CardTitle(string key) => LocText.Localise("title/card/" + key);
-    public static string GroupTitle(string key) => LocText.Localise("title/courses/" + key);
+    // A key the game has no term for (the service may hold any) shows as written.
+    public static string CardTitle(string key) => LocText.LocaliseKnownOr("title/card/" + key, key);
+    public static string GroupTitle(string key) => LocText.LocaliseKnownOr("title/courses/" + key, key);
 
     public void SetConfig(ClubConfig value)
     {
@@ -74,17 +76,17 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
         foreach (var name in value.theme.music)
         {
             var track = FindTrack(name);
-            music?.AddEntry(track, track != null ? TrackLabel(track) : InvalidPrefix + name);
+            music?.AddEntry(track, track != null ? TrackLabel(track) : string.Format(CultureInfo.InvariantCulture, LocText.LocaliseKnownOr("admin2/invalid", InvalidPrefix + "{0}"), name));
         }
         cards?.Reset();
-        foreach (var key in value.layout.cards) cards?.AddEntry(key, key);
+        foreach (var key in value.layout.cards) cards?.AddEntry(key, CardTitle(key));
         groups?.Reset();
-        foreach (var key in value.layout.groups) groups?.AddEntry(key, key);
+        foreach (var key in value.layout.groups) groups?.AddEntry(key, GroupTitle(key));
     }
 
     private static MusicTrackAsset? FindTrack(string name) => AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.CurrentLibrary?.FindMusicTrack(name) : null;
 
-    private static string TrackLabel(MusicTrackAsset track) => LocText.LocaliseOr(track.displayName, track.displayName);
+    private static string TrackLabel(MusicTrackAsset track) => LocText.LocaliseKnownOr(track.displayName, track.displayName);
 
     /// <summary>The keys of the vocabulary not yet in the list, in the vocabulary's order.</summary>
     public static List<string> Offered(string[] vocabulary, IReadOnlyList<string>? used) =>

@@ -82,7 +82,7 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
         if (queryDropdown != null)
         {
             queryDropdown.Options.Clear();
-            foreach (var p in ui.courseQueryPresets) queryDropdown.Options.Add(new UIDropdownOption(p.name));
+            foreach (var p in ui.courseQueryPresets) queryDropdown.Options.Add(new UIDropdownOption(AdminCourseFilter.PresetTitle(p.name)));
         }
         // Option 0 of each filter is "any"; option k is entry k - 1 of the configuration.
         difficultyDropdown?.Options.Add(new UIDropdownOption(LocText.Localise("admin/any-difficulty")));
