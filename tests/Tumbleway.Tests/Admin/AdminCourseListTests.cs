@@ -61,6 +61,21 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
         Assert.Equal("No such preset", AdminCourseFilter.PresetTitle("No such preset"));
     }
 
+    [Fact]
+    public void TheMarksStripAndTheVisibilityBannerDoNotOverlapOnACard()
+    {
+        var root = new Tumbleway.Engine.SceneObject("Cards");
+        root.AddComponent<Tumbleway.Engine.UIRect>();
+        var card = GUICourseCard_Admin.BuildTemplate(root);
+        var strip = card.GetComponent<GUICourseCard_Admin>()!.qualityImage!.SceneObject.Transform.Parent!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
+        var banner = card.visibilityBanner!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
+        var apart = banner.AnchorMax.Y <= strip.AnchorMin.Y || banner.AnchorMin.X >= strip.AnchorMax.X || banner.AnchorMax.X <= strip.AnchorMin.X;
+        Assert.True(apart, $"banner {banner.AnchorMin}-{banner.AnchorMax}, strip {strip.AnchorMin}-{strip.AnchorMax}");
+        // Still inside the picture.
+        Assert.True(banner.AnchorMin.Y >= 0.42f);
+        Tumbleway.Engine.SceneObject.Destroy(root);
+    }
+
     private GUIScreen_AdminCourseList List => GUIScreen.GetInstance<GUIScreen_AdminCourseList>()!;
 
     private bool Loaded() => f.Pump(() => List.Query is { } q && !q.IsBusy() && q.Result != null && !List.loadingGrid!.IsShowing);
