@@ -59,6 +59,20 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
             Assert.All(terms, t => Assert.True(LocalisationPackage.Table(code)!.terms.ContainsKey(t), $"{code} lacks {t}"));
         Assert.Equal("By author", AdminCourseFilter.PresetTitle("By author"));
         Assert.Equal("No such preset", AdminCourseFilter.PresetTitle("No such preset"));
+        try
+        {
+            // The number is filled in before the text is turned for right to left.
+            LocalisationPackage.SetLanguage("he");
+            var page = AdminCourseFilter.PageText(12);
+            Assert.Contains("12", page);
+            Assert.DoesNotContain("{", page);
+            Assert.DoesNotContain("}", page);
+            Assert.NotEqual("By author", AdminCourseFilter.PresetTitle("By author"));
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
     }
 
     [Fact]

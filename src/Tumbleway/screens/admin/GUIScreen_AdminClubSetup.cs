@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
@@ -14,7 +13,6 @@ namespace Tumbleway.Screens;
 /// </summary>
 public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
 {
-    public const string InvalidPrefix = "Invalid: ";
 
     public UIText? timestampText;
     public GUIButton? timestampButton;
@@ -76,7 +74,7 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
         foreach (var name in value.theme.music)
         {
             var track = FindTrack(name);
-            music?.AddEntry(track, track != null ? TrackLabel(track) : string.Format(CultureInfo.InvariantCulture, LocText.LocaliseKnownOr("admin2/invalid", InvalidPrefix + "{0}"), name));
+            music?.AddEntry(track, track != null ? TrackLabel(track) : LocText.Format("admin2/invalid", name));
         }
         cards?.Reset();
         foreach (var key in value.layout.cards) cards?.AddEntry(key, CardTitle(key));
