@@ -130,7 +130,8 @@ public sealed class GUIScreen_CourseShare : GUIScreen, IThumbnailRequester, IQue
         shareContainer?.SetActive(share);
         shareChangesContainer?.SetActive(changes);
         publishContainer?.SetActive(publish);
-        SetCourseQuery(CourseListRequest.Get(record.courseId));
+        // A draft never shared has only a local id: the service knows nothing of it.
+        SetCourseQuery(coded ? CourseListRequest.Get(record.courseId) : null);
     }
 
     private void SetCourseQuery(CourseListRequest? query)

@@ -50,6 +50,46 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
     public void ACardShowsAFeedDateOnlyAfterTheEpoch(string feedStart, string shown) =>
         Assert.Equal(shown, GUICourseCard_Admin.FeedDate(DateTime.Parse(feedStart, null, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal)));
 
+    [Fact]
+    public void EveryPresetAndThePageNumberHaveTermsInEveryLanguage()
+    {
+        var terms = GameConfig.UI.courseQueryPresets.Select(p => AdminCourseFilter.PresetTerm(p.name)).Append("admin2/page").ToList();
+        Assert.NotEmpty(GameConfig.UI.courseQueryPresets);
+        foreach (var code in LocalisationPackage.LanguageCodes)
+            Assert.All(terms, t => Assert.True(LocalisationPackage.Table(code)!.terms.ContainsKey(t), $"{code} lacks {t}"));
+        Assert.Equal("By author", AdminCourseFilter.PresetTitle("By author"));
+        Assert.Equal("No such preset", AdminCourseFilter.PresetTitle("No such preset"));
+        try
+        {
+            // The number is filled in before the text is turned for right to left.
+            LocalisationPackage.SetLanguage("he");
+            var page = AdminCourseFilter.PageText(12);
+            Assert.Contains("12", page);
+            Assert.DoesNotContain("{", page);
+            Assert.DoesNotContain("}", page);
+            Assert.NotEqual("By author", AdminCourseFilter.PresetTitle("By author"));
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
+
+    [Fact]
+    public void TheMarksStripAndTheVisibilityBannerDoNotOverlapOnACard()
+    {
+        var root = new Tumbleway.Engine.SceneObject("Cards");
+        root.AddComponent<Tumbleway.Engine.UIRect>();
+        var card = GUICourseCard_Admin.BuildTemplate(root);
+        var strip = card.GetComponent<GUICourseCard_Admin>()!.qualityImage!.SceneObject.Transform.Parent!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
+        var banner = card.visibilityBanner!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
+        var apart = banner.AnchorMax.Y <= strip.AnchorMin.Y || banner.AnchorMin.X >= strip.AnchorMax.X || banner.AnchorMax.X <= strip.AnchorMin.X;
+        Assert.True(apart, $"banner {banner.AnchorMin}-{banner.AnchorMax}, strip {strip.AnchorMin}-{strip.AnchorMax}");
+        // Still inside the picture.
+        Assert.True(banner.AnchorMin.Y >= 0.42f);
+        Tumbleway.Engine.SceneObject.Destroy(root);
+    }
+
     private GUIScreen_AdminCourseList List => GUIScreen.GetInstance<GUIScreen_AdminCourseList>()!;
 
     private bool Loaded() => f.Pump(() => List.Query is { } q && !q.IsBusy() && q.Result != null && !List.loadingGrid!.IsShowing);

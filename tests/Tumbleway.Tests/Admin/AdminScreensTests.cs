@@ -149,10 +149,13 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         Assert.Equal(LocText.Localise("title/card/impossible"), f.Options().First().text!.Text);
         f.Answer("opt:builder");
         Assert.Equal(new[] { "daily", "zen", "builder" }, two.Config!.layout.cards);
-        Assert.Equal(new[] { "daily", "zen", LocText.Localise("title/card/builder") }, two.cards.Labels());
+        // Entries show their terms, the loaded ones as the added one.
+        Assert.Equal(new[] { "title/card/daily", "title/card/zen", "title/card/builder" }.Select(LocText.Localise), two.cards.Labels());
         Assert.Equal(new[] { "zen" }, two.Config.layout.groups);
         // "zen" as a group is titled as a group.
-        Assert.Equal("zen", two.groups!.Labels()[0]);
+        Assert.Equal(LocText.Localise("title/courses/zen"), two.groups!.Labels()[0]);
+        // A key the game has no term for shows as the service wrote it.
+        Assert.Equal(new[] { "not-a-group" }, OpenSetup(Array.Empty<string>(), new[] { "not-a-group" }).groups!.Labels());
         Assert.Equal(LocText.Localise("title/courses/zen"), GUIScreen_AdminClubSetup.GroupTitle("zen"));
         Assert.Equal(LocText.Localise("title/card/zen"), GUIScreen_AdminClubSetup.CardTitle("zen"));
     }

@@ -117,5 +117,26 @@ public class EditCourseMenuTests
         Assert.False(share.courseIdContainer!.ActiveSelf);
         Assert.True(share.shareContainer!.ActiveSelf);
         Assert.False(share.shareChangesContainer!.ActiveSelf);
+        // Nor an online id to ask the service about.
+        Assert.Null(share.CourseQuery);
+    }
+
+    [Fact]
+    public void EnterOnTheFocusedShareButtonShares()
+    {
+        using var s = new EditorSession();
+        // A player past the menu's first-use pop-up, which would hold the screen.
+        SaveGame.SetFlag(GUIScreen_EditCourseMenu.TutorialKey, true);
+        s.Main.OpenMenu();
+        s.Idle<GUIScreen_EditCourseMenu>().Share();
+        var share = s.Idle<GUIScreen_CourseShare>();
+        s.Frames(2);
+        Assert.Same(share.shareButton!.SceneObject, Tumbleway.Engine.UIEventSystem.Instance!.Selected);
+        // A copy of a shipped course has no picture of its own: sharing it asks for one.
+        var input = (Tumbleway.Engine.HeadlessInput)s.Game.Loop.Input;
+        input.Press(Tumbleway.Engine.Key.Enter);
+        s.Game.Loop.Step(1f / 60f);
+        input.Release(Tumbleway.Engine.Key.Enter);
+        Assert.True(s.Game.RunUntil(() => Tumbleway.Screens.GUIScreen_Prompt.Instance!.IsVisible(), 3f), $"screen {GUIScreen.Current}");
     }
 }

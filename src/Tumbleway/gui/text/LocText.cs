@@ -12,6 +12,10 @@ public static partial class LocText
     public static string LocaliseInCategory(string term, string? category) =>
         Localise(string.IsNullOrEmpty(category) ? term : category + "/" + term);
 
+    /// <summary>The term's text when the table has it; else the fallback, as written (a key from outside, say).</summary>
+    public static string LocaliseKnownOr(string term, string fallback) =>
+        LocalisationPackage.TryGetTerm(term) != null ? Localise(term) : fallback;
+
     /// <summary>The term's text; when it is empty, the fallback, or the term when there is no fallback.</summary>
     public static string LocaliseOr(string term, string? fallback)
     {

@@ -27,5 +27,11 @@ public static class AdminCourseFilter
         return filter;
     }
 
-    public static string PageText(int page) => string.Format(CultureInfo.InvariantCulture, "Page {0}", page);
+    /// <summary>The page number's text, in display order.</summary>
+    public static string PageText(int page) => LocText.Format("admin2/page", page.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A preset's shown name: its term, else the name as the configuration wrote it.</summary>
+    public static string PresetTitle(string name) => LocText.LocaliseKnownOr(PresetTerm(name), name);
+
+    public static string PresetTerm(string name) => "admin2/preset/" + name.Trim().ToLowerInvariant().Replace(' ', '-');
 }

@@ -40,7 +40,9 @@ public sealed class GUIAdminClubSetupGroup : Component
         var entry = entries.Add<GUIContextButton>();
         // Names may be anything a moderator or the service wrote: shown as written.
         if (entry.label != null) entry.label.RichText = false;
-        entry.Setup(value, label, b => edit?.Invoke(b), Remove);
+        entry.Setup(value, "", b => edit?.Invoke(b), Remove);
+        // Labels come from the term tables, in display order already.
+        LocText.SetLocalisedText(entry.label, label);
         return entry;
     }
 

@@ -33,13 +33,15 @@ public sealed class GUICourseCard_Admin : Component
     public static string FeedDate(DateTime feedStart) =>
         feedStart > DateTime.UnixEpoch ? feedStart.ToString("dd/MM", CultureInfo.InvariantCulture) : "";
 
+    private const float StripBottom = 0.88f;
+
     /// <summary>The course card template with the moderation marks along its top.</summary>
     public static GUICourseCard BuildTemplate(SceneObject parent)
     {
         var card = GUICourseCard.BuildTemplate(parent, "AdminCourseCard");
         var admin = card.SceneObject.AddComponent<GUICourseCard_Admin>();
         // Along the top right, clear of the difficulty tag at the top left.
-        var strip = MenuBuild.Panel(card.SceneObject, "AdminMarks", 0.45f, 0.88f, 1f, 1f, GUIStyle.Night.WithAlpha(0.8f), UISprites.White);
+        var strip = MenuBuild.Panel(card.SceneObject, "AdminMarks", 0.45f, StripBottom, 1f, 1f, GUIStyle.Night.WithAlpha(0.8f), UISprites.White);
         strip.RaycastTarget = false;
         UIImage Mark(string name, float x0, UISprite? sprite)
         {
@@ -53,6 +55,14 @@ public sealed class GUICourseCard_Admin : Component
         admin.taggedImage = Mark("Tagged", 0.2f, GUISprites.Find("sprite/icon-flag"));
         admin.notesImage = Mark("Notes", 0.37f, GUISprites.Find("sprite/icon-square"));
         admin.feedDateText = MenuBuild.Text(strip.SceneObject, "FeedDate", 0.55f, 0f, 0.97f, 1f, 18f, GUIStyle.Gold, TextAnchor.MiddleRight);
+        // An own course's visibility banner sits at the same corner: it moves below the strip.
+        if (card.visibilityBanner?.SceneObject.GetComponent<UIRect>() is { } banner)
+        {
+            var height = banner.AnchorMax.Y - banner.AnchorMin.Y;
+            var top = StripBottom - 0.02f;
+            banner.AnchorMin = new System.Numerics.Vector2(banner.AnchorMin.X, top - height);
+            banner.AnchorMax = new System.Numerics.Vector2(banner.AnchorMax.X, top);
+        }
         return card;
     }
 }

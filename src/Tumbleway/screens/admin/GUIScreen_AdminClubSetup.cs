@@ -13,7 +13,6 @@ namespace Tumbleway.Screens;
 /// </summary>
 public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
 {
-    public const string InvalidPrefix = "Invalid: ";
 
     public UIText? timestampText;
     public GUIButton? timestampButton;
@@ -41,10 +40,10 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
         if (wired) return;
         wired = true;
         music?.Setup(ReplaceMusic, r => RemoveAt(config?.theme.music, r), AddMusic);
-        cards?.Setup(e => Replace(e, cards, CardKeys, config?.layout.cards, CardTitle, "Select Card"), r => RemoveAt(config?.layout.cards, r),
-            () => Add(cards, CardKeys, config?.layout.cards, CardTitle, "Select Card"));
-        groups?.Setup(e => Replace(e, groups, GroupKeys, config?.layout.groups, GroupTitle, "Select Group"), r => RemoveAt(config?.layout.groups, r),
-            () => Add(groups, GroupKeys, config?.layout.groups, GroupTitle, "Select Group"));
+        cards?.Setup(e => Replace(e, cards, CardKeys, config?.layout.cards, CardTitle, LocText.Localise("admin2/select-card")), r => RemoveAt(config?.layout.cards, r),
+            () => Add(cards, CardKeys, config?.layout.cards, CardTitle, LocText.Localise("admin2/select-card")));
+        groups?.Setup(e => Replace(e, groups, GroupKeys, config?.layout.groups, GroupTitle, LocText.Localise("admin2/select-group")), r => RemoveAt(config?.layout.groups, r),
+            () => Add(groups, GroupKeys, config?.layout.groups, GroupTitle, LocText.Localise("admin2/select-group")));
         saveButton.BindClick(Save);
     }
 
@@ -58,8 +57,9 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
 
     private static string[] CardKeys() => ClubCourseKindNames.GetAll();
     private static string[] GroupKeys() => ClubCourseTagNames.GetAll();
-    public static string CardTitle(string key) => LocText.Localise("title/card/" + key);
-    public static string GroupTitle(string key) => LocText.Localise("title/courses/" + key);
+    // A key the game has no term for (the service may hold any) shows as written.
+    public static string CardTitle(string key) => LocText.LocaliseKnownOr("title/card/" + key, key);
+    public static string GroupTitle(string key) => LocText.LocaliseKnownOr("title/courses/" + key, key);
 
     public void SetConfig(ClubConfig value)
     {
@@ -74,17 +74,17 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
         foreach (var name in value.theme.music)
         {
             var track = FindTrack(name);
-            music?.AddEntry(track, track != null ? TrackLabel(track) : InvalidPrefix + name);
+            music?.AddEntry(track, track != null ? TrackLabel(track) : LocText.Format("admin2/invalid", name));
         }
         cards?.Reset();
-        foreach (var key in value.layout.cards) cards?.AddEntry(key, key);
+        foreach (var key in value.layout.cards) cards?.AddEntry(key, CardTitle(key));
         groups?.Reset();
-        foreach (var key in value.layout.groups) groups?.AddEntry(key, key);
+        foreach (var key in value.layout.groups) groups?.AddEntry(key, GroupTitle(key));
     }
 
     private static MusicTrackAsset? FindTrack(string name) => AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.CurrentLibrary?.FindMusicTrack(name) : null;
 
-    private static string TrackLabel(MusicTrackAsset track) => LocText.LocaliseOr(track.displayName, track.displayName);
+    private static string TrackLabel(MusicTrackAsset track) => LocText.LocaliseKnownOr(track.displayName, track.displayName);
 
     /// <summary>The keys of the vocabulary not yet in the list, in the vocabulary's order.</summary>
     public static List<string> Offered(string[] vocabulary, IReadOnlyList<string>? used) =>

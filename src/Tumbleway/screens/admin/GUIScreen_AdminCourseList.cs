@@ -82,7 +82,7 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
         if (queryDropdown != null)
         {
             queryDropdown.Options.Clear();
-            foreach (var p in ui.courseQueryPresets) queryDropdown.Options.Add(new UIDropdownOption(p.name));
+            foreach (var p in ui.courseQueryPresets) queryDropdown.Options.Add(new UIDropdownOption(AdminCourseFilter.PresetTitle(p.name)));
         }
         // Option 0 of each filter is "any"; option k is entry k - 1 of the configuration.
         difficultyDropdown?.Options.Add(new UIDropdownOption(LocText.Localise("admin/any-difficulty")));
@@ -175,7 +175,7 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
             card.Setup(handle, null, false, true);
             card.SceneObject.GetComponent<GUICourseCard_Admin>()?.Refresh(handle);
         }
-        if (pageNumberText != null) pageNumberText.Text = AdminCourseFilter.PageText(query.PageIndex() + 1);
+        LocText.SetLocalisedText(pageNumberText, AdminCourseFilter.PageText(query.PageIndex() + 1));
         nextPageButton?.SceneObject.SetActive(query.HasNextPage());
         prevPageButton?.SceneObject.SetActive(query.HasPreviousPage());
         RefreshSelection();
@@ -186,7 +186,7 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
     {
         if (binding?.Query is not { } query) return;
         courseEntries.ReleaseAll();
-        if (pageNumberText != null) pageNumberText.Text = AdminCourseFilter.PageText(shownPage);
+        LocText.SetLocalisedText(pageNumberText, AdminCourseFilter.PageText(shownPage));
         prevPageButton?.SceneObject.SetActive(false);
         nextPageButton?.SceneObject.SetActive(false);
         move(query);
