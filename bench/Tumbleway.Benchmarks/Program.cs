@@ -4,5 +4,14 @@ namespace Tumbleway.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // A count rather than a timing: what the title asks the rasteriser to fill.
+        if (args is ["--title-fill"])
+        {
+            Core.TitleFill.Print();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -34,7 +34,7 @@ public sealed partial class RaylibRenderer
                     DrawSolid(cmd, color, frame);
                     break;
                 case UIDrawKind.Sprite when cmd.Texture is { IsRenderTarget: true }:
-                    DrawTarget(cmd, color);
+                    DrawTarget(cmd, color, frame);
                     break;
                 case UIDrawKind.Sprite when cmd.Texture != null && uiTextures.Get(cmd.Texture) is { } tex:
                     DrawSprite(cmd, tex, color);

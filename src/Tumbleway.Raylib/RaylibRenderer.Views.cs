@@ -40,14 +40,16 @@ public sealed partial class RaylibRenderer
     private int viewFrames;
 
     /// <summary>A view's texture is upside down in GL: its source rectangle is flipped.</summary>
-    private void DrawTarget(in UIDrawCommand cmd, Raylib_cs.Color color)
+    private void DrawTarget(in UIDrawCommand cmd, Raylib_cs.Color color, RenderFrame frame)
     {
         if (cmd.Texture == null || targets.Peek(cmd.Texture) is not { } rt) return;
         var tex = rt.Texture;
         var r = cmd.Rect;
         var uv = cmd.Uv;
         var src = new Rectangle(uv.U * tex.Width, (1f - uv.V) * tex.Height, uv.Width * tex.Width, -uv.Height * tex.Height);
+        var unblended = cmd.Opaque && cmd.Rotation == 0f && BeginOpaque(cmd, color, color, frame);
         Raylib.DrawTexturePro(tex, src, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, color);
+        if (unblended) EndOpaque();
     }
 
     /// <summary>

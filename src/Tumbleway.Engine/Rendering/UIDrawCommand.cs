@@ -37,6 +37,12 @@ public readonly record struct UIDrawCommand(UIDrawKind Kind, ScreenRect Rect, Co
     /// <summary>For <see cref="UIDrawKind.Rect"/>: the colour at the bottom edge, fading from <see cref="Color"/> at the top; none is solid.</summary>
     public Color? BottomColor { get; init; }
 
+    /// <summary>
+    /// For a picture: none of its pixels lets what lies below show through, so drawn at full alpha it
+    /// needs no blending.
+    /// </summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Window pixels per mesh unit.</summary>
     public float MeshScale { get; init; } = 1f;
 }

@@ -13,7 +13,7 @@ public class UIImageTests
         img.Sprite = UISprites.Panel; // 40 x 40, borders of 16
         img.Type = UIImageType.Sliced;
         h.Frame();
-        var quads = h.Commands.Where(c => c.Kind == UIDrawKind.Sprite).ToList();
+        var quads = h.Commands.ToList();
         Assert.Equal(9, quads.Count);
         Assert.Equal(new[] { 16f, 168f, 16f }, quads.Take(3).Select(q => q.Rect.Width));
         Assert.Equal(16f, quads[0].Rect.Height);
@@ -21,6 +21,76 @@ public class UIImageTests
         var s = UISprites.Panel;
         Assert.Equal(s.Uv(0f, 24f / 40f, 16f / 40f, 1f), quads[0].Uv);
         Assert.Equal(new ScreenRect(100f, 184f, 16f, 16f), quads[0].Rect);
+    }
+
+    public static TheoryData<string, int, float> Centres => new()
+    {
+        // sprite, rectangles drawn for the centre (none when clear), the centre's alpha for a card of 0.8
+        { "Panel", 1, 0.8f },
+        { "PanelOutline", 0, 0f },
+        { "Shadow", 1, 0.8f * 140f / 255f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Centres))]
+    public void A_sliced_centre_of_one_colour_is_a_plain_rectangle_and_a_clear_one_is_left_out(string name, int rects, float alpha)
+    {
+        using var h = new UIHarness();
+        var img = UIHarness.Image(h.Root, "card", 100f, 100f, 300f, 200f);
+        img.Sprite = UISprites.Atlas.Find(name);
+        img.Type = UIImageType.Sliced;
+        img.Color = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+        h.Frame();
+        Assert.Equal(8, h.Commands.Count(c => c.Kind == UIDrawKind.Sprite));
+        var centre = h.Commands.Where(c => c.Kind == UIDrawKind.Rect).ToList();
+        Assert.Equal(rects, centre.Count);
+        if (rects == 0) return;
+        var border = img.Sprite!.Border;
+        Assert.Equal(new ScreenRect(100f + border.X, 100f + border.W, 300f - border.X - border.Z, 200f - border.Y - border.W), centre[0].Rect);
+        Assert.Equal(alpha, centre[0].Color.A, 3);
+        Assert.Equal(0.4f, centre[0].Color.G, 3);
+    }
+
+    [Theory]
+    [InlineData("Panel")]
+    [InlineData("PanelOutline")]
+    [InlineData("Shadow")]
+    public void A_sliced_sprite_looks_the_same_with_its_centre_drawn_plain(string name)
+    {
+        var atlasSprite = UISprites.Atlas.Find(name)!;
+        Assert.NotNull(atlasSprite.CenterColor);
+        // The same pixels with no known centre colour draw the centre from the texture, as before.
+        var textured = new UISprite(name, atlasSprite.Texture, atlasSprite.X, atlasSprite.Y, atlasSprite.Width, atlasSprite.Height, atlasSprite.Border);
+        Assert.Equal(Picture(textured), Picture(atlasSprite));
+    }
+
+    [Fact]
+    public void A_centre_whose_pixels_differ_is_drawn_from_the_texture()
+    {
+        var atlas = new UISpriteAtlas(64);
+        // Opaque but for one clear pixel just beside the centre, which filtering would read.
+        var sprite = atlas.Add("dented", 20, 20, p => p.X < 6f && p.X > 5f && p.Y > 10f && p.Y < 11f ? 0f : 1f, new Vector4(6f));
+        Assert.Null(sprite.CenterColor);
+        Assert.Null(atlas.Add("plain", 8, 8, _ => 1f).CenterColor);
+        using var h = new UIHarness();
+        var img = UIHarness.Image(h.Root, "card", 0f, 0f, 100f, 100f);
+        img.Sprite = sprite;
+        img.Type = UIImageType.Sliced;
+        h.Frame();
+        Assert.Equal(9, h.Commands.Count(c => c.Kind == UIDrawKind.Sprite));
+    }
+
+    private static byte[] Picture(UISprite sprite)
+    {
+        using var h = new UIHarness(240, 160);
+        var back = UIHarness.Image(h.Root, "back", 0f, 0f, 240f, 160f);
+        back.Color = new Color(0.1f, 0.7f, 0.3f);
+        var img = UIHarness.Image(h.Root, "card", 13f, 9f, 201f, 133f);
+        img.Sprite = sprite;
+        img.Type = UIImageType.Sliced;
+        img.Color = new Color(0.9f, 0.5f, 0.2f, 0.75f);
+        h.Frame();
+        return HeadlessCanvasPicture.Draw(h.Loop.LastFrame, 240, 160);
     }
 
     [Theory]

@@ -64,6 +64,6 @@ public sealed class UIGraphicBuilder
         Add(new UIDrawCommand(UIDrawKind.Rect, ToScreen(min, size), Fade(top)) { BottomColor = Fade(bottom) });
 
     /// <summary>A texture region over a rectangle in canvas units.</summary>
-    public void Sprite(Vector2 min, Vector2 size, Texture texture, UVRect uv, Color color) =>
-        Add(new UIDrawCommand(UIDrawKind.Sprite, ToScreen(min, size), Fade(color)) { Texture = texture, Uv = uv });
+    public void Sprite(Vector2 min, Vector2 size, Texture texture, UVRect uv, Color color, bool opaque = false) =>
+        Add(new UIDrawCommand(UIDrawKind.Sprite, ToScreen(min, size), Fade(color)) { Texture = texture, Uv = uv, Opaque = opaque });
 }

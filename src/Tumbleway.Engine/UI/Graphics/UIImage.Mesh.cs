@@ -27,10 +27,19 @@ public sealed partial class UIImage
             var w = xs[ix + 1] - xs[ix];
             var h = ys[iy + 1] - ys[iy];
             if (w <= 0f || h <= 0f) continue;
+            if (ix == 1 && iy == 1 && s.CenterColor is { } center)
+            {
+                // A centre of one colour needs no texture: software GL fills a plain rectangle far cheaper,
+                // and skips blending on a large opaque one; a clear centre (an outline) is not drawn at all.
+                if (center.A > 0f) b.Solid(b.Min + new Vector2(xs[ix], ys[iy]), new Vector2(w, h), TintBy(color, center));
+                continue;
+            }
             var uv = s.Uv(us[ix], vs[iy + 1], us[ix + 1], vs[iy]);
             b.Sprite(b.Min + new Vector2(xs[ix], ys[iy]), new Vector2(w, h), s.Texture, uv, color);
         }
     }
+
+    private static Color TintBy(Color color, Color texel) => new(color.R * texel.R, color.G * texel.G, color.B * texel.B, color.A * texel.A);
 
     private void Tiled(UIGraphicBuilder b, UISprite s, Color color)
     {

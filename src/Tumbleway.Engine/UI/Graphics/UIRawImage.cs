@@ -5,6 +5,7 @@ public sealed class UIRawImage : UIGraphic
 {
     private Texture? texture;
     private UVRect uvRect = UVRect.Full;
+    private bool opaque;
 
     public Texture? Texture
     {
@@ -29,9 +30,24 @@ public sealed class UIRawImage : UIGraphic
         }
     }
 
+    /// <summary>
+    /// Set when every pixel of the texture is opaque (a 3D view cleared to a solid colour): shown at full
+    /// alpha it is then drawn without blending, which software GL fills far cheaper.
+    /// </summary>
+    public bool Opaque
+    {
+        get => opaque;
+        set
+        {
+            if (opaque == value) return;
+            opaque = value;
+            SetDirty();
+        }
+    }
+
     protected override void Populate(UIGraphicBuilder b)
     {
         if (texture == null || texture.IsDestroyed) return;
-        b.Sprite(b.Min, b.Size, texture, uvRect, DrawColor);
+        b.Sprite(b.Min, b.Size, texture, uvRect, DrawColor, opaque);
     }
 }

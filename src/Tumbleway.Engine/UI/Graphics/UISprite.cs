@@ -39,6 +39,12 @@ public sealed class UISprite
 
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>
+    /// The one colour every pixel of the sliced centre has (with the pixels that filtering reads beside
+    /// it), or none when they differ: such a centre draws as a plain rectangle, or not at all when clear.
+    /// </summary>
+    public Color? CenterColor { get; init; }
+
     /// <summary>A sub-region given in 0..1 of the sprite (origin top-left) as texture coordinates.</summary>
     public UVRect Uv(float u0, float v0, float u1, float v1)
     {

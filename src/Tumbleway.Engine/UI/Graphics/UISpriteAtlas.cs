@@ -76,8 +76,32 @@ public sealed class UISpriteAtlas
         }
         Extrude(pixels, size, x0, y0, width, height);
         Texture.SetPixels(size, size, pixels);
-        var sprite = new UISprite(name, Texture, x0, y0, width, height, border);
+        var sprite = new UISprite(name, Texture, x0, y0, width, height, border) { CenterColor = UniformCenter(pixels, size, x0, y0, width, height, border) };
         sprites.Add(name, sprite);
         return sprite;
+    }
+
+    /// <summary>
+    /// The colour of a bordered sprite's centre when all of it is one colour, taking a pixel more on each
+    /// side because bilinear filtering reads it; none when it varies or the sprite has no centre.
+    /// </summary>
+    private static Color? UniformCenter(byte[] px, int size, int x0, int y0, int w, int h, Vector4 border)
+    {
+        if (border == Vector4.Zero) return null;
+        // Border is left, bottom, right, top; rows run from the top.
+        var left = Math.Max(0, (int)MathF.Floor(border.X) - 1);
+        var right = Math.Min(w, (int)MathF.Ceiling(w - border.Z) + 1);
+        var top = Math.Max(0, (int)MathF.Floor(border.W) - 1);
+        var bottom = Math.Min(h, (int)MathF.Ceiling(h - border.Y) + 1);
+        if (left >= right || top >= bottom) return null;
+        var first = ((y0 + top) * size + x0 + left) * 4;
+        for (var y = top; y < bottom; y++)
+        for (var x = left; x < right; x++)
+        {
+            var i = ((y0 + y) * size + x0 + x) * 4;
+            for (var k = 0; k < 4; k++)
+                if (px[i + k] != px[first + k]) return null;
+        }
+        return new Color(px[first] / 255f, px[first + 1] / 255f, px[first + 2] / 255f, px[first + 3] / 255f);
     }
 }

@@ -80,6 +80,8 @@ public sealed partial class GUIScreen_TitleMain
         var area = MenuBuild.Area(parent, "View", x0, y0, x1, y1);
         var image = area.AddComponent<UIRawImage>();
         image.RaycastTarget = false;
+        // Its camera clears to an opaque colour, so the view needs no blending once faded in.
+        image.Opaque = true;
         var view = area.AddComponent<UISceneView>();
         // The idle character reads as smooth at half the screen's rate, and software GL draws the view half as often.
         view.MaxDrawsPerSecond = 30f;
