@@ -31,6 +31,9 @@ public sealed partial class GUIScreen_TitleMain
         var dailyCard = GUIDailyCourseCard.BuildTemplate(daily, 0.56f, 0.16f, 0.96f, 0.36f);
         var (streakButton, readyMark) = BuildStreakButton(daily, 0.56f, 0.04f, 0.96f, 0.13f);
         GUIStyle.SlideFade(daily, distance: 20f, showDuration: 0.5f, delay: 0.16f);
+        // Right to left, the course card and the character's column swap sides.
+        foreach (var part in new[] { body, stage, daily })
+            foreach (var child in UIRect.Require(part).ChildRects) child.MirrorInRightToLeft = true;
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
         screen.mainCoursesCard = card;
