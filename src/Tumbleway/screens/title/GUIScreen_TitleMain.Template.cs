@@ -23,7 +23,8 @@ public sealed partial class GUIScreen_TitleMain
         GUIStyle.SlideFade(body, showDuration: 0.45f, delay: 0.06f, swish: true);
 
         var stage = GUIStyle.Content(o, "Character");
-        var character = BuildCharacterView(stage, 0.56f, 0.4f, 0.96f, 0.86f);
+        // Its top stays under the track strip, which sits on this side right to left.
+        var character = BuildCharacterView(stage, 0.56f, 0.4f, 0.96f, 0.82f);
         GUIStyle.SlideFade(stage, distance: 20f, showDuration: 0.6f, delay: 0.12f);
 
         // The party card and the daily streak beneath the character.
