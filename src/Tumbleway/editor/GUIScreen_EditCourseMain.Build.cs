@@ -27,7 +27,8 @@ public sealed partial class GUIScreen_EditCourseMain
         screen.coursePreviewButton.SceneObject.SetActive(false);
         screen.cycleCameraButton = EditorUI.Button(content, "Camera", "editor-ui/view", topLeft, new Vector2(190f, -20f), new Vector2(120f, 64f));
         screen.pictureButton = EditorUI.Button(content, "Picture", "editor-ui/picture", topLeft, new Vector2(326f, -20f), new Vector2(140f, 64f));
-        screen.cycleDifficulty = EditorUI.Button(content, "Difficulty", "", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(180f, 60f));
+        // Under Play, where no window width puts it over the top row's buttons.
+        screen.cycleDifficulty = EditorUI.Button(content, "Difficulty", "", topRight, new Vector2(-24f, -104f), new Vector2(170f, 60f));
         screen.difficultyText = GUIControls.LabelOf(screen.cycleDifficulty);
 
         // The tools bar down the left side, in the order the next and previous tool commands step.

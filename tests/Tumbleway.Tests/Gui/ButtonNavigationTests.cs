@@ -57,6 +57,28 @@ public sealed class ButtonNavigationTests : IDisposable
         Assert.Equal("resume", second.FindNeighbourLeft()?.Name);
     }
 
+    [Fact]
+    public void AMoveIntoAScrollViewLandsOnlyOnWhatItShowsAndAMoveOutGoesOnlyPastItsEdge()
+    {
+        // A row of cards in a view whose last card is scrolled off to the right; Outro sits above the
+        // view's right end, Back below it.
+        var view = UIHarness.Box(ui.Root, "view", 100f, 100f, 400f, 200f);
+        view.SceneObject.AddComponent<UIMask>();
+        view.SceneObject.AddComponent<UIScrollView>().Viewport = view;
+        var last = UIHarness.Control<GUIButton>(view.SceneObject, "last", 280f, 50f, 100f, 40f);
+        var hidden = UIHarness.Control<GUIButton>(view.SceneObject, "hidden", 440f, 50f, 100f, 40f);
+        var outro = Button("outro", 380f, 20f, 100f, 40f);
+        Button("back", 400f, 330f, 100f, 30f);
+        ui.Frame();
+        Assert.Null(outro.FindNeighbourRight());
+        Assert.Equal("hidden", last.FindNeighbourRight()?.Name);
+        hidden.SceneObject.SetActive(false);
+        ui.Frame();
+        Assert.Null(last.FindNeighbourRight());
+        Assert.Equal("back", last.FindNeighbourDown()?.Name);
+        Assert.Equal("outro", last.FindNeighbourUp()?.Name);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void MovesPickByCoreSegments(string layout, string move, string? expected)

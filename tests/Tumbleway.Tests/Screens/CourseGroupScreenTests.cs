@@ -93,6 +93,32 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
     }
 
     [Fact]
+    public void AtEightHundredBySixHundredRightFromOutroLandsOnNothingScrolledOutOfView()
+    {
+        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
+        var (width, height) = (renderer.Width, renderer.Height);
+        renderer.Width = 800;
+        renderer.Height = 600;
+        try
+        {
+            var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+            var screen = Open(group);
+            var view = screen.content!.scrollRect!;
+            view.HorizontalNormalizedPosition = 0f;
+            f.Game.Game.Frames(30);
+            var target = screen.outroCutsceneButton!.FindNeighbourRight();
+            if (target != null)
+                Assert.True(UIRect.Require(target.SceneObject).ScreenRect.Overlaps(view.Viewport!.ScreenRect), $"{target.Name} is out of view");
+        }
+        finally
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            f.Game.Game.Frames(2);
+        }
+    }
+
+    [Fact]
     public void AStageListsItsMissionsAndAClaimedOneSendsItsExperienceToTheBar()
     {
         var group = f.Group(new[] { "Featured01" }, new Tumbleway.Rules.Mission[]

@@ -5,7 +5,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Tests.Screens;
 
 /// <summary>
-/// Right to left, the screens put what is read first on the right: the title's party card, the pause
+/// Right to left, the screens put what is read first on the right: the title's course card and party card, the pause
 /// and finish panels, and the pause screen's modifier rows.
 /// </summary>
 [RunsLong]
@@ -34,6 +34,8 @@ public class MirroredScreenTests
         }
 
         var title = GUIScreen.Current!.SceneObject;
+        Before(title, "Body/MainCoursesCard", "Character/View");
+        Before(title, "Body/MainCoursesCard", "Daily/DailyStreak");
         Before(title, "Party/Badge", "Party/Title");
         Before(title, "Wins/Icon", "Wins/Value");
         Before(title, "DailyStreak/Button/Icon", "DailyStreak/Button/Label");

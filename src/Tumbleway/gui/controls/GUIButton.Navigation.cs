@@ -84,11 +84,13 @@ public sealed partial class GUIButton
         UISelectable? best = null;
         var furthestScore = float.NegativeInfinity;
         UISelectable? furthest = null;
+        var ownView = ScrollViewOf(SceneObject);
         var all = All;
         for (var i = 0; i < all.Count; i++)
         {
             var s = all[i];
             if (s == this || !s.IsNavigable() || s.Navigation.Mode == UINavigationMode.None) continue;
+            if (!ReachableAcrossScrollViews(ownView, s, dir)) continue;
             Vector2 b0, b1;
             if (s.SceneObject.GetComponent<UIRect>() is { } r) (b0, b1) = GetRectCoreSegment(r.Min.X, r.Min.Y, r.Size.X, r.Size.Y);
             else b0 = b1 = Vector2.Zero;
@@ -125,6 +127,41 @@ public sealed partial class GUIButton
     }
 
     private const float SideWeight = 2f;
+
+    private static UIScrollView? ScrollViewOf(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<UIScrollView>() is { Enabled: true } v) return v;
+        return null;
+    }
+
+    /// <summary>
+    /// A move into a scroll view from outside lands only on what the view shows; a move out of one
+    /// goes only to what lies past the view's edge in that direction, so the end of a row stays put
+    /// rather than jumping to a control off to the side. Within one view a move may go on to hidden
+    /// neighbours: the view scrolls to them.
+    /// </summary>
+    private bool ReachableAcrossScrollViews(UIScrollView? ownView, UISelectable target, Vector2 dir)
+    {
+        var view = ScrollViewOf(target.SceneObject);
+        if (view == ownView || target.SceneObject.GetComponent<UIRect>() is not { } r) return true;
+        if (view != null && !IsInside(SceneObject, view.SceneObject) && ViewRect(view) is { } shown && !r.ScreenRect.Overlaps(shown))
+            return false;
+        if (ownView != null && !IsInside(target.SceneObject, ownView.SceneObject) && ViewRect(ownView) is { } edge)
+        {
+            // Screen rectangles run y down; the direction runs y up.
+            var t = r.ScreenRect;
+            const float slack = 1f;
+            if (dir.X > 0.5f) return t.X >= edge.Right - slack;
+            if (dir.X < -0.5f) return t.Right <= edge.X + slack;
+            if (dir.Y > 0.5f) return t.Bottom <= edge.Y + slack;
+            if (dir.Y < -0.5f) return t.Y >= edge.Bottom - slack;
+        }
+        return true;
+    }
+
+    private static ScreenRect? ViewRect(UIScrollView view) =>
+        (view.Viewport ?? view.SceneObject.GetComponent<UIRect>())?.ScreenRect;
 
     /// <summary>The long axis of a rectangle shortened by half its short side at each end; a square gives its centre.</summary>
     public static (Vector2, Vector2) GetRectCoreSegment(float x, float y, float width, float height)

@@ -12,8 +12,8 @@ public sealed partial class GUIScreen_CourseGroup
         var o = GUIStyle.ScreenRoot(guiRoot, "GUIScreen_CourseGroup");
         var head = GUIStyle.Content(o, "Head");
         MenuBuild.Panel(head, "Band", 0f, 0.84f, 1f, 1f, GUIStyle.Shade, UISprites.White);
-        var title = MenuBuild.Text(head, "Title", 0.04f, 0.91f, 0.6f, 0.99f, 52f, GUIStyle.Gold, TextAnchor.MiddleLeft);
-        var subtitle = MenuBuild.Text(head, "Subtitle", 0.04f, 0.855f, 0.6f, 0.91f, 26f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
+        var title = MenuBuild.Text(head, "Title", 0.04f, 0.91f, 0.56f, 0.99f, 52f, GUIStyle.Gold, TextAnchor.MiddleLeft);
+        var subtitle = MenuBuild.Text(head, "Subtitle", 0.04f, 0.855f, 0.56f, 0.91f, 26f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
         MenuBuild.Text(head, "XPName", 0.62f, 0.925f, 0.68f, 0.975f, 26f, GUIStyle.TextDim, TextAnchor.MiddleRight)
             .SceneObject.AddComponent<LocTextTerm>().term = "title/xp";
         var xp = MenuBuild.ProgressBar(head, "XP", 0.69f, 0.93f, 0.96f, 0.97f, percent: false);

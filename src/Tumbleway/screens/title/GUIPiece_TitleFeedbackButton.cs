@@ -12,6 +12,8 @@ public sealed class GUIPiece_TitleFeedbackButton : GUIPiece
     {
         // Under the main card, clear of the tab row at every window shape.
         var o = MenuBuild.Area(parent, "GUIPiece_TitleFeedbackButton", 0.06f, 0.03f, 0.3f, 0.11f);
+        // It follows the main card to the right side in a right-to-left language.
+        UIRect.Require(o).MirrorInRightToLeft = true;
         var content = GUIStyle.Content(o);
         var piece = o.AddComponent<GUIPiece_TitleFeedbackButton>();
         piece.button = MenuBuild.Button(content, "Feedback", 0f, 0f, 1f, 1f, ButtonStyle.Neutral, "button/feedback", 24f);

@@ -23,7 +23,8 @@ public sealed partial class GUIScreen_TitleMain
         GUIStyle.SlideFade(body, showDuration: 0.45f, delay: 0.06f, swish: true);
 
         var stage = GUIStyle.Content(o, "Character");
-        var character = BuildCharacterView(stage, 0.56f, 0.4f, 0.96f, 0.86f);
+        // Its top stays under the track strip, which sits on this side right to left.
+        var character = BuildCharacterView(stage, 0.56f, 0.4f, 0.96f, 0.82f);
         GUIStyle.SlideFade(stage, distance: 20f, showDuration: 0.6f, delay: 0.12f);
 
         // The party card and the daily streak beneath the character.
@@ -31,6 +32,9 @@ public sealed partial class GUIScreen_TitleMain
         var dailyCard = GUIDailyCourseCard.BuildTemplate(daily, 0.56f, 0.16f, 0.96f, 0.36f);
         var (streakButton, readyMark) = BuildStreakButton(daily, 0.56f, 0.04f, 0.96f, 0.13f);
         GUIStyle.SlideFade(daily, distance: 20f, showDuration: 0.5f, delay: 0.16f);
+        // Right to left, the course card and the character's column swap sides.
+        foreach (var part in new[] { body, stage, daily })
+            foreach (var child in UIRect.Require(part).ChildRects) child.MirrorInRightToLeft = true;
 
         var screen = o.AddComponent<GUIScreen_TitleMain>();
         screen.mainCoursesCard = card;
