@@ -22,7 +22,7 @@ checkouts=("$@")
 for c in "${checkouts[@]}"; do
   dotnet build "$c/bench/Tumbleway.Benchmarks" -c Release -v q -nologo >/dev/null
 done
-artifacts=$(mktemp -d /tmp/tw-measure-XXXXXX)
+artifacts=$(mktemp -d "${TMPDIR:-/tmp}/tw-measure-XXXXXX")
 trap 'rm -rf "$artifacts"' EXIT
 for round in $(seq "${ROUNDS:-2}"); do
   for c in "${checkouts[@]}"; do

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Benchmarks.Courses;
@@ -64,6 +65,8 @@ public class RunningCourseBenchmark
         }
         var first = (int)course.Runs.Row;
         course.Grid.SetVisibleRows(first, first + 59);
+        // The scenery around the shown rows, as the game camera shows it.
+        course.Background.SetVisibleRows(first - GameCamera.SceneryMarginRows, first + 60 + GameCamera.SceneryMarginRows);
         loop!.Step(Clock.DefaultFixedStepLength);
     }
 

@@ -88,6 +88,21 @@ public class GameCameraTests
         Assert.NotEqual(0u, cam.CullingMask);
     }
 
+    [Fact]
+    public void TheRunningCameraShowsTheSceneryAroundItAndHidesTheRest()
+    {
+        using var f = new RunnerFixture(floorRows: 400);
+        Rig(out _);
+        f.StartRun();
+        f.Steps(5);
+        var spawner = f.Course.Background;
+        Assert.True(spawner.visibleEndRow > spawner.visibleFirstRow);
+        var sections = spawner.sections!;
+        Assert.Contains(sections, s => s.container.ActiveSelf);
+        Assert.All(sections, s => Assert.Equal(s.startRow < spawner.visibleEndRow && s.endRow > spawner.visibleFirstRow, s.container.ActiveSelf));
+        Assert.False(sections[^1].container.ActiveSelf);
+    }
+
     private static CameraConfig.GameLayoutCameraSettings Layout(int presets, string key) => new()
     {
         groups = Enumerable.Range(0, presets).Select(i => new CameraConfig.GameCameraSettings { name = "p" + i }).ToArray(),

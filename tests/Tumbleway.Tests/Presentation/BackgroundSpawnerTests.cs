@@ -149,6 +149,29 @@ public class BackgroundSpawnerTests : IDisposable
         Assert.True(sections[^1].container.ActiveSelf);
     }
 
+    [Fact]
+    public void ASectionsCompositeHidesWithItsSection()
+    {
+        var bg = SceneryFixture.Background(SceneryFixture.Prop("a"));
+        bg.composites.Add(new BackgroundCompositeAsset { children = { new BackgroundCompositeAsset.Child { prop = SceneryFixture.Prop("c"), z = 8f } } });
+        s.LayOut(bg, rows: 192);
+        var sections = s.Spawner.sections!;
+        // Laid out hidden, each composite still placed its child beside the lanes, not on them.
+        Assert.All(sections, sec =>
+        {
+            var child = Assert.Single(sec.composite!.childProps);
+            Assert.True(MathF.Abs(child.Transform.Position.X) > 2.5f, $"child at x {child.Transform.Position.X}");
+            Assert.InRange(child.Transform.Position.Z, sec.startRow, sec.endRow);
+        });
+        s.Spawner.SetVisibleRows(0, 10);
+        Assert.True(sections[0].composite!.SceneObject.ActiveInHierarchy);
+        Assert.False(sections[^1].composite!.SceneObject.ActiveInHierarchy);
+        var last = sections[^1].composite!;
+        s.Spawner.SetVisibleRows(sections[^1].startRow, sections[^1].endRow);
+        Assert.True(last.SceneObject.ActiveInHierarchy);
+        Assert.False(sections[0].composite!.SceneObject.ActiveInHierarchy);
+    }
+
     public static TheoryData<int, float, int> CompositeRows => new()
     {
         { 10, 32f, 5 },

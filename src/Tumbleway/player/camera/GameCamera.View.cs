@@ -187,5 +187,6 @@ public sealed partial class GameCamera
         var near = (int)MathF.Floor(Transform.Position.Z + nearCullOffset);
         var far = (int)MathF.Ceiling(lastTarget.Z + currentView!.FarClipPlane() + farCullOffset);
         course.Grid.StepVisibleRows(near, far);
+        course.Background.SetVisibleRows(near - SceneryMarginRows, far + SceneryMarginRows);
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class GameCamera : Singleton<GameCamera>
     public Ease trackerEase = Ease.OutBack;
     public float nearCullOffset = -10f;
     public float farCullOffset;
+
+    /// <summary>Rows of scenery kept shown beyond the culled rows at each end: props stand wider than a row.</summary>
+    public const int SceneryMarginRows = 6;
     public Transform? skyBoxTransform;
     public Transform? farPlanePivotTransform;
     public float floorHeight = -3.5f;

@@ -21,7 +21,8 @@ public sealed class CourseBackgroundComposite : Component
     {
         if (childBaseZ != null) return;
         var found = new List<CourseBackgroundProp>();
-        SceneObject.GetComponentsInChildren(found);
+        // A composite is placed while its section is hidden: its children count all the same.
+        SceneObject.GetComponentsInChildren(found, includeInactive: true);
         found.Remove(SceneObject.GetComponent<CourseBackgroundProp>()!);
         childProps = found.ToArray();
         childBaseZ = new float[childProps.Length];

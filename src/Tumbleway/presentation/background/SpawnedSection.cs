@@ -52,6 +52,8 @@ public sealed class SpawnedSection
             {
                 var pick = ListUtils.RandomItem(bg.composites)!;
                 var obj = PoolManager.Spawn(pick.GetTemplate(), new Vector3(0f, 0f, start), Quaternion.Identity);
+                // Under the container, so it hides with the rest of its section while out of view.
+                obj.Transform.SetParent(container.Transform, true);
                 composite = obj.GetComponent<CourseBackgroundComposite>();
                 composite?.Place(start, sectionData.Rows);
             }
