@@ -146,7 +146,10 @@ public sealed class ThumbnailImage : CourseByteBuffer
     private async Task<Texture?> DecodeAsync(byte[] bytes)
     {
         var format = GetCompressedFormat();
-        var (pixels, reason) = await Task.Run(() => (ThumbnailJpeg.Decode(bytes, format, out var why), why));
+        // Always comes back through the loop, a step later: a tiny picture decoded before this awaits
+        // would otherwise make its texture inside the request, whichever thread asked.
+        var (pixels, reason) = await Task.Run(() => (ThumbnailJpeg.Decode(bytes, format, out var why), why))
+            .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
         // Replaced while decoding: the newer picture wins.
         if (!ReferenceEquals(Bytes, bytes)) return texture;
         if (pixels == null)
