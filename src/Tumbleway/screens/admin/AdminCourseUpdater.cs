@@ -49,7 +49,7 @@ public static class AdminCourseUpdater
             var s = gameState.Value;
             var language = LocalisationPackage.CurrentLanguageCode;
             if (s.language == language) return s;
-            s.all = s.featured = s.saved = s.difficulties = null;
+            s.all = s.featured = s.saved = s.difficulties = s.copy = null;
             s.tags = null;
             s.language = language;
             return s;
