@@ -65,10 +65,6 @@ median() {
   sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) exit 1; if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
 }
 
-# worst_frame LOG: the longest frame (ms) of a frame log.
-worst_frame() {
-  sort -g "$1" | tail -1
-}
 
 # last_seconds LOG S: the frames of a frame log's last S seconds, in order.
 last_seconds() {
@@ -131,20 +127,3 @@ catalogue_data() {
   [ -f "$1/cache/course-index" ] || { echo "$(basename "$0"): the first start wrote no course index" >&2; exit 1; }
 }
 
-# min_fps_runs NAME N ARGS...: N window runs with ARGS on one returning profile; prints each run's
-# minimum fps (its worst frame after the splash, from the frame log) and how many reached 55.
-min_fps_runs() {
-  local name=$1 runs=$2 data="$WORK/data" i worst fps reached=0 all=()
-  shift 2
-  returning_profile "$data"
-  for i in $(seq "$runs"); do
-    game --data-dir "$data" --frame-log "$WORK/frames-$i.txt" "$@" >"$WORK/run-$i.log" 2>&1 || { cat "$WORK/run-$i.log" >&2; exit 1; }
-    [ -s "$WORK/frames-$i.txt" ] || { cat "$WORK/run-$i.log" >&2; echo "$name: run $i logged no frames" >&2; exit 1; }
-    worst=$(worst_frame "$WORK/frames-$i.txt")
-    fps=$(awk -v w="$worst" 'BEGIN { printf "%.1f", 1000 / w }')
-    awk -v f="$fps" 'BEGIN { exit !(f >= 55) }' && reached=$((reached + 1))
-    say "run $i: worst frame $worst ms, minimum $fps fps"
-    all+=("$fps")
-  done
-  echo "$name: minimum fps per run ${all[*]}; $reached of $runs reached 55"
-}
