@@ -90,6 +90,7 @@ public static class Program
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
             OnlineBase = options.OnlineBase,
             CollectGarbageAfterStart = !options.Headless,
+            CollectGarbageWhileLoading = !options.Headless,
         };
 
         WindowBackends? opened = null;

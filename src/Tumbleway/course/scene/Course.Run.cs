@@ -138,9 +138,13 @@ public partial class Course
         }
         else
         {
+            // After a load the loading screen is still up and draws little: the first view and the kinds
+            // of tile further on are made behind it, so the countdown's frames only count.
+            var behindLoading = Loading.IsTiming;
+            if (behindLoading) yield return PrepareFirstView();
             var countdown = PlayScreens?.AttemptCountingIn();
-            // The kinds of tile further on are made while the count runs, not when their rows come into view.
-            StartRoutine(Grid.WarmKinds());
+            // Otherwise they are made while the count runs, not when their rows come into view.
+            if (!behindLoading) StartRoutine(Grid.WarmKinds());
             yield return WaitFrameWhileTiming();
             Loading.StopTiming();
             while (countdown != null && !countdown.IsOpened()) yield return null;
@@ -151,6 +155,18 @@ public partial class Course
             if (countdown == null) PlayScreens?.AttemptStartedWithoutCountdown();
         }
         EnterPlaying();
+    }
+
+    /// <summary>Frames cap for the first view's build behind the loading screen; the camera asks for a few rows a frame.</summary>
+    private const int FirstViewFrames = 60;
+
+    /// <summary>Shows the rows the camera wants, a few a frame, then makes the tile kinds the run needs.</summary>
+    private IEnumerator PrepareFirstView()
+    {
+        for (var i = 0; i < FirstViewFrames && !Grid.ShowsWantedRows; i++) yield return null;
+        yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds);
+        // The warm-up's collection keeps its frame to itself; the countdown opens in the next.
+        yield return null;
     }
 
     /// <summary>The start point of a run: the last checkpoint, a requested section and beat, or the start.</summary>

@@ -11,21 +11,25 @@ public sealed partial class CourseGrid
     // courses); the warm-up counts a margin above that.
     private const int WarmRowMargin = 24;
 
-    // Time a frame of the countdown gives the warm-up; a copy at least is made each frame.
-    private const double WarmFrameMilliseconds = 2.0;
+    /// <summary>Time a frame of the countdown gives the warm-up; a copy at least is made each frame.</summary>
+    public const double WarmFrameMilliseconds = 2.0;
+
+    /// <summary>Time a frame gives the warm-up while the loading screen, which draws little, is up.</summary>
+    public const double LoadingWarmFrameMilliseconds = 6.0;
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
     /// busiest stretch of shown rows needs, with as many of what each copy spawns in play, a few
-    /// milliseconds a frame (run during the countdown), so that no frame of play builds a kind or a
-    /// copy for the first time, and no frame of the countdown stalls making them.
+    /// milliseconds a frame (behind the loading screen after a load, else during the countdown), so
+    /// that no frame of play builds a kind or a copy for the first time, and no frame stalls making them.
     /// </summary>
-    public IEnumerator WarmKinds()
+    public IEnumerator WarmKinds(double frameMilliseconds = WarmFrameMilliseconds)
     {
         // The range the camera wants, which the shown rows may not have reached yet.
         var rows = Math.Max(lastShownRow - firstShownRow, WantedLastRow - WantedFirstRow) + 1 + WarmRowMargin;
         var frameStart = Stopwatch.GetTimestamp();
         var templates = new List<Engine.SceneObject>();
+        var made = 0;
         foreach (var (kind, peak) in KindPeaks(rows))
         {
             if (!IsLive(this)) yield break;
@@ -38,8 +42,8 @@ public sealed partial class CourseGrid
                 // One more parked copy at a time, so the frame's time can end between two.
                 for (var parked = 1; parked <= wanted; parked++)
                 {
-                    PoolManager.Prewarm(template, parked);
-                    if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < WarmFrameMilliseconds) continue;
+                    made += Math.Max(0, PoolManager.Prewarm(template, parked));
+                    if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < frameMilliseconds) continue;
                     yield return null;
                     if (!IsLive(this)) yield break;
                     frameStart = Stopwatch.GetTimestamp();
@@ -47,7 +51,9 @@ public sealed partial class CourseGrid
             }
         }
         // What the load and this warm-up made stays for the whole run. Collected once now, in a frame
-        // of the countdown, it is not copied by the first collection of play, which would stall a frame.
+        // of its own, it is not copied by the first collection of play, which would stall a frame.
+        // A warm-up that found everything parked (a restart) has nothing new to collect.
+        if (made == 0) yield break;
         yield return null;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
