@@ -29,7 +29,7 @@ internal sealed class FrameEventListener : EventListener
                 events.Enqueue((e.TimeStamp, "jit", $"{Payload(e, "MethodNamespace")}::{Payload(e, "MethodName")}"));
                 break;
             case "GCStart_V2":
-                events.Enqueue((e.TimeStamp, "gc", $"gen {Payload(e, "Depth")} reason {Payload(e, "Reason")}"));
+                events.Enqueue((e.TimeStamp, "gc", $"gen {Payload(e, "Depth")} reason {Payload(e, "Reason")} type {Payload(e, "Type")}"));
                 break;
             case "GCAllocationTick_V4":
                 events.Enqueue((e.TimeStamp, "alloc", $"{Payload(e, "TypeName")}"));

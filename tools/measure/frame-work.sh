@@ -50,10 +50,11 @@ for r in span:
               f"{int(v(r,'gc0')) + int(v(r,'gc1')) * 10 + int(v(r,'gc2')) * 100:>3} {v(r,'gc_ms'):5.2f} {r[col['promoted_kb']]:>11} {r[col['alloc_kb']]:>8} {r[col['meshes']]:>6} {int(v(r,'scene_tex')) + int(v(r,'ui_tex')):>3}")
 load_cpu = [v(r, 'cpu_ms') for r in rows[first:count]]
 cd_cpu = [v(r, 'cpu_ms') for r in rows[count:count + 120]]
-play = [v(r, 'cpu_ms') for r in rows[count + 240:count + 480]]
+play = [v(r, 'cpu_ms') for r in rows[count + 240:] if r[col['screen']] == 'GUIScreen_Game']
 gcs = [(r[col['counted']], r[col['screen']][10:], v(r, 'gc_ms'), int(r[col['promoted_kb']])) for r in rows[first:] if int(r[col['gc0']]) > 0]
 med = lambda x: sorted(x)[len(x) // 2] if x else 0
-print(f"  loading: max cpu {max(load_cpu):.2f} ms; countdown's first 2 s: max cpu {max(cd_cpu):.2f} ms, median {med(cd_cpu):.2f}, "
+top = sorted(((v(r, 'cpu_ms'), r[col['counted']]) for r in rows[first:count]), reverse=True)[:3]
+print(f"  loading: dearest frames (cpu ms, frame) {[(round(c, 1), n) for c, n in top]}; countdown's first 2 s: max cpu {max(cd_cpu):.2f} ms, median {med(cd_cpu):.2f}, "
       f"alloc {sum(v(r,'alloc_kb') for r in rows[count:count + 120]):.0f} KB, jit {sum(int(r[col['jit']]) for r in rows[count:count + 120])}; "
       f"play median cpu {med(play):.2f} ms; collections after the load (frame, screen, pause ms, promoted KB): {gcs}")
 PY
