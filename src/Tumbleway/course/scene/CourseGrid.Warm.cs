@@ -15,7 +15,7 @@ public sealed partial class CourseGrid
     public const double WarmFrameMilliseconds = 2.0;
 
     /// <summary>Time a frame gives the warm-up while the loading screen, which draws little, is up.</summary>
-    public const double LoadingWarmFrameMilliseconds = 6.0;
+    public const double LoadingWarmFrameMilliseconds = 4.0;
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
