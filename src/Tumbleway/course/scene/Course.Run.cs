@@ -167,6 +167,21 @@ public partial class Course
         yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds);
         // The warm-up's collection keeps its frame to itself; the countdown opens in the next.
         yield return null;
+        if (GameOptions.Current.CollectGarbageWhileLoading) yield return CollectOldGeneration();
+    }
+
+    /// <summary>Frames the loading screen waits at most for the collection of the oldest generation.</summary>
+    private const int OldCollectionFrames = 30;
+
+    /// <summary>
+    /// The load's collections moved all it keeps into the oldest generation, whose own collection would
+    /// then come in the countdown: it is started now, in the background, and the loading screen waits for it.
+    /// </summary>
+    private static IEnumerator CollectOldGeneration()
+    {
+        var last = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        for (var i = 0; i < OldCollectionFrames && GC.GetGCMemoryInfo(GCKind.Background).Index == last; i++) yield return null;
     }
 
     /// <summary>The start point of a run: the last checkpoint, a requested section and beat, or the start.</summary>
