@@ -12,11 +12,13 @@ namespace Tumbleway.Tests.Courses;
 public class WarmKindsTests
 {
     [Theory]
-    [InlineData("Featured01")]
-    [InlineData("Featured03")]
-    public void After_a_load_the_first_view_and_the_tile_copies_are_made_behind_the_loading_screen(string courseId)
+    [InlineData("Featured01", true)]
+    [InlineData("Featured03", false)]
+    public void After_a_load_the_first_view_and_the_tile_copies_are_made_behind_the_loading_screen(string courseId, bool collectWhileLoading)
     {
         using var f = new GameFixture();
+        // As the window program runs it: the load and the warm-up collect as they go.
+        if (collectWhileLoading) GameOptions.Use(GameFixture.TestOptions with { CollectGarbageWhileLoading = true });
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
         Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse(courseId)!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);

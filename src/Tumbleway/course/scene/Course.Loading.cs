@@ -187,10 +187,11 @@ public partial class Course
     /// </summary>
     private IEnumerator CollectWhileLoading()
     {
+        Loading.WarmingBehindLoading = false;
         var mark = GC.GetAllocatedBytesForCurrentThread();
         while (Loading.IsTiming && State is CourseState.Loading or CourseState.Stopped or CourseState.PreparingToPlay)
         {
-            if (GC.GetAllocatedBytesForCurrentThread() - mark >= LoadCollectBytes)
+            if (!Loading.WarmingBehindLoading && GC.GetAllocatedBytesForCurrentThread() - mark >= LoadCollectBytes)
             {
                 GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
                 mark = GC.GetAllocatedBytesForCurrentThread();

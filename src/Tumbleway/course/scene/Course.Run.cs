@@ -164,7 +164,11 @@ public partial class Course
     private IEnumerator PrepareFirstView()
     {
         for (var i = 0; i < FirstViewFrames && !Grid.ShowsWantedRows; i++) yield return null;
-        yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds);
+        // The warm-up collects as it goes itself, in frames it leaves free, so no frame carries both.
+        var collect = GameOptions.Current.CollectGarbageWhileLoading;
+        Loading.WarmingBehindLoading = collect;
+        yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds, collect ? LoadCollectBytes : 0);
+        Loading.WarmingBehindLoading = false;
         // The warm-up's collection keeps its frame to itself; the countdown opens in the next.
         yield return null;
         if (GameOptions.Current.CollectGarbageWhileLoading) yield return CollectOldGeneration();

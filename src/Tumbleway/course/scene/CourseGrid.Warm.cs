@@ -23,13 +23,16 @@ public sealed partial class CourseGrid
     /// milliseconds a frame (behind the loading screen after a load, else during the countdown), so
     /// that no frame of play builds a kind or a copy for the first time, and no frame stalls making them.
     /// </summary>
-    public IEnumerator WarmKinds(double frameMilliseconds = WarmFrameMilliseconds)
+    /// <param name="collectEveryBytes">When above 0, the young generations are collected, in a frame
+    /// with no copies made, each time the warm-up has allocated this much.</param>
+    public IEnumerator WarmKinds(double frameMilliseconds = WarmFrameMilliseconds, long collectEveryBytes = 0)
     {
         // The range the camera wants, which the shown rows may not have reached yet.
         var rows = Math.Max(lastShownRow - firstShownRow, WantedLastRow - WantedFirstRow) + 1 + WarmRowMargin;
         var frameStart = Stopwatch.GetTimestamp();
         var templates = new List<Engine.SceneObject>();
         var made = 0;
+        var collectedAt = GC.GetAllocatedBytesForCurrentThread();
         foreach (var (kind, peak) in KindPeaks(rows))
         {
             if (!IsLive(this)) yield break;
@@ -46,6 +49,13 @@ public sealed partial class CourseGrid
                     if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < frameMilliseconds) continue;
                     yield return null;
                     if (!IsLive(this)) yield break;
+                    if (collectEveryBytes > 0 && GC.GetAllocatedBytesForCurrentThread() - collectedAt >= collectEveryBytes)
+                    {
+                        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+                        collectedAt = GC.GetAllocatedBytesForCurrentThread();
+                        yield return null;
+                        if (!IsLive(this)) yield break;
+                    }
                     frameStart = Stopwatch.GetTimestamp();
                 }
             }
@@ -70,7 +80,10 @@ public sealed partial class CourseGrid
             if (r >= rows) CountRow(r - rows, -1);
             CountRow(r, +1);
         }
-        return peaks.Select(p => (p.Key, p.Value)).ToList();
+        // A plain copy: the query's generic code over these pairs is compiled on first use, in a frame that counts.
+        var result = new List<(Tile Kind, int Peak)>(peaks.Count);
+        foreach (var (kind, peak) in peaks) result.Add((kind, peak));
+        return result;
 
         void CountRow(int r, int step)
         {
