@@ -118,6 +118,42 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         }
     }
 
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("he", 800, 600)]
+    [InlineData("he", 1280, 720)]
+    [InlineData("he", 1920, 1080)]
+    public void TheGroupsNameAndSubtitleKeepToTheReadersEdgeAheadOfTheXp(string language, int width, int height)
+    {
+        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
+        var (w, h) = (renderer.Width, renderer.Height);
+        renderer.Width = width;
+        renderer.Height = height;
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            var screen = Open(f.Group((new[] { "Featured01" }, 0, 0)));
+            f.Game.Game.Frames(30);
+            var rtl = language == "he";
+            var title = screen.titleText!;
+            var subtitle = screen.subtitleText!;
+            var (t, s, xp) = (title.Rect.ScreenRect, subtitle.Rect.ScreenRect, screen.xpProgressBar!.SceneObject.GetComponent<UIRect>()!.ScreenRect);
+            // Both texts hug the same edge of the same column, on the side a reader starts from.
+            Assert.Equal(title.Anchor, subtitle.Anchor);
+            Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, subtitle.Anchor);
+            Assert.Equal(rtl ? t.X + t.Width : t.X, rtl ? s.X + s.Width : s.X, 1);
+            Assert.True(rtl ? t.X >= xp.X + xp.Width : t.X + t.Width <= xp.X, $"title {t}, XP bar {xp}");
+            Assert.True(rtl ? t.X + t.Width > width / 2f : t.X < width / 2f, $"title {t} in a window {width} wide");
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+            renderer.Width = w;
+            renderer.Height = h;
+            f.Game.Game.Frames(2);
+        }
+    }
+
     [Fact]
     public void AStageListsItsMissionsAndAClaimedOneSendsItsExperienceToTheBar()
     {
