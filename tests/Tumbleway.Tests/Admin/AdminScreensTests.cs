@@ -73,6 +73,55 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         Assert.Equal(new[] { "tag/expert", "tag/bite-sized", "tag/adventure" }.Select(LocText.Localise), shown);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void ThePulldownReadsFromTheRightInARightToLeftLanguage(string language)
+    {
+        var course = f.Share("Mirrored " + language, 1, "Seen from the right");
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"quality":1,"collection":"featured"}""").Error);
+        course = f.Fetch(course.Id);
+        var p = Pulldown;
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            p.SetCourse(course);
+            p.Open();
+            f.Game.Frames(40);
+            var rtl = language == "he";
+            var faults = new List<string>();
+            void Before(string what, UIRect first, UIRect then)
+            {
+                var (a, b) = (first.ScreenRect, then.ScreenRect);
+                if (rtl ? a.X + a.Width / 2f <= b.X + b.Width / 2f : a.X + a.Width / 2f >= b.X + b.Width / 2f) faults.Add($"{what}: {a} then {b}");
+            }
+            UIRect R(Component c) => UIRect.Require(c.SceneObject);
+            var c = p.course;
+            var window = UIRect.Require(p.deactivateButton!.SceneObject.Transform.Parent!.SceneObject);
+            var width = ((HeadlessRenderer)f.Game.Loop.Renderer).Width;
+            // The window stands over the side a reader comes to last.
+            if (rtl == window.ScreenRect.X + window.ScreenRect.Width / 2f > width / 2f) faults.Add($"window at {window.ScreenRect}");
+            Before("icon and difficulty", R(c.difficultyImage!), R(c.difficultyText!));
+            Before("icon and collection", R(c.collectionImage!), R(c.collectionText!));
+            Before("collection and its date", R(c.collectionText!), R(c.collectionTimeText!));
+            Before("feature and save", R(c.featureButton!), R(c.saveButton!));
+            Before("note and author", R(c.addNoteButton!), R(c.userCoursesButton!));
+            Before("course list and close", R(p.courseListButton!), R(p.deactivateButton!));
+            Before("title and close", UIRect.Require(window.ChildRects.First(r => r.SceneObject.Name == "Title").SceneObject), R(p.deactivateButton!));
+            // Each text keeps to the side its row starts from.
+            var start = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            foreach (var t in new[] { c.difficultyText!, c.collectionText!, c.qualityText! })
+                if (t.Anchor != start) faults.Add($"{t.SceneObject.Name} aligned {t.Anchor}");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            p.Close();
+            LocalisationPackage.SetLanguage("en");
+            f.Game.Frames(2);
+        }
+    }
+
     [Fact]
     public void ThePulldownShowsOnTheCourseScreensForAModerator()
     {
