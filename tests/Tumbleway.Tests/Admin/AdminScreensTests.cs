@@ -74,11 +74,17 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("he")]
-    public void ThePulldownReadsFromTheRightInARightToLeftLanguage(string language)
+    [InlineData("en", 1280, 720)]
+    [InlineData("en", 800, 600)]
+    [InlineData("he", 1280, 720)]
+    [InlineData("he", 800, 600)]
+    public void ThePulldownReadsFromTheRightInARightToLeftLanguage(string language, int width, int height)
     {
-        var course = f.Share("Mirrored " + language, 1, "Seen from the right");
+        var course = f.Share("Mirrored " + language + width, 1, "Seen from the right", "zen", "expert", "rage-quitter");
+        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
+        var (w, h) = (renderer.Width, renderer.Height);
+        renderer.Width = width;
+        renderer.Height = height;
         Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"quality":1,"collection":"featured"}""").Error);
         course = f.Fetch(course.Id);
         var p = Pulldown;
@@ -98,7 +104,6 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
             UIRect R(Component c) => UIRect.Require(c.SceneObject);
             var c = p.course;
             var window = UIRect.Require(p.deactivateButton!.SceneObject.Transform.Parent!.SceneObject);
-            var width = ((HeadlessRenderer)f.Game.Loop.Renderer).Width;
             // The window stands over the side a reader comes to last.
             if (rtl == window.ScreenRect.X + window.ScreenRect.Width / 2f > width / 2f) faults.Add($"window at {window.ScreenRect}");
             Before("icon and difficulty", R(c.difficultyImage!), R(c.difficultyText!));
@@ -112,12 +117,29 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
             var start = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
             foreach (var t in new[] { c.difficultyText!, c.collectionText!, c.qualityText! })
                 if (t.Anchor != start) faults.Add($"{t.SceneObject.Name} aligned {t.Anchor}");
+            // Table texts are in display order already: turned again, Hebrew would read backwards.
+            var difficulty = DifficultyNames.GetConfig(course.Data!.header.difficulty)!.displayName + "-course";
+            var shown = new List<string>();
+            c.tags.ForEachActive<UIText>(t => shown.Add(t.Text));
+            Assert.Equal(
+                (LocText.Localise(difficulty), LocText.Localise("collection/featured"), string.Join(",", new[] { "tag/zen", "tag/expert", "tag/rage-quitter" }.Select(LocText.Localise))),
+                (c.difficultyText!.Text, c.collectionText!.Text, string.Join(",", shown)));
+            // Three tags share the row inside the window, each name whole.
+            var inside = window.ScreenRect;
+            c.tags.ForEachActive<UIText>(t =>
+            {
+                var r = t.Rect.ScreenRect;
+                if (r.X < inside.X - 0.5f || r.X + r.Width > inside.X + inside.Width + 0.5f || !t.CurrentLayout.Fits) faults.Add($"tag \"{t.Text}\" at {r} in {inside}");
+            });
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
         finally
         {
             p.Close();
             LocalisationPackage.SetLanguage("en");
+            renderer.Width = w;
+            renderer.Height = h;
             f.Game.Frames(2);
         }
     }
@@ -148,7 +170,7 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         screen.SetCourse(course);
         Assert.True(f.Game.RunUntil(() => screen.IsIdle()));
         var record = course.Data!.status;
-        Assert.Equal(("Detailed", course.Id, LocText.Localise("collection/featured"), "zen expert", "Ann", "Acceptable"),
+        Assert.Equal(("Detailed", course.Id, LocText.Localise("collection/featured"), "Zen, Expert", "Ann", "Acceptable"),
             (screen.courseNameText!.Text, screen.courseIdText!.Text, screen.collectionText!.Text, screen.tagsText!.Text, screen.authorNameText!.Text, screen.qualityText!.Text));
         Assert.Equal(record.feedStart.ToString("D", CultureInfo.InvariantCulture), screen.collectionExtraText!.Text);
         Assert.True(screen.collectionExtraContainer!.ActiveSelf);
@@ -168,6 +190,52 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
 
         screen.SetCourse(null);
         Assert.True(f.Game.RunUntil(() => GUIScreen.Current is not GUIScreen_AdminCourseDetails && GUIScreen.Current!.IsIdle()));
+    }
+
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("he", 800, 600)]
+    [InlineData("he", 1280, 720)]
+    public void TheDetailsReadFromTheRightInHebrewWithTheirTermsTurnedOnce(string language, int width, int height)
+    {
+        var course = f.Share("Right " + language + width, 2, null, "zen", "expert");
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"collection":"featured","quality":1}""").Error);
+        course = f.Fetch(course.Id);
+        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
+        var (w, h) = (renderer.Width, renderer.Height);
+        try
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            LocalisationPackage.SetLanguage(language);
+            var screen = GUIScreen.Show<GUIScreen_AdminCourseDetails>()!;
+            screen.SetCourse(course);
+            Assert.True(f.Game.RunUntil(() => screen.IsIdle()));
+            f.Game.Frames(20);
+            var logicalTags = string.Join(", ", new[] { "tag/zen", "tag/expert" }.Select(t => LocalisationPackage.TryGetTerm(t)));
+            Assert.Equal(
+                (LocText.Localise(DifficultyNames.GetDisplayName(course.Data!.header.difficulty)), LocText.Localise("collection/featured"),
+                    language == "he" ? LocalisationPackage.FixForRightToLeft(logicalTags) : logicalTags, LocText.Localise("admin3/quality/acceptable")),
+                (screen.difficultyText!.Text, screen.collectionText!.Text, screen.tagsText!.Text, screen.qualityText!.Text));
+            // Each row's name leads from the reader's side, its value after it, its button last.
+            var rtl = language == "he";
+            UIRect R(SceneObject o) => UIRect.Require(o);
+            float Mid(UIRect r) => r.ScreenRect.X + r.ScreenRect.Width / 2f;
+            var info = screen.difficultyText.SceneObject.Transform.Parent!.SceneObject;
+            var label = R(info.Transform.Children.First(t => t.SceneObject.Name == "DifficultyLabel").SceneObject);
+            var value = R(screen.difficultyText.SceneObject);
+            var button = R(screen.difficultyButton!.SceneObject);
+            Assert.True(rtl ? Mid(label) > Mid(value) && Mid(value) > Mid(button) : Mid(label) < Mid(value) && Mid(value) < Mid(button),
+                $"label {label.ScreenRect}, value {value.ScreenRect}, button {button.ScreenRect}");
+            Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, screen.tagsText.Anchor);
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+            renderer.Width = w;
+            renderer.Height = h;
+            f.Game.Frames(2);
+        }
     }
 
     private GUIScreen_AdminClubSetup OpenSetup(string[] cards, string[] groups, params string[] music)

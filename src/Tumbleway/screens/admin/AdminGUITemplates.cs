@@ -51,8 +51,9 @@ public static class AdminGUITemplates
         var tags = MenuBuild.Area(part, "Tags", 0.04f, 0.79f, 0.96f, 0.87f);
         c.tagsContainer = tags;
         var row = tags.AddComponent<UIHorizontalLayoutGroup>();
-        row.Spacing = 10f;
-        row.ChildControlWidth = false;
+        row.Spacing = 16f;
+        // Each tag as wide as its name; in a narrow window the names shrink to share the row rather than run out of the window.
+        row.ChildControlWidth = true;
         row.ChildForceExpandWidth = false;
         var tagTemplate = MenuBuild.Text(tags, "Tag", 0f, 0f, 0.3f, 1f, 20f, GUIStyle.Accent);
         tagTemplate.SceneObject.GetComponent<UIRect>()!.SizeDelta = new System.Numerics.Vector2(150f, 0f);
