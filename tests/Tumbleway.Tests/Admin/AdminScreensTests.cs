@@ -106,6 +106,8 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
             var window = UIRect.Require(p.deactivateButton!.SceneObject.Transform.Parent!.SceneObject);
             // The window stands over the side a reader comes to last.
             if (rtl == window.ScreenRect.X + window.ScreenRect.Width / 2f > width / 2f) faults.Add($"window at {window.ScreenRect}");
+            // Its foot stays above the screens' Back button in the bottom corner, whose top is 8.5% up the window.
+            if (window.ScreenRect.Bottom > height * (1f - 0.085f)) faults.Add($"window at {window.ScreenRect} reaches the Back button");
             Before("icon and difficulty", R(c.difficultyImage!), R(c.difficultyText!));
             Before("icon and collection", R(c.collectionImage!), R(c.collectionText!));
             Before("collection and its date", R(c.collectionText!), R(c.collectionTimeText!));

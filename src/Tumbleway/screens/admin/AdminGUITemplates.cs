@@ -32,7 +32,8 @@ public static class AdminGUITemplates
         piece.activateButton = MenuBuild.Button(tab, "Open", 0f, 0f, 1f, 1f, ButtonStyle.Special, "admin/pulldown", 20f);
         piece.mainTransition = GUIStyle.Fade(tab);
 
-        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.075f, 0.99f, 0.83f, GUIStyle.Panel).SceneObject;
+        // Its foot clears the screens' Back button, which stays at the bottom left in either direction.
+        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.095f, 0.99f, 0.83f, GUIStyle.Panel).SceneObject;
         window.GetComponent<UIImage>()!.RaycastTarget = true;
         piece.windowTransitions.Add(GUIStyle.SlideFade(window, 30f, 0.3f));
         MenuBuild.Text(window, "Title", 0.04f, 0.92f, 0.7f, 0.99f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = "admin/moderation";
