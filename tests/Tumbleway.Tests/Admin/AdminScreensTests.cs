@@ -230,6 +230,14 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
             Assert.True(rtl ? Mid(label) > Mid(value) && Mid(value) > Mid(button) : Mid(label) < Mid(value) && Mid(value) < Mid(button),
                 $"label {label.ScreenRect}, value {value.ScreenRect}, button {button.ScreenRect}");
             Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, screen.tagsText.Anchor);
+
+            // The player's details show the same tags by name, turned once.
+            var details = GUIScreen.Show<GUIScreen_CourseDetails>()!;
+            details.SetCourse(course);
+            Assert.True(f.Game.RunUntil(() => details.IsIdle()));
+            var shown = new List<string>();
+            details.tags.ForEachActive<GUICourseTag>(t => shown.Add(t.text!.Text));
+            Assert.Equal(new[] { "tag/zen", "tag/expert" }.Select(LocText.Localise), shown);
         }
         finally
         {

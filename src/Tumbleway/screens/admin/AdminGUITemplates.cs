@@ -97,7 +97,7 @@ public static class AdminGUITemplates
         c.addNoteButton = B("Note", "admin/add-note", 6);
         c.userCoursesButton = B("Author", "admin/author-courses", 7);
         // Read from the right like the moderators' screens: the window on the other side, each row's icon at its right.
-        AdminBuild.MirrorRows(o);
+        GUIControls.MirrorTree(o);
         return o;
     }
 }
