@@ -230,6 +230,9 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
             Assert.True(rtl ? Mid(label) > Mid(value) && Mid(value) > Mid(button) : Mid(label) < Mid(value) && Mid(value) < Mid(button),
                 $"label {label.ScreenRect}, value {value.ScreenRect}, button {button.ScreenRect}");
             Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, screen.tagsText.Anchor);
+            // The notes' hint is drawn in the order the table's text is shown in, not turned again.
+            var hint = (UIText)screen.notesInput!.Placeholder!;
+            Assert.Equal(LocText.Localise("admin/notes-hint").Replace(UIBidi.LeftToRightMark.ToString(), "").Replace(UIBidi.RightToLeftMark.ToString(), ""), Drawn(hint));
 
             // The player's details show the same tags by name, turned once.
             var details = GUIScreen.Show<GUIScreen_CourseDetails>()!;
@@ -247,6 +250,10 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
             f.Game.Frames(2);
         }
     }
+
+    /// <summary>The label's characters in the order they are drawn, left to right.</summary>
+    private static string Drawn(UIText label) =>
+        string.Concat(label.CurrentLayout.Glyphs.OrderBy(g => g.X).Select(g => char.ConvertFromUtf32(g.Codepoint))).Trim();
 
     private GUIScreen_AdminClubSetup OpenSetup(string[] cards, string[] groups, params string[] music)
     {

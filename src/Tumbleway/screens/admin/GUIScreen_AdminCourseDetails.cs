@@ -86,7 +86,7 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
         guard ??= new AdminScreenGuard(this);
         if (!guard.Attach()) return;
         // In the language of the moment.
-        if (notesInput?.Placeholder is UIText hint) hint.Text = LocText.Localise("admin/notes-hint");
+        if (notesInput?.Placeholder is UIText hint) LocText.SetText(hint, "admin/notes-hint");
         if (course != null) Refresh();
     }
 
