@@ -154,6 +154,38 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void TheRowStartsWithTheFirstStageOnTheReadersSideAndItsFirstCourseWhole(string language)
+    {
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            // Opened afresh, as from the title, so it takes its first scroll.
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            Assert.True(f.Game.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle()));
+            var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+            var screen = GUIScreen.Show<GUIScreen_CourseGroup>()!;
+            screen.Setup(group);
+            Assert.True(f.Game.Game.RunUntil(screen.IsIdle));
+            f.Game.Game.Frames(30);
+            var rtl = language == "he";
+            var viewport = screen.content!.scrollRect!.Viewport!.ScreenRect;
+            var (first, second) = (UIRect.Require(screen.content.StageCard(0)!.SceneObject).ScreenRect, UIRect.Require(screen.content.StageCard(1)!.SceneObject).ScreenRect);
+            Assert.True(rtl ? first.X > second.X : first.X < second.X, $"stage 1 {first}, stage 2 {second}");
+            var card = UIRect.Require(screen.content.StageCard(0)!.courseEntries.GetActive<GUICourseCard>(0)!.SceneObject).ScreenRect;
+            Assert.True(card.X >= viewport.X - 0.5f && card.X + card.Width <= viewport.X + viewport.Width + 0.5f, $"first course {card} in {viewport}");
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+            f.Game.Game.Frames(2);
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            f.Game.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle());
+        }
+    }
+
     [Fact]
     public void AStageListsItsMissionsAndAClaimedOneSendsItsExperienceToTheBar()
     {

@@ -80,8 +80,7 @@ public sealed partial class GUIScreen_CourseGroup
         row.Spacing = 48f;
         row.Padding = new UIPadding(RowPadding, RowPadding, 0f, 0f);
         row.ChildAlignment = TextAnchor.MiddleLeft;
-        // Scrolled from its first child at the left in either direction.
-        row.MirrorInRightToLeft = false;
+        // Right to left the first stage leads from the right, where the row then starts.
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         content.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
