@@ -56,6 +56,9 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     /// <summary>Bodies in the solver's world, the kept ones of switched-off colliders among them.</summary>
     internal int SolverBodyCount => world.RigidBodies.Count;
 
+    /// <summary>Bodies the solver steps: the world's own anchor and every body that can move.</summary>
+    internal int AwakeSolverBodyCount => world.RigidBodies.ActiveCount;
+
     /// <summary>Whether colliders on the two layers meet at all (both ways).</summary>
     public void SetLayerCollision(int a, int b, bool collide)
     {
@@ -163,11 +166,26 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             c.PlacedCenter = c.Center;
             c.PlacedWorldKnown = true;
             var pos = t.TransformPoint(c.Center);
-            if (pos != body.Position.ToV()) body.Position = pos.ToJ();
+            var moved = false;
+            if (pos != body.Position.ToV())
+            {
+                body.Position = pos.ToJ();
+                moved = true;
+            }
             var rot = t.Rotation;
-            if (rot != body.Orientation.ToQ()) body.Orientation = rot.ToJ();
+            if (rot != body.Orientation.ToQ())
+            {
+                body.Orientation = rot.ToJ();
+                moved = true;
+            }
+            // Placing a body wakes it; a static one goes back to sleep at once.
+            if (moved) Sleep(body);
         }
     }
+
+    // Deactivation is off, so statics would stay awake and the solver would step each of them.
+    // Asleep they cost it nothing, yet moving bodies still meet them.
+    private void Sleep(JBody body) => world.ForceSleepIsland(body.Island);
 
     // Re-composed transforms differ in the last bits; that is not a move by game code.
     private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f;
@@ -338,6 +356,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         c.PlacedWorldKnown = false;
         colliders[own] = c;
         body.AddShape(own, MassInertiaUpdateMode.Preserve);
+        Sleep(body);
         statics.Add(c);
     }
 
