@@ -39,8 +39,9 @@ internal static class RenderCollector
         overlays.Clear();
         // Indexed: a foreach over the interface boxes its enumerator each frame.
         var roots = scene.Roots;
+        var live = 0;
         for (var i = 0; i < roots.Count; i++)
-            Walk(roots[i], items, itemLayers, ref light);
+            Walk(roots[i], items, itemLayers, ref light, ref live);
 
         if (light != null)
         {
@@ -253,18 +254,38 @@ internal static class RenderCollector
         _ => RoleNone,
     };
 
-    private static void Walk(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref Light? light)
+    private static void Walk(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref Light? light, ref int live)
     {
         if (!o.ActiveInHierarchy) return;
-        var comps = o.Components;
+        var cache = o.DrawCache;
+        if (cache is { Valid: true })
+        {
+            cache.AppendTo(items, itemLayers);
+            return;
+        }
+        var start = items.Count;
+        var liveBefore = live;
+        WalkOwn(o, items, itemLayers, ref light, ref live);
+        cache?.Keep(items, itemLayers, start, live != liveBefore);
+    }
+
+    private static void WalkOwn(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref Light? light, ref int live)
+    {
+        var comps = o.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             var role = c.DrawRole;
             if (role == 0) c.DrawRole = role = RoleOf(c);
             if (role == RoleNone) continue;
-            if (role == RoleViewContent) return; // drawn by its view's own camera, enabled or not
+            if (role == RoleViewContent)
+            {
+                live++;
+                return; // drawn by its view's own camera, enabled or not
+            }
             if (!c.Enabled) continue;
+            // Anything but a mesh is gathered afresh each frame, so a subtree holding one is not kept.
+            if (role != RoleMesh) live++;
             switch (role)
             {
                 case RoleMesh:
@@ -295,8 +316,8 @@ internal static class RenderCollector
                     return; // the canvas lays out its own subtree
             }
         }
-        var children = o.Transform.Children;
+        var children = o.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].SceneObject, items, itemLayers, ref light);
+            Walk(children[i].SceneObject, items, itemLayers, ref light, ref live);
     }
 }
