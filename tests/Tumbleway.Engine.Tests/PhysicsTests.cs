@@ -182,7 +182,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void StaticCollidersCostTheSolverNothingYetStopABallWhereTheyWereMovedTo()
+    public void StaticCollidersCostTheSolverAndBroadPhaseNothingYetStopABallWhereTheyWereMovedTo()
     {
         using var f = new LoopFixture();
         var world = PhysicsWorld.For(f.Loop);
@@ -197,6 +197,8 @@ public class PhysicsTests
         f.Loop.Step(0.02f);
         var idle = world.AwakeSolverBodyCount;
         Assert.True(idle <= 1, $"{idle} bodies awake with only static colliders");
+        // The tiles touch their neighbours, but two statics never make a pair.
+        Assert.Equal(0, world.BroadPhasePairCount);
 
         // A tile moved under the ball's path still stops it, and goes back to sleep.
         tiles[3].Transform.Position = new Vector3(100f, -0.5f, 0f);
@@ -207,6 +209,7 @@ public class PhysicsTests
         Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
         Assert.Contains("enter Tile", listener.Events);
         Assert.Equal(idle + 1, world.AwakeSolverBodyCount);
+        Assert.True(world.BroadPhasePairCount > 0);
     }
 
     [Fact]
