@@ -170,21 +170,11 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             c.PlacedWorld = world;
             c.PlacedCenter = c.Center;
             c.PlacedWorldKnown = true;
+            // A sleeping static stays asleep when placed: only the bodies touching it wake.
             var pos = t.TransformPoint(c.Center);
-            var moved = false;
-            if (pos != body.Position.ToV())
-            {
-                body.Position = pos.ToJ();
-                moved = true;
-            }
+            if (pos != body.Position.ToV()) body.Position = pos.ToJ();
             var rot = t.Rotation;
-            if (rot != body.Orientation.ToQ())
-            {
-                body.Orientation = rot.ToJ();
-                moved = true;
-            }
-            // Placing a body wakes it; a static one goes back to sleep at once.
-            if (moved) Sleep(body);
+            if (rot != body.Orientation.ToQ()) body.Orientation = rot.ToJ();
         }
     }
 
