@@ -4,35 +4,36 @@ using Raylib_cs;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// Keeps a font's atlas as one coverage channel shown as white with that alpha, and lets go of the
-/// glyphs' own pictures. Raylib's loader keeps a grey-and-alpha atlas whose grey is always white, and a copy of
-/// every glyph: for 840 glyphs at 96 px that is twice the texture and some 8 MB more a file.
+/// Keeps a font's atlas as one coverage channel shown as white with that alpha. Raylib's loader keeps
+/// a grey-and-alpha atlas whose grey is always white: for 840 glyphs at 96 px, twice the bytes.
 /// </summary>
 internal static unsafe class AlphaFont
 {
     private const int GlTexture2D = 0x0DE1, GlSwizzleRgba = 0x8E46, GlOne = 1, GlRed = 0x1903;
 
-    /// <summary>Frees the glyphs' pictures once their sizes were read; drawing needs only the atlas.</summary>
-    public static void DropGlyphPictures(Font font)
+    /// <summary>
+    /// Turns a grey-and-alpha font atlas into its coverage channel, in place, and gives the rest of the
+    /// buffer back. CPU work only, so a worker may do it.
+    /// </summary>
+    public static void PackCoverage(ref Image atlas)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            ref var image = ref font.Glyphs[i].Image;
-            if (image.Data == null) continue;
-            Raylib.UnloadImage(image);
-            image.Data = null;
-        }
-    }
-
-    /// <summary>Uploads a grey-and-alpha font atlas as one coverage channel; on the window's thread. The image's pixels are packed in place.</summary>
-    public static Texture2D Upload(Image atlas)
-    {
+        if (atlas.Format == PixelFormat.UncompressedGrayscale) return;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) throw new ArgumentException($"A font atlas is grey-and-alpha, not {atlas.Format}.", nameof(atlas));
         var n = atlas.Width * atlas.Height;
-        // Grey-and-alpha pairs: the alpha is the coverage. Packed into the front of the same buffer
-        // (each byte is written at or before where it was read), so no second copy is made.
+        // Grey-and-alpha pairs: the alpha is the coverage. Each byte is written at or before where it
+        // was read, so no second copy is made.
         var px = (byte*)atlas.Data;
         for (var i = 0; i < n; i++) px[i] = px[i * 2 + 1];
-        var id = Rlgl.LoadTexture(px, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
+        var shrunk = Raylib.MemRealloc(px, (uint)n);
+        if (shrunk != null) atlas.Data = shrunk;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+    }
+
+    /// <summary>Uploads a packed coverage atlas (<see cref="PackCoverage"/>); on the window's thread.</summary>
+    public static Texture2D Upload(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayscale) throw new ArgumentException("The atlas is packed to its coverage first.", nameof(atlas));
+        var id = Rlgl.LoadTexture(atlas.Data, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
         // Shown as white with the coverage as alpha, as the two-channel atlas was.
         var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
         glBindTexture(GlTexture2D, id);
