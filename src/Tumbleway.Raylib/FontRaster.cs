@@ -30,6 +30,12 @@ internal sealed unsafe class FontRaster : IDisposable
     public string Path { get; }
     public int Count { get; }
 
+    /// <summary>The atlas's size until it is uploaded.</summary>
+    internal (int Width, int Height) AtlasSize => (atlas.Width, atlas.Height);
+
+    /// <summary>Where a glyph sits in the atlas, without its padding.</summary>
+    internal Rectangle Rec(int i) => recs[i];
+
     /// <summary>The glyphs; an empty image and no advance mark a codepoint the file lacks.</summary>
     public GlyphInfo Glyph(int i) => glyphs[i];
 
@@ -60,8 +66,8 @@ internal sealed unsafe class FontRaster : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image.Data = null;
         }
-        // Packed to its coverage here, on the worker: a waiting raster holds half the bytes.
-        AlphaFont.PackCoverage(ref atlas);
+        // Packed to its coverage here, on the worker: a waiting raster holds half the bytes or less.
+        AlphaFont.PackCoverage(ref atlas, recs, codepoints.Length, GlyphPadding);
         return new FontRaster(path, size, codepoints.Length, glyphs, recs, atlas);
     }
 
