@@ -10,7 +10,7 @@ public sealed class AudioClip
     /// <summary>A 16-bit sample's value as a float, the same scale the files are written at.</summary>
     internal const float PcmScale = 32767f;
 
-    private readonly float[]? samples;
+    private float[]? samples;
     private readonly short[]? pcm;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
@@ -45,8 +45,8 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>
-    /// The samples as floats: a rendered clip's own array. A 16-bit or streamed clip makes a new array
-    /// at each call and keeps none, so it stays 16-bit (or on disk); the mixer never asks.
+    /// The samples as floats. A 16-bit or streamed clip makes them on first use and keeps them; the
+    /// mixer never asks, so a played track stays 16-bit, or on disk.
     /// </summary>
     public float[] Samples
     {
@@ -61,7 +61,8 @@ public sealed class AudioClip
             }
             var made = new float[whole.Length];
             for (var i = 0; i < made.Length; i++) made[i] = whole[i] / PcmScale;
-            return made;
+            // Two threads may make them at once: both make the same values, one array is kept.
+            return Interlocked.CompareExchange(ref samples, made, null) ?? made;
         }
     }
 
