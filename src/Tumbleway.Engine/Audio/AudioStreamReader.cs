@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleway.Engine;
 
 /// <summary>
@@ -31,6 +33,7 @@ internal sealed class AudioStreamReader
     public AudioClip Clip { get; }
 
     /// <summary>The sample at an index below the clip's sample count (frame times channels plus channel).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public short Sample(int index)
     {
         var block = index / blockSamples;
@@ -45,6 +48,7 @@ internal sealed class AudioStreamReader
         if (Find(block) < 0) StartRead(block);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Enter(int block)
     {
         var i = Find(block);
