@@ -66,6 +66,26 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>
+    /// A rendered copy at another level. A 16-bit clip is read as it is scaled, so it keeps no floats
+    /// of its own for it.
+    /// </summary>
+    public AudioClip Scaled(float volume)
+    {
+        float[] made;
+        if (samples == null && pcm != null)
+        {
+            made = new float[pcm.Length];
+            for (var i = 0; i < made.Length; i++) made[i] = pcm[i] / PcmScale * volume;
+        }
+        else
+        {
+            made = (float[])Samples.Clone();
+            for (var i = 0; i < made.Length; i++) made[i] *= volume;
+        }
+        return new AudioClip(Name, made, Channels, SampleRate);
+    }
+
     /// <summary>The 16-bit samples of a clip read from a file; none for a rendered or streamed one.</summary>
     internal short[]? Pcm16 => pcm;
 
