@@ -85,7 +85,13 @@ public static class AdminCourseUpdater
 
     /// <summary>A collection's shown name: its localised display name, "None" for none, the raw name for one the configuration lacks.</summary>
     public static string CollectionName(string name) =>
-        name.Length == 0 ? "None" : FindCollection(name) is { } c ? LocText.Localise(c.displayName) : name;
+        name.Length == 0 ? LocText.Localise(NoneTerm) : FindCollection(name) is { } c ? LocText.Localise(c.displayName) : name;
+
+    /// <summary>The same name in reading order, for a text that is turned as a whole later.</summary>
+    public static string CollectionTermText(string name) =>
+        name.Length == 0 ? Plain(NoneTerm) : FindCollection(name) is { } c ? Plain(c.displayName) : name;
+
+    public const string NoneTerm = "admin4/none";
 
     // The actions. Each makes its update, sets its preset field and takes the first step.
 
@@ -251,7 +257,7 @@ public static class AdminCourseUpdater
             return;
         }
         var themes = UI.buttonThemes;
-        GUIScreen_Prompt.Show(title: "UPDATE COURSE?", message: u.ToString(), richMessage: true, type: PromptType.Info,
+        GUIScreen_Prompt.Show(title: LocText.Localise("admin4/update-course"), message: u.ToString(), richMessage: true, type: PromptType.Info,
             yesButton: themes.ok, cancelButton: themes.cancel, allowOverride: true, listener: new CallbackSet(u.Next));
     }
 
