@@ -115,7 +115,7 @@ public sealed class AdminCourseUpdate
             .Add("[" + Course.Id + "]").EndLine()
             .Add(Term("admin4/by", "by") + " ").Add(record?.authorName ?? "", "<style=Hint>", "</style>").EndLine().EndLine();
         void Heading(string term, string english) => s.Add(Term(term, english), "<u>", "</u>").EndLine();
-        void Change(string old, string now) => s.Add(old).Add(rtl ? " <- " : " -> ").Add(now, "<b>", "</b>").EndLine();
+        void Change(string old, string now) => s.Add(old).Add(rtl ? " <- " : " -> ", turn: false).Add(now, "<b>", "</b>").EndLine();
         if (quality.HasValue)
         {
             Heading("admin4/quality", "Quality:");
@@ -135,7 +135,7 @@ public sealed class AdminCourseUpdate
         {
             Heading("admin4/challenges", "Challenges:");
             foreach (var c in header?.challenges ?? new List<ChallengePropertyList>()) s.Add(c.challenge?.Description ?? "").EndLine();
-            s.Add(rtl ? "<-" : "->").EndLine();
+            s.Add(rtl ? "<-" : "->", turn: false).EndLine();
             foreach (var c in challenges!) s.Add(c.challenge?.Description ?? "", "<b>", "</b>").EndLine();
         }
         if (DifficultyChanged)

@@ -10,16 +10,17 @@ namespace Tumbleway.Screens;
 /// </summary>
 public sealed class AdminSummaryText
 {
-    private readonly List<List<(string open, string text, string close)>> lines = new() { new() };
+    private readonly List<List<(string open, string text, string close, bool turn)>> lines = new() { new() };
 
     /// <summary>Adds a piece to the current line; a line break in its text starts a new line with the same style.</summary>
-    public AdminSummaryText Add(string text, string open = "", string close = "")
+    /// <param name="turn">False for a symbol already drawn the way it should point.</param>
+    public AdminSummaryText Add(string text, string open = "", string close = "", bool turn = true)
     {
         var parts = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         for (var i = 0; i < parts.Length; i++)
         {
             if (i > 0) EndLine();
-            if (parts[i].Length > 0 || open.Length > 0) lines[^1].Add((open, parts[i], close));
+            if (parts[i].Length > 0) lines[^1].Add((open, parts[i], close, turn));
         }
         return this;
     }
@@ -41,8 +42,8 @@ public sealed class AdminSummaryText
             var count = line.Count(p => p.text.Length > 0);
             for (var k = 0; k < line.Count; k++)
             {
-                var (open, text, close) = line[rightToLeft ? line.Count - 1 - k : k];
-                if (rightToLeft && text.Length > 0)
+                var (open, text, close, turn) = line[rightToLeft ? line.Count - 1 - k : k];
+                if (rightToLeft && turn && text.Length > 0)
                 {
                     text = Tumbleway.Gui.LocalisationPackage.FixForRightToLeft(text);
                     // Only a line that is one left-to-right piece reads from the left.
