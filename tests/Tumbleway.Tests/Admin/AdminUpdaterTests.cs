@@ -180,7 +180,11 @@ public sealed class AdminUpdaterTests : IClassFixture<AdminFixture>
             foreach (var raw in new[] { "Acceptable", "None", "Expert", "Normal", "Quality", "by " }) Assert.DoesNotContain(raw, update.ToString());
             // A note's own markup stays text.
             Assert.Contains("<size=80%>" + RichText.Escape(LocalisationPackage.FixForRightToLeft("<i>x</i>")) + "</size>", lines);
-            Assert.Equal(T("admin4/update-course"), Tumbleway.Gui.LocText.Localise("admin4/update-course"));
+            // The steps' titles are the table's too.
+            AdminCourseUpdater.SetDifficulty(course);
+            f.Game.Frames(5);
+            Assert.Equal(T("admin4/set-difficulty"), f.Prompt.titleLabel!.Text);
+            f.Answer("cancel");
         }
         finally
         {
