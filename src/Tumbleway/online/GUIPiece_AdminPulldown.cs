@@ -202,7 +202,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
         if (c.collectionImage != null) c.collectionImage.Sprite = entry?.iconSprite;
         if (c.collectionText != null) LocText.SetTextRaw(c.collectionText, AdminCourseUpdater.CollectionName(collection), turned: true);
         var dated = filled && entry is { showDate: true };
-        if (c.collectionTimeText != null) LocText.SetTextRaw(c.collectionTimeText, dated ? record!.feedStart.ToString("D", CultureInfo.InvariantCulture) : "");
+        if (c.collectionTimeText != null) LocText.SetTextRaw(c.collectionTimeText, dated ? LocDate.Long(record!.feedStart) : "");
         c.collectionTimeText?.SceneObject.SetActive(dated);
 
         var notes = record?.notes ?? "";

@@ -221,6 +221,10 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
                 (screen.difficultyText!.Text, screen.collectionText!.Text, screen.tagsText!.Text, screen.qualityText!.Text));
             // Each row's name leads from the reader's side, its value after it, its button last.
             var rtl = language == "he";
+            // The featured date is in the player's language.
+            var date = LocDate.Long(course.Data!.status.feedStart);
+            Assert.Equal(rtl ? LocalisationPackage.FixForRightToLeft(date) : date, screen.collectionExtraText!.Text);
+            if (rtl) Assert.DoesNotMatch("[A-Za-z]", date);
             UIRect R(SceneObject o) => UIRect.Require(o);
             float Mid(UIRect r) => r.ScreenRect.X + r.ScreenRect.Width / 2f;
             var info = screen.difficultyText.SceneObject.Transform.Parent!.SceneObject;

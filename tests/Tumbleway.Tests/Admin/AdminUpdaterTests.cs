@@ -1,3 +1,5 @@
+using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Online;
@@ -124,7 +126,7 @@ public sealed class AdminUpdaterTests : IClassFixture<AdminFixture>
         Assert.True(f.Shows("UPDATE COURSE?"));
         var summary = update.ToString();
         Assert.StartsWith("<size=110%><noparse><</noparse>b>Loud<noparse><</noparse>/b> name</size>\n[" + course.Id + "]\nby <style=Hint>Ann</style>\n\n", summary);
-        Assert.EndsWith("<u>Notes</u>:\n<size=80%>A: <noparse><</noparse>i>old<noparse><</noparse>/i><b>\n\nM: new</b></size>\n", summary);
+        Assert.EndsWith("<u>Notes:</u>\n<size=80%>A: <noparse><</noparse>i>old<noparse><</noparse>/i></size>\n\n<size=80%><b>M: new</b></size>\n", summary);
         // The prompt shows it as rich text, and the outside texts come out as written.
         Assert.True(f.Prompt.messageLabel!.RichText);
         var shown = string.Concat(f.Prompt.messageLabel.Runs.Select(r => r.Text));
@@ -134,7 +136,7 @@ public sealed class AdminUpdaterTests : IClassFixture<AdminFixture>
     }
 
     [Fact]
-    public void TheSummaryListsEachChangeOldToNew()
+    public void TheSummaryListsEachChangeOldToNewByItsShownName()
     {
         var course = f.Share("Summary", 1, null, "zen");
         var update = new AdminCourseUpdate(course, Array.Empty<AdminUpdateStep>())
@@ -143,11 +145,70 @@ public sealed class AdminUpdaterTests : IClassFixture<AdminFixture>
         };
         Assert.Equal(
             "<size=110%>Summary</size>\n[" + course.Id + "]\nby <style=Hint>Ann</style>\n\n" +
-            "<u>Quality:</u>\nUnknown -> <b>Acceptable</b>\n" +
-            "<u>New Name</u>:\n<b>Renamed</b>\n" +
-            "<u>Collection:</u>\nNone -> <b>" + Tumbleway.Gui.LocText.Localise("collection/daily") + "</b>\n" +
+            "<u>Quality:</u>\nNot reviewed -> <b>Acceptable</b>\n" +
+            "<u>New name:</u>\n<b>Renamed</b>\n" +
+            "<u>Collection:</u>\nNone -> <b>Daily</b>\n" +
             "<u>Difficulty:</u>\nNormal -> <b>Expert</b>\n" +
-            "<u>Tags:</u>\nzen -> <b>expert</b>\n", update.ToString());
+            "<u>Tags:</u>\nZen -> <b>Expert</b>\n", update.ToString());
+        // What is sent stays the service's keys.
+        Assert.Equal("{\"name\":\"Renamed\",\"collection\":\"daily\",\"difficulty\":3,\"tags\":[\"expert\"],\"quality\":1}",
+            update.Body().ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
+    public void InHebrewTheSummaryShowsTheTermsEachLineReadingFromTheRightWithItsTagsWhole()
+    {
+        var course = f.Share("Hebrew summary", 1, null, "zen");
+        var update = new AdminCourseUpdate(course, Array.Empty<AdminUpdateStep>())
+        {
+            collection = "daily", difficulty = Difficulty.Expert, tags = new() { "expert" }, quality = CourseQualityLevel.Acceptable,
+            notes = "<i>x</i>",
+        };
+        try
+        {
+            LocalisationPackage.SetLanguage("he");
+            var lines = update.ToString().Split('\n');
+            var arrow = RichText.Escape(" <- ");
+            string T(string term) => LocalisationPackage.FixForRightToLeft(LocalisationPackage.TryGetTerm(term)!);
+            // The newest value reads last, so it is drawn at the left, and the arrow points to it.
+            Assert.Contains("<b>" + T("admin3/quality/acceptable") + "</b>" + arrow + T("admin3/quality/unknown"), lines);
+            Assert.Contains("<b>" + T("collection/daily") + "</b>" + arrow + T("admin4/none"), lines);
+            Assert.Contains("<b>" + T("difficulty/expert") + "</b>" + arrow + T("difficulty/normal"), lines);
+            Assert.Contains("<b>" + T("tag/expert") + "</b>" + arrow + T("tag/zen"), lines);
+            Assert.Contains("<u>" + T("admin4/quality") + "</u>", lines);
+            Assert.Contains("<style=Hint>Ann</style> " + T("admin4/by"), lines);
+            foreach (var raw in new[] { "Acceptable", "None", "Expert", "Normal", "Quality", "by " }) Assert.DoesNotContain(raw, update.ToString());
+            // A note's own markup stays text.
+            Assert.Contains("<size=80%>" + RichText.Escape(LocalisationPackage.FixForRightToLeft("<i>x</i>")) + "</size>", lines);
+            // The steps' titles are the table's too.
+            AdminCourseUpdater.SetDifficulty(course);
+            f.Game.Frames(5);
+            Assert.Equal(T("admin4/set-difficulty"), f.Prompt.titleLabel!.Text);
+            f.Answer("cancel");
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
+
+    [Theory]
+    [InlineData("en", "Thursday, 31 December 2026")]
+    [InlineData("he", "יום חמישי, 31 בדצמבר 2026")]
+    public void AFeedDateIsALongDateInThePlayersLanguage(string language, string expected)
+    {
+        var date = new DateTime(2026, 12, 31, 13, 5, 0, DateTimeKind.Utc);
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            Assert.Equal(expected, LocDate.Long(date));
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+        // English reads as it did before the tables gave the names.
+        if (language == "en") Assert.Equal(date.ToString("D", System.Globalization.CultureInfo.InvariantCulture), expected);
     }
 
     [Fact]

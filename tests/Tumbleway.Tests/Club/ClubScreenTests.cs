@@ -109,6 +109,46 @@ public sealed class ClubScreenTests : IClassFixture<ClubScreenFixture>
     }
 
     [Fact]
+    public void InHebrewEachRowKeepsToTheRightWithTheMarginsAndGapsOfTheEnglishOneAtTheLeft()
+    {
+        // Three cards make a row wider than the view; two groups one narrower.
+        f.Use(FiveGroups(new[] { "daily", "zen", "impossible" }, new[] { "daily", "zen", "impossible" }));
+        var shown = new Dictionary<string, (float first, float gap, float rowFirst)>();
+        try
+        {
+            foreach (var language in new[] { "en", "he" })
+            {
+                LocalisationPackage.SetLanguage(language);
+                var tab = (GUIClubTab_Featured)f.Open().CurrentTab!;
+                f.Game.Game.Frames(30);
+                var rtl = language == "he";
+                // Distances from the reader's side of the view.
+                float From(UIRect view, UIRect r) => rtl ? view.ScreenRect.Right - r.ScreenRect.Right : r.ScreenRect.X - view.ScreenRect.X;
+                UIRect View(SceneObject o) => UIRect.Require(o.Transform.Parent!.SceneObject.Transform.Parent!.SceneObject);
+                var cards = new List<UIRect>();
+                tab.featureCardEntries.ForEachActive<GUIFeatureCard>(c => cards.Add(UIRect.Require(c.SceneObject)));
+                var groups = new List<UIRect>();
+                tab.groupEntries2.ForEachActive<GUICourseCardGroup>(g => groups.Add(UIRect.Require(g.SceneObject)));
+                Assert.Equal(3, cards.Count);
+                Assert.Equal(2, groups.Count);
+                var cardView = View(cards[0].SceneObject);
+                Assert.True(cards[2].ScreenRect.Width * 3 > cardView.ScreenRect.Width, "the card row is wider than its view");
+                Assert.True(groups[1].ScreenRect.Width * 2 < View(groups[0].SceneObject).ScreenRect.Width, "the group row is narrower than its view");
+                shown[language] = (From(cardView, cards[0]), From(cardView, cards[1]) - From(cardView, cards[0]) - cards[0].ScreenRect.Width,
+                    From(View(groups[0].SceneObject), groups[0]));
+                f.Leave();
+            }
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+        Assert.Equal(shown["en"].first, shown["he"].first, 0.5f);
+        Assert.Equal(shown["en"].gap, shown["he"].gap, 0.5f);
+        Assert.Equal(shown["en"].rowFirst, shown["he"].rowFirst, 0.5f);
+    }
+
+    [Fact]
     public void ADocumentOverTheCapsIsCutToFiftyCardsAndTwentyGroups()
     {
         var keys = Enumerable.Range(0, 60).Select(i => "card-" + i).ToArray();

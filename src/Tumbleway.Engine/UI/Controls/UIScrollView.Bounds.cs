@@ -26,10 +26,16 @@ public sealed partial class UIScrollView
         var (min, size) = ContentBounds(Content.AnchoredPosition + delta);
         var v = View;
         var result = Vector2.Zero;
-        if (Horizontal) result.X = AxisOffset(min.X, size.X, v.Min.X, v.Size.X, Content.Pivot.X);
+        if (Horizontal) result.X = AxisOffset(min.X, size.X, v.Min.X, v.Size.X, RowFromRight ? 1f - Content.Pivot.X : Content.Pivot.X);
         if (Vertical) result.Y = AxisOffset(min.Y, size.Y, v.Min.Y, v.Size.Y, Content.Pivot.Y);
         return result;
     }
+
+    /// <summary>
+    /// The content is a row its layout group lays from the right, in a right-to-left canvas: a row
+    /// shorter than the view keeps to the view's right end, as the left-to-right one keeps to its left.
+    /// </summary>
+    private bool RowFromRight => Content is { IsRightToLeft: true } c && c.SceneObject.GetComponent<UILayoutGroup>() is { MirrorInRightToLeft: true };
 
     private static float AxisOffset(float min, float size, float viewMin, float viewSize, float pivot)
     {

@@ -1,10 +1,10 @@
-using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Online;
 
 namespace Tumbleway.Screens;
@@ -101,44 +101,73 @@ public sealed class AdminCourseUpdate
     }
 
     /// <summary>
-    /// The confirmation's summary, in rich text. Every text that came from a player or the service is
-    /// escaped: only the summary's own tags take effect.
+    /// The confirmation's summary, in rich text and in the player's language: values show by their
+    /// terms, and right to left each line reads from the right. Every text that came from a player or
+    /// the service is escaped: only the summary's own tags take effect.
     /// </summary>
     public override string ToString()
     {
         var record = Record;
         var header = Header;
-        var sb = new StringBuilder();
-        sb.Append("<size=110%>").Append(Plain(Course.Name)).Append("</size>\n[").Append(Plain(Course.Id)).Append("]\nby <style=Hint>")
-            .Append(Plain(record?.authorName ?? "")).Append("</style>\n\n");
+        var rtl = LocalisationPackage.IsRightToLeft;
+        var s = new AdminSummaryText();
+        s.Add(Course.Name, "<size=110%>", "</size>").EndLine()
+            .Add("[" + Course.Id + "]").EndLine()
+            .Add(Term("admin4/by", "by") + " ").Add(record?.authorName ?? "", "<style=Hint>", "</style>").EndLine().EndLine();
+        void Heading(string term, string english) => s.Add(Term(term, english), "<u>", "</u>").EndLine();
+        void Change(string old, string now) => s.Add(old).Add(rtl ? " <- " : " -> ", turn: false).Add(now, "<b>", "</b>").EndLine();
         if (quality.HasValue)
-            sb.Append("<u>Quality:</u>\n").Append(record?.quality ?? CourseQualityLevel.Unknown).Append(" -> <b>").Append(quality.Value).Append("</b>\n");
-        if (NameChanged) sb.Append("<u>New Name</u>:\n<b>").Append(Plain(name!)).Append("</b>\n");
+        {
+            Heading("admin4/quality", "Quality:");
+            Change(QualityName(record?.quality ?? CourseQualityLevel.Unknown), QualityName(quality.Value));
+        }
+        if (NameChanged)
+        {
+            Heading("admin4/new-name", "New name:");
+            s.Add(name!, "<b>", "</b>").EndLine();
+        }
         if (CollectionChanged)
-            sb.Append("<u>Collection:</u>\n").Append(Plain(AdminCourseUpdater.CollectionName(record?.collection ?? ""))).Append(" -> <b>")
-                .Append(Plain(AdminCourseUpdater.CollectionName(collection!))).Append("</b>\n");
+        {
+            Heading("admin4/collection", "Collection:");
+            Change(AdminCourseUpdater.CollectionTermText(record?.collection ?? ""), AdminCourseUpdater.CollectionTermText(collection!));
+        }
         if (ChallengesChanged)
         {
-            sb.Append("<u>Challenges:</u>\n");
-            foreach (var c in header?.challenges ?? new List<ChallengePropertyList>()) sb.Append(Plain(c.challenge?.Description ?? "")).Append('\n');
-            sb.Append(" -> <b>");
-            foreach (var c in challenges!) sb.Append(Plain(c.challenge?.Description ?? "")).Append('\n');
-            sb.Append("</b>\n");
+            Heading("admin4/challenges", "Challenges:");
+            foreach (var c in header?.challenges ?? new List<ChallengePropertyList>()) s.Add(c.challenge?.Description ?? "").EndLine();
+            s.Add(rtl ? "<-" : "->", turn: false).EndLine();
+            foreach (var c in challenges!) s.Add(c.challenge?.Description ?? "", "<b>", "</b>").EndLine();
         }
-        if (DifficultyChanged) sb.Append("<u>Difficulty:</u>\n").Append(header?.difficulty ?? Difficulty.Unknown).Append(" -> <b>").Append(difficulty!.Value).Append("</b>\n");
+        if (DifficultyChanged)
+        {
+            Heading("admin4/difficulty", "Difficulty:");
+            Change(DifficultyName(header?.difficulty ?? Difficulty.Unknown), DifficultyName(difficulty!.Value));
+        }
         if (TagsChanged)
-            sb.Append("<u>Tags:</u>\n").Append(record?.tags is { } old ? Plain(string.Join(", ", old)) : "None").Append(" -> <b>")
-                .Append(Plain(string.Join(", ", tags!))).Append("</b>\n");
+        {
+            Heading("admin4/tags", "Tags:");
+            Change(record?.tags is { Count: > 0 } old ? TagNames(old) : Term("admin4/none", "None"), TagNames(tags!));
+        }
         if (NotesChanged)
         {
+            Heading("admin4/notes", "Notes:");
             var old = record?.notes ?? "";
-            if (old.Length == 0 || !notes!.StartsWith(old, StringComparison.Ordinal))
-                sb.Append("<u>Notes</u>:\n<size=80%>").Append(Plain(notes!)).Append("</size>\n");
-            else
-                sb.Append("<u>Notes</u>:\n<size=80%>").Append(Plain(old)).Append("<b>").Append(Plain(notes![old.Length..])).Append("</b></size>\n");
+            if (old.Length == 0 || !notes!.StartsWith(old, StringComparison.Ordinal)) s.Add(notes!, "<size=80%>", "</size>");
+            else s.Add(old, "<size=80%>", "</size>").Add(notes![old.Length..], "<size=80%><b>", "</b></size>");
+            s.EndLine();
         }
-        return sb.ToString();
+        return s.Build(rtl);
     }
 
-    private static string Plain(string text) => RichText.Escape(text);
+    // Texts as the table writes them, in reading order: the summary turns them itself.
+    private static string Term(string term, string fallback) => LocalisationPackage.TryGetTerm(term) ?? fallback;
+
+    private static string QualityName(CourseQualityLevel q) => Term(CourseStatusStyles.QualityTerm(q), q.ToString());
+
+    private static string DifficultyName(Difficulty d) =>
+        GameConfig.IsLoaded && GameConfig.UI is { } ui ? Term(ui.GetDifficulty(d).displayName, d.ToString()) : d.ToString();
+
+    private static string TagNames(IEnumerable<string> tags) =>
+        string.Join(", ", tags.Select(t => t == AdminCourseUpdater.NoTags ? Term("admin4/none", "None") : Term("tag/" + t, t)));
+
 }

@@ -69,7 +69,7 @@ public static class AdminCourseUpdater
         UI.tags.Select(t => new GUIPromptToggle.Choice(t.name, Plain("tag/" + t.name), false, t.iconSprite)).ToList();
 
     private static IReadOnlyList<GUIPromptOption.Option> CopyDestinations => Lists.copy ??=
-        new List<GUIPromptOption.Option> { new(CopyDestination.User, "Copy to My Courses") };
+        new List<GUIPromptOption.Option> { new(CopyDestination.User, LocText.Localise("admin4/copy-to-mine")) };
 
     private static List<GUIPromptOption.Option> Collections(UIConfig.CollectionType? type) =>
         UI.courseCollections.Where(c => type == null || c.type == type)
@@ -85,7 +85,13 @@ public static class AdminCourseUpdater
 
     /// <summary>A collection's shown name: its localised display name, "None" for none, the raw name for one the configuration lacks.</summary>
     public static string CollectionName(string name) =>
-        name.Length == 0 ? "None" : FindCollection(name) is { } c ? LocText.Localise(c.displayName) : name;
+        name.Length == 0 ? LocText.Localise(NoneTerm) : FindCollection(name) is { } c ? LocText.Localise(c.displayName) : name;
+
+    /// <summary>The same name in reading order, for a text that is turned as a whole later.</summary>
+    public static string CollectionTermText(string name) =>
+        name.Length == 0 ? Plain(NoneTerm) : FindCollection(name) is { } c ? Plain(c.displayName) : name;
+
+    public const string NoneTerm = "admin4/none";
 
     // The actions. Each makes its update, sets its preset field and takes the first step.
 
@@ -120,7 +126,7 @@ public static class AdminCourseUpdater
 
     public static void CopyCourse(ICourseHandle course)
     {
-        GUIScreen_Prompt.Show(title: "Copy Course", type: PromptType.Info, options: CopyDestinations, cancelButton: UI.buttonThemes.cancel,
+        GUIScreen_Prompt.Show(title: LocText.Localise("admin4/copy-course"), type: PromptType.Info, options: CopyDestinations, cancelButton: UI.buttonThemes.cancel,
             listener: new CallbackSet(onYes: () =>
             {
                 if (GUIScreen_Prompt.SelectedOptionValue is CopyDestination.User) CourseManager.Instance?.DuplicateCourse(course);
@@ -153,9 +159,9 @@ public static class AdminCourseUpdater
             u.Next();
         }, message, options);
 
-    public static void CollectionStep(AdminCourseUpdate u) => ChooseCollection(u, "SET COLLECTION", null, AllCollections);
-    public static void FeatureStep(AdminCourseUpdate u) => ChooseCollection(u, "FEATURE COURSE", FeatureMessage, FeaturedCollections);
-    public static void SaveStep(AdminCourseUpdate u) => ChooseCollection(u, "SAVE FOR LATER", SaveMessage, SavedCollections);
+    public static void CollectionStep(AdminCourseUpdate u) => ChooseCollection(u, LocText.Localise("admin4/set-collection"), null, AllCollections);
+    public static void FeatureStep(AdminCourseUpdate u) => ChooseCollection(u, LocText.Localise("admin4/feature-course"), LocText.LocaliseKnownOr("admin4/feature-message", FeatureMessage), FeaturedCollections);
+    public static void SaveStep(AdminCourseUpdate u) => ChooseCollection(u, LocText.Localise("admin4/save-for-later"), LocText.LocaliseKnownOr("admin4/save-message", SaveMessage), SavedCollections);
 
     public static void DifficultyStep(AdminCourseUpdate u)
     {
@@ -165,7 +171,7 @@ public static class AdminCourseUpdater
             u.Next();
             return;
         }
-        Ask(u, "SET DIFFICULTY", () =>
+        Ask(u, LocText.Localise("admin4/set-difficulty"), () =>
         {
             if (GUIScreen_Prompt.SelectedOptionValue is Difficulty d && d != current) u.difficulty = d;
             u.Next();
@@ -182,7 +188,7 @@ public static class AdminCourseUpdater
             choices.Add(new GUIPromptToggle.Choice(tag, "#" + tag, false, choices.Count > 0 ? choices[0].sprite : null));
         }
         foreach (var c in choices) c.IsOn = held != null && c.value is string v && held.Contains(v);
-        Ask(u, "SET TAGS", () =>
+        Ask(u, LocText.Localise("admin4/set-tags"), () =>
         {
             var chosen = choices.Where(c => c.IsOn).Select(c => (string)c.value!).Take(MaxTags).ToList();
             u.tags = chosen.Count > 0 ? chosen : new List<string> { NoTags };
@@ -204,7 +210,7 @@ public static class AdminCourseUpdater
     public static void NoteStep(AdminCourseUpdate u)
     {
         var prefix = NotePrefix();
-        Ask(u, "ADD NOTE", () =>
+        Ask(u, LocText.Localise("admin4/add-note"), () =>
         {
             ApplyNote(u, GUIScreen_Prompt.InputText, prefix);
             u.Next();
@@ -234,7 +240,7 @@ public static class AdminCourseUpdater
     public static void RenameStep(AdminCourseUpdate u)
     {
         var current = u.Course.Data?.header.courseName ?? "";
-        Ask(u, "RENAME COURSE", () =>
+        Ask(u, LocText.Localise("admin4/rename-course"), () =>
         {
             var typed = Cap(GUIScreen_Prompt.InputText.Trim(), MaxNameLength);
             if (typed.Length > 0 && typed != current) u.name = typed;
@@ -251,7 +257,7 @@ public static class AdminCourseUpdater
             return;
         }
         var themes = UI.buttonThemes;
-        GUIScreen_Prompt.Show(title: "UPDATE COURSE?", message: u.ToString(), richMessage: true, type: PromptType.Info,
+        GUIScreen_Prompt.Show(title: LocText.Localise("admin4/update-course"), message: u.ToString(), richMessage: true, type: PromptType.Info,
             yesButton: themes.ok, cancelButton: themes.cancel, allowOverride: true, listener: new CallbackSet(u.Next));
     }
 

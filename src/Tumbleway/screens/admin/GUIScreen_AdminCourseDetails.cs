@@ -127,7 +127,7 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
         if (collection != null) LocText.SetTextRaw(collectionText, LocText.Localise(collection.displayName), turned: true);
         else Plain(collectionText, record?.collection ?? "");
         var dated = collection is { showDate: true } && record != null;
-        Plain(collectionExtraText, dated ? record!.feedStart.ToString("D", CultureInfo.InvariantCulture) : "");
+        Plain(collectionExtraText, dated ? LocDate.Long(record!.feedStart) : "");
         collectionExtraContainer?.SetActive(dated);
         LocText.SetText(difficultyText, DifficultyNames.GetDisplayName(header?.difficulty ?? Difficulty.Unknown));
         // Tag names in the player's language, a key the game has no term for as the service wrote it; turned once, whole.
