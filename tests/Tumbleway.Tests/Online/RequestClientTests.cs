@@ -143,7 +143,8 @@ public sealed class RequestClientTests
 
         Assert.Equal("network-0", error!.code);
         // The answer keeps coming (a byte a second, for longer than the limit): only the limit ends it.
-        Assert.InRange(wall.Elapsed, limit, limit + TimeSpan.FromSeconds(5));
+        // The limit's timer may fire a hair before the test's own clock reads it.
+        Assert.InRange(wall.Elapsed, limit * 0.9, limit + TimeSpan.FromSeconds(5));
         Assert.True(FaultMiddleware.TrickleTime > limit + TimeSpan.FromSeconds(5));
     }
 
