@@ -8,7 +8,7 @@ namespace Tumbleway.Tests.Presentation;
 /// Test games' track clips, made once a run for each definition and handed to every game that
 /// plays it: a clip is read only once made (its samples are never written, and the floats it may
 /// make later are made safely across threads), so games on other threads may share it. Reading a
-/// track back from the cache folder for each game's title and course was a third of what a test
+/// track back from the cache folder for each game's title and course was about a quarter of what a test
 /// game's start allocated.
 /// </summary>
 public static class SharedMusicClips
