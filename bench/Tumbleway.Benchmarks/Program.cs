@@ -12,6 +12,12 @@ public static class Program
             Core.TitleFill.Print();
             return;
         }
+        // Also a count: the work of one step of a running course with 300 tiles.
+        if (args is ["--step-work"])
+        {
+            Courses.StepWork.Print();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -17,6 +17,7 @@ public sealed class CommandLine
     public string? BuildName { get; private set; }
     public string? EditPicture { get; private set; }
     public string? FrameLog { get; private set; }
+    public string? WorkLog { get; private set; }
     public ScriptedKeys? Keys { get; private set; }
     public ShotStage? Stage { get; private set; }
     public bool Help { get; private set; }
@@ -40,6 +41,8 @@ public sealed class CommandLine
         "  --palette-editor   offer the palette editor in the section panel\n" +
         "  --online-base URL  play online with the service at URL (https, or http to a loopback address)\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
+        "  --work-log FILE    write what every frame did to FILE at exit: main-thread CPU, methods compiled,\n" +
+        "                     collections, bytes allocated, meshes and textures uploaded (tab-separated)\n" +
         "  --keys LIST        press keys at given times, e.g. \"3:Enter,4.5:Left\"; also pad buttons\n" +
         "                     (\"5:pad-South\") and left clicks at window pixels (\"6:click-640-360\");\n" +
         "                     \"@12.5:E\" presses at 12.5 s of the running course's clock,\n" +
@@ -91,6 +94,9 @@ public sealed class CommandLine
                     break;
                 case "--frame-log":
                     c.FrameLog = Value(args, ref i, a);
+                    break;
+                case "--work-log":
+                    c.WorkLog = Value(args, ref i, a);
                     break;
                 case "--stage":
                     c.Stage = ShotStage.Parse(Value(args, ref i, a));

@@ -90,6 +90,7 @@ public static class Program
             PaletteEditorAllowed = options.PaletteEditor || new GameOptions().PaletteEditorAllowed,
             OnlineBase = options.OnlineBase,
             CollectGarbageAfterStart = !options.Headless,
+            CollectGarbageWhileLoading = !options.Headless,
         };
 
         WindowBackends? opened = null;
@@ -137,6 +138,7 @@ public static class Program
         var manager = GameScene.Build(loop, m => m.buildConfig = buildAddress);
 
         var stats = new FrameStats(keepTimes: options.FrameLog != null);
+        using var workLog = options.WorkLog != null ? new FrameWorkLog(window != null ? window.RenderWork : null) : null;
         // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
         string? lastCourse = null;
         var runsFinished = 0;
@@ -184,7 +186,9 @@ public static class Program
                 options.Keys.Apply(scripted, Clock.UnscaledTime, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.CourseClock.Time : null,
                     seenScreen?.GetType().Name, seenSince, Tumbleway.Courses.Course.IsPlaying ? Tumbleway.Courses.Course.Instance?.GetCourseId() : null);
             if (options.Keys?.QuitReached == true) break;
+            workLog?.Begin();
             loop.Step(dt);
+            workLog?.End(dt, manager.StartSequenceDone, GUIScreen.Current?.GetType().Name, Tumbleway.Courses.Course.StateName);
             if (window != null) launch.FrameDrawn(manager.StartSequenceDone && GUIScreen.IsCurrent<Tumbleway.Screens.GUIScreen_TitleMain>());
             if (options.Stage != null && options.Stage.Step(loop)) break;
             if (manager.StartSequenceDone) stats.Add(dt);
@@ -237,6 +241,17 @@ public static class Program
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"Could not write {options.FrameLog}: {e.Message}");
+            }
+        }
+        if (workLog != null && options.WorkLog != null)
+        {
+            try
+            {
+                workLog.Write(options.WorkLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write {options.WorkLog}: {e.Message}");
             }
         }
         if (manager.StartupError != null)

@@ -19,6 +19,8 @@ internal sealed class WindowBackends : IDisposable
 
     public EngineServices Services(IPlatform platform) => window.Services(platform);
 
+    public RenderWork RenderWork() => window.Renderer.Work;
+
     public bool SaveScreenshot(string path) => window.Renderer.SaveScreenshot(path);
 
     public void Dispose() => window.Dispose();

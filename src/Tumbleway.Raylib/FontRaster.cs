@@ -30,6 +30,12 @@ internal sealed unsafe class FontRaster : IDisposable
     public string Path { get; }
     public int Count { get; }
 
+    /// <summary>The atlas's size until it is uploaded.</summary>
+    internal (int Width, int Height) AtlasSize => (atlas.Width, atlas.Height);
+
+    /// <summary>Where a glyph sits in the atlas, without its padding.</summary>
+    internal Rectangle Rec(int i) => recs[i];
+
     /// <summary>The glyphs; an empty image and no advance mark a codepoint the file lacks.</summary>
     public GlyphInfo Glyph(int i) => glyphs[i];
 
@@ -53,12 +59,15 @@ internal sealed unsafe class FontRaster : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // Each glyph's own image is cut from the atlas, as raylib keeps it.
+        // Drawing reads only the atlas: the glyphs' own pictures go now, their sizes stay (they tell
+        // which codepoints the file has). Raylib would keep a copy of each cut from the atlas.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image.Data = null;
         }
+        // Packed to its coverage here, on the worker: a waiting raster holds half the bytes or less.
+        AlphaFont.PackCoverage(ref atlas, recs, codepoints.Length, GlyphPadding);
         return new FontRaster(path, size, codepoints.Length, glyphs, recs, atlas);
     }
 
@@ -87,7 +96,6 @@ internal sealed unsafe class FontRaster : IDisposable
     public void Dispose()
     {
         if (glyphs == null) return;
-        for (var i = 0; i < Count; i++) Raylib.UnloadImage(glyphs[i].Image);
         Raylib.MemFree(glyphs);
         Raylib.MemFree(recs);
         Raylib.UnloadImage(atlas);

@@ -32,7 +32,6 @@ internal sealed unsafe class FontSet : IDisposable
                 Raylib.UnloadFont(font);
                 continue;
             }
-            AlphaFont.DropGlyphPictures(font);
             FontPaths.Add(raster.Path);
         }
         ownedCount = fonts.Count;

@@ -11,6 +11,9 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private readonly Dictionary<int, RlMesh> meshes = new();
 
+    /// <summary>Meshes built or uploaded so far.</summary>
+    public int Uploads => meshes.Count;
+
     public RlMesh Get(Mesh mesh)
     {
         if (meshes.TryGetValue(mesh.Id, out var gpu)) return gpu;

@@ -40,6 +40,9 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// </summary>
     public IFontMetrics Fonts => fonts ?? (IFontMetrics)HeadlessFont.Instance;
 
+    /// <summary>First-use work done so far, for logs that look for it frame by frame.</summary>
+    public RenderWork Work => new(meshes.Uploads, textures.Uploads, uiTextures.Uploads, targets.Made, uiMeshes.ProgramsCompiled, WarmupStepsLeft);
+
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int LastBatchCount { get; private set; }
 

@@ -9,6 +9,9 @@ internal sealed class RenderTargetCache : IDisposable
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> gone = new();
 
+    /// <summary>Render textures made so far.</summary>
+    public int Made { get; private set; }
+
     public RenderTexture2D? Get(Texture texture)
     {
         if (texture.IsDestroyed)
@@ -19,6 +22,7 @@ internal sealed class RenderTargetCache : IDisposable
         if (entries.TryGetValue(texture, out var e) && e.Revision == texture.Revision) return e.Gpu;
         if (e.Gpu.Id != 0) Raylib.UnloadRenderTexture(e.Gpu);
         var gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Made++;
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         entries[texture] = new Entry(gpu, texture.Revision);
         return gpu;

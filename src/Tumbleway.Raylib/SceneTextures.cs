@@ -11,6 +11,9 @@ internal sealed unsafe class SceneTextures : IDisposable
     private readonly ConditionalWeakTable<Texture, Entry> entries = new();
     private readonly List<Entry> all = new();
 
+    /// <summary>Uploads so far, first ones and changes.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The GPU texture id to sample, or 0 when the texture cannot be drawn.</summary>
     public uint Get(Texture? texture)
     {
@@ -25,8 +28,9 @@ internal sealed unsafe class SceneTextures : IDisposable
         return entry.Gpu.Id;
     }
 
-    private static void Upload(Texture texture, Entry entry)
+    private void Upload(Texture texture, Entry entry)
     {
+        Uploads++;
         var format = texture.Format switch
         {
             TextureFormat.RGBA32 => PixelFormat.UncompressedR8G8B8A8,

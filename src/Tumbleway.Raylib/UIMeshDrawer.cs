@@ -15,6 +15,9 @@ internal sealed class UIMeshDrawer : IDisposable
 
     private readonly Dictionary<(string, string), Compiled> shaders = new();
 
+    /// <summary>Shader programs compiled so far.</summary>
+    public int ProgramsCompiled => shaders.Count;
+
     public void Draw(in UIDrawCommand cmd, Raylib_cs.Color color)
     {
         if (cmd.Mesh is not { } mesh || cmd.Material is not { } material) return;

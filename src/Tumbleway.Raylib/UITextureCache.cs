@@ -12,6 +12,9 @@ internal sealed unsafe class UITextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Uploads so far, first ones and changes.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The GPU texture for this frame; none for a destroyed texture.</summary>
     public Texture2D? Get(Texture texture)
     {
@@ -23,6 +26,7 @@ internal sealed unsafe class UITextureCache : IDisposable
         if (entries.TryGetValue(texture, out var e) && e.Revision == texture.Revision) return e.Gpu;
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         var gpu = Upload(texture);
+        Uploads++;
         entries[texture] = new Entry(gpu, texture.Revision);
         return gpu;
     }

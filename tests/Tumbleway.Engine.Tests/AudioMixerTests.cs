@@ -47,6 +47,21 @@ public class AudioMixerTests
         Assert.Equal(floats, kept.Samples);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScaledCopyHasTheSourceSamplesAtTheNewLevel(bool sixteenBit)
+    {
+        var pcm = Enumerable.Range(0, 600).Select(i => (short)((i * 7919 % 65536) - 32768)).ToArray();
+        var floats = pcm.Select(v => v / 32767f).ToArray();
+        var source = sixteenBit ? new AudioClip("pcm", pcm, 2, Rate) : new AudioClip("floats", floats, 2, Rate);
+        var scaled = source.Scaled(0.4f);
+        Assert.Equal(floats.Select(v => v * 0.4f), scaled.Samples);
+        Assert.Equal((source.Name, 2, Rate), (scaled.Name, scaled.Channels, scaled.SampleRate));
+        // The source is untouched.
+        Assert.Equal(floats, source.Samples);
+    }
+
     [Fact]
     public void ScheduledStartAndStopLandOnTheExactSample()
     {

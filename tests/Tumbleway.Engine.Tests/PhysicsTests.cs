@@ -182,6 +182,37 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void StaticCollidersCostTheSolverAndBroadPhaseNothingYetStopABallWhereTheyWereMovedTo()
+    {
+        using var f = new LoopFixture();
+        var world = PhysicsWorld.For(f.Loop);
+        var tiles = new List<SceneObject>();
+        for (var i = 0; i < 20; i++)
+        {
+            var tile = new SceneObject("Tile");
+            tile.Transform.Position = new Vector3(i * 2f, -0.5f, 0f);
+            tile.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+            tiles.Add(tile);
+        }
+        f.Loop.Step(0.02f);
+        var idle = world.AwakeSolverBodyCount;
+        Assert.True(idle <= 1, $"{idle} bodies awake with only static colliders");
+        // The tiles touch their neighbours, but two statics never make a pair.
+        Assert.Equal(0, world.BroadPhasePairCount);
+
+        // A tile moved under the ball's path still stops it, and goes back to sleep.
+        tiles[3].Transform.Position = new Vector3(100f, -0.5f, 0f);
+        f.Loop.Step(0.02f);
+        Assert.Equal(idle, world.AwakeSolverBodyCount);
+        var (ball, _, listener) = Ball(new Vector3(100f, 2f, 0f));
+        for (var i = 0; i < 150; i++) f.Loop.Step(0.02f);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+        Assert.Contains("enter Tile", listener.Events);
+        Assert.Equal(idle + 1, world.AwakeSolverBodyCount);
+        Assert.True(world.BroadPhasePairCount > 0);
+    }
+
+    [Fact]
     public void ATurnedColliderKeepsItsShapeWhileItsScaleHoldsButNotWhenItGrows()
     {
         using var f = new LoopFixture();

@@ -27,6 +27,24 @@ public class FontRasterTests
         }
     }
 
+    [SkippableFact]
+    public void The_atlas_is_cut_below_its_last_row_of_glyphs_and_every_glyph_still_fits_with_its_padding()
+    {
+        Skip.If(SystemFont == null, "No TrueType font on this machine.");
+        using var raster = FontRaster.Make(SystemFont!, FontSet.BaseSize, FontSet.Codepoints.ToArray())!;
+        var (width, height) = raster.AtlasSize;
+        // Raylib makes a power-of-two square or half square; the glyphs fill only part of its height.
+        Assert.True(height < width, $"{width}x{height} was not cut.");
+        var lowest = 0f;
+        for (var i = 0; i < raster.Count; i++)
+        {
+            var r = raster.Rec(i);
+            Assert.True(r.X + r.Width + 4 <= width && r.Y + r.Height + 4 <= height, $"Glyph {i} at {r.X},{r.Y} {r.Width}x{r.Height} leaves the {width}x{height} atlas.");
+            lowest = MathF.Max(lowest, r.Y + r.Height + 4);
+        }
+        Assert.Equal(MathF.Ceiling(lowest), height);
+    }
+
     [Theory]
     [InlineData("/fonts/Collection.ttc")]
     [InlineData("/nowhere/Missing.ttf")]

@@ -1,8 +1,9 @@
 namespace Tumbleway.Engine;
 
 /// <summary>
-/// Sampled sound in memory, one or two interleaved channels: floats as rendered, or 16-bit as read
-/// from a file, which halves a long track's memory; the mixer reads either.
+/// Sampled sound, one or two interleaved channels: floats as rendered, 16-bit as read from a file
+/// (half a float's memory), or 16-bit left in a file and streamed (<see cref="WavFile.Open"/>), which
+/// a long track is; the mixer reads each.
 /// </summary>
 public sealed class AudioClip
 {
@@ -24,6 +25,12 @@ public sealed class AudioClip
         this.pcm = pcm;
     }
 
+    internal AudioClip(string name, AudioFileSamples file, int channels, int sampleRate)
+        : this(name, file.SampleCount, channels, sampleRate)
+    {
+        File = file;
+    }
+
     private AudioClip(string name, int length, int channels, int sampleRate)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo.");
@@ -38,23 +45,54 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>
-    /// The samples as floats. A 16-bit clip makes them on first use and keeps them; the mixer never
-    /// asks, so a played track stays 16-bit.
+    /// The samples as floats. A 16-bit or streamed clip makes them on first use and keeps them; the
+    /// mixer never asks, so a played track stays 16-bit, or on disk.
     /// </summary>
     public float[] Samples
     {
         get
         {
             if (samples != null) return samples;
-            var made = new float[pcm!.Length];
-            for (var i = 0; i < made.Length; i++) made[i] = pcm[i] / PcmScale;
+            var whole = pcm;
+            if (whole == null)
+            {
+                whole = new short[SampleCount];
+                File!.Read(0, whole);
+            }
+            var made = new float[whole.Length];
+            for (var i = 0; i < made.Length; i++) made[i] = whole[i] / PcmScale;
             // Two threads may make them at once: both make the same values, one array is kept.
             return Interlocked.CompareExchange(ref samples, made, null) ?? made;
         }
     }
 
-    /// <summary>The 16-bit samples of a clip read from a file; none for a rendered one.</summary>
+    /// <summary>
+    /// A rendered copy at another level. A 16-bit clip is read as it is scaled, so it keeps no floats
+    /// of its own for it.
+    /// </summary>
+    public AudioClip Scaled(float volume)
+    {
+        float[] made;
+        if (samples == null && pcm != null)
+        {
+            made = new float[pcm.Length];
+            for (var i = 0; i < made.Length; i++) made[i] = pcm[i] / PcmScale * volume;
+        }
+        else
+        {
+            made = (float[])Samples.Clone();
+            for (var i = 0; i < made.Length; i++) made[i] *= volume;
+        }
+        return new AudioClip(Name, made, Channels, SampleRate);
+    }
+
+    /// <summary>The 16-bit samples of a clip read from a file; none for a rendered or streamed one.</summary>
     internal short[]? Pcm16 => pcm;
+
+    /// <summary>Where a streamed clip's samples are read from; none for a clip held in memory.</summary>
+    internal AudioFileSamples? File { get; }
+
+    public bool IsStreamed => File != null;
 
     private int SampleCount { get; }
     public int Channels { get; }

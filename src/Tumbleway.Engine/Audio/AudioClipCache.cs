@@ -18,14 +18,18 @@ public sealed class AudioClipCache
 
     public string PathOf(string key) => Path.Combine(folder, key + ".wav");
 
-    /// <summary>The cached clip for the key, or a freshly rendered one that is then cached.</summary>
-    public AudioClip GetOrRender(string name, string key, Func<AudioClip> render)
+    /// <summary>
+    /// The cached clip for the key, or a freshly rendered one that is then cached. A streamed clip
+    /// (long music) is played from the cached file and never held whole, even just rendered.
+    /// </summary>
+    public AudioClip GetOrRender(string name, string key, Func<AudioClip> render, bool streamed = false)
     {
         var path = PathOf(key);
         if (File.Exists(path))
         {
             try
             {
+                if (streamed) return WavFile.Open(name, path);
                 using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
                 return WavFile.Read(name, file);
             }
@@ -43,6 +47,7 @@ public sealed class AudioClipCache
             using (var file = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
                 WavFile.Write(clip, file);
             File.Move(tmp, path, overwrite: true);
+            if (streamed) return WavFile.Open(name, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,6 +23,8 @@ public sealed partial class AudioVoice
     private long endSample = long.MaxValue;
     private bool paused;
     private float pitch = 1f;
+    private AudioStreamReader? reader;
+    private AudioClip? clip;
 
     internal AudioVoice(AudioMixer mixer, AudioGroup group)
     {
@@ -30,7 +32,17 @@ public sealed partial class AudioVoice
         Group = group;
     }
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            clip = value;
+            // A streamed clip's window goes with it.
+            if (reader != null && reader.Clip != value) reader = null;
+        }
+    }
+
     public AudioGroup Group { get; set; }
     /// <summary>Level of the voice; during a fade the level reached at the heard frame. Setting it ends a fade.</summary>
     public float Volume
@@ -70,6 +82,8 @@ public sealed partial class AudioVoice
         {
             position = Clip == null ? 0 : Math.Clamp(value, 0, Clip.Length) * Clip.SampleRate;
             marksKept = 0;
+            // A seek is booked ahead of its start: the streamed samples there are read meanwhile.
+            if (Clip is { IsStreamed: true } clip) ReaderFor(clip).ReadAhead((int)position);
         }
     }
 
@@ -167,6 +181,13 @@ public sealed partial class AudioVoice
         return Loop && frames > 0 ? p % frames : Math.Min(p, frames);
     }
 
+    /// <summary>This voice's own window on a streamed clip; another voice on the same clip has its own.</summary>
+    private AudioStreamReader ReaderFor(AudioClip clip)
+    {
+        if (reader?.Clip != clip) reader = new AudioStreamReader(clip);
+        return reader;
+    }
+
     private long ToSample(double dspTime) =>
         double.IsFinite(dspTime) ? (long)Math.Round(Math.Max(0, dspTime) * mixer.SampleRate) : long.MaxValue;
 
@@ -192,14 +213,15 @@ public sealed partial class AudioVoice
             kept = first;
             // Read the samples straight from the clip's array: this loop runs for every voice and frame.
             // A clip read from a file stays 16-bit; its samples are scaled here as they are read.
+            var stream = clip.IsStreamed ? ReaderFor(clip) : null;
             var pcm = clip.Pcm16;
-            var samples = pcm == null ? clip.Samples : null;
+            var samples = pcm == null && stream == null ? clip.Samples : null;
             var right = clip.Channels == 2 ? 1 : 0;
             var stride = clip.Channels;
             var loop = Loop;
             var mask = history.Length - 1;
             var p = position;
-            ref var src = ref pcm == null ? ref MemoryMarshal.GetArrayDataReference(samples!) : ref Unsafe.NullRef<float>();
+            ref var src = ref samples != null ? ref MemoryMarshal.GetArrayDataReference(samples) : ref Unsafe.NullRef<float>();
             ref var src16 = ref pcm != null ? ref MemoryMarshal.GetArrayDataReference(pcm) : ref Unsafe.NullRef<short>();
             ref var dst = ref MemoryMarshal.GetReference(output);
             if (last * 2 > output.Length) last = output.Length / 2;
@@ -229,12 +251,19 @@ public sealed partial class AudioVoice
                     var b = i1 * stride;
                     // Indices are in range by construction; reading by reference skips the bounds checks.
                     float l0, r0, l1, r1;
-                    if (pcm == null)
+                    if (samples != null)
                     {
                         l0 = Unsafe.Add(ref src, a);
                         r0 = Unsafe.Add(ref src, a + right);
                         l1 = Unsafe.Add(ref src, b);
                         r1 = Unsafe.Add(ref src, b + right);
+                    }
+                    else if (stream != null)
+                    {
+                        l0 = stream.Sample(a) / AudioClip.PcmScale;
+                        r0 = stream.Sample(a + right) / AudioClip.PcmScale;
+                        l1 = stream.Sample(b) / AudioClip.PcmScale;
+                        r1 = stream.Sample(b + right) / AudioClip.PcmScale;
                     }
                     else
                     {

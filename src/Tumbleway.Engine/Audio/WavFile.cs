@@ -70,6 +70,27 @@ public static class WavFile
         return new AudioClip(name, pcm, channels, rate);
     }
 
+    /// <summary>
+    /// A clip whose samples stay in the file and are read as they are played; the header is checked
+    /// now. The file is kept open for the clip's life.
+    /// </summary>
+    public static AudioClip Open(string name, string path)
+    {
+        var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        try
+        {
+            Span<byte> header = stackalloc byte[44];
+            var got = RandomAccess.Read(handle, header, 0);
+            var (channels, rate, length) = Header(header[..got], RandomAccess.GetLength(handle));
+            return new AudioClip(name, new AudioFileSamples(path, handle, 44, length / 2), channels, rate);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
     public static AudioClip Read(string name, byte[] bytes)
     {
         var s = bytes.AsSpan();

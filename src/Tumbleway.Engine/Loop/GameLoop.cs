@@ -90,6 +90,9 @@ public sealed partial class GameLoop : IDisposable
     /// <summary>Called after the per-frame callbacks of every frame, for engine-level services.</summary>
     public event Action? FrameUpdated;
 
+    /// <summary>Called at the top of every frame, once its clocks and input are read and before any component starts.</summary>
+    public event Action? FrameStarting;
+
     public RenderFrame LastFrame { get; } = new();
 
     /// <summary>
@@ -177,6 +180,7 @@ public sealed partial class GameLoop : IDisposable
 
         // Input actions report now, so every later step of the frame sees this frame's input.
         InputSystem.Update(Input, Clock.UnscaledTime);
+        FrameStarting?.Invoke();
 
         // 2. Fixed steps until the fixed clock catches up with the scaled clock.
         RunStarts();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -27,6 +28,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
     {
         Array.Fill(layerMasks, uint.MaxValue);
         world.BroadPhaseFilter = new BroadFilter(this);
+        world.DynamicTree.Filter = TreeFilter;
         world.NarrowPhaseFilter = new NarrowFilter(this);
         world.AllowDeactivation = false;
         Gravity = new Vector3(0f, -9.81f, 0f);
@@ -55,6 +57,12 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
 
     /// <summary>Bodies in the solver's world, the kept ones of switched-off colliders among them.</summary>
     internal int SolverBodyCount => world.RigidBodies.Count;
+
+    /// <summary>Bodies the solver steps: the world's own anchor and every body that can move.</summary>
+    internal int AwakeSolverBodyCount => world.RigidBodies.ActiveCount;
+
+    /// <summary>Pairs of shapes the broad phase keeps as possibly touching.</summary>
+    internal int BroadPhasePairCount => world.DynamicTree.HashSetInfo.Count;
 
     /// <summary>Whether colliders on the two layers meet at all (both ways).</summary>
     public void SetLayerCollision(int a, int b, bool collide)
@@ -162,11 +170,27 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
             c.PlacedWorld = world;
             c.PlacedCenter = c.Center;
             c.PlacedWorldKnown = true;
+            // A sleeping static stays asleep when placed: only the bodies touching it wake.
             var pos = t.TransformPoint(c.Center);
             if (pos != body.Position.ToV()) body.Position = pos.ToJ();
             var rot = t.Rotation;
             if (rot != body.Orientation.ToQ()) body.Orientation = rot.ToJ();
         }
+    }
+
+    // Deactivation is off, so statics would stay awake and the solver would step each of them.
+    // Asleep they cost it nothing, yet moving bodies still meet them.
+    private void Sleep(JBody body) => world.ForceSleepIsland(body.Island);
+
+    // Two statics never meet: keeping their pairs out of the broad phase spares it a pair for every
+    // two touching statics, and the pair set the regrowth that each batch of them caused.
+    private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (ReferenceEquals(ba, bb)) return false;
+        return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
     }
 
     // Re-composed transforms differ in the last bits; that is not a move by game code.
@@ -338,6 +362,7 @@ public sealed partial class PhysicsWorld : IFixedStepSimulation
         c.PlacedWorldKnown = false;
         colliders[own] = c;
         body.AddShape(own, MassInertiaUpdateMode.Preserve);
+        Sleep(body);
         statics.Add(c);
     }
 

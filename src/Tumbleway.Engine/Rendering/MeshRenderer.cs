@@ -8,10 +8,47 @@ public sealed class MeshRenderer : Component
 {
     public const int NoCell = -1;
 
-    public Mesh Mesh { get; set; } = Mesh.Cube;
-    public Color Color { get; set; } = Color.White;
-    public bool Lit { get; set; } = true;
+    private Mesh mesh = Mesh.Cube;
+    private Color color = Color.White;
+    private bool lit = true;
     private Material?[] materials = new Material?[1];
+    private int paletteIndex = NoCell;
+    private float opacity = 1f;
+    private float parameter;
+
+    // Every setter tells a kept subtree that its drawing changed.
+    public Mesh Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (ReferenceEquals(mesh, value)) return;
+            mesh = value;
+            DrawingChanged();
+        }
+    }
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color == value) return;
+            color = value;
+            DrawingChanged();
+        }
+    }
+
+    public bool Lit
+    {
+        get => lit;
+        set
+        {
+            if (lit == value) return;
+            lit = value;
+            DrawingChanged();
+        }
+    }
 
     /// <summary>The material of the mesh (a mesh here is one sub-mesh): the first of <see cref="SharedMaterials"/>.</summary>
     public Material? Material
@@ -21,6 +58,7 @@ public sealed class MeshRenderer : Component
         {
             if (materials.Length == 0) materials = new Material?[1];
             materials[0] = value;
+            DrawingChanged();
         }
     }
 
@@ -31,17 +69,48 @@ public sealed class MeshRenderer : Component
     public Material?[] SharedMaterials
     {
         get => materials;
-        set => materials = value ?? new Material?[1];
+        set
+        {
+            materials = value ?? new Material?[1];
+            DrawingChanged();
+        }
     }
 
     /// <summary>Index of its cell in the colour table; <see cref="NoCell"/> for the tint alone.</summary>
-    public int PaletteIndex { get; set; } = NoCell;
+    public int PaletteIndex
+    {
+        get => paletteIndex;
+        set
+        {
+            if (paletteIndex == value) return;
+            paletteIndex = value;
+            DrawingChanged();
+        }
+    }
 
-    public float Opacity { get; set; } = 1f;
+    public float Opacity
+    {
+        get => opacity;
+        set
+        {
+            if (opacity == value) return;
+            opacity = value;
+            DrawingChanged();
+        }
+    }
 
     // A copy has a material array of its own.
     protected internal override void OnCopied(CloneMap map) => materials = (Material?[])materials.Clone();
 
     /// <summary>A per-instance value the material reads (a checker parity, a band).</summary>
-    public float Parameter { get; set; }
+    public float Parameter
+    {
+        get => parameter;
+        set
+        {
+            if (parameter == value) return;
+            parameter = value;
+            DrawingChanged();
+        }
+    }
 }

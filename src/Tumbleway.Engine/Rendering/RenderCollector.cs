@@ -39,8 +39,12 @@ internal static class RenderCollector
         overlays.Clear();
         // Indexed: a foreach over the interface boxes its enumerator each frame.
         var roots = scene.Roots;
+        var walk = new WalkState();
         for (var i = 0; i < roots.Count; i++)
-            Walk(roots[i], items, itemLayers, ref light);
+            Walk(roots[i], items, itemLayers, ref walk);
+        light = walk.Light;
+        frame.WalkedObjects = walk.Walked;
+        frame.KeptSubtrees = walk.Kept;
 
         if (light != null)
         {
@@ -253,18 +257,50 @@ internal static class RenderCollector
         _ => RoleNone,
     };
 
-    private static void Walk(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref Light? light)
+    /// <summary>What one walk carries down the tree: the light found, and counts of what it did.</summary>
+    private struct WalkState
+    {
+        public Light? Light;
+        // Finds other than meshes: a subtree that adds to this is not kept.
+        public int Live;
+        public int Walked;
+        public int Kept;
+    }
+
+    private static void Walk(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref WalkState walk)
     {
         if (!o.ActiveInHierarchy) return;
-        var comps = o.Components;
+        var cache = o.DrawCache;
+        if (cache is { Valid: true })
+        {
+            cache.AppendTo(items, itemLayers);
+            walk.Kept++;
+            return;
+        }
+        var start = items.Count;
+        var liveBefore = walk.Live;
+        WalkOwn(o, items, itemLayers, ref walk);
+        cache?.Keep(items, itemLayers, start, walk.Live != liveBefore);
+    }
+
+    private static void WalkOwn(SceneObject o, List<DrawItem> items, List<int> itemLayers, ref WalkState walk)
+    {
+        walk.Walked++;
+        var comps = o.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             var role = c.DrawRole;
             if (role == 0) c.DrawRole = role = RoleOf(c);
             if (role == RoleNone) continue;
-            if (role == RoleViewContent) return; // drawn by its view's own camera, enabled or not
+            if (role == RoleViewContent)
+            {
+                walk.Live++;
+                return; // drawn by its view's own camera, enabled or not
+            }
             if (!c.Enabled) continue;
+            // Anything but a mesh is gathered afresh each frame, so a subtree holding one is not kept.
+            if (role != RoleMesh) walk.Live++;
             switch (role)
             {
                 case RoleMesh:
@@ -288,15 +324,15 @@ internal static class RenderCollector
                     cameras.Add((Camera)c);
                     break;
                 case RoleLight:
-                    light ??= (Light)c;
+                    walk.Light ??= (Light)c;
                     break;
                 case RoleCanvas:
                     canvases.Add((UICanvas)c);
                     return; // the canvas lays out its own subtree
             }
         }
-        var children = o.Transform.Children;
+        var children = o.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].SceneObject, items, itemLayers, ref light);
+            Walk(children[i].SceneObject, items, itemLayers, ref walk);
     }
 }

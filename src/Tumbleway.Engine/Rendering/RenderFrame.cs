@@ -23,6 +23,10 @@ public sealed class RenderFrame
     public bool Shadows { get; internal set; }
     public Vector3 ShadowFocus { get; internal set; }
     public float ShadowRadius { get; internal set; }
+    /// <summary>Objects the last scene walk visited one by one, and kept subtrees it copied whole: a count of its work.</summary>
+    internal int WalkedObjects { get; set; }
+    internal int KeptSubtrees { get; set; }
+
     /// <summary>The first (lowest-depth) camera's meshes.</summary>
     public List<DrawItem> Items { get; } = new();
 

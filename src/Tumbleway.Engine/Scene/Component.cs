@@ -38,11 +38,15 @@ public abstract partial class Component
         {
             if (enabled == value) return;
             enabled = value;
+            DrawingChanged();
             if (sceneObject is not { ActiveInHierarchy: true } || !created) return;
             if (value) Enable();
             else Disable();
         }
     }
+
+    /// <summary>What this component gives the frame's drawing changed: a kept subtree holding it is built again.</summary>
+    protected internal void DrawingChanged() => sceneObject?.Transform.DrawingChanged();
 
     public static bool IsLive(Component? c) => c != null && !c.IsDestroyed && c.sceneObject != null && !c.sceneObject.IsDestroyed;
 

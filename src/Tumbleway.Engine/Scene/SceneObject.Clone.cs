@@ -42,6 +42,7 @@ public sealed partial class SceneObject
         // Held off until the whole tree is built, so no hook sees a half-made copy.
         copy.SetActive(false);
         copy.Layer = source.Layer;
+        copy.CachesDrawing = source.CachesDrawing;
         copy.HideInHierarchy = source.HideInHierarchy;
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;

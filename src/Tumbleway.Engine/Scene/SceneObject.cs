@@ -8,6 +8,7 @@ public sealed partial class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private int layer;
 
     public SceneObject(string name = "Object", SceneObject? parent = null)
     {
@@ -27,11 +28,41 @@ public sealed partial class SceneObject
     }
 
     public string Name { get; set; }
-    public int Layer { get; set; }
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Transform.DrawingChanged();
+        }
+    }
+
+    /// <summary>
+    /// The frame's scene walk keeps what this subtree draws while nothing in it changes, and copies
+    /// it in one piece: for the many objects of a scene that stand still.
+    /// </summary>
+    public bool CachesDrawing
+    {
+        get => DrawCache != null;
+        set
+        {
+            if (value == (DrawCache != null)) return;
+            DrawCache = value ? new DrawCache() : null;
+            Transform.CachesDrawing = value;
+        }
+    }
+
+    internal DrawCache? DrawCache { get; private set; }
     public Transform Transform { get; }
     public Scene Scene { get; }
     public SceneObject? Parent => Transform.Parent?.SceneObject;
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The list itself, for walks run every frame: indexing it through the interface costs a call apiece.</summary>
+    internal List<Component> ComponentList => components;
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
@@ -62,6 +93,7 @@ public sealed partial class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Bind(this);
         components.Add(c);
+        Transform.DrawingChanged();
         if (ActiveInHierarchy) c.Activate();
     }
 
@@ -124,6 +156,7 @@ public sealed partial class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        Transform.DrawingChanged();
         var parentActive = Parent == null || Parent.ActiveInHierarchy;
         UpdateHierarchyActive(parentActive);
     }
@@ -197,7 +230,11 @@ public sealed partial class SceneObject
         else Scene.RemoveRoot(this);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Transform.DrawingChanged();
+    }
 
     public override string ToString() => Name;
 }

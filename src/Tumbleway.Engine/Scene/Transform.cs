@@ -21,25 +21,28 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The list itself, for walks run every frame.</summary>
+    internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; MarkDirty(); DrawingChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); DrawingChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; MarkDirty(); DrawingChanged(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -106,8 +109,10 @@ public sealed class Transform
         var wasRoot = parent == null;
         var old = parent;
         parent?.children.Remove(this);
+        old?.DrawingChanged();
         parent = newParent;
         parent?.children.Add(this);
+        DrawingChanged();
         if (worldPositionStays)
         {
             worldDirty = true;
@@ -125,7 +130,21 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        DrawingChanged();
+    }
+
+    /// <summary>Set with the object's <see cref="SceneObject.CachesDrawing"/>; kept here so a walk up the parents reads no other object.</summary>
+    internal bool CachesDrawing { get; set; }
+
+    /// <summary>Something this object draws changed: every kept subtree holding it is stale.</summary>
+    internal void DrawingChanged()
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t.CachesDrawing) t.SceneObject.DrawCache!.Invalidate();
+    }
 
     /// <summary>Moves the transform to the end of its parent's children: drawn above its siblings.</summary>
     public void SetAsLastSibling()
@@ -135,6 +154,7 @@ public sealed class Transform
         if (list.Count > 0 && list[^1] == this) return;
         list.Remove(this);
         list.Add(this);
+        DrawingChanged();
         UIRect.SiblingOrderChanged(parent.SceneObject);
     }
 
@@ -151,11 +171,14 @@ public sealed class Transform
         if (now == at) return;
         list.RemoveAt(now);
         list.Insert(at, this);
+        DrawingChanged();
         UIRect.SiblingOrderChanged(parent.SceneObject);
     }
 
     private void MarkDirty()
     {
+        // A subtree kept for drawing holds world matrices: a move above it makes them stale too.
+        if (CachesDrawing) SceneObject.DrawCache!.Invalidate();
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();

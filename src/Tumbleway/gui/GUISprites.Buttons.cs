@@ -52,5 +52,7 @@ public static partial class GUISprites
             px[i + 3] = (byte)MathF.Round(px[i + 3] * Math.Clamp(face.A, 0f, 1f));
         }
         tex.SetPixels(tex.Width, tex.Height, px);
+        // The centre read from the white mask would draw a large face white.
+        a.Repainted(name);
     }
 }

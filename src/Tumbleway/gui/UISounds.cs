@@ -44,8 +44,6 @@ public static class UISounds
     private static AudioClip Scaled(AudioClip clip, float volume)
     {
         if (volume == 1f) return clip;
-        var samples = (float[])clip.Samples.Clone();
-        for (var i = 0; i < samples.Length; i++) samples[i] *= volume;
-        return new AudioClip(clip.Name, samples, clip.Channels, clip.SampleRate);
+        return clip.Scaled(volume);
     }
 }

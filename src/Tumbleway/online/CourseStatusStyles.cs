@@ -19,6 +19,14 @@ public static class CourseStatusStyles
         };
     }
 
+    /// <summary>The verdict's term, for showing it in the player's language.</summary>
+    public static string QualityTerm(CourseQualityLevel quality) => quality switch
+    {
+        CourseQualityLevel.Rejected => "admin3/quality/rejected",
+        CourseQualityLevel.Acceptable => "admin3/quality/acceptable",
+        _ => "admin3/quality/unknown",
+    };
+
     /// <summary>Draft, Shared and Published give entries 0, 1 and 2; any other value, or a list too short, gives none.</summary>
     public static UIConfig.CourseVisibility? GetVisibilityStyle(CourseVisibilityLevel visibility) =>
         GetVisibilityStyle(GameConfig.IsLoaded ? GameConfig.UI?.courseVisibilities : null, visibility);

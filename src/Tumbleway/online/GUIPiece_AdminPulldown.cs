@@ -181,7 +181,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
 
         var difficulty = DifficultyNames.GetConfig(data?.header.difficulty ?? Difficulty.Unknown) ?? (GameConfig.IsLoaded ? GameConfig.UI.GetDifficulty(Difficulty.Unknown) : null);
         if (c.difficultyImage != null) c.difficultyImage.Sprite = difficulty?.iconSprite;
-        if (c.difficultyText != null) LocText.SetTextRaw(c.difficultyText, difficulty == null ? "" : LocText.Localise(difficulty.displayName + "-course"));
+        if (c.difficultyText != null) LocText.SetTextRaw(c.difficultyText, difficulty == null ? "" : LocText.Localise(difficulty.displayName + "-course"), turned: true);
         c.difficultyImage?.SceneObject.SetActive(filled);
         c.difficultyText?.SceneObject.SetActive(filled);
 
@@ -193,14 +193,14 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
             if (LocText.TryLocalise("tag/" + tag) is not { Length: > 0 } text) continue;
             var label = c.tags.Add<UIText>();
             label.RichText = false;
-            LocText.SetTextRaw(label, text);
+            LocText.SetTextRaw(label, text, turned: true);
         }
         c.tagsContainer?.SetActive(tags is { Count: > 0 });
 
         var entry = AdminCourseUpdater.FindCollection(collection);
         c.collectionContainer?.SetActive(filled && collection.Length > 0);
         if (c.collectionImage != null) c.collectionImage.Sprite = entry?.iconSprite;
-        if (c.collectionText != null) LocText.SetTextRaw(c.collectionText, AdminCourseUpdater.CollectionName(collection));
+        if (c.collectionText != null) LocText.SetTextRaw(c.collectionText, AdminCourseUpdater.CollectionName(collection), turned: true);
         var dated = filled && entry is { showDate: true };
         if (c.collectionTimeText != null) LocText.SetTextRaw(c.collectionTimeText, dated ? record!.feedStart.ToString("D", CultureInfo.InvariantCulture) : "");
         c.collectionTimeText?.SceneObject.SetActive(dated);
@@ -220,7 +220,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
             c.qualityImage.Sprite = style.iconSprite;
             c.qualityImage.Color = style.colour;
         }
-        if (c.qualityText != null) LocText.SetTextRaw(c.qualityText, quality.ToString());
+        LocText.SetText(c.qualityText, CourseStatusStyles.QualityTerm(quality));
         c.needsReviewContainer?.SetActive(filled && quality == CourseQualityLevel.Unknown);
 
         var acceptable = filled && quality == CourseQualityLevel.Acceptable;

@@ -132,9 +132,11 @@ public sealed partial class GameManager
             step = "Build started";
             GameConfig.Build.OnStarted();
             SaveGame.WarmSerialiser();
-            if (GameOptions.Current.CollectGarbageAfterStart)
+            // A frame of the splash pays for it, rather than one of the first frames of the title or a run;
+            // once the floor is over that frame would hold the title back instead, so it is left out.
+            var floorOver = splashHiddenTime > 0f && Clock.UnscaledTime >= splashHiddenTime + MinSplashSeconds;
+            if (GameOptions.Current.CollectGarbageAfterStart && !floorOver)
             {
-                // A frame of the splash pays for it, rather than one of the first frames of the title or a run.
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
                 await GameLoop.NextFrame();
             }

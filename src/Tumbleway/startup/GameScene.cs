@@ -14,7 +14,8 @@ namespace Tumbleway.Startup;
 
 /// <summary>
 /// The game's one scene, made in code: camera, light, GUI with its screens, the splash canvas and
-/// the game manager, whose fields are set before it becomes active.
+/// the game manager, whose fields are set before it becomes active. The screens are instanced and the
+/// manager activated when the loop steps its first frame.
 /// </summary>
 public static class GameScene
 {
@@ -78,10 +79,6 @@ public static class GameScene
         screens.templates.AddRange(GameGUITemplates.Screens);
         screens.templates.AddRange(EditorGUITemplates.Screens);
         new SceneObject("GUIPieceContainer", gui).AddComponent<GUIPieceContainer>().templates.AddRange(GameGUITemplates.Pieces);
-        GUIBackgroundContainer.Instance!.Build();
-        screens.Build();
-        GUIPieceContainer.Instance!.Build();
-        GUIPointerBuild.Build();
         // The course says what happened; the screens built here answer it for this game.
         Courses.Course.PlayScreens = new CoursePlayScreens();
         Courses.Course.EditorScreens = new Editor.CourseEditorScreens();
@@ -105,7 +102,21 @@ public static class GameScene
         manager.guiManager = guiManager;
         manager.sceneLight = light;
         configure?.Invoke(manager);
-        managerObj.SetActive(true);
+
+        // The menus are made, and the game manager comes to life, at the top of the first frame: that
+        // frame's clock reads the moment the splash went up, so the floor the splash keeps is counted
+        // from there rather than from after the menus were made.
+        Action? firstFrame = null;
+        firstFrame = () =>
+        {
+            loop.FrameStarting -= firstFrame;
+            GUIBackgroundContainer.Instance!.Build();
+            screens.Build();
+            GUIPieceContainer.Instance!.Build();
+            GUIPointerBuild.Build();
+            managerObj.SetActive(true);
+        };
+        loop.FrameStarting += firstFrame;
         return manager;
     }
 }

@@ -17,6 +17,8 @@ public sealed class TileInstance : Component, IPlayerTrigger
     protected override void OnCreated()
     {
         if (definition == null) return;
+        // A tile mostly stands still: the frame's walk copies its meshes whole until it moves.
+        SceneObject.CachesDrawing = true;
         Tile = definition.CreateInstance(this);
         Tile.OnCreatedInScene();
     }

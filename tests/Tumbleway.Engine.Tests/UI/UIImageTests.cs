@@ -80,6 +80,37 @@ public class UIImageTests
         Assert.Equal(9, h.Commands.Count(c => c.Kind == UIDrawKind.Sprite));
     }
 
+    [Fact]
+    public void A_sprite_painted_over_after_it_was_added_draws_its_new_centre()
+    {
+        var atlas = new UISpriteAtlas(64);
+        var sprite = atlas.Add("face", 20, 20, _ => 1f, new Vector4(6f));
+        Assert.Equal(Color.White, sprite.CenterColor);
+        // Paint the sprite a colour of its own, as a coloured button face is painted over its mask.
+        var px = atlas.Texture.Pixels;
+        void Paint(byte r, byte g)
+        {
+            for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 20; x++)
+            {
+                var i = ((sprite.Y + y) * 64 + sprite.X + x) * 4;
+                (px[i], px[i + 1], px[i + 2]) = (r, y < 10 ? g : (byte)0, 0);
+            }
+            atlas.Texture.SetPixels(64, 64, px);
+        }
+        Paint(255, 0);
+        var red = atlas.Repainted("face");
+        Assert.Same(red, atlas.Find("face"));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), red.CenterColor);
+        // The gap beside it now carries its colour, not the mask's white.
+        Assert.Equal(255, px[((sprite.Y + 5) * 64 + sprite.X - 1) * 4]);
+        Assert.Equal(0, px[((sprite.Y + 5) * 64 + sprite.X - 1) * 4 + 1]);
+        // A centre painted in two colours is drawn from the texture.
+        Paint(255, 200);
+        Assert.Null(atlas.Repainted("face").CenterColor);
+        Assert.Throws<ArgumentException>(() => atlas.Repainted("none"));
+    }
+
     private static byte[] Picture(UISprite sprite)
     {
         using var h = new UIHarness(240, 160);

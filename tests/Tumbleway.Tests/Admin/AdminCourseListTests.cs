@@ -76,7 +76,7 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
     }
 
     [Fact]
-    public void TheMarksStripAndTheVisibilityBannerDoNotOverlapOnACard()
+    public void TheMarksStripAndTheVisibilityBannerDoNotOverlapOnACardAndKeepToItsPicture()
     {
         var root = new Tumbleway.Engine.SceneObject("Cards");
         root.AddComponent<Tumbleway.Engine.UIRect>();
@@ -85,8 +85,11 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
         var banner = card.visibilityBanner!.SceneObject.GetComponent<Tumbleway.Engine.UIRect>()!;
         var apart = banner.AnchorMax.Y <= strip.AnchorMin.Y || banner.AnchorMin.X >= strip.AnchorMax.X || banner.AnchorMax.X <= strip.AnchorMin.X;
         Assert.True(apart, $"banner {banner.AnchorMin}-{banner.AnchorMax}, strip {strip.AnchorMin}-{strip.AnchorMax}");
-        // Still inside the picture.
-        Assert.True(banner.AnchorMin.Y >= 0.42f);
+        // Both inside the picture.
+        var picture = card.SceneObject.Transform.Children.Select(t => t.SceneObject).First(o => o.Name == "Thumbnail").GetComponent<Tumbleway.Engine.UIRect>()!;
+        Assert.True(banner.AnchorMin.Y >= picture.AnchorMin.Y);
+        Assert.True(strip.AnchorMin.X >= picture.AnchorMin.X && strip.AnchorMax.X <= picture.AnchorMax.X && strip.AnchorMax.Y <= picture.AnchorMax.Y,
+            $"strip {strip.AnchorMin}-{strip.AnchorMax}, picture {picture.AnchorMin}-{picture.AnchorMax}");
         Tumbleway.Engine.SceneObject.Destroy(root);
     }
 

@@ -73,6 +73,79 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         Assert.Equal(new[] { "tag/expert", "tag/bite-sized", "tag/adventure" }.Select(LocText.Localise), shown);
     }
 
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("en", 800, 600)]
+    [InlineData("he", 1280, 720)]
+    [InlineData("he", 800, 600)]
+    public void ThePulldownReadsFromTheRightInARightToLeftLanguage(string language, int width, int height)
+    {
+        var course = f.Share("Mirrored " + language + width, 1, "Seen from the right", "zen", "expert", "rage-quitter");
+        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
+        var (w, h) = (renderer.Width, renderer.Height);
+        renderer.Width = width;
+        renderer.Height = height;
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"quality":1,"collection":"featured"}""").Error);
+        course = f.Fetch(course.Id);
+        var p = Pulldown;
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            p.SetCourse(course);
+            p.Open();
+            f.Game.Frames(40);
+            var rtl = language == "he";
+            var faults = new List<string>();
+            void Before(string what, UIRect first, UIRect then)
+            {
+                var (a, b) = (first.ScreenRect, then.ScreenRect);
+                if (rtl ? a.X + a.Width / 2f <= b.X + b.Width / 2f : a.X + a.Width / 2f >= b.X + b.Width / 2f) faults.Add($"{what}: {a} then {b}");
+            }
+            UIRect R(Component c) => UIRect.Require(c.SceneObject);
+            var c = p.course;
+            var window = UIRect.Require(p.deactivateButton!.SceneObject.Transform.Parent!.SceneObject);
+            // The window stands over the side a reader comes to last.
+            if (rtl == window.ScreenRect.X + window.ScreenRect.Width / 2f > width / 2f) faults.Add($"window at {window.ScreenRect}");
+            // Its foot stays above the screens' Back button in the bottom corner, whose top is 8.5% up the window.
+            if (window.ScreenRect.Bottom > height * (1f - 0.085f)) faults.Add($"window at {window.ScreenRect} reaches the Back button");
+            Before("icon and difficulty", R(c.difficultyImage!), R(c.difficultyText!));
+            Before("icon and collection", R(c.collectionImage!), R(c.collectionText!));
+            Before("collection and its date", R(c.collectionText!), R(c.collectionTimeText!));
+            Before("feature and save", R(c.featureButton!), R(c.saveButton!));
+            Before("note and author", R(c.addNoteButton!), R(c.userCoursesButton!));
+            Before("course list and close", R(p.courseListButton!), R(p.deactivateButton!));
+            Before("title and close", UIRect.Require(window.ChildRects.First(r => r.SceneObject.Name == "Title").SceneObject), R(p.deactivateButton!));
+            // Each text keeps to the side its row starts from.
+            var start = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            foreach (var t in new[] { c.difficultyText!, c.collectionText!, c.qualityText! })
+                if (t.Anchor != start) faults.Add($"{t.SceneObject.Name} aligned {t.Anchor}");
+            // Table texts are in display order already: turned again, Hebrew would read backwards.
+            var difficulty = DifficultyNames.GetConfig(course.Data!.header.difficulty)!.displayName + "-course";
+            var shown = new List<string>();
+            c.tags.ForEachActive<UIText>(t => shown.Add(t.Text));
+            Assert.Equal(
+                (LocText.Localise(difficulty), LocText.Localise("collection/featured"), string.Join(",", new[] { "tag/zen", "tag/expert", "tag/rage-quitter" }.Select(LocText.Localise))),
+                (c.difficultyText!.Text, c.collectionText!.Text, string.Join(",", shown)));
+            // Three tags share the row inside the window, each name whole.
+            var inside = window.ScreenRect;
+            c.tags.ForEachActive<UIText>(t =>
+            {
+                var r = t.Rect.ScreenRect;
+                if (r.X < inside.X - 0.5f || r.X + r.Width > inside.X + inside.Width + 0.5f || !t.CurrentLayout.Fits) faults.Add($"tag \"{t.Text}\" at {r} in {inside}");
+            });
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            p.Close();
+            LocalisationPackage.SetLanguage("en");
+            renderer.Width = w;
+            renderer.Height = h;
+            f.Game.Frames(2);
+        }
+    }
+
     [Fact]
     public void ThePulldownShowsOnTheCourseScreensForAModerator()
     {
@@ -99,7 +172,7 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         screen.SetCourse(course);
         Assert.True(f.Game.RunUntil(() => screen.IsIdle()));
         var record = course.Data!.status;
-        Assert.Equal(("Detailed", course.Id, LocText.Localise("collection/featured"), "zen expert", "Ann", "Acceptable"),
+        Assert.Equal(("Detailed", course.Id, LocText.Localise("collection/featured"), "Zen, Expert", "Ann", "Acceptable"),
             (screen.courseNameText!.Text, screen.courseIdText!.Text, screen.collectionText!.Text, screen.tagsText!.Text, screen.authorNameText!.Text, screen.qualityText!.Text));
         Assert.Equal(record.feedStart.ToString("D", CultureInfo.InvariantCulture), screen.collectionExtraText!.Text);
         Assert.True(screen.collectionExtraContainer!.ActiveSelf);
@@ -120,6 +193,67 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         screen.SetCourse(null);
         Assert.True(f.Game.RunUntil(() => GUIScreen.Current is not GUIScreen_AdminCourseDetails && GUIScreen.Current!.IsIdle()));
     }
+
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("he", 800, 600)]
+    [InlineData("he", 1280, 720)]
+    public void TheDetailsReadFromTheRightInHebrewWithTheirTermsTurnedOnce(string language, int width, int height)
+    {
+        var course = f.Share("Right " + language + width, 2, null, "zen", "expert");
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"collection":"featured","quality":1}""").Error);
+        course = f.Fetch(course.Id);
+        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
+        var (w, h) = (renderer.Width, renderer.Height);
+        try
+        {
+            renderer.Width = width;
+            renderer.Height = height;
+            LocalisationPackage.SetLanguage(language);
+            var screen = GUIScreen.Show<GUIScreen_AdminCourseDetails>()!;
+            screen.SetCourse(course);
+            Assert.True(f.Game.RunUntil(() => screen.IsIdle()));
+            f.Game.Frames(20);
+            var logicalTags = string.Join(", ", new[] { "tag/zen", "tag/expert" }.Select(t => LocalisationPackage.TryGetTerm(t)));
+            Assert.Equal(
+                (LocText.Localise(DifficultyNames.GetDisplayName(course.Data!.header.difficulty)), LocText.Localise("collection/featured"),
+                    language == "he" ? LocalisationPackage.FixForRightToLeft(logicalTags) : logicalTags, LocText.Localise("admin3/quality/acceptable")),
+                (screen.difficultyText!.Text, screen.collectionText!.Text, screen.tagsText!.Text, screen.qualityText!.Text));
+            // Each row's name leads from the reader's side, its value after it, its button last.
+            var rtl = language == "he";
+            UIRect R(SceneObject o) => UIRect.Require(o);
+            float Mid(UIRect r) => r.ScreenRect.X + r.ScreenRect.Width / 2f;
+            var info = screen.difficultyText.SceneObject.Transform.Parent!.SceneObject;
+            var label = R(info.Transform.Children.First(t => t.SceneObject.Name == "DifficultyLabel").SceneObject);
+            var value = R(screen.difficultyText.SceneObject);
+            var button = R(screen.difficultyButton!.SceneObject);
+            Assert.True(rtl ? Mid(label) > Mid(value) && Mid(value) > Mid(button) : Mid(label) < Mid(value) && Mid(value) < Mid(button),
+                $"label {label.ScreenRect}, value {value.ScreenRect}, button {button.ScreenRect}");
+            Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, screen.tagsText.Anchor);
+            // The notes' hint is drawn in the order the table's text is shown in, not turned again.
+            var hint = (UIText)screen.notesInput!.Placeholder!;
+            Assert.Equal(LocText.Localise("admin/notes-hint").Replace(UIBidi.LeftToRightMark.ToString(), "").Replace(UIBidi.RightToLeftMark.ToString(), ""), Drawn(hint));
+
+            // The player's details show the same tags by name, turned once.
+            var details = GUIScreen.Show<GUIScreen_CourseDetails>()!;
+            details.SetCourse(course);
+            Assert.True(f.Game.RunUntil(() => details.IsIdle()));
+            var shown = new List<string>();
+            details.tags.ForEachActive<GUICourseTag>(t => shown.Add(t.text!.Text));
+            Assert.Equal(new[] { "tag/zen", "tag/expert" }.Select(LocText.Localise), shown);
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+            renderer.Width = w;
+            renderer.Height = h;
+            f.Game.Frames(2);
+        }
+    }
+
+    /// <summary>The label's characters in the order they are drawn, left to right.</summary>
+    private static string Drawn(UIText label) =>
+        string.Concat(label.CurrentLayout.Glyphs.OrderBy(g => g.X).Select(g => char.ConvertFromUtf32(g.Codepoint))).Trim();
 
     private GUIScreen_AdminClubSetup OpenSetup(string[] cards, string[] groups, params string[] music)
     {

@@ -96,6 +96,10 @@ public sealed class ClubScreenTests : IClassFixture<ClubScreenFixture>
             var tab = (GUIClubTab_Featured)club.CurrentTab!;
             Assert.Equal(new string?[] { null, "g1", "g3" }, Categories(tab.groupEntries));
             Assert.Equal(new string?[] { "g0", "g2", "g4" }, Categories(tab.groupEntries2));
+            // Each group's title sits at the right, over its first card.
+            var anchors = new List<TextAnchor>();
+            tab.groupEntries2.ForEachActive<GUICourseCardGroup>(g => anchors.Add(g.titleText!.Anchor));
+            Assert.Equal(new[] { TextAnchor.MiddleRight, TextAnchor.MiddleRight, TextAnchor.MiddleRight }, anchors);
         }
         finally
         {

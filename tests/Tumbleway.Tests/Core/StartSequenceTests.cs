@@ -52,6 +52,26 @@ public class StartSequenceTests
     }
 
     [Fact]
+    public void TheMenusAndTheManagerComeToLifeInTheFirstFrameBeforeTheFirstStep()
+    {
+        using var f = Game();
+        var screensAtLaunch = -1;
+        Action count = () => screensAtLaunch = GUIScreen.All.Count;
+        GameEvents.App.GameLaunching.Add(count);
+        var manager = GameScene.Build(f.Loop);
+        Assert.Null(GameManager.Instance);
+        Assert.Empty(GUIScreen.All);
+
+        f.Loop.Step(0.05f);
+        Assert.Same(manager, GameManager.Instance);
+        Assert.True(screensAtLaunch > 0, "the start sequence began before the screens were made");
+        Assert.Equal(GUIScreen.All.Count, screensAtLaunch);
+        // The floor is counted from the first frame's clock, however long making the menus took.
+        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
+        Assert.Equal(0.05f, manager.SplashHiddenTime, 4);
+    }
+
+    [Fact]
     public void TheSceneHoldsTheOnlineAndNotificationManagersAndStartUpStartsEach()
     {
         using var f = Game();

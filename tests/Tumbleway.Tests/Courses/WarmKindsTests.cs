@@ -2,6 +2,8 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Logging;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
+using Tumbleway.Screens;
 using Tumbleway.Startup;
 
 namespace Tumbleway.Tests.Courses;
@@ -9,6 +11,42 @@ namespace Tumbleway.Tests.Courses;
 [ParallelCases]
 public class WarmKindsTests
 {
+    [Theory]
+    [InlineData("Featured01", true)]
+    [InlineData("Featured03", false)]
+    public void After_a_load_the_first_view_and_the_tile_copies_are_made_behind_the_loading_screen(string courseId, bool collectWhileLoading)
+    {
+        using var f = new GameFixture();
+        // As the window program runs it: the load and the warm-up collect as they go.
+        if (collectWhileLoading) GameOptions.Use(GameFixture.TestOptions with { CollectGarbageWhileLoading = true });
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse(courseId)!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        var course = Course.Instance!;
+        StepUntil(f, course, () => GUIScreen.Current is GUIScreen_GameCountdown);
+        Assert.True(GUIScreen.Current is GUIScreen_GameCountdown, $"screen {GUIScreen.Current}");
+        Assert.True(course.Grid.ShowsWantedRows, $"shown {course.Grid.FirstShownRow}-{course.Grid.LastShownRow}, wanted {course.Grid.WantedFirstRow}-{course.Grid.WantedLastRow}");
+        var before = TileCopiesMade();
+        Assert.True(before > 0);
+
+        StepUntil(f, course, () => Course.IsPlaying);
+        Assert.True(Course.IsPlaying, $"state {Course.State}");
+        // Sound emitters are made as the sounds need them; every tile's copy was made before the count.
+        Assert.Equal(before, TileCopiesMade());
+    }
+
+    private static int TileCopiesMade() => PoolManager.MadeCounts().Where(p => p.Template != "SFXEmitter").Sum(p => p.Made);
+
+    private static void StepUntil(GameFixture f, Course course, Func<bool> done)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.Elapsed.TotalSeconds < 60)
+        {
+            if (course.MusicPlayer?.Loader.IsLoading == true) Thread.Sleep(1);
+            f.Loop.Step(1f / 60f);
+        }
+    }
+
     [Theory]
     [InlineData("Featured02")]
     [InlineData("Featured03")]

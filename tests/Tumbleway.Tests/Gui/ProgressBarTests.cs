@@ -28,6 +28,24 @@ public class ProgressBarTests : IClassFixture<PromptFixture>
         return (bar, fill, image, label, medal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABarFillsFromTheReadersSide(bool rightToLeft)
+    {
+        var canvas = UIBuild.Canvas("Bars", 0);
+        canvas.GetComponent<GUILayoutDirection>()!.Enabled = false;
+        canvas.GetComponent<UICanvas>()!.RightToLeft = rightToLeft;
+        var bar = MenuBuild.ProgressBar(UIBuild.Fill(canvas, "Row"), "Bar", 0.1f, 0.4f, 0.9f, 0.6f, percent: false);
+        bar.SetProgress(1, 4, Difficulty.Hard, false);
+        canvas.GetComponent<UICanvas>()!.Refresh(1000, 500, HeadlessFont.Instance);
+        var track = UIRect.Require(bar.SceneObject);
+        var fill = bar.barTransform!;
+        Assert.Equal(track.Size.X / 4f, fill.Size.X, 1);
+        Assert.Equal(rightToLeft ? track.Min.X + track.Size.X : track.Min.X, rightToLeft ? fill.Min.X + fill.Size.X : fill.Min.X, 1);
+        SceneObject.Destroy(canvas);
+    }
+
     public static TheoryData<int, int, bool, bool, string, float, bool> Labels => new()
     {
         // done, total, percent, starred -> label, fill anchor (0 = fill hidden), medal shown

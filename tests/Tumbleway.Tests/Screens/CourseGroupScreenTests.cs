@@ -118,6 +118,74 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         }
     }
 
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("he", 800, 600)]
+    [InlineData("he", 1280, 720)]
+    [InlineData("he", 1920, 1080)]
+    public void TheGroupsNameAndSubtitleKeepToTheReadersEdgeAheadOfTheXp(string language, int width, int height)
+    {
+        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
+        var (w, h) = (renderer.Width, renderer.Height);
+        renderer.Width = width;
+        renderer.Height = height;
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            var screen = Open(f.Group((new[] { "Featured01" }, 0, 0)));
+            f.Game.Game.Frames(30);
+            var rtl = language == "he";
+            var title = screen.titleText!;
+            var subtitle = screen.subtitleText!;
+            var (t, s, xp) = (title.Rect.ScreenRect, subtitle.Rect.ScreenRect, screen.xpProgressBar!.SceneObject.GetComponent<UIRect>()!.ScreenRect);
+            // Both texts hug the same edge of the same column, on the side a reader starts from.
+            Assert.Equal(title.Anchor, subtitle.Anchor);
+            Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, subtitle.Anchor);
+            Assert.Equal(rtl ? t.X + t.Width : t.X, rtl ? s.X + s.Width : s.X, 1);
+            Assert.True(rtl ? t.X >= xp.X + xp.Width : t.X + t.Width <= xp.X, $"title {t}, XP bar {xp}");
+            Assert.True(rtl ? t.X + t.Width > width / 2f : t.X < width / 2f, $"title {t} in a window {width} wide");
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+            renderer.Width = w;
+            renderer.Height = h;
+            f.Game.Game.Frames(2);
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void TheRowStartsWithTheFirstStageOnTheReadersSideAndItsFirstCourseWhole(string language)
+    {
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            // Opened afresh, as from the title, so it takes its first scroll.
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            Assert.True(f.Game.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle()));
+            var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+            var screen = GUIScreen.Show<GUIScreen_CourseGroup>()!;
+            screen.Setup(group);
+            Assert.True(f.Game.Game.RunUntil(screen.IsIdle));
+            f.Game.Game.Frames(30);
+            var rtl = language == "he";
+            var viewport = screen.content!.scrollRect!.Viewport!.ScreenRect;
+            var (first, second) = (UIRect.Require(screen.content.StageCard(0)!.SceneObject).ScreenRect, UIRect.Require(screen.content.StageCard(1)!.SceneObject).ScreenRect);
+            Assert.True(rtl ? first.X > second.X : first.X < second.X, $"stage 1 {first}, stage 2 {second}");
+            var card = UIRect.Require(screen.content.StageCard(0)!.courseEntries.GetActive<GUICourseCard>(0)!.SceneObject).ScreenRect;
+            Assert.True(card.X >= viewport.X - 0.5f && card.X + card.Width <= viewport.X + viewport.Width + 0.5f, $"first course {card} in {viewport}");
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+            f.Game.Game.Frames(2);
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            f.Game.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle());
+        }
+    }
+
     [Fact]
     public void AStageListsItsMissionsAndAClaimedOneSendsItsExperienceToTheBar()
     {

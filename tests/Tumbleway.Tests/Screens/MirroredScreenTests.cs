@@ -5,8 +5,8 @@ using Tumbleway.Screens;
 namespace Tumbleway.Tests.Screens;
 
 /// <summary>
-/// Right to left, the screens put what is read first on the right: the title's course card and party card, the pause
-/// and finish panels, and the pause screen's modifier rows.
+/// Right to left, the screens put what is read first on the right: the title's course card and party card, a course's
+/// picture and its details' rows, the pause and finish panels, and the pause screen's modifier rows.
 /// </summary>
 [RunsLong]
 [ParallelCases]
@@ -39,6 +39,14 @@ public class MirroredScreenTests
         Before(title, "Party/Badge", "Party/Title");
         Before(title, "Wins/Icon", "Wins/Value");
         Before(title, "DailyStreak/Button/Icon", "DailyStreak/Button/Label");
+        walk.Open(GameGUITemplates.CourseDetails, s =>
+        {
+            Before(s.SceneObject, "Course/Thumbnail", "Info/MusicKey");
+            Before(s.SceneObject, "Info/MusicKey", "Info/Music");
+            Before(s.SceneObject, "Info/LengthKey", "Info/Length");
+            Before(s.SceneObject, "Info/Length", "Info/Bpm");
+            Before(s.SceneObject, "Info/Play", "Info/UserButtons");
+        });
         walk.Game.PlayBuiltIn("Featured01");
         walk.Open(PlayGUITemplates.Pause, s =>
         {

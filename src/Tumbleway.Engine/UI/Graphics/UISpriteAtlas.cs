@@ -82,6 +82,26 @@ public sealed class UISpriteAtlas
     }
 
     /// <summary>
+    /// A sprite whose pixels the caller painted over after adding it (a coloured face over its mask):
+    /// its edges are extruded into the gap again and its plain centre is read from the new pixels, so
+    /// the centre is not drawn in the mask's white.
+    /// </summary>
+    public UISprite Repainted(string name)
+    {
+        var old = sprites.GetValueOrDefault(name) ?? throw new ArgumentException($"The atlas has no sprite '{name}'.", nameof(name));
+        var size = Texture.Width;
+        var pixels = Texture.Pixels;
+        Extrude(pixels, size, old.X, old.Y, old.Width, old.Height);
+        Texture.SetPixels(size, size, pixels);
+        var sprite = new UISprite(name, Texture, old.X, old.Y, old.Width, old.Height, old.Border, old.PixelsPerUnit)
+        {
+            CenterColor = UniformCenter(pixels, size, old.X, old.Y, old.Width, old.Height, old.Border),
+        };
+        sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>
     /// The colour of a bordered sprite's centre when all of it is one colour, taking a pixel more on each
     /// side because bilinear filtering reads it; none when it varies or the sprite has no centre.
     /// </summary>

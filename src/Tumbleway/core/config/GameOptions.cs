@@ -55,6 +55,13 @@ public sealed record GameOptions
     /// </summary>
     public bool CollectGarbageAfterStart { get; init; }
 
+    /// <summary>
+    /// A course's load collects its garbage as it goes, a little at a time behind the loading screen,
+    /// so no one collection of the whole load stalls a frame. The window program asks for it; a
+    /// process that runs many games would only stop all of them for each.
+    /// </summary>
+    public bool CollectGarbageWhileLoading { get; init; }
+
     /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
     public string? OnlineBase { get; init; }
 

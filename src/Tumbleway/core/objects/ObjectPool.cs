@@ -24,6 +24,9 @@ public sealed class ObjectPool
 
     internal int FreeCount => free.Count;
 
+    /// <summary>Copies this pool has made, parked ones included.</summary>
+    internal int Made { get; private set; }
+
     public SceneObject Spawn(Vector3 position, Quaternion rotation)
     {
         var copy = TakeFree();
@@ -86,6 +89,7 @@ public sealed class ObjectPool
     private SceneObject CreateCopy(Vector3 position, Quaternion rotation, bool active)
     {
         var copy = SceneObject.Instantiate(template, position, rotation);
+        Made++;
         copy.Name = template.Name;
         copy.SetActive(active);
         return copy;

@@ -61,6 +61,10 @@ public static class PoolManager
     public static int GetActiveCount(SceneObject template) =>
         state.Value.pools.TryGetValue(template, out var pool) ? pool.ActiveCount : 0;
 
+    /// <summary>Copies made so far by each template's pool.</summary>
+    internal static IEnumerable<(string Template, int Made)> MadeCounts() =>
+        state.Value.pools.Select(p => (p.Key.Name, p.Value.Made)).ToList();
+
     internal static bool HasPool(SceneObject template) => state.Value.pools.ContainsKey(template);
 
     private sealed class State

@@ -108,6 +108,13 @@ public partial class Course
         State = CourseState.Loading;
         var mayGoOn = PlayScreens?.LoadStarted();
         while (mayGoOn != null && !mayGoOn()) yield return null;
+        if (GameOptions.Current.CollectGarbageWhileLoading)
+        {
+            // What the screens before left is collected first, in a frame of its own, and the load's as it goes.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+            yield return null;
+            StartRoutine(CollectWhileLoading());
+        }
 
         GameEvents.Course.CourseLoadStarted.Invoke();
         Runs.ForgetAttempts();
@@ -168,6 +175,29 @@ public partial class Course
         }
         Restart(false);
         if (Loading.RunRoutine is { } run) yield return run;
+    }
+
+    /// <summary>Bytes a load may allocate before its garbage is collected, behind the loading screen.</summary>
+    internal const long LoadCollectBytes = 1 << 20;
+
+    /// <summary>
+    /// While the loading screen is up, collects the young generations each time the load has made
+    /// about <see cref="LoadCollectBytes"/>: each collection moves only what was made since the last,
+    /// a few milliseconds, where one at the end would move the whole load in one frame.
+    /// </summary>
+    private IEnumerator CollectWhileLoading()
+    {
+        Loading.WarmingBehindLoading = false;
+        var mark = GC.GetAllocatedBytesForCurrentThread();
+        while (Loading.IsTiming && State is CourseState.Loading or CourseState.Stopped or CourseState.PreparingToPlay)
+        {
+            if (!Loading.WarmingBehindLoading && GC.GetAllocatedBytesForCurrentThread() - mark >= LoadCollectBytes)
+            {
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+                mark = GC.GetAllocatedBytesForCurrentThread();
+            }
+            yield return null;
+        }
     }
 
     /// <summary>Lays a record out at once, with no screens, music or frames: tests and benchmarks.</summary>

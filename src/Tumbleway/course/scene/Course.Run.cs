@@ -138,9 +138,13 @@ public partial class Course
         }
         else
         {
+            // After a load the loading screen is still up and draws little: the first view and the kinds
+            // of tile further on are made behind it, so the countdown's frames only count.
+            var behindLoading = Loading.IsTiming;
+            if (behindLoading) yield return PrepareFirstView();
             var countdown = PlayScreens?.AttemptCountingIn();
-            // The kinds of tile further on are made while the count runs, not when their rows come into view.
-            StartRoutine(Grid.WarmKinds());
+            // Otherwise they are made while the count runs, not when their rows come into view.
+            if (!behindLoading) StartRoutine(Grid.WarmKinds());
             yield return WaitFrameWhileTiming();
             Loading.StopTiming();
             while (countdown != null && !countdown.IsOpened()) yield return null;
@@ -151,6 +155,37 @@ public partial class Course
             if (countdown == null) PlayScreens?.AttemptStartedWithoutCountdown();
         }
         EnterPlaying();
+    }
+
+    /// <summary>Frames cap for the first view's build behind the loading screen; the camera asks for a few rows a frame.</summary>
+    private const int FirstViewFrames = 60;
+
+    /// <summary>Shows the rows the camera wants, a few a frame, then makes the tile kinds the run needs.</summary>
+    private IEnumerator PrepareFirstView()
+    {
+        for (var i = 0; i < FirstViewFrames && !Grid.ShowsWantedRows; i++) yield return null;
+        // The warm-up collects as it goes itself, in frames it leaves free, so no frame carries both.
+        var collect = GameOptions.Current.CollectGarbageWhileLoading;
+        Loading.WarmingBehindLoading = collect;
+        yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds, collect ? LoadCollectBytes : 0);
+        Loading.WarmingBehindLoading = false;
+        // The warm-up's collection keeps its frame to itself; the countdown opens in the next.
+        yield return null;
+        if (GameOptions.Current.CollectGarbageWhileLoading) yield return CollectOldGeneration();
+    }
+
+    /// <summary>Frames the loading screen waits at most for the collection of the oldest generation.</summary>
+    private const int OldCollectionFrames = 30;
+
+    /// <summary>
+    /// The load's collections moved all it keeps into the oldest generation, whose own collection would
+    /// then come in the countdown: it is started now, in the background, and the loading screen waits for it.
+    /// </summary>
+    private static IEnumerator CollectOldGeneration()
+    {
+        var last = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        for (var i = 0; i < OldCollectionFrames && GC.GetGCMemoryInfo(GCKind.Background).Index == last; i++) yield return null;
     }
 
     /// <summary>The start point of a run: the last checkpoint, a requested section and beat, or the start.</summary>

@@ -31,6 +31,9 @@ public sealed partial class CourseGrid
     public int WantedFirstRow { get; private set; }
     public int WantedLastRow { get; private set; }
 
+    /// <summary>Whether the shown rows have grown to the range the camera last asked for.</summary>
+    public bool ShowsWantedRows => firstShownRow <= WantedFirstRow && WantedLastRow <= lastShownRow;
+
     /// <summary>
     /// The camera's call each late step: moves the shown rows towards first to last, but brings at most
     /// <see cref="RowsShownPerStep"/> new rows into view (the near ones first), so that a course's first

@@ -11,21 +11,28 @@ public sealed partial class CourseGrid
     // courses); the warm-up counts a margin above that.
     private const int WarmRowMargin = 24;
 
-    // Time a frame of the countdown gives the warm-up; a copy at least is made each frame.
-    private const double WarmFrameMilliseconds = 2.0;
+    /// <summary>Time a frame of the countdown gives the warm-up; a copy at least is made each frame.</summary>
+    public const double WarmFrameMilliseconds = 2.0;
+
+    /// <summary>Time a frame gives the warm-up while the loading screen, which draws little, is up.</summary>
+    public const double LoadingWarmFrameMilliseconds = 4.0;
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
     /// busiest stretch of shown rows needs, with as many of what each copy spawns in play, a few
-    /// milliseconds a frame (run during the countdown), so that no frame of play builds a kind or a
-    /// copy for the first time, and no frame of the countdown stalls making them.
+    /// milliseconds a frame (behind the loading screen after a load, else during the countdown), so
+    /// that no frame of play builds a kind or a copy for the first time, and no frame stalls making them.
     /// </summary>
-    public IEnumerator WarmKinds()
+    /// <param name="collectEveryBytes">When above 0, the young generations are collected, in a frame
+    /// with no copies made, each time the warm-up has allocated this much.</param>
+    public IEnumerator WarmKinds(double frameMilliseconds = WarmFrameMilliseconds, long collectEveryBytes = 0)
     {
         // The range the camera wants, which the shown rows may not have reached yet.
         var rows = Math.Max(lastShownRow - firstShownRow, WantedLastRow - WantedFirstRow) + 1 + WarmRowMargin;
         var frameStart = Stopwatch.GetTimestamp();
         var templates = new List<Engine.SceneObject>();
+        var made = 0;
+        var collectedAt = GC.GetAllocatedBytesForCurrentThread();
         foreach (var (kind, peak) in KindPeaks(rows))
         {
             if (!IsLive(this)) yield break;
@@ -38,16 +45,25 @@ public sealed partial class CourseGrid
                 // One more parked copy at a time, so the frame's time can end between two.
                 for (var parked = 1; parked <= wanted; parked++)
                 {
-                    PoolManager.Prewarm(template, parked);
-                    if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < WarmFrameMilliseconds) continue;
+                    made += Math.Max(0, PoolManager.Prewarm(template, parked));
+                    if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < frameMilliseconds) continue;
                     yield return null;
                     if (!IsLive(this)) yield break;
+                    if (collectEveryBytes > 0 && GC.GetAllocatedBytesForCurrentThread() - collectedAt >= collectEveryBytes)
+                    {
+                        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+                        collectedAt = GC.GetAllocatedBytesForCurrentThread();
+                        yield return null;
+                        if (!IsLive(this)) yield break;
+                    }
                     frameStart = Stopwatch.GetTimestamp();
                 }
             }
         }
         // What the load and this warm-up made stays for the whole run. Collected once now, in a frame
-        // of the countdown, it is not copied by the first collection of play, which would stall a frame.
+        // of its own, it is not copied by the first collection of play, which would stall a frame.
+        // A warm-up that found everything parked (a restart) has nothing new to collect.
+        if (made == 0) yield break;
         yield return null;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
@@ -64,7 +80,10 @@ public sealed partial class CourseGrid
             if (r >= rows) CountRow(r - rows, -1);
             CountRow(r, +1);
         }
-        return peaks.Select(p => (p.Key, p.Value)).ToList();
+        // A plain copy: the query's generic code over these pairs is compiled on first use, in a frame that counts.
+        var result = new List<(Tile Kind, int Peak)>(peaks.Count);
+        foreach (var (kind, peak) in peaks) result.Add((kind, peak));
+        return result;
 
         void CountRow(int r, int step)
         {

@@ -26,6 +26,9 @@ public sealed class CourseLoading
 
     public bool IsTiming => timer.IsRunning;
 
+    /// <summary>The tile warm-up behind the loading screen is under way, collecting its own garbage.</summary>
+    internal bool WarmingBehindLoading { get; set; }
+
     internal void StartTiming(string name) => timer.Start(name);
 
     internal void StopTiming() => timer.Stop();
@@ -34,7 +37,11 @@ public sealed class CourseLoading
 
     internal void Running(Routine routine) => RunRoutine = routine;
 
-    internal void ForgetRoutines() => LoadRoutine = RunRoutine = null;
+    internal void ForgetRoutines()
+    {
+        LoadRoutine = RunRoutine = null;
+        WarmingBehindLoading = false;
+    }
 
     internal void ExpectTutorial(bool firstRun) => TutorialFirstRun = firstRun;
 

@@ -72,7 +72,8 @@ public abstract class Pref
     }
 
     // Without a game nothing is cached: every read goes to the store.
-    private Cell Current => cell.ValueOr(new Cell(onChange));
+    // The stand-in is made only without a game: settings are read every frame.
+    private Cell Current => GameLoop.Current is { } loop ? cell.For(loop) : new Cell(onChange);
 
     /// <summary>Whether controls for this setting are shown.</summary>
     public bool IsVisible() => this.isVisible?.Invoke() ?? true;

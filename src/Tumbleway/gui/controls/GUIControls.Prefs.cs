@@ -94,6 +94,19 @@ public static partial class GUIControls
         foreach (var child in UIRect.Require(row).ChildRects) child.MirrorInRightToLeft = true;
     }
 
+    /// <summary>
+    /// Every element under the root reads from the right in a right-to-left language, for a panel of
+    /// rows of a label, its value and its buttons. A scrolled list keeps its own layout.
+    /// </summary>
+    public static void MirrorTree(SceneObject root)
+    {
+        foreach (var child in UIRect.Require(root).ChildRects)
+        {
+            child.MirrorInRightToLeft = true;
+            if (child.SceneObject.GetComponent<UIScrollView>() == null) MirrorTree(child.SceneObject);
+        }
+    }
+
     private static void Column(UIRect r, float left, float right)
     {
         r.AnchorMin = new Vector2(left, r.AnchorMin.Y);

@@ -55,8 +55,12 @@ public sealed partial class GUIScrollRectAutoScroll : Component
         if (scrollRect == null) return;
         animTime = -1f;
         if (scrollRect.Vertical) scrollRect.VerticalNormalizedPosition = 0f;
-        else scrollRect.HorizontalNormalizedPosition = 0f;
+        // A row laid out from the right, in a right-to-left language, starts at its right end.
+        else scrollRect.HorizontalNormalizedPosition = StartsAtTheRight(scrollRect.Content) ? 1f : 0f;
     }
+
+    private static bool StartsAtTheRight(UIRect? content) =>
+        content is { IsRightToLeft: true } && content.SceneObject.GetComponent<UILayoutGroup>() is { MirrorInRightToLeft: true };
 
     /// <summary>Forgets the last selection, so the next frame scrolls to the current one again.</summary>
     public void ClearTarget() => lastSelected = null;

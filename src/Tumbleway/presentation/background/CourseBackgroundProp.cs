@@ -32,6 +32,9 @@ public sealed class CourseBackgroundProp : Component
         public bool invertRotY;
     }
 
+    // Scenery stands still once placed: the frame's walk copies its meshes whole until it moves.
+    protected override void OnCreated() => SceneObject.CachesDrawing = true;
+
     public void CopyFrom(CourseBackgroundProp o)
     {
         minQualityLevel = o.minQualityLevel;

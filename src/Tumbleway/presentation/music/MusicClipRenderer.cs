@@ -24,5 +24,5 @@ public static class MusicClipRenderer
     }
 
     public static AudioClip RenderCached(MusicTrackAsset track, string cacheFolder) =>
-        new AudioClipCache(cacheFolder).GetOrRender(track.Name, CacheKeyOf(track), () => Render(track));
+        new AudioClipCache(cacheFolder).GetOrRender(track.Name, CacheKeyOf(track), () => Render(track), streamed: true);
 }

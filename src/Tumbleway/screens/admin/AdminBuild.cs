@@ -51,17 +51,4 @@ public static class AdminBuild
         value.RichText = false;
         return value;
     }
-
-    /// <summary>
-    /// Every element placed under the root reads from the right in a right-to-left language: the
-    /// screens are rows of a label, its value and its buttons. A scrolled list keeps its own layout.
-    /// </summary>
-    public static void MirrorRows(SceneObject root)
-    {
-        foreach (var child in UIRect.Require(root).ChildRects)
-        {
-            child.MirrorInRightToLeft = true;
-            if (child.SceneObject.GetComponent<UIScrollView>() == null) MirrorRows(child.SceneObject);
-        }
-    }
 }

@@ -32,7 +32,8 @@ public static class AdminGUITemplates
         piece.activateButton = MenuBuild.Button(tab, "Open", 0f, 0f, 1f, 1f, ButtonStyle.Special, "admin/pulldown", 20f);
         piece.mainTransition = GUIStyle.Fade(tab);
 
-        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.075f, 0.99f, 0.83f, GUIStyle.Panel).SceneObject;
+        // Its foot clears the screens' Back button, which stays at the bottom left in either direction.
+        var window = MenuBuild.Panel(o, "Window", 0.56f, 0.095f, 0.99f, 0.83f, GUIStyle.Panel).SceneObject;
         window.GetComponent<UIImage>()!.RaycastTarget = true;
         piece.windowTransitions.Add(GUIStyle.SlideFade(window, 30f, 0.3f));
         MenuBuild.Text(window, "Title", 0.04f, 0.92f, 0.7f, 0.99f, 28f, GUIStyle.Gold, TextAnchor.MiddleLeft).SceneObject.AddComponent<LocTextTerm>().term = "admin/moderation";
@@ -51,8 +52,9 @@ public static class AdminGUITemplates
         var tags = MenuBuild.Area(part, "Tags", 0.04f, 0.79f, 0.96f, 0.87f);
         c.tagsContainer = tags;
         var row = tags.AddComponent<UIHorizontalLayoutGroup>();
-        row.Spacing = 10f;
-        row.ChildControlWidth = false;
+        row.Spacing = 16f;
+        // Each tag as wide as its name; in a narrow window the names shrink to share the row rather than run out of the window.
+        row.ChildControlWidth = true;
         row.ChildForceExpandWidth = false;
         var tagTemplate = MenuBuild.Text(tags, "Tag", 0f, 0f, 0.3f, 1f, 20f, GUIStyle.Accent);
         tagTemplate.SceneObject.GetComponent<UIRect>()!.SizeDelta = new System.Numerics.Vector2(150f, 0f);
@@ -94,6 +96,8 @@ public static class AdminGUITemplates
         c.tagsButton = B("Tags", "admin/set-tags", 5);
         c.addNoteButton = B("Note", "admin/add-note", 6);
         c.userCoursesButton = B("Author", "admin/author-courses", 7);
+        // Read from the right like the moderators' screens: the window on the other side, each row's icon at its right.
+        GUIControls.MirrorTree(o);
         return o;
     }
 }

@@ -33,15 +33,18 @@ public sealed class GUICourseCard_Admin : Component
     public static string FeedDate(DateTime feedStart) =>
         feedStart > DateTime.UnixEpoch ? feedStart.ToString("dd/MM", CultureInfo.InvariantCulture) : "";
 
-    private const float StripBottom = 0.88f;
+    private const float StripBottom = 0.86f;
+
+    /// <summary>The top right corner of the card's picture, which the strip keeps within.</summary>
+    private const float PictureRight = 0.96f, PictureTop = 0.96f;
 
     /// <summary>The course card template with the moderation marks along its top.</summary>
     public static GUICourseCard BuildTemplate(SceneObject parent)
     {
         var card = GUICourseCard.BuildTemplate(parent, "AdminCourseCard");
         var admin = card.SceneObject.AddComponent<GUICourseCard_Admin>();
-        // Along the top right, clear of the difficulty tag at the top left.
-        var strip = MenuBuild.Panel(card.SceneObject, "AdminMarks", 0.45f, StripBottom, 1f, 1f, GUIStyle.Night.WithAlpha(0.8f), UISprites.White);
+        // Along the picture's top right, clear of the difficulty tag at the top left, and not past the picture's edge.
+        var strip = MenuBuild.Panel(card.SceneObject, "AdminMarks", 0.45f, StripBottom, PictureRight, PictureTop, GUIStyle.Night.WithAlpha(0.8f), UISprites.White);
         strip.RaycastTarget = false;
         UIImage Mark(string name, float x0, UISprite? sprite)
         {

@@ -23,7 +23,7 @@ public sealed partial class GUIScreen_AdminClubSetup
         s.saveButton = MenuBuild.Button(panel, "Save", 0.75f, 0.02f, 0.97f, 0.1f, ButtonStyle.Continue, "button/save", 22f);
         var back = MenuBuild.Button(panel, "Back", 0.03f, 0.02f, 0.2f, 0.1f, ButtonStyle.Neutral, "button/back", 22f);
         back.SceneObject.AddComponent<GUIScreenBackButton>();
-        AdminBuild.MirrorRows(panel);
+        GUIControls.MirrorTree(panel);
         GUIStyle.SlideFade(content);
         s.showPointer = true;
         return o;

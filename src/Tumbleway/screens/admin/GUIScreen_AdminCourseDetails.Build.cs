@@ -58,7 +58,7 @@ public sealed partial class GUIScreen_AdminCourseDetails
         s.copyButton = MenuBuild.Button(panel, "Copy", 0.35f, 0.02f, 0.52f, 0.1f, ButtonStyle.Neutral, "admin/copy-course", 20f);
         s.shareButton = MenuBuild.Button(panel, "Share", 0.54f, 0.02f, 0.71f, 0.1f, ButtonStyle.Neutral, "admin/share", 20f);
         s.editButton = MenuBuild.Button(panel, "Edit", 0.73f, 0.02f, 0.9f, 0.1f, ButtonStyle.Special, "admin/edit", 20f);
-        AdminBuild.MirrorRows(panel);
+        GUIControls.MirrorTree(panel);
         GUIStyle.SlideFade(content);
         s.showPointer = true;
         return o;

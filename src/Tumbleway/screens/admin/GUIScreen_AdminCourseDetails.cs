@@ -86,7 +86,7 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
         guard ??= new AdminScreenGuard(this);
         if (!guard.Attach()) return;
         // In the language of the moment.
-        if (notesInput?.Placeholder is UIText hint) hint.Text = LocText.Localise("admin/notes-hint");
+        if (notesInput?.Placeholder is UIText hint) LocText.SetText(hint, "admin/notes-hint");
         if (course != null) Refresh();
     }
 
@@ -124,12 +124,14 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
         Plain(courseNameText, header?.courseName ?? course.Name);
         Plain(courseIdText, data?.courseId ?? course.Id);
         var collection = AdminCourseUpdater.FindCollection(record?.collection);
-        Plain(collectionText, collection != null ? LocText.Localise(collection.displayName) : record?.collection ?? "");
+        if (collection != null) LocText.SetTextRaw(collectionText, LocText.Localise(collection.displayName), turned: true);
+        else Plain(collectionText, record?.collection ?? "");
         var dated = collection is { showDate: true } && record != null;
         Plain(collectionExtraText, dated ? record!.feedStart.ToString("D", CultureInfo.InvariantCulture) : "");
         collectionExtraContainer?.SetActive(dated);
-        Plain(difficultyText, LocText.Localise(DifficultyNames.GetDisplayName(header?.difficulty ?? Difficulty.Unknown)));
-        Plain(tagsText, record?.tags is { } tags ? string.Join(" ", tags) : "");
+        LocText.SetText(difficultyText, DifficultyNames.GetDisplayName(header?.difficulty ?? Difficulty.Unknown));
+        // Tag names in the player's language, a key the game has no term for as the service wrote it; turned once, whole.
+        Plain(tagsText, record?.tags is { } tags ? string.Join(", ", tags.Select(t => LocalisationPackage.TryGetTerm("tag/" + t) ?? t)) : "");
         Plain(authorIdText, header?.authorId ?? "");
         Plain(authorNameText, !string.IsNullOrEmpty(record?.authorName) ? record!.authorName : header?.GetAuthorDisplayName() ?? "");
         notesInput?.SetTextWithoutNotify(record?.notes ?? "");
@@ -141,7 +143,7 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
             if (qualityBackground != null) qualityBackground.Color = style.colour;
             if (qualityIcon != null) qualityIcon.Sprite = style.iconSprite;
         }
-        Plain(qualityText, quality.ToString());
+        LocText.SetText(qualityText, CourseStatusStyles.QualityTerm(quality));
         goodQualityButton?.SceneObject.SetActive(quality != CourseQualityLevel.Acceptable);
     }
 

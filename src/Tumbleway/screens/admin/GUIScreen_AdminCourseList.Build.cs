@@ -40,7 +40,7 @@ public sealed partial class GUIScreen_AdminCourseList
         screen.nextPageButton = MenuBuild.Button(panel, "Next", 0.58f, 0.02f, 0.7f, 0.1f, ButtonStyle.Neutral, "admin/next-page", 22f);
         var back = MenuBuild.Button(panel, "Back", 0.02f, 0.02f, 0.16f, 0.1f, ButtonStyle.Neutral, "button/back", 22f);
         back.SceneObject.AddComponent<GUIScreenBackButton>();
-        AdminBuild.MirrorRows(panel);
+        GUIControls.MirrorTree(panel);
         GUIStyle.SlideFade(content);
         screen.showPointer = true;
         return o;

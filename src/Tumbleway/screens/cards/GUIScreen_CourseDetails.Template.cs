@@ -26,6 +26,8 @@ public sealed partial class GUIScreen_CourseDetails
     private static void BuildCoursePanel(SceneObject content, GUIScreen_CourseDetails screen)
     {
         var panel = MenuBuild.Panel(content, "Course", 0.04f, 0.12f, 0.45f, 0.9f, GUIStyle.Panel).SceneObject;
+        // Right to left the course leads from the right and the details follow at its left; Back keeps its corner, as on every screen.
+        UIRect.Require(panel).MirrorInRightToLeft = true;
         var frame = MenuBuild.Area(panel, "Thumbnail", 0.04f, 0.4f, 0.96f, 0.96f);
         frame.AddComponent<UIMask>();
         var thumb = MenuBuild.Area(frame, "Image", 0f, 0f, 1f, 1f).AddComponent<UIRawImage>();
@@ -79,6 +81,7 @@ public sealed partial class GUIScreen_CourseDetails
     private static void BuildInfoPanel(SceneObject content, GUIScreen_CourseDetails screen)
     {
         var panel = MenuBuild.Panel(content, "Info", 0.48f, 0.12f, 0.96f, 0.9f, GUIStyle.Shade).SceneObject;
+        UIRect.Require(panel).MirrorInRightToLeft = true;
         const float x0 = 0.05f, x1 = 0.95f, keyEnd = 0.3f;
 
         var code = MenuBuild.Area(panel, "Code", x0, 0.87f, x1, 0.96f);
@@ -171,6 +174,8 @@ public sealed partial class GUIScreen_CourseDetails
         screen.revertButton = revert;
         screen.shareButton = share;
         screen.editButton = edit;
+        // Each row's name, value and buttons read from the right.
+        GUIControls.MirrorTree(panel);
     }
 
     /// <summary>A setting row across the panel between two heights.</summary>

@@ -52,6 +52,8 @@ public static class MenuBuild
         track.Color = Color.Lerp(GUIStyle.Night, Color.Black, 0.35f);
         track.RaycastTarget = false;
         var fillObject = Area(o, "Fill", 0f, 0f, 1f, 1f);
+        // Right to left a bar fills from the right, as sliders do.
+        fillObject.GetComponent<UIRect>()!.MirrorInRightToLeft = true;
         var fill = fillObject.AddComponent<UIImage>();
         fill.Sprite = UISprites.Pill;
         fill.Type = UIImageType.Sliced;

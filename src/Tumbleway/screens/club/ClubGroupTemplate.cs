@@ -17,6 +17,8 @@ public static class ClubGroupTemplate
         title.AutoSize = true;
         title.MinSize = 14f;
         title.MaxSize = 30f;
+        // Right to left the cards start at the right, and the title over them.
+        title.Rect.MirrorInRightToLeft = true;
         var cards = MenuBuild.Area(inner, "Cards", 0f, 0f, 1f, GUICourseCard.TemplateSize.Y / Size.Y);
         var row = cards.AddComponent<UIHorizontalLayoutGroup>();
         row.Spacing = 24f;

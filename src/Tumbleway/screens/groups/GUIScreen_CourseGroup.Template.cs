@@ -20,6 +20,8 @@ public sealed partial class GUIScreen_CourseGroup
         var xpLabel = MenuBuild.Text(head, "XPValue", 0.62f, 0.87f, 0.68f, 0.92f, 24f, GUIStyle.Gold, TextAnchor.MiddleRight);
         var intro = MenuBuild.Button(head, "Intro", 0.69f, 0.862f, 0.82f, 0.918f, ButtonStyle.Neutral, "button/intro", 22f);
         var outro = MenuBuild.Button(head, "Outro", 0.83f, 0.862f, 0.96f, 0.918f, ButtonStyle.Neutral, "button/outro", 22f);
+        // Right to left the group's name and subtitle lead from the right, the XP and cutscene buttons follow at the left.
+        GUIControls.MirrorRow(head);
         GUIStyle.SlideFade(head, distance: -30f, showDuration: 0.4f);
 
         var body = GUIStyle.Content(o, "Stages");
@@ -78,8 +80,7 @@ public sealed partial class GUIScreen_CourseGroup
         row.Spacing = 48f;
         row.Padding = new UIPadding(RowPadding, RowPadding, 0f, 0f);
         row.ChildAlignment = TextAnchor.MiddleLeft;
-        // Scrolled from its first child at the left in either direction.
-        row.MirrorInRightToLeft = false;
+        // Right to left the first stage leads from the right, where the row then starts.
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         content.SceneObject.AddComponent<UIContentSizeFitter>().HorizontalFit = UIFitMode.PreferredSize;
