@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Times the test suite: wall time, the CPU time of every process it ran, and per test assembly the
 span from its first test's start to its last test's end, its summed test time and its slowest
-classes and tests (read from the run's TRX files).
+classes and tests (read from the run's TRX files); the game's test process adds its own CPU time,
+allocated bytes and garbage-collection pauses, which the machine's load moves far less.
 
 The CPU time counts the test hosts too: the script makes itself the reaper of the processes the run
 leaves behind (a test host outlives the runner that started it), so their times are added when they
@@ -90,7 +91,8 @@ def main(argv):
     print(f"load before: {load()}")
     began = time.monotonic()
     # No build servers: they would outlive the run and be waited for below.
-    env = dict(os.environ, MSBUILDDISABLENODEREUSE="1", DOTNET_CLI_USE_MSBUILD_SERVER="0")
+    # The game's test process adds its CPU, allocations and GC pauses there as it ends (ProcessStats).
+    env = dict(os.environ, MSBUILDDISABLENODEREUSE="1", DOTNET_CLI_USE_MSBUILD_SERVER="0", TW_PROCESS_STATS=results)
     code = subprocess.call(command, stdout=subprocess.DEVNULL, env=env)
     wall = time.monotonic() - began
     # Whatever the run left running is reaped here, so its CPU time counts too (for two minutes at most).
@@ -111,6 +113,10 @@ def main(argv):
     usage = resource.getrusage(resource.RUSAGE_CHILDREN)
     print(f"load after: {load()}")
     print(f"exit {code}, wall {wall:.0f} s, CPU {usage.ru_utime + usage.ru_stime:.0f} s (user {usage.ru_utime:.0f}, system {usage.ru_stime:.0f}), results in {results}")
+    stats = os.path.join(results, "process-stats.txt")
+    if os.path.exists(stats):
+        with open(stats) as f:
+            print(f.read(), end="")
     for trx in sorted(glob.glob(os.path.join(results, "*.trx")), key=os.path.getmtime):
         report(trx, top)
     return code

@@ -50,7 +50,8 @@ public sealed class GameFixture : IDisposable
     /// <summary>
     /// How test games run: making every sound and track for each test's own cache would only burn the
     /// CPU; start-up goes to the title (the costume, tutorial and streak tests switch theirs back on);
-    /// tracks and the interface's sounds come from one cache for all tests, keyed by their definitions.
+    /// tracks and the interface's sounds come from one cache for all tests, keyed by their definitions,
+    /// and a track once read is shared by every test game.
     /// </summary>
     public static readonly GameOptions TestOptions = new()
     {
@@ -59,7 +60,7 @@ public sealed class GameFixture : IDisposable
         OnboardNewProfiles = false,
         StreakAfterRuns = false,
         SoundCacheFolder = Path.Combine(Path.GetTempPath(), "tumbleway-test-cache", Tumbleway.Presentation.SoundRenderer.CacheFolderName),
-        RenderMusicClip = static (track, _) => Tumbleway.Presentation.MusicClipRenderer.RenderCached((Tumbleway.Presentation.MusicTrackAsset)track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
+        RenderMusicClip = static (track, _) => Tumbleway.Tests.Presentation.SharedMusicClips.Get((Tumbleway.Presentation.MusicTrackAsset)track, Tumbleway.Tests.Presentation.ShippedTracks.CacheFolder),
     };
 
     // One copy of the shipped content for the whole run, never written (tests that write have their own).

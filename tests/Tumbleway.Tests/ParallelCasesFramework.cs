@@ -6,8 +6,9 @@ namespace Tumbleway.Tests;
 
 /// <summary>
 /// xunit's own framework, except that the cases of a class marked <see cref="ParallelCasesAttribute"/>
-/// are handed to the assembly runner as collections of their own. Scheduling stays xunit's: its
-/// thread limit, its collection orderer and its non-parallel collections all hold as before.
+/// are handed to the assembly runner as collections of their own, and collections that run alone
+/// go first (<see cref="AloneFirstAssemblyRunner"/>). Scheduling stays xunit's: its thread limit,
+/// its collection orderer and its non-parallel collections all hold as before.
 /// </summary>
 public sealed class ParallelCasesFramework : XunitTestFramework
 {
@@ -23,7 +24,7 @@ public sealed class ParallelCasesFramework : XunitTestFramework
 
         protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         {
-            using var runner = new XunitTestAssemblyRunner(TestAssembly, OwnCollectionTestCase.Split(testCases), DiagnosticMessageSink, executionMessageSink, executionOptions);
+            using var runner = new AloneFirstAssemblyRunner(TestAssembly, OwnCollectionTestCase.Split(testCases), DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
         }
     }

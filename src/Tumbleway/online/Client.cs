@@ -20,6 +20,7 @@ public class Client : PersistentSingleton<Client>
     private HttpClient? http;
     private bool configured;
     private string baseUrl = "";
+    private TimeSpan requestTimeout;
 
     /// <summary>The service's base address without a trailing slash; empty when online play is off.</summary>
     public string BaseUrl
@@ -40,6 +41,16 @@ public class Client : PersistentSingleton<Client>
         {
             Configure();
             return http;
+        }
+    }
+
+    /// <summary>How long a request may take; read from the game's options with the address, on the loop.</summary>
+    internal TimeSpan RequestTimeout
+    {
+        get
+        {
+            Configure();
+            return requestTimeout;
         }
     }
 
@@ -88,6 +99,7 @@ public class Client : PersistentSingleton<Client>
     {
         if (configured) return;
         configured = true;
+        requestTimeout = GameOptions.Current.RequestTimeout;
         if (!TryNormaliseBase(ConfiguredBase(), out var address, out var problem))
         {
             Debug.LogErrorFormat("The online service address is refused, so online play is off: {0}", problem);
@@ -102,7 +114,7 @@ public class Client : PersistentSingleton<Client>
             UseCookies = false,
             // Loopback traffic never goes through a proxy a player's environment names.
             UseProxy = !loopback,
-            ConnectTimeout = TimeSpan.FromSeconds(OnlineRequest.REQUEST_TIMEOUT),
+            ConnectTimeout = requestTimeout,
             MaxResponseHeadersLength = 64,
             AutomaticDecompression = DecompressionMethods.None,
         };
@@ -154,7 +166,7 @@ public class Client : PersistentSingleton<Client>
         var context = GameLoop.RequireCurrent.Context;
         // Only the service's own address gets this far, so the session may go with it: pictures need it as every request does.
         var token = AccountManager.GetToken();
-        _ = Fetch(client, uri, maxBytes, string.IsNullOrEmpty(token) ? null : token).ContinueWith(t => context.Post(_ =>
+        _ = Fetch(client, uri, maxBytes, string.IsNullOrEmpty(token) ? null : token, RequestTimeout).ContinueWith(t => context.Post(_ =>
         {
             if (!IsLive(this)) return;
             if (t.Result is { } bytes) onSuccess(bytes);
@@ -167,9 +179,9 @@ public class Client : PersistentSingleton<Client>
         Uri.TryCreate(BaseUrl, UriKind.Absolute, out var service) && uri.Scheme == service.Scheme
         && string.Equals(uri.Host, service.Host, StringComparison.OrdinalIgnoreCase) && uri.Port == service.Port;
 
-    private static async Task<byte[]?> Fetch(HttpClient client, Uri uri, int maxBytes, string? token)
+    private static async Task<byte[]?> Fetch(HttpClient client, Uri uri, int maxBytes, string? token, TimeSpan limit)
     {
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(OnlineRequest.REQUEST_TIMEOUT));
+        using var timeout = new CancellationTokenSource(limit);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);

@@ -13,8 +13,6 @@ namespace Tumbleway.Online;
 /// </summary>
 public sealed class OnlineRequest
 {
-    public const int REQUEST_TIMEOUT = 10;
-
     /// <summary>The largest answer read; a longer one fails as a transfer fault.</summary>
     public const int MaxAnswerBytes = 16 * 1024 * 1024;
 
@@ -78,7 +76,7 @@ public sealed class OnlineRequest
         }
         var message = BuildWebRequest();
         var http = client.Http;
-        Transfer(http, message, routine.Token).ContinueWith(t =>
+        Transfer(http, message, client.RequestTimeout, routine.Token).ContinueWith(t =>
         {
             message.Dispose();
             context.Post(_ => Finish(routine, t.Result), null);
@@ -119,10 +117,10 @@ public sealed class OnlineRequest
     private readonly record struct Outcome(long Status, string? Text, OnlineError? Error, bool Unauthorised);
 
     // Runs off the main loop: nothing here touches the game.
-    private static async Task<Outcome> Transfer(HttpClient http, HttpRequestMessage message, CancellationToken abort)
+    private static async Task<Outcome> Transfer(HttpClient http, HttpRequestMessage message, TimeSpan limit, CancellationToken abort)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(abort);
-        timeout.CancelAfter(TimeSpan.FromSeconds(REQUEST_TIMEOUT));
+        timeout.CancelAfter(limit);
         try
         {
             using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);

@@ -21,7 +21,8 @@ public sealed class HostileServiceTests
     [Fact]
     public void EveryFaultInTurnEndsInErrorsWithTextAndLeavesTheGameWhole()
     {
-        using var f = OnlineFixture.Start();
+        // The trickle lasts past any limit; a short one keeps this test from waiting out the shipped 10 s.
+        using var f = OnlineFixture.Start(requestTimeout: OnlineFixture.StalledServiceTimeout);
         using var logs = new LogCapture();
         f.Login();
         f.Account.MarkGameStarted();

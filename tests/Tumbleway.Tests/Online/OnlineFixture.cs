@@ -24,12 +24,20 @@ public sealed class OnlineFixture : IDisposable
     public GameFixture Game => Catalogue.Game;
     public AccountManager Account => AccountManager.Instance!;
 
+    /// <summary>
+    /// A request's limit for tests of a stalled service: far past what a loopback answer takes on a
+    /// busy machine, yet short of the shipped limit the test would otherwise wait out.
+    /// </summary>
+    public static readonly TimeSpan StalledServiceTimeout = TimeSpan.FromSeconds(2);
+
     /// <summary>Made on the test's thread, which the game's loop then belongs to.</summary>
-    public static OnlineFixture Start(bool withService = true, ServiceTestOptions? options = null, string? baseUrl = null)
+    /// <param name="requestTimeout">The game's request limit; none keeps the shipped one.</param>
+    public static OnlineFixture Start(bool withService = true, ServiceTestOptions? options = null, string? baseUrl = null, TimeSpan? requestTimeout = null)
     {
         var service = withService ? Task.Run(() => ServiceTestHandle.StartAsync(options)).GetAwaiter().GetResult() : null;
         var catalogue = new CatalogueFixture();
-        GameOptions.Use(GameFixture.TestOptions with { OnlineBase = baseUrl ?? service?.BaseUrl });
+        var gameOptions = GameFixture.TestOptions with { OnlineBase = baseUrl ?? service?.BaseUrl };
+        GameOptions.Use(requestTimeout is { } limit ? gameOptions with { RequestTimeout = limit } : gameOptions);
         DownloadCachePaths.Init().GetAwaiter().GetResult();
         AccountManager.Instance!.Init();
         UserManager.Instance!.Init();

@@ -132,16 +132,26 @@ public sealed class RequestClientTests
     }
 
     [Fact]
-    public void ATrickleEndsAfterTenSecondsAsANetworkError()
+    public void ATrickleEndsAtTheRequestLimitAsANetworkError()
     {
-        using var f = OnlineFixture.Start();
+        var limit = OnlineFixture.StalledServiceTimeout;
+        using var f = OnlineFixture.Start(requestTimeout: limit);
         f.Service!.Fault = ServiceFault.Trickle;
         var wall = System.Diagnostics.Stopwatch.StartNew();
 
         var (_, error, _) = f.Send("GET", "/users/u0000000000000001");
 
         Assert.Equal("network-0", error!.code);
-        Assert.InRange(wall.Elapsed.TotalSeconds, 9, 15);
+        // The answer keeps coming (a byte a second, for longer than the limit): only the limit ends it.
+        // The limit's timer may fire a hair before the test's own clock reads it.
+        Assert.InRange(wall.Elapsed, limit * 0.9, limit + TimeSpan.FromSeconds(5));
+        Assert.True(FaultMiddleware.TrickleTime > limit + TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void APlayersRequestsWaitTenSecondsForTheService()
+    {
+        Assert.Equal(TimeSpan.FromSeconds(10), new GameOptions().RequestTimeout);
     }
 
     [Fact]

@@ -65,6 +65,12 @@ public sealed record GameOptions
     /// <summary>The online service's base address ("--online-base"); none leaves the configuration's.</summary>
     public string? OnlineBase { get; init; }
 
+    /// <summary>
+    /// How long one request to the online service may take, connecting and reading its answer
+    /// included, before it fails as a network error. Tests of a stalled service set it low.
+    /// </summary>
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>The options of the game running on this thread.</summary>
     public static GameOptions Current => current.ValueOr(Defaults);
 
