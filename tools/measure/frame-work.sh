@@ -13,12 +13,7 @@ checkouts=("$@")
 source "$(dirname "$0")/lib.sh"
 measure_screen
 work="$WORK/home"
-for c in "${checkouts[@]}"; do
-  dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
-  name=$(basename "$c")
-  HOME="$work" dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --headless --seconds 3 \
-    --data-dir "$work/data-$name" >/dev/null 2>&1
-done
+prepare_checkouts "$work" "${checkouts[@]}"
 for i in $(seq "$runs"); do
   for c in "${checkouts[@]}"; do
     name=$(basename "$c")

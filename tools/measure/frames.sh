@@ -18,13 +18,7 @@ case "$mode" in
   play) args=(--seconds 14 --play Featured01) ;;
   *) echo "mode is title or play" >&2; exit 2 ;;
 esac
-for c in "${checkouts[@]}"; do
-  dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
-  # A returning player: the profile exists, so the title comes first.
-  name=$(basename "$c")
-  HOME="$work" dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --headless --seconds 3 \
-    --data-dir "$work/data-$name" >/dev/null 2>&1
-done
+prepare_checkouts "$work" "${checkouts[@]}"
 for i in $(seq "$runs"); do
   for c in "${checkouts[@]}"; do
     name=$(basename "$c")

@@ -127,3 +127,34 @@ catalogue_data() {
   [ -f "$1/cache/course-index" ] || { echo "$(basename "$0"): the first start wrote no course index" >&2; exit 1; }
 }
 
+
+# prepare_checkouts HOME CHECKOUT...: builds each checkout's Release desktop program and starts it
+# once without a window on HOME/data-NAME (NAME the checkout folder's name), so the measured runs
+# find a returning profile.
+prepare_checkouts() {
+  local home=$1 c
+  shift
+  for c in "$@"; do
+    dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
+    HOME="$home" dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --headless --seconds 3 \
+      --data-dir "$home/data-$(basename "$c")" >/dev/null 2>&1
+  done
+}
+
+# warm_music_cache DLL HOME DATA: runs the game without a window on DATA until its music cache stops
+# growing (no file being written, the same count for 6 s), as a returning player's cache is whole.
+warm_music_cache() {
+  local dll=$1 home=$2 data=$3 pid last=-1 same=0 n busy
+  HOME="$home" dotnet "$dll" --headless --seconds 100000 --data-dir "$data" >/dev/null 2>&1 &
+  pid=$!
+  for _ in $(seq 75); do
+    sleep 2
+    n=$( (find "$data/cache/music" -name '*.wav' 2>/dev/null || true) | wc -l)
+    busy=$( (find "$data/cache/music" -name '*.tmp' 2>/dev/null || true) | wc -l)
+    if [ "$n" -gt 0 ] && [ "$n" -eq "$last" ] && [ "$busy" -eq 0 ]; then same=$((same + 1)); else same=0; fi
+    last=$n
+    if [ "$same" -ge 3 ]; then break; fi
+  done
+  kill "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+}

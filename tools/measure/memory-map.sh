@@ -13,19 +13,7 @@ source "$(dirname "$0")/lib.sh"
 measure_init "$root/src/Tumbleway.Desktop/bin/Release/net10.0"
 # A returning profile whose music cache is whole: a headless run until the cache stops growing (no
 # file being written, the same count for 6 s), as window-cost.sh makes it.
-HOME="$WORK/home" dotnet "$BUILD/Tumbleway.Desktop.dll" --headless --seconds 100000 --data-dir "$WORK/data" >/dev/null 2>&1 &
-warm=$!
-last=-1; same=0
-for _ in $(seq 75); do
-  sleep 2
-  n=$( (find "$WORK/data/cache/music" -name '*.wav' 2>/dev/null || true) | wc -l)
-  busy=$( (find "$WORK/data/cache/music" -name '*.tmp' 2>/dev/null || true) | wc -l)
-  if [ "$n" -gt 0 ] && [ "$n" -eq "$last" ] && [ "$busy" -eq 0 ]; then same=$((same + 1)); else same=0; fi
-  last=$n
-  if [ "$same" -ge 3 ]; then break; fi
-done
-kill "$warm" 2>/dev/null || true
-wait "$warm" 2>/dev/null || true
+warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
 case "$mode" in
   title) extra=() ;;
   play) extra=(--play Featured01) ;;

@@ -15,12 +15,7 @@ measure_screen
 work="$WORK/home"
 display="$DISPLAY_NAME"
 tick=$(getconf CLK_TCK)
-for c in "${checkouts[@]}"; do
-  dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
-  # A returning player: the profile exists, so the title comes first.
-  HOME="$work" dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --headless --seconds 3 \
-    --data-dir "$work/data-$(basename "$c")" >/dev/null 2>&1
-done
+prepare_checkouts "$work" "${checkouts[@]}"
 for i in $(seq "$runs"); do
   for c in "${checkouts[@]}"; do
     name=$(basename "$c")

@@ -6,6 +6,7 @@
 # Prints: what, frames and fps over the window, llvmpipe ms/frame, main ms/frame, VmHWM MiB, load.
 # The checkout's Release build is used (dotnet build src/Tumbleway.Desktop -c Release).
 set -euo pipefail
+source "$(dirname "$0")/lib.sh"
 mode="${1:-title}"
 root="$(cd "${2:-$(dirname "$0")/../..}" && pwd)"
 display="${3:-}"
@@ -30,20 +31,7 @@ printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.
 # A returning profile: a first run makes the data folder and its sound cache, as a player's second start finds them.
 # It runs until the music cache stops growing (no file being written, the same count for 6 s).
 if [ "$mode" != first ]; then
-  HOME="$work" dotnet "$dll" --headless --seconds 100000 --data-dir "$work/data" >/dev/null 2>&1 &
-  warm=$!
-  last=-1; same=0
-  for _ in $(seq 75); do
-    sleep 2
-    n=$( (find "$work/data/cache/music" -name '*.wav' 2>/dev/null || true) | wc -l)
-    busy=$( (find "$work/data/cache/music" -name '*.tmp' 2>/dev/null || true) | wc -l)
-    if [ "$n" -gt 0 ] && [ "$n" -eq "$last" ] && [ "$busy" -eq 0 ]; then same=$((same + 1)); else same=0; fi
-    last=$n
-    if [ "$same" -ge 3 ]; then break; fi
-  done
-  kill "$warm" 2>/dev/null || true
-  wait "$warm" 2>/dev/null || true
-  warm=""
+  warm_music_cache "$dll" "$work" "$work/data"
 fi
 case "$mode" in
   title|first) extra=() ;;
