@@ -14,8 +14,11 @@ public sealed partial class CourseGrid
     /// <summary>Time a frame of the countdown gives the warm-up; a copy at least is made each frame.</summary>
     public const double WarmFrameMilliseconds = 2.0;
 
-    /// <summary>Time a frame gives the warm-up while the loading screen, which draws little, is up.</summary>
-    public const double LoadingWarmFrameMilliseconds = 4.0;
+    /// <summary>
+    /// Time a frame gives the warm-up behind the loading screen: the course drawn through its shade and
+    /// the grid already take most of a frame, and 4 ms took frames past 18 ms.
+    /// </summary>
+    public const double LoadingWarmFrameMilliseconds = 2.0;
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
