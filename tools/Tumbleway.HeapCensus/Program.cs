@@ -4,7 +4,8 @@ using Microsoft.Diagnostics.Runtime;
 // Where a running game's managed memory is: takes a heap dump of the process through the runtime's
 // diagnostics port, then prints the heap's committed and live bytes by generation and the types
 // holding the most bytes. The dump is deleted afterwards.
-// usage: Tumbleway.HeapCensus PID [TOP]
+// usage: Tumbleway.HeapCensus PID [TOP] [TYPE]
+//   TYPE: also who holds the objects of that type (its full name), by holder chain.
 if (args.Length < 1 || !int.TryParse(args[0], out var pid))
 {
     Console.Error.WriteLine("usage: Tumbleway.HeapCensus PID [TOP]");
@@ -65,6 +66,24 @@ try
     Console.WriteLine("arrays of 64 KiB or more, by holder:");
     foreach (var (key, e) in owners.OrderByDescending(k => k.Value.Bytes).Take(top))
         Console.WriteLine($"{e.Bytes / 1048576.0,8:F2} MiB {e.Count,6}  {key}");
+    if (args.Length > 2)
+    {
+        // Who holds the objects of one type, past holders of the same type (a cell's variants are cells too).
+        var wanted = args[2];
+        var chains = new Dictionary<string, int>();
+        foreach (var o in heap.EnumerateObjects())
+        {
+            if (!o.IsValid || o.IsFree || o.Type?.Name != wanted) continue;
+            var at = o.Address;
+            while (holderOf.TryGetValue(at, out var up) && NameAt(up) == wanted) at = up;
+            var key = "";
+            for (var i = 0; i < 6 && holderOf.TryGetValue(at, out var h); i++, at = h) key += " <- " + NameAt(h);
+            chains.TryGetValue(key, out var n);
+            chains[key] = n + 1;
+        }
+        Console.WriteLine($"{wanted}, by holder:");
+        foreach (var (key, n) in chains.OrderByDescending(k => k.Value).Take(top)) Console.WriteLine($"{n,8}  {key}");
+    }
     var loose = large.Where(k => !owned.Contains(k.Key)).Sum(k => k.Value.Bytes);
     Console.WriteLine($"{loose / 1048576.0,8:F2} MiB held by no object (roots only, or garbage)");
     return 0;

@@ -20,7 +20,7 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(children);
 
     /// <summary>The list itself, for walks run every frame.</summary>
     internal List<Transform> ChildList => children;

@@ -59,6 +59,18 @@ public sealed partial class CourseCellStore
         return cells;
     }
 
+    /// <summary>
+    /// Packs the cells read and lets the list go, so a course listed but not opened holds a few KB
+    /// instead of an object a cell; <see cref="DataRecordList{T}.EnsureUnpacked"/> reads them back.
+    /// </summary>
+    public void PackAndRelease(CourseData course, AssetLibrary library)
+    {
+        if (Items == null) return;
+        rowCount = course.Length;
+        withVariants = course.header.variants.Count > 0;
+        KeepPackedOnly(GZipData.Compress(Encode(Items, library, withVariants)), library);
+    }
+
     public override byte[]? Pack(List<CourseCellData> list, VersionedDataWriter writer)
     {
         var variants = writer.Course != null && writer.Course.header.variants.Count > 0;

@@ -27,6 +27,19 @@ public sealed class ClubManagerTests
         Assert.Equal(1, f.Changed);
     }
 
+    [Fact]
+    public void TheClubsCoursesKeepTheirCellsPackedUntilOneIsOpened()
+    {
+        using var f = new ClubFixture();
+        f.Manager.Initialise();
+        var courses = f.Manager.Club!.content.courses.Select(c => c.course!).ToList();
+        Assert.NotEmpty(courses);
+        Assert.All(courses, c => Assert.True(c.cells.IsPackedOnly, c.courseId));
+        var first = courses[0];
+        first.cells.EnsureUnpacked();
+        Assert.Equal(first.Length * Tumbleway.Courses.CourseCellStore.RowWidth, first.cells.GetCells()!.Count);
+    }
+
     [Theory]
     [InlineData(+2, true)]
     [InlineData(-2, false)]

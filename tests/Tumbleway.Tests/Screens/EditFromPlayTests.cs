@@ -71,6 +71,7 @@ public class EditFromPlayTests : IClassFixture<PlayFixture>
     public void ABuiltInCourseIsEditedAsThePlayersCopyAndStaysAsItShipped(string screen)
     {
         var builtIn = CourseManager.Instance!.FindBuiltInCourse("Featured01")!;
+        builtIn.Data.cells.EnsureUnpacked();
         var rows = builtIn.Data.cells.GetCells()!.Count;
         var owned = CourseManager.Instance.OwnCourses.Count;
         PlayHandle(builtIn);

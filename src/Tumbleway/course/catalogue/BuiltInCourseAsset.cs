@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 
@@ -89,6 +90,8 @@ public sealed class BuiltInCourseAsset : ICourseHandle
                 course.music.Unpack();
                 course.cells.EnsureUnpacked();
                 course.ResolveAssets();
+                // Checked whole; a card needs only the header, and opening the course unpacks the cells.
+                if (AssetLibraryConfig.IsLoaded) course.cells.PackAndRelease(course, AssetLibraryConfig.CurrentLibrary);
             }
             return course;
         }

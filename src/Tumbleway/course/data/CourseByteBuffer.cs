@@ -72,6 +72,13 @@ public class CourseByteBuffer : IDataRecord
     /// <summary>The key the packed forms read the block from.</summary>
     protected virtual string PackedKey(VersionedDataReader reader) => Key;
 
+    /// <summary>Packed bytes made here against a library, to be read back against the same one.</summary>
+    protected void SetPackedBytes(byte[] value, AssetLibrary packedWith)
+    {
+        SetBytes(value);
+        library = packedWith;
+    }
+
     public virtual void ReadFrom(VersionedDataReader reader, string? key)
     {
         if (reader.Layout < MinPackedLayout || reader.Format == DataFileFormat.Yaml)

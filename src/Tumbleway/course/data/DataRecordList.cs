@@ -38,6 +38,13 @@ public abstract class DataRecordList<T> : CourseByteBuffer where T : class, IDat
         if (Bytes != null) Items = null;
     }
 
+    /// <summary>Keeps only the packed form of the list, which <see cref="EnsureUnpacked"/> reads back.</summary>
+    protected void KeepPackedOnly(byte[] packed, AssetLibrary library)
+    {
+        SetPackedBytes(packed, library);
+        Items = null;
+    }
+
     public void SetItems(List<T>? list)
     {
         Items = list;

@@ -126,6 +126,8 @@ public static class ClubDataReader
         var record = DataFile.FromJsonText("club", o.ToString(Formatting.None));
         // The id keys the player's progress: a raw id or a built-in course's name, nothing else.
         if (record.HasErrors || !OnlineUrl.IsUserId(record.courseId)) return null;
+        // Checked whole; listed on a card until opened, so only the packed form is kept.
+        record.cells.ReleaseUnpacked();
         return record;
     }
 
