@@ -8,11 +8,10 @@
 set -euo pipefail
 runs="${1:-1}"
 shift || true
-checkouts=("$@")
-[ ${#checkouts[@]} -gt 0 ] || checkouts=("$(cd "$(dirname "$0")/../.." && pwd)")
 source "$(dirname "$0")/lib.sh"
-measure_screen
-work="$WORK/home"
+measure_checkouts "$@"
+work="$WORK_HOME"
+checkouts=("${CHECKOUTS[@]}")
 prepare_checkouts "$work" "${checkouts[@]}"
 for i in $(seq "$runs"); do
   for c in "${checkouts[@]}"; do

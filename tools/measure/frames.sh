@@ -7,11 +7,10 @@ set -euo pipefail
 mode="${1:-title}"
 runs="${2:-10}"
 shift 2 || true
-checkouts=("$@")
-[ ${#checkouts[@]} -gt 0 ] || checkouts=("$(cd "$(dirname "$0")/../.." && pwd)")
 source "$(dirname "$0")/lib.sh"
-measure_screen
-work="$WORK/home"
+measure_checkouts "$@"
+work="$WORK_HOME"
+checkouts=("${CHECKOUTS[@]}")
 display="$DISPLAY_NAME"
 case "$mode" in
   title) args=(--seconds 8) ;;

@@ -158,3 +158,12 @@ warm_music_cache() {
   kill "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
 }
+
+# measure_checkouts ARGS...: CHECKOUTS is the checkouts named, or this one when none is; then the
+# run's folder and display as measure_screen makes them, and WORK_HOME its home.
+measure_checkouts() {
+  CHECKOUTS=("$@")
+  [ ${#CHECKOUTS[@]} -gt 0 ] || CHECKOUTS=("$(cd "$(dirname "$0")/../.." && pwd)")
+  measure_screen
+  WORK_HOME="$WORK/home"
+}

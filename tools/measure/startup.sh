@@ -8,11 +8,10 @@
 set -euo pipefail
 runs="${1:-10}"
 shift || true
-checkouts=("$@")
-[ ${#checkouts[@]} -gt 0 ] || checkouts=("$(cd "$(dirname "$0")/../.." && pwd)")
 source "$(dirname "$0")/lib.sh"
-measure_screen
-work="$WORK/home"
+measure_checkouts "$@"
+work="$WORK_HOME"
+checkouts=("${CHECKOUTS[@]}")
 display="$DISPLAY_NAME"
 tick=$(getconf CLK_TCK)
 prepare_checkouts "$work" "${checkouts[@]}"
