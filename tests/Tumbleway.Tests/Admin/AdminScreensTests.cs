@@ -81,10 +81,7 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
     public void ThePulldownReadsFromTheRightInARightToLeftLanguage(string language, int width, int height)
     {
         var course = f.Share("Mirrored " + language + width, 1, "Seen from the right", "zen", "expert", "rage-quitter");
-        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
-        var (w, h) = (renderer.Width, renderer.Height);
-        renderer.Width = width;
-        renderer.Height = height;
+        using var size = new HeadlessWindowSize(f.Game, width, height);
         Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"quality":1,"collection":"featured"}""").Error);
         course = f.Fetch(course.Id);
         var p = Pulldown;
@@ -134,15 +131,11 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
                 if (r.X < inside.X - 0.5f || r.X + r.Width > inside.X + inside.Width + 0.5f || !t.CurrentLayout.Fits) faults.Add($"tag \"{t.Text}\" at {r} in {inside}");
             });
             Assert.True(faults.Count == 0, string.Join("\n", faults));
-            Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
         finally
         {
             p.Close();
             LocalisationPackage.SetLanguage("en");
-            renderer.Width = w;
-            renderer.Height = h;
-            f.Game.Frames(2);
         }
     }
 
@@ -203,12 +196,9 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         var course = f.Share("Right " + language + width, 2, null, "zen", "expert");
         Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, """{"collection":"featured","quality":1}""").Error);
         course = f.Fetch(course.Id);
-        var renderer = (HeadlessRenderer)f.Game.Loop.Renderer;
-        var (w, h) = (renderer.Width, renderer.Height);
+        using var size = new HeadlessWindowSize(f.Game, width, height);
         try
         {
-            renderer.Width = width;
-            renderer.Height = height;
             LocalisationPackage.SetLanguage(language);
             var screen = GUIScreen.Show<GUIScreen_AdminCourseDetails>()!;
             screen.SetCourse(course);
@@ -249,9 +239,6 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
         finally
         {
             LocalisationPackage.SetLanguage("en");
-            renderer.Width = w;
-            renderer.Height = h;
-            f.Game.Frames(2);
         }
     }
 

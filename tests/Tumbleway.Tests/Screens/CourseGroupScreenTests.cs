@@ -31,91 +31,55 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
     [Fact]
     public void ARowWiderThanTheWindowShowsAnArrowTowardWhatIsCutOff()
     {
-        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
-        var (width, height) = (renderer.Width, renderer.Height);
-        renderer.Width = 800;
-        renderer.Height = 600;
-        try
-        {
-            var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
-            var screen = Open(group);
-            var hint = screen.content!.SceneObject.GetComponent<GUIScrollHint>()!;
-            f.Game.Game.Frames(60);
-            Assert.True(hint.ShowsAfter);
-            Assert.False(hint.ShowsBefore);
-            screen.content.scrollRect!.HorizontalNormalizedPosition = 1f;
-            f.Game.Game.Frames(60);
-            Assert.False(hint.ShowsAfter);
-            Assert.True(hint.ShowsBefore);
-        }
-        finally
-        {
-            renderer.Width = width;
-            renderer.Height = height;
-            f.Game.Game.Frames(2);
-        }
+        using var size = new HeadlessWindowSize(f.Game.Game, 800, 600);
+        var group = f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+        var screen = Open(group);
+        var hint = screen.content!.SceneObject.GetComponent<GUIScrollHint>()!;
+        f.Game.Game.Frames(60);
+        Assert.True(hint.ShowsAfter);
+        Assert.False(hint.ShowsBefore);
+        screen.content.scrollRect!.HorizontalNormalizedPosition = 1f;
+        f.Game.Game.Frames(60);
+        Assert.False(hint.ShowsAfter);
+        Assert.True(hint.ShowsBefore);
     }
 
     [Fact]
     public void AtEightHundredBySixHundredAStagesThreeCoursesFitAcrossAndTheArrowsStayClearOfThem()
     {
-        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
-        var (width, height) = (renderer.Width, renderer.Height);
-        renderer.Width = 800;
-        renderer.Height = 600;
-        try
+        using var size = new HeadlessWindowSize(f.Game.Game, 800, 600);
+        var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+        var screen = Open(group);
+        f.Game.Game.Frames(30);
+        var view = screen.content!.scrollRect!;
+        view.HorizontalNormalizedPosition = 0f;
+        f.Game.Game.Frames(30);
+        var viewport = view.Viewport!.ScreenRect;
+        Assert.True(viewport.X >= 0f && viewport.X + viewport.Width <= 800.5f, $"viewport {viewport}");
+        var stage = screen.content.StageCard(0)!;
+        var hint = view.SceneObject.GetComponent<GUIScrollHint>()!;
+        var arrows = new[] { hint.before!.Rect.ScreenRect, hint.after!.Rect.ScreenRect };
+        for (var i = 0; i < stage.courseEntries.Count; i++)
         {
-            var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
-            var screen = Open(group);
-            f.Game.Game.Frames(30);
-            var view = screen.content!.scrollRect!;
-            view.HorizontalNormalizedPosition = 0f;
-            f.Game.Game.Frames(30);
-            var viewport = view.Viewport!.ScreenRect;
-            Assert.True(viewport.X >= 0f && viewport.X + viewport.Width <= 800.5f, $"viewport {viewport}");
-            var stage = screen.content.StageCard(0)!;
-            var hint = view.SceneObject.GetComponent<GUIScrollHint>()!;
-            var arrows = new[] { hint.before!.Rect.ScreenRect, hint.after!.Rect.ScreenRect };
-            for (var i = 0; i < stage.courseEntries.Count; i++)
-            {
-                var card = UIRect.Require(stage.courseEntries.GetActive<GUICourseCard>(i)!.SceneObject).ScreenRect;
-                Assert.True(card.X >= viewport.X - 0.5f && card.X + card.Width <= viewport.X + viewport.Width + 0.5f, $"card {i} {card} outside {viewport}");
-                foreach (var a in arrows)
-                    Assert.False(a.X < card.X + card.Width && card.X < a.X + a.Width, $"an arrow {a} covers card {i} {card}");
-            }
-        }
-        finally
-        {
-            renderer.Width = width;
-            renderer.Height = height;
-            f.Game.Game.Frames(2);
+            var card = UIRect.Require(stage.courseEntries.GetActive<GUICourseCard>(i)!.SceneObject).ScreenRect;
+            Assert.True(card.X >= viewport.X - 0.5f && card.X + card.Width <= viewport.X + viewport.Width + 0.5f, $"card {i} {card} outside {viewport}");
+            foreach (var a in arrows)
+                Assert.False(a.X < card.X + card.Width && card.X < a.X + a.Width, $"an arrow {a} covers card {i} {card}");
         }
     }
 
     [Fact]
     public void AtEightHundredBySixHundredRightFromOutroLandsOnNothingScrolledOutOfView()
     {
-        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
-        var (width, height) = (renderer.Width, renderer.Height);
-        renderer.Width = 800;
-        renderer.Height = 600;
-        try
-        {
-            var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
-            var screen = Open(group);
-            var view = screen.content!.scrollRect!;
-            view.HorizontalNormalizedPosition = 0f;
-            f.Game.Game.Frames(30);
-            var target = screen.outroCutsceneButton!.FindNeighbourRight();
-            if (target != null)
-                Assert.True(UIRect.Require(target.SceneObject).ScreenRect.Overlaps(view.Viewport!.ScreenRect), $"{target.Name} is out of view");
-        }
-        finally
-        {
-            renderer.Width = width;
-            renderer.Height = height;
-            f.Game.Game.Frames(2);
-        }
+        using var size = new HeadlessWindowSize(f.Game.Game, 800, 600);
+        var group = f.Group((new[] { "Featured01", "Featured02", "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0));
+        var screen = Open(group);
+        var view = screen.content!.scrollRect!;
+        view.HorizontalNormalizedPosition = 0f;
+        f.Game.Game.Frames(30);
+        var target = screen.outroCutsceneButton!.FindNeighbourRight();
+        if (target != null)
+            Assert.True(UIRect.Require(target.SceneObject).ScreenRect.Overlaps(view.Viewport!.ScreenRect), $"{target.Name} is out of view");
     }
 
     [Theory]
@@ -125,10 +89,7 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
     [InlineData("he", 1920, 1080)]
     public void TheGroupsNameAndSubtitleKeepToTheReadersEdgeAheadOfTheXp(string language, int width, int height)
     {
-        var renderer = (HeadlessRenderer)f.Game.Game.Loop.Renderer;
-        var (w, h) = (renderer.Width, renderer.Height);
-        renderer.Width = width;
-        renderer.Height = height;
+        using var size = new HeadlessWindowSize(f.Game.Game, width, height);
         try
         {
             LocalisationPackage.SetLanguage(language);
@@ -148,9 +109,6 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         finally
         {
             LocalisationPackage.SetLanguage("en");
-            renderer.Width = w;
-            renderer.Height = h;
-            f.Game.Game.Frames(2);
         }
     }
 
