@@ -20,34 +20,19 @@ public sealed class MeshRenderer : Component
     public Mesh Mesh
     {
         get => mesh;
-        set
-        {
-            if (ReferenceEquals(mesh, value)) return;
-            mesh = value;
-            DrawingChanged();
-        }
+        set => Set(ref mesh, value);
     }
 
     public Color Color
     {
         get => color;
-        set
-        {
-            if (color == value) return;
-            color = value;
-            DrawingChanged();
-        }
+        set => Set(ref color, value);
     }
 
     public bool Lit
     {
         get => lit;
-        set
-        {
-            if (lit == value) return;
-            lit = value;
-            DrawingChanged();
-        }
+        set => Set(ref lit, value);
     }
 
     /// <summary>The material of the mesh (a mesh here is one sub-mesh): the first of <see cref="SharedMaterials"/>.</summary>
@@ -80,23 +65,21 @@ public sealed class MeshRenderer : Component
     public int PaletteIndex
     {
         get => paletteIndex;
-        set
-        {
-            if (paletteIndex == value) return;
-            paletteIndex = value;
-            DrawingChanged();
-        }
+        set => Set(ref paletteIndex, value);
     }
 
     public float Opacity
     {
         get => opacity;
-        set
-        {
-            if (opacity == value) return;
-            opacity = value;
-            DrawingChanged();
-        }
+        set => Set(ref opacity, value);
+    }
+
+    // A setting that changes what is drawn marks the kept drawing above it stale; the same value does not.
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        DrawingChanged();
     }
 
     // A copy has a material array of its own.
@@ -106,11 +89,6 @@ public sealed class MeshRenderer : Component
     public float Parameter
     {
         get => parameter;
-        set
-        {
-            if (parameter == value) return;
-            parameter = value;
-            DrawingChanged();
-        }
+        set => Set(ref parameter, value);
     }
 }
