@@ -232,28 +232,8 @@ public static class Program
             Console.WriteLine(stats.Summary());
             Console.WriteLine(launch.Summary());
         }
-        if (options.FrameLog != null)
-        {
-            try
-            {
-                stats.WriteLog(options.FrameLog);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Could not write {options.FrameLog}: {e.Message}");
-            }
-        }
-        if (workLog != null && options.WorkLog != null)
-        {
-            try
-            {
-                workLog.Write(options.WorkLog);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Could not write {options.WorkLog}: {e.Message}");
-            }
-        }
+        if (options.FrameLog != null) WriteLog(options.FrameLog, stats.WriteLog);
+        if (workLog != null && options.WorkLog != null) WriteLog(options.WorkLog, workLog.Write);
         if (manager.StartupError != null)
         {
             Console.Error.WriteLine($"Start-up failed: {manager.StartupError.Message} (see {logPath})");
@@ -305,5 +285,18 @@ public static class Program
         var all = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables()) all[(string)e.Key] = e.Value as string;
         return all;
+    }
+
+    // A log the run was asked for; a path it cannot write is said, and the run's own result stands.
+    private static void WriteLog(string path, Action<string> write)
+    {
+        try
+        {
+            write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write {path}: {e.Message}");
+        }
     }
 }
