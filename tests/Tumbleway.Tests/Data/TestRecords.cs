@@ -9,8 +9,15 @@ public sealed class TestRecord : FileData<TestRecord>
     public List<string> items = new();
     public DateTime when;
 
+    // Each test's own: the classes that set it run beside the ones that only load.
+    private static readonly AsyncLocal<int> changesOnLoad = new();
+
     /// <summary>Changes counted in OnLoaded, as a record filling in missing values would.</summary>
-    public static int ChangesOnLoad;
+    public static int ChangesOnLoad
+    {
+        get => changesOnLoad.Value;
+        set => changesOnLoad.Value = value;
+    }
 
     public int loadedCalls;
 
