@@ -53,6 +53,13 @@ public sealed partial class GUIScreen_EditCourseMain
         Show<GUIScreen_EditCourseMenu>()?.SetCourse(h);
     }
 
+    /// <summary>Back opens the editor's menu, as the run's back pauses it: the screen before the
+    /// editor is the loading screen, which has nothing left to load.</summary>
+    public override void OnBack()
+    {
+        if (IsIdle()) OpenMenu();
+    }
+
     /// <summary>The brush's transition family: the next timing of the same clip or motion.</summary>
     private void CycleTransitionTiming()
     {

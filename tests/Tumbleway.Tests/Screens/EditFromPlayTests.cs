@@ -139,6 +139,28 @@ public class EditFromPlayTests : IClassFixture<PlayFixture>
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain, 5f), $"current {GUIScreen.Current}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackInTheEditorOpensItsMenuAndBackFromTheMenuReturnsToTheEditor(bool pad)
+    {
+        var own = OwnCourse();
+        CourseEditing.Open(own);
+        AssertEditing(own.Id);
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 5f));
+        Back(pad);
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_EditCourseMenu m && m.IsIdle(), 5f), $"current {GUIScreen.Current}");
+        Back(pad);
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_EditCourseMain m && m.IsIdle(), 5f), $"current {GUIScreen.Current}");
+        AssertEditing(own.Id);
+    }
+
+    private void Back(bool pad)
+    {
+        if (pad) TapPad(GamepadButton.East);
+        else Tap(Key.Escape);
+    }
+
     [Fact]
     public void FinishHidesDifficultyForACourseWithoutVariants()
     {
