@@ -211,6 +211,22 @@ public sealed class AdminUpdaterTests : IClassFixture<AdminFixture>
         if (language == "en") Assert.Equal(date.ToString("D", System.Globalization.CultureInfo.InvariantCulture), expected);
     }
 
+    [Theory]
+    [InlineData("en", "31 December 2026, 13:05")]
+    [InlineData("he", "31 בדצמבר 2026, 13:05")]
+    public void ACourseUpdateShowsTheDayAndTheTimeInThePlayersLanguage(string language, string expected)
+    {
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            Assert.Equal(expected, LocDate.WithTime(new DateTime(2026, 12, 31, 13, 5, 0)));
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
+
     [Fact]
     public void ACustomTagOfACourseIsOfferedWithAHashAndStaysOffered()
     {

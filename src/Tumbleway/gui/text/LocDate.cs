@@ -11,12 +11,18 @@ public static class LocDate
     public const string PatternTerm = "admin4/long-date";
     public const string MonthsTerm = "admin4/months";
     public const string DaysTerm = "admin4/days";
+    public const string DateTimeTerm = "date/date-time";
 
     /// <summary>The long date, in reading order (not turned for right to left).</summary>
-    public static string Long(DateTime date)
+    public static string Long(DateTime date) => Format(date, PatternTerm, "D");
+
+    /// <summary>The day and the time of day, in reading order (not turned for right to left).</summary>
+    public static string WithTime(DateTime date) => Format(date, DateTimeTerm, "g");
+
+    private static string Format(DateTime date, string patternTerm, string fallback)
     {
-        var pattern = LocalisationPackage.TryGetTerm(PatternTerm);
-        if (string.IsNullOrEmpty(pattern)) return date.ToString("D", CultureInfo.InvariantCulture);
+        var pattern = LocalisationPackage.TryGetTerm(patternTerm);
+        if (string.IsNullOrEmpty(pattern)) return date.ToString(fallback, CultureInfo.InvariantCulture);
         var info = (DateTimeFormatInfo)CultureInfo.InvariantCulture.DateTimeFormat.Clone();
         if (Names(MonthsTerm, 12) is { } months)
         {
@@ -33,7 +39,7 @@ public static class LocDate
         catch (FormatException)
         {
             // A broken pattern in a table shows the date all the same.
-            return date.ToString("D", CultureInfo.InvariantCulture);
+            return date.ToString(fallback, CultureInfo.InvariantCulture);
         }
     }
 

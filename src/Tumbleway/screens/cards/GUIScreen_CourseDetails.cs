@@ -97,7 +97,7 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
             LocText.SetTextRaw(lengthText, LocText.Format("message/secs", (float)Math.Round(data?.Duration ?? 0f, MidpointRounding.ToEven)), turned: true);
         if (lastUpdatedText != null)
             LocText.SetTextRaw(lastUpdatedText, course.IsBuiltIn || header == null ? ""
-                : LocText.Format("message/last-updated", header.timestamp.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)), turned: true);
+                : LocText.Format("message/last-updated", LocDate.WithTime(header.timestamp.ToLocalTime())), turned: true);
         RefreshModifierLabel();
         var shown = header?.difficulty ?? Difficulty.Unknown;
         if (isCatalogueCourse && header != null) shown = RebuildDifficulties(header);
