@@ -5,7 +5,7 @@ using Tumbleway.Screens;
 namespace Tumbleway.Tests.Screens;
 
 /// <summary>
-/// Right to left, the screens put what is read first on the right: the title's course card and party card, a course's
+/// Right to left, the screens put what is read first on the right: the title's course card and party card, the own courses' heading, a course's
 /// picture and its details' rows, the pause and finish panels, and the pause screen's modifier rows.
 /// </summary>
 [RunsLong]
@@ -39,6 +39,11 @@ public class MirroredScreenTests
         Before(title, "Party/Badge", "Party/Title");
         Before(title, "Wins/Icon", "Wins/Value");
         Before(title, "DailyStreak/Button/Icon", "DailyStreak/Button/Label");
+        walk.Open(MenuGUITemplates.TitleBuild, s =>
+        {
+            Before(s.SceneObject, "Title", "Offline");
+            Before(s.SceneObject, "Create", "Offline");
+        });
         walk.Open(GameGUITemplates.CourseDetails, s =>
         {
             Before(s.SceneObject, "Course/Thumbnail", "Info/MusicKey");

@@ -22,6 +22,8 @@ public sealed partial class GUIScreen_TitleBuild
         var template = GUICourseCard.BuildTemplate(grid);
         var empty = MenuBuild.Text(content, "Empty", 0.1f, 0.35f, 0.9f, 0.5f, 34f, GUIStyle.TextDim);
         empty.SceneObject.AddComponent<LocTextTerm>().term = "message/no-own-courses";
+        // Right to left the heading and its button read from the right; the cards keep their own order.
+        GUIControls.MirrorTree(content);
         GUIStyle.SlideFade(content, showDuration: 0.4f, swish: true);
         var screen = o.AddComponent<GUIScreen_TitleBuild>();
         screen.createCourseButton = create;
