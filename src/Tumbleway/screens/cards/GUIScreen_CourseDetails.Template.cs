@@ -97,8 +97,9 @@ public sealed partial class GUIScreen_CourseDetails
         var artistText = MenuBuild.Text(artist, "Name", 0f, 0f, 1f, 1f, 22f, GUIStyle.TextDim, TextAnchor.MiddleLeft);
 
         Term(MenuBuild.Text(panel, "LengthKey", x0, 0.63f, keyEnd, 0.72f, 28f, GUIStyle.TextDim, TextAnchor.MiddleLeft), "title/length");
-        var length = MenuBuild.Text(panel, "Length", keyEnd, 0.63f, 0.55f, 0.72f, 30f, GUIStyle.Text, TextAnchor.MiddleLeft);
-        var bpm = MenuBuild.Text(panel, "Bpm", 0.55f, 0.63f, x1, 0.72f, 28f, GUIStyle.TextDim, TextAnchor.MiddleRight);
+        // A gap between the length and the tempo, so that longer words never run them together.
+        var length = MenuBuild.Text(panel, "Length", keyEnd, 0.63f, 0.53f, 0.72f, 30f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        var bpm = MenuBuild.Text(panel, "Bpm", 0.57f, 0.63f, x1, 0.72f, 28f, GUIStyle.TextDim, TextAnchor.MiddleRight);
         // The last update shares the code's row: a course with no code of its own is a built-in one, never updated.
         var updated = MenuBuild.Text(panel, "Updated", 0.62f, 0.87f, x1, 0.96f, 24f, GUIStyle.TextDim, TextAnchor.MiddleRight);
 

@@ -69,6 +69,8 @@ public static class MenuBuild
     }
 
     /// <summary>A button of a style spanning fractions of its parent, with a label term.</summary>
+    public const float ButtonLabelMargin = 6f;
+
     public static GUIButton Button(SceneObject parent, string name, float x0, float y0, float x1, float y1, ButtonStyle style, string term, float fontSize = 26f)
     {
         var b = GUIControls.Button(parent, name, Vector2.Zero, style, fontSize);
@@ -81,6 +83,8 @@ public static class MenuBuild
             label.AutoSize = true;
             label.MinSize = 12f;
             label.MaxSize = fontSize;
+            // A word never touches the pill's rim, however narrow the window makes the button.
+            label.Rect.SizeDelta = new Vector2(-2f * ButtonLabelMargin, 0f);
             b.SceneObject.AddComponent<LocTextTerm>().term = term;
         }
         return b;
