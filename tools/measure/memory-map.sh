@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Where a window run's resident memory is: a returning profile's run under Xvfb at 1280x720 (software
-# GL), read from /proc at second AT (default 15): VmHWM and VmRSS, then the resident KiB of each
-# kind of mapping (the GL driver, other shared libraries, assemblies, the managed heap and other
-# anonymous memory), and the ten largest single mappings.
+# GL), read from /proc at second AT (default 15): VmHWM and VmRSS, then the resident MiB of each
+# kind of mapping (the GL driver, other shared libraries, assemblies, the managed heap, glibc's
+# heaps and other anonymous memory; see smaps-kinds.py), and the largest by name.
 # usage: tools/measure/memory-map.sh [title|play|edit] [checkout] [at]
 # The checkout's Release build is used (dotnet build src/Tumbleway.Desktop -c Release).
 set -euo pipefail
@@ -27,26 +27,5 @@ sleep "$at"
 cp "/proc/$pid/smaps" "$WORK/smaps"
 grep -E '^Vm(HWM|RSS)' "/proc/$pid/status" | tr -s ' \t' ' '
 wait $pid || { cat "$WORK/out.txt" >&2; echo "the run failed" >&2; exit 1; }
-awk '
-  /^[0-9a-f]+-[0-9a-f]+ / { name = (NF >= 6) ? $6 : "[anon]"; for (i = 7; i <= NF; i++) name = name " " $i; next }
-  /^Rss:/ {
-    k = $2; kind = "other anonymous"
-    if (name ~ /llvm|LLVM/) kind = "GL driver: LLVM"
-    else if (name ~ /gallium|dri|mesa|libGL|libEGL|glapi|swrast/) kind = "GL driver: mesa"
-    else if (name ~ /libcoreclr|libclrjit|libSystem\.|libhostfxr|libhostpolicy|System\.Private\.CoreLib/) kind = "runtime"
-    else if (name ~ /\.so/) kind = "other shared libraries"
-    else if (name ~ /\.dll$/) kind = "assemblies"
-    else if (name ~ /memfd:doublemapper/) kind = "compiled code"
-    else if (name ~ /^\[heap\]/) kind = "native heap (brk)"
-    else if (name ~ /^\[stack/) kind = "stacks"
-    else if (name ~ /^\// ) kind = "other files"
-    total[kind] += k; all += k; one[name] += k
-  }
-  END {
-    for (k in total) printf "%-24s %7.1f MiB\n", k, total[k] / 1024 | "sort -k1,1"
-    close("sort -k1,1")
-    printf "%-24s %7.1f MiB\n", "all", all / 1024
-    print "largest by name:"
-    for (n in one) printf "%7.1f MiB  %s\n", one[n] / 1024, n | "sort -rn | head -12"
-  }' "$WORK/smaps"
+python3 "$(dirname "$0")/smaps-kinds.py" "$WORK/smaps" --largest 12
 echo "load $(cut -d' ' -f1 /proc/loadavg)"
