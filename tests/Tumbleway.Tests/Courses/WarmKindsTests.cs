@@ -71,6 +71,24 @@ public class WarmKindsTests
         Assert.Equal(Array.Empty<int>(), Frames(frames.Count, i => i >= firstShown && (frames[i].Made != 0 || frames[i].Collections != 0)));
     }
 
+    [Fact]
+    public void The_first_load_makes_the_runner_once_the_loading_screen_is_up_not_in_the_frame_that_opens_it()
+    {
+        using var f = new GameFixture();
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        Assert.Null(Tumbleway.Players.Player.Instance);
+        Course.LoadCourse(CourseManager.Instance!.FindBuiltInCourse("Featured01")!, CourseStartMode.Play, CoursePlayMode.Normal, -1, false);
+        Assert.True(GUIScreen.Current is GUIScreen_Loading, $"screen {GUIScreen.Current}");
+        Assert.Null(Tumbleway.Players.Player.Instance);
+
+        var started = false;
+        GameEvents.Course.CourseLoadStarted.Add(() => started = Tumbleway.Players.Player.Instance != null);
+        var course = Course.Instance!;
+        StepUntil(f, course, () => Course.IsLoaded);
+        Assert.True(started, "the runner was there when the load started");
+    }
+
     private const long IdleFrameBytes = 64 * 1024;
 
     private static int[] Frames(int count, Func<int, bool> which) => Enumerable.Range(0, count).Where(which).ToArray();

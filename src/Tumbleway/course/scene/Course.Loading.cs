@@ -56,7 +56,7 @@ public partial class Course
     /// <summary>The entry point of every screen that opens a course.</summary>
     public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, int variantIndex, bool forceTutorial)
     {
-        var course = EnsureInstance();
+        var course = EnsureCourse();
         if (course.Data != null && course.GetCourseId() == handle.Id) return;
         if (handle.Data is not { } record || record.HasErrors)
         {
@@ -108,6 +108,9 @@ public partial class Course
         State = CourseState.Loading;
         var mayGoOn = PlayScreens?.LoadStarted();
         while (mayGoOn != null && !mayGoOn()) yield return null;
+        // The first load makes the runner here, in a frame of its own once the loading screen is up,
+        // rather than in the frame that opens it, which the screen it leaves still draws.
+        if (EnsurePlayer()) yield return null;
         if (GameOptions.Current.CollectGarbageWhileLoading)
         {
             // What the screens before left is collected first, in a frame of its own, and the load's as it goes.
