@@ -48,6 +48,12 @@ play = [v(r, 'cpu_ms') for r in rows[count + 240:] if r[col['screen']] == 'GUISc
 gcs = [(r[col['counted']], r[col['screen']][10:], v(r, 'gc_ms'), int(r[col['promoted_kb']])) for r in rows[first:] if int(r[col['gc0']]) > 0]
 med = lambda x: sorted(x)[len(x) // 2] if x else 0
 top = sorted(((v(r, 'cpu_ms'), r[col['counted']]) for r in rows[first:count]), reverse=True)[:3]
+# The loading frames that draw the course (once it has loaded), where a collection or a warm-up weighs most.
+drawn = [r for r in rows[first:count] if r[col['course']] != 'Loading']
+drawn_top = max((v(r, 'cpu_ms') for r in drawn), default=0)
+drawn_gc = sum(1 for r in drawn if int(r[col['gc0']]) > 0)
+gc_cpu = max((v(r, 'cpu_ms') for r in rows[first:count] if int(r[col['gc0']]) > 0), default=0)
+print(f"  loading frames drawing the course: {len(drawn)}, dearest cpu {drawn_top:.2f} ms, with a collection {drawn_gc}; dearest loading frame with a collection {gc_cpu:.2f} ms")
 print(f"  loading: dearest frames (cpu ms, frame) {[(round(c, 1), n) for c, n in top]}; countdown's first 2 s: max cpu {max(cd_cpu):.2f} ms, median {med(cd_cpu):.2f}, "
       f"alloc {sum(v(r,'alloc_kb') for r in rows[count:count + 120]):.0f} KB, jit {sum(int(r[col['jit']]) for r in rows[count:count + 120])}; "
       f"play median cpu {med(play):.2f} ms; collections after the load (frame, screen, pause ms, promoted KB): {gcs}")

@@ -56,7 +56,7 @@ public partial class Course
     /// <summary>The entry point of every screen that opens a course.</summary>
     public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, int variantIndex, bool forceTutorial)
     {
-        var course = EnsureInstance();
+        var course = EnsureCourse();
         if (course.Data != null && course.GetCourseId() == handle.Id) return;
         if (handle.Data is not { } record || record.HasErrors)
         {
@@ -108,12 +108,15 @@ public partial class Course
         State = CourseState.Loading;
         var mayGoOn = PlayScreens?.LoadStarted();
         while (mayGoOn != null && !mayGoOn()) yield return null;
+        // The first load makes the runner here, in a frame of its own once the loading screen is up,
+        // rather than in the frame that opens it, which the screen it leaves still draws.
+        if (EnsurePlayer()) yield return null;
         if (GameOptions.Current.CollectGarbageWhileLoading)
         {
             // What the screens before left is collected first, in a frame of its own, and the load's as it goes.
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+            Loading.Collect();
             yield return null;
-            StartRoutine(CollectWhileLoading());
+            Loading.CollectAsItGoes(true);
         }
 
         GameEvents.Course.CourseLoadStarted.Invoke();
@@ -144,10 +147,26 @@ public partial class Course
         ProgressRecord = Handle?.SaveData;
 
         if (MusicPlayer != null) yield return MusicPlayer.Load(Handle, record.MusicTrack, record.Sections);
-        yield return Grid.LoadRoutine(record);
+        yield return Grid.LoadRoutine(record, Loading.Paced);
         // The background's build gets a frame of its own rather than the grid's last one.
         yield return null;
-        yield return Background.Load(record);
+        yield return Loading.Paced(Background.Load(record));
+        // The camera shows no row before the load ends, so the frames until then draw no course and
+        // have room for the tile copies a run needs; the first view then takes them from the pools.
+        if (startMode != CourseStartMode.Edit)
+        {
+            yield return null;
+            yield return Loading.Paced(Grid.WarmKinds(CourseGrid.HiddenWarmFrameMilliseconds, collectWhenDone: false, viewRows: CourseGrid.PlayViewRows));
+            if (GameOptions.Current.CollectGarbageWhileLoading)
+            {
+                // The load's last garbage, then the oldest generation, each in a frame of its own while
+                // the course is still not drawn: the first view's frames then carry no collection.
+                yield return null;
+                Loading.Collect();
+                yield return null;
+                yield return CollectOldGeneration();
+            }
+        }
 
         SetBoundsLength(record.Length);
         SaveGame.SetLastCourseId(record.courseId);
@@ -175,29 +194,6 @@ public partial class Course
         }
         Restart(false);
         if (Loading.RunRoutine is { } run) yield return run;
-    }
-
-    /// <summary>Bytes a load may allocate before its garbage is collected, behind the loading screen.</summary>
-    internal const long LoadCollectBytes = 1 << 20;
-
-    /// <summary>
-    /// While the loading screen is up, collects the young generations each time the load has made
-    /// about <see cref="LoadCollectBytes"/>: each collection moves only what was made since the last,
-    /// a few milliseconds, where one at the end would move the whole load in one frame.
-    /// </summary>
-    private IEnumerator CollectWhileLoading()
-    {
-        Loading.WarmingBehindLoading = false;
-        var mark = GC.GetAllocatedBytesForCurrentThread();
-        while (Loading.IsTiming && State is CourseState.Loading or CourseState.Stopped or CourseState.PreparingToPlay)
-        {
-            if (!Loading.WarmingBehindLoading && GC.GetAllocatedBytesForCurrentThread() - mark >= LoadCollectBytes)
-            {
-                GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
-                mark = GC.GetAllocatedBytesForCurrentThread();
-            }
-            yield return null;
-        }
     }
 
     /// <summary>Lays a record out at once, with no screens, music or frames: tests and benchmarks.</summary>

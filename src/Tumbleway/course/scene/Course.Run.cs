@@ -160,18 +160,17 @@ public partial class Course
     /// <summary>Frames cap for the first view's build behind the loading screen; the camera asks for a few rows a frame.</summary>
     private const int FirstViewFrames = 60;
 
-    /// <summary>Shows the rows the camera wants, a few a frame, then makes the tile kinds the run needs.</summary>
+    /// <summary>Shows the rows the camera wants, a few a frame, then makes any tile copies the load's warm-up left.</summary>
     private IEnumerator PrepareFirstView()
     {
+        // The load collected before the course was drawn. The first view's little garbage is left to the
+        // runtime: a forced collection from here on would share its frame with the course's drawing.
+        Loading.CollectAsItGoes(false);
         for (var i = 0; i < FirstViewFrames && !Grid.ShowsWantedRows; i++) yield return null;
-        // The warm-up collects as it goes itself, in frames it leaves free, so no frame carries both.
-        var collect = GameOptions.Current.CollectGarbageWhileLoading;
-        Loading.WarmingBehindLoading = collect;
-        yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds, collect ? LoadCollectBytes : 0);
-        Loading.WarmingBehindLoading = false;
-        // The warm-up's collection keeps its frame to itself; the countdown opens in the next.
+        // Whatever the load's warm-up could not foresee (a camera that wants more rows); usually nothing.
+        yield return Grid.WarmKinds(CourseGrid.LoadingWarmFrameMilliseconds, collectWhenDone: false);
+        // The countdown opens in the next frame.
         yield return null;
-        if (GameOptions.Current.CollectGarbageWhileLoading) yield return CollectOldGeneration();
     }
 
     /// <summary>Frames the loading screen waits at most for the collection of the oldest generation.</summary>
@@ -179,7 +178,8 @@ public partial class Course
 
     /// <summary>
     /// The load's collections moved all it keeps into the oldest generation, whose own collection would
-    /// then come in the countdown: it is started now, in the background, and the loading screen waits for it.
+    /// then come in the countdown: it is started behind the loading screen, in the background, and the
+    /// load waits for it.
     /// </summary>
     private static IEnumerator CollectOldGeneration()
     {

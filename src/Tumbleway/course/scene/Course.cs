@@ -252,12 +252,24 @@ public partial class Course : Singleton<Course>
         if (Instance is { } c && IsLive(c)) c.Triggers.Remove(item);
     }
 
-    /// <summary>Makes the one course object when there is none.</summary>
+    /// <summary>Makes the one course object when there is none, and the runner.</summary>
     public static Course EnsureInstance()
     {
-        if (Player.Instance == null && GameConfig.IsLoaded)
-            new SceneObject("Player").AddComponent<Player>();
+        EnsurePlayer();
+        return EnsureCourse();
+    }
+
+    private static Course EnsureCourse()
+    {
         if (Instance is { } c && IsLive(c)) return c;
         return new SceneObject("Course").AddComponent<Course>();
+    }
+
+    /// <summary>Makes the runner when there is none yet; true if it did.</summary>
+    private static bool EnsurePlayer()
+    {
+        if (Player.Instance != null || !GameConfig.IsLoaded) return false;
+        new SceneObject("Player").AddComponent<Player>();
+        return true;
     }
 }

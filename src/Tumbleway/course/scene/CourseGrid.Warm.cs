@@ -15,10 +15,16 @@ public sealed partial class CourseGrid
     public const double WarmFrameMilliseconds = 2.0;
 
     /// <summary>
-    /// Time a frame gives the warm-up behind the loading screen: the course drawn through its shade and
-    /// the grid already take most of a frame, and 4 ms took frames past 18 ms.
+    /// Time a frame gives the warm-up behind the loading screen once the course is drawn: the course
+    /// through its shade and the grid already take most of a frame, and 4 ms took frames past 18 ms.
     /// </summary>
     public const double LoadingWarmFrameMilliseconds = 2.0;
+
+    /// <summary>Time a frame gives the warm-up while the load draws no course yet, only the loading screen.</summary>
+    public const double HiddenWarmFrameMilliseconds = 6.0;
+
+    /// <summary>Rows the camera asks for in a course's first view (0 to 40 on the built-in courses), for a warm-up before it has asked.</summary>
+    public const int PlayViewRows = 40;
 
     /// <summary>
     /// Makes the template of every kind of tile the course holds and parks as many copies as its
@@ -26,16 +32,16 @@ public sealed partial class CourseGrid
     /// milliseconds a frame (behind the loading screen after a load, else during the countdown), so
     /// that no frame of play builds a kind or a copy for the first time, and no frame stalls making them.
     /// </summary>
-    /// <param name="collectEveryBytes">When above 0, the young generations are collected, in a frame
-    /// with no copies made, each time the warm-up has allocated this much.</param>
-    public IEnumerator WarmKinds(double frameMilliseconds = WarmFrameMilliseconds, long collectEveryBytes = 0)
+    /// <param name="collectWhenDone">Collects the young generations at the end, in a frame of its own, if
+    /// anything was made; a caller that collects on its own turns it off.</param>
+    /// <param name="viewRows">Rows to count at least, for a camera that has not asked for rows yet.</param>
+    public IEnumerator WarmKinds(double frameMilliseconds = WarmFrameMilliseconds, bool collectWhenDone = true, int viewRows = 0)
     {
         // The range the camera wants, which the shown rows may not have reached yet.
-        var rows = Math.Max(lastShownRow - firstShownRow, WantedLastRow - WantedFirstRow) + 1 + WarmRowMargin;
+        var rows = Math.Max(Math.Max(lastShownRow - firstShownRow, WantedLastRow - WantedFirstRow), viewRows) + 1 + WarmRowMargin;
         var frameStart = Stopwatch.GetTimestamp();
         var templates = new List<Engine.SceneObject>();
         var made = 0;
-        var collectedAt = GC.GetAllocatedBytesForCurrentThread();
         foreach (var (kind, peak) in KindPeaks(rows))
         {
             if (!IsLive(this)) yield break;
@@ -52,13 +58,6 @@ public sealed partial class CourseGrid
                     if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < frameMilliseconds) continue;
                     yield return null;
                     if (!IsLive(this)) yield break;
-                    if (collectEveryBytes > 0 && GC.GetAllocatedBytesForCurrentThread() - collectedAt >= collectEveryBytes)
-                    {
-                        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
-                        collectedAt = GC.GetAllocatedBytesForCurrentThread();
-                        yield return null;
-                        if (!IsLive(this)) yield break;
-                    }
                     frameStart = Stopwatch.GetTimestamp();
                 }
             }
@@ -66,7 +65,7 @@ public sealed partial class CourseGrid
         // What the load and this warm-up made stays for the whole run. Collected once now, in a frame
         // of its own, it is not copied by the first collection of play, which would stall a frame.
         // A warm-up that found everything parked (a restart) has nothing new to collect.
-        if (made == 0) yield break;
+        if (made == 0 || !collectWhenDone) yield break;
         yield return null;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }

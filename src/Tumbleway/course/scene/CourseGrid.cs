@@ -91,7 +91,9 @@ public sealed partial class CourseGrid : Component
     }
 
     /// <summary>The time-sliced first build of a course; the running course starts it when loading.</summary>
-    public Routine LoadRoutine(CourseData record) => StartRoutine(Load(record));
+    /// <param name="pace">Wraps the build's frames, as the course's load does to fit its collections between them.</param>
+    public Routine LoadRoutine(CourseData record, Func<IEnumerator, IEnumerator>? pace = null) =>
+        StartRoutine(pace != null ? pace(Load(record)) : Load(record));
 
     private IEnumerator Load(CourseData record)
     {

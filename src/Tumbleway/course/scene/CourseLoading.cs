@@ -1,3 +1,4 @@
+using System.Collections;
 using Tumbleway.Engine;
 using Tumbleway.Core;
 
@@ -26,12 +27,62 @@ public sealed class CourseLoading
 
     public bool IsTiming => timer.IsRunning;
 
-    /// <summary>The tile warm-up behind the loading screen is under way, collecting its own garbage.</summary>
-    internal bool WarmingBehindLoading { get; set; }
+    /// <summary>Bytes a load may allocate before its garbage is collected, behind the loading screen.</summary>
+    internal const long CollectBytes = 1 << 20;
+
+    private bool collectsAsItGoes;
+    private long collectMark;
+
+    /// <summary>Collections the loads have made behind the loading screen.</summary>
+    internal int Collections { get; private set; }
+
+    /// <summary>Collects the young generations now, in a frame the load leaves otherwise idle.</summary>
+    internal void Collect()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        collectMark = GC.GetAllocatedBytesForCurrentThread();
+        Collections++;
+    }
+
+    /// <summary>
+    /// From now on the load collects each time it has made about <see cref="CollectBytes"/>: each
+    /// collection moves only what was made since the last, a few milliseconds, where one at the end
+    /// would move the whole load in one frame.
+    /// </summary>
+    internal void CollectAsItGoes(bool on)
+    {
+        collectsAsItGoes = on;
+        collectMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Collects when the load has made enough since the last collection; true if it did.</summary>
+    internal bool CollectIfDue()
+    {
+        if (!collectsAsItGoes || GC.GetAllocatedBytesForCurrentThread() - collectMark < CollectBytes) return false;
+        Collect();
+        return true;
+    }
+
+    /// <summary>
+    /// Runs steps of the load that each end with a frame; a collection that falls due takes a frame of
+    /// its own between two steps, so no frame carries both a pause and the load's work.
+    /// </summary>
+    internal IEnumerator Paced(IEnumerator steps)
+    {
+        while (steps.MoveNext())
+        {
+            yield return steps.Current;
+            if (CollectIfDue()) yield return null;
+        }
+    }
 
     internal void StartTiming(string name) => timer.Start(name);
 
-    internal void StopTiming() => timer.Stop();
+    internal void StopTiming()
+    {
+        timer.Stop();
+        collectsAsItGoes = false;
+    }
 
     internal void Loading(Routine routine) => LoadRoutine = routine;
 
@@ -40,7 +91,7 @@ public sealed class CourseLoading
     internal void ForgetRoutines()
     {
         LoadRoutine = RunRoutine = null;
-        WarmingBehindLoading = false;
+        collectsAsItGoes = false;
     }
 
     internal void ExpectTutorial(bool firstRun) => TutorialFirstRun = firstRun;
