@@ -18,9 +18,15 @@ public class TitleFrameAllocationTests
         GUIScreen.Show<GUIScreen_TitleMain>();
         Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain s && s.IsIdle(), 10f));
         f.Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Frames(60);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
+        // The least of a few windows: work a worker hands back (a picture, a track) lands in some
+        // frame now and then, where a boxed enumerator would be in every one.
+        var perFrame = double.MaxValue;
+        for (var window = 0; window < 4; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.Frames(60);
+            perFrame = Math.Min(perFrame, (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0);
+        }
         Assert.True(perFrame < 40, $"{perFrame:F1} bytes a title frame");
     }
 }
