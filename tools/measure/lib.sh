@@ -167,3 +167,14 @@ measure_checkouts() {
   measure_screen
   WORK_HOME="$WORK/home"
 }
+
+# The game's arguments for a screen to measure: the title, or Featured01 played or edited; set in
+# MODE_ARGS. Any other name ends the script.
+mode_args() {
+  case "$1" in
+    title|first) MODE_ARGS=() ;;
+    play) MODE_ARGS=(--play Featured01) ;;
+    edit) MODE_ARGS=(--edit Featured01) ;;
+    *) echo "mode is title, play or edit" >&2; exit 1 ;;
+  esac
+}

@@ -14,14 +14,9 @@ measure_init "$root/src/Tumbleway.Desktop/bin/Release/net10.0"
 # A returning profile whose music cache is whole: a headless run until the cache stops growing (no
 # file being written, the same count for 6 s), as window-cost.sh makes it.
 warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
-case "$mode" in
-  title) extra=() ;;
-  play) extra=(--play Featured01) ;;
-  edit) extra=(--edit Featured01) ;;
-  *) echo "mode is title, play or edit" >&2; exit 1 ;;
-esac
+mode_args "$mode"
 DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
-  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds $((at + 3)) --data-dir "$WORK/data" "${extra[@]}" >"$WORK/out.txt" 2>&1 &
+  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds $((at + 3)) --data-dir "$WORK/data" "${MODE_ARGS[@]}" >"$WORK/out.txt" 2>&1 &
 pid=$!
 sleep "$at"
 cp "/proc/$pid/smaps" "$WORK/smaps"

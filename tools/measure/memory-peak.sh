@@ -14,14 +14,9 @@ here="$(cd "$(dirname "$0")" && pwd)"
 source "$here/lib.sh"
 measure_init "$root/src/Tumbleway.Desktop/bin/Release/net10.0"
 warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
-case "$mode" in
-  title) extra=() ;;
-  play) extra=(--play Featured01) ;;
-  edit) extra=(--edit Featured01) ;;
-  *) echo "mode is title, play or edit" >&2; exit 1 ;;
-esac
+mode_args "$mode"
 DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
-  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${extra[@]}" >"$WORK/out.txt" 2>&1 &
+  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${MODE_ARGS[@]}" >"$WORK/out.txt" 2>&1 &
 pid=$!
 start=$(date +%s%N)
 snap=0

@@ -33,15 +33,10 @@ printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.
 if [ "$mode" != first ]; then
   warm_music_cache "$dll" "$work" "$work/data"
 fi
-case "$mode" in
-  title|first) extra=() ;;
-  play) extra=(--play Featured01) ;;
-  edit) extra=(--edit Featured01) ;;
-  *) echo "mode is title, play, edit or first" >&2; exit 1 ;;
-esac
+mode_args "$mode"
 from=8; to=18; seconds=20
 DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$work" \
-  dotnet "$dll" --seconds "$seconds" --data-dir "$work/data" --frame-log "$work/frames.txt" "${extra[@]}" >"$work/out.txt" 2>&1 &
+  dotnet "$dll" --seconds "$seconds" --data-dir "$work/data" --frame-log "$work/frames.txt" "${MODE_ARGS[@]}" >"$work/out.txt" 2>&1 &
 pid=$!
 # CPU ticks of the llvmpipe threads and of the main thread (its id is the process id).
 ticks() {
