@@ -1,3 +1,5 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 using Tumbleway.RaylibBackend;
 
 namespace Tumbleway.Raylib.Tests;
@@ -43,6 +45,49 @@ public class FontRasterTests
             lowest = MathF.Max(lowest, r.Y + r.Height + 4);
         }
         Assert.Equal(MathF.Ceiling(lowest), height);
+    }
+
+    [SkippableFact]
+    public unsafe void The_atlas_holds_every_glyph_where_raylibs_own_packing_puts_it_and_the_same_coverage()
+    {
+        Skip.If(SystemFont == null, "No TrueType font on this machine.");
+        var codepoints = FontSet.Codepoints.ToArray();
+        var bytes = 0;
+        var file = RL.LoadFileData(SystemFont!, ref bytes);
+        GlyphInfo* glyphs;
+        fixed (int* cps = codepoints) glyphs = RL.LoadFontData(file, bytes, FontSet.BaseSize, cps, codepoints.Length, FontType.Default);
+        RL.UnloadFileData(file);
+        Rectangle* theirRecs = null;
+        var theirs = RL.GenImageFontAtlas(glyphs, &theirRecs, codepoints.Length, FontSet.BaseSize, 4, 0);
+        var ours = CoverageAtlas.Pack(glyphs, codepoints.Length, FontSet.BaseSize, 4, out var ourRecs);
+        try
+        {
+            Assert.Equal(PixelFormat.UncompressedGrayAlpha, theirs.Format);
+            Assert.Equal(theirs.Width, ours.Width);
+            Assert.True(ours.Height < theirs.Height, $"{ours.Width}x{ours.Height} was not cut.");
+            for (var i = 0; i < codepoints.Length; i++)
+                Assert.Equal((theirRecs[i].X, theirRecs[i].Y, theirRecs[i].Width, theirRecs[i].Height), (ourRecs[i].X, ourRecs[i].Y, ourRecs[i].Width, ourRecs[i].Height));
+            // Raylib's coverage is the alpha of its grey-and-alpha pairs. Below the cut it holds no glyph,
+            // only a small white square in its last corner that nothing here draws with.
+            var w = theirs.Width;
+            var differing = 0;
+            for (var y = 0; y < ours.Height; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var expected = ((byte*)theirs.Data)[(y * w + x) * 2 + 1];
+                var actual = ((byte*)ours.Data)[y * w + x];
+                if (expected != actual) differing++;
+            }
+            Assert.Equal(0, differing);
+        }
+        finally
+        {
+            RL.UnloadImage(theirs);
+            RL.UnloadImage(ours);
+            RL.MemFree(theirRecs);
+            RL.MemFree(ourRecs);
+            RL.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
     [Theory]
