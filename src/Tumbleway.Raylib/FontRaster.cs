@@ -58,7 +58,7 @@ internal sealed unsafe class FontRaster : IDisposable
         }
         if (glyphs == null) return null;
         // One coverage channel, made here on the worker: a waiting raster holds a byte a pixel.
-        var atlas = CoverageAtlas.Pack(glyphs, codepoints.Length, size, GlyphPadding, out var recs);
+        var atlas = CoverageAtlas.Pack(glyphs, codepoints.Length, GlyphPadding, out var recs);
         // Drawing reads only the atlas: the glyphs' own pictures go now, their sizes stay (they tell
         // which codepoints the file has). Raylib would keep a copy of each cut from the atlas.
         for (var i = 0; i < codepoints.Length; i++)

@@ -1,8 +1,7 @@
 #!/usr/bin/env bash
 # When a window run's resident memory peaks: a returning profile's run under Xvfb at 1280x720
 # (software GL), its VmRSS sampled every 50 ms from /proc. Prints VmHWM, when the peak came, the
-# run's lines of start-up and the active screen with their times, and VmRSS at each half second
-# (with the rise since the last line).
+# run's start-up line, and the highest VmRSS in each half second (with the rise since the last line).
 # usage: tools/measure/memory-trace.sh [title|play|edit] [checkout] [seconds]
 # The checkout's Release build is used (dotnet build src/Tumbleway.Desktop -c Release).
 set -euo pipefail
@@ -20,17 +19,8 @@ case "$mode" in
 esac
 start=$(date +%s.%N)
 DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
-  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${extra[@]}" 2>&1 |
-  while IFS= read -r line; do printf '%s %s\n' "$(date +%s.%N)" "$line"; done >"$WORK/out.txt" &
-run=$!
-# The game is the pipe's first process: find it by its data folder.
-pid=""
-for _ in $(seq 100); do
-  pid=$(pgrep -n -f -- "--data-dir $WORK/data" || true)
-  [ -n "$pid" ] && break
-  sleep 0.02
-done
-[ -n "$pid" ] || { echo "the game did not start" >&2; exit 1; }
+  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${extra[@]}" >"$WORK/out.txt" 2>&1 &
+pid=$!
 hwm=0
 while [ -e "/proc/$pid/status" ]; do
   rss=$(awk '/^VmRSS:/ { print $2 }' "/proc/$pid/status" 2>/dev/null || true)
@@ -39,10 +29,10 @@ while [ -e "/proc/$pid/status" ]; do
   [ -n "$h" ] && hwm=$h
   sleep 0.05
 done
-wait "$run" || true
+wait "$pid" || { cat "$WORK/out.txt" >&2; echo "the run failed" >&2; exit 1; }
 echo "VmHWM $((hwm / 1024)) MiB"
 awk -v s="$start" '{ t = $1 - s; if ($2 > peak) { peak = $2; at = t } } END { printf "peak VmRSS %.1f MiB at %.2f s\n", peak / 1024, at }' "$WORK/rss.txt"
-grep -E 'start-up|active screen' "$WORK/out.txt" | awk -v s="$start" '{ t = $1 - s; $1 = ""; printf "%6.2f s %s\n", t, $0 }' | head -20
+grep -E '^start-up' "$WORK/out.txt" || true
 awk -v s="$start" '{ t = $1 - s; slot = int(t * 2) / 2; if (!(slot in v) || $2 > v[slot]) v[slot] = $2; if (slot > last) last = slot }
   END { prev = 0; for (x = 0; x <= last; x += 0.5) if (x in v) { printf "%5.1f s %7.1f MiB %+6.1f\n", x, v[x] / 1024, (v[x] - prev) / 1024; prev = v[x] } }' "$WORK/rss.txt"
 echo "load $(cut -d' ' -f1 /proc/loadavg)"
