@@ -63,7 +63,7 @@ public class TextureTests
     }
 
     [Fact]
-    public async Task ReleasedPixelsAreNotReadWhereNoBackendHoldsThem()
+    public void ReleasedPixelsAreNotReadWhereNoBackendHoldsThem()
     {
         var dir = Directory.CreateTempSubdirectory("tw-texture-").FullName;
         var renderer = new CopyingRenderer();
@@ -72,9 +72,12 @@ public class TextureTests
             var t = new Texture(2, 2, TextureFormat.RGBA32) { KeepsPixels = false };
             renderer.Upload(t);
             // A worker has no game, so no backend to read from.
-            var error = await Task.Run(() => Record.Exception(() => t.ReadPixels()));
+            Exception? error = null;
+            var worker = new Thread(() => error = Record.Exception(() => t.ReadPixels()));
+            worker.Start();
+            worker.Join();
             Assert.IsType<InvalidOperationException>(error);
-            Assert.Contains("released", error.Message);
+            Assert.Contains("released", error!.Message);
             // A render target or a destroyed texture keeps nothing to release.
             var target = Texture.CreateRenderTarget(4, 4);
             target.ReleasePixels();
