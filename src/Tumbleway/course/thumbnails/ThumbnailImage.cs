@@ -184,9 +184,14 @@ public sealed class ThumbnailImage : CourseByteBuffer
         if (packagedFile == null || packagedFile.IsFaulted || packagedFile.IsCanceled) packagedFile = ReadPackaged(address);
         var bytes = await packagedFile;
         // Another picture took this one's place while it loaded.
-        if (url != address) return texture;
-        if (texture is { IsDestroyed: false }) return texture;
-        return bytes == null ? null : DecodePackaged(address, bytes);
+        if (url != address || texture is { IsDestroyed: false }) return texture;
+        if (bytes == null) return null;
+        // Decoded on a worker: a list that shows many at once costs its frame nothing. It comes back
+        // through the loop a step later, as a course's own bytes do.
+        var (pixels, reason) = await Task.Run(() => (ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var why), why))
+            .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
+        if (url != address || texture is { IsDestroyed: false }) return texture;
+        return MakePackaged(address, pixels, reason);
     }
 
     /// <summary>The file of a packaged picture; none when the content folder lacks it or it cannot be read.</summary>
@@ -214,11 +219,13 @@ public sealed class ThumbnailImage : CourseByteBuffer
         return DecodePackaged(url, bytes);
     }
 
-    private Texture? DecodePackaged(string address, byte[] bytes)
+    // The game's own small picture, decoded by the same checked decoder.
+    private Texture? DecodePackaged(string address, byte[] bytes) =>
+        MakePackaged(address, ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var reason), reason);
+
+    // The file stays for the next time it is shown, so the pixels go once uploaded.
+    private Texture? MakePackaged(string address, ThumbnailPixels? pixels, string reason)
     {
-        // The game's own small picture: decoded at once, by the same checked decoder; the file stays
-        // for the next time it is shown, so its pixels go once uploaded.
-        var pixels = ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var reason);
         if (pixels == null)
         {
             Debug.LogWarningFormat("Packaged thumbnail {0} is no picture: {1}", address, reason);
