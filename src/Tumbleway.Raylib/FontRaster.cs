@@ -57,8 +57,8 @@ internal sealed unsafe class FontRaster : IDisposable
             Raylib.UnloadFileData(data);
         }
         if (glyphs == null) return null;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // One coverage channel, made here on the worker: a waiting raster holds a byte a pixel.
+        var atlas = CoverageAtlas.Pack(glyphs, codepoints.Length, GlyphPadding, out var recs);
         // Drawing reads only the atlas: the glyphs' own pictures go now, their sizes stay (they tell
         // which codepoints the file has). Raylib would keep a copy of each cut from the atlas.
         for (var i = 0; i < codepoints.Length; i++)
@@ -66,8 +66,6 @@ internal sealed unsafe class FontRaster : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image.Data = null;
         }
-        // Packed to its coverage here, on the worker: a waiting raster holds half the bytes or less.
-        AlphaFont.PackCoverage(ref atlas, recs, codepoints.Length, GlyphPadding);
         return new FontRaster(path, size, codepoints.Length, glyphs, recs, atlas);
     }
 

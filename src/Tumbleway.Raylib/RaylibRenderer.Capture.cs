@@ -52,6 +52,10 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>A texture's pixels as last uploaded by either cache; on the window's thread.</summary>
+    public byte[]? ReadTexture(Engine.Texture texture) =>
+        disposed || texture.IsDestroyed || texture.IsRenderTarget ? null : uiTextures.ReadBack(texture) ?? textures.ReadBack(texture);
+
     /// <summary>Writes the last frame as a PNG file; false when there is none or the write failed.</summary>
     public bool SaveScreenshot(string pngPath)
     {

@@ -6,7 +6,7 @@ namespace Tumbleway.RaylibBackend;
 
 public sealed partial class RaylibRenderer
 {
-    private readonly UITextureCache uiTextures = new();
+    private readonly UITextureCache uiTextures;
     private readonly UIMeshDrawer uiMeshes = new();
     private ScreenRect? scissor;
     private int uiFrames;

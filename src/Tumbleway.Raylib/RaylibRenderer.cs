@@ -16,7 +16,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly FontLoading fontsLoading;
     private RaylibFonts? fonts;
     private readonly QuadDrawer quads = new();
-    private readonly SceneTextures textures = new();
+    private readonly SceneTextures textures;
     private RenderFrame? lastFrame;
     private bool lastFrameHasText;
     private bool disposed;
@@ -25,6 +25,8 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     internal RaylibRenderer(FontLoading fontsLoading)
     {
         this.fontsLoading = fontsLoading;
+        textures = new SceneTextures(ReadTexture);
+        uiTextures = new UITextureCache(ReadTexture);
     }
 
     public int Width => Raylib.GetRenderWidth();

@@ -5,8 +5,12 @@ using Texture = Tumbleway.Engine.Texture;
 
 namespace Tumbleway.RaylibBackend;
 
-/// <summary>GPU copies of the engine's textures, uploaded on first use and again when their revision moves.</summary>
-internal sealed unsafe class SceneTextures : IDisposable
+/// <summary>
+/// GPU copies of the engine's textures, uploaded on first use and again when their revision moves. A
+/// texture that does not keep its pixels lets them go once uploaded; one released by the other cache
+/// is read back from there (<paramref name="readBack"/>).
+/// </summary>
+internal sealed unsafe class SceneTextures(Func<Texture, byte[]?> readBack) : IDisposable
 {
     private readonly ConditionalWeakTable<Texture, Entry> entries = new();
     private readonly List<Entry> all = new();
@@ -28,8 +32,16 @@ internal sealed unsafe class SceneTextures : IDisposable
         return entry.Gpu.Id;
     }
 
+    /// <summary>The uploaded copy of the texture's current revision, read back; none when there is none.</summary>
+    public byte[]? ReadBack(Texture texture) =>
+        entries.TryGetValue(texture, out var e) && e.Revision == texture.Revision
+            ? TextureReadBack.Read(e.Gpu, texture.Width * texture.Height * texture.BytesPerPixel)
+            : null;
+
     private void Upload(Texture texture, Entry entry)
     {
+        var pixels = texture.PixelsReleased ? readBack(texture) : texture.Pixels;
+        if (pixels == null || pixels.Length != texture.Width * texture.Height * texture.BytesPerPixel) return;
         Uploads++;
         var format = texture.Format switch
         {
@@ -39,7 +51,7 @@ internal sealed unsafe class SceneTextures : IDisposable
             _ => PixelFormat.UncompressedR8G8B8,
         };
         var sameShape = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height && entry.Gpu.Format == format;
-        fixed (byte* data = texture.Pixels)
+        fixed (byte* data = pixels)
         {
             if (sameShape) Raylib.UpdateTexture(entry.Gpu, data);
             else
@@ -52,6 +64,7 @@ internal sealed unsafe class SceneTextures : IDisposable
         Raylib.SetTextureFilter(entry.Gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
         entry.Revision = texture.Revision;
+        texture.ReleasePixels();
     }
 
     public void Dispose()

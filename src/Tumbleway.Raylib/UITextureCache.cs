@@ -4,8 +4,12 @@ using Texture = Tumbleway.Engine.Texture;
 
 namespace Tumbleway.RaylibBackend;
 
-/// <summary>GPU copies of the engine's textures, uploaded again when a texture's revision changes.</summary>
-internal sealed unsafe class UITextureCache : IDisposable
+/// <summary>
+/// GPU copies of the engine's textures, uploaded again when a texture's revision changes. A texture
+/// that does not keep its pixels lets them go once uploaded; one released by the other cache is read
+/// back from there (<paramref name="readBack"/>).
+/// </summary>
+internal sealed unsafe class UITextureCache(Func<Texture, byte[]?> readBack) : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> gone = new();
@@ -25,11 +29,21 @@ internal sealed unsafe class UITextureCache : IDisposable
         }
         if (entries.TryGetValue(texture, out var e) && e.Revision == texture.Revision) return e.Gpu;
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-        var gpu = Upload(texture);
+        entries.Remove(texture);
+        var pixels = texture.PixelsReleased ? readBack(texture) : texture.Pixels;
+        if (pixels == null || pixels.Length != texture.Width * texture.Height * texture.BytesPerPixel) return null;
+        var gpu = Upload(texture, pixels);
         Uploads++;
         entries[texture] = new Entry(gpu, texture.Revision);
+        texture.ReleasePixels();
         return gpu;
     }
+
+    /// <summary>The uploaded copy of the texture's current revision, read back; none when there is none.</summary>
+    public byte[]? ReadBack(Texture texture) =>
+        entries.TryGetValue(texture, out var e) && e.Revision == texture.Revision
+            ? TextureReadBack.Read(e.Gpu, texture.Width * texture.Height * texture.BytesPerPixel)
+            : null;
 
     /// <summary>Lets go of textures destroyed since the last sweep.</summary>
     public void Sweep()
@@ -46,9 +60,9 @@ internal sealed unsafe class UITextureCache : IDisposable
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
 
-    private static Texture2D Upload(Texture t)
+    private static Texture2D Upload(Texture t, byte[] pixels)
     {
-        fixed (byte* data = t.Pixels)
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {

@@ -35,6 +35,59 @@ public class TextureTests
         Assert.Equal(revision, t.Revision);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUploadedTextureKeepsItsPixelsOrReadsThemBackFromTheBackend(bool keeps)
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-texture-").FullName;
+        var renderer = new CopyingRenderer();
+        using (CopyingRenderer.Game(renderer, dir))
+        {
+            var pixels = Enumerable.Range(0, 12).Select(i => (byte)(i * 20)).ToArray();
+            var t = new Texture(2, 2, TextureFormat.RGB24) { KeepsPixels = keeps };
+            t.SetPixels(2, 2, pixels);
+            var revision = t.Revision;
+            renderer.Upload(t);
+            Assert.Equal(!keeps, t.PixelsReleased);
+            Assert.Equal(keeps ? 12 : 0, t.Pixels.Length);
+            // Nothing changed that would upload it again.
+            Assert.Equal((2, 2, revision), (t.Width, t.Height, t.Revision));
+            Assert.Equal(pixels, t.ReadPixels());
+            // New pixels are held again until the next upload.
+            t.SetPixels(1, 1, new byte[] { 7, 8, 9 });
+            Assert.False(t.PixelsReleased);
+            Assert.Equal(new byte[] { 7, 8, 9 }, t.ReadPixels());
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void ReleasedPixelsAreNotReadWhereNoBackendHoldsThem()
+    {
+        var dir = Directory.CreateTempSubdirectory("tw-texture-").FullName;
+        var renderer = new CopyingRenderer();
+        using (CopyingRenderer.Game(renderer, dir))
+        {
+            var t = new Texture(2, 2, TextureFormat.RGBA32) { KeepsPixels = false };
+            renderer.Upload(t);
+            // A worker has no game, so no backend to read from.
+            Exception? error = null;
+            var worker = new Thread(() => error = Record.Exception(() => t.ReadPixels()));
+            worker.Start();
+            worker.Join();
+            Assert.IsType<InvalidOperationException>(error);
+            Assert.Contains("released", error!.Message);
+            // A render target or a destroyed texture keeps nothing to release.
+            var target = Texture.CreateRenderTarget(4, 4);
+            target.ReleasePixels();
+            Assert.False(target.PixelsReleased);
+            t.Destroy();
+            Assert.Throws<InvalidOperationException>(() => t.ReadPixels());
+        }
+        Directory.Delete(dir, true);
+    }
+
     [Fact]
     public void GlobalTexturesArePublishedByNameAndCleared()
     {

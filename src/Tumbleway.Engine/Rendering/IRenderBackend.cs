@@ -29,4 +29,10 @@ public interface IRenderBackend
         width = height = 0;
         return null;
     }
+
+    /// <summary>
+    /// A texture's pixels as uploaded, read back from the backend's copy (for a texture whose own
+    /// were released); none when the backend holds no copy.
+    /// </summary>
+    byte[]? ReadTexture(Texture texture) => null;
 }

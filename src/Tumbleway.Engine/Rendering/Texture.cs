@@ -50,6 +50,15 @@ public sealed class Texture
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
     public float MipMapBias { get; set; }
     public byte[] Pixels { get; private set; } = Array.Empty<byte>();
+
+    /// <summary>
+    /// Whether the pixels stay here once the backend holds its own copy; off for pictures only drawn, so
+    /// their bytes are not held twice. Read such a picture back with <see cref="ReadPixels"/>.
+    /// </summary>
+    public bool KeepsPixels { get; set; } = true;
+
+    /// <summary>The pixels went after upload (<see cref="ReleasePixels"/>); the backend's copy is the picture now.</summary>
+    public bool PixelsReleased { get; private set; }
     public int Revision { get; private set; }
     public bool IsDestroyed { get; private set; }
 
@@ -66,7 +75,33 @@ public sealed class Texture
         Width = width;
         Height = height;
         Pixels = pixels;
+        PixelsReleased = false;
         Revision++;
+    }
+
+    /// <summary>
+    /// Called by a backend once it holds its copy of the current revision: the pixels go when the
+    /// texture does not keep them. Size, format and revision stay, so nothing is uploaded again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (KeepsPixels || IsRenderTarget || IsDestroyed || PixelsReleased) return;
+        Pixels = Array.Empty<byte>();
+        PixelsReleased = true;
+    }
+
+    /// <summary>
+    /// The pixels, from here or, once released, read back from the current game's backend (on the
+    /// main loop). The array is the texture's own while it keeps its pixels: copy it to change it.
+    /// </summary>
+    public byte[] ReadPixels()
+    {
+        if (IsDestroyed) throw new InvalidOperationException("A destroyed texture has no pixels.");
+        if (!PixelsReleased) return Pixels;
+        var read = GameLoop.Current?.Renderer.ReadTexture(this);
+        if (read == null || read.Length != Width * Height * BytesPerPixel)
+            throw new InvalidOperationException($"The {Width}x{Height} texture's pixels were released and cannot be read back here.");
+        return read;
     }
 
     private void Resize(int width, int height) => SetPixels(width, height, new byte[width * height * BytesPerPixel]);

@@ -35,7 +35,7 @@ public static partial class GUISprites
         var sprite = a.Add(name, w, h, p => Fill(Box(p, new(24f, 24f), new(23f, 23f), 11f)), FaceBorder);
         var lip = Color.Lerp(face, Color.Black, 0.35f);
         var tex = a.Texture;
-        var px = tex.Pixels;
+        var px = tex.ReadPixels();
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {

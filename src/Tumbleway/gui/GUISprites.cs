@@ -46,7 +46,7 @@ public static partial class GUISprites
             Polygon(p, new(3f, 3f), new(3f, 25f), new(9.5f, 19.5f), new(14f, 29f), new(18f, 27f), new(13.5f, 18f), new(21.5f, 18f));
         var sprite = a.Add("pointer", n, n, p => Fill(Arrow(p) - 1.6f));
         var tex = a.Texture;
-        var px = tex.Pixels;
+        var px = tex.ReadPixels();
         var rim = GUIStyle.Night;
         for (var y = 0; y < n; y++)
         for (var x = 0; x < n; x++)

@@ -61,7 +61,10 @@ public sealed class GUIAvatarBaker : Singleton<GUIAvatarBaker>
         var avatar = pendingAvatar;
         if (avatar == null || renderTexture == null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        avatar.Texture = StylePicture.Capture(renderTexture);
+        var picture = StylePicture.Capture(renderTexture);
+        // Only drawn from here on; its file is written from a copy, or read back when written later.
+        picture.KeepsPixels = false;
+        avatar.Texture = picture;
         pendingAvatar = null;
         SceneObject.SetActive(false);
         // The read-back counts against the frame's share, so no more style work starts in it.

@@ -108,6 +108,8 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
             if (--rig.FramesLeft > 0) return;
             var picture = StylePicture.Capture(rig.Camera.TargetTexture!);
             picture.FilterMode = FilterMode.Bilinear;
+            // An icon is only drawn once its file is queued; the writer took its copy of the pixels.
+            picture.KeepsPixels = false;
             shown.icon = picture;
             SaveIcon(shown, picture);
             rig.Showing = null;

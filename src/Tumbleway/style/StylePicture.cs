@@ -27,7 +27,7 @@ public static class StylePicture
         return picture;
     }
 
-    public static byte[] EncodePng(Texture texture) => EncodePng(texture.Width, texture.Height, texture.Pixels);
+    public static byte[] EncodePng(Texture texture) => EncodePng(texture.Width, texture.Height, texture.ReadPixels());
 
     private static byte[] EncodePng(int width, int height, byte[] rgba)
     {
@@ -47,7 +47,8 @@ public static class StylePicture
     /// </summary>
     public static void WritePngOnWorker(Texture picture, string path, string errorFormat)
     {
-        var pixels = (byte[])picture.Pixels.Clone();
+        // Read back when released, which is a copy already.
+        var pixels = picture.PixelsReleased ? picture.ReadPixels() : (byte[])picture.Pixels.Clone();
         var (width, height) = (picture.Width, picture.Height);
         var context = GameLoop.Current?.Context;
         // One after another: the cache is small, and a second write of the same file must not overtake the first.
@@ -77,7 +78,7 @@ public static class StylePicture
     public static Texture? DecodePng(byte[] bytes)
     {
         if (ThumbnailJpeg.Decode(bytes, TextureFormat.RGBA32, out _) is not { } pixels) return null;
-        var t = new Texture(pixels.Width, pixels.Height, TextureFormat.RGBA32) { FilterMode = FilterMode.Point };
+        var t = new Texture(pixels.Width, pixels.Height, TextureFormat.RGBA32) { FilterMode = FilterMode.Point, KeepsPixels = false };
         t.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
         return t;
     }

@@ -65,6 +65,30 @@ public class UIImageTests
     }
 
     [Fact]
+    public void A_sprite_added_after_the_atlas_was_uploaded_keeps_the_sprites_before_it()
+    {
+        static float Disc(Vector2 p) => Vector2.Distance(p, new Vector2(8f, 8f)) < 6f ? 1f : 0.25f;
+        static float Ramp(Vector2 p) => p.X / 16f;
+        var whole = new UISpriteAtlas(64);
+        whole.Add("disc", 16, 16, Disc, new Vector4(4f));
+        whole.Add("ramp", 16, 16, Ramp);
+        var dir = Directory.CreateTempSubdirectory("tw-atlas-").FullName;
+        var renderer = new CopyingRenderer();
+        using (CopyingRenderer.Game(renderer, dir))
+        {
+            var later = new UISpriteAtlas(64);
+            later.Add("disc", 16, 16, Disc, new Vector4(4f));
+            // Drawn once: the window's copy is the atlas now.
+            renderer.Upload(later.Texture);
+            Assert.True(later.Texture.PixelsReleased);
+            later.Add("ramp", 16, 16, Ramp);
+            Assert.Equal(whole.Texture.Pixels, later.Texture.Pixels);
+            Assert.Equal(whole.Find("disc")!.CenterColor, later.Find("disc")!.CenterColor);
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void A_centre_whose_pixels_differ_is_drawn_from_the_texture()
     {
         var atlas = new UISpriteAtlas(64);

@@ -78,6 +78,31 @@ public class ThumbnailImageTests
     }
 
     [Fact]
+    public void APictureWhosePixelsWentToTheWindowStillWritesTheSameJpeg()
+    {
+        var kept = new ThumbnailImage();
+        kept.SetImage(Picture(), 3f);
+        var expected = new MapWriter();
+        expected.Take(kept);
+
+        var dir = Directory.CreateTempSubdirectory("tw-thumbnail-").FullName;
+        var renderer = new Tumbleway.Engine.Tests.CopyingRenderer();
+        using (Tumbleway.Engine.Tests.CopyingRenderer.Game(renderer, dir))
+        {
+            var shown = Picture();
+            shown.KeepsPixels = false;
+            renderer.Upload(shown);
+            Assert.Empty(shown.Pixels);
+            var image = new ThumbnailImage();
+            image.SetImage(shown, 3f);
+            var written = new MapWriter();
+            written.Take(image);
+            Assert.Equal(expected.Values["image"], written.Values["image"]);
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void TheJpegIsMadeOnceForRepeatedWrites()
     {
         var image = new ThumbnailImage();

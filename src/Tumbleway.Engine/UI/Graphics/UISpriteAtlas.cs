@@ -18,7 +18,8 @@ public sealed class UISpriteAtlas
 
     public UISpriteAtlas(int size = 512)
     {
-        Texture = new Texture(size, size, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear };
+        // Only drawn once painted: the window's copy is the picture, and a sprite added later reads it back.
+        Texture = new Texture(size, size, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear, KeepsPixels = false };
     }
 
     public Texture Texture { get; }
@@ -65,7 +66,7 @@ public sealed class UISpriteAtlas
         shelfX += width + Spacing;
         shelfHeight = Math.Max(shelfHeight, height);
 
-        var pixels = Texture.Pixels;
+        var pixels = Texture.ReadPixels();
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
@@ -90,7 +91,7 @@ public sealed class UISpriteAtlas
     {
         var old = sprites.GetValueOrDefault(name) ?? throw new ArgumentException($"The atlas has no sprite '{name}'.", nameof(name));
         var size = Texture.Width;
-        var pixels = Texture.Pixels;
+        var pixels = Texture.ReadPixels();
         Extrude(pixels, size, old.X, old.Y, old.Width, old.Height);
         Texture.SetPixels(size, size, pixels);
         var sprite = new UISprite(name, Texture, old.X, old.Y, old.Width, old.Height, old.Border, old.PixelsPerUnit)

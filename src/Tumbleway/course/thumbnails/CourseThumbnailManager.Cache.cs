@@ -106,6 +106,8 @@ public sealed partial class CourseThumbnailManager
         {
             FilterMode = FilterMode.Point,
             MipMapBias = ThumbnailImage.MipMapBias,
+            // The file on disk is the picture; the window's copy is all that is drawn.
+            KeepsPixels = false,
         };
         texture.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
         return texture;

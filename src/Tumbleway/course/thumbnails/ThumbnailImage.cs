@@ -29,11 +29,16 @@ public sealed class ThumbnailImage : CourseByteBuffer
     private Task<Texture?>? decoding;
     private byte[]? decodingBytes;
     private Task<Texture?>? packaged;
+    // A packaged picture's file, read when the address is taken and decoded only when first shown.
+    private Task<byte[]?>? packagedFile;
 
     public ThumbnailImage() : base(ImageField, TextCodecHeaders.Thumbnail, 0) { }
 
-    /// <summary>The texture shown; none until the bytes were decoded (<see cref="LoadTextureAsync"/>).</summary>
-    public Texture? Texture => texture;
+    /// <summary>
+    /// The texture shown; none until the bytes were decoded (<see cref="LoadTextureAsync"/>). A packaged
+    /// picture whose file has arrived is decoded here, when first asked for, on the caller's (the main) loop.
+    /// </summary>
+    public Texture? Texture => texture ?? DecodeArrivedPackaged();
 
     /// <summary>There is a picture to show: a texture, bytes not yet decoded, or a packaged address.</summary>
     public bool HasPicture => texture is { IsDestroyed: false } || HasBytes || !string.IsNullOrEmpty(url);
@@ -63,8 +68,10 @@ public sealed class ThumbnailImage : CourseByteBuffer
     {
         if (!address.StartsWith(PackagedPrefix, StringComparison.Ordinal)) throw new ArgumentException($"{address} is no packaged address", nameof(address));
         base.Clear();
+        Replace(null);
         url = address;
-        packaged = LoadPackaged(address);
+        packaged = null;
+        packagedFile = ReadPackaged(address);
     }
 
     /// <summary>Takes picture bytes in place of an address; the texture shown goes and is decoded from them when next asked for.</summary>
@@ -75,6 +82,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
         SetBytes(bytes);
         url = null;
         packaged = null;
+        packagedFile = null;
         pos = position;
     }
 
@@ -84,6 +92,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
         Replace(null);
         url = null;
         packaged = null;
+        packagedFile = null;
     }
 
     /// <summary>Takes the other's address and position; the picture itself is not copied, and the held texture is let go, not destroyed.</summary>
@@ -92,6 +101,7 @@ public sealed class ThumbnailImage : CourseByteBuffer
         base.Clear();
         texture = null;
         packaged = null;
+        packagedFile = null;
         url = other.url;
         pos = other.pos;
     }
@@ -112,7 +122,12 @@ public sealed class ThumbnailImage : CourseByteBuffer
         if (reader.Layout < 24) return;
         url = reader.ReadString("url");
         if (reader.Layout >= 26) pos = reader.ReadFloat("pos");
-        packaged = IsEmpty && IsPackaged ? LoadPackaged(url!) : null;
+        packaged = null;
+        packagedFile = null;
+        if (!IsEmpty || !IsPackaged) return;
+        // The shipped picture takes the old one's place; it is decoded when a screen shows it.
+        Replace(null);
+        packagedFile = ReadPackaged(url!);
     }
 
     // Courses before layout 24 kept the picture under its old name.
@@ -132,8 +147,8 @@ public sealed class ThumbnailImage : CourseByteBuffer
         var bytes = Bytes;
         if (bytes == null && IsPackaged)
         {
-            // A picture destroyed since it loaded is loaded again.
-            if (packaged is { IsCompletedSuccessfully: true, Result.IsDestroyed: true }) packaged = null;
+            // Asked for again once done: the texture it made was destroyed since (else it was returned above).
+            if (packaged is { IsCompleted: true }) packaged = null;
             return packaged ??= LoadPackaged(url!);
         }
         if (bytes == null) return Task.FromResult<Texture?>(null);
@@ -166,30 +181,59 @@ public sealed class ThumbnailImage : CourseByteBuffer
     /// <summary>The packaged picture arrives later; one that cannot be read changes nothing.</summary>
     private async Task<Texture?> LoadPackaged(string address)
     {
+        if (packagedFile == null || packagedFile.IsFaulted || packagedFile.IsCanceled) packagedFile = ReadPackaged(address);
+        var bytes = await packagedFile;
+        // Another picture took this one's place while it loaded.
+        if (url != address || texture is { IsDestroyed: false }) return texture;
+        if (bytes == null) return null;
+        // Decoded on a worker: a list that shows many at once costs its frame nothing. It comes back
+        // through the loop a step later, as a course's own bytes do.
+        var (pixels, reason) = await Task.Run(() => (ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var why), why))
+            .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
+        if (url != address || texture is { IsDestroyed: false }) return texture;
+        return MakePackaged(address, pixels, reason);
+    }
+
+    /// <summary>The file of a packaged picture; none when the content folder lacks it or it cannot be read.</summary>
+    private static async Task<byte[]?> ReadPackaged(string address)
+    {
         if (!AssetRegistry.HasInstance) return null;
         var content = ContentAddress(address);
         var registry = AssetRegistry.Instance;
         if (!registry.Exists(content)) return null;
-        byte[] bytes;
         try
         {
-            bytes = await registry.LoadBytesAsync(content);
+            return await registry.LoadBytesAsync(content);
         }
         catch (IOException e)
         {
             Debug.LogWarningFormat("Packaged thumbnail {0} cannot be read: {1}", address, e.Message);
             return null;
         }
-        // Another picture took this one's place while it loaded.
-        if (url != address) return texture;
-        // The game's own small picture: decoded at once, by the same checked decoder.
-        var pixels = ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var reason);
+    }
+
+    // The first ask for a packaged picture whose file is here decodes it at once.
+    private Texture? DecodeArrivedPackaged()
+    {
+        if (url == null || !IsPackaged || packagedFile is not { IsCompletedSuccessfully: true, Result: { } bytes }) return null;
+        return DecodePackaged(url, bytes);
+    }
+
+    // The game's own small picture, decoded by the same checked decoder.
+    private Texture? DecodePackaged(string address, byte[] bytes) =>
+        MakePackaged(address, ThumbnailJpeg.Decode(bytes, TextureFormat.RGB24, out var reason), reason);
+
+    // The file stays for the next time it is shown, so the pixels go once uploaded.
+    private Texture? MakePackaged(string address, ThumbnailPixels? pixels, string reason)
+    {
         if (pixels == null)
         {
             Debug.LogWarningFormat("Packaged thumbnail {0} is no picture: {1}", address, reason);
+            // Not tried again on every read.
+            packagedFile = Task.FromResult<byte[]?>(null);
             return null;
         }
-        var loaded = new Texture(pixels.Width, pixels.Height, TextureFormat.RGB24, mipmaps: true) { FilterMode = FilterMode.Point, MipMapBias = MipMapBias };
+        var loaded = new Texture(pixels.Width, pixels.Height, TextureFormat.RGB24, mipmaps: true) { FilterMode = FilterMode.Point, MipMapBias = MipMapBias, KeepsPixels = false };
         loaded.SetPixels(pixels.Width, pixels.Height, pixels.Pixels);
         Replace(loaded);
         return loaded;

@@ -15,7 +15,8 @@ public static class ThumbnailJpeg
     public static byte[] Encode(Texture texture, int quality = Quality)
     {
         if (texture.IsDestroyed) throw new InvalidOperationException("A destroyed texture has no picture to encode.");
-        var rgba = texture.Format == TextureFormat.RGBA32 ? texture.Pixels : AddAlpha(texture.Pixels, texture.Width * texture.Height);
+        var pixels = texture.ReadPixels();
+        var rgba = texture.Format == TextureFormat.RGBA32 ? pixels : AddAlpha(pixels, texture.Width * texture.Height);
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var image = SKImage.FromPixelCopy(info, rgba) ?? throw new InvalidOperationException("The texture's pixels cannot be encoded.");
         using var data = image.Encode(SKEncodedImageFormat.Jpeg, quality) ?? throw new InvalidOperationException("The texture cannot be encoded as JPEG.");

@@ -175,8 +175,9 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
     private static void EnsureTable(Table shared)
     {
         if (shared.Point != null) return;
-        shared.Point = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Point };
-        shared.Bilinear = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Bilinear };
+        // The colours are the table; each texture's pixels only carry them to the window, which keeps its own copy.
+        shared.Point = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Point, KeepsPixels = false };
+        shared.Bilinear = new Texture(TextureWidth, TextureHeight, TextureFormat.RGBAFloat) { FilterMode = FilterMode.Bilinear, KeepsPixels = false };
         var colours = shared.Colours = new Color[EntryCount];
         for (var i = 0; i < EntryCount; i++)
         {
@@ -187,7 +188,8 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
 
     private static void Upload(Color[] colours, Texture texture)
     {
-        var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(texture.Pixels.AsSpan());
+        var bytes = texture.PixelsReleased ? new byte[EntryCount * texture.BytesPerPixel] : texture.Pixels;
+        var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes.AsSpan());
         for (var i = 0; i < colours.Length; i++)
         {
             var c = colours[i];
@@ -196,7 +198,7 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
             floats[i * 4 + 2] = c.B;
             floats[i * 4 + 3] = c.A;
         }
-        texture.SetPixels(TextureWidth, TextureHeight, texture.Pixels);
+        texture.SetPixels(TextureWidth, TextureHeight, bytes);
     }
 
     private void Publish(Color[] colours, Table shared)
