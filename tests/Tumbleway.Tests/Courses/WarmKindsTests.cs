@@ -61,6 +61,8 @@ public class WarmKindsTests
         Assert.True(GUIScreen.Current is GUIScreen_GameCountdown, $"screen {GUIScreen.Current}");
 
         Assert.True(frames.Sum(x => x.Collections) >= 2, "the load collected as it went");
+        // What the title left is collected a generation at a time, so no frame pauses for two collections.
+        Assert.Equal(Array.Empty<int>(), Frames(frames.Count, i => frames[i].Collections > 1));
         // The grid's and the scenery's builds and the warm-up each allocate far more in a frame than an idle one.
         Assert.Equal(Array.Empty<int>(), Frames(frames.Count, i => frames[i].Collections > 0 && (frames[i].Made != 0 || frames[i].Shown != 0 || frames[i].Allocated > IdleFrameBytes)));
         // The camera's first rows come in once the course has loaded and every copy is parked, and no

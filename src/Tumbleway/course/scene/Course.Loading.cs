@@ -114,8 +114,7 @@ public partial class Course
         if (GameOptions.Current.CollectGarbageWhileLoading)
         {
             // What the screens before left is collected first, in a frame of its own, and the load's as it goes.
-            Loading.Collect();
-            yield return null;
+            yield return Loading.CollectLeftBehind();
             Loading.CollectAsItGoes(true);
         }
 

@@ -45,6 +45,19 @@ public sealed class CourseLoading
     }
 
     /// <summary>
+    /// Collects what the screens before left, in two frames of their own: the youngest generation
+    /// first, then the next, so neither pause moves all of it at once.
+    /// </summary>
+    internal IEnumerator CollectLeftBehind()
+    {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
+        Collections++;
+        yield return null;
+        Collect();
+        yield return null;
+    }
+
+    /// <summary>
     /// From now on the load collects each time it has made about <see cref="CollectBytes"/>: each
     /// collection moves only what was made since the last, a few milliseconds, where one at the end
     /// would move the whole load in one frame.
