@@ -129,15 +129,16 @@ catalogue_data() {
 
 
 # prepare_checkouts HOME CHECKOUT...: builds each checkout's Release desktop program and starts it
-# once without a window on HOME/data-NAME (NAME the checkout folder's name), so the measured runs
-# find a returning profile.
+# without a window on HOME/data-NAME (NAME the checkout folder's name) until its music cache is
+# whole, so the measured runs find a returning profile rather than a first start's tracks being made.
 prepare_checkouts() {
-  local home=$1 c
+  local home=$1 c dll
   shift
   for c in "$@"; do
     dotnet build "$c/src/Tumbleway.Desktop" -c Release --nologo -v q >/dev/null
-    HOME="$home" dotnet "$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll" --headless --seconds 3 \
-      --data-dir "$home/data-$(basename "$c")" >/dev/null 2>&1
+    dll="$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll"
+    HOME="$home" dotnet "$dll" --headless --seconds 3 --data-dir "$home/data-$(basename "$c")" >/dev/null 2>&1
+    warm_music_cache "$dll" "$home" "$home/data-$(basename "$c")"
   done
 }
 
