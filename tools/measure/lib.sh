@@ -179,3 +179,12 @@ mode_args() {
     *) echo "mode is title, play or edit" >&2; exit 1 ;;
   esac
 }
+
+# returning_window_run CHECKOUT MODE: the checkout's Release build on a display of its own
+# (measure_init), a returning profile in $WORK/data whose music cache is whole, and MODE's arguments
+# in MODE_ARGS.
+returning_window_run() {
+  measure_init "$(cd "$1" && pwd)/src/Tumbleway.Desktop/bin/Release/net10.0"
+  warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
+  mode_args "$2"
+}

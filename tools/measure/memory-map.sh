@@ -6,15 +6,9 @@
 # usage: tools/measure/memory-map.sh [title|play|edit] [checkout] [at]
 # The checkout's Release build is used (dotnet build src/Tumbleway.Desktop -c Release).
 set -euo pipefail
-mode="${1:-title}"
-root="$(cd "${2:-$(dirname "$0")/../..}" && pwd)"
 at="${3:-15}"
 source "$(dirname "$0")/lib.sh"
-measure_init "$root/src/Tumbleway.Desktop/bin/Release/net10.0"
-# A returning profile whose music cache is whole: a headless run until the cache stops growing (no
-# file being written, the same count for 6 s), as window-cost.sh makes it.
-warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
-mode_args "$mode"
+returning_window_run "${2:-$(dirname "$0")/../..}" "${1:-title}"
 DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
   dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds $((at + 3)) --data-dir "$WORK/data" "${MODE_ARGS[@]}" >"$WORK/out.txt" 2>&1 &
 pid=$!

@@ -12,9 +12,7 @@ root="$(cd "${2:-$(dirname "$0")/../..}" && pwd)"
 seconds="${3:-20}"
 here="$(cd "$(dirname "$0")" && pwd)"
 source "$here/lib.sh"
-measure_init "$root/src/Tumbleway.Desktop/bin/Release/net10.0"
-warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
-mode_args "$mode"
+returning_window_run "$root" "$mode"
 DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
   dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${MODE_ARGS[@]}" >"$WORK/out.txt" 2>&1 &
 pid=$!

@@ -5,21 +5,12 @@
 # usage: tools/measure/memory-trace.sh [title|play|edit] [checkout] [seconds]
 # The checkout's Release build is used (dotnet build src/Tumbleway.Desktop -c Release).
 set -euo pipefail
-mode="${1:-title}"
-root="$(cd "${2:-$(dirname "$0")/../..}" && pwd)"
 seconds="${3:-15}"
 source "$(dirname "$0")/lib.sh"
-measure_init "$root/src/Tumbleway.Desktop/bin/Release/net10.0"
-warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
-case "$mode" in
-  title) extra=() ;;
-  play) extra=(--play Featured01) ;;
-  edit) extra=(--edit Featured01) ;;
-  *) echo "mode is title, play or edit" >&2; exit 1 ;;
-esac
+returning_window_run "${2:-$(dirname "$0")/../..}" "${1:-title}"
 start=$(date +%s.%N)
 DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
-  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${extra[@]}" >"$WORK/out.txt" 2>&1 &
+  dotnet "$BUILD/Tumbleway.Desktop.dll" --seconds "$seconds" --data-dir "$WORK/data" "${MODE_ARGS[@]}" >"$WORK/out.txt" 2>&1 &
 pid=$!
 hwm=0
 while [ -e "/proc/$pid/status" ]; do
