@@ -138,7 +138,7 @@ public sealed partial class GameManager
             var floorOver = splashHiddenTime > 0f && Clock.UnscaledTime >= splashHiddenTime + MinSplashSeconds;
             if (GameOptions.Current.CollectGarbageAfterStart && !floorOver)
             {
-                // The large-object heap too: what the start read and rasterised leaves it mostly free
+                // The large-object heap too: the large arrays the start made and dropped leave it mostly free
                 // space, which stays resident unless it is compacted and its end given back.
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
