@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
@@ -137,6 +138,9 @@ public sealed partial class GameManager
             var floorOver = splashHiddenTime > 0f && Clock.UnscaledTime >= splashHiddenTime + MinSplashSeconds;
             if (GameOptions.Current.CollectGarbageAfterStart && !floorOver)
             {
+                // The large-object heap too: the large arrays the start made and dropped leave it mostly free
+                // space, which stays resident unless it is compacted and its end given back.
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
                 await GameLoop.NextFrame();
             }
