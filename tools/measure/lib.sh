@@ -139,7 +139,15 @@ prepare_checkouts() {
     dll="$c/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll"
     HOME="$home" dotnet "$dll" --headless --seconds 3 --data-dir "$home/data-$(basename "$c")" >/dev/null 2>&1
     warm_music_cache "$dll" "$home" "$home/data-$(basename "$c")"
+    bake_window_caches "$dll" "$home" "$home/data-$(basename "$c")"
   done
+}
+
+# bake_window_caches DLL HOME DATA: one window run on DATA until the title has baked the part icons,
+# which only a window can draw, so a measured run finds them cached as a returning player does.
+bake_window_caches() {
+  DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$2" dotnet "$1" --seconds 8 --data-dir "$3" >/dev/null 2>&1 || true
+  [ -n "$(ls -A "$3/cache/part-icons" 2>/dev/null)" ] || { echo "$(basename "$0"): the window run baked no part icons" >&2; exit 1; }
 }
 
 # warm_music_cache DLL HOME DATA: runs the game without a window on DATA until its music cache stops
@@ -181,10 +189,11 @@ mode_args() {
 }
 
 # returning_window_run CHECKOUT MODE: the checkout's Release build on a display of its own
-# (measure_init), a returning profile in $WORK/data whose music cache is whole, and MODE's arguments
+# (measure_init), a returning profile in $WORK/data whose music cache and part icons are whole, and MODE's arguments
 # in MODE_ARGS.
 returning_window_run() {
   measure_init "$(cd "$1" && pwd)/src/Tumbleway.Desktop/bin/Release/net10.0"
   warm_music_cache "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
+  bake_window_caches "$BUILD/Tumbleway.Desktop.dll" "$WORK/home" "$WORK/data"
   mode_args "$2"
 }

@@ -28,10 +28,11 @@ if [ ! -e "/tmp/.X11-unix/X${display#:}" ]; then
   [ -e "/tmp/.X11-unix/X${display#:}" ] || { cat "$work/xvfb.log"; echo "Xvfb did not start on $display" >&2; exit 1; }
 fi
 printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.asoundrc"
-# A returning profile: a first run makes the data folder and its sound cache, as a player's second start finds them.
+# A returning profile: a first run makes the data folder, its sound cache and its part icons, as a player's second start finds them.
 # It runs until the music cache stops growing (no file being written, the same count for 6 s).
 if [ "$mode" != first ]; then
   warm_music_cache "$dll" "$work" "$work/data"
+  DISPLAY_NAME="$display" bake_window_caches "$dll" "$work" "$work/data"
 fi
 mode_args "$mode"
 from=8; to=18; seconds=20
