@@ -26,7 +26,40 @@ public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChec
 
     void IFlagUnlockedAsset.MigrateFlagUnlock() => FlagUnlockMigration.Migrate(uniqueId, startUnlocked);
 
-    public Texture? icon;
+    private Texture? iconTexture;
+    private Func<Texture?>? pendingIcon;
+
+    /// <summary>The part's picture; a cached one is decoded the first time something asks for it.</summary>
+    public Texture? icon
+    {
+        get
+        {
+            if (pendingIcon is { } decode)
+            {
+                pendingIcon = null;
+                iconTexture = decode();
+            }
+            return iconTexture;
+        }
+        set
+        {
+            iconTexture = value;
+            pendingIcon = null;
+        }
+    }
+
+    /// <summary>
+    /// An icon made when it is first asked for: the title shows no part, so the cached pictures of all
+    /// of them would otherwise sit decoded in memory there.
+    /// </summary>
+    internal void SetIconOnFirstUse(Func<Texture?> decode)
+    {
+        iconTexture = null;
+        pendingIcon = decode;
+    }
+
+    /// <summary>Whether an icon is there or waits to be made on first use.</summary>
+    internal bool HasIcon => pendingIcon != null || iconTexture != null;
 
     public List<NodeConfig> nodes = new();
 

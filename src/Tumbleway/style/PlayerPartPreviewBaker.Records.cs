@@ -70,20 +70,44 @@ public sealed partial class PlayerPartPreviewBaker
     private static string? IconPath(PlayerPart part) =>
         string.IsNullOrEmpty(DownloadCachePaths.Root) ? null : Path.Combine(DownloadCachePaths.Root, IconFolder, DefinitionHash(part) + ".png");
 
-    private static Texture? LoadIcon(PlayerPart part)
+    /// <summary>
+    /// Reads a cached icon's file; it is decoded when something first shows the part. A file that does
+    /// not decode is deleted then, so the next start bakes the icon again.
+    /// </summary>
+    private static bool LoadIcon(PlayerPart part)
     {
         var path = IconPath(part);
-        if (path == null || !File.Exists(path)) return null;
+        if (path == null || !File.Exists(path)) return false;
+        byte[] bytes;
         try
         {
-            var t = StylePicture.DecodePng(File.ReadAllBytes(path));
-            if (t != null) t.FilterMode = FilterMode.Bilinear;
-            return t;
+            bytes = File.ReadAllBytes(path);
         }
         catch (IOException)
         {
-            return null;
+            return false;
         }
+        part.SetIconOnFirstUse(() => DecodeIcon(bytes, path));
+        return true;
+    }
+
+    internal static Texture? DecodeIcon(byte[] bytes, string path)
+    {
+        var t = StylePicture.DecodePng(bytes);
+        if (t != null)
+        {
+            t.FilterMode = FilterMode.Bilinear;
+            return t;
+        }
+        Debug.LogWarning($"A part's cached icon does not decode and is made again next start: {path}");
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return null;
     }
 
     private static void SaveIcon(PlayerPart part, Texture picture)

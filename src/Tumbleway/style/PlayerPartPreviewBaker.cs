@@ -77,7 +77,7 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
         var rig = new Rig(camera, model.GetComponent<PlayerStyleApplier>()!, style);
         if (parts != null)
             foreach (var p in parts)
-                if (p.icon == null) rig.Queue.Enqueue(p);
+                if (!p.HasIcon) rig.Queue.Enqueue(p);
         rigs.Add(rig);
         camera.Enabled = false;
         return rig.Applier;
@@ -119,11 +119,7 @@ public sealed partial class PlayerPartPreviewBaker : Singleton<PlayerPartPreview
         while (rig.Queue.Count > 0 && StyleWorkBudget.HasTime(start))
         {
             var part = rig.Queue.Dequeue();
-            if (LoadIcon(part) is { } cached)
-            {
-                part.icon = cached;
-                continue;
-            }
+            if (LoadIcon(part)) continue;
             if (!AssetLibraryConfig.IsLoaded) return;
             if (!HasPixels()) return;
             rig.Style.ApplyReward(part as PlayerPart_Costume, part as PlayerPart_Helmet, part as PlayerPart_Badge, part as PlayerPart_Kicks, part as PlayerPart_Kart, part as PlayerPart_Plane);

@@ -104,4 +104,79 @@ public sealed class PlayerPartTests : IDisposable
         var e = Assert.Throws<ConfigAssetException>(() => ConfigContent.Run(ConfigAsset.LoadAsync<PlayerPart>("parts/bad")));
         Assert.Contains(message, e.Message);
     }
+
+    [Fact]
+    public void ACachedIconIsMadeTheFirstTimeItIsAskedForAndOnlyThen()
+    {
+        var part = new PlayerPart_Badge();
+        var made = 0;
+        var picture = new Texture(2, 2, TextureFormat.RGBA32);
+        part.SetIconOnFirstUse(() => { made++; return picture; });
+        Assert.True(part.HasIcon);
+        Assert.Equal(0, made);
+
+        Assert.Same(picture, part.icon);
+        Assert.Same(picture, part.icon);
+        Assert.Equal(1, made);
+
+        part.SetIconOnFirstUse(() => { made++; return null; });
+        part.icon = null;
+        Assert.False(part.HasIcon);
+        Assert.Null(part.icon);
+        Assert.Equal(1, made);
+    }
+
+    public static TheoryData<string> BrokenIconFiles => new() { "garbage", "truncated", "empty" };
+
+    [Fact]
+    public void ACachedIconDecodesWithItsSizeAndKeepsItsFile()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "icon-" + Guid.NewGuid().ToString("N") + ".png");
+        var bytes = IconPng();
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            var icon = PlayerPartPreviewBaker.DecodeIcon(bytes, path);
+            Assert.NotNull(icon);
+            Assert.Equal((3, 2, FilterMode.Bilinear), (icon!.Width, icon.Height, icon.FilterMode));
+            Assert.True(File.Exists(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenIconFiles))]
+    public void ACachedIconThatDoesNotDecodeIsDeletedSoTheNextStartBakesItAgain(string kind)
+    {
+        var good = IconPng();
+        var bytes = kind switch
+        {
+            "garbage" => "not a picture"u8.ToArray(),
+            "truncated" => good[..(good.Length / 2)],
+            _ => Array.Empty<byte>(),
+        };
+        var path = Path.Combine(Path.GetTempPath(), "icon-" + Guid.NewGuid().ToString("N") + ".png");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            Assert.Null(PlayerPartPreviewBaker.DecodeIcon(bytes, path));
+            Assert.False(File.Exists(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static byte[] IconPng()
+    {
+        var t = new Texture(3, 2, TextureFormat.RGBA32);
+        var pixels = new byte[3 * 2 * 4];
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 7);
+        t.SetPixels(3, 2, pixels);
+        return StylePicture.EncodePng(t);
+    }
 }
