@@ -89,6 +89,38 @@ public class UIImageTests
     }
 
     [Fact]
+    public void An_atlas_grows_only_as_tall_as_its_shelves_and_its_sprites_keep_their_pixels()
+    {
+        static float Disc(Vector2 p) => Vector2.Distance(p, new Vector2(8f, 8f)) < 6f ? 1f : 0.25f;
+        static float Tall(Vector2 p) => p.Y / 80f;
+        var whole = new UISpriteAtlas(256);
+        var disc = whole.Add("disc", 16, 16, Disc, new Vector4(4f));
+        Assert.Equal((256, UISpriteAtlas.HeightStep), (whole.Texture.Width, whole.Texture.Height));
+        var before = whole.Texture.Pixels.ToArray();
+        whole.Add("tall", 16, 80, Tall);
+        Assert.Equal(128, whole.Texture.Height);
+        // The disc and the gap around it are where they were; the coordinates follow the new height.
+        static IEnumerable<byte> Corner(byte[] px) => Enumerable.Range(0, 20).SelectMany(y => px.Skip(y * 256 * 4).Take(20 * 4));
+        Assert.Equal(Corner(before), Corner(whole.Texture.Pixels));
+        Assert.Equal(2f / 128f, disc.FullUv.V, 5);
+        // A shelf below the tall one would pass the square's bottom.
+        Assert.Throws<InvalidOperationException>(() => whole.Add("too tall", 250, 200, Tall));
+
+        // Grown after the window took its copy: read back first, then the same picture.
+        var dir = Directory.CreateTempSubdirectory("tw-atlas-").FullName;
+        var renderer = new CopyingRenderer();
+        using (CopyingRenderer.Game(renderer, dir))
+        {
+            var later = new UISpriteAtlas(256);
+            later.Add("disc", 16, 16, Disc, new Vector4(4f));
+            renderer.Upload(later.Texture);
+            later.Add("tall", 16, 80, Tall);
+            Assert.Equal(whole.Texture.Pixels, later.Texture.Pixels);
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void A_centre_whose_pixels_differ_is_drawn_from_the_texture()
     {
         var atlas = new UISpriteAtlas(64);

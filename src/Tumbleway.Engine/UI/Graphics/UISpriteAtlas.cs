@@ -5,12 +5,16 @@ namespace Tumbleway.Engine;
 /// <summary>
 /// One texture holding sprites drawn from definitions in code: each is a coverage function over its
 /// pixels, white with that alpha, so a tint gives it its colour. Packed in shelves with a gap so
-/// filtering never bleeds one sprite into the next.
+/// filtering never bleeds one sprite into the next. The texture is as wide as the atlas's size and
+/// only as tall as its shelves need (in steps of <see cref="HeightStep"/> rows, up to the size): the
+/// atlases fill a third of their square or less, and the window holds each one whole.
 /// </summary>
 public sealed class UISpriteAtlas
 {
     private const int Gap = 2;
     private const int Spacing = Gap * 2;
+    public const int HeightStep = 64;
+    private readonly int size;
     private readonly Dictionary<string, UISprite> sprites = new(StringComparer.Ordinal);
     private int shelfX = Gap;
     private int shelfY = Gap;
@@ -18,9 +22,11 @@ public sealed class UISpriteAtlas
 
     public UISpriteAtlas(int size = 512)
     {
+        this.size = size;
         // Only drawn once painted: the window's copy is the picture, and a sprite added later reads it back.
-        Texture = new Texture(size, size, TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear, KeepsPixels = false };
+        Texture = new Texture(size, Math.Min(size, HeightStep), TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear, KeepsPixels = false };
     }
+
 
     public Texture Texture { get; }
 
@@ -32,13 +38,13 @@ public sealed class UISpriteAtlas
     /// Copies a sprite's edge pixels into the gap around it, so filtering at its edges sees its own
     /// colour rather than the empty gap.
     /// </summary>
-    private static void Extrude(byte[] px, int size, int x0, int y0, int w, int h)
+    private static void Extrude(byte[] px, int size, int rows, int x0, int y0, int w, int h)
     {
         for (var y = y0 - Gap; y < y0 + h + Gap; y++)
         for (var x = x0 - Gap; x < x0 + w + Gap; x++)
         {
             if (x >= x0 && x < x0 + w && y >= y0 && y < y0 + h) continue;
-            if (x < 0 || y < 0 || x >= size || y >= size) continue;
+            if (x < 0 || y < 0 || x >= size || y >= rows) continue;
             var sx = Math.Clamp(x, x0, x0 + w - 1);
             var sy = Math.Clamp(y, y0, y0 + h - 1);
             Array.Copy(px, (sy * size + sx) * 4, px, (y * size + x) * 4, 4);
@@ -52,7 +58,6 @@ public sealed class UISpriteAtlas
     public UISprite Add(string name, int width, int height, Func<Vector2, float> coverage, Vector4 border = default)
     {
         if (sprites.ContainsKey(name)) throw new ArgumentException($"The atlas already has a sprite '{name}'.", nameof(name));
-        var size = Texture.Width;
         if (width + 2 * Gap > size || height + 2 * Gap > size) throw new ArgumentException($"Sprite '{name}' does not fit the atlas.", nameof(width));
         if (shelfX + width + Gap > size)
         {
@@ -66,7 +71,7 @@ public sealed class UISpriteAtlas
         shelfX += width + Spacing;
         shelfHeight = Math.Max(shelfHeight, height);
 
-        var pixels = Texture.ReadPixels();
+        var pixels = RowsFor(y0 + height + Gap);
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
@@ -75,8 +80,8 @@ public sealed class UISpriteAtlas
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
             pixels[i + 3] = (byte)MathF.Round(a * 255f);
         }
-        Extrude(pixels, size, x0, y0, width, height);
-        Texture.SetPixels(size, size, pixels);
+        Extrude(pixels, size, Texture.Height, x0, y0, width, height);
+        Texture.SetPixels(size, Texture.Height, pixels);
         var sprite = new UISprite(name, Texture, x0, y0, width, height, border) { CenterColor = UniformCenter(pixels, size, x0, y0, width, height, border) };
         sprites.Add(name, sprite);
         return sprite;
@@ -90,16 +95,31 @@ public sealed class UISpriteAtlas
     public UISprite Repainted(string name)
     {
         var old = sprites.GetValueOrDefault(name) ?? throw new ArgumentException($"The atlas has no sprite '{name}'.", nameof(name));
-        var size = Texture.Width;
         var pixels = Texture.ReadPixels();
-        Extrude(pixels, size, old.X, old.Y, old.Width, old.Height);
-        Texture.SetPixels(size, size, pixels);
+        Extrude(pixels, size, Texture.Height, old.X, old.Y, old.Width, old.Height);
+        Texture.SetPixels(size, Texture.Height, pixels);
         var sprite = new UISprite(name, Texture, old.X, old.Y, old.Width, old.Height, old.Border, old.PixelsPerUnit)
         {
             CenterColor = UniformCenter(pixels, size, old.X, old.Y, old.Width, old.Height, old.Border),
         };
         sprites[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// The pixels, the texture grown first when it has fewer than <paramref name="rows"/> rows. Rows run
+    /// from the top, so the sprites already there keep their places; their texture coordinates follow
+    /// the new height, as they are worked out from it when drawn.
+    /// </summary>
+    private byte[] RowsFor(int rows)
+    {
+        var pixels = Texture.ReadPixels();
+        if (rows <= Texture.Height) return pixels;
+        var height = Math.Min(size, (rows + HeightStep - 1) / HeightStep * HeightStep);
+        var grown = new byte[size * height * 4];
+        Buffer.BlockCopy(pixels, 0, grown, 0, pixels.Length);
+        Texture.SetPixels(size, height, grown);
+        return grown;
     }
 
     /// <summary>
