@@ -14,7 +14,7 @@ DISPLAY="$DISPLAY_NAME" LIBGL_ALWAYS_SOFTWARE=1 HOME="$WORK/home" \
 pid=$!
 sleep "$at"
 cp "/proc/$pid/smaps" "$WORK/smaps"
-grep -E '^Vm(HWM|RSS)' "/proc/$pid/status" | tr -s ' \t' ' '
+awk '/^Vm(HWM|RSS):/ { printf "%s %.1f MiB\n", $1, $2 / 1024 }' "/proc/$pid/status"
 wait $pid || { cat "$WORK/out.txt" >&2; echo "the run failed" >&2; exit 1; }
 python3 "$(dirname "$0")/smaps-kinds.py" "$WORK/smaps" --largest 12
 echo "load $(cut -d' ' -f1 /proc/loadavg)"

@@ -46,9 +46,11 @@ def kind(m):
         if (m['s'] & ~(ARENA - 1)) in arenas:
             return 'native heap (arenas)'
         return 'other anonymous'
-    if re.search(r'llvm|LLVM', n):
+    # By file name alone: a checkout's folder may hold any of these words.
+    base = n.rsplit('/', 1)[-1]
+    if re.search(r'llvm|LLVM', base):
         return 'GL driver: LLVM'
-    if re.search(r'gallium|dri|mesa|libGL|libEGL|glapi|swrast', n):
+    if re.search(r'gallium|_dri|mesa|libGL|libEGL|glapi|swrast', base):
         return 'GL driver: mesa'
     if re.search(r'libcoreclr|libclrjit|libSystem\.|libhostfxr|libhostpolicy|System\.Private\.CoreLib', n):
         return 'runtime'
