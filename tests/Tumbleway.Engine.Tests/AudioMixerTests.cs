@@ -48,15 +48,20 @@ public class AudioMixerTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AScaledCopyHasTheSourceSamplesAtTheNewLevel(bool sixteenBit)
+    [InlineData(true, 0.4f)]
+    [InlineData(false, 0.4f)]
+    [InlineData(true, 1.5f)]
+    [InlineData(false, 1.5f)]
+    public void AScaledCopyHasTheSourceSamplesAtTheNewLevel(bool sixteenBit, float volume)
     {
         var pcm = Enumerable.Range(0, 600).Select(i => (short)((i * 7919 % 65536) - 32768)).ToArray();
         var floats = pcm.Select(v => v / 32767f).ToArray();
         var source = sixteenBit ? new AudioClip("pcm", pcm, 2, Rate) : new AudioClip("floats", floats, 2, Rate);
-        var scaled = source.Scaled(0.4f);
-        Assert.Equal(floats.Select(v => v * 0.4f), scaled.Samples);
+        var scaled = source.Scaled(volume);
+        // Made quieter, a 16-bit clip stays 16-bit: each sample within half a step of the exact level.
+        var step = sixteenBit && volume <= 1f ? 0.5f / 32767f + 1e-7f : 1e-6f;
+        Assert.All(floats.Zip(scaled.Samples), p => Assert.InRange(p.Second, p.First * volume - step, p.First * volume + step));
+        Assert.Equal(sixteenBit && volume <= 1f, scaled.Pcm16 != null);
         Assert.Equal((source.Name, 2, Rate), (scaled.Name, scaled.Channels, scaled.SampleRate));
         // The source is untouched.
         Assert.Equal(floats, source.Samples);

@@ -67,12 +67,19 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A rendered copy at another level. A 16-bit clip is read as it is scaled, so it keeps no floats
-    /// of its own for it.
+    /// A rendered copy at another level. A 16-bit clip made quieter stays 16-bit (rounded to the
+    /// nearest step, half a float copy's memory) and keeps no floats of its own for it; louder, it
+    /// becomes floats, which keep what would pass the 16-bit range.
     /// </summary>
     public AudioClip Scaled(float volume)
     {
         float[] made;
+        if (samples == null && pcm != null && MathF.Abs(volume) <= 1f)
+        {
+            var quieter = new short[pcm.Length];
+            for (var i = 0; i < quieter.Length; i++) quieter[i] = (short)MathF.Round(pcm[i] * volume);
+            return new AudioClip(Name, quieter, Channels, SampleRate);
+        }
         if (samples == null && pcm != null)
         {
             made = new float[pcm.Length];
