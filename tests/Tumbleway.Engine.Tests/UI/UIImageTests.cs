@@ -72,20 +72,30 @@ public class UIImageTests
         var whole = new UISpriteAtlas(64);
         whole.Add("disc", 16, 16, Disc, new Vector4(4f));
         whole.Add("ramp", 16, 16, Ramp);
+        var later = AddedAfterUpload(64, a => a.Add("disc", 16, 16, Disc, new Vector4(4f)), a => a.Add("ramp", 16, 16, Ramp));
+        Assert.Equal(whole.Texture.Pixels, later.Texture.Pixels);
+        Assert.Equal(whole.Find("disc")!.CenterColor, later.Find("disc")!.CenterColor);
+    }
+
+    /// <summary>An atlas drawn once (the window's copy is the atlas then) between its first sprites and the next.</summary>
+    private static UISpriteAtlas AddedAfterUpload(int size, Action<UISpriteAtlas> first, Action<UISpriteAtlas> then)
+    {
         var dir = Directory.CreateTempSubdirectory("tw-atlas-").FullName;
         var renderer = new CopyingRenderer();
-        using (CopyingRenderer.Game(renderer, dir))
+        try
         {
-            var later = new UISpriteAtlas(64);
-            later.Add("disc", 16, 16, Disc, new Vector4(4f));
-            // Drawn once: the window's copy is the atlas now.
-            renderer.Upload(later.Texture);
-            Assert.True(later.Texture.PixelsReleased);
-            later.Add("ramp", 16, 16, Ramp);
-            Assert.Equal(whole.Texture.Pixels, later.Texture.Pixels);
-            Assert.Equal(whole.Find("disc")!.CenterColor, later.Find("disc")!.CenterColor);
+            using var game = CopyingRenderer.Game(renderer, dir);
+            var atlas = new UISpriteAtlas(size);
+            first(atlas);
+            renderer.Upload(atlas.Texture);
+            Assert.True(atlas.Texture.PixelsReleased);
+            then(atlas);
+            return atlas;
         }
-        Directory.Delete(dir, true);
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]
@@ -107,17 +117,8 @@ public class UIImageTests
         Assert.Throws<InvalidOperationException>(() => whole.Add("too tall", 250, 200, Tall));
 
         // Grown after the window took its copy: read back first, then the same picture.
-        var dir = Directory.CreateTempSubdirectory("tw-atlas-").FullName;
-        var renderer = new CopyingRenderer();
-        using (CopyingRenderer.Game(renderer, dir))
-        {
-            var later = new UISpriteAtlas(256);
-            later.Add("disc", 16, 16, Disc, new Vector4(4f));
-            renderer.Upload(later.Texture);
-            later.Add("tall", 16, 80, Tall);
-            Assert.Equal(whole.Texture.Pixels, later.Texture.Pixels);
-        }
-        Directory.Delete(dir, true);
+        var later = AddedAfterUpload(256, a => a.Add("disc", 16, 16, Disc, new Vector4(4f)), a => a.Add("tall", 16, 80, Tall));
+        Assert.Equal(whole.Texture.Pixels, later.Texture.Pixels);
     }
 
     [Fact]
