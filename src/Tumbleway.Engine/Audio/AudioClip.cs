@@ -74,14 +74,14 @@ public sealed class AudioClip
     public AudioClip Scaled(float volume)
     {
         float[] made;
-        if (samples == null && pcm != null && MathF.Abs(volume) <= 1f)
-        {
-            var quieter = new short[pcm.Length];
-            for (var i = 0; i < quieter.Length; i++) quieter[i] = (short)MathF.Round(pcm[i] * volume);
-            return new AudioClip(Name, quieter, Channels, SampleRate);
-        }
         if (samples == null && pcm != null)
         {
+            if (MathF.Abs(volume) <= 1f)
+            {
+                var quieter = new short[pcm.Length];
+                for (var i = 0; i < quieter.Length; i++) quieter[i] = (short)MathF.Round(pcm[i] * volume);
+                return new AudioClip(Name, quieter, Channels, SampleRate);
+            }
             made = new float[pcm.Length];
             for (var i = 0; i < made.Length; i++) made[i] = pcm[i] / PcmScale * volume;
         }

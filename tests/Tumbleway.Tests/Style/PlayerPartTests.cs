@@ -126,26 +126,20 @@ public sealed class PlayerPartTests : IDisposable
         Assert.Equal(1, made);
     }
 
-    public static TheoryData<string> BrokenIconFiles => new() { "garbage", "truncated", "empty" };
-
     [Fact]
     public void ACachedIconDecodesWithItsSizeAndKeepsItsFile()
     {
-        var path = Path.Combine(Path.GetTempPath(), "icon-" + Guid.NewGuid().ToString("N") + ".png");
         var bytes = IconPng();
-        File.WriteAllBytes(path, bytes);
-        try
+        InIconFile(bytes, path =>
         {
             var icon = PlayerPartPreviewBaker.DecodeIcon(bytes, path);
             Assert.NotNull(icon);
             Assert.Equal((3, 2, FilterMode.Bilinear), (icon!.Width, icon.Height, icon.FilterMode));
             Assert.True(File.Exists(path));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        });
     }
+
+    public static TheoryData<string> BrokenIconFiles => new() { "garbage", "truncated", "empty" };
 
     [Theory]
     [MemberData(nameof(BrokenIconFiles))]
@@ -158,12 +152,21 @@ public sealed class PlayerPartTests : IDisposable
             "truncated" => good[..(good.Length / 2)],
             _ => Array.Empty<byte>(),
         };
+        InIconFile(bytes, path =>
+        {
+            Assert.Null(PlayerPartPreviewBaker.DecodeIcon(bytes, path));
+            Assert.False(File.Exists(path));
+        });
+    }
+
+    /// <summary>Runs a check on a cached icon's file holding these bytes, deleted after.</summary>
+    private static void InIconFile(byte[] bytes, Action<string> check)
+    {
         var path = Path.Combine(Path.GetTempPath(), "icon-" + Guid.NewGuid().ToString("N") + ".png");
         File.WriteAllBytes(path, bytes);
         try
         {
-            Assert.Null(PlayerPartPreviewBaker.DecodeIcon(bytes, path));
-            Assert.False(File.Exists(path));
+            check(path);
         }
         finally
         {

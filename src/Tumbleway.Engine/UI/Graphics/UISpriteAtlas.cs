@@ -14,7 +14,6 @@ public sealed class UISpriteAtlas
     private const int Gap = 2;
     private const int Spacing = Gap * 2;
     public const int HeightStep = 64;
-    private readonly int size;
     private readonly Dictionary<string, UISprite> sprites = new(StringComparer.Ordinal);
     private int shelfX = Gap;
     private int shelfY = Gap;
@@ -22,13 +21,14 @@ public sealed class UISpriteAtlas
 
     public UISpriteAtlas(int size = 512)
     {
-        this.size = size;
         // Only drawn once painted: the window's copy is the picture, and a sprite added later reads it back.
         Texture = new Texture(size, Math.Min(size, HeightStep), TextureFormat.RGBA32) { FilterMode = FilterMode.Bilinear, KeepsPixels = false };
     }
 
-
     public Texture Texture { get; }
+
+    /// <summary>The atlas's side: the texture's width, and the height it may grow to.</summary>
+    private int Size => Texture.Width;
 
     public IReadOnlyCollection<UISprite> Sprites => sprites.Values;
 
@@ -58,6 +58,7 @@ public sealed class UISpriteAtlas
     public UISprite Add(string name, int width, int height, Func<Vector2, float> coverage, Vector4 border = default)
     {
         if (sprites.ContainsKey(name)) throw new ArgumentException($"The atlas already has a sprite '{name}'.", nameof(name));
+        var size = Size;
         if (width + 2 * Gap > size || height + 2 * Gap > size) throw new ArgumentException($"Sprite '{name}' does not fit the atlas.", nameof(width));
         if (shelfX + width + Gap > size)
         {
@@ -95,6 +96,7 @@ public sealed class UISpriteAtlas
     public UISprite Repainted(string name)
     {
         var old = sprites.GetValueOrDefault(name) ?? throw new ArgumentException($"The atlas has no sprite '{name}'.", nameof(name));
+        var size = Size;
         var pixels = Texture.ReadPixels();
         Extrude(pixels, size, Texture.Height, old.X, old.Y, old.Width, old.Height);
         Texture.SetPixels(size, Texture.Height, pixels);
@@ -115,10 +117,10 @@ public sealed class UISpriteAtlas
     {
         var pixels = Texture.ReadPixels();
         if (rows <= Texture.Height) return pixels;
-        var height = Math.Min(size, (rows + HeightStep - 1) / HeightStep * HeightStep);
-        var grown = new byte[size * height * 4];
+        var height = Math.Min(Size, (rows + HeightStep - 1) / HeightStep * HeightStep);
+        var grown = new byte[Size * height * 4];
         Buffer.BlockCopy(pixels, 0, grown, 0, pixels.Length);
-        Texture.SetPixels(size, height, grown);
+        Texture.SetPixels(Size, height, grown);
         return grown;
     }
 

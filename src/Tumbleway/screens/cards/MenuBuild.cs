@@ -68,9 +68,10 @@ public static class MenuBuild
         return bar;
     }
 
-    /// <summary>A button of a style spanning fractions of its parent, with a label term.</summary>
+    /// <summary>Room kept between a button's word and its rim, on each side.</summary>
     public const float ButtonLabelMargin = 6f;
 
+    /// <summary>A button of a style spanning fractions of its parent, with a label term.</summary>
     public static GUIButton Button(SceneObject parent, string name, float x0, float y0, float x1, float y1, ButtonStyle style, string term, float fontSize = 26f)
     {
         var b = GUIControls.Button(parent, name, Vector2.Zero, style, fontSize);
