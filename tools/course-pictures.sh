@@ -4,7 +4,7 @@
 # Usage: tools/course-pictures.sh [ID...] [--display :N]   (default: every course in content/courses)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-display=":$((40 + RANDOM % 40))"
+display=""
 ids=()
 while [ $# -gt 0 ]; do
   case "$1" in
@@ -26,11 +26,11 @@ trap 'rm -rf "$work"' EXIT
 # No sound card here: ALSA reads the null device from the run's own home folder.
 printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.asoundrc"
 
-if [ ! -e "/tmp/.X11-unix/X${display#:}" ]; then
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-  xvfb=$!
+if [ -z "$display" ]; then
+  source tools/xvfb.sh
+  start_xvfb 1280x720 "$work/xvfb.log"
+  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
   trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
-  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 fi
 
 mkdir -p content/thumbnails

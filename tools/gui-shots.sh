@@ -10,11 +10,10 @@ mkdir -p "$out"
 dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 game=src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll
 
-display=":$((40 + RANDOM % 40))"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
+source tools/xvfb.sh
+start_xvfb 1280x720
+display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
 trap 'kill $xvfb 2>/dev/null || true' EXIT
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
 # shot NAME SECONDS [SCRIPT]: runs the game for SECONDS of game time and keeps its last frame;
 # SCRIPT is a list of "delay:xdotool-arguments" steps run against the window while it plays.

@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Screenshots of the course look under Xvfb: every built-in course, every background and palette,
 # two frames half a beat apart, a section change's fog fade, transitions mid-motion, beat particles.
-# Usage: tools/look-shots.sh [OUT_DIR] [DISPLAY_NUMBER]
+# Usage: tools/look-shots.sh [OUT_DIR] [DISPLAY]   (default: an Xvfb of its own on a free display)
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 out="$(realpath -m "${1:-$root/shots}")"
-num="${2:-91}"
+display="${2:+:${2#:}}"
 mkdir -p "$out"
 
 dotnet build "$root/src/Tumbleway.Desktop" -v q -nologo >/dev/null
@@ -15,11 +15,14 @@ cp -r "$bin" "$work/app"
 courses="$work/app/content/courses"
 cp -r "$courses" "$work/courses-original"
 
-Xvfb ":$num" -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
-sleep 1
-export DISPLAY=":$num"
+xvfb=""
+trap '[ -n "$xvfb" ] && kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+if [ -z "$display" ]; then
+  source "$root/tools/xvfb.sh"
+  start_xvfb 1280x720
+  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
+fi
+export DISPLAY="$display"
 
 shot() { # name course seconds
   local data; data="$(mktemp -d -p "$work")"

@@ -13,12 +13,12 @@ dotnet build tools/Tumbleway.CourseGenerator -c Release --nologo -v q >/dev/null
 game=src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll
 path=$(dotnet tools/Tumbleway.CourseGenerator/bin/Release/net10.0/Tumbleway.CourseGenerator.dll --steering Featured01)
 
-display="${2:-:$((40 + RANDOM % 40))}"
-if [ ! -e "/tmp/.X11-unix/X${display#:}" ]; then
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb=$!
+source tools/xvfb.sh
+display="${2:-}"
+if [ -z "$display" ]; then
+  start_xvfb 1280x720
+  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
   trap 'kill $xvfb 2>/dev/null || true' EXIT
-  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 fi
 
 # shot NAME PREFS KEYS: plays Featured01 with those settings and keys; the keys end with a quit.

@@ -7,11 +7,10 @@ out="${1:-shots/player}"
 mkdir -p "$out"
 dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 work=$(mktemp -d)
-display=":$((110 + RANDOM % 40))"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp -noreset >"$work/xvfb.log" 2>&1 &
-xvfb=$!
+source tools/xvfb.sh
+start_xvfb 1280x720 "$work/xvfb.log"
+display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
 trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 shot() {
   DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 HOME="$work" \
     dotnet src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll --play Featured01 --stage "$1" \

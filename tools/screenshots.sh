@@ -3,7 +3,7 @@
 # "PickupTest" (pick-ups, breakables, switches, crates, hazards) are played with --play and each
 # picture is taken with --seconds and --screenshot at the moment its kind acts.
 # Usage: tools/screenshots.sh [OUTPUT_DIR] [START_OFFSET]
-#   SHOTS_DISPLAY=:N  the Xvfb display to use (default: a random one)
+#   SHOTS_DISPLAY=:N  a running X display to use (default: an Xvfb of its own on a free display)
 #   ONLY=GLOB         only the shots whose "COURSE/NAME" matches, e.g. ONLY='PickupTest/*'
 #   OUTPUT_DIR    where the PNG files go (default: a new temporary folder, printed at the end)
 #   START_OFFSET  seconds from launch to course time 0 (the start-up and the countdown); 4.2 by default
@@ -15,11 +15,13 @@ mkdir -p "$out"
 
 dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 
-display="${SHOTS_DISPLAY:-:$((60 + RANDOM % 30))}"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$out/xvfb.log" 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true' EXIT
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+display="${SHOTS_DISPLAY:-}"
+if [ -z "$display" ]; then
+  source tools/xvfb.sh
+  start_xvfb 1280x720 "$out/xvfb.log"
+  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
+  trap 'kill $xvfb 2>/dev/null || true' EXIT
+fi
 
 # course, name and course time. TileTest runs 8 rows a second and puts a group every six rows from
 # row 32; PickupTest runs 8.53 rows a second and puts a group every sixteen rows from row 32.

@@ -3,7 +3,7 @@
 # next section with its checkpoint, the generator, the palette picker before and after a tap, the
 # background picker and the palette editor. Each is one run of --edit with scripted clicks.
 # Usage: tools/section-shots.sh [OUTPUT_DIR]
-#   SHOTS_DISPLAY=:N  the Xvfb display to use (default: a random one)
+#   SHOTS_DISPLAY=:N  a running X display to use (default: an Xvfb of its own on a free display)
 #   LANGUAGE=he       take them in Hebrew
 #   ONLY=NAME         only that shot
 set -euo pipefail
@@ -13,11 +13,13 @@ mkdir -p "$out"
 
 dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 
-display="${SHOTS_DISPLAY:-:$((60 + RANDOM % 30))}"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$out/xvfb.log" 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true' EXIT
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+display="${SHOTS_DISPLAY:-}"
+if [ -z "$display" ]; then
+  source tools/xvfb.sh
+  start_xvfb 1280x720 "$out/xvfb.log"
+  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
+  trap 'kill $xvfb 2>/dev/null || true' EXIT
+fi
 
 main=GUIScreen_EditCourseMain
 section="$main+1.5:click-94-143"

@@ -19,16 +19,9 @@ measure_screen() {
   printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$WORK/home/.asoundrc"
   XVFB_PID=""
   trap measure_cleanup EXIT
-  local n
-  for n in $(shuf -i 100-199); do
-    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { DISPLAY_NAME=":$n"; break; }
-  done
-  [ -n "${DISPLAY_NAME:-}" ] || { echo "$(basename "$0"): no free display" >&2; exit 1; }
-  Xvfb "$DISPLAY_NAME" -screen 0 1280x720x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
-  XVFB_PID=$!
-  for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X${DISPLAY_NAME#:}" ] && return 0; sleep 0.1; done
-  echo "$(basename "$0"): Xvfb did not start on $DISPLAY_NAME" >&2
-  exit 1
+  source "$(dirname "${BASH_SOURCE[0]}")/../xvfb.sh"
+  start_xvfb 1280x720 "$WORK/xvfb.log" || exit 1
+  DISPLAY_NAME="$XVFB_DISPLAY"
 }
 
 measure_cleanup() {

@@ -10,22 +10,15 @@ source "$(dirname "$0")/lib.sh"
 mode="${1:-title}"
 root="$(cd "${2:-$(dirname "$0")/../..}" && pwd)"
 display="${3:-}"
-if [ -z "$display" ]; then
-  # A display number no server holds.
-  n=$((150 + RANDOM % 40))
-  while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
-  display=":$n"
-fi
 dll="$root/src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll"
 [ -f "$dll" ] || { echo "no Release build in $root" >&2; exit 1; }
 work=$(mktemp -d)
 xvfb=""; warm=""
 trap '[ -n "$warm" ] && kill $warm 2>/dev/null; [ -n "$xvfb" ] && kill $xvfb 2>/dev/null; sleep 0.5; rm -rf "$work"' EXIT
-if [ ! -e "/tmp/.X11-unix/X${display#:}" ]; then
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-  xvfb=$!
-  for _ in $(seq 300); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-  [ -e "/tmp/.X11-unix/X${display#:}" ] || { cat "$work/xvfb.log"; echo "Xvfb did not start on $display" >&2; exit 1; }
+if [ -z "$display" ]; then
+  source "$(dirname "$0")/../xvfb.sh"
+  start_xvfb 1280x720 "$work/xvfb.log" || { cat "$work/xvfb.log"; exit 1; }
+  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
 fi
 printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$work/.asoundrc"
 # A returning profile: a first run makes the data folder, its sound cache and its part icons, as a player's second start finds them.
