@@ -3,7 +3,8 @@
 # them. Usage: tools/measure/save-benchmarks.sh frame|game|worker [CHECKOUT]
 #   frame:  SaveFrameBenchmarks.HandleSave, the main loop's part of a save (goal under 0.5 ms)
 #   game:   SaveGameFrameBenchmarks.SaveAfterRun, the same for the save game after a run
-#   worker: SaveWorkerBenchmarks RawWrite and CompressEncipherWrite (goal: ratio at most 3)
+#   worker: SaveWorkerBenchmarks RawWrite, WholeSave (the record's copy, text, compression, cipher
+#           and write) and CompressEncipherWrite (the same after the text); goal: WholeSave's ratio at most 3
 # Runs on this machine only; nothing goes over the network.
 set -euo pipefail
 which=${1:?frame, game or worker}
@@ -11,7 +12,7 @@ checkout=$(cd "${2:-$(dirname "$0")/../..}" && pwd)
 case "$which" in
   frame) filter='*SaveFrameBenchmarks.HandleSave*' ;;
   game) filter='*SaveGameFrameBenchmarks.SaveAfterRun*' ;;
-  worker) filter='*SaveWorkerBenchmarks.RawWrite*|*SaveWorkerBenchmarks.CompressEncipherWrite*' ;;
+  worker) filter='*SaveWorkerBenchmarks.RawWrite*|*SaveWorkerBenchmarks.WholeSave*|*SaveWorkerBenchmarks.CompressEncipherWrite*' ;;
   *) echo "unknown benchmark set: $which" >&2; exit 2 ;;
 esac
 artifacts=$(mktemp -d /tmp/tw-save-bench.XXXXXX)

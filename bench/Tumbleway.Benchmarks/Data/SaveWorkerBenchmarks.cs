@@ -4,13 +4,15 @@ using Tumbleway.Data;
 namespace Tumbleway.Benchmarks.Data;
 
 /// <summary>
-/// The save worker's part: compress, encipher and write a snapshot, against a raw write of the same
-/// bytes through the same temporary file and rename (goal: at most 3 times the raw write).
+/// The save worker's part, against a raw write of the same bytes through the same temporary file and
+/// rename (goal: at most 3 times the raw write). <see cref="WholeSave"/> is all of a save as the game
+/// runs it: the record's copy, its text, compression, cipher and the write; the others are its steps.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveWorkerBenchmarks
 {
     private string folder = "";
+    private BenchRecord? record;
     private SaveSnapshot? snapshot;
     private byte[] plain = Array.Empty<byte>();
     private byte[] gzipped = Array.Empty<byte>();
@@ -23,7 +25,7 @@ public class SaveWorkerBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tw-bench-").FullName;
-        var record = BenchRecord.OfSize(RecordKiB * 1024);
+        record = BenchRecord.OfSize(RecordKiB * 1024);
         snapshot = SerializationUtils.Snapshot(record, SerializationFlags.CompressedAndEncrypted);
         plain = snapshot.Bytes.ToArray();
         var path = Path.Combine(folder, "gz");
@@ -34,6 +36,22 @@ public class SaveWorkerBenchmarks
     [Benchmark(Baseline = true)]
     public void RawWrite() => DefaultFileManager.ReplaceFile(Path.Combine(folder, "raw"), plain, plain.Length);
 
+    /// <summary>The main loop's copy of the record, then the worker's text, compression, cipher and write.</summary>
+    [Benchmark]
+    public int WholeSave()
+    {
+        var copied = SerializationUtils.CopySnapshot(record!, SerializationFlags.CompressedAndEncrypted);
+        try
+        {
+            return SerializationUtils.WriteSnapshot(copied, Path.Combine(folder, "whole"));
+        }
+        finally
+        {
+            copied.Release();
+        }
+    }
+
+    /// <summary>The worker's part after the text: compression, cipher and the write.</summary>
     [Benchmark]
     public int CompressEncipherWrite() => SerializationUtils.WriteSnapshot(snapshot!, Path.Combine(folder, "record"));
 
