@@ -154,6 +154,26 @@ public sealed class KeyedFormatDetailTests : IDisposable
         }
     }
 
+    [Fact]
+    public void YamlBytesHoldTheWholeTextAcrossChunksAndWritesOnOneThread()
+    {
+        // Long enough for the builder to hold several chunks, with pairs of surrogates on every boundary.
+        var names = Enumerable.Range(0, 3000).Select(i => $"runner {i} \U0001F3C1").ToList();
+        byte[] big;
+        using (var w = new DataYamlWriter())
+        {
+            w.Write("names", names);
+            big = w.GetBytes();
+        }
+        var r = new IndentedTextReader("t", DataFile.DecodeText(big)!);
+        Assert.Equal(names, r.ReadStringList("names"));
+
+        // The next writer on this thread starts from nothing, though it reuses the last one's room.
+        using var small = new DataYamlWriter();
+        small.Write("n", 1);
+        Assert.Equal([0xFF, 0xFE, (byte)'n', 0, (byte)':', 0, (byte)' ', 0, (byte)'1', 0, (byte)'\n', 0], small.GetBytes());
+    }
+
     [Theory]
     [InlineData("a #b")]
     [InlineData("line\nbreak\r\nand cr")]

@@ -12,24 +12,50 @@ namespace Tumbleway.Courses;
 /// </summary>
 public sealed class DataYamlWriter : VersionedDataWriter
 {
-    private readonly StringBuilder text = new(4096);
+    // One builder a thread is kept between writes: a large course's text then goes into the one
+    // array the last write grew, not into new chunks that each write allocates and the GC collects.
+    [ThreadStatic]
+    private static StringBuilder? spare;
+
+    // A builder grown past this is let go rather than kept.
+    private const int MaxKeptChars = 4 << 20;
+
+    private StringBuilder text;
     private int level;
     private bool itemPending;
 
-    public DataYamlWriter(AssetLibrary? library = null) : base(library) { }
+    public DataYamlWriter(AssetLibrary? library = null) : base(library)
+    {
+        text = spare ?? new StringBuilder(4096);
+        spare = null;
+        text.Clear();
+    }
 
     public override DataFileFormat Format => DataFileFormat.Yaml;
 
     public string Text => text.ToString();
 
+    /// <summary>The text in UTF-16 with its byte order mark, encoded straight from the builder's chunks.</summary>
     public override byte[] GetBytes()
     {
-        var s = text.ToString();
-        var bytes = new byte[2 + Encoding.Unicode.GetByteCount(s)];
+        // Every char is two bytes (one the encoder cannot take becomes U+FFFD, also two).
+        var bytes = new byte[2 + 2 * text.Length];
         bytes[0] = 0xFF;
         bytes[1] = 0xFE;
-        Encoding.Unicode.GetBytes(s, 0, s.Length, bytes, 2);
-        return bytes;
+        // The encoder carries a surrogate pair split between two chunks over to the next.
+        var encoder = Encoding.Unicode.GetEncoder();
+        var at = 2;
+        foreach (var chunk in text.GetChunks())
+            at += encoder.GetBytes(chunk.Span, bytes.AsSpan(at), flush: false);
+        at += encoder.GetBytes(ReadOnlySpan<char>.Empty, bytes.AsSpan(at), flush: true);
+        return at == bytes.Length ? bytes : bytes[..at];
+    }
+
+    public override void Dispose()
+    {
+        if (text.Capacity <= MaxKeptChars) spare = text;
+        text = new StringBuilder();
+        base.Dispose();
     }
 
     public void WriteKey(string key)
@@ -65,6 +91,21 @@ public sealed class DataYamlWriter : VersionedDataWriter
         WriteNewLine();
     }
 
+    private void KeyLine<T>(string key, T value, string? format = null) where T : ISpanFormattable
+    {
+        WriteKey(key);
+        AppendNumber(value, format);
+        WriteNewLine();
+    }
+
+    // Numbers go into the builder without a string of their own.
+    private void AppendNumber<T>(T value, string? format = null) where T : ISpanFormattable
+    {
+        Span<char> digits = stackalloc char[40];
+        if (value.TryFormat(digits, out var n, format, CultureInfo.InvariantCulture)) text.Append(digits[..n]);
+        else text.Append(value.ToString(format, CultureInfo.InvariantCulture));
+    }
+
     private void ItemLine(string value)
     {
         WriteItemMark();
@@ -72,11 +113,11 @@ public sealed class DataYamlWriter : VersionedDataWriter
         WriteNewLine();
     }
 
-    public override void Write(string key, int value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
-    public override void Write(string key, byte value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
-    public override void Write(string key, sbyte value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
-    public override void Write(string key, ushort value) => KeyLine(key, value.ToString(CultureInfo.InvariantCulture));
-    public override void Write(string key, float value) => KeyLine(key, value.ToString("R", CultureInfo.InvariantCulture));
+    public override void Write(string key, int value) => KeyLine(key, value);
+    public override void Write(string key, byte value) => KeyLine(key, value);
+    public override void Write(string key, sbyte value) => KeyLine(key, value);
+    public override void Write(string key, ushort value) => KeyLine(key, value);
+    public override void Write(string key, float value) => KeyLine(key, value, "R");
     public override void Write(string key, bool value) => KeyLine(key, value ? "True" : "False");
 
     public override void Write(string key, string? value)
@@ -112,7 +153,7 @@ public sealed class DataYamlWriter : VersionedDataWriter
         var id = IdOf(assets, item);
         if (!itemPending && id == 0) return;
         WriteKey(key);
-        text.Append(id.ToString(CultureInfo.InvariantCulture));
+        AppendNumber(id);
         if (id != 0) text.Append(" #").Append(item!.Name);
         WriteNewLine();
     }
@@ -127,7 +168,11 @@ public sealed class DataYamlWriter : VersionedDataWriter
         foreach (var item in items)
         {
             var id = IdOf(assets, item);
-            if (id != 0) ItemLine(id.ToString(CultureInfo.InvariantCulture) + " #" + item!.Name);
+            if (id == 0) continue;
+            WriteItemMark();
+            AppendNumber(id);
+            text.Append(" #").Append(item!.Name);
+            WriteNewLine();
         }
         Unindent();
     }
