@@ -20,8 +20,8 @@ internal sealed unsafe class MeshCache : IDisposable
         gpu = mesh.Shape switch
         {
             PrimitiveShape.Cube => Raylib.GenMeshCube(1f, 1f, 1f),
-            PrimitiveShape.Sphere => Indexed(Raylib.GenMeshSphere(0.5f, 16, 24)),
-            PrimitiveShape.Cylinder => Indexed(CenteredCylinder()),
+            PrimitiveShape.Sphere => mesh.Coarse ? Indexed(Raylib.GenMeshSphere(0.5f, 10, 14)) : Indexed(Raylib.GenMeshSphere(0.5f, 16, 24)),
+            PrimitiveShape.Cylinder => Indexed(CenteredCylinder(mesh.Coarse ? 12 : 24)),
             PrimitiveShape.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
             _ => UploadCustom(mesh),
         };
@@ -36,9 +36,9 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>Raylib's cylinder stands on its origin; ours is centred on it.</summary>
-    private static RlMesh CenteredCylinder()
+    private static RlMesh CenteredCylinder(int slices)
     {
-        var m = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        var m = Raylib.GenMeshCylinder(0.5f, 1f, slices);
         var v = m.VerticesAs<float>();
         for (var i = 1; i < v.Length; i += 3) v[i] -= 0.5f;
         Raylib.UpdateMeshBuffer(m, 0, m.Vertices, m.VertexCount * 3 * sizeof(float), 0);

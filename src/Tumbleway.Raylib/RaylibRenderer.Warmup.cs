@@ -41,6 +41,8 @@ public sealed partial class RaylibRenderer
                 meshes.Get(Mesh.Cube);
                 meshes.Get(Mesh.Sphere);
                 meshes.Get(Mesh.Cylinder);
+                meshes.Get(Mesh.CoarseSphere);
+                meshes.Get(Mesh.CoarseCylinder);
                 meshes.Get(Mesh.Plane);
                 break;
             case WarmupWork.ShadowMap:

@@ -15,10 +15,18 @@ public sealed class Mesh
     public static readonly Mesh Cylinder = new(PrimitiveShape.Cylinder, "Cylinder");
     public static readonly Mesh Plane = new(PrimitiveShape.Plane, "Plane");
 
-    private Mesh(PrimitiveShape shape, string name)
+    /// <summary>
+    /// A sphere and a cylinder of fewer faces, for what is seen small or from afar (scenery): the
+    /// round ones above cost software GL as many triangles as a whole row of the course.
+    /// </summary>
+    public static readonly Mesh CoarseSphere = new(PrimitiveShape.Sphere, "CoarseSphere", coarse: true);
+    public static readonly Mesh CoarseCylinder = new(PrimitiveShape.Cylinder, "CoarseCylinder", coarse: true);
+
+    private Mesh(PrimitiveShape shape, string name, bool coarse = false)
     {
         Shape = shape;
         Name = name;
+        Coarse = coarse;
         Id = Interlocked.Increment(ref nextId);
         // The backend's primitives are unit-sized round the origin (the plane lies flat in x and z).
         BoundsRadius = shape switch
@@ -68,6 +76,9 @@ public sealed class Mesh
     public int Id { get; }
     public string Name { get; }
     public PrimitiveShape Shape { get; }
+
+    /// <summary>A primitive built with fewer faces.</summary>
+    public bool Coarse { get; }
     public Vector3[] Vertices { get; } = Array.Empty<Vector3>();
     public Vector3[] Normals { get; } = Array.Empty<Vector3>();
     public int[] Indices { get; } = Array.Empty<int>();

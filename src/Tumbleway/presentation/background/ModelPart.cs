@@ -23,10 +23,11 @@ public sealed class ModelPart
         o.Transform.LocalRotation = Transform.FromEuler(rotation);
         o.Transform.LocalScale = scale;
         var r = o.AddComponent<MeshRenderer>();
+        // Scenery stands beside and beyond the lanes, so its round parts take the coarse primitives.
         r.Mesh = shape switch
         {
-            PrimitiveShape.Sphere => Mesh.Sphere,
-            PrimitiveShape.Cylinder => Mesh.Cylinder,
+            PrimitiveShape.Sphere => Mesh.CoarseSphere,
+            PrimitiveShape.Cylinder => Mesh.CoarseCylinder,
             PrimitiveShape.Plane => Mesh.Plane,
             _ => Mesh.Cube,
         };
