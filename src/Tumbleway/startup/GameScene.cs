@@ -103,12 +103,15 @@ public static class GameScene
         manager.sceneLight = light;
         configure?.Invoke(manager);
 
-        // The menus are made, and the game manager comes to life, at the top of the first frame: that
-        // frame's clock reads the moment the splash went up, so the floor the splash keeps is counted
-        // from there rather than from after the menus were made.
+        // The first frame draws the splash alone, so it is on screen as soon as the window is; the
+        // menus are made, and the game manager comes to life, at the top of the second. Its clock reads
+        // about the moment the splash went up, so the floor the splash keeps is counted from there
+        // rather than from after the menus were made.
         Action? firstFrame = null;
+        var framesSeen = 0;
         firstFrame = () =>
         {
+            if (++framesSeen < 2) return;
             loop.FrameStarting -= firstFrame;
             GUIBackgroundContainer.Instance!.Build();
             screens.Build();

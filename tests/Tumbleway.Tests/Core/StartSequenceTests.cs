@@ -52,7 +52,7 @@ public class StartSequenceTests
     }
 
     [Fact]
-    public void TheMenusAndTheManagerComeToLifeInTheFirstFrameBeforeTheFirstStep()
+    public void TheFirstFrameDrawsTheSplashAloneAndTheMenusAndManagerComeToLifeInTheSecond()
     {
         using var f = Game();
         var screensAtLaunch = -1;
@@ -63,12 +63,17 @@ public class StartSequenceTests
         Assert.Empty(GUIScreen.All);
 
         f.Loop.Step(0.05f);
+        Assert.Null(GameManager.Instance);
+        Assert.Empty(GUIScreen.All);
+        Assert.True(manager.splashCanvas!.ActiveInHierarchy);
+
+        f.Loop.Step(0.05f);
         Assert.Same(manager, GameManager.Instance);
         Assert.True(screensAtLaunch > 0, "the start sequence began before the screens were made");
         Assert.Equal(GUIScreen.All.Count, screensAtLaunch);
-        // The floor is counted from the first frame's clock, however long making the menus took.
+        // The floor is counted from the second frame's clock, however long making the menus took.
         Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
-        Assert.Equal(0.05f, manager.SplashHiddenTime, 4);
+        Assert.Equal(0.1f, manager.SplashHiddenTime, 4);
     }
 
     [Fact]
