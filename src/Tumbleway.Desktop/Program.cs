@@ -110,6 +110,11 @@ public static class Program
                 Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
                 return 1;
             }
+            catch (DllNotFoundException e)
+            {
+                Console.Error.WriteLine($"The window could not be opened: its library is missing ({e.Message.Split('\n')[0]}) Run with --headless to play without a window.");
+                return 1;
+            }
         }
         using var window = opened;
         // The game's clock starts with the splash on screen, so the splash's time counts from there.
