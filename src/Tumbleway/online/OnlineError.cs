@@ -42,6 +42,11 @@ public sealed class OnlineError
     public static OnlineError FromTransportFailure(long status, string? detail) =>
         new(status, "network-" + status.ToString(CultureInfo.InvariantCulture), detail);
 
+    public const string AnswerTooLargeCode = "answer-too-large";
+
+    /// <summary>The service answered, with more than the game reads: its status is kept, since it was reached.</summary>
+    public static OnlineError AnswerTooLarge(long status) => new(status, AnswerTooLargeCode, "The answer is too large.");
+
     /// <summary>
     /// An HTTP error answer: the body's error object when it has one, always with the answer's own
     /// status (a body's missing or 0 status would make a 403 or 404 look retryable).
