@@ -225,6 +225,8 @@ public sealed partial class CourseManager
         SaveGame.SetLastCourseId(newId);
         if (wasRunning && FindUserCourse(newId) is { } moved) Course.CurrentHandle = moved;
         _ = file;
+        // Screens that hold the old file's handle take the new one before they show again.
+        GameEvents.Course.CourseIdChanged.Invoke(oldId, newId);
         return true;
     }
 
