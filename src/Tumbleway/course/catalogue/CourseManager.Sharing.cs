@@ -233,8 +233,7 @@ public sealed partial class CourseManager
     public void ShareCourseLink(string id)
     {
         GameEvents.Course.CourseShared.Invoke(id);
-        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : "";
-        ShareSheet.Open(prefix + id);
+        ShareSheet.Open(ShareLinks.For(id));
         GUIScreen_Prompt.CloseIfOpen();
     }
 
