@@ -37,7 +37,7 @@ public sealed class CommandLine
         "  --play ID          play that built-in course as soon as the game has started\n" +
         "  --build NAME       run that build: prod (the default), playtest, demo or tiny\n" +
         "  --edit ID          open that course in the editor (a built-in one as the player's own copy)\n" +
-        "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG)\n" +
+        "  --edit-picture FILE  with --edit: take the course's picture a moment after and write it to FILE (PNG; needs a window)\n" +
         "  --palette-editor   offer the palette editor in the section panel\n" +
         "  --online-base URL  play online with the service at URL (https, or http to a loopback address)\n" +
         "  --frame-log FILE   write the time of every frame after start-up to FILE at exit (ms, one a line)\n" +
@@ -142,6 +142,8 @@ public sealed class CommandLine
                     break;
             }
         }
+        // The picture is read back from the drawn frame; headless nothing is drawn.
+        if (c.Headless && c.EditPicture != null) throw new ArgumentException("--edit-picture needs a window: run it without --headless.");
         return c;
     }
 

@@ -52,7 +52,7 @@ public static class Program
 
         var dataFolder = options.DataDir ?? GameIdentity.ResolveDataFolder();
         var link = options.LaunchAddress;
-        if (link.Length > 0 && DeepLinkFilter.Accept(link, DeepLinkFilter.DefaultSharePrefix, out var refusal) == null)
+        if (link.Length > 0 && DeepLinkFilter.Accept(link, Tumbleway.Online.ShareLinks.PrefixFor(null, options.OnlineBase), out var refusal) == null)
         {
             Console.Error.WriteLine($"Link not opened: {refusal}.");
             link = "";
@@ -108,6 +108,11 @@ public static class Program
             catch (InvalidOperationException e)
             {
                 Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
+                return 1;
+            }
+            catch (DllNotFoundException e)
+            {
+                Console.Error.WriteLine($"The window could not be opened: its library is missing ({e.Message.Split('\n')[0]}) Run with --headless to play without a window.");
                 return 1;
             }
         }
@@ -245,8 +250,7 @@ public static class Program
     private static void TakeHandedOverLink(SystemPlatform platform, string line)
     {
         // Checked before anything of it reaches the terminal, and printed escaped: it comes from outside.
-        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : DeepLinkFilter.DefaultSharePrefix;
-        if (DeepLinkFilter.Accept(line, prefix, out var refusal) == null)
+        if (DeepLinkFilter.Accept(line, Tumbleway.Online.ShareLinks.Prefix, out var refusal) == null)
         {
             Console.WriteLine($"link handed over and not opened ({refusal}): {ConsoleText.Escaped(line)}");
             return;

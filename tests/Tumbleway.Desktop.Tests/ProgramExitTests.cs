@@ -57,4 +57,13 @@ public class ProgramExitTests
         Assert.Contains("Unknown build 'nope'. The builds are: demo, playtest, prod, screenshots, tiny.", game.Errors);
         Assert.DoesNotContain("active screen", game.Output);
     }
+
+    [Fact]
+    public void APictureOfTheEditorIsRefusedHeadlessForItNeedsAWindow()
+    {
+        using var game = new GameProcess("--headless", "--seconds", "5", "--edit", "Featured01", "--edit-picture", "never.png");
+        Assert.Equal(2, game.WaitForExit(Limit));
+        Assert.Contains("--edit-picture needs a window", game.Errors);
+        Assert.DoesNotContain("active screen", game.Output);
+    }
 }

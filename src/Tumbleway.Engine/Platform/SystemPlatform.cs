@@ -59,7 +59,7 @@ public sealed class SystemPlatform : IPlatform
         QuitRequested = true;
     }
 
-    public bool OpenUrl(string url) => UrlOpener.IsOpenable(url) && Opener(url);
+    public bool OpenUrl(string url) => (UrlOpener.IsOpenable(url) || UrlOpener.IsLocalPage(url, ContentPath)) && Opener(url);
 
     public void ActivateDeepLink(string address) => DeepLinkActivated?.Invoke(address);
 

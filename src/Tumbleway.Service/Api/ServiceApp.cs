@@ -76,6 +76,7 @@ public sealed class ServiceApp : IAsyncDisposable
             ClubApi.Map(app, context);
             AdminApi.Map(app, context);
             SurveyApi.Map(app, context);
+            SharePage.Map(app, context);
             app.MapFallback(new Func<IResult>(() => throw ServiceError.NotFound("Request")));
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

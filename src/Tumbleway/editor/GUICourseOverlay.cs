@@ -17,6 +17,8 @@ public sealed class GUICourseOverlay : WorldOverlay
     public int rowsBehind = 6;
     public int rowsAhead = 40;
 
+    private readonly GUIEditorTile mark = new();
+
     private const float Lift = 0.02f;
     private const float Line = 0.06f;
 
@@ -44,18 +46,17 @@ public sealed class GUICourseOverlay : WorldOverlay
             for (var row = first; row <= last + 1; row++)
                 Bar(quads, new Vector3(-half, Lift, row), new Vector3(half, Lift, row), Line, c);
         }
-        var variants = course.Data?.header.variants.Count ?? 0;
+        var variants = course.Data?.header.variants;
         for (var row = first; row <= last; row++)
         for (var lane = 0; lane < width; lane++)
         {
             if (grid.GetCell(lane, row) is not { } cell) continue;
-            var data = cell.Data;
-            var corner = new Vector3(lane - half + 0.16f, Lift, row + 0.16f);
-            if (data.transition != null) Diamond(quads, corner, 0.1f, TransitionMark);
-            var top = cell.BaseData;
-            var n = Math.Min(top.variants?.Count ?? 0, variants);
-            for (var i = 0; i < n; i++)
-                if (!top.variants![i].MatchesBase(top)) Square(quads, new Vector3(lane - half + 0.84f - i * 0.2f, Lift, row + 0.16f), 0.07f, VariantMark);
+            mark.Refresh(cell, variants, TransitionMark);
+            // Flat marks only: the icon's place is the transition's, the colour the difficulty's.
+            if (mark.TransitionSmallRenderer.Shown) Diamond(quads, new Vector3(lane - half + 0.16f, Lift, row + 0.16f), 0.1f, mark.TransitionSmallRenderer.Colour);
+            var marks = mark.DifficultyRenderers;
+            for (var i = 0; i < marks.Count; i++)
+                if (marks[i].Shown) Square(quads, new Vector3(lane - half + 0.84f - i * 0.2f, Lift, row + 0.16f), 0.07f, marks[i].Colour.WithAlpha(0.9f));
         }
         if (view.IsMarkerVisible) Outline(quads, view.Selection, half, Marker);
     }

@@ -28,6 +28,9 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
     private readonly object capturedKey = new();
 
     public RequestList InputBlockRequests { get; } = new();
+
+    /// <summary>Pieces open over the screens: the latest takes Back before the screen does.</summary>
+    public RequestList OverlayRequests { get; } = new();
     public UIEventSystem? EventDispatcher { get; private set; }
     public IUIActionSource? InputAdapter { get; private set; }
     public UICanvas? CanvasScaler => canvasScaler;
@@ -137,7 +140,7 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
 
     private Action<InputCallbackContext>? onCancel;
 
-    /// <summary>The UI map's Cancel (Escape, pad B) goes back from the current screen while input is free.</summary>
+    /// <summary>The UI map's Cancel (Escape, pad B) closes the latest open overlay, else goes back from the current screen, while input is free.</summary>
     private bool listeningToCancel;
 
     // The input manager makes its actions in the start sequence, after the manager is set up.
@@ -152,10 +155,14 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         listeningToCancel = true;
         onCancel ??= _ =>
         {
-            if (!IsInputBlocked()) GUIScreen.BackCurrent();
+            if (IsInputBlocked()) return;
+            if (OverlayRequests.Latest is GUIPiece overlay) overlay.OnBack();
+            else GUIScreen.BackCurrent();
         };
         actions.UI.Cancel.Performed -= onCancel;
         actions.UI.Cancel.Performed += onCancel;
+        // The moderators' pull-down binds its own toggle while it is up.
+        if (GUIChunk<GUIPiece>.GetByType(typeof(GUIPiece_AdminPulldown)) is GUIPiece_AdminPulldown pulldown) pulldown.ToggleAction = actions.UI.Admin;
     }
 
     private static GUIOrientation ReadOrientationSetting() =>

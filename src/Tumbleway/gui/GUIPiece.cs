@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Gui;
 
@@ -144,4 +145,12 @@ public abstract class GUIPiece : GUIChunk<GUIPiece>
     protected virtual void OnShow() { }
     protected virtual void PostUpdatePiece() { }
     protected virtual bool CanShow() => true;
+
+    /// <summary>Back (Escape, pad B) while the piece is the latest open overlay; an overlay that opens closes here.</summary>
+    public virtual void OnBack() { }
+
+    protected static void PlayBackSound()
+    {
+        if (GameConfig.IsLoaded && GameConfig.UI is { } ui) AudioManager.PlayUISound(ui.sounds.back, 1f, 0f);
+    }
 }

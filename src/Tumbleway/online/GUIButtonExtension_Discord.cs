@@ -4,12 +4,20 @@ using Tumbleway.Gui;
 
 namespace Tumbleway.Online;
 
-/// <summary>A button that opens the community chat server's page: an https address only, through the platform.</summary>
+/// <summary>A button that opens the community chat server's page: an https address only, through the platform. Without an address it hides.</summary>
 public sealed class GUIButtonExtension_Discord : Component
 {
     protected override void OnCreated()
     {
         if (SceneObject.GetComponent<UIButton>() is { } button) button.Clicked += Open;
+    }
+
+    public static bool HasAddress => GameConfig.IsLoaded && !string.IsNullOrEmpty(GameConfig.Instance.discordUrl);
+
+    // The configuration may load after the button is made: it is read when the button first runs.
+    protected override void Update()
+    {
+        if (!HasAddress) SceneObject.SetActive(false);
     }
 
     public static void Open()

@@ -24,6 +24,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
         public SceneObject? collectionContainer;
         public UIImage? collectionImage;
         public UIText? collectionText, collectionTimeText;
+        public UISprite? collectionFeaturedSprite, collectionSavedSprite;
         public SceneObject? notesContainer;
         public UIText? notesText;
         public SceneObject? qualityContainer;
@@ -41,12 +42,45 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
     public CourseInfo course = new();
 
     private ICourseHandle? handle;
-    private bool hasCourse, wired, listening, onClub;
+    private bool hasCourse, wired, listening, onClub, toggleBound;
     private Action<GUIScreen>? onScreenShown;
+    private InputAction? toggleAction;
+    private Action<InputCallbackContext>? onToggle;
 
     public ICourseHandle? Course => handle;
     public bool HasCourse => hasCourse;
     public bool IsOpen => windowTransitions.Count > 0 && windowTransitions[0].IsShown;
+
+    /// <summary>The action that opens and closes the window (the UI map's Admin), bound while a moderator has the piece up.</summary>
+    public InputAction? ToggleAction
+    {
+        get => toggleAction;
+        set
+        {
+            UnbindToggle();
+            toggleAction = value;
+            if (listening) BindToggle();
+        }
+    }
+
+    private void BindToggle()
+    {
+        if (toggleBound || toggleAction == null) return;
+        // Not while a text field has the keys: the key is typed there.
+        onToggle ??= _ =>
+        {
+            if (!GUIManager.IsInputBlocked()) Toggle();
+        };
+        toggleAction.Performed += onToggle;
+        toggleBound = true;
+    }
+
+    private void UnbindToggle()
+    {
+        if (!toggleBound || toggleAction == null || onToggle == null) return;
+        toggleAction.Performed -= onToggle;
+        toggleBound = false;
+    }
 
     private void Wire()
     {
@@ -95,6 +129,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
             GameEvents.Screens.ScreenShown.Add(onScreenShown);
             listening = true;
         }
+        BindToggle();
         OnScreenChanged(GUIScreen.Current);
     }
 
@@ -102,23 +137,41 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
     {
         if (listening && onScreenShown != null) GameEvents.Screens.ScreenShown.Remove(onScreenShown);
         listening = false;
+        UnbindToggle();
         Close();
     }
 
+    /// <summary>Opens the window over the screen: an open overlay, so it takes the focus and Back.</summary>
     public void Open()
     {
         foreach (var t in windowTransitions) t.Show();
         if (hasCourse)
             foreach (var t in courseDetailsTransitions) t.Show();
+        GUIManager.Instance?.OverlayRequests.Add(this);
         GUIScreen.RefreshSelection();
-        if (activateButton != null) UIEventSystem.Instance?.SetSelected(deactivateButton?.SceneObject);
     }
 
     public void Close()
     {
         foreach (var t in windowTransitions) t.Hide();
         foreach (var t in courseDetailsTransitions) t.Hide();
+        GUIManager.Instance?.OverlayRequests.Remove(this);
         GUIScreen.RefreshSelection();
+    }
+
+    public override void OnBack()
+    {
+        PlayBackSound();
+        Close();
+    }
+
+    // The window's first action while it is open; closed, the screen below keeps the focus.
+    protected override SceneObject? GetInitialSelection()
+    {
+        if (!IsOpen) return null;
+        foreach (var b in new[] { course.detailsButton, course.previewButton, courseListButton, deactivateButton })
+            if (b is { SceneObject.ActiveInHierarchy: true }) return b.SceneObject;
+        return null;
     }
 
     public void Toggle()
@@ -141,7 +194,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
         {
             case null:
                 CancelInvokes();
-                mainTransition?.Hide();
+                HideTab();
                 break;
             case GUIScreen_GamePause or GUIScreen_GameFinish:
                 SetCourse(Tumbleway.Courses.Course.CurrentHandle);
@@ -161,9 +214,19 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
             default:
                 CancelInvokes();
                 InvokeManager.Cancel(this);
-                mainTransition?.Hide();
+                HideTab();
                 break;
         }
+    }
+
+    // With the tab goes the window: an open window left over a screen without the tab could not be closed.
+    private void HideTab()
+    {
+        mainTransition?.Hide();
+        if (!IsOpen) return;
+        foreach (var t in windowTransitions) t.HideInstant();
+        foreach (var t in courseDetailsTransitions) t.HideInstant();
+        GUIManager.Instance?.OverlayRequests.Remove(this);
     }
 
     /// <summary>Shows the course part for the course held; built-in courses have none.</summary>
@@ -199,7 +262,7 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
 
         var entry = AdminCourseUpdater.FindCollection(collection);
         c.collectionContainer?.SetActive(filled && collection.Length > 0);
-        if (c.collectionImage != null) c.collectionImage.Sprite = entry?.iconSprite;
+        if (c.collectionImage != null) c.collectionImage.Sprite = CollectionSprite(entry);
         if (c.collectionText != null) LocText.SetTextRaw(c.collectionText, AdminCourseUpdater.CollectionName(collection), turned: true);
         var dated = filled && entry is { showDate: true };
         if (c.collectionTimeText != null) LocText.SetTextRaw(c.collectionTimeText, dated ? LocDate.Long(record!.feedStart) : "");
@@ -239,8 +302,17 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
 
         foreach (var t in windowTransitions) t.HideInstant();
         foreach (var t in courseDetailsTransitions) t.HideInstant();
+        GUIManager.Instance?.OverlayRequests.Remove(this);
         mainTransition?.Show();
     }
+
+    /// <summary>Featured and saved collections show the pull-down's own marks; a collection of neither kind, its icon.</summary>
+    private UISprite? CollectionSprite(UIConfig.CourseCollection? entry) => entry?.type switch
+    {
+        UIConfig.CollectionType.Feature => course.collectionFeaturedSprite ?? entry.iconSprite,
+        UIConfig.CollectionType.Save => course.collectionSavedSprite ?? entry.iconSprite,
+        _ => entry?.iconSprite,
+    };
 
     private static void SetActive(GUIButton? button, bool active) => button?.SceneObject.SetActive(active);
 

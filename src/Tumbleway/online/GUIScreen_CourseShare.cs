@@ -23,6 +23,7 @@ public sealed class GUIScreen_CourseShare : GUIScreen, IThumbnailRequester, IQue
     private ICourseHandle? course;
     private CourseListRequest? courseQuery;
     private bool bound;
+    private Action<string, string>? onIdChanged;
 
     public ICourseHandle? Course => course;
     public CourseListRequest? CourseQuery => courseQuery;
@@ -50,6 +51,27 @@ public sealed class GUIScreen_CourseShare : GUIScreen, IThumbnailRequester, IQue
     }
 
     protected override void OnStart() => Bind();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        GameEvents.Course.CourseIdChanged.Add(onIdChanged = OnCourseIdChanged);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (onIdChanged != null) GameEvents.Course.CourseIdChanged.Remove(onIdChanged);
+        base.OnDestroyed();
+    }
+
+    // The first share writes the course under the service's id and deletes the old file: this screen
+    // follows it, or it would find its course gone and go back when the wait prompt closes.
+    private void OnCourseIdChanged(string oldId, string newId)
+    {
+        if (course?.Id != oldId || CourseManager.Instance?.FindUserCourse(newId) is not { } moved) return;
+        course = moved;
+        if (IsVisible()) Refresh();
+    }
 
     private void Bind()
     {

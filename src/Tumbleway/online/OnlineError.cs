@@ -1,6 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Tumbleway.Gui;
 
 namespace Tumbleway.Online;
@@ -44,40 +42,19 @@ public sealed class OnlineError
     public static OnlineError FromTransportFailure(long status, string? detail) =>
         new(status, "network-" + status.ToString(CultureInfo.InvariantCulture), detail);
 
+    public const string AnswerTooLargeCode = "answer-too-large";
+
+    /// <summary>The service answered, with more than the game reads: its status is kept, since it was reached.</summary>
+    public static OnlineError AnswerTooLarge(long status) => new(status, AnswerTooLargeCode, "The answer is too large.");
+
     /// <summary>
     /// An HTTP error answer: the body's error object when it has one, always with the answer's own
     /// status (a body's missing or 0 status would make a 403 or 404 look retryable).
     /// </summary>
-    public static OnlineError FromResponse(long httpStatus, string? body)
-    {
-        if (!string.IsNullOrEmpty(body) && TryParseBody(body) is { } parsed)
-            return new OnlineError(httpStatus, parsed.code, parsed.data);
-        return new OnlineError(httpStatus, null);
-    }
-
-    private static OnlineError? TryParseBody(string body)
-    {
-        try
-        {
-            if (OnlineJson.Parse(body) is not JObject root || root["error"] is not JObject error) return null;
-            var code = error["code"]?.Type == JTokenType.String ? (string?)error["code"] : null;
-            var data = error["data"];
-            return new OnlineError(0, code is { Length: <= 64 } && IsPlainCode(code) ? code : null,
-                data?.Type == JTokenType.String ? (string?)data : null);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    // A code becomes a term name: letters, digits and "-" only.
-    private static bool IsPlainCode(string code)
-    {
-        foreach (var c in code)
-            if (!(char.IsAsciiLetterOrDigit(c) || c == '-')) return false;
-        return code.Length > 0;
-    }
+    public static OnlineError FromResponse(long httpStatus, string? body) =>
+        OnlineErrorResponse.TryParse(body) is { } parsed
+            ? new OnlineError(httpStatus, parsed.Error.code, parsed.Error.data)
+            : new OnlineError(httpStatus, null);
 
     /// <summary>False for answers that asking again will not change: 400, 403, 404, 405.</summary>
     public bool IsRetryable => status is not (400 or 403 or 404 or 405);

@@ -126,9 +126,9 @@ public sealed class OnlineRequest
             using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             var status = (long)response.StatusCode;
             if (response.Content.Headers.ContentLength > MaxAnswerBytes)
-                return new Outcome(status, null, OnlineError.FromTransportFailure(0, "The answer is too large."), false);
+                return new Outcome(status, null, OnlineError.AnswerTooLarge(status), false);
             var text = await ReadCapped(response.Content, timeout.Token).ConfigureAwait(false);
-            if (text == null) return new Outcome(status, null, OnlineError.FromTransportFailure(0, "The answer is too large."), false);
+            if (text == null) return new Outcome(status, null, OnlineError.AnswerTooLarge(status), false);
             if (status is >= 200 and < 300) return new Outcome(status, text, null, false);
             // A redirect is not followed: it is an error answer like any other.
             return new Outcome(status, null, OnlineError.FromResponse(status, text), status == ResponseCode_Unauthorized);

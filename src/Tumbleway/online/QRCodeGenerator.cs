@@ -47,7 +47,7 @@ public sealed class QRCodeGenerator : Component
     public static string TextOf(ICourseHandle course)
     {
         var config = GameConfig.IsLoaded ? GameConfig.Instance : null;
-        return course.IsBuiltIn ? config?.developerUrl ?? "" : (config?.courseLinkPrefix ?? "") + course.Id;
+        return course.IsBuiltIn ? config?.developerUrl ?? "" : ShareLinks.For(course.Id);
     }
 
     /// <summary>The symbol as RGBA32 rows, dark modules opaque black, light ones and the quiet zone opaque white.</summary>

@@ -4,8 +4,9 @@ using Tumbleway.Engine;
 namespace Tumbleway.Services;
 
 /// <summary>
-/// The one check before anything reaches the platform's URL opener: https pages with a host, and the
-/// configured feedback mail. Every link button, prompt link and the wishlist go through it.
+/// The one check before anything reaches the platform's URL opener: https pages with a host, pages
+/// shipped in the content folder, and the configured feedback mail. Every link button, prompt link
+/// and the wishlist go through it.
 /// </summary>
 public static class ExternalLinks
 {
@@ -22,7 +23,7 @@ public static class ExternalLinks
 
     public static bool IsAllowed(string? url)
     {
-        if (IsHttps(url)) return true;
+        if (IsHttps(url) || WebAddress.IsShippedPage(url)) return true;
         var feedback = ConfiguredFeedback;
         return feedback.Length > 0 && url == feedback;
     }
@@ -35,6 +36,26 @@ public static class ExternalLinks
             Debug.LogWarningFormat("Refused to open a link ({0})", Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Scheme : "not an address");
             return false;
         }
+        if (WebAddress.IsShippedPage(url))
+        {
+            if (ShippedPageUri(url!) is not { } page)
+            {
+                Debug.LogWarningFormat("The page {0} is not in the game's content", url);
+                return false;
+            }
+            url = page;
+        }
         return GameLoop.Current?.Platform.OpenUrl(url!) == true;
     }
+
+    /// <summary>A shipped page as a file address in the content folder; none when it is missing.</summary>
+    public static string? ShippedPageUri(string page)
+    {
+        if (GameLoop.Current?.Platform is not { } platform || !WebAddress.IsShippedPage(page)) return null;
+        var path = Path.GetFullPath(Path.Combine(platform.ContentPath, page));
+        return File.Exists(path) ? new Uri(path).AbsoluteUri : null;
+    }
+
+    /// <summary>How a link's address reads on its button: a shipped page by its file name.</summary>
+    public static string Shown(string? url) => WebAddress.IsShippedPage(url) ? Path.GetFileName(url!) : url ?? "";
 }

@@ -9,7 +9,7 @@ namespace Tumbleway.Startup;
 /// </summary>
 public static class DeepLinkFilter
 {
-    public const string Scheme = "tumbleway://links/";
+    public const string Scheme = Online.ShareLinks.SchemePrefix;
     public const int MaxLength = 256;
 
     /// <summary>The share links' prefix the configuration starts with; the configuration may name another.</summary>

@@ -32,8 +32,7 @@ public sealed partial class GameManager
     public void SetPendingDeepLink(string? address)
     {
         if (string.IsNullOrEmpty(address)) return;
-        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : null;
-        if (DeepLinkFilter.Accept(address, prefix, out var refusal) == null)
+        if (DeepLinkFilter.Accept(address, ShareLinks.Prefix, out var refusal) == null)
         {
             Debug.LogWarningFormat("Link not opened: {0}.", refusal);
             return;

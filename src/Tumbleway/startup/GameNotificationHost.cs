@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 using Tumbleway.Screens;
 using Tumbleway.Services;
 
@@ -11,7 +12,8 @@ public sealed class GameNotificationHost : INotificationHost
 {
     public string Translate(string term) => LocText.Localise(term);
 
-    public string LinkPrefix => GameConfig.Instance?.courseLinkPrefix ?? DeepLinkFilter.DefaultSharePrefix;
+    // Opened by the game itself, never a page: its own scheme.
+    public string LinkPrefix => ShareLinks.SchemePrefix;
 
     public DateTime? FirstDelayedStageUnlockUtc()
     {

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
+using Tumbleway.Service.Testing;
 
 namespace Tumbleway.Tests.Admin;
 
@@ -127,6 +128,29 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
         list.PreviousPage();
         Assert.Equal("Page 2", list.pageNumberText.Text);
         Assert.True(f.Pump(() => list.courseEntries.Count == 20 && list.nextPageButton.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AReloadThatFailsKeepsThePageAndSaysSo()
+    {
+        var author = f.NewAuthor("Reloaded");
+        author.Share("Kept");
+        GUIScreen_AdminCourseList.ShowUserCourses(author.Id);
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_AdminCourseList s && s.IsIdle()));
+        var list = List;
+        Assert.True(f.Pump(() => list.courseEntries.Count == 1));
+        f.Service.Fault = ServiceFault.ServerError;
+        try
+        {
+            list.resetQueryButton!.InvokeClick();
+            var said = LocText.Format("admin/reload-failed", LocText.Localise("error/server-error"));
+            Assert.True(f.Pump(() => GUIToast.Instance?.Text == said), GUIToast.Instance?.Text);
+            Assert.Equal(1, list.courseEntries.Count);
+        }
+        finally
+        {
+            f.Service.Fault = ServiceFault.None;
+        }
     }
 
     [Fact]

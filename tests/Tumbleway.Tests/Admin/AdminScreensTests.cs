@@ -156,6 +156,62 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
     }
 
     [Fact]
+    public void TheAdminKeyOpensTheWindowWhichTakesTheFocusAndBackClosesItAlone()
+    {
+        var p = Pulldown;
+        var input = (HeadlessInput)f.Game.Loop.Input;
+        void Tap(Key key)
+        {
+            input.Press(key);
+            f.Game.Frames(1);
+            input.Release(key);
+            f.Game.Frames(10);
+        }
+        var title = GUIScreen.Current!;
+        Assert.True(p.mainTransition!.IsShown);
+        Tap(Key.Backquote);
+        Assert.True(p.IsOpen);
+        Assert.True(GUIManager.Instance!.OverlayRequests.IsRequested);
+        var selected = UIEventSystem.Instance!.Selected;
+        Assert.True(selected != null && IsBelow(selected, p.SceneObject), $"focus on {selected?.Name ?? "nothing"}");
+        // Back closes the window, not the screen under it.
+        Tap(Key.Escape);
+        Assert.False(p.IsOpen);
+        Assert.False(GUIManager.Instance.OverlayRequests.IsRequested);
+        Assert.Same(title, GUIScreen.Current);
+        selected = UIEventSystem.Instance.Selected;
+        Assert.False(selected != null && IsBelow(selected, p.SceneObject), $"focus left on {selected?.Name}");
+        // The key toggles: open, then closed again.
+        Tap(Key.Backquote);
+        Tap(Key.Backquote);
+        Assert.False(p.IsOpen);
+        // With the tab hidden the key does nothing.
+        GUIScreen.Show<GUIScreen_Settings>();
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_Settings s && s.IsIdle()));
+        Tap(Key.Backquote);
+        Assert.False(p.IsOpen);
+    }
+
+    private static bool IsBelow(SceneObject o, SceneObject root)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == root) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData("zen", "icon-star")]
+    [InlineData("a-list", "icon-flag")]
+    public void ACollectionShowsTheMarkOfItsKind(string collection, string sprite)
+    {
+        var course = f.Share("Marked " + collection);
+        Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, $$"""{"quality":1,"collection":"{{collection}}"}""").Error);
+        var p = Pulldown;
+        p.SetCourse(f.Fetch(course.Id));
+        Assert.Same(GUISprites.Find(sprite), p.course.collectionImage!.Sprite);
+    }
+
+    [Fact]
     public void TheDetailsShowTheCoursesRecordAndRefreshWithItsNewCopy()
     {
         var course = f.Share("Detailed", 2, "A: look", "zen", "expert");

@@ -52,7 +52,8 @@ public sealed class ResultShareTests
         var path = WritePicture(c, card);
         Assert.StartsWith("Tumbleway-S", Path.GetFileName(path));
         Assert.EndsWith(".jpg", path);
-        Assert.Equal(GameConfig.Instance.courseLinkPrefix + "C0000000000001234", ReadQr(path));
+        // No service in this game: the link is the game's own.
+        Assert.Equal("tumbleway://links/C0000000000001234", ReadQr(path));
     }
 
     [Fact]
@@ -74,13 +75,20 @@ public sealed class ResultShareTests
     }
 
     [Fact]
-    public void ABuiltInCoursesPictureGivesTheDevelopersAddress()
+    public void ABuiltInCoursesPictureGivesTheDevelopersAddressAndWithoutOneNoCode()
     {
         using var c = Game();
         c.Load();
         var card = GUICourseResultShare.Build();
-        card.Fill(c.Manager.FindBuiltInCourse("Featured01")!, Difficulty.Normal, null);
-        Assert.Equal(GameConfig.Instance.developerUrl, ReadQr(WritePicture(c, card)));
+        var builtIn = c.Manager.FindBuiltInCourse("Featured01")!;
+        // Shipped without a page: no code, and no white square where it would be.
+        card.Fill(builtIn, Difficulty.Normal, null);
+        Assert.Null(ReadQr(WritePicture(c, card)));
+        Assert.False(card.qrBack!.ActiveSelf);
+        GameConfig.Instance.developerUrl = "https://maker.example.org/";
+        card.Fill(builtIn, Difficulty.Normal, null);
+        Assert.Equal("https://maker.example.org/", ReadQr(WritePicture(c, card)));
+        Assert.True(card.qrBack.ActiveSelf);
     }
 
     [Theory]

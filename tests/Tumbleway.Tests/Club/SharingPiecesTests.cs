@@ -65,7 +65,8 @@ public sealed class SharingPiecesTests
         var builtIn = c.Manager.FindBuiltInCourse("Featured01")!;
         Assert.Equal(GameConfig.Instance.developerUrl, QRCodeGenerator.TextOf(builtIn));
         var club = new ClubCourseHandle(c.MakeCourse("C0000000000000042", "Shared"));
-        Assert.Equal(GameConfig.Instance.courseLinkPrefix + "C0000000000000042", QRCodeGenerator.TextOf(club));
+        // No service here: the game's own scheme.
+        Assert.Equal("tumbleway://links/C0000000000000042", QRCodeGenerator.TextOf(club));
     }
 
     [Theory]

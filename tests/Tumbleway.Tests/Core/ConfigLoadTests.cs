@@ -20,7 +20,8 @@ public class ConfigLoadTests : IDisposable
         Assert.Equal(1, AssetLibraryConfig.CurrentLibrary.version);
         Assert.NotNull(AssetLibraryConfig.CurrentLibrary.DefaultPalette);
         Assert.NotNull(AssetLibraryConfig.CurrentLibrary.DefaultBackground);
-        Assert.EndsWith("/links/", GameConfig.Instance.courseLinkPrefix);
+        // As shipped, share links follow the service's address (or the game's scheme).
+        Assert.Equal("", GameConfig.Instance.courseLinkPrefix);
         var jump = GameConfig.Gameplay.physics.defaultJumpCurve;
         Assert.Equal(0f, jump.Evaluate(0f), 4);
         Assert.Equal(1f, jump.Evaluate(0.5f), 4);

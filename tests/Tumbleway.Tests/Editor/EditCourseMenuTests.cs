@@ -139,4 +139,33 @@ public class EditCourseMenuTests
         input.Release(Tumbleway.Engine.Key.Enter);
         Assert.True(s.Game.RunUntil(() => Tumbleway.Screens.GUIScreen_Prompt.Instance!.IsVisible(), 3f), $"screen {GUIScreen.Current}");
     }
+
+    [Fact]
+    public void AfterTheFirstShareTheShareScreenStaysWithTheCourseUnderItsNewId()
+    {
+        const string assigned = "C0000000000000077";
+        using var s = new EditorSession();
+        SaveGame.SetFlag(GUIScreen_EditCourseMenu.TutorialKey, true);
+        SaveGame.SetPermission(Tumbleway.Online.AccountPermission.Private);
+        SaveGame.AskedShareCourses = true;
+        s.Record.thumbnail.SetTexture(new Tumbleway.Engine.Texture(4, 4, Tumbleway.Engine.TextureFormat.RGB24));
+        s.Main.OpenMenu();
+        s.Idle<GUIScreen_EditCourseMenu>().Share();
+        var share = s.Idle<GUIScreen_CourseShare>();
+        var client = Tumbleway.Tests.Courses.FakeClient.Install();
+        client.Answer = (_, body) =>
+        {
+            var sent = DataFile.FromJsonText("sent", body!);
+            sent.SetId(assigned);
+            return DataFile.DecodeText(DataFile.Serialize(sent, DataFileFormat.Json))!;
+        };
+        share.shareButton!.InvokeClick();
+        Assert.EndsWith(assigned, ShareSheet.LastUrl);
+        s.Frames(60);
+        Assert.IsType<GUIScreen_CourseShare>(GUIScreen.Current);
+        Assert.Equal(assigned, share.Course!.Id);
+        Assert.True(share.Course.Exists);
+        // Now shared: its code shows.
+        Assert.True(share.courseIdContainer!.ActiveSelf);
+    }
 }

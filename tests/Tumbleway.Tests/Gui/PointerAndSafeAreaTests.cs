@@ -100,6 +100,27 @@ public class PointerAndSafeAreaTests
     }
 
     [Fact]
+    public void ATemplateSceneLaysOutAtTheGamesHeightForTheWindowsShapeAndSaysSoAtStart()
+    {
+        using var f = new GuiFixture().Setup();
+        using var log = new LogCapture();
+        var renderer = (HeadlessRenderer)f.Loop.Renderer;
+        (renderer.Width, renderer.Height) = (600, 1000);
+        var scene = new SceneObject("Templates");
+        var canvas = scene.AddComponent<UICanvas>();
+        canvas.ReferenceHeight = 720f;
+        var manager = scene.AddComponent<GUITemplateSceneManager>();
+        f.Frames(1);
+        Assert.Same(canvas, manager.Canvas);
+        Assert.Equal(GUIManager.PortraitHeight, canvas.ReferenceHeight);
+        Assert.Contains("Start scene manager, orientation: Portrait, size: 600x1000", log.Lines.Select(l => l.Text));
+        (renderer.Width, renderer.Height) = (1280, 720);
+        f.Frames(1);
+        Assert.Equal(GUIManager.LandscapeHeight, canvas.ReferenceHeight);
+        Assert.Equal(1, log.Count("Start scene manager"));
+    }
+
+    [Fact]
     public void ASafeAreaComponentReappliesOnATurnButNotOnAResizeThatStaysPortrait()
     {
         using var f = new GuiFixture().Setup();

@@ -183,6 +183,21 @@ public sealed class OnlineDataTests
     }
 
     [Theory]
+    // The service's own error body, as its middleware writes it.
+    [InlineData("{\"error\":{\"status\":409,\"code\":\"update-required\",\"data\":\"Update the game.\"}}", "409 update-required Update the game.")]
+    [InlineData("{\"error\":{\"code\":\"not-found\",\"data\":{\"id\":1}}}", "0 not-found -")]
+    [InlineData("{\"error\":{\"status\":\"big\",\"code\":7}}", "0 - -")]
+    [InlineData("{\"message\":\"no error member\"}", null)]
+    [InlineData("{\"error\":\"flat\"}", null)]
+    [InlineData("not json", null)]
+    [InlineData("", null)]
+    public void AnErrorBodyIsReadIntoItsErrorObjectOrIntoNone(string body, string? read)
+    {
+        var e = OnlineErrorResponse.TryParse(body)?.Error;
+        Assert.Equal(read, e == null ? null : $"{e.status} {e.code ?? "-"} {e.data ?? "-"}");
+    }
+
+    [Theory]
     [InlineData("C0000000000000001", "/courses/C0000000000000001")]
     [InlineData("../etc", null)]
     [InlineData("C00000000000000A1", null)]

@@ -94,7 +94,8 @@ public sealed class RequestClientTests
         { ServiceFault.ServerError, 500, "server-error", true },
         { ServiceFault.Unauthorised, 401, "unauthorised", true },
         { ServiceFault.Redirect, 302, null, true },
-        { ServiceFault.HugeAnswer, 0, "network-0", true },
+        // The service was reached: it is not reported as out of reach.
+        { ServiceFault.HugeAnswer, 200, "answer-too-large", true },
     };
 
     [Theory]

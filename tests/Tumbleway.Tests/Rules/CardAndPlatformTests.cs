@@ -86,6 +86,15 @@ public class CardAndPlatformTests
     private static CourseSectionData Section(CourseSpeed speed) => new() { speed = speed };
 
     [Fact]
+    public void ThePlaySceneCarriesItsReplayManagerWhichHoldsNoReplay()
+    {
+        using var f = new CourseSceneFixture();
+        var replay = ReplayManager.Instance!;
+        Assert.Same(Tumbleway.Courses.Course.Instance!.SceneObject, replay.SceneObject.Transform.Parent!.SceneObject);
+        Assert.Equal(ReplayManager.ReplayState.None, replay.State);
+    }
+
+    [Fact]
     public void TheIntroFloorGrowsForAFasterStartAndReplacesOnlyWhatItNeeds()
     {
         using var f = new CourseSceneFixture();

@@ -43,6 +43,8 @@ public sealed class DevSettingsTests : IClassFixture<PromptFixture>
         }
         // "player" has no entry of its own.
         Assert.Contains(screen.Groups, g => g.GroupName == "player" && g.titleText!.Text == "player");
+        // The profile controls are there, and hidden, so focus and clicks never reach them.
+        Assert.Equal((false, false, false), (screen.profileDropdown!.SceneObject.ActiveSelf, screen.deleteProfileButton!.SceneObject.ActiveSelf, screen.createProfileButton!.SceneObject.ActiveSelf));
         f.Settle();
     }
 

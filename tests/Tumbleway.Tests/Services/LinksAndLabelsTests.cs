@@ -62,8 +62,9 @@ public sealed class LinksAndLabelsTests : IClassFixture<PromptFixture>
         f.Game.Frames(30);
         var info = screen.info;
         var community = GUIControls.LabelOf(info.communityButton!)!.Text;
-        Assert.Equal("Community guidelines: <style=Link>https://tumbleway.example/community-guidelines</style>", community);
-        Assert.Equal("Privacy policy: <style=Link>https://tumbleway.example/privacy</style>", GUIControls.LabelOf(info.privacyButton!)!.Text);
+        // Pages shipped with the game, named by their file.
+        Assert.Equal("Community guidelines: <style=Link>community-guidelines.html</style>", community);
+        Assert.Equal("Privacy policy: <style=Link>privacy.html</style>", GUIControls.LabelOf(info.privacyButton!)!.Text);
 
         info.communityButton!.InvokeClick();
         info.privacyButton!.InvokeClick();
@@ -74,11 +75,27 @@ public sealed class LinksAndLabelsTests : IClassFixture<PromptFixture>
         GameConfig.Instance!.OpenWishlist();
         GameEvents.App.WishlistOpened.Remove(onWishlist);
 
-        Assert.Equal(new[] { "https://tumbleway.example/community-guidelines", "https://tumbleway.example/privacy", Feedback, "https://tumbleway.example/wishlist" }, opened);
+        // The wishlist has no address as shipped: it is said, and nothing opens.
+        Assert.Equal(new[] { Page("community-guidelines.html"), Page("privacy.html"), Feedback }, opened);
         Assert.Equal(new[] { "event:3" }, order);
         // Debug builds show the developer button.
         Assert.Equal(DevTools.Allowed, info.devSettingsButton!.SceneObject.ActiveSelf);
         f.Settle();
+    }
+
+    private string Page(string name) => new Uri(Path.Combine(f.Game.Loop.Platform.ContentPath, "pages", name)).AbsoluteUri;
+
+    [Theory]
+    [InlineData("pages/privacy.html", true)]
+    [InlineData("pages/community-guidelines.html", true)]
+    [InlineData("pages/no-such-page.html", false)]
+    [InlineData("pages/../../secret.html", false)]
+    [InlineData("pages/privacy.txt", false)]
+    public void AShippedPageOpensFromTheContentFolderAndNothingElseDoes(string page, bool opens)
+    {
+        Assert.Equal(opens, ExternalLinks.Open(page));
+        Assert.Equal(opens ? new[] { Page(Path.GetFileName(page)) } : Array.Empty<string>(), opened);
+        if (opens) Assert.True(File.Exists(new Uri(opened[0]).LocalPath));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ public sealed partial class GameConfig : IConfigChecked
     {
         foreach (var section in ConfigSections.Of(typeof(GameConfig)))
             Require(address, section.Key, Sections.Get<object?>(section.Key));
-        // Pages open in the player's browser: only https, and only a plain address for the mail.
+        // Pages open in the player's browser: only https or a page shipped with the game, and only a plain address for the mail.
         CheckLink(address, "privacyUrl", privacyUrl);
         CheckLink(address, "communityUrl", communityUrl);
         CheckLink(address, "wishlistUrl", wishlistUrl);
@@ -21,7 +21,8 @@ public sealed partial class GameConfig : IConfigChecked
 
     private static void CheckLink(string address, string field, string url)
     {
-        if (url.Length > 0 && !WebAddress.IsHttps(url)) throw new ConfigAssetException(address, field, "must be an https address.");
+        if (url.Length > 0 && !WebAddress.IsHttps(url) && !WebAddress.IsShippedPage(url))
+            throw new ConfigAssetException(address, field, "must be an https address or a shipped page (\"pages/NAME.html\").");
     }
 
     private static void Require(string address, string field, object? value)

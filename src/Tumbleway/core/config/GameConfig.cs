@@ -13,7 +13,8 @@ namespace Tumbleway.Core;
 public sealed partial class GameConfig : DataAsset, IConfigSections
 {
     /// <summary>Where share links start unless the configuration says otherwise.</summary>
-    public const string DefaultCourseLinkPrefix = "https://tumbleway.example/links/";
+    /// <summary>None: links go under the service's address, or use the game's scheme (see ShareLinks).</summary>
+    public const string DefaultCourseLinkPrefix = "";
 
     /// <summary>The section of the kind of build (<see cref="IGameBuild"/>): its classes live at the top of the game.</summary>
     public const string BuildKey = "build";

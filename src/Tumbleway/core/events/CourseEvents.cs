@@ -32,6 +32,8 @@ public sealed class CourseEvents
     public GameEvent TestPlayFinished { get; } = new(-1);
     public GameEvent<Vector2Int> EditorCursorMoved { get; } = new(-1);
     public GameEvent<string> CourseShared { get; } = new(-1);
+    /// <summary>A player's course moved to the id the service gave it on its first upload: old id, new id.</summary>
+    public GameEvent2<string, string> CourseIdChanged { get; } = new(-1);
     public GameEvent KeepPlayingShown { get; } = new(-1);
     public GameEvent KeepPlayingRemembered { get; } = new(-1);
     public GameEvent KeepPlayingChosen { get; } = new(-1);

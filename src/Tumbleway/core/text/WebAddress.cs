@@ -11,6 +11,12 @@ public static partial class WebAddress
     /// <summary>A bare address: no spaces, no second "@", nothing a mail link would read as a header.</summary>
     public static bool IsMailAddress(string? address) => address != null && address.Length <= 254 && MailPattern().IsMatch(address);
 
+    /// <summary>A page shipped with the game, by its path in the content folder: "pages/NAME.html".</summary>
+    public static bool IsShippedPage(string? url) => url != null && ShippedPagePattern().IsMatch(url);
+
+    [GeneratedRegex(@"^pages/[a-z0-9\-]+\.html$")]
+    private static partial Regex ShippedPagePattern();
+
     [GeneratedRegex(@"^[A-Za-z0-9._+\-]+@[A-Za-z0-9\-]+(\.[A-Za-z0-9\-]+)+$")]
     private static partial Regex MailPattern();
 }

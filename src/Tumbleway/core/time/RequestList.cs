@@ -13,6 +13,9 @@ public class RequestList
 
     public bool IsRequested { get; private set; }
 
+    /// <summary>The key held last, while any is.</summary>
+    public object? Latest => keys.Count > 0 ? keys[^1] : null;
+
     public void Add(object key, float duration = NoDuration)
     {
         ListUtils.AddUnique(keys, key);

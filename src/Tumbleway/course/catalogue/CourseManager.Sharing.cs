@@ -225,14 +225,15 @@ public sealed partial class CourseManager
         SaveGame.SetLastCourseId(newId);
         if (wasRunning && FindUserCourse(newId) is { } moved) Course.CurrentHandle = moved;
         _ = file;
+        // Screens that hold the old file's handle take the new one before they show again.
+        GameEvents.Course.CourseIdChanged.Invoke(oldId, newId);
         return true;
     }
 
     public void ShareCourseLink(string id)
     {
         GameEvents.Course.CourseShared.Invoke(id);
-        var prefix = GameConfig.IsLoaded ? GameConfig.Instance.courseLinkPrefix : "";
-        ShareSheet.Open(prefix + id);
+        ShareSheet.Open(ShareLinks.For(id));
         GUIScreen_Prompt.CloseIfOpen();
     }
 

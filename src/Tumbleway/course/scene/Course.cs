@@ -176,6 +176,7 @@ public partial class Course : Singleton<Course>
         PlayPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
         new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
+        new SceneObject("Replay", SceneObject).AddComponent<Rules.ReplayManager>();
         ShareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused.Add(OnPaused);
         GameEvents.Course.GameResumed.Add(OnResumed);

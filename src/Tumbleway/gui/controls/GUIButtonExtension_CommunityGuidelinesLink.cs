@@ -30,6 +30,6 @@ public sealed class GUIButtonExtension_CommunityGuidelinesLink : Component
     {
         shownLanguage = LocalisationPackage.CurrentLanguageCode;
         shownUrl = GameConfig.Instance?.communityUrl;
-        LinkText.Show(SceneObject, Term, shownUrl);
+        LinkText.Show(SceneObject, Term, ExternalLinks.Shown(shownUrl));
     }
 }

@@ -29,6 +29,6 @@ public sealed class GUIButtonExtension_PrivacyLink : Component
     {
         shownLanguage = LocalisationPackage.CurrentLanguageCode;
         shownUrl = GameConfig.Instance?.privacyUrl;
-        LinkText.Show(SceneObject, Term, shownUrl);
+        LinkText.Show(SceneObject, Term, ExternalLinks.Shown(shownUrl));
     }
 }

@@ -64,6 +64,8 @@ public static class AdminGUITemplates
         c.collectionContainer = collection;
         c.collectionImage = MenuBuild.Area(collection, "Icon", 0f, 0.1f, 0.1f, 0.9f).AddComponent<UIImage>();
         c.collectionImage.PreserveAspect = true;
+        c.collectionFeaturedSprite = GUISprites.Find("icon-star");
+        c.collectionSavedSprite = GUISprites.Find("icon-flag");
         c.collectionText = MenuBuild.Text(collection, "Name", 0.12f, 0f, 0.5f, 1f, 22f, GUIStyle.Gold, TextAnchor.MiddleLeft);
         c.collectionTimeText = MenuBuild.Text(collection, "Date", 0.5f, 0f, 1f, 1f, 18f, GUIStyle.TextDim, TextAnchor.MiddleRight);
 

@@ -37,6 +37,8 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
     private QueryBinding<QueryList<CourseData>>? binding;
     private AdminScreenGuard? guard;
     private bool wired;
+    // A reload asked for and not answered yet: its failure is said, since the old page stays.
+    private bool reloadAsked;
 
     public static string AuthorId => run.Value.authorId;
     public OnlineQuery<QueryList<CourseData>>? Query => binding?.Query;
@@ -144,6 +146,7 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
 
     public void RefreshQuery()
     {
+        reloadAsked = false;
         courseEntries.ReleaseAll();
         binding?.SetOwner(CourseQueryList.GetOrCreate(CurrentFilter()));
         ShowBusy();
@@ -161,6 +164,12 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
     {
         loadingGrid?.SetVisible(false);
         courseEntries.ReleaseAll();
+        if (reloadAsked && query.Error is { } failed)
+        {
+            reloadAsked = false;
+            if (query.Result != null) GUIToast.Show(LocText.Format("admin/reload-failed", failed.Text));
+        }
+        else if (reloadAsked && !query.IsBusy()) reloadAsked = false;
         if (query.Result is not { } list)
         {
             ClearPage();
@@ -204,6 +213,7 @@ public sealed partial class GUIScreen_AdminCourseList : GUIScreen, IQueryListene
         ClearPage();
         // Forgets the kept pages and asks for the first one again.
         query.Invalidate();
+        reloadAsked = true;
         ShowBusy();
     }
 

@@ -28,6 +28,7 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
     public UIImage? courseDifficultyIconImage;
     public GUIAcedIndicator? acedIndicator;
     public QRCodeGenerator? qrCodeGenerator;
+    public SceneObject? qrBack;
     public GUIElementList challenges = new();
 
     private ICourseHandle? course;
@@ -64,6 +65,10 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         MessageTerm = PickMessage(GameConfig.IsLoaded ? GameConfig.UI?.sharing : null, attempts);
         LocText.SetText(messageText, MessageTerm);
         qrCodeGenerator?.SetCourse(handle);
+        // A built-in course has no link of its own; without the maker's page there is no code to show.
+        var coded = qrCodeGenerator is { LastText.Length: > 0 };
+        qrCodeGenerator?.SceneObject.SetActive(coded);
+        qrBack?.SetActive(coded);
         SceneObject.SetActive(true);
     }
 
@@ -123,7 +128,8 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         message.MaxSize = 30f;
         // Beside the code, on a calm ground: up to three rows of the goal and whether it was met.
         var challengeRow = Rules.GUIChallengeList.Build(o, "Challenges", new Vector2(0.5f, 0.17f), new Vector2(0.71f, 0.55f), 190f, 44f, 4f, backing: true);
-        MenuBuild.Panel(o, "QrBack", 0.72f, 0.04f, 0.97f, 0.48f, Color.White, UISprites.White).RaycastTarget = false;
+        var qrBack = MenuBuild.Panel(o, "QrBack", 0.72f, 0.04f, 0.97f, 0.48f, Color.White, UISprites.White);
+        qrBack.RaycastTarget = false;
         var qrArea = MenuBuild.Area(o, "Qr", 0.735f, 0.065f, 0.955f, 0.455f);
         var qrImage = qrArea.AddComponent<UIRawImage>();
         qrImage.RaycastTarget = false;
@@ -135,6 +141,7 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         var card = o.AddComponent<GUICourseResultShare>();
         card.canvas = canvas;
         card.renderTexture = target;
+        card.qrBack = qrBack.SceneObject;
         card.thumbnailImage = thumb;
         card.player = preview;
         card.courseNameText = name;

@@ -16,6 +16,9 @@ public sealed class GUIScreen_DevSettings : GUIScreen
 {
     public GUIButton? menuButton;
     public GUIButton? resetSettingsButton;
+    // Hidden at set-up: one data folder is one player, and nothing switches profiles.
+    public UIDropdown? profileDropdown;
+    public GUIButton? deleteProfileButton, createProfileButton;
     public GUIButton[] loggerDetailButtons = Array.Empty<GUIButton>();
     public SceneObject? prefGroupsContent;
     public SceneObject? loggerContent;
@@ -69,6 +72,9 @@ public sealed class GUIScreen_DevSettings : GUIScreen
             }
         menuButton.BindClick(OnBack);
         resetSettingsButton.BindClick(ResetSettings);
+        profileDropdown?.SceneObject.SetActive(false);
+        deleteProfileButton?.SceneObject.SetActive(false);
+        createProfileButton?.SceneObject.SetActive(false);
     }
 
     public void SetLoggerDetail(LoggerDetail detail)
@@ -186,6 +192,9 @@ public sealed class GUIScreen_DevSettings : GUIScreen
 
         screen.menuButton = Plain(MenuBuild.Button(content, "Back", 0.05f, 0.04f, 0.3f, 0.12f, ButtonStyle.Neutral, "button/back", 26f), null);
         screen.resetSettingsButton = Plain(MenuBuild.Button(content, "Reset", 0.32f, 0.04f, 0.6f, 0.12f, ButtonStyle.Warning, "", 26f), "Reset all settings");
+        screen.profileDropdown = AdminBuild.Dropdown(content, "Profile", 0.62f, 0.04f, 0.76f, 0.12f, GUIStyle.ControlTheme);
+        screen.deleteProfileButton = Plain(MenuBuild.Button(content, "DeleteProfile", 0.77f, 0.04f, 0.86f, 0.12f, ButtonStyle.Warning, "", 20f), "Delete");
+        screen.createProfileButton = Plain(MenuBuild.Button(content, "CreateProfile", 0.87f, 0.04f, 0.96f, 0.12f, ButtonStyle.Neutral, "", 20f), "New");
 
         screen.prefGroupColours.AddRange(DefaultColours);
         GUIStyle.SlideFade(content, showDuration: 0.35f, swish: true);
