@@ -306,12 +306,12 @@ public sealed class GUIPiece_AdminPulldown : GUIPiece
         mainTransition?.Show();
     }
 
-    /// <summary>Featured and saved collections show the pull-down's own marks; a collection of neither kind, its icon.</summary>
-    private UISprite? CollectionSprite(UIConfig.CourseCollection? entry) => entry?.type switch
+    /// <summary>A collection shows its own icon from the interface configuration; a collection the configuration lacks, the mark of its kind.</summary>
+    private UISprite? CollectionSprite(UIConfig.CourseCollection? entry) => entry?.iconSprite ?? entry?.type switch
     {
-        UIConfig.CollectionType.Feature => course.collectionFeaturedSprite ?? entry.iconSprite,
-        UIConfig.CollectionType.Save => course.collectionSavedSprite ?? entry.iconSprite,
-        _ => entry?.iconSprite,
+        UIConfig.CollectionType.Feature => course.collectionFeaturedSprite,
+        UIConfig.CollectionType.Save => course.collectionSavedSprite,
+        _ => null,
     };
 
     private static void SetActive(GUIButton? button, bool active) => button?.SceneObject.SetActive(active);

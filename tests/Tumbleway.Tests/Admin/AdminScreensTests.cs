@@ -200,9 +200,9 @@ public sealed class AdminScreensTests : IClassFixture<AdminFixture>
     }
 
     [Theory]
-    [InlineData("zen", "icon-star")]
-    [InlineData("a-list", "icon-flag")]
-    public void ACollectionShowsTheMarkOfItsKind(string collection, string sprite)
+    [InlineData("zen", "sprite/icon-bubble")]
+    [InlineData("a-list", "sprite/icon-save")]
+    public void ACollectionShowsItsOwnIcon(string collection, string sprite)
     {
         var course = f.Share("Marked " + collection);
         Assert.Null(f.Send("PUT", "/admin/courses/" + course.Id, $$"""{"quality":1,"collection":"{{collection}}"}""").Error);
