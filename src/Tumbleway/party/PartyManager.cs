@@ -190,6 +190,30 @@ public sealed class PartyManager : Singleton<PartyManager>
         GameEvents.Party.PartyCourseStarted.Invoke(course);
     }
 
+    /// <summary>
+    /// A networked course: the field is the network's players as its lobby shows them, the one of
+    /// this machine racing the course here, the others as far as the network reports them.
+    /// </summary>
+    public void StartNetworkRace(IReadOnlyList<NetworkPlayer> field, ICourseHandle? course)
+    {
+        var config = Config ?? new PartyConfig();
+        ClearPlayers();
+        var variant = config.bot.variants.Count > 0 ? config.GetBotVariant(0) : new PartyConfig.BotVariantConfig();
+        foreach (var n in field)
+        {
+            var p = new PartyPlayer(n.playerName, null, n.IsLocalPlayer && LocalPlayer == null, n);
+            if (p.IsLocalPlayer) LocalPlayer = p;
+            p.ResetForCourse(variant, random);
+            players.Add(p);
+        }
+        if (course != null) CurrentCourse = course;
+        State = PartyState.Loading;
+        CourseStarts++;
+        pointsAwarded = false;
+        raceEndTime = float.MaxValue;
+        raceTimedOut = false;
+    }
+
     /// <summary>The next playlist course, back to the first after the last.</summary>
     public void NextCourse()
     {

@@ -67,4 +67,43 @@ public class RaceEndTests
         party.StepRace(40f, 0.02f);
         Assert.Equal(0, party.GameOverCountdown);
     }
+
+    [Fact]
+    public void ANetworkedRaceIsTheLobbysFieldAndItsEndCountsDownToTheVote()
+    {
+        using var g = new PartyGame();
+        CourseManager.Instance!.FindBuiltInCourse("Featured03")!.Data.header.tags.Add("xtreme");
+        var network = CustomNetworkManager.Instance!;
+        var state = network.StartNetworkGame(isHost: true);
+        var players = NetworkFixture.AddPlayers(network, true, true, true, true);
+        players[0].isLocalPlayer = true;
+        var names = players.Select(p => p.playerName).ToList();
+        Assert.True(g.Until(() => GUIScreen.Current is GUIScreen_TitleNetworkLobby, 2f));
+        var lobby = g.Screen<GUIScreen_TitleNetworkLobby>();
+        Assert.Equal(names, Enumerable.Range(0, lobby.playerEntries.Count).Select(i => lobby.playerEntries.GetActive<GUINetworkPlayerEntry>(i)!.nameText!.Text));
+
+        Assert.True(g.Until(() => GUIScreen.Current is GUIScreen_Game s && s.IsIdle() && g.Party.State == PartyState.Playing, 60f), $"screen {GUIScreen.Current}");
+        Assert.True(g.Party.IsNetworkParty);
+        Assert.Equal(names.Order(), g.Party.Players.Select(p => p.name).Order());
+        Assert.Equal(players[0].playerName, g.Party.LocalPlayer!.name);
+        var bar = g.Screen<GUIScreen_Game>().ActiveProgress!;
+        Assert.Equal(names.Count, bar.SceneObject.GetComponent<GUIPartyProgress>()!.markers.Count);
+        Assert.Equal(-1, bar.ShownCountdown);
+
+        // The first finisher leaves the others the runner-up time, counted in the box.
+        players[2].progress = 1f;
+        g.Seconds(0.2f);
+        Assert.Equal(0, g.Party.Players.First(p => p.Network == players[2]).placement);
+        Assert.Equal((int)state.courseRunnerUpDuration, g.Party.GameOverCountdown);
+        Assert.Equal(g.Party.GameOverCountdown, bar.ShownCountdown);
+        Assert.Equal(CountdownText(bar.ShownCountdown), bar.networkCountdownText!.Text);
+        g.Seconds((float)state.courseRunnerUpDuration - 1f);
+        Assert.IsType<GUIScreen_Game>(GUIScreen.Current);
+        Assert.True(g.Until(() => GUIScreen.Current is GUIScreen_NetworkCourseSelect, 1.5f), $"screen {GUIScreen.Current}");
+        Assert.Equal(NetworkStage.Intermission, state.state.stage);
+        Assert.Equal(0, g.Party.GameOverCountdown);
+        // The vote's screen lists the same field.
+        var select = g.Screen<GUIScreen_NetworkCourseSelect>();
+        Assert.Equal(names.Order(), Enumerable.Range(0, select.networkPlayerEntries.Count).Select(i => select.networkPlayerEntries.GetActive<GUINetworkPlayerEntry>(i)!.nameText!.Text).Order());
+    }
 }
