@@ -9,15 +9,15 @@ namespace Tumbleway.Screens;
 
 /// <summary>
 /// The party's progress bar: a marker per player beside the bar, gliding back when a bot restarts
-/// behind. Markers close together spread up and down the bar and into a second column, so each
-/// placement stays readable.
+/// behind. Markers close together spread up and down the bar, every other one in a column across
+/// it, so each placement stays readable.
 /// </summary>
 public sealed class GUIPartyProgress : Component
 {
     /// <summary>Height between two neighbours of a bunch; every other one stands a column out.</summary>
     public const float SpreadStep = 22f;
-    /// <summary>How far the second column stands out from the bar.</summary>
-    public const float SpreadColumn = 34f;
+    /// <summary>How far right the second column stands: across the bar, clear of the local player's name and the bubbles.</summary>
+    public const float SpreadColumn = 88f;
 
     public GUICourseProgress? progress;
     public GUIElementList markers = new();
@@ -85,7 +85,7 @@ public sealed class GUIPartyProgress : Component
         {
             // A marker alone stands by the bar; within a bunch they take turns in the two columns.
             column = i > 0 && spread[i] - spread[i - 1] < SpreadStep * 1.5f ? 1 - column : 0;
-            if (order[i].EntryRect is { } r) r.AnchoredPosition = new Vector2(-column * SpreadColumn, spread[i]);
+            if (order[i].EntryRect is { } r) r.AnchoredPosition = new Vector2(column * SpreadColumn, spread[i]);
             order[i] = null!;
         }
     }

@@ -56,11 +56,10 @@ public static class GUIPartyProgressBuild
     private static void Countdown(GUICourseProgress bar)
     {
         var o = new SceneObject("Countdown", bar.SceneObject);
+        // Placed by its anchor: the transition slides the box from and to its anchored position zero.
         var rect = o.AddComponent<UIRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -84f);
-        rect.SizeDelta = new Vector2(460f, 62f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.84f);
+        rect.SizeDelta = new Vector2(440f, 60f);
         o.AddComponent<UICanvasGroup>();
         var back = MenuBuild.Panel(o, "Back", 0f, 0f, 1f, 1f, GUIStyle.Night.WithAlpha(0.78f), UISprites.Pill);
         back.Type = UIImageType.Sliced;
