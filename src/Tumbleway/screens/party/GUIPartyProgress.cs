@@ -16,6 +16,8 @@ public sealed class GUIPartyProgress : Component
 {
     /// <summary>Height between two neighbours of a bunch; every other one stands a column out.</summary>
     public const float SpreadStep = 22f;
+    /// <summary>How fast a marker eases to a new place in its bunch, per second.</summary>
+    public const float SpreadEaseRate = 14f;
     /// <summary>How far right the second column stands: across the bar, clear of the local player's name and the bubbles.</summary>
     public const float SpreadColumn = 88f;
 
@@ -81,11 +83,17 @@ public sealed class GUIPartyProgress : Component
         }
         Spread(targets, n, SpreadStep, heights, spread);
         var column = 0;
+        var ease = 1f - MathF.Exp(-SpreadEaseRate * dt);
         for (var i = 0; i < n; i++)
         {
             // A marker alone stands by the bar; within a bunch they take turns in the two columns.
-            column = i > 0 && spread[i] - spread[i - 1] < SpreadStep * 1.5f ? 1 - column : 0;
-            if (order[i].EntryRect is { } r) r.AnchoredPosition = new Vector2(column * SpreadColumn, spread[i]);
+            column = i > 0 && spread[i] - spread[i - 1] < SpreadStep * 2f ? 1 - column : 0;
+            var m = order[i];
+            var target = new Vector2(column * SpreadColumn, spread[i]);
+            // Eased, so markers trading places in a bunch slide rather than jump.
+            var at = m.RailPosition is { } was ? Vector2.Lerp(was, target, ease) : target;
+            m.RailPosition = at;
+            if (m.EntryRect is { } r) r.AnchoredPosition = at;
             order[i] = null!;
         }
     }
