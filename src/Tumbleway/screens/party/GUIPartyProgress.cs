@@ -82,19 +82,30 @@ public sealed class GUIPartyProgress : Component
             order[j + 1] = m;
         }
         Spread(targets, n, SpreadStep, heights, spread);
-        var column = 0;
         var ease = 1f - MathF.Exp(-SpreadEaseRate * dt);
-        for (var i = 0; i < n; i++)
+        for (var from = 0; from < n;)
         {
-            // A marker alone stands by the bar; within a bunch they take turns in the two columns.
-            column = i > 0 && spread[i] - spread[i - 1] < SpreadStep * 2f ? 1 - column : 0;
-            var m = order[i];
-            var target = new Vector2(column * SpreadColumn, spread[i]);
-            // Eased, so markers trading places in a bunch slide rather than jump.
-            var at = m.RailPosition is { } was ? Vector2.Lerp(was, target, ease) : target;
-            m.RailPosition = at;
-            if (m.EntryRect is { } r) r.AnchoredPosition = at;
-            order[i] = null!;
+            // A bunch: neighbours closer than a marker's width. A marker alone stands by the bar; within
+            // a bunch they take turns in the two columns, the local player's by the bar, its name clear.
+            var to = from + 1;
+            var flip = order[from].PartyPlayer?.IsLocalPlayer == true ? 0 : -1;
+            while (to < n && spread[to] - spread[to - 1] < SpreadStep * 2f)
+            {
+                if (order[to].PartyPlayer?.IsLocalPlayer == true) flip = (to - from) % 2;
+                to++;
+            }
+            for (var i = from; i < to; i++)
+            {
+                var m = order[i];
+                var column = ((i - from) % 2 + Math.Max(flip, 0)) % 2;
+                var target = new Vector2(column * SpreadColumn, spread[i]);
+                // Eased, so markers trading places in a bunch slide rather than jump.
+                var at = m.RailPosition is { } was ? Vector2.Lerp(was, target, ease) : target;
+                m.RailPosition = at;
+                if (m.EntryRect is { } r) r.AnchoredPosition = at;
+                order[i] = null!;
+            }
+            from = to;
         }
     }
 
