@@ -85,13 +85,14 @@ public sealed class NetworkShotStage
             }
             case "network-course-select":
             {
-                PartyManager.Instance?.StartParty(null);
                 var network = CustomNetworkManager.Instance!;
                 var state = network.StartNetworkGame(isHost: false);
                 var ids = CourseManager.Instance!.GetFeaturedCourseIds("", null, state.nextCourseMaxCount);
                 state.state = new NetworkGameState.State(NetworkStage.Intermission, null, ids);
                 state.SetNextStateIn(8.5);
                 AddPlayers(network, 5, ready: true);
+                // The field of the race just over: the lobby's players.
+                PartyManager.Instance?.StartNetworkRace(network.Players, null);
                 var votes = new[] { 0, 2, 2, 1, -1 };
                 for (var i = 0; i < votes.Length; i++) network.Players[i].nextCourseVote = votes[i];
                 GUIScreen.Show<GUIScreen_NetworkCourseSelect>();
