@@ -53,7 +53,8 @@ public sealed class CommandLine
         "                     floor-mutator takes the floor powerup a few rows before a hole\n" +
         "                     and shows it filled; floor-mutator-none the same moment without it\n" +
         "                     network-title, network-main, network-lobby and network-course-select\n" +
-        "                     (no --play) open a network screen over a scripted player list\n" +
+        "                     (no --play) open a network screen over a scripted player list;\n" +
+        "                     network-game races its course, one player over the line\n" +
         "  --install-desktop-entry    add a menu entry that opens tumbleway: links with this program\n" +
         "  --uninstall-desktop-entry  remove that entry\n" +
         "  link               a share link to open once the game has started (handed to the game\n" +

@@ -12,7 +12,7 @@ namespace Tumbleway.Desktop;
 /// </summary>
 public sealed class NetworkShotStage
 {
-    public static readonly string[] Names = { "network-title", "network-main", "network-lobby", "network-course-select" };
+    public static readonly string[] Names = { "network-title", "network-main", "network-lobby", "network-course-select", "network-game" };
 
     private static readonly string[] PlayerNames = { "Ada", "Birgit", "Chen", "Dov", "Esther", "Farid", "Gal" };
 
@@ -20,6 +20,7 @@ public sealed class NetworkShotStage
     private bool acted;
     private double actedAt;
     private bool readied;
+    private bool raced;
 
     public NetworkShotStage(string name) => this.name = name;
 
@@ -34,6 +35,16 @@ public sealed class NetworkShotStage
             Act();
             return false;
         }
+        if (name == "network-game" && !raced)
+        {
+            // The race runs: one player is over the line, the rest bunched near the start.
+            if (!Course.IsPlaying || GUIScreen.Current is not GUIScreen_Game { } game || !game.IsIdle()) return false;
+            raced = true;
+            actedAt = Clock.UnscaledTimeAsDouble;
+            var players = CustomNetworkManager.Instance!.Players;
+            for (var i = 1; i < players.Count; i++) players[i].progress = i == 2 ? 1f : 0.02f * i;
+            return false;
+        }
         var held = Clock.UnscaledTimeAsDouble - actedAt;
         // The lobby counts down once everybody is ready, a moment after it opens.
         if (name == "network-lobby" && !readied && held >= 0.8)
@@ -41,7 +52,7 @@ public sealed class NetworkShotStage
             readied = true;
             foreach (var p in CustomNetworkManager.Instance!.Players) p.ready = true;
         }
-        return held >= name switch { "network-lobby" => 2.6, "network-title" => 4.0, _ => 2.0 };
+        return held >= name switch { "network-lobby" => 2.6, "network-title" => 4.0, "network-game" => 3.0, _ => 2.0 };
     }
 
     private void Act()
@@ -62,15 +73,26 @@ public sealed class NetworkShotStage
                 state.Step();
                 break;
             }
+            case "network-game":
+            {
+                // One course carries the network's tag, so the host's lobby starts it.
+                var network = CustomNetworkManager.Instance!;
+                var state = network.StartNetworkGame(isHost: true);
+                CourseManager.Instance!.FindBuiltInCourse("Featured03")!.Data.header.tags.Add(state.settings.courseTag);
+                AddPlayers(network, 5, ready: true);
+                network.Players[0].isLocalPlayer = true;
+                break;
+            }
             case "network-course-select":
             {
-                PartyManager.Instance?.StartParty(null);
                 var network = CustomNetworkManager.Instance!;
                 var state = network.StartNetworkGame(isHost: false);
                 var ids = CourseManager.Instance!.GetFeaturedCourseIds("", null, state.nextCourseMaxCount);
                 state.state = new NetworkGameState.State(NetworkStage.Intermission, null, ids);
                 state.SetNextStateIn(8.5);
                 AddPlayers(network, 5, ready: true);
+                // The field of the race just over: the lobby's players.
+                PartyManager.Instance?.StartNetworkRace(network.Players, null);
                 var votes = new[] { 0, 2, 2, 1, -1 };
                 for (var i = 0; i < votes.Length; i++) network.Players[i].nextCourseVote = votes[i];
                 GUIScreen.Show<GUIScreen_NetworkCourseSelect>();

@@ -119,7 +119,12 @@ public sealed class NetworkGameState : Singleton<NetworkGameState>
                 actions?.ShowLobby();
                 break;
             case NetworkStage.Game:
-                if (FindCourseEntry(state.courseId) is { } course) Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Party, -1, false);
+                if (FindCourseEntry(state.courseId) is { } course)
+                {
+                    // The race's field is the lobby's.
+                    PartyManager.Instance?.StartNetworkRace(Players, course);
+                    Course.LoadCourse(course, CourseStartMode.Play, CoursePlayMode.Party, -1, false);
+                }
                 else NetworkStateStub.CourseNotFound(state.courseId);
                 break;
             case NetworkStage.Intermission:

@@ -5,7 +5,7 @@ namespace Tumbleway.Party;
 
 /// <summary>
 /// One player of a networked party as the network layer holds it. No transport drives it here: its
-/// commands do nothing, it is never the local player, and only the local reset changes its values.
+/// commands do nothing, and only the local reset changes its values.
 /// </summary>
 public sealed class NetworkPlayer : Component
 {
@@ -20,7 +20,10 @@ public sealed class NetworkPlayer : Component
     /// <summary>Index of the voted next-course candidate; -1 for none.</summary>
     public int nextCourseVote = -1;
 
-    public bool IsLocalPlayer => false;
+    /// <summary>This machine's own player; the transport would set it, and nothing does here.</summary>
+    public bool isLocalPlayer;
+
+    public bool IsLocalPlayer => isLocalPlayer;
 
     public void SetReady(bool value) { }
 

@@ -49,6 +49,9 @@ public sealed class PartyConfig : DataAsset, IConfigChecked
 
         /// <summary>Whole seconds of the count to the next course.</summary>
         public int roundEndDelay = 10;
+
+        /// <summary>Whole seconds the others have left once the first racer crosses the line; then the race ends.</summary>
+        public int runnerUpDelay = 20;
     }
 
     public sealed class CourseGroup

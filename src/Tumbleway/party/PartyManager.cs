@@ -27,6 +27,10 @@ public sealed class PartyManager : Singleton<PartyManager>
     private readonly PlayerStatsRecord unsavedStats = new();
     private bool pointsAwarded;
     private bool raceBooked;
+    private int gameOverCountdown;
+    // Race time at which a local race ends: its time limit, pulled in once somebody crosses the line.
+    private float raceEndTime = float.MaxValue;
+    private bool raceTimedOut;
 
     public PartyPlayer? LocalPlayer { get; private set; }
     public List<PartyPlayer> Players => players;
@@ -34,7 +38,15 @@ public sealed class PartyManager : Singleton<PartyManager>
     public int CourseIndex { get; private set; } = -1;
     public ICourseHandle? CurrentCourse { get; private set; }
     public int CoursesPerRace { get; private set; } = 3;
-    public int GameOverCountdown { get; private set; }
+
+    /// <summary>
+    /// Whole seconds before the race ends: a networked game's from its shared state, a local race's
+    /// from its time limit or its first finish; once a course is over, the wait before the next one.
+    /// </summary>
+    public int GameOverCountdown => NetworkGameState.Current is { } network ? SecondsLeftIn(network) : gameOverCountdown;
+
+    /// <summary>The race's time ran out before the local player crossed the line.</summary>
+    public bool RaceTimedOut => raceTimedOut;
 
     public bool IsActive => State != PartyState.None;
     public IReadOnlyList<ICourseHandle> Courses => courses;
@@ -117,7 +129,7 @@ public sealed class PartyManager : Singleton<PartyManager>
         CoursesPerRace = config.coursesPerRace;
         State = PartyState.Lobby;
         CurrentCourse = courses[0];
-        GameOverCountdown = 3;
+        gameOverCountdown = 3;
         pointsAwarded = false;
         raceBooked = false;
         GameEvents.Party.PartyStarted.Invoke();
@@ -160,7 +172,9 @@ public sealed class PartyManager : Singleton<PartyManager>
         State = PartyState.Loading;
         CourseStarts++;
         pointsAwarded = false;
-        GameOverCountdown = (int)MathF.Ceiling((course.Data?.Duration ?? 0f) * 2f);
+        gameOverCountdown = (int)MathF.Ceiling((course.Data?.Duration ?? 0f) * TimeLimitDurationMultiplier);
+        raceEndTime = float.MaxValue;
+        raceTimedOut = false;
         var rating = GetRating();
         if (config.bot.variants.Count > 0)
         {
@@ -176,6 +190,30 @@ public sealed class PartyManager : Singleton<PartyManager>
         GameEvents.Party.PartyCourseStarted.Invoke(course);
     }
 
+    /// <summary>
+    /// A networked course: the field is the network's players as its lobby shows them, the one of
+    /// this machine racing the course here, the others as far as the network reports them.
+    /// </summary>
+    public void StartNetworkRace(IReadOnlyList<NetworkPlayer> field, ICourseHandle? course)
+    {
+        var config = Config ?? new PartyConfig();
+        ClearPlayers();
+        var variant = config.bot.variants.Count > 0 ? config.GetBotVariant(0) : new PartyConfig.BotVariantConfig();
+        foreach (var n in field)
+        {
+            var p = new PartyPlayer(n.playerName, null, n.IsLocalPlayer && LocalPlayer == null, n);
+            if (p.IsLocalPlayer) LocalPlayer = p;
+            p.ResetForCourse(variant, random);
+            players.Add(p);
+        }
+        if (course != null) CurrentCourse = course;
+        State = PartyState.Loading;
+        CourseStarts++;
+        pointsAwarded = false;
+        raceEndTime = float.MaxValue;
+        raceTimedOut = false;
+    }
+
     /// <summary>The next playlist course, back to the first after the last.</summary>
     public void NextCourse()
     {
@@ -189,7 +227,8 @@ public sealed class PartyManager : Singleton<PartyManager>
 
     protected override void FixedUpdate()
     {
-        if (State == PartyState.Playing)
+        // Out of time the field stands still while the finish screens come.
+        if (State == PartyState.Playing && !raceTimedOut)
         {
             if (Course.Instance is { } c && IsLive(c)) step.LocalProgress = c.Runs.Progress;
             StepRace(Clock.FixedTime - courseStartTime, Clock.FixedStepLength);
@@ -203,7 +242,19 @@ public sealed class PartyManager : Singleton<PartyManager>
         State = PartyState.Playing;
         courseStartTime = fixedTime;
         if (Course.Instance is { } c && IsLive(c)) step.Track.Set(c.Data, c.SecondsPerBeat);
+        raceEndTime = step.Track.Duration > 0f ? step.Track.Duration * TimeLimitDurationMultiplier : float.MaxValue;
+        raceTimedOut = false;
     }
+
+    /// <summary>A race lasts at most its course's duration times this, as a networked one does.</summary>
+    public const float TimeLimitDurationMultiplier = 2f;
+
+    private static int SecondsLeftIn(NetworkGameState network) => network.state.stage switch
+    {
+        NetworkStage.Game => network.IsScheduled ? Math.Max(network.SecondsToNextState, 0) : int.MaxValue,
+        NetworkStage.Intermission => 0,
+        _ => int.MaxValue,
+    };
 
     /// <summary>One fixed step of the race: every player moves, then placements and banter.</summary>
     public void StepRace(float elapsed, float dt)
@@ -215,6 +266,32 @@ public sealed class PartyManager : Singleton<PartyManager>
         for (var i = 0; i < players.Count; i++) players[i].UpdateProgress(step);
         UpdatePlacements();
         UpdateBanter();
+        if (!IsNetworkParty) CountDownRace(elapsed);
+    }
+
+    /// <summary>
+    /// A local race ends the way a networked one does: the others have the runner-up time once the
+    /// first racer crosses the line, and nobody races past the time limit. Then placings go by progress.
+    /// </summary>
+    private void CountDownRace(float elapsed)
+    {
+        var firstFinish = float.MaxValue;
+        foreach (var p in players) firstFinish = MathF.Min(firstFinish, p.timeToFinish);
+        if (firstFinish < float.MaxValue) raceEndTime = MathF.Min(raceEndTime, firstFinish + step.Config.timing.runnerUpDelay);
+        gameOverCountdown = raceEndTime == float.MaxValue ? int.MaxValue : Math.Max(0, (int)MathF.Ceiling(raceEndTime - elapsed));
+        if (elapsed >= raceEndTime) EndRaceOnTime();
+    }
+
+    /// <summary>
+    /// Time is up with the local player still on the course: the run stops where it is and the finish
+    /// screens follow, nothing counted as crossed. A run being restarted ends once it plays again.
+    /// </summary>
+    private void EndRaceOnTime()
+    {
+        if (raceTimedOut || Course.Instance is not { } course || !IsLive(course) || !Course.IsPlaying || Course.IsFinished) return;
+        raceTimedOut = true;
+        Course.IsFinished = true;
+        Course.PlayScreens?.RunFinished();
     }
 
     /// <summary>Race order, then standard competition ranking; near ties (within ten fixed steps) share a place.</summary>
@@ -279,8 +356,9 @@ public sealed class PartyManager : Singleton<PartyManager>
         if (State is not (PartyState.Playing or PartyState.Loading) || LocalPlayer is not { } local) return;
         var config = Config ?? new PartyConfig();
         State = PartyState.Finish;
-        GameOverCountdown = config.timing.roundEndDelay;
-        local.FinishAt(Clock.FixedTime - courseStartTime);
+        gameOverCountdown = config.timing.roundEndDelay;
+        // Out of time, the local player keeps the progress it made and is placed by it.
+        if (!raceTimedOut) local.FinishAt(Clock.FixedTime - courseStartTime);
         UpdatePlacements();
         RecordPlacement(local.placement, config.rating);
         Stats.courses.Value++;

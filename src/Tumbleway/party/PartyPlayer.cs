@@ -28,13 +28,15 @@ public sealed class PartyPlayer : IAvatarHolder
     private float crashChanceBase;
     private float crashChanceAhead;
     private readonly bool isLocal;
+    private readonly NetworkPlayer? network;
     private bool queuedForAvatar;
 
-    public PartyPlayer(string name, UserAvatar? avatar, bool isLocal = false)
+    public PartyPlayer(string name, UserAvatar? avatar, bool isLocal = false, NetworkPlayer? network = null)
     {
         this.name = name ?? "";
         this.avatar = avatar;
         this.isLocal = isLocal;
+        this.network = network;
         if (AvatarManager.Instance is { } avatars && Component.IsLive(avatars))
         {
             queuedForAvatar = true;
@@ -43,6 +45,9 @@ public sealed class PartyPlayer : IAvatarHolder
     }
 
     public bool IsLocalPlayer => isLocal;
+
+    /// <summary>The network's record of a player of a networked race; none for the local party's racers.</summary>
+    public NetworkPlayer? Network => network;
     public bool IsDead => movementState == PartyPlayerMovement.Dead;
     public bool IsDriving => movementState == PartyPlayerMovement.Driving;
     public bool IsFinished => timeToFinish < float.MaxValue;
@@ -80,6 +85,13 @@ public sealed class PartyPlayer : IAvatarHolder
             return;
         }
         if (progress >= 1f) return;
+        if (network != null)
+        {
+            // Another machine's racer: as far as the network says it got.
+            progress = Math.Clamp(network.progress, 0f, 1f);
+            if (progress >= 1f) Finish(step);
+            return;
+        }
         if (IsDead) DeadStep(step);
         else DriveStep(step);
     }
@@ -91,15 +103,20 @@ public sealed class PartyPlayer : IAvatarHolder
         progress += duration > 0f ? step.DeltaTime / duration : 1f;
         if (progress >= 1f)
         {
-            progress = 1f;
-            timeToFinish = step.Elapsed;
-            var ui = step.Config.ui;
-            var line = step.Random.RandomItem(placement == 0 ? ui.firstPlaceMessages : ui.celebrateMessages);
-            GameEvents.Party.PartyPlayerFinished.Invoke(this, line ?? "");
+            Finish(step);
             return;
         }
         stateCheckDelay -= step.DeltaTime;
         if (stateCheckDelay <= 0f) RollForCrash(step);
+    }
+
+    private void Finish(PartyStep step)
+    {
+        progress = 1f;
+        timeToFinish = step.Elapsed;
+        var ui = step.Config.ui;
+        var line = step.Random.RandomItem(placement == 0 ? ui.firstPlaceMessages : ui.celebrateMessages);
+        GameEvents.Party.PartyPlayerFinished.Invoke(this, line ?? "");
     }
 
     /// <summary>The chance of one roll for a lead over the local player, in shares of the whole course.</summary>

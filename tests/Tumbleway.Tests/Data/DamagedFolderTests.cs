@@ -61,7 +61,9 @@ public class DamagedFolderTests
 
         var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
-        // Enter on the main card opens the group; Enter again plays its first course.
+        // With the party win the main courses ask for, Enter on their card opens the group; Enter again plays its first course.
+        SaveGame.GetParty().wins.Value = TitleUnlocks.Thresholds.volumeWinCount;
+        title.mainCoursesCard!.Refresh();
         input.Press(Key.Enter);
         f.Loop.Step(1f / 60f);
         input.Release(Key.Enter);

@@ -250,6 +250,18 @@ public class PartyRaceTests
         Assert.All(bots, p => Assert.InRange(p.progress, 0f, 1f));
     }
     [Fact]
+    public void TheRaceIsTheLobbysFieldTheSameCountAndNames()
+    {
+        using var g = new PartyGame();
+        var lobby = GUIScreen_PartyLobby.Open(PartyGame.BuiltIn("Featured01"))!;
+        var shown = Enumerable.Range(0, lobby.players.Count).Select(i => lobby.players.GetActive<GUIPartyPlayer>(i)!.nameText!.Text).ToList();
+        Assert.True(g.Until(() => GUIScreen.Current is GUIScreen_Game s && s.IsIdle(), 60f), $"screen {GUIScreen.Current}");
+        var markers = g.Screen<GUIScreen_Game>().networkProgress!.SceneObject.GetComponent<GUIPartyProgress>()!.markers;
+        var raced = Enumerable.Range(0, markers.Count).Select(i => GUIPartyPlayer.DisplayName(markers.GetActive<GUIPartyPlayer>(i)!.PartyPlayer!));
+        Assert.Equal(shown.Order(), raced.Order());
+    }
+
+    [Fact]
     public void APlaylistShorterThanTheRaceLoadsItsOneCourseAgain()
     {
         using var g = new PartyGame();

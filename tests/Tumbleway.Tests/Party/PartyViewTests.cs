@@ -34,6 +34,28 @@ public class PartyViewTests
         Assert.Equal(0.2f, marker.MarkerProgress, 3);
     }
 
+    public static TheoryData<float[], float[]> Bunches => new()
+    {
+        // Apart, nothing moves.
+        { new[] { 50f, 200f, 300f }, new[] { 50f, 200f, 300f } },
+        // A bunch is centred where it was wanted, a step between neighbours.
+        { new[] { 100f, 100f, 104f }, new[] { 79.33f, 101.33f, 123.33f } },
+        // Nine on the start line stand up the bar from its foot; three at the line hang below its top.
+        { new float[9], new[] { 0f, 22f, 44f, 66f, 88f, 110f, 132f, 154f, 176f } },
+        { new[] { 400f, 400f, 400f }, new[] { 356f, 378f, 400f } },
+        // A bunch that grows into its neighbour takes it in.
+        { new[] { 100f, 110f, 130f }, new[] { 91.33f, 113.33f, 135.33f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bunches))]
+    public void MarkersCloseTogetherSpreadAStepApartWithinTheBar(float[] wanted, float[] expected)
+    {
+        var placed = new float[wanted.Length];
+        GUIPartyProgress.Spread(wanted, wanted.Length, 22f, new FloatRange(0f, 400f), placed);
+        for (var i = 0; i < wanted.Length; i++) Assert.Equal(expected[i], placed[i], 1);
+    }
+
     [Fact]
     public void EntriesShowPlacementColourTextAndGainsOnce()
     {

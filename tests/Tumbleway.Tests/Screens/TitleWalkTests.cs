@@ -16,8 +16,11 @@ public class TitleWalkTests
         var input = (HeadlessInput)f.Loop.Input;
         var manager = GameScene.Build(f.Loop);
         Assert.True(f.RunUntil(() => manager.StartSequenceDone, 20f));
+        // The main courses open with the party wins they ask for.
+        global::Tumbleway.Data.SaveGame.GetParty().wins.Value = TitleUnlocks.Thresholds.volumeWinCount;
         var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
         Assert.True(f.RunUntil(title.IsIdle));
+        title.mainCoursesCard!.Refresh();
         Assert.Same(title.mainCoursesCard!.button!.SceneObject, UIEventSystem.Instance!.Selected);
         Assert.True(f.RunUntil(() => GUIChunk<GUIPiece>.GetInstance<GUIPiece_MainMenuTabs>()?.IsShowing() == true));
 

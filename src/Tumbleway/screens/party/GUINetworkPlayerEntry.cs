@@ -31,6 +31,15 @@ public sealed class GUINetworkPlayerEntry : Component
         if (image != null) image.Enabled = false;
     }
 
+    /// <summary>A network player as the lobby shows it: its name, and the tick once it is ready.</summary>
+    public void SetNetworkPlayer(NetworkPlayer networkPlayer)
+    {
+        player = null;
+        if (nameText != null) GUIPartyPlayer.ShowName(nameText, OnlineText.Plain(networkPlayer.playerName, MaxNameLength));
+        if (image != null) image.Enabled = false;
+        readyObject?.SetActive(networkPlayer.ready);
+    }
+
     public static GUINetworkPlayerEntry Build(SceneObject parent, string name, Vector2 size)
     {
         var o = new SceneObject(name, parent);

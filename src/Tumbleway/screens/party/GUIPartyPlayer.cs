@@ -41,6 +41,9 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
     public UIRect? EntryRect { get; set; }
     public int ShownPoints => shownPoints;
     public float MarkerProgress => markerProgress;
+
+    /// <summary>Where the bar last drew this marker, eased toward its place in a bunch; unset after a setup.</summary>
+    public Vector2? RailPosition { get; set; }
     public UserAvatar? Avatar => partyPlayer?.avatar;
 
     protected override void OnCreated() => EntryRect ??= SceneObject.GetComponent<UIRect>();
@@ -83,6 +86,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
         }
         addedPointsText?.SceneObject.SetActive(false);
         markerProgress = 0f;
+        RailPosition = null;
     }
 
     /// <summary>A name as written, left to right in either language: names are content or the player's own, not table texts.</summary>

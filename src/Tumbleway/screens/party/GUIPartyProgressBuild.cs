@@ -45,9 +45,29 @@ public static class GUIPartyProgressBuild
         t.shouldAutoShow = false;
         t.autoHideDelay = BubbleSeconds;
         bar.playerMessageTransition = t;
+        Countdown(bar);
         var chat = bar.SceneObject.AddComponent<GUIGamePlayerChat>();
         chat.partyProgress = party;
         chat.partyPlayer = speaker;
         return bar;
+    }
+
+    // The race's last seconds, under the course count at the top: away from the bar and the bubbles.
+    private static void Countdown(GUICourseProgress bar)
+    {
+        var o = new SceneObject("Countdown", bar.SceneObject);
+        // Placed by its anchor: the transition slides the box from and to its anchored position zero.
+        var rect = o.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.84f);
+        rect.SizeDelta = new Vector2(440f, 60f);
+        o.AddComponent<UICanvasGroup>();
+        var back = MenuBuild.Panel(o, "Back", 0f, 0f, 1f, 1f, GUIStyle.Night.WithAlpha(0.78f), UISprites.Pill);
+        back.Type = UIImageType.Sliced;
+        back.RaycastTarget = false;
+        bar.networkCountdownText = MenuBuild.Text(o, "Text", 0.04f, 0.05f, 0.96f, 0.95f, 32f, GUIStyle.Gold);
+        bar.networkCountdownText.RaycastTarget = false;
+        var t = GUIStyle.SlideFade(o, distance: -16f, showDuration: 0.3f);
+        t.shouldAutoShow = false;
+        bar.networkCountdownTransition = t;
     }
 }

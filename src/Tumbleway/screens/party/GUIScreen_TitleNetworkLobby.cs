@@ -8,8 +8,8 @@ using Tumbleway.Party;
 namespace Tumbleway.Screens;
 
 /// <summary>
-/// The networked party's lobby: a card per network player, the ready toggle, the count to the start
-/// and a play button. Cards are not bound to players: the network layer gives them no look here.
+/// The networked party's lobby: a card per network player with its name and ready tick, the ready
+/// toggle, the count to the start and a play button. The network layer gives them no look here.
 /// </summary>
 public sealed class GUIScreen_TitleNetworkLobby : GUIScreen
 {
@@ -125,7 +125,10 @@ public sealed class GUIScreen_TitleNetworkLobby : GUIScreen
 
     public void RefreshPlayerEntries()
     {
-        playerEntries.SetCount(CustomNetworkManager.Instance?.PlayerCount ?? 0);
+        var players = CustomNetworkManager.Instance?.Players;
+        playerEntries.SetCount(players?.Count ?? 0);
+        // Named as the race will name them: the race's field is this list.
+        for (var i = 0; players != null && i < players.Count; i++) playerEntries.GetActive<GUINetworkPlayerEntry>(i)?.SetNetworkPlayer(players[i]);
         localNetworkPlayer = null;
     }
 

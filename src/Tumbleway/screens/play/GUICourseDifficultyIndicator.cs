@@ -37,7 +37,8 @@ public sealed class GUICourseDifficultyIndicator : Component
         var party = PartyManager.Instance is { IsActive: true } p && Course.IsPartyMode ? p : null;
         if (party != null && iconImage != null && GameConfig.IsLoaded && GameConfig.Party?.ui.iconSprite is { } icon) iconImage.Sprite = icon;
         if (courseIndexText == null) return;
-        courseIndexText.Enabled = party != null;
-        if (party != null) LocText.SetTextFormat(courseIndexText, "message/party-course-index-format", party.CourseIndex + 1, party.CoursesPerRace);
+        // A networked game has no race of so many courses: it goes on from vote to vote.
+        courseIndexText.Enabled = party is { IsNetworkParty: false };
+        if (party is { IsNetworkParty: false }) LocText.SetTextFormat(courseIndexText, "message/party-course-index-format", party.CourseIndex + 1, party.CoursesPerRace);
     }
 }

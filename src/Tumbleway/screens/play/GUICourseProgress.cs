@@ -4,6 +4,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Party;
 
 namespace Tumbleway.Screens;
 
@@ -30,16 +31,26 @@ public sealed partial class GUICourseProgress : Component
     public UIRect? progressPersonalBestLine;
     public GUITransition? playerMessageTransition;
     public UIText? playerMessageText;
+    /// <summary>The box counting down the end of a party race.</summary>
+    public GUITransition? networkCountdownTransition;
+    public UIText? networkCountdownText;
+    /// <summary>The box shows only when at most this many seconds are left.</summary>
+    public int networkCountdownShowCount = 30;
+
+    public const string NetworkCountdownTerm = "network/game-over-format";
 
     private bool isSetUp;
     private int shownPercent = -1;
     private PlayerMessageKind shownMessageKind;
+    private int shownCountdown = -1;
 
     // Whole percentages as text, made once: the frame never formats.
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(i => string.Format(CultureInfo.InvariantCulture, "{0}%", i)).ToArray();
 
     public bool IsSetUp => isSetUp;
     public int ShownPercent => shownPercent;
+    /// <summary>The seconds the countdown box shows; -1 while it is hidden.</summary>
+    public int ShownCountdown => shownCountdown;
     public int CheckpointLineCount => progressCheckpointLine.Count;
     public UIRect? GetCheckpointLine(int i) => progressCheckpointLine.GetActive<UIRect>(i);
 
@@ -82,6 +93,8 @@ public sealed partial class GUICourseProgress : Component
                 break;
         }
         playerMessageTransition?.HideInstant();
+        networkCountdownTransition?.HideInstant();
+        shownCountdown = -1;
     }
 
     private void PlacePersonalBest()
@@ -92,7 +105,46 @@ public sealed partial class GUICourseProgress : Component
         progressPersonalBestLine.AnchoredPosition = new System.Numerics.Vector2(p.X, progressMaskHeightRange.Lerp(best / 100f));
     }
 
-    protected override void LateUpdate() => UpdateProgress();
+    protected override void LateUpdate()
+    {
+        UpdateNetworkCountdown();
+        UpdateProgress();
+    }
+
+    /// <summary>
+    /// The end of a party race, counted in the box once few seconds are left: a networked game's
+    /// end opens the next-course vote; a local race's the party manager ends itself.
+    /// </summary>
+    public void UpdateNetworkCountdown()
+    {
+        if (networkCountdownTransition == null || !Course.IsPartyMode) return;
+        var party = PartyManager.Instance;
+        var racing = party is { IsNetworkParty: true } || party is { State: PartyState.Playing, RaceTimedOut: false };
+        var n = party?.GameOverCountdown ?? int.MaxValue;
+        if (racing && party!.IsNetworkParty && n == 0)
+        {
+            HideCountdown();
+            // Once, from the running game's own screen: the vote screen replaces it.
+            if (GUIScreen.Current is GUIScreen_Game) GUIScreen.Show<GUIScreen_NetworkCourseSelect>();
+            return;
+        }
+        if (!racing || n < 1 || n > networkCountdownShowCount)
+        {
+            HideCountdown();
+            return;
+        }
+        if (n == shownCountdown) return;
+        if (shownCountdown < 0) networkCountdownTransition.Show();
+        shownCountdown = n;
+        LocText.SetTextFormat(networkCountdownText, NetworkCountdownTerm, n);
+    }
+
+    private void HideCountdown()
+    {
+        if (shownCountdown < 0) return;
+        shownCountdown = -1;
+        networkCountdownTransition?.Hide();
+    }
 
     public void UpdateProgress()
     {
