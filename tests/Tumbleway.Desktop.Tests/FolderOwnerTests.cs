@@ -81,6 +81,67 @@ public class FolderOwnerTests
         }
     }
 
+    /// <summary>
+    /// A lock file that cannot be locked in a folder that can be written: played on, two games could
+    /// share the saves, so the launch ends; in a folder nothing can be written to, it plays without.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("a link", false)]
+    [InlineData("another user's file", true)]
+    [InlineData("an unwritable folder", true)]
+    public void ALockThatCannotBeTakenEndsTheLaunchUnlessNothingCanBeSavedThere(string kind, bool asOtherUser)
+    {
+        Skip.If(asOtherUser && !GameProcess.CanRunAsOtherUser, "Only root can start a run as another user, which this case needs.");
+        var root = Directory.CreateTempSubdirectory("tw-unlockable-").FullName;
+        try
+        {
+            var data = Path.Combine(root, "data");
+            var lockFile = Path.Combine(data, FolderClaim.LockFileName);
+            var elsewhere = Path.Combine(root, "elsewhere");
+            Directory.CreateDirectory(data);
+            Directory.CreateDirectory(Path.Combine(root, "run"));
+            if (asOtherUser) GameProcess.GiveToOtherUser(root);
+            switch (kind)
+            {
+                case "a link":
+                    File.CreateSymbolicLink(lockFile, elsewhere);
+                    break;
+                case "another user's file":
+                    // This user's (root's), owner-only: nobody cannot open it.
+                    File.WriteAllText(lockFile, "");
+                    File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    break;
+                default:
+                    // A folder of this user's (root's) that nobody may only read.
+                    lchown(data, 0, 0);
+                    break;
+            }
+            using var launch = asOtherUser
+                ? GameProcess.AsOtherUser(root, "--headless", "--seconds", "0.2")
+                : GameProcess.In(root, null, "--headless", "--seconds", "0.2");
+            var exit = launch.WaitForExit(Limit);
+            var report = $"exit {exit}\n{launch.Output}{launch.Errors}";
+            Assert.Single(launch.Errors.Split('\n'), l => l.Contains("lock cannot be taken"));
+            if (kind == "an unwritable folder")
+            {
+                Assert.True(exit == 0 && Ran(launch), report);
+                Assert.Contains("plays without the lock", launch.Errors);
+                return;
+            }
+            Assert.True(exit == FolderClaim.InUseExitCode && !Ran(launch), report);
+            Assert.Contains($"this launch ends, so that no second game shares {data}", launch.Errors);
+            Assert.Equal(new[] { lockFile }, Directory.GetFileSystemEntries(data));
+            Assert.False(File.Exists(elsewhere));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int lchown(string path, uint owner, uint group);
+
     private static string Listing(string folder) => string.Join("\n", Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal).Select(f => $"{f} {(File.Exists(f) ? $"{new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f).Ticks}" : "")}"));
 
