@@ -142,6 +142,79 @@ public class FolderOwnerTests
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
     private static extern int lchown(string path, uint owner, uint group);
 
+    // Takes every line and acknowledges it, as a game would: what a stranger's listener would do to collect links.
+    private const string CollectingListener = """
+        import os, socket, sys
+        s = socket.socket(socket.AF_UNIX)
+        s.bind(sys.argv[1])
+        os.chmod(sys.argv[1], 0o777)
+        s.listen(16)
+        print("listening", flush=True)
+        while True:
+            c, _ = s.accept()
+            line = c.recv(2048)
+            if line:
+                print("got", line, flush=True)
+                c.sendall(b"ok\n")
+            c.close()
+        """;
+
+    [SkippableFact]
+    public void ASocketAnotherUserPutInTheGamesPlaceIsHandedNothing()
+    {
+        Skip.IfNot(GameProcess.CanRunAsOtherUser, "Only root can start a listener as another user, which this test needs.");
+        var root = Directory.CreateTempSubdirectory("tw-stranger-").FullName;
+        try
+        {
+            var data = Path.Combine(root, "data");
+            var run = Path.Combine(root, "run");
+            // A runtime folder shared by everyone (as /tmp is), where the other user made the game's folder first.
+            File.SetUnixFileMode(root, (UnixFileMode)Convert.ToInt32("755", 8));
+            Directory.CreateDirectory(run);
+            File.SetUnixFileMode(run, (UnixFileMode)Convert.ToInt32("1777", 8));
+            var programFolder = Path.Combine(run, "tumbleway");
+            Directory.CreateDirectory(programFolder);
+            GameProcess.GiveToOtherUser(programFolder);
+            var socket = LinkHandOver.SocketPath(data, run, "tumbleway")!;
+            using var stranger = new System.Diagnostics.Process
+            {
+                StartInfo = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv")
+                {
+                    ArgumentList = { $"--reuid={GameProcess.OtherUser}", $"--regid={GameProcess.OtherUser}", "--clear-groups", "--", "/usr/bin/python3", "-c", CollectingListener, socket },
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                },
+            };
+            var heard = new System.Text.StringBuilder();
+            stranger.OutputDataReceived += (_, e) => { lock (heard) heard.AppendLine(e.Data); };
+            stranger.ErrorDataReceived += (_, e) => { lock (heard) heard.AppendLine(e.Data); };
+            stranger.Start();
+            stranger.BeginOutputReadLine();
+            stranger.BeginErrorReadLine();
+            try
+            {
+                Assert.True(GameProcess.WaitFor(() => { lock (heard) return heard.ToString().Contains("listening"); }, Limit), "the stranger's listener did not start: " + heard);
+                // The game's own holds the folder.
+                using var held = FolderLock.TryTake(data, FolderClaim.LockFileName, out _);
+                using var launch = GameProcess.In(root, null, "--headless", "--seconds", "5", "tumbleway://links/daily");
+                Assert.Equal(FolderClaim.InUseExitCode, launch.WaitForExit(Limit));
+                Assert.Contains("could not be handed the link", launch.Errors);
+                Assert.Single(launch.Errors.Split('\n'), l => l.Contains("is another user's: nothing is handed to it"));
+                Assert.DoesNotContain("handed to it.", launch.Output);
+                lock (heard) Assert.DoesNotContain("got", heard.ToString());
+            }
+            finally
+            {
+                stranger.Kill();
+                stranger.WaitForExit();
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
     private static string Listing(string folder) => string.Join("\n", Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal).Select(f => $"{f} {(File.Exists(f) ? $"{new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f).Ticks}" : "")}"));
 
