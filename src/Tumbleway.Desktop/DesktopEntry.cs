@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Desktop;
 
@@ -71,7 +72,7 @@ public static class DesktopEntry
         try
         {
             var text = Text(command());
-            if (Problem(path) is { } problem) return Fail($"{path} was not written: {problem}.");
+            if (Problem(path) is { } problem) return Fail(MessageText.Sentence($"{path} was not written: {problem}"));
             var folder = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(folder);
             // A new file beside it, renamed over it: never half written, and a link put there meanwhile is replaced, not followed.
@@ -83,7 +84,7 @@ public static class DesktopEntry
                     file.Write(Encoding.UTF8.GetBytes(text));
                     file.Flush(flushToDisk: true);
                 }
-                if (Problem(path) is { } late) return Fail($"{path} was not written: {late}.");
+                if (Problem(path) is { } late) return Fail(MessageText.Sentence($"{path} was not written: {late}"));
                 File.Move(temporary, path, overwrite: true);
             }
             finally
@@ -93,7 +94,7 @@ public static class DesktopEntry
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            return Fail($"{path} was not written: {e.Message.TrimEnd('.')}.");
+            return Fail(MessageText.Sentence($"{path} was not written: {e.Message}"));
         }
         Console.WriteLine($"Wrote {path}.");
         if (!register) return 0;
@@ -115,12 +116,12 @@ public static class DesktopEntry
                 Console.WriteLine($"No entry at {path}.");
                 return 0;
             }
-            if (Problem(path) is { } problem) return Fail($"{path} was not removed: {problem}.");
+            if (Problem(path) is { } problem) return Fail(MessageText.Sentence($"{path} was not removed: {problem}"));
             File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"{path} was not removed: {e.Message.TrimEnd('.')}.");
+            return Fail(MessageText.Sentence($"{path} was not removed: {e.Message}"));
         }
         Console.WriteLine($"Removed {path}.");
         return 0;

@@ -256,6 +256,46 @@ public class FolderOwnerTests
         Assert.Single(longRun.Errors.Split('\n'), l => l.Contains("too long for a socket"));
     }
 
+    /// <summary>A runtime folder the game cannot listen in: said once, in one sentence, and nothing there is changed.</summary>
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("a link")]
+    [InlineData("open to others")]
+    public void ARuntimeFolderTheGameCannotListenInIsSaidOnceAndLeftAsItIs(string kind)
+    {
+        using var first = new GameProcess("--headless", "--seconds", "0.1");
+        Assert.Equal(0, first.WaitForExit(Limit));
+        var run = Path.Combine(first.Root, "run2");
+        var programFolder = Path.Combine(run, "tumbleway");
+        var target = Path.Combine(first.Root, "target");
+        var open = (UnixFileMode)Convert.ToInt32("755", 8);
+        Directory.CreateDirectory(target, open);
+        File.SetUnixFileMode(target, open);
+        switch (kind)
+        {
+            case "under a file":
+                // A file where the runtime folder belongs: the system's own error says why.
+                File.WriteAllText(run, "");
+                run = Path.Combine(run, "run");
+                break;
+            case "a link":
+                Directory.CreateDirectory(run);
+                File.CreateSymbolicLink(programFolder, target);
+                break;
+            default:
+                Directory.CreateDirectory(programFolder, open);
+                File.SetUnixFileMode(programFolder, open);
+                break;
+        }
+        using var game = GameProcess.In(first.Root, new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = run }, "--headless", "--seconds", "0.2");
+        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Contains("active screen:", game.Output);
+        var said = Assert.Single(game.Errors.Split('\n'), l => l.Contains("cannot reach this game"));
+        Assert.True(said.EndsWith('.') && !said.EndsWith("..", StringComparison.Ordinal), said);
+        Assert.Equal(open, File.GetUnixFileMode(target));
+        Assert.Empty(Directory.GetFileSystemEntries(target));
+    }
+
     [Fact]
     public void AHandedOverLineIsCheckedFirstAndPrintedEscaped()
     {

@@ -182,8 +182,8 @@ public sealed class PrefsFile
             MovedAsidePath = MoveAside(path);
             damagedInPlace = MovedAsidePath == null;
             Debug.LogError(MovedAsidePath == null
-                ? $"The preferences file {path} could not be read ({e.Message}) nor moved aside; using the defaults."
-                : $"The preferences file {path} could not be read ({e.Message}); moved it to {MovedAsidePath} and using the defaults.");
+                ? $"The preferences file {path} could not be read ({MessageText.Clause(e.Message)}) nor moved aside; using the defaults."
+                : $"The preferences file {path} could not be read ({MessageText.Clause(e.Message)}); moved it to {MovedAsidePath} and using the defaults.");
         }
     }
 
