@@ -8,10 +8,10 @@ public sealed class SettingsKillTests
 
     // From the title: the news tab, the settings tab, the joystick's sensitivity, one step up. Each key
     // waits for its screen, so the change comes at most this long after the title shows, plus the moves
-    // between the screens.
-    private const string ToTheChange = "GUIScreen_TitleMain+1:Period,GUIScreen_TitleNews+0.7:Period,GUIScreen_Settings+0.8:Down,GUIScreen_Settings+0.5:Right";
-    private static readonly TimeSpan KeysTake = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan MovesTake = TimeSpan.FromSeconds(1.5);
+    // between the screens. Far apart: a loaded machine draws few frames a second in software.
+    private const string ToTheChange = "GUIScreen_TitleMain+2:Period,GUIScreen_TitleNews+1.5:Period,GUIScreen_Settings+1.5:Down,GUIScreen_Settings+1.5:Right";
+    private static readonly TimeSpan KeysTake = TimeSpan.FromSeconds(6.5);
+    private static readonly TimeSpan MovesTake = TimeSpan.FromSeconds(3);
     private const string Changed = "\"input-joystick-sensitivity:2\"";
 
     [SkippableFact]
