@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Desktop;
 
@@ -28,10 +29,15 @@ public static class DesktopEntry
 
     /// <summary>
     /// The entry's text, starting the given command with the link as its last argument. An argument
-    /// with a line break or another control character is refused: no quoting keeps it one argument.
+    /// with a line break or another control character is refused: no quoting keeps it one argument;
+    /// so is a program whose path holds a percent sign.
     /// </summary>
     public static string Text(IReadOnlyList<string> command)
     {
+        // Desktops look the program up by the text of its path before they read "%%" as a percent
+        // sign, so an entry for a path with one would never start.
+        if (command.Count > 0 && command[0].Contains('%', StringComparison.Ordinal))
+            throw new ArgumentException($"the program's path holds a percent sign, with which desktops cannot start it: {ConsoleText.Escaped(command[0])}. Move the program to a folder without one");
         var exec = new StringBuilder();
         foreach (var part in command)
         {
@@ -71,7 +77,7 @@ public static class DesktopEntry
         try
         {
             var text = Text(command());
-            if (Problem(path) is { } problem) return Fail($"{path} was not written: {problem}.");
+            if (Problem(path) is { } problem) return Fail(MessageText.Sentence($"{path} was not written: {problem}"));
             var folder = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(folder);
             // A new file beside it, renamed over it: never half written, and a link put there meanwhile is replaced, not followed.
@@ -83,7 +89,7 @@ public static class DesktopEntry
                     file.Write(Encoding.UTF8.GetBytes(text));
                     file.Flush(flushToDisk: true);
                 }
-                if (Problem(path) is { } late) return Fail($"{path} was not written: {late}.");
+                if (Problem(path) is { } late) return Fail(MessageText.Sentence($"{path} was not written: {late}"));
                 File.Move(temporary, path, overwrite: true);
             }
             finally
@@ -93,7 +99,7 @@ public static class DesktopEntry
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            return Fail($"{path} was not written: {e.Message.TrimEnd('.')}.");
+            return Fail(MessageText.Sentence($"{path} was not written: {e.Message}"));
         }
         Console.WriteLine($"Wrote {path}.");
         if (!register) return 0;
@@ -103,39 +109,46 @@ public static class DesktopEntry
         return 0;
     }
 
-    /// <summary>Removes the entry this program wrote; a user's own file there, or a link, is left as it is (a message and 1).</summary>
+    /// <summary>Removes the entry this program wrote; a user's own file there, a link or anything but a regular file is left as it is (a message and 1).</summary>
     public static int Uninstall(IDictionary<string, string?> environment)
     {
         var path = PathFor(environment);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists && info.LinkTarget == null && !Directory.Exists(path))
+            if (UnixFileIdentity.Of(path) == null)
             {
                 Console.WriteLine($"No entry at {path}.");
                 return 0;
             }
-            if (Problem(path) is { } problem) return Fail($"{path} was not removed: {problem}.");
+            if (Problem(path) is { } problem) return Fail(MessageText.Sentence($"{path} was not removed: {problem}"));
             File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"{path} was not removed: {e.Message.TrimEnd('.')}.");
+            return Fail(MessageText.Sentence($"{path} was not removed: {e.Message}"));
         }
         Console.WriteLine($"Removed {path}.");
         return 0;
     }
 
-    /// <summary>Why the file at the path is not this program's to write over or remove; null when it is, or when there is none.</summary>
+    /// <summary>
+    /// Why the file at the path is not this program's to write over or remove; null when it is, or when
+    /// there is none. Looked at without following or opening it first, so a link or a pipe put there
+    /// is refused, not followed or waited on.
+    /// </summary>
     private static string? Problem(string path)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null) return "it is a link, which this program does not follow";
-        if (Directory.Exists(path)) return "it is a folder";
-        if (!info.Exists) return null;
+        if (UnixFileIdentity.Of(path) is not { } found) return null;
+        if (found.IsSymbolicLink) return "it is a link, which this program does not follow";
+        if (found.IsDirectory) return "it is a folder";
         const string notOurs = "it is not an entry this program wrote, so it is left as it is";
-        if (info.Length > 64 * 1024) return notOurs;
-        return File.ReadLines(path).Any(l => l == Marker) ? null : notOurs;
+        if (!found.IsRegularFile) return notOurs;
+        using var file = NoFollowFile.OpenRegular(path);
+        if (file == null || file.Length > 64 * 1024) return notOurs;
+        using var reader = new StreamReader(file, Encoding.UTF8);
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+            if (line == Marker) return null;
+        return notOurs;
     }
 
     private static int Fail(string message)

@@ -54,7 +54,7 @@ public static class Program
         var link = options.LaunchAddress;
         if (link.Length > 0 && DeepLinkFilter.Accept(link, Tumbleway.Online.ShareLinks.PrefixFor(null, options.OnlineBase), out var refusal) == null)
         {
-            Console.Error.WriteLine($"Link not opened: {refusal}.");
+            Console.Error.WriteLine(MessageText.Sentence($"Link not opened: {refusal}"));
             link = "";
         }
         var socketPath = LinkHandOver.SocketPath(dataFolder, environment.GetValueOrDefault("XDG_RUNTIME_DIR"), "tumbleway");
@@ -107,7 +107,7 @@ public static class Program
             }
             catch (InvalidOperationException e)
             {
-                Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
+                Console.Error.WriteLine($"{MessageText.Sentence(e.Message)} Run with --headless to play without a window.");
                 return 1;
             }
             catch (DllNotFoundException e)
@@ -135,7 +135,7 @@ public static class Program
         // Links from later launches arrive on the listener's thread and are taken on the main loop.
         var listenProblem = "";
         using var listener = socketPath == null ? null : LinkListener.Start(socketPath, line => loop.Context.Post(_ => TakeHandedOverLink(platform, line), null), out listenProblem);
-        if (socketPath != null && listener == null) Console.Error.WriteLine($"Links from later launches cannot reach this game: {listenProblem}.");
+        if (socketPath != null && listener == null) Console.Error.WriteLine(MessageText.Sentence($"Links from later launches cannot reach this game: {listenProblem}"));
         // Before the scene: a quit closes every screen at once, and the screen it found is kept for the exit line.
         GUIScreen? screenAtQuit = null;
         Action onQuitting = () => screenAtQuit ??= GUIScreen.Current;
@@ -300,7 +300,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write {path}: {e.Message}");
+            Console.Error.WriteLine(MessageText.Sentence($"Could not write {path}: {e.Message}"));
         }
     }
 }

@@ -81,6 +81,140 @@ public class FolderOwnerTests
         }
     }
 
+    /// <summary>
+    /// A lock file that cannot be locked in a folder that can be written: played on, two games could
+    /// share the saves, so the launch ends; in a folder nothing can be written to, it plays without.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("a link", false)]
+    [InlineData("another user's file", true)]
+    [InlineData("an unwritable folder", true)]
+    public void ALockThatCannotBeTakenEndsTheLaunchUnlessNothingCanBeSavedThere(string kind, bool asOtherUser)
+    {
+        Skip.If(asOtherUser && !GameProcess.CanRunAsOtherUser, "Only root can start a run as another user, which this case needs.");
+        var root = Directory.CreateTempSubdirectory("tw-unlockable-").FullName;
+        try
+        {
+            var data = Path.Combine(root, "data");
+            var lockFile = Path.Combine(data, FolderClaim.LockFileName);
+            var elsewhere = Path.Combine(root, "elsewhere");
+            Directory.CreateDirectory(data);
+            Directory.CreateDirectory(Path.Combine(root, "run"));
+            if (asOtherUser) GameProcess.GiveToOtherUser(root);
+            switch (kind)
+            {
+                case "a link":
+                    File.CreateSymbolicLink(lockFile, elsewhere);
+                    break;
+                case "another user's file":
+                    // This user's (root's), owner-only: nobody cannot open it.
+                    File.WriteAllText(lockFile, "");
+                    File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    break;
+                default:
+                    // A folder of this user's (root's) that nobody may only read.
+                    lchown(data, 0, 0);
+                    break;
+            }
+            using var launch = asOtherUser
+                ? GameProcess.AsOtherUser(root, "--headless", "--seconds", "0.2")
+                : GameProcess.In(root, null, "--headless", "--seconds", "0.2");
+            var exit = launch.WaitForExit(Limit);
+            var report = $"exit {exit}\n{launch.Output}{launch.Errors}";
+            Assert.Single(launch.Errors.Split('\n'), l => l.Contains("lock cannot be taken"));
+            if (kind == "an unwritable folder")
+            {
+                Assert.True(exit == 0 && Ran(launch), report);
+                Assert.Contains("plays without the lock", launch.Errors);
+                return;
+            }
+            Assert.True(exit == FolderClaim.InUseExitCode && !Ran(launch), report);
+            Assert.Contains($"this launch ends, so that no second game shares {data}", launch.Errors);
+            Assert.Equal(new[] { lockFile }, Directory.GetFileSystemEntries(data));
+            Assert.False(File.Exists(elsewhere));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int lchown(string path, uint owner, uint group);
+
+    // Takes every line and acknowledges it, as a game would: what a stranger's listener would do to collect links.
+    private const string CollectingListener = """
+        import os, socket, sys
+        s = socket.socket(socket.AF_UNIX)
+        s.bind(sys.argv[1])
+        os.chmod(sys.argv[1], 0o777)
+        s.listen(16)
+        print("listening", flush=True)
+        while True:
+            c, _ = s.accept()
+            line = c.recv(2048)
+            if line:
+                print("got", line, flush=True)
+                c.sendall(b"ok\n")
+            c.close()
+        """;
+
+    [SkippableFact]
+    public void ASocketAnotherUserPutInTheGamesPlaceIsHandedNothing()
+    {
+        Skip.IfNot(GameProcess.CanRunAsOtherUser, "Only root can start a listener as another user, which this test needs.");
+        var root = Directory.CreateTempSubdirectory("tw-stranger-").FullName;
+        try
+        {
+            var data = Path.Combine(root, "data");
+            var run = Path.Combine(root, "run");
+            // A runtime folder shared by everyone (as /tmp is), where the other user made the game's folder first.
+            File.SetUnixFileMode(root, (UnixFileMode)Convert.ToInt32("755", 8));
+            Directory.CreateDirectory(run);
+            File.SetUnixFileMode(run, (UnixFileMode)Convert.ToInt32("1777", 8));
+            var programFolder = Path.Combine(run, "tumbleway");
+            Directory.CreateDirectory(programFolder);
+            GameProcess.GiveToOtherUser(programFolder);
+            var socket = LinkHandOver.SocketPath(data, run, "tumbleway")!;
+            using var stranger = new System.Diagnostics.Process
+            {
+                StartInfo = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv")
+                {
+                    ArgumentList = { $"--reuid={GameProcess.OtherUser}", $"--regid={GameProcess.OtherUser}", "--clear-groups", "--", "/usr/bin/python3", "-c", CollectingListener, socket },
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                },
+            };
+            var heard = new System.Text.StringBuilder();
+            stranger.OutputDataReceived += (_, e) => { lock (heard) heard.AppendLine(e.Data); };
+            stranger.ErrorDataReceived += (_, e) => { lock (heard) heard.AppendLine(e.Data); };
+            stranger.Start();
+            stranger.BeginOutputReadLine();
+            stranger.BeginErrorReadLine();
+            try
+            {
+                Assert.True(GameProcess.WaitFor(() => { lock (heard) return heard.ToString().Contains("listening"); }, Limit), "the stranger's listener did not start: " + heard);
+                // The game's own holds the folder.
+                using var held = FolderLock.TryTake(data, FolderClaim.LockFileName, out _);
+                using var launch = GameProcess.In(root, null, "--headless", "--seconds", "5", "tumbleway://links/daily");
+                Assert.Equal(FolderClaim.InUseExitCode, launch.WaitForExit(Limit));
+                Assert.Contains("could not be handed the link", launch.Errors);
+                Assert.Single(launch.Errors.Split('\n'), l => l.Contains("is another user's: nothing is handed to it"));
+                Assert.DoesNotContain("handed to it.", launch.Output);
+                lock (heard) Assert.DoesNotContain("got", heard.ToString());
+            }
+            finally
+            {
+                stranger.Kill();
+                stranger.WaitForExit();
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
     private static string Listing(string folder) => string.Join("\n", Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal).Select(f => $"{f} {(File.Exists(f) ? $"{new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f).Ticks}" : "")}"));
 
@@ -120,6 +254,46 @@ public class FolderOwnerTests
         Assert.Equal(0, longRun.WaitForExit(Limit));
         Assert.Contains("active screen:", longRun.Output);
         Assert.Single(longRun.Errors.Split('\n'), l => l.Contains("too long for a socket"));
+    }
+
+    /// <summary>A runtime folder the game cannot listen in: said once, in one sentence, and nothing there is changed.</summary>
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("a link")]
+    [InlineData("open to others")]
+    public void ARuntimeFolderTheGameCannotListenInIsSaidOnceAndLeftAsItIs(string kind)
+    {
+        using var first = new GameProcess("--headless", "--seconds", "0.1");
+        Assert.Equal(0, first.WaitForExit(Limit));
+        var run = Path.Combine(first.Root, "run2");
+        var programFolder = Path.Combine(run, "tumbleway");
+        var target = Path.Combine(first.Root, "target");
+        var open = (UnixFileMode)Convert.ToInt32("755", 8);
+        Directory.CreateDirectory(target, open);
+        File.SetUnixFileMode(target, open);
+        switch (kind)
+        {
+            case "under a file":
+                // A file where the runtime folder belongs: the system's own error says why.
+                File.WriteAllText(run, "");
+                run = Path.Combine(run, "run");
+                break;
+            case "a link":
+                Directory.CreateDirectory(run);
+                File.CreateSymbolicLink(programFolder, target);
+                break;
+            default:
+                Directory.CreateDirectory(programFolder, open);
+                File.SetUnixFileMode(programFolder, open);
+                break;
+        }
+        using var game = GameProcess.In(first.Root, new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = run }, "--headless", "--seconds", "0.2");
+        Assert.Equal(0, game.WaitForExit(Limit));
+        Assert.Contains("active screen:", game.Output);
+        var said = Assert.Single(game.Errors.Split('\n'), l => l.Contains("cannot reach this game"));
+        Assert.True(said.EndsWith('.') && !said.EndsWith("..", StringComparison.Ordinal), said);
+        Assert.Equal(open, File.GetUnixFileMode(target));
+        Assert.Empty(Directory.GetFileSystemEntries(target));
     }
 
     [Fact]

@@ -29,6 +29,26 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess In(string root, IReadOnlyDictionary<string, string>? environment, params string[] args) => new(root, environment, args);
 
+    /// <summary>The user id a run as another user has: nobody.</summary>
+    public const uint OtherUser = 65534;
+
+    /// <summary>Whether a run as another user can be started: only root may start one.</summary>
+    public static bool CanRunAsOtherUser => Tumbleway.Engine.UnixFileIdentity.ProcessUser == 0 && File.Exists("/usr/bin/setpriv");
+
+    /// <summary>A run as the user nobody, in the shared folder (which it must be able to reach).</summary>
+    public static GameProcess AsOtherUser(string root, params string[] args) =>
+        new(root, null, args, new[] { "/usr/bin/setpriv", $"--reuid={OtherUser}", $"--regid={OtherUser}", "--clear-groups", "--" });
+
+    /// <summary>Hands the folder and all in it to the user nobody, as a folder of that user's own.</summary>
+    public static void GiveToOtherUser(string folder)
+    {
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Prepend(folder))
+            if (lchown(path, OtherUser, OtherUser) != 0) throw new IOException($"Could not hand {path} over: error {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()}");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int lchown(string path, uint owner, uint group);
+
     private GameProcess(string? root, IReadOnlyDictionary<string, string>? environment, string[] args, string[]? tool = null)
     {
         Root = root ?? Directory.CreateTempSubdirectory("tw-desktop-").FullName;

@@ -63,8 +63,9 @@ public class LinkLaunchTests
     [Theory]
     [InlineData("/opt/tumbleway/Tumbleway.Desktop", "Exec=/opt/tumbleway/Tumbleway.Desktop %u")]
     [InlineData("/home/a b/Tumbleway.Desktop", "Exec=\"/home/a b/Tumbleway.Desktop\" %u")]
-    // The string's own escape doubles the backslash that quotes the dollar.
-    [InlineData("/home/$x/100%/Tumbleway.Desktop", @"Exec=""/home/\\$x/100%%/Tumbleway.Desktop"" %u")]
+    // The string's own escape doubles the backslash that quotes the dollar. (A percent sign in the
+    // program's path is refused; in an argument it is doubled, as the entry tests show.)
+    [InlineData("/home/$x/100/Tumbleway.Desktop", @"Exec=""/home/\\$x/100/Tumbleway.Desktop"" %u")]
     public void TheEntryQuotesItsProgramPath(string program, string exec) =>
         Assert.Contains(exec + "\n", DesktopEntry.Text(new[] { program }));
 }

@@ -40,4 +40,34 @@ public sealed class FolderLockTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(folder, "linked.lock"), elsewhere);
         Assert.Throws<IOException>(() => FolderLock.TryTake(folder, "linked.lock", out _));
     }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public async Task AnythingButARegularFileIsRefusedAtOnceAndLeftAsItIs(string kind)
+    {
+        var path = Path.Combine(folder, "game.lock");
+        var elsewhere = Path.Combine(folder, "elsewhere");
+        switch (kind)
+        {
+            case "link":
+                // A dangling link: following it would make a file elsewhere.
+                File.CreateSymbolicLink(path, elsewhere);
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", new[] { path })) mkfifo.WaitForExit();
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+        var before = UnixFileIdentity.Of(path);
+        // A pipe opened for reading would wait for a writer for ever.
+        var taking = Task.Run(() => FolderLock.TryTake(folder, "game.lock", out _));
+        Assert.True(await Task.WhenAny(taking, Task.Delay(TimeSpan.FromSeconds(30))) == taking, "the lock waited on the " + kind);
+        Assert.IsType<IOException>(taking.Exception?.InnerException);
+        Assert.Equal(before, UnixFileIdentity.Of(path));
+        Assert.False(File.Exists(elsewhere));
+    }
 }

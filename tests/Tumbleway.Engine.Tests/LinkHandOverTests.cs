@@ -13,6 +13,9 @@ public sealed class LinkHandOverTests : IDisposable
 
     public void Dispose() => Directory.Delete(runtime, true);
 
+    // The program's folder as the game makes it: only its user may enter.
+    private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     private string PathFor(string data = "/home/someone/.local/share/tumbleway") => LinkHandOver.SocketPath(data, runtime, "game")!;
 
     [Fact]
@@ -30,6 +33,48 @@ public sealed class LinkHandOverTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
+
+    /// <summary>A runtime folder shared with others, where the game's folder is already there and not a private one of this user's.</summary>
+    [Theory]
+    [InlineData("link")]
+    [InlineData("another user's")]
+    [InlineData("open to the group")]
+    public void AProgramFolderThatIsNotThisUsersOwnPrivateOneIsNeitherUsedNorChanged(string kind)
+    {
+        var path = PathFor();
+        var programFolder = Path.GetDirectoryName(path)!;
+        var target = Path.Combine(runtime, "target");
+        const UnixFileMode open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
+        const UnixFileMode owner = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        switch (kind)
+        {
+            case "link":
+                Directory.CreateDirectory(target, open);
+                File.SetUnixFileMode(target, open);
+                File.CreateSymbolicLink(programFolder, target);
+                break;
+            case "another user's":
+                Directory.CreateDirectory(programFolder, owner);
+                // nobody: a user this test is not, even as root.
+                Assert.Equal(0, lchown(programFolder, 65534, 65534));
+                break;
+            default:
+                Directory.CreateDirectory(programFolder, open);
+                File.SetUnixFileMode(programFolder, open);
+                break;
+        }
+        var before = UnixFileIdentity.Of(programFolder);
+        var targetBefore = UnixFileIdentity.Of(target);
+
+        Assert.Null(LinkListener.Start(path, received.Add, out var problem));
+        Assert.Contains(programFolder, problem);
+        Assert.Equal(before, UnixFileIdentity.Of(programFolder));
+        Assert.Equal(targetBefore, UnixFileIdentity.Of(target));
+        Assert.False(File.Exists(path) || File.Exists(Path.Combine(target, Path.GetFileName(path))));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int lchown(string path, uint owner, uint group);
 
     [Fact]
     public void ALaunchHandsItsLinkOverAndALaunchWithoutOneIsAcknowledgedToo()
@@ -49,7 +94,7 @@ public sealed class LinkHandOverTests : IDisposable
     public void ASocketLeftByAGameThatEndedIsTakenOver()
     {
         var path = PathFor();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!, Private);
         // Bound but not listening, as the file a killed game leaves (closing a socket would remove it).
         using var dead = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         dead.Bind(new UnixDomainSocketEndPoint(path));
@@ -156,6 +201,31 @@ public sealed class LinkHandOverTests : IDisposable
         Assert.Empty(received);
     }
 
+    [Fact]
+    public async Task PastTheLimitOfSilentPeersTheOldestIsDroppedAndTheLaunchGetsThrough()
+    {
+        var path = PathFor();
+        using var listener = LinkListener.Start(path, received.Add, TimeSpan.FromMinutes(5), out _)!;
+        var flood = new List<Socket>();
+        try
+        {
+            for (var i = 0; i < LinkListener.MaxClients; i++) flood.Add(await SilentPeer(path));
+            Assert.True(SpinWait.SpinUntil(() => listener.ClientsServed == LinkListener.MaxClients, TimeSpan.FromSeconds(60)), $"{listener.ClientsServed} peers served");
+
+            Assert.Equal(HandOverResult.Delivered, LinkHandOver.HandOver(path, "tumbleway://links/daily", TimeSpan.FromSeconds(60)));
+            Assert.True(received.TryTake(out var line, TimeSpan.FromSeconds(60)));
+            Assert.Equal("tumbleway://links/daily", line);
+            // The first one in was closed unanswered to make room; the newest silent one is still held.
+            flood[0].ReceiveTimeout = 60_000;
+            Assert.Equal(0, flood[0].Receive(new byte[8]));
+            Assert.False(flood[^1].Poll(100_000, SelectMode.SelectRead));
+        }
+        finally
+        {
+            foreach (var peer in flood) peer.Dispose();
+        }
+    }
+
     /// <summary>
     /// A peer that connects and says nothing. A full queue refuses a connect at once, so it asks again,
     /// for a bounded time: a listener that stopped taking peers in fails the test instead of hanging it.
@@ -183,7 +253,7 @@ public sealed class LinkHandOverTests : IDisposable
     public async Task ALaunchFindingTheGamesQueueFullAsksAgainUntilItsDeadline()
     {
         var path = PathFor();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!, Private);
         // A game busy elsewhere: it listens with a queue of one and takes nobody in yet.
         using var game = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         game.Bind(new UnixDomainSocketEndPoint(path));
@@ -286,7 +356,7 @@ public sealed class LinkHandOverTests : IDisposable
     public void AFileThatIsNoSocketIsLeftAlone()
     {
         var path = PathFor();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!, Private);
         File.WriteAllText(path, "mine");
         Assert.Null(LinkListener.Start(path, received.Add, out var problem));
         Assert.Contains("not a socket", problem);

@@ -12,10 +12,12 @@ namespace Tumbleway.Engine;
 /// </remarks>
 public sealed partial class FolderLock : IDisposable
 {
-    // Read-only is enough for flock(2), and takes a lock file someone made read-only too.
-    private const int ReadOnly = 0, Create = 0x40, CloseOnExec = 0x80000;
+    // Read-only is enough for flock(2), and takes a lock file someone made read-only too. Never through
+    // a link, and never waiting on a pipe put there.
+    private const int ReadOnly = 0, Create = 0x40, NonBlocking = 0x800, CloseOnExec = 0x80000;
+    private static readonly int NoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
     private const int Exclusive = 2, NoWait = 4;
-    private const int WouldBlock = 11;
+    private const int WouldBlock = 11, TooManyLinks = 40;
 
     private int descriptor;
 
@@ -29,7 +31,8 @@ public sealed partial class FolderLock : IDisposable
 
     /// <summary>
     /// Takes the lock file in the folder (made when missing), without waiting. Null with
-    /// <paramref name="busy"/> when another holder has it; an error is thrown as an
+    /// <paramref name="busy"/> when another holder has it; an error (a link or no regular file there,
+    /// a file that cannot be opened, a lock the file system refuses) is thrown as an
     /// <see cref="IOException"/> naming the file.
     /// </summary>
     public static FolderLock? TryTake(string folder, string fileName, out bool busy)
@@ -39,9 +42,19 @@ public sealed partial class FolderLock : IDisposable
         Directory.CreateDirectory(folder);
         var path = System.IO.Path.Combine(folder, fileName);
         // A link could lock, or make, a file elsewhere.
-        if (new FileInfo(path).LinkTarget != null) throw new IOException($"{path} is a symbolic link, not the folder's lock file.");
-        var fd = open(path, ReadOnly | Create | CloseOnExec, Convert.ToInt32("600", 8));
-        if (fd < 0) throw new IOException($"Could not open {path}: {Marshal.GetLastPInvokeErrorMessage()}.");
+        var fd = open(path, ReadOnly | Create | NoFollow | NonBlocking | CloseOnExec, Convert.ToInt32("600", 8));
+        if (fd < 0)
+        {
+            var openError = Marshal.GetLastPInvokeError();
+            throw new IOException(openError == TooManyLinks
+                ? $"{path} is a symbolic link, not the folder's lock file"
+                : $"Could not open {path}: {Marshal.GetLastPInvokeErrorMessage()}");
+        }
+        if (UnixFileIdentity.OfDescriptor(fd) is not { IsRegularFile: true })
+        {
+            close(fd);
+            throw new IOException($"{path} is not a regular file, so not the folder's lock file");
+        }
         if (flock(fd, Exclusive | NoWait) == 0) return new FolderLock(path, fd);
         var error = Marshal.GetLastPInvokeError();
         var message = Marshal.GetLastPInvokeErrorMessage();
@@ -51,7 +64,7 @@ public sealed partial class FolderLock : IDisposable
             busy = true;
             return null;
         }
-        throw new IOException($"Could not lock {path}: {message}.");
+        throw new IOException($"Could not lock {path}: {message}");
     }
 
     /// <summary>Whether another holder has the lock now (false when the folder or its lock file is missing).</summary>

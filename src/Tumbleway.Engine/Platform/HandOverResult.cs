@@ -11,4 +11,7 @@ public enum HandOverResult
 
     /// <summary>Something listens but gave no acknowledgement in time: busy, or not a game.</summary>
     NoAnswer,
+
+    /// <summary>The socket is another user's: it was told nothing.</summary>
+    Stranger,
 }

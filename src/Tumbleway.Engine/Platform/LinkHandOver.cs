@@ -62,7 +62,7 @@ public static class LinkHandOver
 
     /// <summary>
     /// Gives the link (empty for none) to the game listening on the socket, within the time (2 s
-    /// unless given) for the whole exchange.
+    /// unless given) for the whole exchange; only to a listener of this user.
     /// </summary>
     public static HandOverResult HandOver(string socketPath, string link, TimeSpan? timeout = null)
     {
@@ -84,6 +84,8 @@ public static class LinkHandOver
             return HandOverResult.NoAnswer;
         }
         using var connected = socket;
+        // In a runtime folder others can reach, another user's socket could stand in the game's place.
+        if (PeerUserId(socket) != UserId) return HandOverResult.Stranger;
         try
         {
             socket.SendAsync(line, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
@@ -108,7 +110,7 @@ public static class LinkHandOver
     public static bool TryHandOver(string socketPath, string link, TimeSpan? timeout = null) => HandOver(socketPath, link, timeout) == HandOverResult.Delivered;
 
     /// <summary>The user id of the process.</summary>
-    internal static uint UserId => geteuid();
+    internal static uint UserId => UnixFileIdentity.ProcessUser;
 
     /// <summary>The user id of the process at the other end of a connected local socket.</summary>
     internal static uint? PeerUserId(Socket socket)
@@ -124,7 +126,4 @@ public static class LinkHandOver
             return null;
         }
     }
-
-    [DllImport("libc", SetLastError = false)]
-    private static extern uint geteuid();
 }

@@ -13,7 +13,7 @@ public sealed class LinkListener : IDisposable
     /// <summary>How long a client has from its connect to the end of its line.</summary>
     public static readonly TimeSpan LineDeadline = TimeSpan.FromSeconds(1);
 
-    /// <summary>Clients served at once; a connect beyond it is closed unanswered.</summary>
+    /// <summary>Clients served at once; a connect beyond it has the oldest one closed unanswered, so a flood of silent peers never shuts a launch out.</summary>
     public const int MaxClients = 256;
 
     private readonly Socket socket;
@@ -22,12 +22,19 @@ public sealed class LinkListener : IDisposable
     private readonly UnixFileIdentity? made;
     private readonly Task accepting;
     private readonly TimeSpan lineDeadline;
-    private int clients;
+    // The clients being served, oldest first: each one's deadline, cancelled to drop it.
+    private readonly LinkedList<CancellationTokenSource> served = new();
 
     public string SocketPath { get; }
 
     /// <summary>Clients connected and being served at this moment.</summary>
-    internal int ClientsServed => Volatile.Read(ref clients);
+    internal int ClientsServed
+    {
+        get
+        {
+            lock (served) return served.Count;
+        }
+    }
 
     private LinkListener(string path, Socket socket, Action<string> received, TimeSpan lineDeadline)
     {
@@ -64,9 +71,14 @@ public sealed class LinkListener : IDisposable
         var folder = Path.GetDirectoryName(path)!;
         try
         {
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            // A folder others could enter would let them reach the socket.
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            // Made private, or found private: a folder others could enter, or a link, would let them
+            // reach or replace the socket, and one that is not this user's is never changed.
+            if (UnixFileIdentity.Of(folder) == null) Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            if (PrivateFolderProblem(folder) is { } notPrivate)
+            {
+                problem = notPrivate;
+                return null;
+            }
             if (UnixFileIdentity.Of(path) is { } existing)
             {
                 if (!existing.IsSocket)
@@ -102,6 +114,20 @@ public sealed class LinkListener : IDisposable
         }
     }
 
+    /// <summary>Why the folder is not one only this user can reach, seen without following a link; null when it is.</summary>
+    private static string? PrivateFolderProblem(string folder)
+    {
+        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+            UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        if (UnixFileIdentity.Of(folder) is not { } found) return $"{folder} could not be made";
+        if (found.IsSymbolicLink) return $"{folder} is a symbolic link, not a folder of this user's";
+        if (!found.IsDirectory) return $"{folder} is not a folder";
+        if (found.Owner != UnixFileIdentity.ProcessUser) return $"{folder} belongs to another user (uid {found.Owner}) and is left as it is";
+        if ((found.Permissions & others) != 0)
+            return $"{folder} is open to other users (mode {Convert.ToString((int)found.Permissions, 8)}) and is left as it is";
+        return null;
+    }
+
     private async Task AcceptAsync()
     {
         while (!stopping.IsCancellationRequested)
@@ -119,20 +145,34 @@ public sealed class LinkListener : IDisposable
             {
                 continue;
             }
-            if (Interlocked.Increment(ref clients) > MaxClients)
+            var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+            deadline.CancelAfter(lineDeadline);
+            CancellationTokenSource? oldest = null;
+            LinkedListNode<CancellationTokenSource> place;
+            lock (served)
             {
-                Interlocked.Decrement(ref clients);
-                client.Dispose();
-                continue;
+                if (served.Count >= MaxClients)
+                {
+                    oldest = served.First!.Value;
+                    served.RemoveFirst();
+                }
+                place = served.AddLast(deadline);
             }
-            _ = ServeAsync(client);
+            try
+            {
+                oldest?.Cancel();
+            }
+            catch (ObjectDisposedException)
+            {
+                // It finished on its own meanwhile.
+            }
+            _ = ServeAsync(client, place);
         }
     }
 
-    private async Task ServeAsync(Socket client)
+    private async Task ServeAsync(Socket client, LinkedListNode<CancellationTokenSource> place)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-        deadline.CancelAfter(lineDeadline);
+        var deadline = place.Value;
         try
         {
             using (client)
@@ -161,7 +201,11 @@ public sealed class LinkListener : IDisposable
         }
         finally
         {
-            Interlocked.Decrement(ref clients);
+            lock (served)
+            {
+                if (place.List != null) served.Remove(place);
+            }
+            deadline.Dispose();
         }
     }
 

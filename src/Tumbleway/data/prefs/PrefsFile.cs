@@ -9,7 +9,9 @@ namespace Tumbleway.Data;
 /// <summary>
 /// A key-value store kept as one JSON object in a file. Ints, floats and strings keep their JSON token
 /// kind, so a key read as another kind answers the caller's default. Entries of other kinds are kept
-/// untouched and written back. Changes stay in memory until <see cref="Save"/>.
+/// untouched and written back. Changes stay in memory until <see cref="Save"/> or
+/// <see cref="SaveInBackground"/>; writes of either kind go one at a time, and an older state never
+/// lands over a newer one.
 /// </summary>
 public sealed class PrefsFile
 {
@@ -20,6 +22,12 @@ public sealed class PrefsFile
 
     // A damaged file that could not be moved aside is never written over.
     private bool damagedInPlace;
+
+    // Changes are counted on the game's thread; a write records the count it wrote, on whichever
+    // thread it ran, under the gate that keeps writes one at a time.
+    private readonly object writeGate = new();
+    private long changes;
+    private long written;
 
     /// <summary>Opens the file at the path (loading it now), or a store kept only in memory when none is given.</summary>
     public PrefsFile(string? filePath)
@@ -32,7 +40,7 @@ public sealed class PrefsFile
     public string? FilePath { get; }
 
     /// <summary>There are changes not yet written.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => Volatile.Read(ref changes) != Volatile.Read(ref written);
 
     /// <summary>Where a damaged file was moved on load; none when it loaded cleanly.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -43,7 +51,7 @@ public sealed class PrefsFile
 
     public void DeleteKey(string key)
     {
-        if (this.entries.Remove(key)) IsDirty = true;
+        if (this.entries.Remove(key)) Changed();
     }
 
     public string GetString(string key, string defaultValue)
@@ -88,38 +96,73 @@ public sealed class PrefsFile
     /// <summary>
     /// Writes pending changes: a temporary file in the same folder, flushed to disk, then renamed over
     /// the old one, so a crash leaves either the old file or the new one. False (with a logged error)
-    /// when it could not be written; the changes stay pending.
+    /// when it could not be written; the changes stay pending. A write still under way in the
+    /// background is waited for.
     /// </summary>
     public bool Save()
     {
         if (!IsDirty || FilePath == null) return true;
-        if (damagedInPlace && File.Exists(FilePath))
+        var error = Write(changes, Serialize(this.entries));
+        if (error != null) Debug.LogError(error);
+        return error == null;
+    }
+
+    /// <summary>
+    /// Writes pending changes on a worker, from a copy of the entries taken now, so the frame neither
+    /// waits for the disk nor for the text. A failure is logged through the given context (the game's
+    /// loop), as <see cref="Save"/> logs it. The task ends with the write; none when nothing is pending.
+    /// </summary>
+    public Task SaveInBackground(SynchronizationContext? context)
+    {
+        if (!IsDirty || FilePath == null) return Task.CompletedTask;
+        var count = changes;
+        // The values are never changed in place (a change puts a new token), so the copy is the state of now.
+        var copy = this.entries.ToArray();
+        return Task.Run(() =>
         {
-            MovedAsidePath = MoveAside(FilePath);
-            if (MovedAsidePath == null) return false;
-        }
-        damagedInPlace = false;
-        var folder = Path.GetDirectoryName(FilePath)!;
-        // Hidden, as every temporary file of ours, so a folder listing never shows a half-written one.
-        var temp = Path.Combine(folder, $".{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
-        try
+            var error = Write(count, Serialize(copy));
+            if (error == null) return;
+            if (context != null) context.Post(static e => Debug.LogError((string)e!), error);
+            else Debug.LogError(error);
+        });
+    }
+
+    private void Changed() => changes++;
+
+    /// <summary>Writes the text of the given count of changes, unless a newer one is on disk already; the error, or null.</summary>
+    private string? Write(long count, string text)
+    {
+        lock (this.writeGate)
         {
-            Directory.CreateDirectory(folder);
-            var bytes = new UTF8Encoding(false).GetBytes(Serialize());
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            if (count <= Volatile.Read(ref written)) return null;
+            var path = FilePath!;
+            if (damagedInPlace && File.Exists(path))
             {
-                stream.Write(bytes);
-                stream.Flush(true);
+                MovedAsidePath = MoveAside(path, out var notMoved);
+                if (MovedAsidePath == null) return notMoved;
             }
-            File.Move(temp, FilePath, true);
-            IsDirty = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            Debug.LogError($"Could not write the preferences file {FilePath}: {e.Message}");
-            return false;
+            damagedInPlace = false;
+            var folder = Path.GetDirectoryName(path)!;
+            // Hidden, as every temporary file of ours, so a folder listing never shows a half-written one.
+            var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+            try
+            {
+                Directory.CreateDirectory(folder);
+                var bytes = new UTF8Encoding(false).GetBytes(text);
+                using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(true);
+                }
+                File.Move(temp, path, true);
+                Volatile.Write(ref written, count);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temp);
+                return $"Could not write the preferences file {path}: {e.Message}";
+            }
         }
     }
 
@@ -143,19 +186,19 @@ public sealed class PrefsFile
         ArgumentNullException.ThrowIfNull(key);
         if (this.entries.TryGetValue(key, out var old) && JToken.DeepEquals(old, value)) return;
         this.entries[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
-    private string Serialize()
+    private static string Serialize(IEnumerable<KeyValuePair<string, JToken>> entries)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, FloatFormatHandling = FloatFormatHandling.Symbol, CloseOutput = false })
         {
             writer.WriteStartObject();
-            foreach (var key in this.entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
             {
                 writer.WritePropertyName(key);
-                this.entries[key].WriteTo(writer);
+                value.WriteTo(writer);
             }
             writer.WriteEndObject();
         }
@@ -179,11 +222,12 @@ public sealed class PrefsFile
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
         {
             this.entries.Clear();
-            MovedAsidePath = MoveAside(path);
+            MovedAsidePath = MoveAside(path, out var notMoved);
             damagedInPlace = MovedAsidePath == null;
+            if (notMoved != null) Debug.LogError(notMoved);
             Debug.LogError(MovedAsidePath == null
-                ? $"The preferences file {path} could not be read ({e.Message}) nor moved aside; using the defaults."
-                : $"The preferences file {path} could not be read ({e.Message}); moved it to {MovedAsidePath} and using the defaults.");
+                ? $"The preferences file {path} could not be read ({MessageText.Clause(e.Message)}) nor moved aside; using the defaults."
+                : $"The preferences file {path} could not be read ({MessageText.Clause(e.Message)}); moved it to {MovedAsidePath} and using the defaults.");
         }
     }
 
@@ -201,9 +245,10 @@ public sealed class PrefsFile
         return root;
     }
 
-    /// <summary>Keeps a damaged file beside the good one, named with the UTC time; none when that failed.</summary>
-    private static string? MoveAside(string path)
+    /// <summary>Keeps a damaged file beside the good one, named with the UTC time; none, with the error, when that failed.</summary>
+    private static string? MoveAside(string path, out string? error)
     {
+        error = null;
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.bad-{stamp}";
         for (var n = 2; File.Exists(target); n++) target = $"{path}.bad-{stamp}-{n}";
@@ -214,7 +259,7 @@ public sealed class PrefsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not move the damaged preferences file {path} aside: {e.Message}");
+            error = $"Could not move the damaged preferences file {path} aside: {e.Message}";
             return null;
         }
     }

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+
+namespace Tumbleway.Desktop.Tests;
+
+/// <summary>An X server of a test's own (Xvfb) on a display number no other server holds.</summary>
+internal sealed class PrivateDisplay : IDisposable
+{
+    private readonly Process server;
+
+    private PrivateDisplay(Process server, int number)
+    {
+        this.server = server;
+        Number = number;
+    }
+
+    public int Number { get; }
+
+    /// <summary>The DISPLAY value of the server.</summary>
+    public string Name => $":{Number}";
+
+    /// <summary>Xvfb's path; null when it is not installed.</summary>
+    public static string? Program => (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':')
+        .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+
+    /// <summary>Starts the server and waits until it answers.</summary>
+    public static PrivateDisplay Start(string xvfb)
+    {
+        var number = Free(600 + Environment.ProcessId % 300);
+        var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+        var display = new PrivateDisplay(server, number);
+        if (!GameProcess.WaitFor(() => Answers($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(30)))
+        {
+            display.Dispose();
+            throw new InvalidOperationException($"Xvfb did not start on :{number}.");
+        }
+        return display;
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+
+    private static int Free(int from)
+    {
+        for (var n = from; n < from + 100; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        throw new InvalidOperationException($"No free display number from {from}.");
+    }
+
+    // A server completes a connection setup only once it is ready.
+    private static bool Answers(string path)
+    {
+        if (!File.Exists(path)) return false;
+        using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = 5000 };
+        try
+        {
+            probe.Connect(new UnixDomainSocketEndPoint(path));
+            // Little-endian byte order, protocol 11.0, no authorisation.
+            probe.Send([(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+            var status = new byte[1];
+            return probe.Receive(status) == 1 && status[0] == 1;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}
