@@ -34,10 +34,11 @@ public sealed class ServiceApp : IAsyncDisposable
             .SelectMany(e => (e.Metadata.GetMetadata<HttpMethodMetadata>()?.HttpMethods ?? ["GET"]).Select(m => (m, "/" + e.RoutePattern.RawText!.TrimStart('/'))))
             .ToList();
 
-    public static Task<ServiceApp> StartAsync(ServiceOptions options) => StartAsync(options, faults: false, quiet: false);
+    public static Task<ServiceApp> StartAsync(ServiceOptions options) =>
+        StartAsync(options, faults: false, logs: b => b.AddSimpleConsole(o => o.SingleLine = true));
 
-    /// <summary>Fault modes exist only for the in-process test handle, never from the command line.</summary>
-    internal static async Task<ServiceApp> StartAsync(ServiceOptions options, bool faults, bool quiet)
+    /// <summary>Fault modes exist only for the in-process test handle, never from the command line; no logs is quiet.</summary>
+    internal static async Task<ServiceApp> StartAsync(ServiceOptions options, bool faults, Action<ILoggingBuilder>? logs)
     {
         Directory.CreateDirectory(options.DataDir);
         // Requests wait on SQLite synchronously (its API has no real async), and a burst of them would
@@ -56,9 +57,9 @@ public sealed class ServiceApp : IAsyncDisposable
 
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
-            if (!quiet)
+            if (logs != null)
             {
-                builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+                logs(builder.Logging);
                 builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
             }
             builder.WebHost.ConfigureKestrel(k =>
@@ -76,7 +77,8 @@ public sealed class ServiceApp : IAsyncDisposable
             ClubApi.Map(app, context);
             AdminApi.Map(app, context);
             SurveyApi.Map(app, context);
-            app.MapFallback(new Func<IResult>(() => throw ServiceError.NotFound("Request")));
+            var fallback = new MethodFallback(app);
+            app.MapFallback(new Func<HttpContext, IResult>(fallback.Answer));
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var baseUrl = address.Replace("[::]", "[::1]").TrimEnd('/');

@@ -28,7 +28,8 @@ public sealed class ServiceTestHandle : IAsyncDisposable
         var dir = options.DataDir ?? Directory.CreateTempSubdirectory("tw-service-").FullName;
         var o = new ServiceOptions { Port = 0, DataDir = dir, Sample = options.Sample, BusySeconds = options.BusySeconds, CheckWorkers = 2 };
         o.AdminUsers.AddRange(options.AdminUsers);
-        var app = await ServiceApp.StartAsync(o, faults: true, quiet: true);
+        var app = await ServiceApp.StartAsync(o, faults: true,
+            options.Log is { } log ? b => b.AddProvider(new LineLoggerProvider(log)) : null);
         return new ServiceTestHandle(app, dir, owns);
     }
 
