@@ -112,6 +112,23 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
     }
 
     [Fact]
+    public async Task ASignInPastTheCapEndsTheOldestToken()
+    {
+        var body = """{"acc":{"type":"desktop","id":"cafe0cafe0cafe0cafe0cafe0"},"name":"Cap","permission":3}""";
+        var tokens = new List<string>();
+        for (var i = 0; i <= Tumbleway.Service.Api.Secrets.TokensPerAccount; i++)
+        {
+            using var login = await f.Send(HttpMethod.Post, "/accounts/login", null, body, HttpStatusCode.OK);
+            tokens.Add(login.RootElement.GetProperty("sessionCookie").GetString()!);
+        }
+        using var _ = await f.Send(HttpMethod.Get, "/courses?limit=1", tokens[0], null, HttpStatusCode.Unauthorized);
+        foreach (var token in tokens.Skip(1))
+        {
+            using var __ = await f.Send(HttpMethod.Get, "/courses?limit=1", token, null, HttpStatusCode.OK);
+        }
+    }
+
+    [Fact]
     public async Task AnOfflineLoginGetsNoToken()
     {
         using var doc = await f.Send(HttpMethod.Post, "/accounts/login", null, """{"acc":{"type":"desktop","id":"0ff0ff0ff0ff0ff0ff0ff"},"permission":0}""", HttpStatusCode.OK);

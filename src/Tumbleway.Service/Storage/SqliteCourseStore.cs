@@ -18,6 +18,9 @@ public sealed class SqliteCourseStore : ICourseStore
     public const string FileName = "tumbleway.db";
     public const int Visible = 2;
 
+    /// <summary>How commits reach the disk (see above).</summary>
+    public const string Synchronous = "NORMAL";
+
     private readonly SqliteStoreSettings settings;
     private readonly string readerString;
     private readonly string writerString;
@@ -76,7 +79,7 @@ public sealed class SqliteCourseStore : ICourseStore
         {
             var c = new SqliteConnection(writerString);
             c.Open();
-            Execute(c, "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL; PRAGMA query_only=0;");
+            Execute(c, $"PRAGMA foreign_keys=ON; PRAGMA synchronous={Synchronous}; PRAGMA query_only=0;");
             using (var max = c.CreateCommand())
             {
                 max.CommandText = "PRAGMA max_page_count";
@@ -221,7 +224,8 @@ public sealed class SqliteCourseStore : ICourseStore
             token.ExecuteNonQuery();
             // A player keeps the newest few sessions; older and expired ones go.
             using var trim = Command(c, t,
-                "DELETE FROM tokens WHERE user_id = $id AND (expires < $now OR token_hash NOT IN (SELECT token_hash FROM tokens WHERE user_id = $id ORDER BY expires DESC LIMIT 10))");
+                "DELETE FROM tokens WHERE user_id = $id AND (expires < $now OR token_hash NOT IN (SELECT token_hash FROM tokens WHERE user_id = $id ORDER BY expires DESC LIMIT $keep))");
+            trim.Parameters.AddWithValue("$keep", Secrets.TokensPerAccount);
             trim.Parameters.AddWithValue("$id", userId);
             trim.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
             trim.ExecuteNonQuery();
