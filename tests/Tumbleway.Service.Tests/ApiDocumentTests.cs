@@ -19,7 +19,7 @@ public sealed class ApiDocumentTests
     {
         var text = Document();
         var modes = Regex.Matches(text, "synchronous=([A-Z]+)").Select(m => m.Groups[1].Value).Distinct().ToList();
-        Assert.Equal([SqliteCourseStore.Synchronous], modes);
+        Assert.Equal([SqliteDatabase.Synchronous], modes);
         Assert.Contains($"at most {Secrets.TokensPerAccount} sign-in tokens", text);
     }
 }

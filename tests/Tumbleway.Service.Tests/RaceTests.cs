@@ -4,13 +4,13 @@ using System.Text.Json;
 namespace Tumbleway.Service.Tests;
 
 /// <summary>Uploads of one course at once, deletes and adds during paging.</summary>
-public sealed class RaceTests : IClassFixture<ServiceFixture>
+public abstract class RaceTests
 {
     private readonly ServiceFixture f;
 
-    public RaceTests(ServiceFixture f) => this.f = f;
+    protected RaceTests(ServiceFixture f) => this.f = f;
 
-    [Fact]
+    [SkippableFact]
     public async Task TwoUploadsOfOneCourseBothLandWhole()
     {
         using var got = await f.Send(HttpMethod.Get, "/courses/" + f.CourseId, f.Player, null, HttpStatusCode.OK);
@@ -28,7 +28,7 @@ public sealed class RaceTests : IClassFixture<ServiceFixture>
         Assert.Equal(before, after.RootElement.GetProperty("status").GetProperty("visibility").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task PagingByAfterShowsNoCourseTwiceAndSkipsNoneWhileOthersComeAndGo()
     {
         var (authorId, author) = await f.Service.SignInAsync("Pager");

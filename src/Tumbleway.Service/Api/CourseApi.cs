@@ -87,7 +87,7 @@ public static class CourseApi
             publish = JsonBody.Member(doc.RootElement, "uploadData") is { ValueKind: JsonValueKind.Object } data &&
                       JsonBody.Member(data, "publish") is { ValueKind: JsonValueKind.True };
         }
-        var course = await service.Checker.CheckAsync(text, viewer.UserId, service.Ids.Next(service.Now));
+        var course = await service.Checker.CheckAsync(text, viewer.UserId, service.Store.NextCourseId(service.Now));
         var upload = new CourseUpload
         {
             RequestedId = course.RequestedId,

@@ -43,7 +43,7 @@ public static class SampleData
             var name = CourseWords[i % CourseWords.Length] + " " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var colour = new Rgb24((byte)(60 + i * 37 % 190), (byte)(60 + i * 71 % 190), (byte)(60 + i * 53 % 190));
             var json = await service.Checker.MakeCourseAsync(name, 1 + i % 5, tags, colour);
-            var course = await service.Checker.CheckAsync(json, author.UserId, service.Ids.Next(now.AddMinutes(i - 45)));
+            var course = await service.Checker.CheckAsync(json, author.UserId, store.NextCourseId(now.AddMinutes(i - 45)));
             var (_, stored) = store.SaveCourse(new CourseUpload
             {
                 RequestedId = course.RequestedId,

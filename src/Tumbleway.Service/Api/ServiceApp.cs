@@ -10,10 +10,10 @@ namespace Tumbleway.Service.Api;
 public sealed class ServiceApp : IAsyncDisposable
 {
     private readonly WebApplication app;
-    private readonly SqliteCourseStore store;
+    private readonly SqlCourseStore store;
     private readonly CourseChecker checker;
 
-    private ServiceApp(WebApplication app, SqliteCourseStore store, CourseChecker checker, ServiceContext context, string baseUrl)
+    private ServiceApp(WebApplication app, SqlCourseStore store, CourseChecker checker, ServiceContext context, string baseUrl)
     {
         this.app = app;
         this.store = store;
@@ -23,7 +23,11 @@ public sealed class ServiceApp : IAsyncDisposable
     }
 
     public ServiceContext Context { get; }
-    public SqliteStoreSettings StoreSettings => store.Settings;
+    /// <summary>The SQLite file's settings, or none on PostgreSQL.</summary>
+    public SqliteStoreSettings? StoreSettings => (store.Database as SqliteDatabase)?.Settings;
+
+    /// <summary>Where the data is, for the start-up line.</summary>
+    public string DataDescription => store.Database.Describe();
 
     /// <summary>"http://address:port", without a trailing slash.</summary>
     public string BaseUrl { get; }
@@ -40,13 +44,11 @@ public sealed class ServiceApp : IAsyncDisposable
     /// <summary>Fault modes exist only for the in-process test handle, never from the command line; no logs is quiet.</summary>
     internal static async Task<ServiceApp> StartAsync(ServiceOptions options, bool faults, Action<ILoggingBuilder>? logs)
     {
-        Directory.CreateDirectory(options.DataDir);
-        // Requests wait on SQLite synchronously (its API has no real async), and a burst of them would
-        // otherwise wait on the thread pool adding threads one at a time.
+        // Requests wait on the database synchronously, and a burst of them would otherwise wait on the
+        // thread pool adding threads one at a time.
         ThreadPool.GetMinThreads(out var workers, out var io);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), io);
-        var settings = new SqliteStoreSettings { Path = Path.Combine(options.DataDir, SqliteCourseStore.FileName), BusySeconds = options.BusySeconds };
-        var store = new SqliteCourseStore(settings);
+        var store = new SqlCourseStore(OpenDatabase(options));
         var checker = new CourseChecker(options.ContentDir, options.CheckWorkers);
         try
         {
@@ -90,6 +92,13 @@ public sealed class ServiceApp : IAsyncDisposable
             store.Dispose();
             throw;
         }
+    }
+
+    private static Database OpenDatabase(ServiceOptions options)
+    {
+        if (options.Database is { } connection) return new PostgresDatabase(connection, options.BusySeconds);
+        Directory.CreateDirectory(options.DataDir);
+        return new SqliteDatabase(new SqliteStoreSettings { Path = Path.Combine(options.DataDir, SqliteDatabase.FileName), BusySeconds = options.BusySeconds });
     }
 
     public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();

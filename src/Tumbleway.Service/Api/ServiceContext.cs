@@ -11,10 +11,7 @@ public sealed class ServiceContext
     {
         Store = store;
         Checker = checker;
-        Ids = new CourseIds(store.LastCourseId());
     }
-
-    public CourseIds Ids { get; }
 
     public ICourseStore Store { get; }
     public CourseChecker Checker { get; }

@@ -31,8 +31,8 @@ public interface ICourseStore : IDisposable
 
     bool DeleteCourse(string courseId);
 
-    /// <summary>The largest course id held, or none.</summary>
-    string? LastCourseId();
+    /// <summary>A new course id, larger than every one made before, by any process on this database.</summary>
+    string NextCourseId(DateTime now);
 
     StoredCourse? ChangeCourse(string courseId, CourseChange change, DateTime now);
 

@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Tumbleway.Service.Api;
+using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Testing;
 
@@ -26,7 +27,7 @@ public sealed class ServiceTestHandle : IAsyncDisposable
         options ??= new ServiceTestOptions();
         var owns = options.DataDir == null;
         var dir = options.DataDir ?? Directory.CreateTempSubdirectory("tw-service-").FullName;
-        var o = new ServiceOptions { Port = 0, DataDir = dir, Sample = options.Sample, BusySeconds = options.BusySeconds, CheckWorkers = 2 };
+        var o = new ServiceOptions { Port = 0, DataDir = dir, Database = options.Database, Sample = options.Sample, BusySeconds = options.BusySeconds, CheckWorkers = 2 };
         o.AdminUsers.AddRange(options.AdminUsers);
         var app = await ServiceApp.StartAsync(o, faults: true,
             options.Log is { } log ? b => b.AddProvider(new LineLoggerProvider(log)) : null);
@@ -41,7 +42,9 @@ public sealed class ServiceTestHandle : IAsyncDisposable
     /// <summary>Every route the service maps, as (method, pattern).</summary>
     public IReadOnlyList<(string Method, string Pattern)> Routes => app.Routes();
 
-    public string DatabasePath => app.StoreSettings.Path;
+    public string DatabasePath => Sqlite.Path;
+
+    private SqliteStoreSettings Sqlite => app.StoreSettings ?? throw new InvalidOperationException("The service runs on PostgreSQL, not a file.");
 
     /// <summary>A client of the handle's own (no redirects followed) for setting up data.</summary>
     public HttpClient Http { get; }
@@ -55,15 +58,15 @@ public sealed class ServiceTestHandle : IAsyncDisposable
     /// <summary>Writes refused as if the file were read-only (the test machine runs as root, which file modes do not stop).</summary>
     public bool DatabaseReadOnly
     {
-        get => app.StoreSettings.ReadOnly;
-        set => app.StoreSettings.ReadOnly = value;
+        get => Sqlite.ReadOnly;
+        set => Sqlite.ReadOnly = value;
     }
 
     /// <summary>Caps the database at this many pages, as a full disk would; none lifts the cap.</summary>
     public int? DatabasePageLimit
     {
-        get => app.StoreSettings.MaxPageCount;
-        set => app.StoreSettings.MaxPageCount = value;
+        get => Sqlite.MaxPageCount;
+        set => Sqlite.MaxPageCount = value;
     }
 
     /// <summary>Makes the clock the service reads; none gives the real one.</summary>
