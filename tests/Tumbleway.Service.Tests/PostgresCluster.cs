@@ -35,6 +35,7 @@ public sealed class PostgresCluster
             return;
         }
         asNobody = Environment.UserName == "root";
+        RemoveStale();
         folder = Directory.CreateTempSubdirectory("tw-pg-").FullName;
         try
         {
@@ -87,6 +88,19 @@ public sealed class PostgresCluster
     private void Remove()
     {
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Clusters of runs that ended before they could remove theirs: no server runs in them.</summary>
+    private static void RemoveStale()
+    {
+        foreach (var dir in Directory.GetDirectories(Path.GetTempPath(), "tw-pg-*"))
+        {
+            // A run that is still making its cluster has no server yet: leave young folders alone.
+            if (Directory.GetCreationTimeUtc(dir) > DateTime.UtcNow.AddMinutes(-10)) continue;
+            var pid = Path.Combine(dir, "data", "postmaster.pid");
+            if (File.Exists(pid) && int.TryParse(File.ReadLines(pid).FirstOrDefault(), out var id) && Directory.Exists("/proc/" + id)) continue;
+            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     private static string? FindBin() =>
