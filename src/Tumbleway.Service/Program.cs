@@ -1,4 +1,4 @@
-using Tumbleway.Service.Api;
+using Tumbleway.Service.Hosting;
 
 namespace Tumbleway.Service;
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Tumbleway.Service.Api;
+using Tumbleway.Service.Common;
+using Tumbleway.Service.Hosting;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Tests;

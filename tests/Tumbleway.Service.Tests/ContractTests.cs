@@ -116,7 +116,7 @@ public abstract class ContractTests
     {
         var body = """{"acc":{"type":"desktop","id":"cafe0cafe0cafe0cafe0cafe0"},"name":"Cap","permission":3}""";
         var tokens = new List<string>();
-        for (var i = 0; i <= Tumbleway.Service.Api.Secrets.TokensPerAccount; i++)
+        for (var i = 0; i <= Tumbleway.Service.Common.Secrets.TokensPerAccount; i++)
         {
             using var login = await f.Send(HttpMethod.Post, "/accounts/login", null, body, HttpStatusCode.OK);
             tokens.Add(login.RootElement.GetProperty("sessionCookie").GetString()!);

@@ -1,4 +1,5 @@
-using Tumbleway.Service.Api;
+using Tumbleway.Service.Common;
+using Tumbleway.Service.Hosting;
 
 namespace Tumbleway.Service.Tests;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Tumbleway.Service.Api;
+
 
 namespace Tumbleway.Service.Tests;
 
@@ -14,7 +14,7 @@ public sealed class ServiceProcess : IDisposable
     /// <summary>Starts the service on a free loopback port with these store options and waits for its start line.</summary>
     public ServiceProcess(params string[] storeArgs)
     {
-        var dll = typeof(ServiceApp).Assembly.Location;
+        var dll = typeof(Tumbleway.Service.Hosting.ServiceApp).Assembly.Location;
         Process = Process.Start(new ProcessStartInfo("dotnet", [dll, "--port", "0", .. storeArgs]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (true)

@@ -68,7 +68,7 @@ public sealed class TwoProcessTests
 
         // The cap on sign-ins is the account's, whichever process made them.
         var tokens = new List<string>();
-        for (var i = 0; i <= Tumbleway.Service.Api.Secrets.TokensPerAccount; i++) tokens.Add((await (i % 2 == 0 ? a : b).SignInAsync(http, "two-process-cap-0001", "Cap")).Token);
+        for (var i = 0; i <= Tumbleway.Service.Common.Secrets.TokensPerAccount; i++) tokens.Add((await (i % 2 == 0 ? a : b).SignInAsync(http, "two-process-cap-0001", "Cap")).Token);
         foreach (var service in new[] { a, b })
         {
             await Text(await service.SendAsync(http, HttpMethod.Get, "/courses?limit=1", tokens[0]), HttpStatusCode.Unauthorized);

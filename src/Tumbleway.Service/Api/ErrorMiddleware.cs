@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Tumbleway.Service.Common;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
@@ -68,6 +70,6 @@ public sealed class ErrorMiddleware
         http.Response.StatusCode = status;
         if (allow != null) http.Response.Headers.Allow = allow;
         http.Response.ContentType = "application/json; charset=utf-8";
-        await http.Response.WriteAsync("{\"error\":{\"status\":" + status + ",\"code\":" + CourseJson.Quote(code) + ",\"data\":" + CourseJson.Quote(reason) + "}}");
+        await http.Response.WriteAsync(JsonSerializer.Serialize(new ErrorAnswer(new ErrorDetail(status, code, reason)), ApiJson.Default.ErrorAnswer));
     }
 }

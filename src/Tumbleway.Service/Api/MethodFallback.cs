@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Routing.Template;
+using Tumbleway.Service.Common;
 
 namespace Tumbleway.Service.Api;
 

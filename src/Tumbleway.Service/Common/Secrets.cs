@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tumbleway.Service.Api;
+namespace Tumbleway.Service.Common;
 
 /// <summary>Tokens, ids and the hashes the database keeps in place of the secrets themselves.</summary>
 public static class Secrets

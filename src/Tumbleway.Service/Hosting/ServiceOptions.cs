@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Net;
+using Tumbleway.Service.Common;
 
-namespace Tumbleway.Service.Api;
+namespace Tumbleway.Service.Hosting;
 
 /// <summary>How the service is run: its command line, or what a test handle gives it.</summary>
 public sealed class ServiceOptions

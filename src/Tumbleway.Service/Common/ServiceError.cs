@@ -1,4 +1,4 @@
-namespace Tumbleway.Service.Api;
+namespace Tumbleway.Service.Common;
 
 /// <summary>A refusal with its status, code and reason; the request changes nothing.</summary>
 public sealed class ServiceError : Exception

@@ -1,36 +1,30 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Tumbleway.Service.Api;
 using Tumbleway.Service.Courses;
 using Tumbleway.Service.Storage;
-using Tumbleway.Service.Testing;
 
-namespace Tumbleway.Service.Api;
+namespace Tumbleway.Service.Hosting;
 
-/// <summary>The running service: its web host, store and course checker, started and stopped together.</summary>
+/// <summary>The running service: its web host and the services in its container, started and stopped together.</summary>
 public sealed class ServiceApp : IAsyncDisposable
 {
     private readonly WebApplication app;
-    private readonly SqlCourseStore store;
-    private readonly CourseChecker checker;
 
-    private ServiceApp(WebApplication app, SqlCourseStore store, CourseChecker checker, ServiceContext context, string baseUrl)
+    private ServiceApp(WebApplication app, string baseUrl)
     {
         this.app = app;
-        this.store = store;
-        this.checker = checker;
-        Context = context;
         BaseUrl = baseUrl;
     }
 
-    public ServiceContext Context { get; }
-    /// <summary>The SQLite file's settings, or none on PostgreSQL.</summary>
-    public SqliteStoreSettings? StoreSettings => (store.Database as SqliteDatabase)?.Settings;
-
-    /// <summary>Where the data is, for the start-up line.</summary>
-    public string DataDescription => store.Database.Describe();
-
     /// <summary>"http://address:port", without a trailing slash.</summary>
     public string BaseUrl { get; }
+
+    /// <summary>The service's container: its stores, course checker, clock and database.</summary>
+    public IServiceProvider Services => app.Services;
+
+    /// <summary>Where the data is, for the start-up line.</summary>
+    public string DataDescription => app.Services.GetRequiredService<Database>().Describe();
 
     /// <summary>Every mapped route as (method, pattern), so tests can hold a rule over all of them.</summary>
     public IReadOnlyList<(string Method, string Pattern)> Routes() =>
@@ -38,32 +32,32 @@ public sealed class ServiceApp : IAsyncDisposable
             .SelectMany(e => (e.Metadata.GetMetadata<HttpMethodMetadata>()?.HttpMethods ?? ["GET"]).Select(m => (m, "/" + e.RoutePattern.RawText!.TrimStart('/'))))
             .ToList();
 
-    public static Task<ServiceApp> StartAsync(ServiceOptions options) =>
-        StartAsync(options, faults: false, logs: b => b.AddSimpleConsole(o => o.SingleLine = true));
-
-    /// <summary>Fault modes exist only for the in-process test handle, never from the command line; no logs is quiet.</summary>
-    internal static async Task<ServiceApp> StartAsync(ServiceOptions options, bool faults, Action<ILoggingBuilder>? logs)
+    public static async Task<ServiceApp> StartAsync(ServiceOptions options, ServiceHooks? hooks = null)
     {
+        hooks ??= ServiceHooks.Console;
         // Requests wait on the database synchronously, and a burst of them would otherwise wait on the
         // thread pool adding threads one at a time.
         ThreadPool.GetMinThreads(out var workers, out var io);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), io);
-        var store = new SqlCourseStore(OpenDatabase(options));
+        var database = OpenDatabase(options);
         var checker = new CourseChecker(options.ContentDir, options.CheckWorkers);
+        WebApplication? app = null;
         try
         {
             await checker.Ready;
-            foreach (var admin in options.AdminUsers) store.AddAdmin(admin);
-            var context = new ServiceContext(store, checker);
-            if (options.Sample) await SampleData.SeedAsync(context);
-
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
-            if (logs != null)
+            if (hooks.Logging != null)
             {
-                logs(builder.Logging);
+                hooks.Logging(builder.Logging);
                 builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
             }
+            builder.Services.AddSingleton(database);
+            builder.Services.AddSingleton<IUserStore>(new SqlUserStore(database));
+            builder.Services.AddSingleton<ICourseStore>(new SqlCourseStore(database));
+            builder.Services.AddSingleton<IClubStore>(new SqlClubStore(database));
+            builder.Services.AddSingleton(checker);
+            builder.Services.AddSingleton<ServiceClock>();
             builder.WebHost.ConfigureKestrel(k =>
             {
                 k.Listen(options.Listen, options.Port);
@@ -71,27 +65,42 @@ public sealed class ServiceApp : IAsyncDisposable
                 k.Limits.MaxRequestBodySize = JsonBody.CourseLimit + 4096;
                 k.Limits.MaxRequestHeadersTotalSize = 32 * 1024;
             });
-            var app = builder.Build();
-            if (faults) app.UseMiddleware<FaultMiddleware>(context);
+            app = builder.Build();
+            var users = app.Services.GetRequiredService<IUserStore>();
+            foreach (var admin in options.AdminUsers) users.AddAdmin(admin);
+            if (options.Sample)
+                await SampleData.SeedAsync(users, app.Services.GetRequiredService<ICourseStore>(), app.Services.GetRequiredService<IClubStore>(), checker, app.Services.GetRequiredService<ServiceClock>().Now);
+            hooks.First?.Invoke(app);
             app.UseMiddleware<ErrorMiddleware>();
-            AccountApi.Map(app, context);
-            CourseApi.Map(app, context);
-            ClubApi.Map(app, context);
-            AdminApi.Map(app, context);
-            SurveyApi.Map(app, context);
-            var fallback = new MethodFallback(app);
-            app.MapFallback(new Func<HttpContext, IResult>(fallback.Answer));
+            Map(app);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            var baseUrl = address.Replace("[::]", "[::1]").TrimEnd('/');
-            return new ServiceApp(app, store, checker, context, baseUrl);
+            return new ServiceApp(app, address.Replace("[::]", "[::1]").TrimEnd('/'));
         }
         catch
         {
-            checker.Dispose();
-            store.Dispose();
+            if (app != null) await app.DisposeAsync();
+            else
+            {
+                checker.Dispose();
+                database.Dispose();
+            }
             throw;
         }
+    }
+
+    /// <summary>The routes in three groups: open, signed in, and moderators ("/admin", signed in too).</summary>
+    private static void Map(WebApplication app)
+    {
+        var signedIn = app.MapGroup("").AddEndpointFilter<SignInFilter>();
+        var moderators = app.MapGroup("/admin").AddEndpointFilter<SignInFilter>().AddEndpointFilter<ModeratorFilter>();
+        AccountApi.Map(app, signedIn);
+        CourseApi.Map(signedIn, moderators);
+        ClubApi.Map(app, moderators);
+        AdminApi.Map(moderators);
+        SurveyApi.Map(app);
+        var fallback = new MethodFallback(app);
+        app.MapFallback(new Func<HttpContext, IResult>(fallback.Answer));
     }
 
     private static Database OpenDatabase(ServiceOptions options)
@@ -107,7 +116,5 @@ public sealed class ServiceApp : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
-        checker.Dispose();
-        store.Dispose();
     }
 }

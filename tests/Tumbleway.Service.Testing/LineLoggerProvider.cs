@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+
 namespace Tumbleway.Service.Testing;
 
 /// <summary>Hands each log line to a test, exception and all, so a test sees exactly what an operator would.</summary>
