@@ -29,6 +29,23 @@ public abstract class RaceTests
     }
 
     [SkippableFact]
+    public async Task ManyNewUploadsAtOnceAllLandUnderDistinctIds()
+    {
+        var (authorId, author) = await f.Service.SignInAsync("Crowd");
+        var upload = ServiceFixture.Upload(await f.Service.MakeCourseJsonAsync("Crowded"), true);
+        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(async _ =>
+        {
+            using var a = await f.Raw(HttpMethod.Post, "/courses", author, upload);
+            var text = await a.Content.ReadAsStringAsync();
+            Assert.True(a.StatusCode == HttpStatusCode.Created, $"{(int)a.StatusCode} {text}");
+            return JsonDocument.Parse(text).RootElement.GetProperty("courseId").GetString()!;
+        }));
+        Assert.Equal(40, answers.Distinct().Count());
+        using var page = await f.Send(HttpMethod.Get, $"/courses?authorId={authorId}&limit=50", author, null, HttpStatusCode.OK);
+        Assert.Equal(answers.OrderByDescending(i => i, StringComparer.Ordinal), page.RootElement.EnumerateArray().Select(c => c.GetProperty("courseId").GetString()));
+    }
+
+    [SkippableFact]
     public async Task PagingByAfterShowsNoCourseTwiceAndSkipsNoneWhileOthersComeAndGo()
     {
         var (authorId, author) = await f.Service.SignInAsync("Pager");

@@ -9,7 +9,10 @@ namespace Tumbleway.Service.Storage;
 public abstract class Database : IDisposable
 {
     /// <summary>Runs the work in one transaction; a fault of the database itself is a <see cref="StoreUnavailableException"/>.</summary>
-    public abstract T Run<T>(bool write, Func<DbConnection, DbTransaction, T> work);
+    public abstract T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work);
+
+    /// <summary>What a read adds to lock the rows it read until the transaction ends ("" where writers take turns anyway).</summary>
+    public abstract string ForUpdate { get; }
 
     /// <summary>SQL that is true when the text column holds the parameter's text.</summary>
     public abstract string Contains(string column, string parameter);

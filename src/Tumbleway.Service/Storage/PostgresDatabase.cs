@@ -6,9 +6,10 @@ namespace Tumbleway.Service.Storage;
 
 /// <summary>
 /// A PostgreSQL database that several service processes share. Nothing of a request's outcome is
-/// held in this process: every write is one serializable transaction, retried from the start when
-/// the database finds it raced another (from this process or another), so the database's own
-/// constraints and ordering decide. Lock waits are capped, so a stuck lock is 503, not a hang.
+/// held in this process: a write locks the rows it changes (read committed), one that decides from
+/// rows it cannot lock is serializable, and a write that raced another (a key taken meanwhile, a
+/// serialization failure, a deadlock) is run again from the start, so the database's own
+/// constraints and locks decide. Lock waits are capped, so a stuck lock is 503, not a hang.
 /// </summary>
 public sealed class PostgresDatabase : Database
 {
@@ -62,14 +63,17 @@ public sealed class PostgresDatabase : Database
         }
     }
 
-    public override T Run<T>(bool write, Func<DbConnection, DbTransaction, T> work)
+    public override string ForUpdate => " FOR UPDATE";
+
+    public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
     {
+        var write = access != Access.Read;
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 using var c = OpenOrUnavailable();
-                using var t = c.BeginTransaction(write ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
+                using var t = c.BeginTransaction(access == Access.Serializable ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
                 var result = work(c, t);
                 t.Commit();
                 return result;

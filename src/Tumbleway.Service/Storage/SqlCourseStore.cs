@@ -10,17 +10,18 @@ namespace Tumbleway.Service.Storage;
 /// </summary>
 public sealed class SqlCourseStore(Database db) : ICourseStore
 {
-    public StoredCourse? GetCourse(string courseId) => db.Run(false, (c, t) => Find(c, t, courseId));
+    public StoredCourse? GetCourse(string courseId) => db.Run(Access.Read, (c, t) => Find(c, t, courseId));
 
-    private static StoredCourse? Find(DbConnection c, DbTransaction t, string courseId)
+    /// <summary>A course by id; locked for this transaction when it is about to be replaced.</summary>
+    private StoredCourse? Find(DbConnection c, DbTransaction t, string courseId, bool forUpdate = false)
     {
-        using var read = c.Command(t, $"SELECT {CourseRows.Columns} FROM courses WHERE course_id = @id");
+        using var read = c.Command(t, $"SELECT {CourseRows.Columns} FROM courses WHERE course_id = @id" + (forUpdate ? db.ForUpdate : ""));
         read.Add("@id", courseId);
         using var r = read.ExecuteReader();
         return r.Read() ? CourseRows.Read(r) : null;
     }
 
-    public IReadOnlyList<StoredCourse> ListCourses(CourseQuery q) => db.Run(false, (c, t) =>
+    public IReadOnlyList<StoredCourse> ListCourses(CourseQuery q) => db.Run(Access.Read, (c, t) =>
     {
         var where = new List<string>();
         using var list = c.Command(t, "");
@@ -52,9 +53,9 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return (IReadOnlyList<StoredCourse>)result;
     });
 
-    public (UploadOutcome Outcome, StoredCourse? Course) SaveCourse(CourseUpload upload, DateTime now) => db.Run(true, (c, t) =>
+    public (UploadOutcome Outcome, StoredCourse? Course) SaveCourse(CourseUpload upload, DateTime now) => db.Run(Access.Write, (c, t) =>
     {
-        var existing = Patterns.IsCourseId(upload.RequestedId) ? Find(c, t, upload.RequestedId) : null;
+        var existing = Patterns.IsCourseId(upload.RequestedId) ? Find(c, t, upload.RequestedId, forUpdate: true) : null;
         if (existing != null && existing.AuthorId != upload.AuthorId) return (UploadOutcome.NotOwner, (StoredCourse?)null);
         var id = existing?.CourseId ?? upload.NewId;
         var thumbRev = existing?.ThumbRev ?? 0;
@@ -98,7 +99,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return (existing == null ? UploadOutcome.Created : UploadOutcome.Replaced, (StoredCourse?)stored);
     });
 
-    public string NextCourseId(DateTime now) => db.Run(true, (c, t) =>
+    public string NextCourseId(DateTime now) => db.Run(Access.Write, (c, t) =>
     {
         // Milliseconds and a counter: ids grow with time and never repeat, even when a clock steps back.
         var candidate = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeMilliseconds() * 1000;
@@ -107,14 +108,15 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return "C" + Convert.ToInt64(next.ExecuteScalar(), CultureInfo.InvariantCulture).ToString("D16", CultureInfo.InvariantCulture);
     });
 
-    public bool DeleteCourse(string courseId) => db.Run(true, (c, t) =>
+    public bool DeleteCourse(string courseId) => db.Run(Access.Write, (c, t) =>
     {
         using var delete = c.Command(t, "DELETE FROM courses WHERE course_id = @id");
         delete.Add("@id", courseId);
         return delete.ExecuteNonQuery() > 0;
     });
 
-    public StoredCourse? ChangeCourse(string courseId, CourseChange change, DateTime now) => db.Run(true, (c, t) =>
+    // Serializable: the daily queue is read by its last entry, which no row lock covers.
+    public StoredCourse? ChangeCourse(string courseId, CourseChange change, DateTime now) => db.Run(Access.Serializable, (c, t) =>
     {
         var course = Find(c, t, courseId);
         if (course == null) return null;
@@ -163,7 +165,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         }
     }
 
-    public byte[]? GetThumbnail(string courseId, int rev) => db.Run(false, (c, t) =>
+    public byte[]? GetThumbnail(string courseId, int rev) => db.Run(Access.Read, (c, t) =>
     {
         using var read = c.Command(t, "SELECT image FROM thumbnails WHERE course_id = @id AND rev = @rev");
         read.Add("@id", courseId);
@@ -171,7 +173,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return read.ExecuteScalar() as byte[];
     });
 
-    public StoredCourse? FeaturedCourse(string collection, DateTime now) => db.Run(false, (c, t) =>
+    public StoredCourse? FeaturedCourse(string collection, DateTime now) => db.Run(Access.Read, (c, t) =>
     {
         using var read = c.Command(t, $"SELECT {CourseRows.Columns} FROM courses WHERE collection = @col AND feed_start <= @now AND visibility >= 0 ORDER BY feed_start DESC, course_id DESC LIMIT 1");
         read.Add("@col", collection);
@@ -180,7 +182,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return r.Read() ? CourseRows.Read(r) : null;
     });
 
-    public DateTime? LastFeedStart(string collection) => db.Run(false, (c, t) => LastFeed(c, t, collection));
+    public DateTime? LastFeedStart(string collection) => db.Run(Access.Read, (c, t) => LastFeed(c, t, collection));
 
     private static DateTime? LastFeed(DbConnection c, DbTransaction t, string collection)
     {

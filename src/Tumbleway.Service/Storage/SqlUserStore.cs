@@ -16,7 +16,7 @@ public sealed class SqlUserStore(Database db) : IUserStore
         return new UserRecord(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetBoolean(4));
     }
 
-    public UserRecord Login(byte[] loginHash, string? name, int permission, string? avatar, byte[]? tokenHash, DateTime expires) => db.Run(true, (c, t) =>
+    public UserRecord Login(byte[] loginHash, string? name, int permission, string? avatar, byte[]? tokenHash, DateTime expires) => db.Run(Access.Write, (c, t) =>
     {
         string? userId;
         using (var find = c.Command(t, "SELECT user_id FROM users WHERE login_hash = @h"))
@@ -72,7 +72,7 @@ public sealed class SqlUserStore(Database db) : IUserStore
         return ReadUser(read)!;
     });
 
-    public UserRecord? FindByToken(byte[] tokenHash, DateTime now) => db.Run(false, (c, t) =>
+    public UserRecord? FindByToken(byte[] tokenHash, DateTime now) => db.Run(Access.Read, (c, t) =>
     {
         using var find = c.Command(t, $"SELECT {UserColumns}, k.token_hash FROM tokens k JOIN users u ON u.user_id = k.user_id WHERE k.token_hash = @h AND k.expires > @now");
         find.Add("@h", tokenHash);
@@ -84,21 +84,21 @@ public sealed class SqlUserStore(Database db) : IUserStore
         return new UserRecord(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetBoolean(4));
     });
 
-    public UserRecord? GetUser(string userId) => db.Run(false, (c, t) =>
+    public UserRecord? GetUser(string userId) => db.Run(Access.Read, (c, t) =>
     {
         using var read = c.Command(t, $"SELECT {UserColumns} FROM users u WHERE u.user_id = @id");
         read.Add("@id", userId);
         return ReadUser(read);
     });
 
-    public bool IsLoginOf(string userId, byte[] loginHash) => db.Run(false, (c, t) =>
+    public bool IsLoginOf(string userId, byte[] loginHash) => db.Run(Access.Read, (c, t) =>
     {
         using var read = c.Command(t, "SELECT login_hash FROM users WHERE user_id = @id");
         read.Add("@id", userId);
         return read.ExecuteScalar() is byte[] stored && Secrets.SameHash(stored, loginHash);
     });
 
-    public void DeleteAccount(string userId) => db.Run(true, (c, t) =>
+    public void DeleteAccount(string userId) => db.Run(Access.Write, (c, t) =>
     {
         foreach (var sql in new[] { "DELETE FROM courses WHERE author_id = @id", "DELETE FROM tokens WHERE user_id = @id", "DELETE FROM users WHERE user_id = @id" })
         {
@@ -109,7 +109,7 @@ public sealed class SqlUserStore(Database db) : IUserStore
         return 0;
     });
 
-    public void AddAdmin(string userId) => db.Run(true, (c, t) =>
+    public void AddAdmin(string userId) => db.Run(Access.Write, (c, t) =>
     {
         using var insert = c.Command(t, "INSERT INTO admins(user_id) VALUES (@id) ON CONFLICT DO NOTHING");
         insert.Add("@id", userId);

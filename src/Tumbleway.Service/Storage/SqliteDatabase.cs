@@ -116,11 +116,14 @@ public sealed class SqliteDatabase : Database
         command.ExecuteNonQuery();
     }
 
-    public override T Run<T>(bool write, Func<DbConnection, DbTransaction, T> work)
+    // One writer at a time here, so every write is serializable already.
+    public override string ForUpdate => "";
+
+    public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
     {
         try
         {
-            if (!write)
+            if (access == Access.Read)
             {
                 using var c = new SqliteConnection(readerString);
                 c.Open();
