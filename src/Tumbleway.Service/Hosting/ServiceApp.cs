@@ -10,10 +10,14 @@ namespace Tumbleway.Service.Hosting;
 public sealed class ServiceApp : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private readonly Database database;
+    private readonly CourseChecker checker;
 
-    private ServiceApp(WebApplication app, string baseUrl)
+    private ServiceApp(WebApplication app, Database database, CourseChecker checker, string baseUrl)
     {
         this.app = app;
+        this.database = database;
+        this.checker = checker;
         BaseUrl = baseUrl;
     }
 
@@ -75,16 +79,13 @@ public sealed class ServiceApp : IAsyncDisposable
             Map(app);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new ServiceApp(app, address.Replace("[::]", "[::1]").TrimEnd('/'));
+            return new ServiceApp(app, database, checker, address.Replace("[::]", "[::1]").TrimEnd('/'));
         }
         catch
         {
             if (app != null) await app.DisposeAsync();
-            else
-            {
-                checker.Dispose();
-                database.Dispose();
-            }
+            checker.Dispose();
+            database.Dispose();
             throw;
         }
     }
@@ -112,9 +113,12 @@ public sealed class ServiceApp : IAsyncDisposable
 
     public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
 
+    /// <summary>Stops the host, then what it was given (the container disposes only what it made).</summary>
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        checker.Dispose();
+        database.Dispose();
     }
 }
