@@ -21,12 +21,9 @@ public sealed class PostgresDatabase : Database
     /// <param name="connectionString">An Npgsql connection string; its password, if any, came from the environment or a file.</param>
     public PostgresDatabase(string connectionString, int busySeconds)
     {
-        var builder = new NpgsqlConnectionStringBuilder(connectionString)
-        {
-            // Waits on another's lock and on a statement end with 503 rather than holding the request.
-            Options = $"-c lock_timeout={Math.Max(1, busySeconds) * 1000} -c statement_timeout=30000",
-            Timeout = Math.Max(2, busySeconds * 2),
-        };
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        // Waits on another's lock and on a statement end with 503 rather than holding the request.
+        builder.Options = $"{builder.Options} -c lock_timeout={Math.Max(1, busySeconds) * 1000} -c statement_timeout=30000".Trim();
         described = $"PostgreSQL database {builder.Database} on {builder.Host}";
         source = NpgsqlDataSource.Create(builder);
         try
