@@ -51,7 +51,25 @@ public sealed class PostgresCluster
             Remove();
             return;
         }
+        Watch();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+    }
+
+    /// <summary>
+    /// A watcher outside this process stops the server and removes its folder once this process is
+    /// gone, however it ended: a test host that is killed gets no chance to do it itself.
+    /// </summary>
+    private void Watch()
+    {
+        var stop = asNobody ? "runuser -u nobody -- " : "";
+        var script = "exec </dev/null >/dev/null 2>&1; " +
+                     $"while kill -0 {Environment.ProcessId}; do sleep 1; done; " +
+                     $"{stop}'{Path.Combine(bin!, "pg_ctl")}' -D '{Data}' -m immediate -w stop; rm -rf '{folder}'";
+        var start = new ProcessStartInfo("/bin/sh") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        using var watcher = Process.Start(start)!;
+        watcher.StandardInput.Close();
     }
 
     private string Data => Path.Combine(folder, "data");
