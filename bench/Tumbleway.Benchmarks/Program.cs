@@ -18,6 +18,12 @@ public static class Program
             Courses.StepWork.Print();
             return;
         }
+        // Running services side by side (bench/service-load.sh starts them): not a BenchmarkDotNet run.
+        if (args is ["--service-load", .. var targets])
+        {
+            Service.ServiceLoad.MainAsync(targets).GetAwaiter().GetResult();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

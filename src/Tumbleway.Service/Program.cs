@@ -1,4 +1,4 @@
-using Tumbleway.Service.Api;
+using Tumbleway.Service.Hosting;
 
 namespace Tumbleway.Service;
 
@@ -18,7 +18,7 @@ public static class Program
             return 2;
         }
         await using var service = await ServiceApp.StartAsync(options);
-        Console.WriteLine($"Tumbleway service listening on {service.BaseUrl} (data in {Path.GetFullPath(options.DataDir)})");
+        Console.WriteLine($"Tumbleway service listening on {service.BaseUrl} (data in {service.DataDescription})");
         await service.WaitForShutdownAsync();
         return 0;
     }

@@ -4,11 +4,11 @@ using System.Text.Json;
 namespace Tumbleway.Service.Tests;
 
 /// <summary>Each request with its good answer and its refusals, against one running service.</summary>
-public sealed class ContractTests : IClassFixture<ServiceFixture>
+public abstract class ContractTests
 {
     private readonly ServiceFixture f;
 
-    public ContractTests(ServiceFixture f) => this.f = f;
+    protected ContractTests(ServiceFixture f) => this.f = f;
 
     public enum Who { None, Player, Other, Admin, BadToken }
 
@@ -75,7 +75,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         { "GET", "/nowhere", Who.Player, null, 404, "not-found" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Cases))]
     public async Task RequestAnswersAsAgreed(string method, string path, Who who, string? body, int status, string? code)
     {
@@ -91,7 +91,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         Assert.False(string.IsNullOrEmpty(error.GetProperty("data").GetString()));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task LoginAnswersTheSignInRecordAndTheTokenWorks()
     {
         var body = """{"acc":{"type":"desktop","id":"feedfacefeedfacefeedface"},"name":"Cat","version":"1.0","permission":"Public","avatar":"AAEBAQABAAA="}""";
@@ -111,7 +111,24 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         Assert.Equal("AAEBAQABAAA=", me.RootElement.GetProperty("avatar").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
+    public async Task ASignInPastTheCapEndsTheOldestToken()
+    {
+        var body = """{"acc":{"type":"desktop","id":"cafe0cafe0cafe0cafe0cafe0"},"name":"Cap","permission":3}""";
+        var tokens = new List<string>();
+        for (var i = 0; i <= Tumbleway.Service.Common.Secrets.TokensPerAccount; i++)
+        {
+            using var login = await f.Send(HttpMethod.Post, "/accounts/login", null, body, HttpStatusCode.OK);
+            tokens.Add(login.RootElement.GetProperty("sessionCookie").GetString()!);
+        }
+        using var _ = await f.Send(HttpMethod.Get, "/courses?limit=1", tokens[0], null, HttpStatusCode.Unauthorized);
+        foreach (var token in tokens.Skip(1))
+        {
+            using var __ = await f.Send(HttpMethod.Get, "/courses?limit=1", token, null, HttpStatusCode.OK);
+        }
+    }
+
+    [SkippableFact]
     public async Task AnOfflineLoginGetsNoToken()
     {
         using var doc = await f.Send(HttpMethod.Post, "/accounts/login", null, """{"acc":{"type":"desktop","id":"0ff0ff0ff0ff0ff0ff0ff"},"permission":0}""", HttpStatusCode.OK);
@@ -119,7 +136,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         Assert.Equal("", doc.RootElement.GetProperty("sessionCookie").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AnUploadIsStoredUnderANewIdAndReadsBackInTheGamesForm()
     {
         var upload = ServiceFixture.Upload(await f.Service.MakeCourseJsonAsync("Second", 3, "zen"), true);
@@ -144,7 +161,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         using var taken = await f.Send(HttpMethod.Post, "/courses/", f.Other, ServiceFixture.Upload(root.GetRawText(), false), HttpStatusCode.Forbidden);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"courseId":"L1","layout":28,"length":-5}""")]
     [InlineData("""{"courseId":"L1","layout":99999}""")]
     [InlineData("""{"courseId":"L1","layout":28,"courseName":"","length":4}""")]
@@ -154,7 +171,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         Assert.Equal("bad-course", doc.RootElement.GetProperty("error").GetProperty("code").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task BodiesOverTheirCapAreRefused()
     {
         using var big = await f.Raw(HttpMethod.Post, "/courses/", f.Player, "{\"x\":\"" + new string('a', 4 * 1024 * 1024) + "\"}");
@@ -163,7 +180,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, login.StatusCode);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ModeratorsSeeNotesAndUntestedCoursesOthersDoNot()
     {
         var shared = ServiceFixture.Upload(await f.Service.MakeCourseJsonAsync("Unfinished"), false);
@@ -189,7 +206,7 @@ public sealed class ContractTests : IClassFixture<ServiceFixture>
         Assert.Equal(4, cleared.RootElement.GetProperty("difficulty").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TheClubShowsTheDailyCourseAndItsGroups()
     {
         using var _ = await f.Send(HttpMethod.Post, "/admin/club", f.Admin, """{"theme":{"music":[]},"layout":{"cards":["daily"],"groups":["expert"]}}""", HttpStatusCode.OK);

@@ -85,6 +85,43 @@ public sealed class FaultTests : IClassFixture<ServiceFixture>
         await UploadWorks();
     }
 
+    /// <summary>
+    /// Another program (a backup tool) holds the file's write lock for a while: writes answer 503
+    /// "database busy" while it lasts, reads go on, and afterwards everything acknowledged is there
+    /// and writes work again.
+    /// </summary>
+    [Fact]
+    public async Task ADatabaseLockedByAnotherProcessIs503UntilItIsLetGo()
+    {
+        var python = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("python3")
+        {
+            ArgumentList = { "-c", "import sqlite3,sys\nc=sqlite3.connect(sys.argv[1],isolation_level=None)\nc.execute('BEGIN IMMEDIATE')\nc.execute('SELECT count(*) FROM courses').fetchone()\nprint('locked',flush=True)\nsys.stdin.readline()\nc.execute('ROLLBACK')", f.Service.DatabasePath },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var before = await CountOwn();
+        try
+        {
+            if (await python.StandardOutput.ReadLineAsync() != "locked") Assert.Fail(await python.StandardError.ReadToEndAsync());
+            await UploadRefused("database busy");
+            // Readers do not wait for a writer in write-ahead mode.
+            Assert.Equal(before, await CountOwn());
+        }
+        finally
+        {
+            if (!python.HasExited)
+            {
+                await python.StandardInput.WriteLineAsync();
+                await python.StandardInput.FlushAsync();
+            }
+            await python.WaitForExitAsync();
+        }
+        Assert.Equal(before, await CountOwn());
+        await UploadWorks();
+        Assert.Equal(before + 1, await CountOwn());
+    }
+
     [Theory]
     [InlineData(ServiceFault.ServerError, 500)]
     [InlineData(ServiceFault.Unauthorised, 401)]

@@ -1,10 +1,6 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
-using System.Net.Http.Json;
-using System.Text;
 using System.Text.Json;
-using Tumbleway.Service.Api;
 using Tumbleway.Service.Testing;
 
 namespace Tumbleway.Service.Tests;
@@ -16,99 +12,82 @@ public sealed class ServiceProcesses;
 [Collection(nameof(ServiceProcesses))]
 public sealed class KillTests
 {
-    private sealed class Child : IDisposable
+    /// <summary>The store options of a fresh store of a kind; a kind this machine lacks skips the test.</summary>
+    public static string[] FreshStore(string kind, string dataDir)
     {
-        public Process Process { get; }
-        public string BaseUrl { get; }
+        if (kind == "sqlite") return ["--data", dataDir];
+        Skip.If(PostgresCluster.Instance.Missing != null, PostgresCluster.Instance.Missing);
+        return ["--database", PostgresCluster.Instance.NewDatabase()];
+    }
 
-        public Child(string dataDir)
+    /// <summary>Uploads from several loops until stopped; the ids of those the service acknowledged.</summary>
+    public static Task[] UploadLoops(HttpClient http, ServiceProcess target, string token, string upload, ConcurrentBag<string> acknowledged, CancellationToken stop, int loops = 6) =>
+        Enumerable.Range(0, loops).Select(_ => Task.Run(async () =>
         {
-            var dll = typeof(ServiceApp).Assembly.Location;
-            Process = Process.Start(new ProcessStartInfo("dotnet", [dll, "--port", "0", "--data", dataDir]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (true)
+            while (!stop.IsCancellationRequested)
             {
-                var line = Process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The service ended: " + Process.StandardError.ReadToEnd());
-                var at = line.IndexOf("http://", StringComparison.Ordinal);
-                if (at >= 0)
+                try
                 {
-                    BaseUrl = line[at..].Split(' ')[0];
-                    break;
+                    using var answer = await target.SendAsync(http, HttpMethod.Post, "/courses", token, upload);
+                    if (answer.StatusCode != HttpStatusCode.Created) continue;
+                    var text = await answer.Content.ReadAsStringAsync();
+                    acknowledged.Add(JsonDocument.Parse(text).RootElement.GetProperty("courseId").GetString()!);
                 }
-                if (DateTime.UtcNow > deadline) throw new TimeoutException("The service did not say where it listens.");
+                catch (HttpRequestException)
+                {
+                    return;
+                }
+                catch (IOException)
+                {
+                    return;
+                }
             }
-            Process.ErrorDataReceived += (_, _) => { };
-            Process.BeginErrorReadLine();
-            _ = Process.StandardOutput.ReadToEndAsync();
-        }
+        })).ToArray();
 
-        public void Dispose()
+    /// <summary>Each course is there and whole: the game's reader takes it again.</summary>
+    public static async Task AllThereAndWhole(HttpClient http, ServiceProcess service, string token, IEnumerable<string> ids)
+    {
+        foreach (var id in ids)
         {
-            if (!Process.HasExited) Process.Kill();
-            Process.WaitForExit();
-            Process.Dispose();
+            using var got = await service.SendAsync(http, HttpMethod.Get, "/courses/" + id, token);
+            Assert.Equal(HttpStatusCode.OK, got.StatusCode);
+            var course = await got.Content.ReadAsStringAsync();
+            using var back = await service.SendAsync(http, HttpMethod.Post, "/courses", token, ServiceFixture.Upload(course, true));
+            Assert.Equal(HttpStatusCode.OK, back.StatusCode);
         }
     }
 
-    [Fact]
-    public async Task EveryAcknowledgedUploadIsWholeAfterAKill()
+    public static async Task<string> CourseUploadAsync()
+    {
+        await using var maker = await ServiceTestHandle.StartAsync();
+        return ServiceFixture.Upload(await maker.MakeCourseJsonAsync("Killed"), true);
+    }
+
+    [SkippableTheory]
+    [InlineData("sqlite")]
+    [InlineData("postgres")]
+    public async Task EveryAcknowledgedUploadIsWholeAfterAKill(string store)
     {
         var dataDir = Directory.CreateTempSubdirectory("tw-service-kill-").FullName;
-        string json;
-        await using (var maker = await ServiceTestHandle.StartAsync()) json = await maker.MakeCourseJsonAsync("Killed");
         try
         {
+            var args = FreshStore(store, dataDir);
+            var upload = await CourseUploadAsync();
             var acknowledged = new ConcurrentBag<string>();
-            var loginBody = """{"acc":{"type":"desktop","id":"kill-test-login-0001"},"name":"Kai","permission":3}""";
             using var http = new HttpClient();
-            using (var child = new Child(dataDir))
+            using (var child = new ServiceProcess(args))
             {
-                using var login = await http.PostAsync(child.BaseUrl + "/accounts/login", new StringContent(loginBody, Encoding.UTF8, "application/json"));
-                var token = JsonDocument.Parse(await login.Content.ReadAsStringAsync()).RootElement.GetProperty("sessionCookie").GetString()!;
+                var (_, token) = await child.SignInAsync(http, "kill-test-login-0001", "Kai");
                 using var stop = new CancellationTokenSource();
-                var upload = ServiceFixture.Upload(json, true);
-                var loops = Enumerable.Range(0, 6).Select(_ => Task.Run(async () =>
-                {
-                    while (!stop.IsCancellationRequested)
-                    {
-                        try
-                        {
-                            using var request = new HttpRequestMessage(HttpMethod.Post, child.BaseUrl + "/courses") { Content = new StringContent(upload, Encoding.UTF8, "application/json") };
-                            request.Headers.Authorization = new("Bearer", token);
-                            using var answer = await http.SendAsync(request);
-                            if (answer.StatusCode != HttpStatusCode.Created) continue;
-                            var text = await answer.Content.ReadAsStringAsync();
-                            acknowledged.Add(JsonDocument.Parse(text).RootElement.GetProperty("courseId").GetString()!);
-                        }
-                        catch (HttpRequestException)
-                        {
-                            return;
-                        }
-                        catch (IOException)
-                        {
-                            return;
-                        }
-                    }
-                })).ToArray();
+                var loops = UploadLoops(http, child, token, upload, acknowledged, stop.Token);
                 while (acknowledged.Count < 20) await Task.Delay(20);
-                child.Process.Kill();
-                child.Process.WaitForExit();
+                child.Kill();
                 stop.Cancel();
                 await Task.WhenAll(loops);
             }
-            using var again = new Child(dataDir);
-            using var relogin = await http.PostAsync(again.BaseUrl + "/accounts/login", new StringContent(loginBody, Encoding.UTF8, "application/json"));
-            var token2 = JsonDocument.Parse(await relogin.Content.ReadAsStringAsync()).RootElement.GetProperty("sessionCookie").GetString()!;
-            http.DefaultRequestHeaders.Authorization = new("Bearer", token2);
-            foreach (var id in acknowledged)
-            {
-                using var got = await http.GetAsync(again.BaseUrl + "/courses/" + id);
-                Assert.Equal(HttpStatusCode.OK, got.StatusCode);
-                // Whole: the game's reader takes it again.
-                var course = await got.Content.ReadAsStringAsync();
-                using var back = await http.PostAsync(again.BaseUrl + "/courses", new StringContent(ServiceFixture.Upload(course, true), Encoding.UTF8, "application/json"));
-                Assert.Equal(HttpStatusCode.OK, back.StatusCode);
-            }
+            using var again = new ServiceProcess(args);
+            var (_, token2) = await again.SignInAsync(http, "kill-test-login-0001", "Kai");
+            await AllThereAndWhole(http, again, token2, acknowledged);
         }
         finally
         {

@@ -3,17 +3,17 @@ using System.Net;
 namespace Tumbleway.Service.Tests;
 
 /// <summary>Only a moderator's token opens the moderators' routes, and untested courses are listed to moderators alone.</summary>
-public sealed class ModeratorAccessTests : IClassFixture<ServiceFixture>
+public abstract class ModeratorAccessTests
 {
     private readonly ServiceFixture f;
 
-    public ModeratorAccessTests(ServiceFixture f) => this.f = f;
+    protected ModeratorAccessTests(ServiceFixture f) => this.f = f;
 
     private static string? BodyFor(string method) => method is "POST" or "PUT"
         ? """{"quality":1,"theme":{"music":[]},"layout":{"cards":[],"groups":[]}}"""
         : null;
 
-    [Fact]
+    [SkippableFact]
     public async Task EveryModeratorRouteRefusesAPlayerTokenAndChangesNothing()
     {
         var routes = f.Service.Routes.Where(r => r.Pattern.StartsWith("/admin", StringComparison.Ordinal)).ToList();
@@ -41,7 +41,7 @@ public sealed class ModeratorAccessTests : IClassFixture<ServiceFixture>
         Assert.Equal("", club.RootElement.GetProperty("config").GetProperty("start").GetString());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/courses?limit=50&allowUntested=1")]
     [InlineData("/courses?limit=50&allowUntested=1&authorId={author}")]
     [InlineData("/courses?limit=50&allowUntested=1&quality=0")]

@@ -4,13 +4,13 @@ using System.Text.Json;
 namespace Tumbleway.Service.Tests;
 
 /// <summary>Uploads of one course at once, deletes and adds during paging.</summary>
-public sealed class RaceTests : IClassFixture<ServiceFixture>
+public abstract class RaceTests
 {
     private readonly ServiceFixture f;
 
-    public RaceTests(ServiceFixture f) => this.f = f;
+    protected RaceTests(ServiceFixture f) => this.f = f;
 
-    [Fact]
+    [SkippableFact]
     public async Task TwoUploadsOfOneCourseBothLandWhole()
     {
         using var got = await f.Send(HttpMethod.Get, "/courses/" + f.CourseId, f.Player, null, HttpStatusCode.OK);
@@ -28,7 +28,24 @@ public sealed class RaceTests : IClassFixture<ServiceFixture>
         Assert.Equal(before, after.RootElement.GetProperty("status").GetProperty("visibility").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
+    public async Task ManyNewUploadsAtOnceAllLandUnderDistinctIds()
+    {
+        var (authorId, author) = await f.Service.SignInAsync("Crowd");
+        var upload = ServiceFixture.Upload(await f.Service.MakeCourseJsonAsync("Crowded"), true);
+        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(async _ =>
+        {
+            using var a = await f.Raw(HttpMethod.Post, "/courses", author, upload);
+            var text = await a.Content.ReadAsStringAsync();
+            Assert.True(a.StatusCode == HttpStatusCode.Created, $"{(int)a.StatusCode} {text}");
+            return JsonDocument.Parse(text).RootElement.GetProperty("courseId").GetString()!;
+        }));
+        Assert.Equal(40, answers.Distinct().Count());
+        using var page = await f.Send(HttpMethod.Get, $"/courses?authorId={authorId}&limit=50", author, null, HttpStatusCode.OK);
+        Assert.Equal(answers.OrderByDescending(i => i, StringComparer.Ordinal), page.RootElement.EnumerateArray().Select(c => c.GetProperty("courseId").GetString()));
+    }
+
+    [SkippableFact]
     public async Task PagingByAfterShowsNoCourseTwiceAndSkipsNoneWhileOthersComeAndGo()
     {
         var (authorId, author) = await f.Service.SignInAsync("Pager");

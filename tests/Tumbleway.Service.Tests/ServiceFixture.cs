@@ -5,10 +5,24 @@ using Tumbleway.Service.Testing;
 
 namespace Tumbleway.Service.Tests;
 
-/// <summary>One service with three accounts (a player, another player, a moderator) and one course of the player's.</summary>
-public sealed class ServiceFixture : IAsyncLifetime
+/// <summary>One service with three accounts (a player, another player, a moderator) and one course of the player's; on SQLite here, on PostgreSQL in the subclass.</summary>
+public class ServiceFixture : IAsyncLifetime
 {
-    public ServiceTestHandle Service { get; private set; } = null!;
+    private ServiceTestHandle? service;
+    private string? skip;
+
+    /// <summary>The running service; a test of a store that this machine cannot run is skipped with the reason.</summary>
+    public ServiceTestHandle Service
+    {
+        get
+        {
+            Skip.If(skip != null, skip);
+            return service!;
+        }
+    }
+
+    /// <summary>How the service starts; a reason in place of options skips every test of the fixture.</summary>
+    protected virtual (ServiceTestOptions? Options, string? Skip) Start() => (null, null);
     public string PlayerId { get; private set; } = "";
     public string Player { get; private set; } = "";
     public string OtherId { get; private set; } = "";
@@ -19,7 +33,10 @@ public sealed class ServiceFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Service = await ServiceTestHandle.StartAsync();
+        var (options, reason) = Start();
+        skip = reason;
+        if (skip != null) return;
+        service = await ServiceTestHandle.StartAsync(options);
         (PlayerId, Player) = await Service.SignInAsync("Ann");
         (OtherId, Other) = await Service.SignInAsync("Bob");
         (_, Admin) = await Service.SignInAsync("Mod", admin: true);
@@ -28,7 +45,10 @@ public sealed class ServiceFixture : IAsyncLifetime
         CourseId = doc.RootElement.GetProperty("courseId").GetString()!;
     }
 
-    public async Task DisposeAsync() => await Service.DisposeAsync();
+    public async Task DisposeAsync()
+    {
+        if (service != null) await service.DisposeAsync();
+    }
 
     /// <summary>The course JSON with its upload data.</summary>
     public static string Upload(string courseJson, bool publish, string? id = null)

@@ -69,11 +69,11 @@ public sealed class TagFilterTests
                 id = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("courseId").GetString()!;
             }
             // Back to the first schema: the tag table gone, as a database from before it was added.
-            using (var c = new SqliteConnection("Data Source=" + Path.Combine(dir, SqliteCourseStore.FileName) + ";Pooling=False"))
+            using (var c = new SqliteConnection("Data Source=" + Path.Combine(dir, SqliteDatabase.FileName) + ";Pooling=False"))
             {
                 c.Open();
                 using var down = c.CreateCommand();
-                down.CommandText = "DROP TABLE course_tags; UPDATE schema_version SET version = 1";
+                down.CommandText = "DROP TABLE course_tags; DROP TABLE course_ids; UPDATE schema_version SET version = 1";
                 down.ExecuteNonQuery();
             }
             await using var again = await ServiceTestHandle.StartAsync(new ServiceTestOptions { DataDir = dir });

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tumbleway.Service.Common;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
@@ -8,22 +9,22 @@ public static class AccountApi
 {
     public static readonly string[] PermissionNames = ["Offline", "Private", "Protected", "Public"];
 
-    public static void Map(WebApplication app, ServiceContext service)
+    /// <summary>Sign-in takes no token; the rest go on the signed-in group.</summary>
+    public static void Map(IEndpointRouteBuilder open, IEndpointRouteBuilder signedIn)
     {
-        app.MapPost("/accounts/login", (Func<HttpContext, Task<IResult>>)(http => Login(http, service)));
-        app.MapPost("/accounts/delete", (Func<HttpContext, Task<IResult>>)(http => Delete(http, service)));
-        app.MapDelete("/messages/{userId}", (HttpContext http, string userId) =>
+        open.MapPost("/accounts/login", Login);
+        signedIn.MapPost("/accounts/delete", Delete);
+        signedIn.MapDelete("/messages/{userId}", (HttpContext http, string userId) =>
         {
-            var user = Auth.User(http, service);
-            if (Patterns.UserId(userId) != user.UserId) throw ServiceError.Forbidden("Only your own messages.");
+            if (Patterns.UserId(userId) != http.Viewer().UserId) throw ServiceError.Forbidden("Only your own messages.");
             // The service keeps no messages of its own: nothing is left to delete.
-            return Results.Text("{}", "application/json");
+            return Answers.AccountJson(EmptyAnswer.Value, ApiJson.Default.EmptyAnswer);
         });
-        app.MapGet("/users/{userId}", (HttpContext http, string userId) =>
+        signedIn.MapGet("/users/{userId}", (HttpContext http, string userId, IUserStore users) =>
         {
-            var viewer = Auth.User(http, service);
-            var user = service.Store.GetUser(Patterns.UserId(userId)) ?? throw ServiceError.NotFound("User");
-            return Results.Text(UserJson(user, viewer.UserId == user.UserId || viewer.Admin), "application/json");
+            var viewer = http.Viewer();
+            var user = users.GetUser(Patterns.UserId(userId)) ?? throw ServiceError.NotFound("User");
+            return Answers.AccountJson(UserView.Of(user, viewer.UserId == user.UserId || viewer.Admin), ApiJson.Default.UserView);
         });
     }
 
@@ -37,7 +38,7 @@ public static class AccountApi
         return (Secrets.Hash(type + ":" + id), type!);
     }
 
-    private static async Task<IResult> Login(HttpContext http, ServiceContext service)
+    private static async Task<IResult> Login(HttpContext http, IUserStore users, ServiceClock clock)
     {
         using var doc = await JsonBody.ReadObjectAsync(http.Request);
         var body = doc.RootElement;
@@ -48,14 +49,10 @@ public static class AccountApi
         var avatar = JsonBody.String(body, "avatar");
         if (avatar != null && !Patterns.IsAvatar(avatar)) throw ServiceError.BadRequest("\"avatar\" must be an avatar code (Base64, at most 64 characters).");
         string? token = permission > 0 ? Secrets.NewToken() : null;
-        var expires = service.Now + service.TokenLife;
-        var user = service.Store.Login(hash, name, permission, avatar, token == null ? null : Secrets.Hash(token), expires);
-        var json = "{\"user\":" + UserJson(user, true) +
-                   ",\"permission\":" + CourseJson.Quote(PermissionNames[permission]) +
-                   ",\"admin\":" + (user.Admin ? "true" : "false") +
-                   ",\"sessionCookie\":" + CourseJson.Quote(token ?? "") +
-                   (token != null ? ",\"expires\":" + CourseJson.Quote(CourseJson.Time(expires)) : "") + "}";
-        return Results.Text(json, "application/json");
+        var expires = clock.Now + clock.TokenLife;
+        var user = users.Login(hash, name, permission, avatar, token == null ? null : Secrets.Hash(token), expires);
+        var answer = new LoginAnswer(UserView.Of(user, true), PermissionNames[permission], user.Admin, token ?? "", token != null ? CourseJson.Time(expires) : null);
+        return Answers.AccountJson(answer, ApiJson.Default.LoginAnswer);
     }
 
     /// <summary>The permission as its number or its name; Protected stays what the player asked.</summary>
@@ -70,22 +67,17 @@ public static class AccountApi
         return JsonBody.Int(body, "permission", 0, 3)!.Value;
     }
 
-    private static async Task<IResult> Delete(HttpContext http, ServiceContext service)
+    private static async Task<IResult> Delete(HttpContext http, IUserStore users)
     {
-        var user = Auth.User(http, service);
+        var user = http.Viewer();
         var text = await JsonBody.ReadTextAsync(http.Request, JsonBody.SmallLimit);
         if (text.Trim().Length > 0)
         {
             using var doc = JsonBody.Parse(text);
-            if (JsonBody.Member(doc.RootElement, "acc") is { } acc && !service.Store.IsLoginOf(user.UserId, LoginHash(acc).Hash))
+            if (JsonBody.Member(doc.RootElement, "acc") is { } acc && !users.IsLoginOf(user.UserId, LoginHash(acc).Hash))
                 throw ServiceError.Forbidden("The sign-in record is not this account's.");
         }
-        service.Store.DeleteAccount(user.UserId);
-        return Results.Text("{}", "application/json");
+        users.DeleteAccount(user.UserId);
+        return Answers.AccountJson(EmptyAnswer.Value, ApiJson.Default.EmptyAnswer);
     }
-
-    public static string UserJson(UserRecord user, bool full) =>
-        "{\"userId\":" + CourseJson.Quote(user.UserId) +
-        ",\"avatar\":" + CourseJson.Quote(user.Avatar) +
-        ",\"displayName\":" + CourseJson.Quote(full || user.Permission >= 2 ? user.DisplayName : "") + "}";
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tumbleway.Service.Common;
+using Tumbleway.Service.Courses;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
@@ -10,20 +12,21 @@ public static class AdminApi
     public const int MaxNotes = 4000;
     public const int MaxTags = 16;
 
-    public static void Map(WebApplication app, ServiceContext service)
+    /// <summary>On the moderators' group ("/admin").</summary>
+    public static void Map(IEndpointRouteBuilder moderators)
     {
-        app.MapPut("/admin/courses/{courseId}", async (HttpContext http, string courseId) =>
+        moderators.MapPut("/courses/{courseId}", async (HttpContext http, string courseId, ICourseStore courses, CourseChecker checker, ServiceClock clock) =>
         {
-            var admin = Auth.Admin(http, service);
+            var admin = http.Viewer();
             var id = Patterns.CourseId(courseId);
             using var doc = await JsonBody.ReadObjectAsync(http.Request);
-            var change = Change(doc.RootElement, service);
-            var course = service.Store.ChangeCourse(id, change, service.Now) ?? throw ServiceError.NotFound("Course");
-            return CourseApi.Json(CourseJson.Write(course, Auth.Origin(http.Request), CourseApi.ShowsNotes(admin, course)));
+            var change = Change(doc.RootElement, checker);
+            var course = courses.ChangeCourse(id, change, clock.Now) ?? throw ServiceError.NotFound("Course");
+            return Answers.Json(CourseJson.Write(course, http.Request.Origin(), CourseApi.ShowsNotes(admin, course)));
         });
     }
 
-    private static CourseChange Change(JsonElement body, ServiceContext service)
+    private static CourseChange Change(JsonElement body, CourseChecker checker)
     {
         foreach (var member in body.EnumerateObject())
             if (member.Name is not ("name" or "collection" or "challenges" or "difficulty" or "tags" or "notes" or "quality"))
@@ -53,12 +56,12 @@ public static class AdminApi
             challenges = JsonNode.Parse(c.GetRawText());
         }
         if (name != null || difficulty != null || challenges != null)
-            change = change with { Header = stored => Rewrite(service, stored, name, difficulty, challenges) };
+            change = change with { Header = stored => Rewrite(checker, stored, name, difficulty, challenges) };
         return change;
     }
 
     /// <summary>The course with a new header, read again by the game's reader so the result is a course it takes.</summary>
-    private static (string, string, int) Rewrite(ServiceContext service, StoredCourse stored, string? name, int? difficulty, JsonNode? challenges)
+    private static (string, string, int) Rewrite(CourseChecker checker, StoredCourse stored, string? name, int? difficulty, JsonNode? challenges)
     {
         var node = JsonNode.Parse(stored.Body)!.AsObject();
         node["courseId"] = stored.CourseId;
@@ -66,7 +69,7 @@ public static class AdminApi
         if (name != null) header["courseName"] = name;
         if (difficulty != null) header["difficulty"] = difficulty.Value;
         if (challenges != null) header["challenges"] = challenges.DeepClone();
-        var checkedCourse = service.Checker.CheckAsync(node.ToJsonString(), stored.AuthorId, stored.CourseId).GetAwaiter().GetResult();
+        var checkedCourse = checker.CheckAsync(node.ToJsonString(), stored.AuthorId, stored.CourseId).GetAwaiter().GetResult();
         return (checkedCourse.BodyAsRequested!, checkedCourse.Name, checkedCourse.Difficulty);
     }
 }

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using Tumbleway.Service.Common;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
@@ -9,11 +9,12 @@ namespace Tumbleway.Service.Api;
 public static class ClubApi
 {
     public const int GroupSize = 20;
-    public const string EmptyConfig = """{"theme":{"music":[]},"layout":{"cards":[],"groups":[]},"start":""}""";
+    public static readonly ClubConfig EmptyConfig = new(new ClubTheme([]), new ClubLayout([], []), "");
 
-    public static void Map(WebApplication app, ServiceContext service)
+    /// <summary>The document takes no token; saving a setup is on the moderators' group ("/admin").</summary>
+    public static void Map(IEndpointRouteBuilder open, IEndpointRouteBuilder moderators)
     {
-        app.MapGet("/club", (HttpContext http) =>
+        open.MapGet("/club", (HttpContext http, IClubStore club, ICourseStore courses, ServiceClock clock) =>
         {
             var query = http.Request.Query;
             foreach (var key in query.Keys)
@@ -21,15 +22,14 @@ public static class ClubApi
             if (!int.TryParse(query["v"].ToString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _))
                 throw ServiceError.BadRequest("\"v\" must be the build version number.");
             if (!Patterns.IsBuildType(query["b"].ToString())) throw ServiceError.BadRequest("\"b\" must be the build type.");
-            return CourseApi.Json(Document(service, Auth.Origin(http.Request)));
+            return Answers.Json(Document(club, courses, clock.Now, http.Request.Origin()));
         });
-        app.MapPost("/admin/club", async (HttpContext http) =>
+        moderators.MapPost("/club", async (HttpContext http, IClubStore club, ServiceClock clock) =>
         {
-            Auth.Admin(http, service);
             using var doc = await JsonBody.ReadObjectAsync(http.Request);
-            var config = Config(doc.RootElement, service.Now);
-            service.Store.SaveClubConfig(config);
-            return CourseApi.Json(config);
+            var config = Config(doc.RootElement, clock.Now);
+            club.SaveClubConfig(config);
+            return Answers.Json(config);
         });
     }
 
@@ -41,17 +41,7 @@ public static class ClubApi
         var music = (JsonBody.Strings(theme, "music", 32) ?? []).Select(m => Patterns.Name(m, "A music name")).ToList();
         var cards = Keys(layout, "cards");
         var groups = Keys(layout, "groups");
-        var node = new JsonObject
-        {
-            ["theme"] = new JsonObject { ["music"] = new JsonArray(music.Select(m => (JsonNode?)m).ToArray()) },
-            ["layout"] = new JsonObject
-            {
-                ["cards"] = new JsonArray(cards.Select(m => (JsonNode?)m).ToArray()),
-                ["groups"] = new JsonArray(groups.Select(m => (JsonNode?)m).ToArray()),
-            },
-            ["start"] = CourseJson.Time(now),
-        };
-        return node.ToJsonString();
+        return JsonSerializer.Serialize(new ClubConfig(new ClubTheme(music), new ClubLayout(cards, groups), CourseJson.Time(now)), ApiJson.Default.ClubConfig);
     }
 
     private static List<string> Keys(JsonElement layout, string name)
@@ -62,19 +52,17 @@ public static class ClubApi
         return keys.Distinct(StringComparer.Ordinal).ToList();
     }
 
-    public static string Document(ServiceContext service, string origin)
+    public static string Document(IClubStore club, ICourseStore courses, DateTime now, string origin)
     {
-        var now = service.Now;
-        var configText = service.Store.GetClubConfig() ?? EmptyConfig;
-        using var config = JsonDocument.Parse(configText);
-        var layout = config.RootElement.GetProperty("layout");
+        var configText = club.GetClubConfig() ?? JsonSerializer.Serialize(EmptyConfig, ApiJson.Default.ClubConfig);
+        var layout = JsonSerializer.Deserialize(configText, ApiJson.Default.ClubConfig)!.Layout;
         var sb = new StringBuilder();
         sb.Append("{\"config\":").Append(configText).Append(",\"content\":{\"today\":").Append(CourseJson.Quote(CourseJson.Time(now.Date)));
         sb.Append(",\"courses\":[");
         var first = true;
-        foreach (var card in layout.GetProperty("cards").EnumerateArray().Select(e => e.GetString()!))
+        foreach (var card in layout.Cards)
         {
-            if (service.Store.FeaturedCourse(card, now) is not { } course) continue;
+            if (courses.FeaturedCourse(card, now) is not { } course) continue;
             if (!first) sb.Append(',');
             first = false;
             sb.Append("{\"id\":").Append(CourseJson.Quote(card + "-" + course.FeedStart.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture)));
@@ -86,16 +74,16 @@ public static class ClubApi
         }
         sb.Append("],\"courseGroups\":[");
         first = true;
-        foreach (var group in layout.GetProperty("groups").EnumerateArray().Select(e => e.GetString()!))
+        foreach (var group in layout.Groups)
         {
             if (!first) sb.Append(',');
             first = false;
             sb.Append("{\"category\":").Append(CourseJson.Quote(group)).Append(",\"query\":{\"collection\":\"\",\"tag\":").Append(CourseJson.Quote(group)).Append("},\"courses\":[");
-            var courses = service.Store.ListCourses(new CourseQuery { ViewerId = "", Tag = group, Quality = 1, Limit = GroupSize });
-            for (var i = 0; i < courses.Count; i++)
+            var page = courses.ListCourses(new CourseQuery { ViewerId = "", Tag = group, Quality = 1, Limit = GroupSize });
+            for (var i = 0; i < page.Count; i++)
             {
                 if (i > 0) sb.Append(',');
-                CourseJson.Append(sb, courses[i], origin, false);
+                CourseJson.Append(sb, page[i], origin, false);
             }
             sb.Append("]}");
         }

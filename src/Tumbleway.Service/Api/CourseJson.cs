@@ -29,7 +29,7 @@ public static class CourseJson
         if (c.Created > DateTime.UnixEpoch) sb.Append(",\"created\":").Append(Quote(Time(c.Created)));
         if (showNotes && c.Notes != null) sb.Append(",\"notes\":").Append(Quote(c.Notes));
         sb.Append(",\"quality\":").Append(c.Quality.ToString(CultureInfo.InvariantCulture));
-        if (c.Tags != null) sb.Append(",\"tags\":").Append(JsonSerializer.Serialize(c.Tags));
+        if (c.Tags != null) sb.Append(",\"tags\":").Append(JsonSerializer.Serialize(c.Tags, ApiJson.Default.IReadOnlyListString));
         if (c.FeedStart > DateTime.UnixEpoch) sb.Append(",\"feedStart\":").Append(Quote(Time(c.FeedStart)));
         sb.Append("},\"thumbnail\":{\"url\":").Append(Quote(c.ThumbRev > 0 ? ThumbnailUrl(origin, c) : ""));
         sb.Append(",\"pos\":").Append(c.ThumbPos.ToString("R", CultureInfo.InvariantCulture)).Append("}}");
@@ -39,5 +39,5 @@ public static class CourseJson
 
     public static string Time(DateTime t) => DateTime.SpecifyKind(t, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture);
 
-    public static string Quote(string text) => JsonSerializer.Serialize(text);
+    public static string Quote(string text) => JsonSerializer.Serialize(text, ApiJson.Default.String);
 }

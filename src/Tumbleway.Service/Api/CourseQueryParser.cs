@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleway.Service.Common;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;

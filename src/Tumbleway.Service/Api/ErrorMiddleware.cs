@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Tumbleway.Service.Common;
 using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
@@ -26,16 +28,23 @@ public sealed class ErrorMiddleware
         }
         catch (ServiceError e)
         {
-            await Write(http, e.Status, e.Code, e.Message);
+            await Write(http, e.Status, e.Code, e.Message, e.Allow);
         }
         catch (StoreUnavailableException e)
         {
             log.LogWarning("Database unavailable: {Reason}", e.Message);
             await Write(http, 503, "unavailable", e.Message);
         }
-        catch (BadHttpRequestException e) when (e.StatusCode == 413)
+        catch (BadHttpRequestException e)
         {
-            await Write(http, 413, "too-large", "The body is too large.");
+            // A broken or stalled body is the client's fault: its answer and the request line, no stack.
+            var (code, reason) = e.StatusCode switch
+            {
+                413 => ("too-large", "The body is too large."),
+                408 => ("timeout", "The body came too slowly."),
+                _ => ("bad-request", "The request's body is not well framed."),
+            };
+            await Write(http, e.StatusCode is 408 or 413 ? e.StatusCode : 400, code, reason);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
@@ -54,12 +63,13 @@ public sealed class ErrorMiddleware
         }
     }
 
-    public static async Task Write(HttpContext http, int status, string code, string reason)
+    public static async Task Write(HttpContext http, int status, string code, string reason, string? allow = null)
     {
         if (http.Response.HasStarted) return;
         http.Response.Clear();
         http.Response.StatusCode = status;
+        if (allow != null) http.Response.Headers.Allow = allow;
         http.Response.ContentType = "application/json; charset=utf-8";
-        await http.Response.WriteAsync("{\"error\":{\"status\":" + status + ",\"code\":" + CourseJson.Quote(code) + ",\"data\":" + CourseJson.Quote(reason) + "}}");
+        await http.Response.WriteAsync(JsonSerializer.Serialize(new ErrorAnswer(new ErrorDetail(status, code, reason)), ApiJson.Default.ErrorAnswer));
     }
 }

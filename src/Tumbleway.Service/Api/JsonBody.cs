@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tumbleway.Service.Common;
 
 namespace Tumbleway.Service.Api;
 

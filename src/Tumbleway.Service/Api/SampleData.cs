@@ -1,3 +1,4 @@
+using Tumbleway.Service.Common;
 using Tumbleway.Service.Courses;
 using Tumbleway.Service.Storage;
 
@@ -25,40 +26,24 @@ public static class SampleData
     public static string AvatarCode(int index) =>
         Convert.ToBase64String(new byte[] { 0, 0, (byte)(1 + index), (byte)(index % 3), 0, (byte)(index % 2), 0, 0 });
 
-    public static async Task SeedAsync(ServiceContext service)
+    public static async Task SeedAsync(IUserStore users, ICourseStore store, IClubStore club, CourseChecker checker, DateTime now)
     {
-        var store = service.Store;
-        var now = service.Now;
-        var users = new List<UserRecord>();
+        var accounts = new List<UserRecord>();
         for (var i = 0; i < Names.Length; i++)
         {
-            users.Add(store.Login(Secrets.Hash("sample:" + LoginId(i)), Names[i], 3, AvatarCode(i), null, now));
+            accounts.Add(users.Login(Secrets.Hash("sample:" + LoginId(i)), Names[i], 3, AvatarCode(i), null, now));
         }
-        store.AddAdmin(users[0].UserId);
+        users.AddAdmin(accounts[0].UserId);
         if (store.ListCourses(new CourseQuery { ViewerId = "", Admin = true, AllowUntested = true, Limit = 1 }).Count > 0) return;
         for (var i = 0; i < 45; i++)
         {
-            var author = users[i % users.Count];
+            var author = accounts[i % accounts.Count];
             var tags = new[] { Groups[i % Groups.Length], Groups[(i / 5 + 2) % Groups.Length] }.Distinct().ToArray();
             var name = CourseWords[i % CourseWords.Length] + " " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var colour = new Rgb24((byte)(60 + i * 37 % 190), (byte)(60 + i * 71 % 190), (byte)(60 + i * 53 % 190));
-            var json = await service.Checker.MakeCourseAsync(name, 1 + i % 5, tags, colour);
-            var course = await service.Checker.CheckAsync(json, author.UserId, service.Ids.Next(now.AddMinutes(i - 45)));
-            var (_, stored) = store.SaveCourse(new CourseUpload
-            {
-                RequestedId = course.RequestedId,
-                AuthorId = author.UserId,
-                AuthorName = author.DisplayName,
-                BodyAsRequested = course.BodyAsRequested,
-            NewId = course.NewId,
-            BodyAsNew = course.BodyAsNew,
-                Name = course.Name,
-                Difficulty = course.Difficulty,
-                HeaderTags = course.HeaderTags,
-                Publish = i % 9 != 8,
-                Thumbnail = course.Thumbnail,
-                ThumbPos = course.ThumbPos,
-            }, now.AddMinutes(i - 45));
+            var json = await checker.MakeCourseAsync(name, 1 + i % 5, tags, colour);
+            var course = await checker.CheckAsync(json, author.UserId, store.NextCourseId(now.AddMinutes(i - 45)));
+            var (_, stored) = store.SaveCourse(CourseApi.ToUpload(course, author, i % 9 != 8), now.AddMinutes(i - 45));
             // Qualities: mostly accepted, some waiting for review, a few rejected.
             var quality = i % 7 == 6 ? -1 : i % 4 == 3 ? 0 : 1;
             var change = new CourseChange { Quality = quality, Tags = tags, Notes = i % 6 == 0 ? "Sample note." : null };
@@ -67,6 +52,6 @@ public static class SampleData
         }
         var config = "{\"theme\":{\"music\":[\"night-drift\",\"sky-skip\"]},\"layout\":{\"cards\":" + System.Text.Json.JsonSerializer.Serialize(Cards) + ",\"groups\":" + System.Text.Json.JsonSerializer.Serialize(Groups) + "}}";
         using var doc = JsonBody.Parse(config);
-        store.SaveClubConfig(ClubApi.Config(doc.RootElement, now));
+        club.SaveClubConfig(ClubApi.Config(doc.RootElement, now));
     }
 }

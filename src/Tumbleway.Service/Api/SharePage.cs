@@ -1,5 +1,7 @@
 using System.Net;
 using System.Text;
+using Tumbleway.Service.Common;
+using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
 
@@ -12,14 +14,14 @@ public static class SharePage
 {
     public const string GameScheme = "tumbleway://links/";
 
-    public static void Map(WebApplication app, ServiceContext service) =>
-        app.MapGet("/links/{code}", (HttpContext http, string code) =>
+    public static void Map(IEndpointRouteBuilder open) =>
+        open.MapGet("/links/{code}", (HttpContext http, string code, ICourseStore courses) =>
         {
             http.Response.Headers.ContentSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'";
             http.Response.Headers.XContentTypeOptions = "nosniff";
             http.Response.Headers["Referrer-Policy"] = "no-referrer";
             // Only a shared course has a page: a draft or a banned one is as unknown as a wrong code.
-            var course = Patterns.IsCourseId(code) ? service.Store.GetCourse(code) : null;
+            var course = Patterns.IsCourseId(code) ? courses.GetCourse(code) : null;
             if (course == null || course.Visibility < 1)
                 return Page(StatusCodes.Status404NotFound, "Course not found", "<h1>This course is not shared</h1><p>Check the link, or ask for a new one.</p>");
             var id = WebUtility.HtmlEncode(course.CourseId);

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tumbleway.Service.Common;
+using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Api;
 
@@ -8,9 +10,9 @@ public static class SurveyApi
     public const int MaxMembers = 100;
     public const int MaxText = 4000;
 
-    public static void Map(WebApplication app, ServiceContext service)
+    public static void Map(IEndpointRouteBuilder open)
     {
-        app.MapPost("/survey-results", async (HttpContext http) =>
+        open.MapPost("/survey-results", async (HttpContext http, IClubStore club, ServiceClock clock) =>
         {
             var text = await JsonBody.ReadTextAsync(http.Request, JsonBody.SmallLimit);
             using var doc = JsonBody.Parse(text);
@@ -36,8 +38,8 @@ public static class SurveyApi
             var stored = new Dictionary<string, JsonElement>();
             foreach (var member in body.EnumerateObject())
                 if (member.Name != "id") stored[member.Name] = member.Value;
-            service.Store.SaveSurvey(table!, Secrets.Hash(id), JsonSerializer.Serialize(stored), service.Now);
-            return CourseApi.Json("{}");
+            club.SaveSurvey(table!, Secrets.Hash(id), JsonSerializer.Serialize(stored, ApiJson.Default.DictionaryStringJsonElement), clock.Now);
+            return Answers.Empty();
         });
     }
 }

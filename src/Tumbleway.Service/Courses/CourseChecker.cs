@@ -4,7 +4,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Presentation;
 using Tumbleway.Engine;
-using Tumbleway.Service.Api;
+using Tumbleway.Service.Common;
 
 namespace Tumbleway.Service.Courses;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Tumbleway.Service.Storage;
 
@@ -12,7 +12,7 @@ internal static class CourseRows
     /// <summary>The same columns named by table, for reads that join another table.</summary>
     public static readonly string QualifiedColumns = string.Join(", ", Columns.Split(", ").Select(c => "courses." + c));
 
-    public static StoredCourse Read(SqliteDataReader r) => new()
+    public static StoredCourse Read(DbDataReader r) => new()
     {
         CourseId = r.GetString(0),
         AuthorId = r.GetString(1),
@@ -33,34 +33,34 @@ internal static class CourseRows
         ThumbPos = r.GetFloat(16),
     };
 
-    public static void Bind(SqliteCommand c, StoredCourse s)
+    public static void Bind(DbCommand c, StoredCourse s)
     {
-        c.Parameters.AddWithValue("$id", s.CourseId);
-        c.Parameters.AddWithValue("$author", s.AuthorId);
-        c.Parameters.AddWithValue("$body", s.Body);
-        c.Parameters.AddWithValue("$rev", s.Revision);
-        c.Parameters.AddWithValue("$name", s.Name);
-        c.Parameters.AddWithValue("$difficulty", s.Difficulty);
-        c.Parameters.AddWithValue("$htags", JsonSerializer.Serialize(s.HeaderTags));
-        c.Parameters.AddWithValue("$visibility", s.Visibility);
-        c.Parameters.AddWithValue("$collection", s.Collection);
-        c.Parameters.AddWithValue("$authorName", s.AuthorName);
-        c.Parameters.AddWithValue("$created", Millis(s.Created));
-        c.Parameters.AddWithValue("$notes", (object?)s.Notes ?? DBNull.Value);
-        c.Parameters.AddWithValue("$quality", s.Quality);
-        c.Parameters.AddWithValue("$tags", s.Tags == null ? DBNull.Value : JsonSerializer.Serialize(s.Tags));
-        c.Parameters.AddWithValue("$feed", Millis(s.FeedStart));
-        c.Parameters.AddWithValue("$thumbRev", s.ThumbRev);
-        c.Parameters.AddWithValue("$thumbPos", s.ThumbPos);
+        c.Add("@id", s.CourseId);
+        c.Add("@author", s.AuthorId);
+        c.Add("@body", s.Body);
+        c.Add("@rev", s.Revision);
+        c.Add("@name", s.Name);
+        c.Add("@difficulty", s.Difficulty);
+        c.Add("@htags", JsonSerializer.Serialize(s.HeaderTags));
+        c.Add("@visibility", s.Visibility);
+        c.Add("@collection", s.Collection);
+        c.Add("@authorName", s.AuthorName);
+        c.Add("@created", Millis(s.Created));
+        c.Add("@notes", s.Notes);
+        c.Add("@quality", s.Quality);
+        c.Add("@tags", s.Tags == null ? null : JsonSerializer.Serialize(s.Tags));
+        c.Add("@feed", Millis(s.FeedStart));
+        c.Add("@thumbRev", s.ThumbRev);
+        c.Add("@thumbPos", s.ThumbPos);
     }
 
     public const string Insert =
-        "INSERT INTO courses(" + Columns + ") VALUES ($id, $author, $body, $rev, $name, $difficulty, $htags, $visibility, $collection, $authorName, $created, $notes, $quality, $tags, $feed, $thumbRev, $thumbPos)";
+        "INSERT INTO courses(" + Columns + ") VALUES (@id, @author, @body, @rev, @name, @difficulty, @htags, @visibility, @collection, @authorName, @created, @notes, @quality, @tags, @feed, @thumbRev, @thumbPos)";
 
     public const string Update =
-        "UPDATE courses SET author_id = $author, body = $body, revision = $rev, name = $name, difficulty = $difficulty, header_tags = $htags, visibility = $visibility, " +
-        "collection = $collection, author_name = $authorName, created = $created, notes = $notes, quality = $quality, tags = $tags, feed_start = $feed, thumb_rev = $thumbRev, thumb_pos = $thumbPos " +
-        "WHERE course_id = $id";
+        "UPDATE courses SET author_id = @author, body = @body, revision = @rev, name = @name, difficulty = @difficulty, header_tags = @htags, visibility = @visibility, " +
+        "collection = @collection, author_name = @authorName, created = @created, notes = @notes, quality = @quality, tags = @tags, feed_start = @feed, thumb_rev = @thumbRev, thumb_pos = @thumbPos " +
+        "WHERE course_id = @id";
 
     public static long Millis(DateTime t) => t <= DateTime.UnixEpoch ? long.MinValue : new DateTimeOffset(DateTime.SpecifyKind(t, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
 

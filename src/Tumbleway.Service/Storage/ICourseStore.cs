@@ -1,27 +1,11 @@
 namespace Tumbleway.Service.Storage;
 
 /// <summary>
-/// Everything the service keeps. Each call is one transaction: it happens whole or not at all, and
-/// a failure of the database itself is a <see cref="StoreUnavailableException"/>.
+/// Shared courses, their tags and pictures. Each call is one transaction: it happens whole or not at
+/// all, and a fault of the database itself is a <see cref="StoreUnavailableException"/>.
 /// </summary>
-public interface ICourseStore : IDisposable
+public interface ICourseStore
 {
-    /// <summary>Finds or makes the account of a login hash, stores its name, permission and avatar, and keeps the token hash when one is given.</summary>
-    UserRecord Login(byte[] loginHash, string? name, int permission, string? avatar, byte[]? tokenHash, DateTime expires);
-
-    /// <summary>The account a token hash belongs to while the token lives.</summary>
-    UserRecord? FindByToken(byte[] tokenHash, DateTime now);
-
-    UserRecord? GetUser(string userId);
-
-    /// <summary>Whether the login hash is the account's own.</summary>
-    bool IsLoginOf(string userId, byte[] loginHash);
-
-    /// <summary>Deletes the account, its tokens, courses and pictures.</summary>
-    void DeleteAccount(string userId);
-
-    void AddAdmin(string userId);
-
     StoredCourse? GetCourse(string courseId);
 
     IReadOnlyList<StoredCourse> ListCourses(CourseQuery query);
@@ -31,8 +15,8 @@ public interface ICourseStore : IDisposable
 
     bool DeleteCourse(string courseId);
 
-    /// <summary>The largest course id held, or none.</summary>
-    string? LastCourseId();
+    /// <summary>A new course id, larger than every one made before, by any process on this database.</summary>
+    string NextCourseId(DateTime now);
 
     StoredCourse? ChangeCourse(string courseId, CourseChange change, DateTime now);
 
@@ -43,10 +27,4 @@ public interface ICourseStore : IDisposable
 
     /// <summary>The latest feed start in a collection, or none.</summary>
     DateTime? LastFeedStart(string collection);
-
-    string? GetClubConfig();
-
-    void SaveClubConfig(string json);
-
-    void SaveSurvey(string table, byte[] deviceHash, string json, DateTime now);
 }

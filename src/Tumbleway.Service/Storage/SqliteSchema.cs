@@ -78,6 +78,11 @@ public static class SqliteSchema
             UNION SELECT j.value, c.course_id FROM courses c, json_each(c.tags) j WHERE c.tags IS NOT NULL
             """,
         ],
+        [
+            // New course ids come from the database, so whichever process makes one, ids never repeat.
+            "CREATE TABLE course_ids(id INTEGER PRIMARY KEY CHECK (id = 1), last INTEGER NOT NULL)",
+            "INSERT INTO course_ids(id, last) SELECT 1, COALESCE(MAX(CAST(substr(course_id, 2) AS INTEGER)), 0) FROM courses",
+        ],
     ];
 
     public static int Latest => Migrations.Length;

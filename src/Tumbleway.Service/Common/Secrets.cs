@@ -1,12 +1,15 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tumbleway.Service.Api;
+namespace Tumbleway.Service.Common;
 
 /// <summary>Tokens, ids and the hashes the database keeps in place of the secrets themselves.</summary>
 public static class Secrets
 {
     public const int TokenBytes = 32;
+
+    /// <summary>The sign-ins an account keeps at once; a new one past these ends the oldest.</summary>
+    public const int TokensPerAccount = 10;
 
     /// <summary>A random 256-bit token as URL-safe Base64 without padding (43 characters).</summary>
     public static string NewToken() => Base64Url(RandomNumberGenerator.GetBytes(TokenBytes));

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Tumbleway.Courses;
 
-namespace Tumbleway.Service.Api;
+namespace Tumbleway.Service.Common;
 
 /// <summary>What ids, keys and names may look like before they reach the database or a path.</summary>
 public static partial class Patterns

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.AspNetCore.Http;
 using Tumbleway.Service.Api;
 
 namespace Tumbleway.Service.Testing;
@@ -10,18 +11,18 @@ public sealed class FaultMiddleware
     public static readonly TimeSpan TrickleTime = TimeSpan.FromSeconds(15);
 
     private readonly RequestDelegate next;
-    private readonly ServiceContext service;
+    private readonly Func<ServiceFault> fault;
 
-    public FaultMiddleware(RequestDelegate next, ServiceContext service)
+    public FaultMiddleware(RequestDelegate next, Func<ServiceFault> fault)
     {
         this.next = next;
-        this.service = service;
+        this.fault = fault;
     }
 
     public async Task InvokeAsync(HttpContext http)
     {
         var aborted = http.RequestAborted;
-        switch (service.Fault)
+        switch (fault())
         {
             case ServiceFault.None:
                 await next(http);
@@ -52,7 +53,7 @@ public sealed class FaultMiddleware
                 return;
             case ServiceFault.Redirect:
                 http.Response.StatusCode = 302;
-                http.Response.Headers.Location = Auth.Origin(http.Request) + http.Request.Path + http.Request.QueryString;
+                http.Response.Headers.Location = http.Request.Origin() + http.Request.Path + http.Request.QueryString;
                 return;
             case ServiceFault.Unauthorised:
                 await ErrorMiddleware.Write(http, 401, "unauthorised", "Sign in first.");

@@ -1,6 +1,12 @@
 using System.Net.Http.Json;
 using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Tumbleway.Service.Api;
+using Tumbleway.Service.Courses;
+using Tumbleway.Service.Hosting;
+using Tumbleway.Service.Storage;
 
 namespace Tumbleway.Service.Testing;
 
@@ -10,12 +16,14 @@ namespace Tumbleway.Service.Testing;
 /// </summary>
 public sealed class ServiceTestHandle : IAsyncDisposable
 {
+    private readonly FaultSwitch faults;
     private readonly ServiceApp app;
     private readonly bool ownsData;
 
-    private ServiceTestHandle(ServiceApp app, string dataDir, bool ownsData)
+    private ServiceTestHandle(ServiceApp app, FaultSwitch faults, string dataDir, bool ownsData)
     {
         this.app = app;
+        this.faults = faults;
         DataFolder = dataDir;
         this.ownsData = ownsData;
         Http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { BaseAddress = new Uri(app.BaseUrl) };
@@ -26,10 +34,16 @@ public sealed class ServiceTestHandle : IAsyncDisposable
         options ??= new ServiceTestOptions();
         var owns = options.DataDir == null;
         var dir = options.DataDir ?? Directory.CreateTempSubdirectory("tw-service-").FullName;
-        var o = new ServiceOptions { Port = 0, DataDir = dir, Sample = options.Sample, BusySeconds = options.BusySeconds, CheckWorkers = 2 };
+        var o = new ServiceOptions { Port = 0, DataDir = dir, Database = options.Database, Sample = options.Sample, BusySeconds = options.BusySeconds, CheckWorkers = 2 };
         o.AdminUsers.AddRange(options.AdminUsers);
-        var app = await ServiceApp.StartAsync(o, faults: true, quiet: true);
-        return new ServiceTestHandle(app, dir, owns);
+        var faults = new FaultSwitch();
+        var hooks = new ServiceHooks
+        {
+            Logging = options.Log is { } log ? b => b.AddProvider(new LineLoggerProvider(log)) : null,
+            First = a => a.UseMiddleware<FaultMiddleware>(new Func<ServiceFault>(() => faults.Fault)),
+        };
+        var app = await ServiceApp.StartAsync(o, hooks);
+        return new ServiceTestHandle(app, faults, dir, owns);
     }
 
     /// <summary>"http://127.0.0.1:PORT", no trailing slash.</summary>
@@ -40,33 +54,35 @@ public sealed class ServiceTestHandle : IAsyncDisposable
     /// <summary>Every route the service maps, as (method, pattern).</summary>
     public IReadOnlyList<(string Method, string Pattern)> Routes => app.Routes();
 
-    public string DatabasePath => app.StoreSettings.Path;
+    public string DatabasePath => Sqlite.Path;
+
+    private SqliteStoreSettings Sqlite => (app.Services.GetRequiredService<Database>() as SqliteDatabase)?.Settings ?? throw new InvalidOperationException("The service runs on PostgreSQL, not a file.");
 
     /// <summary>A client of the handle's own (no redirects followed) for setting up data.</summary>
     public HttpClient Http { get; }
 
     public ServiceFault Fault
     {
-        get => app.Context.Fault;
-        set => app.Context.Fault = value;
+        get => faults.Fault;
+        set => faults.Fault = value;
     }
 
     /// <summary>Writes refused as if the file were read-only (the test machine runs as root, which file modes do not stop).</summary>
     public bool DatabaseReadOnly
     {
-        get => app.StoreSettings.ReadOnly;
-        set => app.StoreSettings.ReadOnly = value;
+        get => Sqlite.ReadOnly;
+        set => Sqlite.ReadOnly = value;
     }
 
     /// <summary>Caps the database at this many pages, as a full disk would; none lifts the cap.</summary>
     public int? DatabasePageLimit
     {
-        get => app.StoreSettings.MaxPageCount;
-        set => app.StoreSettings.MaxPageCount = value;
+        get => Sqlite.MaxPageCount;
+        set => Sqlite.MaxPageCount = value;
     }
 
     /// <summary>Makes the clock the service reads; none gives the real one.</summary>
-    public void SetClock(Func<DateTime>? clock) => app.Context.Clock = clock ?? (static () => DateTime.UtcNow);
+    public void SetClock(Func<DateTime>? clock) => app.Services.GetRequiredService<ServiceClock>().Source = clock ?? (static () => DateTime.UtcNow);
 
     /// <summary>Signs a new desktop account in; its id and token.</summary>
     public async Task<(string UserId, string Token)> SignInAsync(string name, bool admin = false)
@@ -82,15 +98,27 @@ public sealed class ServiceTestHandle : IAsyncDisposable
 
     public Task MakeAdminAsync(string userId)
     {
-        app.Context.Store.AddAdmin(userId);
+        app.Services.GetRequiredService<IUserStore>().AddAdmin(userId);
         return Task.CompletedTask;
     }
 
     /// <summary>A course the game itself made, as an upload's JSON.</summary>
     public Task<string> MakeCourseJsonAsync(string name, int difficulty = 1, params string[] tags) =>
-        app.Context.Checker.MakeCourseAsync(name, difficulty, tags, new Courses.Rgb24(120, 160, 200));
+        app.Services.GetRequiredService<CourseChecker>().MakeCourseAsync(name, difficulty, tags, new Rgb24(120, 160, 200));
 
     public async Task StopAsync() => await DisposeAsync();
+
+    /// <summary>The fault every request gets now; requests on other threads read it as it changes.</summary>
+    private sealed class FaultSwitch
+    {
+        private volatile ServiceFault fault;
+
+        public ServiceFault Fault
+        {
+            get => fault;
+            set => fault = value;
+        }
+    }
 
     private bool disposed;
 

@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Api;
+
+public sealed record ClubTheme(IReadOnlyList<string> Music);

@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Tests;
+
+public sealed class ContractTests_Postgres(PostgresServiceFixture f) : ContractTests(f), IClassFixture<PostgresServiceFixture>;

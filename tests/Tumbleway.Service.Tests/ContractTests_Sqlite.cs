@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Tests;
+
+public sealed class ContractTests_Sqlite(ServiceFixture f) : ContractTests(f), IClassFixture<ServiceFixture>;

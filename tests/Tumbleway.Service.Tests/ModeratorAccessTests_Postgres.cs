@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Tests;
+
+public sealed class ModeratorAccessTests_Postgres(PostgresServiceFixture f) : ModeratorAccessTests(f), IClassFixture<PostgresServiceFixture>;

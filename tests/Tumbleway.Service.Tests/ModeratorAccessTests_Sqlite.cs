@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Tests;
+
+public sealed class ModeratorAccessTests_Sqlite(ServiceFixture f) : ModeratorAccessTests(f), IClassFixture<ServiceFixture>;

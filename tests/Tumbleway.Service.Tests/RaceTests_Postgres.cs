@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Tests;
+
+public sealed class RaceTests_Postgres(PostgresServiceFixture f) : RaceTests(f), IClassFixture<PostgresServiceFixture>;

@@ -1,0 +1,3 @@
+namespace Tumbleway.Service.Tests;
+
+public sealed class RaceTests_Sqlite(ServiceFixture f) : RaceTests(f), IClassFixture<ServiceFixture>;
