@@ -45,13 +45,16 @@ public sealed class GUIEditDifficultyEntry : Component
         moveUpButton?.SceneObject.SetActive(!primary);
     }
 
-    /// <summary>Cells that hold their own content for the variant; none for the primary difficulty (-1).</summary>
+    /// <summary>
+    /// Cells whose content for the variant differs from the base; none for the primary difficulty (-1).
+    /// A cell changed only for a later variant also lists this one, as a copy of its base: that is no change.
+    /// </summary>
     public static int CountChanges(IReadOnlyList<CourseCellData>? cells, int variant)
     {
         if (cells == null || variant < 0) return 0;
         var n = 0;
         foreach (var cell in cells)
-            if (cell.variants != null && cell.variants.Count > variant) n++;
+            if (cell.variants != null && cell.variants.Count > variant && !cell.variants[variant].MatchesBase(cell)) n++;
         return n;
     }
 
