@@ -64,6 +64,8 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         MessageTerm = PickMessage(GameConfig.IsLoaded ? GameConfig.UI?.sharing : null, attempts);
         LocText.SetText(messageText, MessageTerm);
         qrCodeGenerator?.SetCourse(handle);
+        // The character on the card is the player's own, in the look worn now.
+        player?.player?.styleApplier?.SetStyle(StyleWearing.Current(), true);
         SceneObject.SetActive(true);
     }
 
