@@ -41,7 +41,8 @@ public sealed class GUIEditDifficultyEntry : Component
         }
         var header = Record?.header;
         var primary = header == null || header.difficulty == Difficulty;
-        if (detailsText != null) detailsText.Text = primary ? "Original" : DetailsText(CountChanges(Record?.cells.GetCells(), header!.FindVariantIndex(Difficulty)));
+        if (detailsText != null)
+            LocText.SetLocalisedText(detailsText, primary ? LocText.LocaliseKnownOr(OriginalTerm, "Original") : DetailsText(CountChanges(Record?.cells.GetCells(), header!.FindVariantIndex(Difficulty))));
         moveUpButton?.SceneObject.SetActive(!primary);
     }
 
@@ -58,5 +59,15 @@ public sealed class GUIEditDifficultyEntry : Component
         return n;
     }
 
-    public static string DetailsText(int changes) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} change{1}", changes, changes == 1 ? "" : "s");
+    public const string OriginalTerm = "editor/difficulty-original";
+    public const string OneChangeTerm = "editor/difficulty-one-change";
+    public const string ChangesTerm = "editor/difficulty-changes-format";
+
+    /// <summary>The count in the current language; in English when the tables are not loaded.</summary>
+    public static string DetailsText(int changes)
+    {
+        var term = changes == 1 ? OneChangeTerm : ChangesTerm;
+        if (GameLoop.Current != null && LocalisationPackage.TryGetTerm(term) != null) return LocText.Format(term, changes);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} change{1}", changes, changes == 1 ? "" : "s");
+    }
 }

@@ -1,3 +1,6 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Tiles;
@@ -103,4 +106,19 @@ public class PickerListTests
     [InlineData(0, "0 changes")]
     [InlineData(12, "12 changes")]
     public void TheChangeCountTakesItsPluralOnlyAwayFromOne(int n, string text) => Assert.Equal(text, GUIEditDifficultyEntry.DetailsText(n));
+
+    [Theory]
+    [InlineData("en", 1, "1 change")]
+    [InlineData("en", 12, "12 changes")]
+    [InlineData("he", 1, "שינוי אחד")]
+    [InlineData("he", 12, "12 שינויים")]
+    public void TheChangeCountIsWrittenInThePlayersLanguage(string language, int n, string text)
+    {
+        using var game = new GameFixture();
+        LocalisationPackage.Load(AssetRegistry.Instance);
+        LocalisationPackage.SetLanguage(language);
+        // A right-to-left text is stored turned for drawing, its direction marks aside.
+        var expected = language == "he" ? LocalisationPackage.FixForRightToLeft(text) : text;
+        Assert.Equal(expected, GUIEditDifficultyEntry.DetailsText(n).Replace("\u200F", "").Replace("\u200E", ""));
+    }
 }
