@@ -88,8 +88,10 @@ public static class ThemedLayout
         }
         // Coins lead the way; a block that changes lane has its rows up to the first wall free for the move.
         var firstWall = block.Walls.Length > 0 ? block.Walls[0] : rows / 4;
+        // A slalom's coins follow its one wall, where the runner has arrived in the lane.
+        var (from, to) = block.Piece == Piece.Slalom ? (firstWall + 1, rows) : (stayed ? 1 : firstWall + 1, rows / 2);
         if (theme.Coins)
-            for (var r = stayed ? 1 : firstWall + 1; r < rows / 2; r += 2) Program.Put(cells, library, start + r, open, "Coin");
+            for (var r = from; r < to; r += 2) Program.Put(cells, library, start + r, open, "Coin");
         var gate = block.Walls.Length == 2;
         switch (theme.OnPath[index % theme.OnPath.Length])
         {
