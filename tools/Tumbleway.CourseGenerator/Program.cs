@@ -14,10 +14,25 @@ namespace Tumbleway.CourseGenerator;
 public static class Program
 {
     /// <summary>A course to write; a test course lays its groups of features one after another, every so many rows.</summary>
-    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, Feature[][]? Groups = null, int GroupRows = 6, Theme? Theme = null)
+    /// <summary>
+    /// A course to write; a test course lays its groups of features one after another, every so many
+    /// rows. <see cref="Pieces"/> gives each section after the intro its <see cref="Piece"/>, one
+    /// letter a section: G gates, N a narrow bridge, W wide gates, S a slalom, B a break.
+    /// </summary>
+    private sealed record Plan(string Id, string Name, string Track, string[] Sections, CourseSpeed FastSpeed, int Seed, Feature[][]? Groups = null, int GroupRows = 6, Theme? Theme = null, string Pieces = "")
     {
         public bool AllKinds => Groups != null;
     }
+
+    private static Piece PieceOf(char c) => c switch
+    {
+        'G' => Piece.Gates,
+        'N' => Piece.Narrow,
+        'W' => Piece.Wide,
+        'S' => Piece.Slalom,
+        'B' => Piece.Break,
+        _ => throw new InvalidOperationException($"No piece '{c}'"),
+    };
 
     /// <summary>A challenge of a course: its template and its setting values by course-file key.</summary>
     private sealed record Goal(string Template, params (string Key, string Value)[] Settings);
@@ -90,18 +105,20 @@ public static class Program
     // After the feature groups: static fields are set in the order they are written.
     private static readonly Plan[] Plans =
     {
-        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "M2" }, CourseSpeed.x2, 101, Theme: Themes.Meadow),
-        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x2, 202, Theme: Themes.Steps),
-        new("Featured07", "Lantern Keys", "paper-kites", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "M2" }, CourseSpeed.x2, 707_07, Theme: Themes.Lanterns),
-        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 303, Theme: Themes.Ridge),
-        new("Featured08", "Frozen Nests", "frost-step", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 808_08, Theme: Themes.Nests),
-        new("Featured09", "Static Switch", "static-bloom", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H1" }, CourseSpeed.x3, 909_09, Theme: Themes.Switch),
-        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "M1" }, CourseSpeed.x2, 404, Theme: Themes.Skyline),
-        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 505, Theme: Themes.Drift),
-        new("Featured10", "Fuse Works", "fuse-line", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1010, Theme: Themes.Fuses),
-        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H2" }, CourseSpeed.x3, 606, Theme: Themes.Spin),
-        new("Featured11", "Flame Gate", "ember-run", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1111, Theme: Themes.Flames),
-        new("Featured12", "Grand Tumble", "long-tumble", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 1212, Theme: Themes.Finale),
+        // Each course's pieces follow its track: the build-up in gates, bridges or the open width, the
+        // drop in a slalom whose blocks are two of its beats, a break where the music draws breath.
+        new("Featured01", "Meadow Hop", "hop-along", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "M2" }, CourseSpeed.x2, 101, Theme: Themes.Meadow, Pieces: "GWBSSG"),
+        new("Featured02", "Tilted Steps", "tilt-shift", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x2, 202, Theme: Themes.Steps, Pieces: "GNGSBS"),
+        new("Featured07", "Lantern Keys", "paper-kites", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "M2" }, CourseSpeed.x2, 707_07, Theme: Themes.Lanterns, Pieces: "GGWSBSN"),
+        new("Featured03", "Rolling Ridge", "slow-roll", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 303, Theme: Themes.Ridge, Pieces: "GWBGS"),
+        new("Featured08", "Frozen Nests", "frost-step", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 808_08, Theme: Themes.Nests, Pieces: "GNNSB"),
+        new("Featured09", "Static Switch", "static-bloom", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H1" }, CourseSpeed.x3, 909_09, Theme: Themes.Switch, Pieces: "GGBSSNS"),
+        new("Featured04", "Skyline Skip", "sky-skip", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "M1" }, CourseSpeed.x2, 404, Theme: Themes.Skyline, Pieces: "GWWSBSG"),
+        new("Featured05", "Night Drift", "night-drift", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 505, Theme: Themes.Drift, Pieces: "GWBWS"),
+        new("Featured10", "Fuse Works", "fuse-line", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1010, Theme: Themes.Fuses, Pieces: "GGNSBS"),
+        new("Featured06", "Spin Cycle", "top-spin", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3", "H2" }, CourseSpeed.x3, 606, Theme: Themes.Spin, Pieces: "GNBSSBS"),
+        new("Featured11", "Flame Gate", "ember-run", new[] { "L1", "L2", "M1", "M2", "H1", "H2", "H3" }, CourseSpeed.x3, 1111, Theme: Themes.Flames, Pieces: "GGNBSS"),
+        new("Featured12", "Grand Tumble", "long-tumble", new[] { "L1", "L2", "M1", "M2", "H1", "H2" }, CourseSpeed.x3, 1212, Theme: Themes.Finale, Pieces: "GWNSS"),
         new("TileTest", "Every Tile", "hop-along", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 707, AllKinds),
         new("PickupTest", "Every Pick-up", "tilt-shift", new[] { "L1", "L2", "M1", "M2" }, CourseSpeed.x2, 808, PickupKinds, GroupRows: 16),
     };
@@ -207,7 +224,9 @@ public static class Program
             var template = library.challenges.Find(c => c.Name == goal.Template) ?? throw new InvalidOperationException("No challenge " + goal.Template);
             course.header.challenges.Add(Editor.ChallengePropertyList.Create(template, goal.Settings.Select(g => (g.Key, g.Value)).ToArray()));
         }
-        var path = new SteeringPlan(course.GetSectionStartRow(1), plan.AllKinds ? course.GetSectionStartRow(1) : course.Length);
+        var path = plan.AllKinds ? new SteeringPlan(course.GetSectionStartRow(1))
+            : new SteeringPlan(course, ("-" + plan.Pieces).Select((c, i) => i == 0 ? Piece.Intro : PieceOf(c)).ToList());
+        if (!plan.AllKinds && plan.Pieces.Length != plan.Sections.Length - 1) throw new InvalidOperationException($"{plan.Id}: {plan.Pieces.Length} pieces for {plan.Sections.Length - 1} sections");
         if (plan.Theme is { } theme)
         {
             // The base cells are the easy layout; Hard and Expert are the cells' variants, in that order.
@@ -216,15 +235,15 @@ public static class Program
             course.cells.SetCells(ThemedLayout.Fold(levels[0], levels[1], levels[2]));
         }
         else
-            course.cells.SetCells(plan.Groups is { } groups ? LayAllKinds(course, library, groups, plan.GroupRows) : LayCells(course, library, path, cells => Decorate(cells, library, path)));
+            course.cells.SetCells(LayAllKinds(course, library, plan.Groups!, plan.GroupRows));
         course.ResolveAssets();
         return (course, path);
     }
 
     /// <summary>
-    /// Floor across all five lanes with two-row holes in the outer lanes; from the second section on,
-    /// the steering plan's walled rows close every lane but the open one, and a speed tile lies in
-    /// the open lane halfway through each block. The moving kinds are in the test course.
+    /// Floor across all five lanes; from the second section on, the steering plan's walled rows close
+    /// every lane but the open one, a bridge's outer lanes are air, a speed tile lies in the open lane
+    /// halfway through each gate, and a two-row hole opens in the outer lane far from the path.
     /// </summary>
     private static List<CourseCellData> LayCells(CourseData course, AssetLibrary library, SteeringPlan path, Action<List<CourseCellData>> decorate)
     {
@@ -234,96 +253,24 @@ public static class Program
         var cells = new List<CourseCellData>(course.Length * CourseCellStore.RowWidth);
         for (var row = 0; row < course.Length; row++)
         {
-            var open = path.OpenLaneAt(row);
+            var block = path.BlockAt(row);
+            var open = block?.Lane ?? -1;
+            var at = block == null ? -1 : row - block.Start;
             var walled = path.IsWallRow(row);
-            var holeLane = open >= 0 && row % 12 is 8 or 9 ? (row / 12 % 2 == 0 ? 0 : 4) : -1;
+            var gate = block is { Walls.Length: 2 };
+            var holeLane = gate && (at == block!.Rows / 2 + 1 || at == block.Rows / 2 + 2) ? (open >= 2 ? 0 : 4) : -1;
             for (var lane = 0; lane < CourseCellStore.RowWidth; lane++)
             {
-                var tile = walled && lane != open ? wall
-                    : lane == holeLane ? null
-                    : lane == open && (row - path.FirstRow) % SteeringPlan.BlockRows == SteeringPlan.SpeedRow ? speed
+                var tile = path.IsAir(row, lane) ? null
+                    : walled && lane != open ? wall
+                    : lane == holeLane && Math.Abs(lane - open) >= 2 ? null
+                    : lane == open && block is { Piece: not Piece.Slalom } && at == block.Rows / 2 ? speed
                     : floor;
                 cells.Add(new CourseCellData { tile = tile });
             }
         }
         decorate(cells);
         return cells;
-    }
-
-    /// <summary>
-    /// What each block holds besides its walls: on the open lane things to take, break or be let
-    /// through by (coins, balloons, fuel, a key and its door in the walled row, breakable walls,
-    /// traps, nests, a switch that clears the block's walls); two lanes or more from the path (the
-    /// lane of the block and the one before it) the moving kinds and hazards, set to act away from it.
-    /// </summary>
-    private static void Decorate(List<CourseCellData> cells, AssetLibrary library, SteeringPlan path)
-    {
-        for (var b = 0; b < path.BlockCount; b++)
-        {
-            var start = path.FirstRow + b * SteeringPlan.BlockRows;
-            var open = path.OpenLaneAt(start);
-            var before = b > 0 ? path.OpenLaneAt(start - 1) : 2;
-            OnPath(cells, library, b, start, open, open == before);
-            var far = Enumerable.Range(0, CourseCellStore.RowWidth).Where(l => Math.Abs(l - open) >= 2 && Math.Abs(l - before) >= 2).ToList();
-            foreach (var row in new[] { 6, 10, 14 })
-            {
-                if (far.Count == 0) break;
-                var lane = far[(b + row) % far.Count];
-                var side = lane < open ? "left" : "right";
-                var i = (b * 3 + row / 4) % OffPath.Length;
-                var (tile, mods) = OffPath[i];
-                Put(cells, library, start + row, lane, tile, mods.Select(m => m.Replace("AWAY", side)).ToArray());
-            }
-        }
-    }
-
-    /// <summary>Kinds set beside the path, with "AWAY" for the side away from it.</summary>
-    private static readonly (string Tile, string[] Mods)[] OffPath =
-    {
-        ("Hammer", new[] { "direction-AWAY", "speed-1" }),
-        ("Spinner", new[] { "direction-clockwise", "speed-1", "angle-0", "curve-none" }),
-        ("Stomper", new[] { "direction-down" }),
-        ("Cannon", new[] { "speed-1" }),
-        ("Mover", new[] { "direction-AWAY", "distance-half" }),
-        ("FlameThrower", new[] { "direction-AWAY" }),
-        ("Bomb", Array.Empty<string>()),
-        ("Spikes", Array.Empty<string>()),
-        ("Collapse", new[] { "direction-AWAY" }),
-        ("MoverHazard", new[] { "direction-AWAY", "distance-half" }),
-        ("Nest", Array.Empty<string>()),
-        ("Blaster", Array.Empty<string>()),
-        ("KillField", Array.Empty<string>()),
-        ("Coin", Array.Empty<string>()),
-    };
-
-    private static void OnPath(List<CourseCellData> cells, AssetLibrary library, int block, int start, int open, bool stayed)
-    {
-        // Coins lead the way; a block that changes lane has its first rows free for the move.
-        for (var r = stayed ? 1 : 5; r <= 7; r += 2) Put(cells, library, start + r, open, "Coin");
-        switch (block % 6)
-        {
-            case 0:
-                Put(cells, library, start + 9, open, "Key", block % 12 == 0 ? "code-a" : "code-b");
-                Put(cells, library, start + SteeringPlan.WallRows[1], open, "Door", block % 12 == 0 ? "code-a" : "code-b");
-                break;
-            case 1:
-                Put(cells, library, start + 10, open, "WallBreakable", "angle-0");
-                break;
-            case 2:
-                Put(cells, library, start + 10, open, "Nest");
-                Put(cells, library, start + 14, open, "Balloon");
-                break;
-            case 3:
-                for (var r = 9; r <= 11; r++) Put(cells, library, start + r, open, "Trap");
-                break;
-            case 4:
-                Put(cells, library, start + 2, open, stayed ? "GlitchSwitch" : "Fuel");
-                break;
-            default:
-                Put(cells, library, start + 10, open, "Balloon");
-                Put(cells, library, start + 14, open, "Fuel");
-                break;
-        }
     }
 
     private static T Find<T>(List<T> assets, string name) where T : DataAsset =>

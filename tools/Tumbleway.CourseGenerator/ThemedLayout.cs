@@ -9,7 +9,7 @@ namespace Tumbleway.CourseGenerator;
 /// </summary>
 public static class ThemedLayout
 {
-    /// <summary>Rows of a block that may hold a kind beside the path, in the order more of them are used.</summary>
+    /// <summary>Sixteenths of a block that may hold a kind beside the path, in the order more of them are used.</summary>
     private static readonly int[] BesideRows = { 10, 6, 14, 2 };
 
     /// <summary>How many rows of each block hold a kind beside the path at a level.</summary>
@@ -20,25 +20,37 @@ public static class ThemedLayout
         _ => Math.Min(BesideRows.Length, theme.Hazards + 1),
     };
 
+    /// <summary>A block's row at so many sixteenths of it, moved off its walls.</summary>
+    private static int At(SteeringPlan.Block block, int sixteenths)
+    {
+        var r = Math.Clamp(sixteenths * block.Rows / 16, 1, block.Rows - 1);
+        while (Array.IndexOf(block.Walls, r) >= 0) r++;
+        return Math.Min(r, block.Rows - 1);
+    }
+
     /// <summary>The theme's kinds on and beside the path of the cells the plan's walls already hold.</summary>
     public static void Decorate(List<CourseCellData> cells, AssetLibrary library, SteeringPlan path, Theme theme, Level level)
     {
         var keys = 0;
         for (var b = 0; b < path.BlockCount; b++)
         {
-            var start = path.FirstRow + b * SteeringPlan.BlockRows;
-            var open = path.OpenLaneAt(start);
-            var before = b > 0 ? path.OpenLaneAt(start - 1) : 2;
-            OnPath(cells, library, theme, b, start, open, open == before, ref keys);
-            if (theme.Gaps) OpenGaps(cells, start, open);
+            var block = path.Blocks[b];
+            var start = block.Start;
+            var open = block.Lane;
+            var before = b > 0 ? path.Blocks[b - 1].Lane : 2;
+            OnPath(cells, library, theme, b, block, open == before, ref keys);
+            if (theme.Gaps && block.Walls.Length == 2) OpenGaps(cells, block);
+            // A break holds nothing beside the path: the music rests, and so does the player.
+            if (block.Piece == Piece.Break) continue;
             // A course with one row of hazards a block keeps them on every other block when easy.
             if (level == Level.Easy && theme.Hazards <= 1 && b % 2 == 1) continue;
             var far = Enumerable.Range(0, CourseCellStore.RowWidth).Where(l => Math.Abs(l - open) >= 2 && Math.Abs(l - before) >= 2).ToList();
             if (far.Count == 0) continue;
-            var rows = RowsAt(theme, level);
+            // A slalom's blocks are half as long: half as many hazard rows, at least one.
+            var rows = block.Piece == Piece.Slalom ? Math.Max(1, (RowsAt(theme, level) + 1) / 2) : RowsAt(theme, level);
             for (var k = 0; k < rows; k++)
             {
-                var row = BesideRows[k];
+                var row = At(block, BesideRows[k]);
                 var lanes = level == Level.Tough && far.Count > 1 && k == 0 ? far : new List<int> { far[(b + row) % far.Count] };
                 var (tile, mods) = theme.Beside[(b + k) % theme.Beside.Length];
                 foreach (var lane in lanes)
@@ -62,47 +74,61 @@ public static class ThemedLayout
             .Replace("REACH", level == Level.Tough ? "distance-1" : "distance-half");
     }
 
-    private static void OnPath(List<CourseCellData> cells, AssetLibrary library, Theme theme, int block, int start, int open, bool stayed, ref int keys)
+    private static void OnPath(List<CourseCellData> cells, AssetLibrary library, Theme theme, int index, SteeringPlan.Block block, bool stayed, ref int keys)
     {
-        // Coins lead the way; a block that changes lane has its first rows free for the move.
-        if (theme.Coins)
-            for (var r = stayed ? 1 : 5; r <= 7; r += 2) Program.Put(cells, library, start + r, open, "Coin");
-        switch (theme.OnPath[block % theme.OnPath.Length])
+        var start = block.Start;
+        var open = block.Lane;
+        var rows = block.Rows;
+        if (block.Piece == Piece.Break)
         {
-            case "key":
+            // A break is a line of coins to gather, a balloon at its end.
+            for (var r = 1; r < rows - 1; r += 2) Program.Put(cells, library, start + r, open, "Coin");
+            Program.Put(cells, library, start + rows - 1, open, "Balloon");
+            return;
+        }
+        // Coins lead the way; a block that changes lane has its rows up to the first wall free for the move.
+        var firstWall = block.Walls.Length > 0 ? block.Walls[0] : rows / 4;
+        // A slalom's coins follow its one wall, where the runner has arrived in the lane.
+        var (from, to) = block.Piece == Piece.Slalom ? (firstWall + 1, rows) : (stayed ? 1 : firstWall + 1, rows / 2);
+        if (theme.Coins)
+            for (var r = from; r < to; r += 2) Program.Put(cells, library, start + r, open, "Coin");
+        var gate = block.Walls.Length == 2;
+        switch (theme.OnPath[index % theme.OnPath.Length])
+        {
+            case "key" when gate:
                 var code = keys++ % 2 == 0 ? "code-a" : "code-b";
-                Program.Put(cells, library, start + 9, open, "Key", code);
-                Program.Put(cells, library, start + SteeringPlan.WallRows[1], open, "Door", code);
+                Program.Put(cells, library, start + At(block, 9), open, "Key", code);
+                Program.Put(cells, library, start + block.Walls[1], open, "Door", code);
                 break;
             case "breakable":
-                Program.Put(cells, library, start + 10, open, "WallBreakable", "angle-0");
+                Program.Put(cells, library, start + At(block, gate ? 10 : 12), open, "WallBreakable", "angle-0");
                 break;
             case "nest":
-                Program.Put(cells, library, start + 10, open, "Nest");
+                Program.Put(cells, library, start + At(block, gate ? 10 : 12), open, "Nest");
                 break;
             case "balloon":
-                Program.Put(cells, library, start + 10, open, "Balloon");
-                Program.Put(cells, library, start + 14, open, "Balloon");
+                Program.Put(cells, library, start + At(block, 10), open, "Balloon");
+                Program.Put(cells, library, start + At(block, 14), open, "Balloon");
                 break;
-            case "trap":
-                for (var r = 9; r <= 11; r++) Program.Put(cells, library, start + r, open, "Trap");
+            case "trap" when gate:
+                for (var r = 9; r <= 11; r++) Program.Put(cells, library, start + r * rows / 16, open, "Trap");
                 break;
             case "glitch":
-                Program.Put(cells, library, start + 2, open, stayed ? "GlitchSwitch" : "Fuel");
+                Program.Put(cells, library, start + At(block, 2), open, stayed && gate ? "GlitchSwitch" : "Fuel");
                 break;
             case "fuel":
-                Program.Put(cells, library, start + 14, open, "Fuel");
+                Program.Put(cells, library, start + At(block, 14), open, "Fuel");
                 break;
         }
     }
 
     /// <summary>Two-row holes either side of the open lane after the block's last wall.</summary>
-    private static void OpenGaps(List<CourseCellData> cells, int start, int open)
+    private static void OpenGaps(List<CourseCellData> cells, SteeringPlan.Block block)
     {
-        foreach (var lane in new[] { open - 1, open + 1 })
-            for (var r = 13; r <= 14 && lane is >= 0 and < CourseCellStore.RowWidth; r++)
+        foreach (var lane in new[] { block.Lane - 1, block.Lane + 1 })
+            for (var r = At(block, 13); r <= At(block, 14) && lane is >= 0 and < CourseCellStore.RowWidth; r++)
             {
-                var cell = cells[(start + r) * CourseCellStore.RowWidth + lane];
+                var cell = cells[(block.Start + r) * CourseCellStore.RowWidth + lane];
                 if (cell.tile?.Name == "Floor") cell.tile = null;
             }
     }

@@ -41,19 +41,33 @@ public sealed class GUIEditDifficultyEntry : Component
         }
         var header = Record?.header;
         var primary = header == null || header.difficulty == Difficulty;
-        if (detailsText != null) detailsText.Text = primary ? "Original" : DetailsText(CountChanges(Record?.cells.GetCells(), header!.FindVariantIndex(Difficulty)));
+        if (detailsText != null)
+            LocText.SetLocalisedText(detailsText, primary ? LocText.LocaliseKnownOr(OriginalTerm, "Original") : DetailsText(CountChanges(Record?.cells.GetCells(), header!.FindVariantIndex(Difficulty))));
         moveUpButton?.SceneObject.SetActive(!primary);
     }
 
-    /// <summary>Cells that hold their own content for the variant; none for the primary difficulty (-1).</summary>
+    /// <summary>
+    /// Cells whose content for the variant differs from the base; none for the primary difficulty (-1).
+    /// A cell changed only for a later variant also lists this one, as a copy of its base: that is no change.
+    /// </summary>
     public static int CountChanges(IReadOnlyList<CourseCellData>? cells, int variant)
     {
         if (cells == null || variant < 0) return 0;
         var n = 0;
         foreach (var cell in cells)
-            if (cell.variants != null && cell.variants.Count > variant) n++;
+            if (cell.variants != null && cell.variants.Count > variant && !cell.variants[variant].MatchesBase(cell)) n++;
         return n;
     }
 
-    public static string DetailsText(int changes) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} change{1}", changes, changes == 1 ? "" : "s");
+    public const string OriginalTerm = "editor/difficulty-original";
+    public const string OneChangeTerm = "editor/difficulty-one-change";
+    public const string ChangesTerm = "editor/difficulty-changes-format";
+
+    /// <summary>The count in the current language; in English when the tables are not loaded.</summary>
+    public static string DetailsText(int changes)
+    {
+        var term = changes == 1 ? OneChangeTerm : ChangesTerm;
+        if (GameLoop.Current != null && LocalisationPackage.TryGetTerm(term) != null) return LocText.Format(term, changes);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} change{1}", changes, changes == 1 ? "" : "s");
+    }
 }

@@ -57,6 +57,15 @@ public sealed class ResultShareTests
     }
 
     [Fact]
+    public void TheCardsCharacterWearsThePlayersLook()
+    {
+        using var c = Game();
+        var card = GUICourseResultShare.Build();
+        card.Fill(new ClubCourseHandle(c.MakeCourse("C0000000000001237", "Look")), Difficulty.Normal, null);
+        Assert.Same(Tumbleway.Style.StyleWearing.Current(), card.player!.player!.styleApplier!.Style);
+    }
+
+    [Fact]
     public void TheCardListsTheCoursesChallengesAndHidesTheColumnWithoutAny()
     {
         using var c = Game();

@@ -52,7 +52,7 @@ public class BuiltInCoursePathTests
         // A lane change happens between two walled rows, never across one.
         for (var b = 1; b < path.BlockCount; b++)
         {
-            var start = path.FirstRow + b * SteeringPlan.BlockRows;
+            var start = path.Blocks[b].Start;
             Assert.InRange(Math.Abs(path.LaneAt(start) - path.LaneAt(start - 1)), 0, 1);
             Assert.False(path.IsWallRow(start) || path.IsWallRow(start - 1));
         }
@@ -69,7 +69,7 @@ public class BuiltInCoursePathTests
         var i = 0;
         for (var b = 0; b < path.BlockCount; b++)
         {
-            var next = path.LaneAt(path.FirstRow + b * SteeringPlan.BlockRows);
+            var next = path.Blocks[b].Lane;
             if (next == lane) continue;
             var parts = keys[i++].TrimStart('@').Split(':');
             var t = float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);

@@ -80,7 +80,7 @@ public sealed class BuiltInCourseSteeringTests
             f.PlayBuiltIn(id, variant);
             var course = Course.Instance!;
             Assert.Equal(variant, course.VariantIndex);
-            var firstWall = course.Data!.GetSectionStartRow(1) + CourseGenerator.SteeringPlan.WallRows[0];
+            var firstWall = CourseGenerator.Program.BuildWithPath(id, AssetLibraryConfig.CurrentLibrary!).path.FirstWallRow;
             var crashedAt = -1;
             Action<Collision?> onCrash = _ => crashedAt = crashedAt < 0 ? (int)course.Runs.Row : crashedAt;
             GameEvents.Player.PlayerCrashed.Add(onCrash);

@@ -1,3 +1,6 @@
+using Tumbleway.Core;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Tiles;
@@ -76,15 +79,25 @@ public class PickerListTests
         else Assert.Same(mods[expected], Assert.Single(held));
     }
 
-    /// <summary>Variant list lengths of the cells, the variant asked about, the count of cells changed for it.</summary>
+    /// <summary>
+    /// Each cell's variant list, one letter an entry: "x" another tile than the base, "-" a copy of the
+    /// base (what a cell changed only for a later variant lists); the variant asked about, the count.
+    /// </summary>
     [Theory]
-    [InlineData(new[] { 0, 1, 2, 2 }, 0, 3)]
-    [InlineData(new[] { 0, 1, 2, 2 }, 1, 2)]
-    [InlineData(new[] { 1, 1 }, 1, 0)]
-    [InlineData(new[] { 2 }, -1, 0)]
-    public void AVariantChangesTheCellsWhoseVariantListReachesIt(int[] lengths, int variant, int changes)
+    [InlineData(new[] { "", "x", "xx", "-x" }, 0, 2)]
+    [InlineData(new[] { "", "x", "xx", "-x" }, 1, 2)]
+    [InlineData(new[] { "--", "-x", "-x", "-x" }, 0, 0)]
+    [InlineData(new[] { "x", "x" }, 1, 0)]
+    [InlineData(new[] { "xx" }, -1, 0)]
+    public void AVariantCountsOnlyTheCellsItMakesDifferentFromTheBase(string[] entries, int variant, int changes)
     {
-        var cells = lengths.Select(n => new CourseCellData { variants = n == 0 ? null : Enumerable.Range(0, n).Select(_ => new CourseCellData()).ToList() }).ToList();
+        var floor = Tile("floor", "g", 0);
+        var spikes = Tile("spikes", "g", 0);
+        var cells = entries.Select(e => new CourseCellData
+        {
+            tile = floor,
+            variants = e.Length == 0 ? null : e.Select(c => new CourseCellData { tile = c == 'x' ? spikes : floor }).ToList(),
+        }).ToList();
         Assert.Equal(changes, GUIEditDifficultyEntry.CountChanges(cells, variant));
     }
 
@@ -93,4 +106,19 @@ public class PickerListTests
     [InlineData(0, "0 changes")]
     [InlineData(12, "12 changes")]
     public void TheChangeCountTakesItsPluralOnlyAwayFromOne(int n, string text) => Assert.Equal(text, GUIEditDifficultyEntry.DetailsText(n));
+
+    [Theory]
+    [InlineData("en", 1, "1 change")]
+    [InlineData("en", 12, "12 changes")]
+    [InlineData("he", 1, "שינוי אחד")]
+    [InlineData("he", 12, "12 שינויים")]
+    public void TheChangeCountIsWrittenInThePlayersLanguage(string language, int n, string text)
+    {
+        using var game = new GameFixture();
+        LocalisationPackage.Load(AssetRegistry.Instance);
+        LocalisationPackage.SetLanguage(language);
+        // A right-to-left text is stored turned for drawing, its direction marks aside.
+        var expected = language == "he" ? LocalisationPackage.FixForRightToLeft(text) : text;
+        Assert.Equal(expected, GUIEditDifficultyEntry.DetailsText(n).Replace("\u200F", "").Replace("\u200E", ""));
+    }
 }

@@ -47,7 +47,11 @@ public class ChallengeListTests : IClassFixture<PlayFixture>
         var countdown = f.Screen<GUIScreen_GameCountdown>();
         Assert.Equal(2, countdown.challenges.Count);
         Assert.True(countdown.challenges.template!.Transform.Parent!.SceneObject.ActiveInHierarchy);
+        Assert.True(countdown.challengesTransition!.IsShown);
 
+        // The play screen's list takes over from the countdown's: by the time it shows, the other has gone.
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_Game, 30f));
+        Assert.False(countdown.challengesTransition.IsShown);
         Assert.True(f.RunUntil(() => Course.IsPlaying && GUIScreen.Current is GUIScreen_Game g && g.IsIdle(), 30f));
         var game = f.Screen<GUIScreen_Game>();
         var rows = Rows(game.challenges);

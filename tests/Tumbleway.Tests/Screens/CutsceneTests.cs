@@ -35,6 +35,12 @@ public abstract class CutsceneTests : IDisposable
           "events": [ { "t": 0.2, "name": "Show", "arg": "Options" }, { "t": 1, "name": "WaitForDecision" }, { "t": 3, "name": "Bookmark" } ] }
         """;
 
+    // A runner on stage from the first frame, as the course group's intro has it, and one shown later.
+    private const string RunnerTimeline = """
+        { "length": 4, "actors": [ { "name": "Runner", "kind": "runner" }, { "name": "Late", "kind": "runner", "hidden": true } ],
+          "events": [ { "t": 1, "name": "Show", "arg": "Late" }, { "t": 3, "name": "Bookmark" } ] }
+        """;
+
     protected CutsceneTests()
     {
         manager = GameScene.Build(f.Loop);
@@ -42,6 +48,7 @@ public abstract class CutsceneTests : IDisposable
         f.WriteContent("cutscenes/test-skips.json", Timeline);
         f.WriteContent("cutscenes/test-decision.json", Decision);
         f.WriteContent("cutscenes/test-looks.json", Looks);
+        f.WriteContent("cutscenes/test-runners.json", RunnerTimeline);
         f.WriteContent("cutscenes/test-empty.json", """{ "length": 3 }""");
         f.WriteContent("cutscenes/test-broken.json", """{ "length": 3, "actors": [ { "nme": "x" } ] }""");
         AssetRegistry.Instance.RegisterTemplate("cutscenes/test-bare", p => UIBuild.Fill(p!, "Bare"));
@@ -222,6 +229,29 @@ public abstract class CutsceneTests : IDisposable
             Assert.Equal("kart-default", SaveGame.GetPlayerStyle().kart.Value);
             Assert.Equal("helmet-beanie", Tumbleway.Style.StyleWearing.Current().helmet!.uniqueId);
         }
+    }
+
+    [ParallelCases]
+    public sealed class Runners : CutsceneTests
+    {
+        [Fact]
+        public void ARunnerWearsThePlayersLookWhetherItIsOnStageFromTheStartOrShownLater()
+        {
+            SaveGame.GetPlayerStyle().costume.Value = "costume-fox";
+            Tumbleway.Style.StyleWearing.Current(reload: true);
+            var s = Start(Config("test-runners"));
+            var previews = new List<Tumbleway.Style.GUIStylePreview>();
+            s.Controller!.SceneObject.GetComponentsInChildren(previews, true);
+            Assert.Equal(2, previews.Count);
+            var onStage = previews.Single(p => p.SceneObject.Transform.Parent!.SceneObject.Name == "Runner");
+            Assert.Equal("costume-fox", Worn(onStage));
+            At(s, 1.5f);
+            f.Frames(2);
+            Assert.All(previews, p => Assert.Equal("costume-fox", Worn(p)));
+        }
+
+        private static string? Worn(Tumbleway.Style.GUIStylePreview p) =>
+            (p.player!.styleApplier!.Style as Tumbleway.Style.PlayerStyle)?.costume?.uniqueId;
     }
 
     [ParallelCases]

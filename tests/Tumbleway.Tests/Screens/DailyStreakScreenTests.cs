@@ -77,6 +77,17 @@ public abstract class DailyStreakScreenTests : IDisposable
         }
 
         [Fact]
+        public void TheRewardsPreviewIsNamedAfterItsPartInTheCurrentLanguage()
+        {
+            Counted(1, 1);
+            var w = Widget();
+            var part = State.GetNextReward()!.part!;
+            Assert.NotEqual("", part.displayName);
+            Assert.Equal(LocText.Localise(part.displayName), w.rewardNameText!.Text);
+            Assert.NotEqual(part.displayName, w.rewardNameText.Text);
+        }
+
+        [Fact]
         public void ALostStreakShowsItsBrokenDaysUnderALongerReward()
         {
             // The first two rewards claimed: the next asks for four days.

@@ -56,9 +56,14 @@ public sealed partial class GUIDailyCourseStreak
         {
             var view = MenuBuild.Area(standard, "Reward", 0.64f, 0.06f, 0.97f, 0.94f);
             MenuBuild.Panel(view, "Frame", 0f, 0f, 1f, 1f, GUIStyle.Gold.WithAlpha(0.75f), UISprites.PanelOutline).SceneObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(10f, 10f);
-            var model = MenuBuild.Area(view, "Model", 0f, 0.16f, 1f, 1f);
+            var model = MenuBuild.Area(view, "Model", 0f, 0.16f, 1f, 0.86f);
             widget.rewardModel = GUIRewardModel.Build(model);
             widget.rewardDayText = MenuBuild.Text(view, "Day", 0.05f, 0.01f, 0.95f, 0.16f, 24f, GUIStyle.Text);
+            var partName = MenuBuild.Text(view, "Name", 0.05f, 0.86f, 0.95f, 0.98f, 26f, GUIStyle.Gold);
+            partName.AutoSize = true;
+            partName.MinSize = 14f;
+            partName.MaxSize = 26f;
+            widget.rewardNameText = partName;
             widget.rewardModel.Hide();
         }
 

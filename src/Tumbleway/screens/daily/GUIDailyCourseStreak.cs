@@ -26,6 +26,9 @@ public sealed partial class GUIDailyCourseStreak : Component
     /// <summary>The day the reward comes on ("Day 4"); optional.</summary>
     public UIText? rewardDayText;
 
+    /// <summary>What the reward is called, above its preview; optional.</summary>
+    public UIText? rewardNameText;
+
     public void Refresh()
     {
         if (!SaveGame.IsLoaded) return;
@@ -58,6 +61,7 @@ public sealed partial class GUIDailyCourseStreak : Component
         claimedContainer?.SetActive(state.claimed.Value);
         readyToClaimContainer?.SetActive(state.CanClaimReward());
         if (rewardDayText != null) LocText.SetTextFormat(rewardDayText, "daily/reward-day", reward.streak);
+        if (rewardNameText != null) LocText.SetText(rewardNameText, reward.part?.displayName ?? "");
         rewardModel?.ShowPart(reward.part);
         SceneObject.SetActive(true);
     }

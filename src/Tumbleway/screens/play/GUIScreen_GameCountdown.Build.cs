@@ -23,6 +23,9 @@ public sealed partial class GUIScreen_GameCountdown
         backRect.AnchorMax = new Vector2(0.75f, 1f);
         var name = GUICourseNameBuild.Build(band, "CourseName", 54f, 0.08f, 0.92f);
         var challenges = Rules.GUIChallengeList.Build(main, "Challenges", new Vector2(0.27f, 0.03f), new Vector2(0.73f, 0.25f), 560f, 50f, backing: true);
+        // Shown by the screen when the course has goals, and gone by "Go!", where the play screen's own list takes over.
+        var challengesTransition = GUIStyle.Fade(challenges.Transform.Parent!.SceneObject, 0.3f);
+        challengesTransition.shouldAutoShow = false;
         var mainTransition = GUIStyle.SlideFade(main, distance: -40f, showDuration: 0.45f);
 
         var badge = GUIStyle.Content(o, "Modifier");
@@ -64,6 +67,7 @@ public sealed partial class GUIScreen_GameCountdown
         screen.mainTransition = mainTransition;
         screen.courseName = name;
         screen.challenges.template = challenges;
+        screen.challengesTransition = challengesTransition;
         screen.modifierTransition = modifierTransition;
         screen.modifierImage = iconImage;
         screen.modifierText = text;

@@ -17,6 +17,8 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdow
     public GUITransition? mainTransition;
     public GUICourseName? courseName;
     public GUIElementList challenges = new();
+    /// <summary>The goals' column: it fades out on the last number, so the run never starts under two lists of them.</summary>
+    public GUITransition? challengesTransition;
     public GUITransition? modifierTransition;
     public UIImage? modifierImage;
     public UIText? modifierText;
@@ -92,6 +94,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdow
         PlaySounds.Play(countdownTickSound);
         if (Course.Instance is { IsTutorialCourse: true }) return;
         mainTransition?.Show();
+        if (challenges.Count > 0) challengesTransition?.Show();
         if (modifier != null) modifierTransition?.Show();
     }
 
@@ -111,6 +114,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdow
                 PlaySounds.Play(countdownGoSound);
                 if (countText != null) countText.Text = goString;
                 Pop();
+                challengesTransition?.Hide();
             }
             if (Course.IsPlaying || remaining <= -2) Show<GUIScreen_Game>();
             return;
@@ -120,6 +124,7 @@ public sealed partial class GUIScreen_GameCountdown : GUIScreen, ICourseCountdow
         PlaySounds.Play(countdownTickSound);
         shownCount = remaining;
         Pop();
+        if (remaining == 1) challengesTransition?.Hide();
     }
 
     private void Pop()

@@ -69,6 +69,8 @@ public sealed class GUICourseResultShare : Component, IThumbnailRequester
         var coded = qrCodeGenerator is { LastText.Length: > 0 };
         qrCodeGenerator?.SceneObject.SetActive(coded);
         qrBack?.SetActive(coded);
+        // The character on the card is the player's own, in the look worn now.
+        player?.player?.styleApplier?.SetStyle(StyleWearing.Current(), true);
         SceneObject.SetActive(true);
     }
 

@@ -95,6 +95,7 @@ public sealed partial class CutsceneTimeline
             case "runner":
                 var preview = GUIStylePreview.Build(o, "View", Vector2.Zero, Vector2.One);
                 preview.turnRange = 20f;
+                controller.runners.Add(preview);
                 o.AddComponent<UICanvasGroup>();
                 break;
             case "options":

@@ -15,6 +15,14 @@ public sealed class GUICutsceneController : Component
     /// <summary>What takes the focus, in order of preference: the first that is there and shown.</summary>
     public List<SceneObject> autoSelections = new();
 
+    /// <summary>The player's own runners: they wear the current look from the first frame, not only once shown.</summary>
+    public List<GUIStylePreview> runners = new();
+
+    protected override void Start()
+    {
+        foreach (var runner in runners) Wear(runner);
+    }
+
     public void PlayMusic(string musicTrackName)
     {
         if (AssetLibraryConfig.CurrentLibrary?.FindMusicTrack(musicTrackName) is { } track && TitleMusicPlayer.Instance is { } music)
@@ -49,7 +57,12 @@ public sealed class GUICutsceneController : Component
             typewriter.Reset();
             typewriter.Play();
         }
-        if (o.GetComponentInChildren<GUIStylePreview>() is { player.styleApplier: { } applier }) applier.SetStyle(StyleWearing.Current(), true);
+        if (o.GetComponentInChildren<GUIStylePreview>() is { } runner) Wear(runner);
+    }
+
+    private static void Wear(GUIStylePreview runner)
+    {
+        if (IsLive(runner) && runner.player?.styleApplier is { } applier) applier.SetStyle(StyleWearing.Current(), true);
     }
 
     public void Hide(string actor) => Find(actor)?.SetActive(false);
