@@ -57,17 +57,17 @@ public sealed partial class UIText
     /// <summary>Characters laid out in the rectangle (after truncation).</summary>
     public int CharacterCount => CurrentLayout.CharacterCount;
 
-    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft, visualOrder);
+    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft, visualOrder, ellipsis);
 
     public UILayoutSizes GetHorizontal()
     {
-        UITextLayout.Layout(Runs, Settings with { HorizontalOverflow = UIHorizontalOverflow.Overflow }, 0f, 0f, Fonts, measure);
+        UITextLayout.Layout(Runs, Settings with { HorizontalOverflow = UIHorizontalOverflow.Overflow, Ellipsis = false }, 0f, 0f, Fonts, measure);
         return new UILayoutSizes(0f, measure.Width, -1f);
     }
 
     public UILayoutSizes GetVertical(float width)
     {
-        UITextLayout.Layout(Runs, Settings with { VerticalOverflow = UIVerticalOverflow.Overflow }, width, 0f, Fonts, measure);
+        UITextLayout.Layout(Runs, Settings with { VerticalOverflow = UIVerticalOverflow.Overflow, Ellipsis = false }, width, 0f, Fonts, measure);
         return new UILayoutSizes(0f, measure.Height, -1f);
     }
 
