@@ -275,10 +275,11 @@ public static partial class UITextLayout
     private static void PlaceGlyphs(List<Styled> cs, List<float> adv, TextLine line, int lineIndex, bool asGiven, IFontMetrics fonts, List<TextGlyph> glyphs)
     {
         Span<int> order = line.CharCount <= 512 ? stackalloc int[line.CharCount] : new int[line.CharCount];
+        Span<int> levels = line.CharCount <= 512 ? stackalloc int[line.CharCount] : new int[line.CharCount];
         if (asGiven)
             for (var i = 0; i < order.Length; i++) order[i] = line.FirstChar + i;
         else
-            VisualOrder(cs, line, order);
+            VisualOrder(cs, line, order, levels);
         var x = line.X;
         if (line.Ellipsis && line.EndsAtLeft) x = AddEllipsis(cs, line, lineIndex, x, asGiven ? line.FirstChar - 1 : line.FirstChar + line.CharCount, fonts, glyphs);
         foreach (var k in order)
@@ -286,7 +287,7 @@ public static partial class UITextLayout
             var c = cs[k];
             var cp = c.Codepoint;
             if (IsDirectionMark(cp)) continue;
-            if (!asGiven && UIBidi.Mirror(cp) != cp && Level(cs, line, k) % 2 == 1) cp = UIBidi.Mirror(cp);
+            if (!asGiven && levels[k - line.FirstChar] % 2 == 1) cp = UIBidi.Mirror(cp);
             glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex, c.Underline));
             x += adv[k];
         }
