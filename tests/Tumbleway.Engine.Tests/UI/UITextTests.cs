@@ -222,6 +222,30 @@ public class UITextTests
         Assert.Equal(layoutBefore, t.CurrentLayout.Glyphs);
     }
 
+    // Typed text stands where its alignment sets it as it is revealed: centred text grows from the
+    // middle, right-aligned text from its right edge; whole, it is drawn as laid out.
+    [Theory]
+    [InlineData(TextAnchor.MiddleLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 190f, 177.5f)]
+    [InlineData(TextAnchor.MiddleRight, 380f, 355f)]
+    public void Text_being_revealed_is_drawn_in_its_final_alignment(TextAnchor anchor, float partStart, float wholeStart)
+    {
+        using var h = new UIHarness();
+        var t = UIHarness.Box(h.Root, "t", 0f, 0f, 400f, 40f).SceneObject.AddComponent<UIText>();
+        t.FontSize = 10f;
+        t.FontStyle = UIFontStyle.Normal;
+        t.Anchor = anchor;
+        t.Text = "abcd efgh";
+        t.MaxVisibleCharacters = 4;
+        h.Frame();
+        var shown = h.Commands.Where(c => c.Kind == UIDrawKind.Glyph).ToList();
+        Assert.Equal(new[] { (int)'a', 'b', 'c', 'd' }, shown.Select(c => c.Codepoint));
+        Assert.Equal(partStart, shown[0].Rect.X, 0.5f);
+        t.MaxVisibleCharacters = -1;
+        h.Frame();
+        Assert.Equal(wholeStart, h.Commands.First(c => c.Kind == UIDrawKind.Glyph).Rect.X, 0.5f);
+    }
+
     /// <summary>A font twice as wide as the headless one, standing for the backend's real fonts arriving.</summary>
     private sealed class WideFont : IFontMetrics
     {
