@@ -41,15 +41,23 @@ public class UITextTests
     private static TextLayoutResult Lay(string text, float width, float height, TextAnchor anchor = TextAnchor.UpperLeft, UIVerticalOverflow v = UIVerticalOverflow.Overflow) =>
         UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, anchor, UIHorizontalOverflow.Wrap, v), width, height, HeadlessFont.Instance);
 
+    private static string[] LineTexts(TextLayoutResult r, string text) =>
+        r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i]))).ToArray();
+
+    /// <summary>Each line's glyphs left to right, the lines top to bottom.</summary>
+    private static string[] Drawn(TextLayoutResult r) =>
+        r.Glyphs.GroupBy(g => g.Line).OrderBy(g => g.Key).Select(g => string.Concat(g.OrderBy(x => x.X).Select(x => char.ConvertFromUtf32(x.Codepoint)))).ToArray();
+
     [Fact]
-    public void Lines_break_at_spaces_and_inside_a_word_too_long_for_a_line()
+    public void Lines_break_at_spaces_and_a_word_too_long_for_a_line_stays_whole()
     {
         // Five units a character: 40 units hold eight.
-        var r = Lay("one two three abcdefghijk", 40f, 100f);
-        var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => "one two three abcdefghijk"[i]))).ToArray();
-        Assert.Equal(new[] { "one two ", "three ", "abcdefgh", "ijk" }, lines);
-        Assert.Equal(new[] { 0f, 12f, 24f, 36f }, r.Lines.Select(l => l.Top));
+        var text = "one two three abcdefghijk";
+        var r = Lay(text, 40f, 100f);
+        Assert.Equal(new[] { "one two ", "three ", "abcdefghijk" }, LineTexts(r, text));
+        Assert.Equal(new[] { 0f, 12f, 24f }, r.Lines.Select(l => l.Top));
         Assert.Equal(35f, r.Lines[0].Width); // the trailing space does not count
+        Assert.False(r.Fits);
     }
 
     // Text in display order (right to left, already turned) reads from its right end: the first line
@@ -57,7 +65,8 @@ public class UITextTests
     [Theory]
     [InlineData("ccc bbb aaa", 40f, new[] { "bbb aaa", "ccc " })]
     [InlineData("dd cc bb aa", 25f, new[] { "bb aa", "dd cc " })]
-    [InlineData("abcdefghijk", 40f, new[] { "defghijk", "abc" })]
+    [InlineData("abcdefghijk", 40f, new[] { "abcdefghijk" })]
+    [InlineData("cc abcdefghijk aa", 40f, new[] { "aa", "abcdefghijk ", "cc " })]
     [InlineData("bb aa\ndd cc", 25f, new[] { "bb aa", "dd cc" })]
     [InlineData("cc bb aa", 100f, new[] { "cc bb aa" })]
     public void Text_in_display_order_fills_its_lines_from_the_right(string text, float width, string[] expected)
@@ -65,21 +74,19 @@ public class UITextTests
         var r = UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: true), width, 100f, HeadlessFont.Instance);
         var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i]))).ToArray();
         Assert.Equal(expected, lines);
-        Assert.True(r.Lines.All(l => l.Width <= width));
         Assert.Equal(text.Count(c => c != '\n'), r.CharacterCount);
     }
 
     // A display-order paragraph marked as reading left to right fills its lines from the left; the mark draws nothing.
     [Theory]
     [InlineData("\u200eaa bb cc dd", 25f, new[] { "\u200eaa bb ", "cc dd" })]
-    [InlineData("\u200eabcdefghijk", 40f, new[] { "\u200eabcdefgh", "ijk" })]
+    [InlineData("\u200eabcdefghijk", 40f, new[] { "\u200eabcdefghijk" })]
     [InlineData("dd cc bb aa\n\u200eaa bb cc dd", 25f, new[] { "bb aa", "dd cc ", "\u200eaa bb ", "cc dd" })]
     public void A_left_to_right_paragraph_in_display_order_fills_its_lines_from_the_left(string text, float width, string[] expected)
     {
         var r = UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: true), width, 100f, HeadlessFont.Instance);
         var lines = r.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstChar, l.CharCount).Select(i => text[i]))).ToArray();
         Assert.Equal(expected, lines);
-        Assert.True(r.Lines.All(l => l.Width <= width));
         Assert.DoesNotContain(r.Glyphs, g => g.Codepoint == UIBidi.LeftToRightMark);
     }
 
@@ -140,18 +147,51 @@ public class UITextTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_word_broken_across_lines_does_not_fit_and_auto_size_keeps_words_whole(bool visualOrder)
+    public void Auto_size_shrinks_to_keep_words_whole(bool visualOrder)
     {
-        var settings = new TextSettings(20f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: visualOrder);
-        // "checkpoints" is 110 units at size 20 in a 60-unit line: laid out as it is, it is broken.
-        var broken = UITextLayout.Layout(RichText.Parse("no checkpoints"), settings, 60f, 200f, HeadlessFont.Instance);
-        Assert.True(broken.BrokeWord);
-        Assert.False(broken.Fits);
-        var whole = UITextLayout.LayoutAutoSize(RichText.Parse("no checkpoints"), settings, 6f, 20f, 60f, 200f, HeadlessFont.Instance);
-        Assert.True(whole.Fits);
-        Assert.False(whole.BrokeWord);
-        Assert.Equal(2, whole.Lines.Count);
-        Assert.InRange(whole.FontSize, 10.5f, 11f); // eleven characters of half a size in 60 units
+        var settings = new TextSettings(20f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: visualOrder, Ellipsis: true);
+        // "checkpoints" is 110 units at size 20 in a 60-unit line: it stays whole and runs past.
+        var whole = UITextLayout.Layout(RichText.Parse("no checkpoints"), settings with { Ellipsis = false }, 60f, 200f, HeadlessFont.Instance);
+        Assert.False(whole.Fits);
+        Assert.Contains("checkpoints", LineTexts(whole, "no checkpoints").Select(l => l.Trim()));
+        var sized = UITextLayout.LayoutAutoSize(RichText.Parse("no checkpoints"), settings, 6f, 20f, 60f, 200f, HeadlessFont.Instance);
+        Assert.True(sized.Fits);
+        Assert.False(sized.Ellipsized);
+        Assert.Equal(2, sized.Lines.Count);
+        Assert.InRange(sized.FontSize, 10.5f, 11f); // eleven characters of half a size in 60 units
+    }
+
+    // At its smallest size a text that still does not fit is cut at its reading end and ends with an
+    // ellipsis: the right end of left-to-right text, the left end of right-to-left text in display order.
+    // Size 10 gives five units a character (the ellipsis too).
+    [Theory]
+    [InlineData("Delete", 20f, 100f, false, new[] { "Del…" })]
+    [InlineData("one two three four", 40f, 15f, false, new[] { "one two…" })]
+    [InlineData("one two three four", 40f, 30f, false, new[] { "one two", "three…" })]
+    [InlineData("abc defghijklmn", 40f, 100f, false, new[] { "abc", "defghij…" })]
+    [InlineData("\u200eone two three", 40f, 15f, true, new[] { "one two…" })]
+    [InlineData("four three two one", 40f, 15f, true, new[] { "…two one" })]
+    [InlineData("nmlkjihgfed cba", 40f, 100f, true, new[] { "cba", "…jihgfed" })]
+    public void What_does_not_fit_at_the_smallest_size_ends_with_an_ellipsis(string text, float width, float height, bool visualOrder, string[] drawn)
+    {
+        var settings = new TextSettings(10f, TextAnchor.UpperLeft, UIHorizontalOverflow.Wrap, UIVerticalOverflow.Overflow, VisualOrder: visualOrder, Ellipsis: true);
+        var r = UITextLayout.LayoutAutoSize(RichText.Parse(text), settings, 10f, 20f, width, height, HeadlessFont.Instance);
+        Assert.Equal(10f, r.FontSize);
+        Assert.True(r.Ellipsized);
+        Assert.Equal(drawn, Drawn(r).Select(l => l.Trim()));
+        Assert.All(r.Glyphs.Where(g => g.Codepoint != ' '), g => Assert.InRange(g.X, -0.01f, width - g.Advance + 0.01f));
+        Assert.True(r.Fits);
+    }
+
+    [Theory]
+    [InlineData(UIHorizontalOverflow.Overflow, "abcdefghij", 30f, "abcde…")]
+    [InlineData(UIHorizontalOverflow.Overflow, "abcdefghij", 0f, "abcdefghij")]
+    [InlineData(UIHorizontalOverflow.Wrap, "abc", 30f, "abc")]
+    public void A_text_that_fits_or_has_no_width_is_not_cut(UIHorizontalOverflow overflow, string text, float width, string drawn)
+    {
+        var r = UITextLayout.Layout(RichText.Parse(text), new TextSettings(10f, HorizontalOverflow: overflow, Ellipsis: true), width, 0f, HeadlessFont.Instance);
+        Assert.Equal(drawn, Drawn(r).Single());
+        Assert.Equal(drawn != text, r.Ellipsized);
     }
 
     [Fact]
@@ -180,6 +220,30 @@ public class UITextTests
         Assert.Equal(new[] { (int)'H', 'e', 'l' }, h.Commands.Select(c => c.Codepoint));
         Assert.All(h.Commands, c => Assert.Equal(UIFontStyle.Bold, c.Style));
         Assert.Equal(layoutBefore, t.CurrentLayout.Glyphs);
+    }
+
+    // Typed text stands where its alignment sets it as it is revealed: centred text grows from the
+    // middle, right-aligned text from its right edge; whole, it is drawn as laid out.
+    [Theory]
+    [InlineData(TextAnchor.MiddleLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 190f, 177.5f)]
+    [InlineData(TextAnchor.MiddleRight, 380f, 355f)]
+    public void Text_being_revealed_is_drawn_in_its_final_alignment(TextAnchor anchor, float partStart, float wholeStart)
+    {
+        using var h = new UIHarness();
+        var t = UIHarness.Box(h.Root, "t", 0f, 0f, 400f, 40f).SceneObject.AddComponent<UIText>();
+        t.FontSize = 10f;
+        t.FontStyle = UIFontStyle.Normal;
+        t.Anchor = anchor;
+        t.Text = "abcd efgh";
+        t.MaxVisibleCharacters = 4;
+        h.Frame();
+        var shown = h.Commands.Where(c => c.Kind == UIDrawKind.Glyph).ToList();
+        Assert.Equal(new[] { (int)'a', 'b', 'c', 'd' }, shown.Select(c => c.Codepoint));
+        Assert.Equal(partStart, shown[0].Rect.X, 0.5f);
+        t.MaxVisibleCharacters = -1;
+        h.Frame();
+        Assert.Equal(wholeStart, h.Commands.First(c => c.Kind == UIDrawKind.Glyph).Rect.X, 0.5f);
     }
 
     /// <summary>A font twice as wide as the headless one, standing for the backend's real fonts arriving.</summary>

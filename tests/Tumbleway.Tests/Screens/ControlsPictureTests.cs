@@ -31,4 +31,26 @@ public class ControlsPictureTests : IClassFixture<PromptFixture>
         Assert.True(picture.glyphs.First(g => g.action == "LaneLeft").image.SceneObject.ActiveInHierarchy);
         SceneObject.Destroy(picture.SceneObject.Transform.Parent!.SceneObject);
     }
+
+    /// <summary>A key cap named by a term reads the right way round in Hebrew: its letters drawn right to left, not turned twice.</summary>
+    [Fact]
+    public void AKeyCapsNameReadsRightToLeftInHebrew()
+    {
+        try
+        {
+            LocalisationPackage.SetLanguage("he");
+            var picture = ControlsPicture.Build(UIBuild.Fill(GUIScreen.GetInstance<GUIScreen_InputGuide>()!.SceneObject, "Check"), 0f, 0f, 1f, 1f);
+            picture.Show(null);
+            f.Game.Frames(1);
+            var cap = picture.glyphs.First(g => g.action == "Pause").image.SceneObject.GetComponentInChildren<UIText>()!;
+            var drawn = string.Concat(cap.CurrentLayout.Glyphs.OrderBy(g => g.X).Select(g => char.ConvertFromUtf32(g.Codepoint))).Trim();
+            var logical = LocalisationPackage.TryGetTerm("key/escape")!;
+            Assert.Equal(new string(logical.Reverse().ToArray()), drawn);
+            SceneObject.Destroy(picture.SceneObject.Transform.Parent!.SceneObject);
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
 }

@@ -44,6 +44,45 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         Assert.True(hint.ShowsBefore);
     }
 
+    /// <summary>
+    /// The arrow that shows sits at the end of the row that is cut off and points out of it, as drawn:
+    /// the row as opened starts on the reader's side, so English shows the right arrow and Hebrew the left.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void TheShownArrowPointsOutOfTheRowTowardWhatIsCutOff(string language)
+    {
+        using var size = new HeadlessWindowSize(f.Game.Game, 800, 600);
+        try
+        {
+            LocalisationPackage.SetLanguage(language);
+            var screen = Open(f.Group((new[] { "Featured01", "Featured02" }, 0, 0), (new[] { "Featured03" }, 0, 0), (new[] { "TileTest" }, 0, 0)));
+            var view = screen.content!.scrollRect!;
+            f.Game.Game.Frames(60);
+            var viewport = view.Viewport!.ScreenRect;
+            var hint = view.SceneObject.GetComponent<GUIScrollHint>()!;
+            var shown = new[] { (hint.before!, hint.ShowsBefore), (hint.after!, hint.ShowsAfter) }.Where(a => a.Item2).Select(a => a.Item1).ToList();
+            // The row starts on the reader's side, so what is cut off lies at least the other way.
+            Assert.True(language == "he" ? hint.ShowsBefore : hint.ShowsAfter);
+            foreach (var arrow in shown)
+            {
+                var r = arrow.Rect.ScreenRect;
+                var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+                var outward = MathF.Sign(centre.X - (viewport.X + viewport.Width / 2f));
+                var cmd = Assert.Single(f.Game.Game.Loop.LastFrame.UI, c => c.Kind == UIDrawKind.Sprite
+                    && System.Numerics.Vector2.Distance(new(c.Rect.X + c.Rect.Width / 2f, c.Rect.Y + c.Rect.Height / 2f), centre) < 2f);
+                // The sprite points right; a half turn points it left. A quad of negative width is not a mirror the window draws.
+                Assert.True(cmd.Rect.Width > 0f, $"{arrow.SceneObject.Name} drawn {cmd.Rect}, rotation {cmd.Rotation}");
+                Assert.Equal(outward, MathF.Abs(MathF.Abs(cmd.Rotation % 360f) - 180f) < 1f ? -1f : 1f);
+            }
+        }
+        finally
+        {
+            LocalisationPackage.SetLanguage("en");
+        }
+    }
+
     [Fact]
     public void AtEightHundredBySixHundredAStagesThreeCoursesFitAcrossAndTheArrowsStayClearOfThem()
     {

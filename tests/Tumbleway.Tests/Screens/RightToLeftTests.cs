@@ -92,6 +92,38 @@ public partial class RightToLeftTests
         Assert.Equal(oneLine[0], string.Join(" ", reading));
     }
 
+    /// <summary>
+    /// Brackets pair up and take the direction of what they hold and what comes before them, as
+    /// FriBidi turns them: names with brackets, numbers, both scripts, nesting and brackets left open.
+    /// Both ways a line is turned agree with it: a table text turned before it is drawn, and a
+    /// label's own text laid out in reading order.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("מסלול: Rocket Road (v2)")]
+    [InlineData("השחקן [TW] Dana (3) ניצח")]
+    [InlineData("Dana (שחקנית) won the race")]
+    [InlineData("ניקוד: (120) נקודות")]
+    [InlineData("{Zed} הגיע למקום 2")]
+    [InlineData("מסלול (Ice Run [Hard]) של Noa")]
+    [InlineData("Max (מקס) [12] is here")]
+    [InlineData("(a) (ב) (c)")]
+    [InlineData("שלב ((x)) סוף")]
+    [InlineData("ציון 10 (מתוך 20)")]
+    [InlineData("שלום (Ann")]
+    [InlineData("Ann) שלום")]
+    [InlineData("רוני [Ann (שני) 2] בא")]
+    [InlineData("אלוף: ⟦Ann⟧ (x2)")]
+    [InlineData("(Bob) נגד (Eve)")]
+    [InlineData("שם: Tom (12)")]
+    public void BracketsPairAsFriBidiPairsThem(string logical)
+    {
+        var expected = FriBidi(new[] { logical });
+        Skip.If(expected == null, "the fribidi command (Debian's libfribidi-bin) is not installed");
+        Assert.Equal(expected![0], LocalisationPackage.FixForRightToLeft(logical).Replace("\u200e", ""));
+        var laid = UITextLayout.Layout(RichText.Parse(logical), new TextSettings(20f, HorizontalOverflow: UIHorizontalOverflow.Overflow), 0f, 0f, HeadlessFont.Instance);
+        Assert.Equal(expected[0], DrawnLines(laid).Single());
+    }
+
     /// <summary>Each line's glyphs left to right, the lines top to bottom.</summary>
     private static string[] DrawnLines(TextLayoutResult layout) =>
         layout.Glyphs.GroupBy(g => g.Line).OrderBy(g => g.Key)

@@ -133,15 +133,18 @@ public sealed class ScreenWalk : IDisposable
         Visited.Add(template.Address);
     }
 
+    /// <summary>The course the details screen shows; a built-in one unless a check asks for another.</summary>
+    public ICourseHandle? DetailsCourse { get; set; }
+
     /// <summary>What a screen is given by the one that opens it.</summary>
-    private static void Prepare(GUIScreen screen)
+    private void Prepare(GUIScreen screen)
     {
         var catalogue = CourseManager.Instance!;
         var featured = catalogue.FindBuiltInCourse("Featured01")!;
         switch (screen)
         {
             case GUIScreen_CourseDetails details:
-                details.SetCourse(featured);
+                details.SetCourse(DetailsCourse ?? featured);
                 break;
             case GUIScreen_CourseList list:
                 list.Setup("button/play", "", null, new ICourseHandle[] { featured, catalogue.FindBuiltInCourse("Featured02")! }, false);

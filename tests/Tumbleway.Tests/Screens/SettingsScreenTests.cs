@@ -83,6 +83,41 @@ public class SettingsScreenTests : IClassFixture<PromptFixture>
         f.Settle();
     }
 
+    /// <summary>Feedback stands in the middle of the about page alone, and beside the developer settings in a pair centred on it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FeedbackIsCentredOnTheAboutPage(bool devTools)
+    {
+        var before = GameOptions.Current;
+        GameOptions.Use(before with { PaletteEditorAllowed = devTools });
+        try
+        {
+            var screen = Open();
+            screen.toggleGroup!.SelectIndex(GUIScreen_Settings.InfoSection, true);
+            f.Game.Frames(30);
+            var page = screen.info.playTutorialButton!.SceneObject.Parent!.GetComponent<UIRect>()!.ScreenRect;
+            var feedback = screen.info.feedbackButton!.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+            var middle = page.X + page.Width / 2f;
+            if (devTools)
+            {
+                var dev = screen.info.devSettingsButton!.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+                Assert.Equal(middle, (feedback.X + dev.Right) / 2f, 1f);
+            }
+            else
+            {
+                Assert.False(screen.info.devSettingsButton!.SceneObject.ActiveSelf);
+                Assert.Equal(middle, feedback.X + feedback.Width / 2f, 1f);
+            }
+        }
+        finally
+        {
+            GameOptions.Use(before);
+            GUIScreen.Show<GUIScreen_TitleMain>();
+            f.Settle();
+        }
+    }
+
     [Fact]
     public void PlayTheTutorialRunsItAgainAndComesBackHere()
     {

@@ -216,6 +216,46 @@ public class TutorialPopupTests : IClassFixture<PromptFixture>
         SceneObject.Destroy(target.SceneObject);
     }
 
+    /// <summary>
+    /// The controls guide's tutorial leaves the rows it explains in view, and the hint under each
+    /// bubble (the top-left ones included) starts and ends inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheControlsGuidesMessagesLeaveItsRowsInViewAndTheirHintInsideTheWindow(int width, int height)
+    {
+        using var size = new HeadlessWindowSize(f.Game, width, height);
+        GUIScreen_InputGuide.SetSeenTutorial(false);
+        try
+        {
+            var guide = GUIScreen.Show<GUIScreen_InputGuide>()!;
+            Assert.True(f.Game.RunUntil(() => Popup.messageTransition!.IsShown, 5f));
+            var rows = guide.standaloneInput.transition!.SceneObject.GetComponent<UIRect>()!;
+            var hint = Popup.hintLabel!.SceneObject.Parent!.GetComponent<UIRect>()!;
+            var seen = new List<string>();
+            for (var i = 0; i < 6 && Popup.IsShowing(); i++)
+            {
+                Seconds(1f);
+                var message = Popup.CurrentMessage!.message;
+                seen.Add(message);
+                var bubble = Popup.messageBubble!.ScreenRect;
+                Assert.False(bubble.Overlaps(rows.ScreenRect), $"{message}: the bubble {bubble} covers the rows {rows.ScreenRect}");
+                Assert.False(hint.ScreenRect.Overlaps(rows.ScreenRect), $"{message}: the hint {hint.ScreenRect} covers the rows {rows.ScreenRect}");
+                Assert.InRange(hint.ScreenRect.X, 0f, width);
+                Assert.InRange(hint.ScreenRect.Right, 0f, width);
+                TapThrough();
+            }
+            Assert.Equal(6, seen.Count);
+        }
+        finally
+        {
+            Popup.OnSkipAction();
+            f.Settle();
+        }
+    }
+
     [Fact]
     public void ATutorialIsSeenFromTheMomentItStarts()
     {

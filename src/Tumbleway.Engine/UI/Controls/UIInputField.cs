@@ -36,6 +36,8 @@ public sealed partial class UIInputField : UISelectable, IUpdateSelectedHandler,
             {
                 value.RichText = false;
                 value.HorizontalOverflow = UIHorizontalOverflow.Overflow;
+                // The caret walks every character: the text is never cut.
+                value.Ellipsis = false;
                 value.Text = text;
             }
             caretGraphic = null;

@@ -19,11 +19,11 @@ public sealed class TextLayoutResult
     /// <summary>The font size used; auto-size may pick one below the asked size.</summary>
     public float FontSize { get; internal set; }
 
-    /// <summary>False when lines were dropped, a line runs past the rectangle or a word had to be broken.</summary>
+    /// <summary>False when lines were dropped without an ellipsis or a line runs past the rectangle (a word wider than its line does).</summary>
     public bool Fits { get; internal set; }
 
-    /// <summary>A word longer than the line was broken across lines.</summary>
-    public bool BrokeWord { get; internal set; }
+    /// <summary>The text did not fit and was cut: it ends with an ellipsis.</summary>
+    public bool Ellipsized { get; internal set; }
 
     internal void Clear()
     {
@@ -32,6 +32,6 @@ public sealed class TextLayoutResult
         CharacterCount = TotalCharacters = 0;
         Width = Height = 0f;
         Fits = true;
-        BrokeWord = false;
+        Ellipsized = false;
     }
 }

@@ -1,6 +1,6 @@
 namespace Tumbleway.Engine;
 
-/// <summary>How a text is laid out in its rectangle.</summary>
+/// <summary>How a text is laid out in its rectangle; <paramref name="Ellipsis"/> cuts what does not fit it and ends the text with "…".</summary>
 public readonly record struct TextSettings(
     float FontSize,
     TextAnchor Anchor = TextAnchor.UpperLeft,
@@ -8,4 +8,5 @@ public readonly record struct TextSettings(
     UIVerticalOverflow VerticalOverflow = UIVerticalOverflow.Overflow,
     float LineSpacing = 1f,
     bool RightToLeft = false,
-    bool VisualOrder = false);
+    bool VisualOrder = false,
+    bool Ellipsis = false);

@@ -5,9 +5,10 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// Display order of one paragraph for a renderer that draws left to right: the paragraph's direction
-/// from its first strong letter, weak and neutral characters resolved by their neighbours, runs
-/// reversed by level and brackets mirrored where they read right to left. Explicit embeddings are
-/// not used by the game's texts, so they are not read.
+/// from its first strong letter, weak characters resolved by their neighbours, bracket pairs by what
+/// they enclose and what comes before them, other neutrals by their neighbours, runs reversed by
+/// level and brackets mirrored where they read right to left. Explicit embeddings are not used by
+/// the game's texts, so they are not read.
 /// </summary>
 public static class UIBidi
 {
@@ -19,7 +20,7 @@ public static class UIBidi
 
     public const char RightToLeftMark = '\u200F';
 
-    private enum Kind : byte { L, R, EN, ES, ET, CS, WS, ON }
+    internal enum Kind : byte { L, R, EN, ES, ET, CS, WS, ON }
 
     /// <summary>The direction of the first strong letter: true right to left, false left to right, null when there is none.</summary>
     public static bool? FirstStrongIsRightToLeft(ReadOnlySpan<char> text)
@@ -37,31 +38,35 @@ public static class UIBidi
     /// <summary>The characters of a one-line paragraph in the order they are drawn, left to right.</summary>
     public static string ToDisplayOrder(string paragraph, bool rightToLeft)
     {
-        var runes = new List<Rune>();
-        foreach (var r in paragraph.EnumerateRunes()) runes.Add(r);
+        var runes = new List<int>();
+        foreach (var r in paragraph.EnumerateRunes()) runes.Add(r.Value);
         var n = runes.Count;
         if (n == 0) return paragraph;
-        var levels = Levels(runes, rightToLeft);
+        var levels = new int[n];
+        ResolveLevels(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runes), rightToLeft, levels);
         var order = new int[n];
         for (var i = 0; i < n; i++) order[i] = i;
         ReverseRuns(order, (int[])levels.Clone());
         var sb = new StringBuilder(paragraph.Length);
         foreach (var k in order)
         {
-            var cp = runes[k].Value;
+            var cp = runes[k];
             if (levels[k] % 2 == 1) cp = Mirror(cp);
             sb.Append(char.ConvertFromUtf32(cp));
         }
         return sb.ToString();
     }
 
-    /// <summary>Embedding levels of a paragraph's characters (rules W1-W7, N1-N2, I1-I2 and L1 of the bidi algorithm).</summary>
-    private static int[] Levels(List<Rune> runes, bool rightToLeft)
+    /// <summary>
+    /// Embedding levels of a paragraph's characters (rules W1-W7, N0-N2, I1-I2 and L1 of the bidi
+    /// algorithm), into <paramref name="levels"/>, one for each codepoint.
+    /// </summary>
+    internal static void ResolveLevels(ReadOnlySpan<int> codepoints, bool rightToLeft, Span<int> levels)
     {
-        var n = runes.Count;
+        var n = codepoints.Length;
         var baseKind = rightToLeft ? Kind.R : Kind.L;
-        var k = new Kind[n];
-        for (var i = 0; i < n; i++) k[i] = Classify(runes[i].Value);
+        Span<Kind> k = n <= 512 ? stackalloc Kind[n] : new Kind[n];
+        for (var i = 0; i < n; i++) k[i] = Classify(codepoints[i]);
 
         // W2 turns numbers after Arabic letters into Arabic numbers; those letters are read as R here, so it has nothing to do.
         // W4: one separator between two numbers of a kind joins them.
@@ -88,6 +93,7 @@ public static class UIBidi
             if (k[i] is Kind.L or Kind.R) lastStrong = k[i];
             else if (k[i] == Kind.EN && lastStrong == Kind.L) k[i] = Kind.L;
         }
+        UIBidiBrackets.Resolve(codepoints, k, baseKind);
         // N1, N2: neutrals between letters of one direction (numbers count as right to left) take it, others the paragraph's.
         for (var i = 0; i < n; i++)
         {
@@ -101,7 +107,6 @@ public static class UIBidi
             i = j - 1;
         }
         var baseLevel = rightToLeft ? 1 : 0;
-        var levels = new int[n];
         for (var i = 0; i < n; i++)
             levels[i] = k[i] switch
             {
@@ -110,11 +115,11 @@ public static class UIBidi
                 _ => rightToLeft ? 2 : 0,
             };
         // L1: spaces at the paragraph's end sit at its own level.
-        for (var i = n - 1; i >= 0 && IsSpace(runes[i].Value); i--) levels[i] = baseLevel;
-        return levels;
+        for (var i = n - 1; i >= 0 && IsSpace(codepoints[i]); i--) levels[i] = baseLevel;
     }
 
-    private static Kind Side(Kind k) => k == Kind.EN ? Kind.R : k;
+    /// <summary>The direction a resolved type counts as beside neutrals: numbers as right to left.</summary>
+    internal static Kind Side(Kind k) => k == Kind.EN ? Kind.R : k;
 
     private static bool IsSpace(int cp) => cp is ' ' or '\t' || (cp > 0x7F && Rune.GetUnicodeCategory(new Rune(cp)) == UnicodeCategory.SpaceSeparator);
 
@@ -142,20 +147,16 @@ public static class UIBidi
         };
     }
 
-    /// <summary>A bracket's mirror image, drawn in right-to-left runs; any other character as it is.</summary>
+    /// <summary>A mirrored character's image, drawn in right-to-left runs (the brackets and the angle quotes); any other character as it is.</summary>
     internal static int Mirror(int cp) => cp switch
     {
-        '(' => ')',
-        ')' => '(',
-        '[' => ']',
-        ']' => '[',
-        '{' => '}',
-        '}' => '{',
         '<' => '>',
         '>' => '<',
         '«' => '»',
         '»' => '«',
-        _ => cp,
+        0x2039 => 0x203A,
+        0x203A => 0x2039,
+        _ => UIBidiBrackets.Pair(cp) is { } pair ? pair : cp,
     };
 
     /// <summary>

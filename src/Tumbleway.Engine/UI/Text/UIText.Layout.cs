@@ -57,17 +57,17 @@ public sealed partial class UIText
     /// <summary>Characters laid out in the rectangle (after truncation).</summary>
     public int CharacterCount => CurrentLayout.CharacterCount;
 
-    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft, visualOrder);
+    public TextSettings Settings => new(fontSize, anchor, horizontalOverflow, verticalOverflow, lineSpacing, rightToLeft, visualOrder, ellipsis);
 
     public UILayoutSizes GetHorizontal()
     {
-        UITextLayout.Layout(Runs, Settings with { HorizontalOverflow = UIHorizontalOverflow.Overflow }, 0f, 0f, Fonts, measure);
+        UITextLayout.Layout(Runs, Settings with { HorizontalOverflow = UIHorizontalOverflow.Overflow, Ellipsis = false }, 0f, 0f, Fonts, measure);
         return new UILayoutSizes(0f, measure.Width, -1f);
     }
 
     public UILayoutSizes GetVertical(float width)
     {
-        UITextLayout.Layout(Runs, Settings with { VerticalOverflow = UIVerticalOverflow.Overflow }, width, 0f, Fonts, measure);
+        UITextLayout.Layout(Runs, Settings with { VerticalOverflow = UIVerticalOverflow.Overflow, Ellipsis = false }, width, 0f, Fonts, measure);
         return new UILayoutSizes(0f, measure.Height, -1f);
     }
 
@@ -88,6 +88,30 @@ public sealed partial class UIText
         layoutValid = true;
         if (autoSize) UITextLayout.LayoutAutoSize(Runs, Settings, minSize, maxSize, size.X, size.Y, fonts, layout);
         else UITextLayout.Layout(Runs, Settings, size.X, size.Y, fonts, layout);
+    }
+
+    /// <summary>
+    /// How far the shown part of a line being revealed moves along it, so that it already stands as its
+    /// alignment sets the whole line: centred text types from the middle out, right-aligned text
+    /// hugs its right edge, left-aligned text stays put.
+    /// </summary>
+    private float PartLineShift(int lineIndex, int limit)
+    {
+        if (lineIndex >= layout.Lines.Count) return 0f;
+        var line = layout.Lines[lineIndex];
+        var column = (int)anchor % 3;
+        if (line.RightToLeft && column != 1) column = 2 - column;
+        if (column == 0) return 0f;
+        var shownRight = float.NaN;
+        var hidden = false;
+        foreach (var g in layout.Glyphs)
+        {
+            if (g.Line != lineIndex) continue;
+            if (g.CharIndex >= limit) hidden = true;
+            else if (g.Codepoint != ' ') shownRight = float.IsNaN(shownRight) ? g.X + g.Advance : MathF.Max(shownRight, g.X + g.Advance);
+        }
+        if (!hidden || float.IsNaN(shownRight)) return 0f;
+        return (line.X + line.Width - shownRight) * (column == 1 ? 0.5f : 1f);
     }
 
     protected override void OnCreated()
@@ -111,11 +135,13 @@ public sealed partial class UIText
         var lineStart = float.NaN;
         var roundedStart = 0f;
         var line = -1;
+        var shift = 0f;
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
             if (g.CharIndex >= limit || g.Codepoint is '\n' or '\t') continue;
-            var p = b.Rect.ToScreen(new Vector2(b.Min.X + g.X, top - g.Y));
+            if (g.Line != line) shift = limit == int.MaxValue ? 0f : PartLineShift(g.Line, limit);
+            var p = b.Rect.ToScreen(new Vector2(b.Min.X + g.X + shift, top - g.Y));
             // Whole pixels at the start of each line keep glyph edges crisp.
             if (g.Line != line)
             {

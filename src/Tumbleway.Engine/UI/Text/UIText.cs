@@ -2,7 +2,8 @@ namespace Tumbleway.Engine;
 
 /// <summary>
 /// Text placed in its rectangle; the font size is in canvas units. Rich-text tags style runs, lines
-/// wrap at spaces, and a visible-character limit reveals the text without laying it out again.
+/// wrap at spaces and never inside a word, auto-size shrinks the text to fit, what still does not
+/// fit ends with an ellipsis, and a visible-character limit reveals the text without laying it out again.
 /// </summary>
 public sealed partial class UIText : UIGraphic, ILayoutElement
 {
@@ -19,6 +20,7 @@ public sealed partial class UIText : UIGraphic, ILayoutElement
     private float maxSize = 72f;
     private bool rightToLeft;
     private bool visualOrder;
+    private bool ellipsis = true;
     private int maxVisibleCharacters = -1;
 
     public string Text { get => text; set => SetLayout(ref text, value ?? ""); }
@@ -47,6 +49,12 @@ public sealed partial class UIText : UIGraphic, ILayoutElement
     /// characters go left to right as given and the alignment is not swapped.
     /// </summary>
     public bool VisualOrder { get => visualOrder; set => SetLayout(ref visualOrder, value); }
+
+    /// <summary>
+    /// What does not fit the rectangle, even at <see cref="MinSize"/> when auto-sized, is cut and ends
+    /// with "…" (on by default; a text that scrolls or is edited turns it off).
+    /// </summary>
+    public bool Ellipsis { get => ellipsis; set => SetLayout(ref ellipsis, value); }
 
     /// <summary>The alignment the label was designed with, kept by whoever mirrors it.</summary>
     public TextAnchor? DesignedAnchor { get; set; }

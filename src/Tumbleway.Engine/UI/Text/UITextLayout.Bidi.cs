@@ -21,39 +21,22 @@ public static partial class UITextLayout
     }
 
     /// <summary>
-    /// Embedding level of a character: right-to-left letters odd, left-to-right runs even above the
-    /// line's own level; spaces and punctuation take the level of the letters on both sides, or the line's.
+    /// Display order of a line's characters and their embedding levels, by the paragraph rules of
+    /// <see cref="UIBidi"/> with the line's own direction: runs at each level and above reversed, highest first.
     /// </summary>
-    private static int Level(List<Styled> cs, TextLine line, int k)
-    {
-        var baseLevel = line.RightToLeft ? 1 : 0;
-        var own = Strong(cs[k].Codepoint, baseLevel);
-        if (own >= 0) return own;
-        var before = -1;
-        for (var j = k - 1; j >= line.FirstChar && before < 0; j--) before = Strong(cs[j].Codepoint, baseLevel);
-        var after = -1;
-        for (var j = k + 1; j < line.FirstChar + line.CharCount && after < 0; j++) after = Strong(cs[j].Codepoint, baseLevel);
-        return before >= 0 && before == after ? before : baseLevel;
-    }
-
-    private static int Strong(int cp, int baseLevel)
-    {
-        if (IsRtl(cp)) return 1;
-        if (IsLtr(cp)) return baseLevel == 1 ? 2 : 0;
-        return -1;
-    }
-
-    /// <summary>Display order of a line's characters: runs at each level and above reversed, highest first.</summary>
-    private static void VisualOrder(List<Styled> cs, TextLine line, Span<int> order)
+    private static void VisualOrder(List<Styled> cs, TextLine line, Span<int> order, Span<int> levels)
     {
         var n = line.CharCount;
-        Span<int> levels = n <= 512 ? stackalloc int[n] : new int[n];
+        Span<int> cps = n <= 512 ? stackalloc int[n] : new int[n];
         for (var i = 0; i < n; i++)
         {
             order[i] = line.FirstChar + i;
-            levels[i] = Level(cs, line, line.FirstChar + i);
+            cps[i] = cs[line.FirstChar + i].Codepoint;
         }
+        UIBidi.ResolveLevels(cps, line.RightToLeft, levels);
         // Trailing spaces stay at the line's end in reading order.
-        UIBidi.ReverseRuns(order[..n], levels);
+        Span<int> sorted = n <= 512 ? stackalloc int[n] : new int[n];
+        levels.CopyTo(sorted);
+        UIBidi.ReverseRuns(order[..n], sorted);
     }
 }

@@ -1,8 +1,9 @@
 namespace Tumbleway.Engine;
 
 /// <summary>
-/// Lays styled runs out in a rectangle: line breaks at spaces, alignment by the nine anchors,
-/// truncation, and right-to-left lines reordered for display.
+/// Lays styled runs out in a rectangle: line breaks at spaces, never inside a word, alignment by
+/// the nine anchors, truncation, an ellipsis where the text is cut, and right-to-left lines
+/// reordered for display.
 /// </summary>
 public static partial class UITextLayout
 {
@@ -38,25 +39,32 @@ public static partial class UITextLayout
             adv.Add(a);
         }
         BreakLines(cs, adv, settings, width, fonts, result);
+        if (settings.Ellipsis) Ellipsize(cs, adv, settings, width, height, fonts, result);
         Place(cs, adv, settings, width, height, fonts, result);
         return result;
     }
 
-    /// <summary>The largest size between the limits at which the text fits, found by halving.</summary>
+    /// <summary>
+    /// The largest size between the limits at which the whole text fits, found by halving; when even
+    /// the smallest is too large, the text is laid out at that size and, if the settings ask, cut with an ellipsis.
+    /// </summary>
     public static TextLayoutResult LayoutAutoSize(IReadOnlyList<TextRun> runs, TextSettings settings, float minSize, float maxSize, float width, float height, IFontMetrics fonts, TextLayoutResult? into = null)
     {
         var result = into ?? new TextLayoutResult();
+        var whole = settings with { Ellipsis = false };
         float lo = MathF.Max(0.5f, MathF.Min(minSize, maxSize)), hi = MathF.Max(minSize, maxSize);
-        Layout(runs, settings with { FontSize = hi }, width, height, fonts, result);
+        Layout(runs, whole with { FontSize = hi }, width, height, fonts, result);
         if (result.Fits) return result;
+        Layout(runs, whole with { FontSize = lo }, width, height, fonts, result);
+        if (!result.Fits) return Layout(runs, settings with { FontSize = lo }, width, height, fonts, result);
         for (var i = 0; i < 10 && hi - lo > 0.25f; i++)
         {
             var mid = (lo + hi) * 0.5f;
-            Layout(runs, settings with { FontSize = mid }, width, height, fonts, result);
+            Layout(runs, whole with { FontSize = mid }, width, height, fonts, result);
             if (result.Fits) lo = mid;
             else hi = mid;
         }
-        return Layout(runs, settings with { FontSize = MathF.Floor(lo * 4f) / 4f }, width, height, fonts, result);
+        return Layout(runs, whole with { FontSize = MathF.Max(MathF.Floor(lo * 4f) / 4f, MathF.Min(minSize, maxSize)) }, width, height, fonts, result);
     }
 
     private static void BreakLines(List<Styled> cs, List<float> adv, TextSettings s, float width, IFontMetrics fonts, TextLayoutResult result)
@@ -82,12 +90,10 @@ public static partial class UITextLayout
                 paragraphRtl = s.RightToLeft || FirstStrongIsRtl(cs, i, cs.Count - i);
                 continue;
             }
-            if (wrap && w + adv[i] > width + 0.01f && i > start && cp != ' ')
+            // Break after the last space in the line; a word wider than the line stays whole on its own.
+            if (wrap && w + adv[i] > width + 0.01f && i > start && cp != ' ' && lastSpace >= start)
             {
-                // Break after the last space in the line, or inside a word that fills the line alone.
-                var end = lastSpace >= start ? lastSpace + 1 : i;
-                if (lastSpace < start) result.BrokeWord = true;
-                AddLine(start, end - start, end);
+                AddLine(start, lastSpace + 1 - start, lastSpace + 1);
                 continue;
             }
             if (cp == ' ') lastSpace = i;
@@ -109,7 +115,7 @@ public static partial class UITextLayout
             }
             if (size <= 0f) size = s.FontSize;
             var rtl = !s.VisualOrder && paragraphRtl;
-            result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, rtl));
+            result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, rtl, rtl));
             start = next;
             i = next;
             w = 0f;
@@ -158,16 +164,15 @@ public static partial class UITextLayout
                     k++;
                     continue;
                 }
-                if (ink && w + adv[k] > width + 0.01f) break;
+                if (ink && space > start && w + adv[k] > width + 0.01f) break;
                 if (adv[k] > 0f) ink = true;
                 w += adv[k];
                 k++;
             }
-            var end = k == paragraphEnd ? k : space > start ? space + 1 : k;
-            if (k < paragraphEnd && space <= start) result.BrokeWord = true;
+            var end = k == paragraphEnd ? k : space + 1;
             // The spaces after a break stay on the line they end.
             while (end < paragraphEnd && cs[end].Codepoint == ' ') end++;
-            AddVisualLine(cs, adv, s, start, end - start, result);
+            AddVisualLine(cs, adv, s, start, end - start, false, result);
             start = end;
         } while (start < paragraphEnd);
     }
@@ -196,20 +201,19 @@ public static partial class UITextLayout
                         k--;
                         continue;
                     }
-                    if (ink && w + adv[idx] > width + 0.01f) break;
+                    if (ink && space >= 0 && w + adv[idx] > width + 0.01f) break;
                     ink = true;
                     w += adv[idx];
                     k--;
                 }
-                var first = k == paragraphStart || space < k ? k : space + 1;
-                if (k > paragraphStart && space < k) result.BrokeWord = true;
-                AddVisualLine(cs, adv, s, first, end - first, result);
+                var first = k == paragraphStart ? k : space + 1;
+                AddVisualLine(cs, adv, s, first, end - first, true, result);
                 end = first;
             } while (end > paragraphStart);
         }
     }
 
-    private static void AddVisualLine(List<Styled> cs, List<float> adv, TextSettings s, int first, int count, TextLayoutResult result)
+    private static void AddVisualLine(List<Styled> cs, List<float> adv, TextSettings s, int first, int count, bool endsAtLeft, TextLayoutResult result)
     {
         var trimmed = count;
         while (trimmed > 0 && cs[first + trimmed - 1].Codepoint == ' ') trimmed--;
@@ -221,7 +225,7 @@ public static partial class UITextLayout
             size = MathF.Max(size, cs[k].Size);
         }
         if (size <= 0f) size = s.FontSize;
-        result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, false));
+        result.Lines.Add(new TextLine(first, count, 0f, 0f, lw, size, false, endsAtLeft));
     }
 
     private static void Place(List<Styled> cs, List<float> adv, TextSettings s, float width, float height, IFontMetrics fonts, TextLayoutResult result)
@@ -245,8 +249,6 @@ public static partial class UITextLayout
         if (kept < lines.Count) lines.RemoveRange(kept, lines.Count - kept);
         var block = kept == 0 ? 0f : lines[^1].Top + lines[^1].Height;
         if (block > height + 0.01f) fits = false;
-        // A word broken across lines reads wrongly: a smaller size that keeps words whole fits better.
-        if (result.BrokeWord) fits = false;
         var column = (int)s.Anchor % 3;
         var row = (int)s.Anchor / 3;
         var offsetY = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };
@@ -261,7 +263,7 @@ public static partial class UITextLayout
             var col = line.RightToLeft && column != 1 ? 2 - column : column;
             var x = col switch { 0 => 0f, 1 => (width - line.Width) * 0.5f, _ => width - line.Width };
             lines[li] = line with { X = x, Top = line.Top + offsetY };
-            PlaceGlyphs(cs, adv, lines[li], li, s.VisualOrder, result.Glyphs);
+            PlaceGlyphs(cs, adv, lines[li], li, s.VisualOrder, fonts, result.Glyphs);
             count += line.CharCount;
         }
         result.CharacterCount = count;
@@ -270,23 +272,26 @@ public static partial class UITextLayout
         result.Fits = fits;
     }
 
-    private static void PlaceGlyphs(List<Styled> cs, List<float> adv, TextLine line, int lineIndex, bool asGiven, List<TextGlyph> glyphs)
+    private static void PlaceGlyphs(List<Styled> cs, List<float> adv, TextLine line, int lineIndex, bool asGiven, IFontMetrics fonts, List<TextGlyph> glyphs)
     {
         Span<int> order = line.CharCount <= 512 ? stackalloc int[line.CharCount] : new int[line.CharCount];
+        Span<int> levels = line.CharCount <= 512 ? stackalloc int[line.CharCount] : new int[line.CharCount];
         if (asGiven)
             for (var i = 0; i < order.Length; i++) order[i] = line.FirstChar + i;
         else
-            VisualOrder(cs, line, order);
+            VisualOrder(cs, line, order, levels);
         var x = line.X;
+        if (line.Ellipsis && line.EndsAtLeft) x = AddEllipsis(cs, line, lineIndex, x, asGiven ? line.FirstChar - 1 : line.FirstChar + line.CharCount, fonts, glyphs);
         foreach (var k in order)
         {
             var c = cs[k];
             var cp = c.Codepoint;
             if (IsDirectionMark(cp)) continue;
-            if (!asGiven && UIBidi.Mirror(cp) != cp && Level(cs, line, k) % 2 == 1) cp = UIBidi.Mirror(cp);
+            if (!asGiven && levels[k - line.FirstChar] % 2 == 1) cp = UIBidi.Mirror(cp);
             glyphs.Add(new TextGlyph(cp, x, line.Top + (line.Height - c.Size) * 0.8f, adv[k], c.Size, c.Style, c.Color, k, lineIndex, c.Underline));
             x += adv[k];
         }
+        if (line.Ellipsis && !line.EndsAtLeft) AddEllipsis(cs, line, lineIndex, x, line.FirstChar + line.CharCount, fonts, glyphs);
     }
 
     private static bool IsDirectionMark(int cp) => cp is UIBidi.LeftToRightMark or UIBidi.RightToLeftMark;

@@ -46,7 +46,12 @@ public sealed class GUIActionBinding : Component
         if (image.SceneObject.GetComponentInChildren<UIText>(true) is { } label)
         {
             label.SceneObject.SetActive(glyph.Value.label != null);
-            if (glyph.Value.label is { } text) label.Text = text.Contains('/') ? LocText.Localise(text) : text;
+            // A term's text is in display order already: the label draws it as given, so Hebrew is not turned twice.
+            if (glyph.Value.label is { } text)
+            {
+                if (text.Contains('/')) LocText.SetText(label, text);
+                else LocText.SetTextRaw(label, text);
+            }
         }
     }
 

@@ -54,6 +54,8 @@ public sealed partial class GUIScreen_CourseDetails
         copyButton.SetActiveSafe(course.CanCopy);
         editButton.SetActiveSafe(CourseEditing.MayOpen(course));
         shareButton.SetActiveSafe(course.CanShare);
+        foreach (var row in userButtonRows)
+            row.SetActive(row.Transform.Children.Any(c => c.SceneObject.ActiveSelf && c.SceneObject.GetComponent<GUIButton>() != null));
     }
 
     protected override void OnStart() => Bind();

@@ -132,21 +132,22 @@ public sealed partial class GUIScreen_CourseDetails
         Term(bubble.text!, "settings/bubble-mode");
         Term(noCheckpoints.text!, "settings/no-checkpoints");
 
-        var play = MenuBuild.Button(panel, "Play", x0, 0.04f, 0.6f, 0.18f, ButtonStyle.Continue, "button/play", 40f);
-        var user = MenuBuild.Area(panel, "UserButtons", 0.62f, 0.04f, x1, 0.18f);
+        var play = MenuBuild.Button(panel, "Play", x0, 0.04f, 0.48f, 0.18f, ButtonStyle.Continue, "button/play", 40f);
+        var user = MenuBuild.Area(panel, "UserButtons", 0.5f, 0.04f, x1, 0.18f);
         user.AddComponent<UICanvasGroup>();
-        // Copy, edit, share and delete or revert: the ones a course offers share the row.
-        var userRow = user.AddComponent<UIHorizontalLayoutGroup>();
-        userRow.Spacing = 12f;
-        userRow.ChildControlWidth = true;
-        userRow.ChildControlHeight = true;
-        userRow.ChildForceExpandWidth = true;
-        userRow.ChildForceExpandHeight = true;
-        var copy = MenuBuild.Button(user, "Copy", 0f, 0f, 0.48f, 1f, ButtonStyle.Neutral, "button/copy", 26f);
-        var delete = MenuBuild.Button(user, "Delete", 0.52f, 0f, 1f, 1f, ButtonStyle.Warning, "button/delete", 26f);
-        var revert = MenuBuild.Button(user, "Revert", 0.52f, 0f, 1f, 1f, ButtonStyle.Warning, "button/revert", 26f);
-        var share = MenuBuild.Button(user, "Share", 0f, 0f, 0.48f, 1f, ButtonStyle.Special, "button/share", 26f);
-        var edit = MenuBuild.Button(user, "Edit", 0f, 0f, 0.48f, 1f, ButtonStyle.Neutral, "button/edit", 26f);
+        // Edit and copy above share and delete or revert: two to a row leaves each word room in a narrow window.
+        var rows = user.AddComponent<UIVerticalLayoutGroup>();
+        rows.Spacing = 8f;
+        rows.ChildControlWidth = rows.ChildControlHeight = true;
+        rows.ChildForceExpandWidth = rows.ChildForceExpandHeight = true;
+        var first = UserRow(user, "First");
+        var second = UserRow(user, "Second");
+        var edit = MenuBuild.Button(first, "Edit", 0f, 0f, 1f, 1f, ButtonStyle.Neutral, "button/edit", 24f);
+        var copy = MenuBuild.Button(first, "Copy", 0f, 0f, 1f, 1f, ButtonStyle.Neutral, "button/copy", 24f);
+        var share = MenuBuild.Button(second, "Share", 0f, 0f, 1f, 1f, ButtonStyle.Special, "button/share", 24f);
+        var delete = MenuBuild.Button(second, "Delete", 0f, 0f, 1f, 1f, ButtonStyle.Warning, "button/delete", 24f);
+        var revert = MenuBuild.Button(second, "Revert", 0f, 0f, 1f, 1f, ButtonStyle.Warning, "button/revert", 24f);
+        screen.userButtonRows = new[] { first, second };
         var userFade = GUIStyle.Fade(user, 0.25f);
         userFade.shouldAutoShow = false;
 
@@ -177,6 +178,18 @@ public sealed partial class GUIScreen_CourseDetails
         screen.editButton = edit;
         // Each row's name, value and buttons read from the right.
         GUIControls.MirrorTree(panel);
+    }
+
+    /// <summary>A row of the course's own buttons, sharing its width evenly.</summary>
+    private static SceneObject UserRow(SceneObject parent, string name)
+    {
+        var row = new SceneObject(name, parent);
+        row.AddComponent<UIRect>();
+        var layout = row.AddComponent<UIHorizontalLayoutGroup>();
+        layout.Spacing = 12f;
+        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
+        return row;
     }
 
     /// <summary>A setting row across the panel between two heights.</summary>

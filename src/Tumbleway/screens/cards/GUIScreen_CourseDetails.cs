@@ -41,6 +41,9 @@ public sealed partial class GUIScreen_CourseDetails : GUIScreen, IThumbnailReque
     public GUITransition[] difficultyRefreshTransitions = Array.Empty<GUITransition>();
     public GUITransition[] userCourseTransitions = Array.Empty<GUITransition>();
     public GUIButton? deleteButton, revertButton, shareButton, copyButton, editButton, playButton;
+
+    /// <summary>The rows of the course's own buttons; a row with none to offer is hidden.</summary>
+    public SceneObject[] userButtonRows = Array.Empty<SceneObject>();
     public UIGraphic? difficultyBanner;
     public UIText? difficultyLabel;
     public UIGraphic? visibilityBanner;

@@ -103,7 +103,8 @@ public sealed partial class GUIScreen_CourseGroup
         var arrow = UIControlFactory.Element(row, name, new Vector2(44f, 64f));
         arrow.AnchorMin = arrow.AnchorMax = new Vector2(x, 0.5f);
         arrow.AnchoredPosition = new Vector2(-pointing * Gutter / 2f, 0f);
-        arrow.SceneObject.Transform.LocalScale = new Vector3(pointing, 1f, 1f);
+        // A half turn points the sprite left: a mirrored scale is not drawn mirrored.
+        if (pointing < 0f) arrow.Rotation = 180f;
         var image = arrow.SceneObject.AddComponent<UIImage>();
         image.Sprite = GUISprites.Find("icon-play");
         image.Color = GUIStyle.Gold.WithAlpha(0f);

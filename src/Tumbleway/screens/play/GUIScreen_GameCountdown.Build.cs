@@ -19,9 +19,13 @@ public sealed partial class GUIScreen_GameCountdown
         back.Color = GUIStyle.Night.WithAlpha(0.75f);
         back.RaycastTarget = false;
         var backRect = back.SceneObject.GetComponent<UIRect>()!;
-        backRect.AnchorMin = new Vector2(0.25f, 0f);
-        backRect.AnchorMax = new Vector2(0.75f, 1f);
+        backRect.AnchorMin = new Vector2(0.14f, 0f);
+        backRect.AnchorMax = new Vector2(0.86f, 1f);
         var name = GUICourseNameBuild.Build(band, "CourseName", 54f, 0.08f, 0.92f);
+        // A long name shrinks, wraps and at last ends with an ellipsis inside its shade, never past it.
+        var nameRect = name.SceneObject.GetComponent<UIRect>()!;
+        nameRect.AnchorMin = new Vector2(0.17f, nameRect.AnchorMin.Y);
+        nameRect.AnchorMax = new Vector2(0.83f, nameRect.AnchorMax.Y);
         var challenges = Rules.GUIChallengeList.Build(main, "Challenges", new Vector2(0.27f, 0.03f), new Vector2(0.73f, 0.25f), 560f, 50f, backing: true);
         // Shown by the screen when the course has goals, and gone by "Go!", where the play screen's own list takes over.
         var challengesTransition = GUIStyle.Fade(challenges.Transform.Parent!.SceneObject, 0.3f);

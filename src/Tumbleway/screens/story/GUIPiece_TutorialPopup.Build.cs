@@ -13,6 +13,9 @@ public sealed partial class GUIPiece_TutorialPopup
 
     public const string HintTerm = "message/tutorial-hold-to-skip";
 
+    /// <summary>The hint's width under the bubble, in canvas units, where the canvas has room for it.</summary>
+    public const float HintWidth = 700f;
+
     /// <summary>The pop-up over the whole GUI: a soft shade, the focus frame, the bubble and the guide who speaks it.</summary>
     public static SceneObject Build(SceneObject parent)
     {
@@ -115,7 +118,7 @@ public sealed partial class GUIPiece_TutorialPopup
         var hint = UIControlFactory.Element(bubble, "Hint", new Vector2(0f, 30f));
         hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 0f);
         hint.Pivot = new Vector2(0.5f, 1f);
-        hint.SizeDelta = new Vector2(700f, 30f);
+        hint.SizeDelta = new Vector2(HintWidth, 30f);
         hint.AnchoredPosition = new Vector2(0f, -6f);
         // On a shade of its own: the scene behind it moves and may be any colour.
         var hintBack = UIControlFactory.Stretch(hint.SceneObject, "Back", -4f).SceneObject.AddComponent<UIImage>();

@@ -73,6 +73,7 @@ public sealed partial class GUIPiece_TutorialPopup
 
         var canvas = RectLayoutUtil.GetCanvasSize();
         var (x, y, focusSize, hasFocusChanged) = Place(msg, canvas, messageSize);
+        KeepHintInside(x, messageSize.X, canvas.X);
         if (focusRectTransform != null) KeepCharacterClearOf(focusRectTransform.AnchoredPosition, focusSize);
 
         if (focusRectTransform != null && (hasFocusChanged || !Same(focusSize, focusRectTransform.SizeDelta)))
@@ -222,7 +223,38 @@ public sealed partial class GUIPiece_TutorialPopup
             x = 0f;
             y = canvasH - h;
         }
+        if (msg.keepClearOf is { } clear && IsLive(clear)) y = ClearOf(clear, x, y, w, h, canvasH, msg.passthroughInput ? 0f : HintDrop);
         return (x, y, focusSize, hasFocusChanged);
+    }
+
+    /// <summary>Canvas units the hint reaches below the bubble: its offset and its height.</summary>
+    private float HintDrop => hintLabel?.SceneObject.Parent?.GetComponent<UIRect>() is { } hint ? -hint.AnchoredPosition.Y + hint.SizeDelta.Y + 4f : 0f;
+
+    /// <summary>The bubble's height when it and the hint under it would cover a rectangle: below it when there is room, else above it.</summary>
+    private static float ClearOf(UIRect clear, float x, float y, float w, float h, float canvasH, float drop)
+    {
+        float bottom = clear.Min.Y, top = clear.Min.Y + clear.Size.Y;
+        const float gap = 8f;
+        var covers = x < clear.Min.X + clear.Size.X && x + w > clear.Min.X && y - drop < top && y + h > bottom;
+        if (!covers) return y;
+        if (bottom - gap - h - drop >= 0f) return bottom - gap - h;
+        if (top + gap + drop + h <= canvasH) return top + gap + drop;
+        return y;
+    }
+
+    /// <summary>
+    /// The hint under the bubble stays inside the canvas: no wider than it, and moved along when
+    /// the bubble sits near an edge, so it never starts outside the window.
+    /// </summary>
+    internal void KeepHintInside(float x, float w, float canvasW)
+    {
+        if (hintLabel?.SceneObject.Parent?.GetComponent<UIRect>() is not { } hint) return;
+        const float margin = 12f;
+        var width = MathF.Min(HintWidth, canvasW - 2f * margin);
+        var centre = x + w / 2f;
+        var left = Math.Clamp(centre - width / 2f, margin, canvasW - margin - width);
+        hint.SizeDelta = new Vector2(width, hint.SizeDelta.Y);
+        hint.AnchoredPosition = new Vector2(left + width / 2f - centre, hint.AnchoredPosition.Y);
     }
 
     private void OnTypingFinished()

@@ -30,6 +30,8 @@ public sealed partial class GUIPiece_TutorialPopup : GUIPiece
         public UIRect? target;
         public Func<UIRect?>? findTarget;
         public Vector2? targetBuffer;
+        /// <summary>What the bubble and the hint under it must leave in view (the rows a message explains): they go below it, or above it.</summary>
+        public UIRect? keepClearOf;
         public Action? onStart;
         public Action? onEnd;
     }

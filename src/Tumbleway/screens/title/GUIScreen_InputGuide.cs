@@ -101,6 +101,8 @@ public sealed class GUIScreen_InputGuide : GUIScreen
             {
                 message = "tutorial/controls-" + i,
                 target = i is >= 3 and <= 5 ? target : null,
+                // The rows being explained stay in view.
+                keepClearOf = target,
                 characterEmotion = i == 2 ? TutorialConfig.CharacterEmotion.Happy : default,
                 characterPosition = i is >= 3 and <= 5 ? TutorialConfig.CharacterPosition.TopLeft : default,
                 showConfetti = i == 6,

@@ -93,10 +93,20 @@ public sealed partial class GUIScreen_Settings : GUIScreen
             GUIScreen_CourseDetails.LocalisedLabel(pref);
     }
 
+    /// <summary>Feedback shares its row with the developer settings when they are offered, and stands in its middle alone otherwise.</summary>
+    private void CentreFeedback(bool alone)
+    {
+        if (info.feedbackButton?.SceneObject.GetComponent<UIRect>() is not { } rect) return;
+        var (x0, x1) = alone ? (0.305f, 0.695f) : (0.1f, 0.49f);
+        rect.AnchorMin = new System.Numerics.Vector2(x0, rect.AnchorMin.Y);
+        rect.AnchorMax = new System.Numerics.Vector2(x1, rect.AnchorMax.Y);
+    }
+
     protected override void OnShow()
     {
         if (SaveGame.IsLoaded) SaveGame.SetFlag(OpenedFlag, true);
         info.devSettingsButton?.SceneObject.SetActive(DevTools.Allowed);
+        CentreFeedback(!DevTools.Allowed);
         standaloneInput.container?.SetActive(true);
         graphics.cameraPresetToggleGroup?.Refresh();
         if (standaloneInput.joystickMaxSensitivityHint != null)
