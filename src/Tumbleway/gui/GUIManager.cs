@@ -26,8 +26,18 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
     private Action? onConfigured;
     private Action<LoginState>? onAccountState;
     private readonly object capturedKey = new();
+    private Action<bool>? onBlockChanged;
 
     public RequestList InputBlockRequests { get; } = new();
+
+    /// <summary>The frame in which the last held input block was released.</summary>
+    public int InputReleasedFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// Blocked now, or a block ended during this frame: the press that closed a pop-up was the
+    /// pop-up's, and what reads it later in the same frame must not take it again.
+    /// </summary>
+    public bool IsInputTakenThisFrame => IsInputBlocked() || InputReleasedFrame == Clock.FrameCount;
     public UIEventSystem? EventDispatcher { get; private set; }
     public IUIActionSource? InputAdapter { get; private set; }
     public UICanvas? CanvasScaler => canvasScaler;
@@ -78,6 +88,11 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
 
     public void Setup()
     {
+        InputBlockRequests.Changed -= onBlockChanged;
+        InputBlockRequests.Changed += onBlockChanged ??= on =>
+        {
+            if (!on) InputReleasedFrame = Clock.FrameCount;
+        };
         root ??= SceneObject;
         canvasScaler = root.GetComponent<UICanvas>();
         EventDispatcher = UIEventSystem.Instance ?? SceneObject.GetComponent<UIEventSystem>();
