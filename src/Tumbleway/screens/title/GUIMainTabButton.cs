@@ -26,8 +26,12 @@ public sealed class GUIMainTabButton : Component
     private bool isSelected;
     private GUIButton? button;
     private int focusFrame;
+    private GUIScreen? reasonScreen;
 
     public event Action<GUIMainTabButton>? Clicked;
+
+    /// <summary>A locked tab was pressed and says why; one reason shows at a time.</summary>
+    public event Action<GUIMainTabButton>? LockReasonShown;
 
     public bool IsSelected => isSelected;
     public GUIButton? Button => button;
@@ -40,6 +44,8 @@ public sealed class GUIMainTabButton : Component
 
     protected override void OnEnabled()
     {
+        // A reason left up when the row went away had its hide cancelled with it.
+        HideLockReason(instant: true);
         if (lockedObject == null) return;
         var unlocked = IsUnlocked();
         lockedObject.SetActive(!unlocked);
@@ -62,6 +68,22 @@ public sealed class GUIMainTabButton : Component
         if (lockedReasonTransition == null) return;
         LocText.SetTextRaw(lockedReasonText, GetLockReason(), turned: true);
         lockedReasonTransition.Show();
+        reasonScreen = GUIScreen.Current;
+        LockReasonShown?.Invoke(this);
+    }
+
+    /// <summary>Puts the lock's reason away; it belongs to the screen it was asked over.</summary>
+    public void HideLockReason(bool instant = false)
+    {
+        if (lockedReasonTransition is not { IsShown: true } t) return;
+        if (instant) t.HideInstant();
+        else t.Hide();
+    }
+
+    // Whichever way the player leaves (another tab, Settings, Escape), the reason does not follow.
+    protected override void Update()
+    {
+        if (lockedReasonTransition is { IsShown: true } && GUIScreen.Current != reasonScreen) HideLockReason();
     }
 
     public bool IsUnlocked()
