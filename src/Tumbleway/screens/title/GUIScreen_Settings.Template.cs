@@ -15,6 +15,8 @@ public sealed partial class GUIScreen_Settings
         var screen = o.AddComponent<GUIScreen_Settings>();
         var content = GUIStyle.Content(o);
         MenuBuild.Panel(content, "Shade", 0.1f, 0.05f, 0.9f, 0.86f, GUIStyle.Shade);
+        // Keys and pad go through the tabs and the page's rows in reading order.
+        content.AddComponent<GUIRowNavigation>();
 
         var tabs = MenuBuild.Area(content, "Sections", 0.12f, 0.76f, 0.88f, 0.84f);
         var tabRow = tabs.AddComponent<UIHorizontalLayoutGroup>();
