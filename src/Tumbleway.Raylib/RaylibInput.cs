@@ -13,8 +13,9 @@ namespace Tumbleway.RaylibBackend;
 /// the window takes them again while it waits for the next frame; each time, <see cref="Sample"/>
 /// gathers the edges Raylib saw, so the game's next poll has every press and release since the last,
 /// in whichever of Raylib's polls it came. Raylib's key queue also holds a key that went down and up
-/// within one of its polls, so such a tap still counts. Its mouse keeps no queue: a press and release
-/// inside one of its polls leave no trace, which the waits between frames make rare.
+/// within one of its polls, so such a tap still counts. Its mouse keeps no queue: the mouse's events
+/// are seen as they come (<see cref="GlfwMouseHook"/>), and where that cannot be set up a press and
+/// release inside one of its polls leave no trace, which the waits between frames make rarer.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IClipboard
 {
@@ -32,9 +33,15 @@ public sealed class RaylibInput : IInputSource, IClipboard
     private readonly bool[] mousePressed = new bool[MouseButtons];
     private readonly bool[] mouseReleased = new bool[MouseButtons];
 
+    private readonly GlfwMouseHook? mouseHook;
+
     internal RaylibInput()
     {
+        mouseHook = GlfwMouseHook.TryInstall();
     }
+
+    /// <summary>Whether every mouse button event reaches the game, a press and release within one poll included.</summary>
+    internal bool SeesEveryClick => mouseHook != null;
 
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
@@ -68,6 +75,7 @@ public sealed class RaylibInput : IInputSource, IClipboard
             if (Raylib.IsMouseButtonPressed(b)) mouseWentDown[i] = true;
             if (Raylib.IsMouseButtonReleased(b)) mouseWentUp[i] = true;
         }
+        mouseHook?.Take(mouseWentDown, mouseWentUp);
     }
 
     public void Poll()
