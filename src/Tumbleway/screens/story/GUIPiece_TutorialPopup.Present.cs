@@ -73,6 +73,7 @@ public sealed partial class GUIPiece_TutorialPopup
 
         var canvas = RectLayoutUtil.GetCanvasSize();
         var (x, y, focusSize, hasFocusChanged) = Place(msg, canvas, messageSize);
+        KeepHintInside(x, messageSize.X, canvas.X);
         if (focusRectTransform != null) KeepCharacterClearOf(focusRectTransform.AnchoredPosition, focusSize);
 
         if (focusRectTransform != null && (hasFocusChanged || !Same(focusSize, focusRectTransform.SizeDelta)))
@@ -223,6 +224,19 @@ public sealed partial class GUIPiece_TutorialPopup
             y = canvasH - h;
         }
         return (x, y, focusSize, hasFocusChanged);
+    }
+
+    /// <summary>
+    /// The line under the bubble is wider than a short message: beside an edge (the top-left corner)
+    /// it slides along under the bubble so none of it runs off the window.
+    /// </summary>
+    private void KeepHintInside(float x, float width, float canvasWidth)
+    {
+        if (hintLabel?.SceneObject.Parent?.GetComponent<UIRect>() is not { } hint) return;
+        var half = hint.SizeDelta.X / 2f;
+        var centre = x + width / 2f;
+        var shift = MathF.Max(0f, half - centre) - MathF.Max(0f, centre + half - canvasWidth);
+        hint.AnchoredPosition = new Vector2(shift, hint.AnchoredPosition.Y);
     }
 
     private void OnTypingFinished()
