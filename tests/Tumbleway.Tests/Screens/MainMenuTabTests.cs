@@ -157,4 +157,29 @@ public class MainMenuTabLockTests : IClassFixture<PromptFixture>
         Assert.Equal(GUIScreen_Settings.GraphicsSection, settings.toggleGroup.GetSelectedIndex());
         f.Settle();
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void ALockReasonUnderATabAtTheEndOfTheRowStaysInsideTheWindow(string language)
+    {
+        LanguageSetting.Set(language);
+        try
+        {
+            f.Settle();
+            var tabs = GUIChunk<GUIPiece>.GetInstance<GUIPiece_MainMenuTabs>()!;
+            Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle() && tabs.IsShowing()));
+            var stash = tabs.GetTabButton(MainTabKind.Stash)!;
+            ClickAt(stash.SceneObject);
+            f.Game.Frames(30);
+            var reason = stash.lockedReasonTransition!.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+            var width = f.Game.Loop.Renderer.Width;
+            Assert.True(reason.X >= 0f && reason.Right <= width + 0.5f, $"the reason runs from {reason.X} to {reason.Right} of {width}");
+        }
+        finally
+        {
+            LanguageSetting.Set("en");
+            f.Settle();
+        }
+    }
 }

@@ -67,6 +67,9 @@ public sealed class GUIMainTabButton : Component
         }
         if (lockedReasonTransition == null) return;
         LocText.SetTextRaw(lockedReasonText, GetLockReason(), turned: true);
+        // Centred under the tab again; the update moves it in from an edge.
+        if (lockedReasonTransition.SceneObject.GetComponent<UIRect>() is { } r && !lockedReasonTransition.IsShown)
+            r.AnchoredPosition = new System.Numerics.Vector2(0f, r.AnchoredPosition.Y);
         lockedReasonTransition.Show();
         reasonScreen = GUIScreen.Current;
         LockReasonShown?.Invoke(this);
@@ -83,7 +86,21 @@ public sealed class GUIMainTabButton : Component
     // Whichever way the player leaves (another tab, Settings, Escape), the reason does not follow.
     protected override void Update()
     {
-        if (lockedReasonTransition is { IsShown: true } && GUIScreen.Current != reasonScreen) HideLockReason();
+        if (lockedReasonTransition is not { IsShown: true } t) return;
+        if (GUIScreen.Current != reasonScreen) HideLockReason();
+        else if (t.SceneObject.GetComponent<UIRect>() is { } r) KeepInsideWindow(r);
+    }
+
+    /// <summary>Under a tab at the end of the row the reason would run off the window: it moves in.</summary>
+    private static void KeepInsideWindow(UIRect r)
+    {
+        var width = GameLoop.Current?.Renderer.Width ?? 0;
+        var canvasWidth = RectLayoutUtil.GetCanvasSize().X;
+        if (width <= 0 || canvasWidth <= 0f) return;
+        var s = r.ScreenRect;
+        var over = s.Right > width ? width - s.Right : s.X < 0f ? -s.X : 0f;
+        if (MathF.Abs(over) < 0.5f) return;
+        r.AnchoredPosition += new System.Numerics.Vector2(over * canvasWidth / width, 0f);
     }
 
     public bool IsUnlocked()
