@@ -128,6 +128,9 @@ public class SettingsScreenTests : IClassFixture<PromptFixture>
             var from = events.Selected?.Name;
             Tap(key);
             Assert.True(expected == events.Selected, $"{key} from {from}: {events.Selected?.Name}, not {expected.Name}");
+            // The drop-down shows the focus as the other rows do.
+            if (expected == g.resolutionDropdown.SceneObject)
+                Assert.True(expected.GetComponent<GUISelectionOutline>()!.outline!.Enabled);
         }
         Assert.Equal(GUIScreen_Settings.GraphicsSection, tabs.GetSelectedIndex());
         f.Settle();

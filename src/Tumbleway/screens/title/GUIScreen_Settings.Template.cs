@@ -206,6 +206,8 @@ public sealed partial class GUIScreen_Settings
         var theme = GUIStyle.ControlTheme with { FontSize = 26f };
         var d = UIControlFactory.Dropdown(row, new Vector2(340f, 64f), Array.Empty<string>(), theme, WindowMode.Sizes.Length);
         d.SceneObject.Name = "Sizes";
+        // Its own tint alone barely shows the focus.
+        GUIControls.FocusOutline(d);
         var r = d.SceneObject.GetComponent<UIRect>()!;
         r.AnchorMin = r.AnchorMax = new Vector2(0.32f, 0.5f);
         r.Pivot = new Vector2(0f, 0.5f);
