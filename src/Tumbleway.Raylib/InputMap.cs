@@ -13,6 +13,9 @@ internal static class InputMap
     private static readonly Dictionary<RlKey, Key> ours = Enumerable.Range(0, keys.Length)
         .Where(i => keys[i] != RlKey.Null).ToDictionary(i => keys[i], i => (Key)i);
 
+    /// <summary>Every Raylib key the game knows, with ours.</summary>
+    public static IReadOnlyDictionary<RlKey, Key> KnownKeys => ours;
+
     public static RlKey ToRaylib(Key key) => (uint)key < (uint)keys.Length ? keys[(int)key] : RlKey.Null;
 
     /// <summary>Our key for a Raylib key; none for keys the game does not know.</summary>

@@ -9,19 +9,39 @@ using MouseButton = Tumbleway.Engine.MouseButton;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// Keyboard, mouse and gamepads through Raylib. Raylib takes its events at the end of each drawn
-/// frame and keeps them steady until the next, so reads between polls agree with each other. Its
-/// key states see only where a key ended up; its queue of pressed keys also holds a key that went
-/// down and up again within the frame, so such a tap still counts.
+/// Keyboard, mouse and gamepads through Raylib. Raylib takes its events when a frame is drawn, and
+/// the window takes them again while it waits for the next frame; each time, <see cref="Sample"/>
+/// gathers the edges Raylib saw, so the game's next poll has every press and release since the last,
+/// in whichever of Raylib's polls it came. Raylib's key queue also holds a key that went down and up
+/// within one of its polls, so such a tap still counts. Its mouse keeps no queue: the mouse's events
+/// are seen as they come (<see cref="GlfwMouseHook"/>), and where that cannot be set up a press and
+/// release inside one of its polls leave no trace, which the waits between frames make rarer.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IClipboard
 {
+    private const int MouseButtons = 3;
+
     private readonly StringBuilder typed = new();
     private readonly HashSet<Key> queued = new();
+    private readonly HashSet<Key> released = new();
+    private readonly bool[] mouseWentDown = new bool[MouseButtons];
+    private readonly bool[] mouseWentUp = new bool[MouseButtons];
+    private float wheel;
+
+    private readonly HashSet<Key> pressedNow = new();
+    private readonly HashSet<Key> releasedNow = new();
+    private readonly bool[] mousePressed = new bool[MouseButtons];
+    private readonly bool[] mouseReleased = new bool[MouseButtons];
+
+    private readonly GlfwMouseHook? mouseHook;
 
     internal RaylibInput()
     {
+        mouseHook = GlfwMouseHook.TryInstall();
     }
+
+    /// <summary>Whether every mouse button event reaches the game, a press and release within one poll included.</summary>
+    internal bool SeesEveryClick => mouseHook != null;
 
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
@@ -35,29 +55,63 @@ public sealed class RaylibInput : IInputSource, IClipboard
         set => Raylib.SetClipboardText(value ?? "");
     }
 
-    public void Poll()
+    /// <summary>Gathers what Raylib's last poll of events saw; called after each of them.</summary>
+    internal void Sample()
     {
-        MousePosition = Raylib.GetMousePosition();
-        MouseWheel = Raylib.GetMouseWheelMove();
-        typed.Clear();
+        wheel += Raylib.GetMouseWheelMove();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) typed.Append(char.ConvertFromUtf32(c));
-        TypedText = typed.Length == 0 ? "" : typed.ToString();
-        queued.Clear();
         for (var k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
             if (InputMap.FromRaylib((KeyboardKey)k) is var key && key != Key.None) queued.Add(key);
+        foreach (var (k, key) in InputMap.KnownKeys)
+        {
+            // The queue is capped; the state still shows a press past it.
+            if (Raylib.IsKeyPressed(k)) queued.Add(key);
+            if (Raylib.IsKeyReleased(k)) released.Add(key);
+        }
+        for (var i = 0; i < MouseButtons; i++)
+        {
+            var b = InputMap.ToRaylib((MouseButton)i);
+            if (Raylib.IsMouseButtonPressed(b)) mouseWentDown[i] = true;
+            if (Raylib.IsMouseButtonReleased(b)) mouseWentUp[i] = true;
+        }
+        mouseHook?.Take(mouseWentDown, mouseWentUp);
+    }
+
+    public void Poll()
+    {
+        Sample();
+        MousePosition = Raylib.GetMousePosition();
+        MouseWheel = wheel;
+        wheel = 0f;
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
+        typed.Clear();
+        pressedNow.Clear();
+        pressedNow.UnionWith(queued);
+        releasedNow.Clear();
+        releasedNow.UnionWith(released);
+        // A tap within the frame was released too.
+        foreach (var key in queued)
+            if (!IsKeyDown(key)) releasedNow.Add(key);
+        queued.Clear();
+        released.Clear();
+        for (var i = 0; i < MouseButtons; i++)
+        {
+            mousePressed[i] = mouseWentDown[i];
+            mouseReleased[i] = mouseWentUp[i];
+            mouseWentDown[i] = mouseWentUp[i] = false;
+        }
     }
 
     public bool IsKeyDown(Key key) => Mapped(key, out var k) && Raylib.IsKeyDown(k);
-    public bool WasKeyPressed(Key key) => Mapped(key, out var k) && (Raylib.IsKeyPressed(k) || queued.Contains(key));
+    public bool WasKeyPressed(Key key) => pressedNow.Contains(key);
 
     /// <summary>Released since the last poll; a tap within the frame was released too.</summary>
-    public bool WasKeyReleased(Key key) =>
-        Mapped(key, out var k) && (Raylib.IsKeyReleased(k) || (queued.Contains(key) && !Raylib.IsKeyDown(k)));
+    public bool WasKeyReleased(Key key) => releasedNow.Contains(key);
 
     public bool IsMouseDown(MouseButton button) => Raylib.IsMouseButtonDown(InputMap.ToRaylib(button));
-    public bool WasMousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(InputMap.ToRaylib(button));
-    public bool WasMouseReleased(MouseButton button) => Raylib.IsMouseButtonReleased(InputMap.ToRaylib(button));
+    public bool WasMousePressed(MouseButton button) => (uint)button < MouseButtons && mousePressed[(int)button];
+    public bool WasMouseReleased(MouseButton button) => (uint)button < MouseButtons && mouseReleased[(int)button];
 
     public void Rumble(int pad, float lowMotor, float highMotor, float duration)
     {

@@ -9,12 +9,40 @@ public sealed partial class RaylibRenderer
     private RenderTexture2D scaledScene;
     private int appliedFrameRate;
 
-    /// <summary>Follows the frame-rate target the game set.</summary>
+    /// <summary>Follows the frame-rate target the game set; the wait is ours (see <see cref="WaitForNextFrame"/>).</summary>
     private void ApplyFrameRate()
     {
         if (QualitySettings.TargetFrameRate == appliedFrameRate) return;
         appliedFrameRate = QualitySettings.TargetFrameRate;
-        Raylib.SetTargetFPS(appliedFrameRate);
+        Raylib.SetTargetFPS(0);
+    }
+
+    private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private double frameEnd;
+
+    /// <summary>
+    /// Waits out the rest of the frame, taking the window's events a millisecond apart meanwhile, so
+    /// a click shorter than a frame is seen down and up in two of Raylib's polls, not merged into one.
+    /// </summary>
+    private void WaitForNextFrame()
+    {
+        Input?.Sample();
+        var until = frameEnd + (appliedFrameRate > 0 ? 1.0 / appliedFrameRate : 0.0);
+        var now = frameClock.Elapsed.TotalSeconds;
+        for (; now < until; now = frameClock.Elapsed.TotalSeconds)
+        {
+            // Sleeps overshoot, so the last moment is spun; the next frame's draw polls after it.
+            if (until - now < 0.0015)
+            {
+                Thread.SpinWait(64);
+                continue;
+            }
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            Input?.Sample();
+        }
+        // A late frame starts the next one's count from now, with no catching up.
+        frameEnd = now;
     }
 
     /// <summary>

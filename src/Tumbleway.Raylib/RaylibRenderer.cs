@@ -40,6 +40,9 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// Until the fonts are ready, fixed advances stand in so layout can run; no text is drawn meanwhile,
     /// and the toolkit lays text out again when these metrics are replaced by the real ones.
     /// </summary>
+    /// <summary>The window's input, which takes the events polled between frames.</summary>
+    internal RaylibInput? Input { get; set; }
+
     public IFontMetrics Fonts => fonts ?? (IFontMetrics)HeadlessFont.Instance;
 
     /// <summary>First-use work done so far, for logs that look for it frame by frame.</summary>
@@ -70,6 +73,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         DrawViews(frame);
         DrawContents(frame, hasText);
         Raylib.EndDrawing();
+        WaitForNextFrame();
         lastFrame = frame;
         lastFrameHasText = hasText;
         // Between frames, so no frame mixes one set's layout with another's glyphs.

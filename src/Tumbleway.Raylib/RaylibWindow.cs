@@ -49,8 +49,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Renderer = new RaylibRenderer(fontsLoading);
         Input = new RaylibInput();
+        Renderer = new RaylibRenderer(fontsLoading) { Input = Input };
         Audio = new RaylibAudioOutput();
     }
 

@@ -14,6 +14,8 @@ public sealed class HeadlessInput : IInputSource
     private readonly bool[] mouseNext = new bool[3];
     private readonly bool[] mousePressed = new bool[3];
     private readonly bool[] mouseReleased = new bool[3];
+    private readonly bool[] mouseWentDown = new bool[3];
+    private readonly bool[] mouseWentUp = new bool[3];
     private readonly Dictionary<GamepadAxis, float> axes = new();
     private readonly HashSet<GamepadButton> buttons = new();
     private string typedNext = "";
@@ -37,8 +39,17 @@ public sealed class HeadlessInput : IInputSource
 
     public void Release(Key key) => next.Remove(key);
     public void Type(string text) => typedNext += text;
-    public void PressMouse(MouseButton b) => mouseNext[(int)b] = true;
-    public void ReleaseMouse(MouseButton b) => mouseNext[(int)b] = false;
+    public void PressMouse(MouseButton b)
+    {
+        if (!mouseNext[(int)b]) mouseWentDown[(int)b] = true;
+        mouseNext[(int)b] = true;
+    }
+
+    public void ReleaseMouse(MouseButton b)
+    {
+        if (mouseNext[(int)b]) mouseWentUp[(int)b] = true;
+        mouseNext[(int)b] = false;
+    }
     public void SetAxis(GamepadAxis axis, float value) => axes[axis] = value;
     public void SetButton(GamepadButton b, bool isDown)
     {
@@ -62,8 +73,10 @@ public sealed class HeadlessInput : IInputSource
         down.UnionWith(next);
         for (var i = 0; i < 3; i++)
         {
-            mousePressed[i] = mouseNext[i] && !mouseDown[i];
-            mouseReleased[i] = !mouseNext[i] && mouseDown[i];
+            // As with keys, a click between two polls reads pressed and released at once.
+            mousePressed[i] = mouseWentDown[i];
+            mouseReleased[i] = mouseWentUp[i];
+            mouseWentDown[i] = mouseWentUp[i] = false;
             mouseDown[i] = mouseNext[i];
         }
         TypedText = typedNext;

@@ -66,7 +66,8 @@ internal sealed class InputDevices
     /// <summary>Down, or tapped since the last poll: a tap shorter than a frame reads down for one frame.</summary>
     public bool Key(Engine.Key key) => Source is { } s && (s.IsKeyDown(key) || s.WasKeyPressed(key));
 
-    public bool Mouse(MouseButton button) => Source?.IsMouseDown(button) == true;
+    /// <summary>Down, or clicked since the last poll: a click shorter than a frame reads down for one frame.</summary>
+    public bool Mouse(MouseButton button) => Source is { } s && (s.IsMouseDown(button) || s.WasMousePressed(button));
 
     public bool PadButton(GamepadButton button) => GamepadPresent && Source!.IsGamepadButtonDown(0, button);
 

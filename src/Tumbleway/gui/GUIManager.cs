@@ -26,11 +26,21 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
     private Action? onConfigured;
     private Action<LoginState>? onAccountState;
     private readonly object capturedKey = new();
+    private Action<bool>? onBlockChanged;
 
     public RequestList InputBlockRequests { get; } = new();
 
     /// <summary>Pieces open over the screens: the latest takes Back before the screen does.</summary>
     public RequestList OverlayRequests { get; } = new();
+
+    /// <summary>The frame in which the last held input block was released.</summary>
+    public int InputReleasedFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// Blocked now, or a block ended during this frame: the press that closed a pop-up was the
+    /// pop-up's, and what reads it later in the same frame must not take it again.
+    /// </summary>
+    public bool IsInputTakenThisFrame => IsInputBlocked() || InputReleasedFrame == Clock.FrameCount;
     public UIEventSystem? EventDispatcher { get; private set; }
     public IUIActionSource? InputAdapter { get; private set; }
     public UICanvas? CanvasScaler => canvasScaler;
@@ -81,6 +91,11 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
 
     public void Setup()
     {
+        InputBlockRequests.Changed -= onBlockChanged;
+        InputBlockRequests.Changed += onBlockChanged ??= on =>
+        {
+            if (!on) InputReleasedFrame = Clock.FrameCount;
+        };
         root ??= SceneObject;
         canvasScaler = root.GetComponent<UICanvas>();
         EventDispatcher = UIEventSystem.Instance ?? SceneObject.GetComponent<UIEventSystem>();

@@ -158,6 +158,9 @@ public abstract partial class GUIScreen : GUIChunk<GUIScreen>
     protected virtual void OnClose() { }
     protected virtual void OnInputUnblocked() { }
 
+    /// <summary>The next opening starts from the initial selection, not where the last one was left.</summary>
+    protected void ForgetLastSelection() => lastSelected = null;
+
     protected virtual SceneObject? GetInitialSelection()
     {
         foreach (var o in initialSelections)

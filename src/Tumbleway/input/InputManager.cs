@@ -156,7 +156,7 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
         if (subTabHandlers.Count > 0) subTabHandlers[^1].NavigatePrevious();
     }
 
-    private static bool IsInputCaptured() => GUIManager.Instance?.IsInputCaptured == true;
+    private static bool IsInputCaptured() => GUIManager.Instance?.IsInputTakenThisFrame == true;
 
     /// <summary>Course events: the maps follow the course's states.</summary>
     public void OnCourseLoaded() => actions?.Course.Enable();

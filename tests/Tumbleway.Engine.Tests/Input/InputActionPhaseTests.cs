@@ -33,17 +33,27 @@ public class InputActionPhaseTests : IDisposable
         Assert.Equal(InputActionPhase.Waiting, action.Phase);
     }
 
-    [Fact]
-    public void AKeyPressedAndReleasedBetweenTwoPollsCountsOnce()
+    [Theory]
+    [InlineData("keyboard/q")]
+    [InlineData("mouse/left")]
+    public void AButtonPressedAndReleasedBetweenTwoPollsCountsOnce(string path)
     {
-        var (action, log) = Make(Action("A", "button", "button", false, Path("keyboard/q")));
+        var (action, log) = Make(Action("A", "button", "button", false, Path(path)));
         action.Map.Enable();
         var taps = 0;
         action.Performed += _ => taps++;
         for (var i = 0; i < 12; i++)
         {
-            f.Input.Press(Key.Q);
-            f.Input.Release(Key.Q);
+            if (path.StartsWith("mouse", StringComparison.Ordinal))
+            {
+                f.Input.PressMouse(MouseButton.Left);
+                f.Input.ReleaseMouse(MouseButton.Left);
+            }
+            else
+            {
+                f.Input.Press(Key.Q);
+                f.Input.Release(Key.Q);
+            }
             f.Frames(1);
             Assert.Equal(new[] { "started 1", "performed 1" }, log.Take());
             f.Frames(1);

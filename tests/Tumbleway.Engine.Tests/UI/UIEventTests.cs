@@ -44,6 +44,32 @@ public class UIEventTests
         }
     }
 
+    /// <summary>Edges that reach one frame together, as a tap-to-click pad or a slow frame brings them.</summary>
+    [Theory]
+    [InlineData(false, "PR", 1f / 60f, "down up click")]
+    [InlineData(false, "PR", 0.5f, "down up click")]
+    [InlineData(false, "PRP", 1f / 60f, "down up click down")]
+    [InlineData(true, "RP", 1f / 60f, "up click down")]
+    [InlineData(true, "RPR", 0.5f, "up click down up click")]
+    public void Edges_within_one_frame_arrive_in_order_and_click(bool heldBefore, string edges, float frame, string expected)
+    {
+        var (h, _) = Setup();
+        using (h)
+        {
+            h.MoveTo(150f, 150f);
+            if (heldBefore) h.Press();
+            Recorder.Log.Clear();
+            foreach (var e in edges)
+                if (e == 'P') h.Input.PressMouse(MouseButton.Left);
+                else h.Input.ReleaseMouse(MouseButton.Left);
+            h.Frame(1, frame);
+            Assert.Equal(expected.Split(' ').Select(x => "box:" + x), Recorder.Log);
+            // Nothing more comes of them on the next frame.
+            h.Frame();
+            Assert.Equal(expected.Split(' ').Length, Recorder.Log.Count);
+        }
+    }
+
     [Fact]
     public void A_drag_starts_past_the_threshold_and_ends_after_the_release()
     {

@@ -169,3 +169,50 @@ public class EditorTutorialTests : IClassFixture<EditorTutorialFixture>
         main.SelectTool(main.tools.brush);
     }
 }
+
+/// <summary>Keys a pop-up in the editor takes go no further: holding Enter to skip it, or the Enter that closes it, edits nothing.</summary>
+public class EditorTutorialInputTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EnterThatThePopUpTakesNeverReachesTheCourse(bool holdToSkip)
+    {
+        using var game = new GameFixture();
+        var main = EditorTutorialFixture.OpenEditor(game, seenTutorial: false);
+        var popup = EditorTutorialFixture.Popup;
+        var input = (HeadlessInput)game.Loop.Input;
+        Assert.True(game.RunUntil(() => popup.CurrentMessage != null, 3f));
+        CourseEditorAction.Clear();
+        if (holdToSkip)
+        {
+            // Held past the skip, then a moment longer, as a player holding the key does.
+            input.Press(Key.Enter);
+            Assert.True(game.RunUntil(() => !popup.IsShowing(), 5f));
+            game.Frames(60);
+            input.Release(Key.Enter);
+            game.Frames(2);
+        }
+        else
+        {
+            for (var guard = 0; guard < 60 && popup.IsShowing(); guard++)
+            {
+                game.RunUntil(() => !popup.IsShowing() || (popup.messageTransition!.IsShown && Clock.UnscaledTime >= popup.NextAdvanceTime && popup.messageTypewriter?.IsPlaying != true), 10f);
+                input.Press(Key.Enter);
+                game.Frames(1);
+                input.Release(Key.Enter);
+                game.Frames(1);
+            }
+            Assert.False(popup.IsShowing());
+            game.Frames(30);
+        }
+        Assert.False(CourseEditorAction.CanUndo, "the course was edited");
+        Assert.True(main.IsIdle());
+        // The pop-up gone, Enter uses the tool again.
+        input.Press(Key.Enter);
+        game.Frames(1);
+        input.Release(Key.Enter);
+        game.Frames(2);
+        Assert.True(CourseEditorAction.CanUndo);
+    }
+}

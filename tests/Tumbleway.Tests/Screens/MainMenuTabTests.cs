@@ -108,3 +108,78 @@ public class MainMenuTabTests
         Assert.Equal(MainTabKind.MakeIt, piece.GetTabButton(MainTabKind.Club)!.tabType);
     }
 }
+
+/// <summary>The tabs over the whole title: what a locked tab pops up goes when the player moves on.</summary>
+public class MainMenuTabLockTests : IClassFixture<PromptFixture>
+{
+    private readonly PromptFixture f;
+
+    public MainMenuTabLockTests(PromptFixture f) => this.f = f;
+
+    private void ClickAt(SceneObject o)
+    {
+        var r = o.GetComponent<UIRect>()!.ScreenRect;
+        var input = (HeadlessInput)f.Game.Loop.Input;
+        input.MousePosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        f.Game.Frames(1);
+        input.PressMouse(MouseButton.Left);
+        input.ReleaseMouse(MouseButton.Left);
+        f.Game.Frames(1);
+    }
+
+    [Fact]
+    public void ALockReasonGoesWhenAnotherTabOpensAndTakesNoClickMeantForThePageBelow()
+    {
+        f.Settle();
+        var title = GUIScreen.Show<GUIScreen_TitleMain>()!;
+        Assert.True(f.Game.RunUntil(title.IsIdle));
+        var tabs = GUIChunk<GUIPiece>.GetInstance<GUIPiece_MainMenuTabs>()!;
+        Assert.True(f.Game.RunUntil(tabs.IsShowing));
+        var stash = tabs.GetTabButton(MainTabKind.Stash)!;
+        Assert.True(stash.IsLocked());
+        ClickAt(stash.SceneObject);
+        Assert.True(stash.lockedReasonTransition!.IsShown);
+        // Another locked tab says its own reason alone.
+        var club = tabs.GetTabButton(MainTabKind.Club)!;
+        Assert.True(club.IsLocked());
+        ClickAt(club.SceneObject);
+        Assert.True(club.lockedReasonTransition!.IsShown);
+        Assert.False(stash.lockedReasonTransition.IsShown);
+
+        ClickAt(tabs.GetTabButton(MainTabKind.Settings)!.SceneObject);
+        Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_Settings s && s.IsIdle(), 5f));
+        Assert.False(stash.lockedReasonTransition.IsShown || club.lockedReasonTransition.IsShown);
+        var settings = (GUIScreen_Settings)GUIScreen.Current!;
+        // The first click on the Graphics page's tab switches to it.
+        var graphics = settings.toggleGroup!.Toggles[GUIScreen_Settings.GraphicsSection];
+        ClickAt(graphics.SceneObject);
+        f.Game.Frames(30);
+        Assert.Equal(GUIScreen_Settings.GraphicsSection, settings.toggleGroup.GetSelectedIndex());
+        f.Settle();
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("he")]
+    public void ALockReasonUnderATabAtTheEndOfTheRowStaysInsideTheWindow(string language)
+    {
+        LanguageSetting.Set(language);
+        try
+        {
+            f.Settle();
+            var tabs = GUIChunk<GUIPiece>.GetInstance<GUIPiece_MainMenuTabs>()!;
+            Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_TitleMain t && t.IsIdle() && tabs.IsShowing()));
+            var stash = tabs.GetTabButton(MainTabKind.Stash)!;
+            ClickAt(stash.SceneObject);
+            f.Game.Frames(30);
+            var reason = stash.lockedReasonTransition!.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+            var width = f.Game.Loop.Renderer.Width;
+            Assert.True(reason.X >= 0f && reason.Right <= width + 0.5f, $"the reason runs from {reason.X} to {reason.Right} of {width}");
+        }
+        finally
+        {
+            LanguageSetting.Set("en");
+            f.Settle();
+        }
+    }
+}

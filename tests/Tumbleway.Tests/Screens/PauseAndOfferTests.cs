@@ -49,6 +49,20 @@ public class PauseAndOfferTests : IClassFixture<PlayFixture>
     }
 
     [Fact]
+    public void EveryPauseOpensOnResumeWhereverTheLastWasLeft()
+    {
+        f.Play(PlayFixture.Record());
+        var pause = OpenPause();
+        Assert.Same(pause.continueButton!.SceneObject, UIEventSystem.Instance!.Selected);
+        // Left on Home, as a player on the way to the title leaves it.
+        UIEventSystem.Instance.SetSelected(pause.menuButton!.SceneObject);
+        pause.OnBack();
+        Assert.True(f.RunUntil(() => GUIScreen.Current is GUIScreen_Game g && g.IsIdle(), 5f));
+        OpenPause();
+        Assert.Same(pause.continueButton.SceneObject, UIEventSystem.Instance.Selected);
+    }
+
+    [Fact]
     public void ThePausesModifierRowsAreTheSettingsOwnToggles()
     {
         f.Play(PlayFixture.Record());

@@ -118,6 +118,59 @@ public class SettingsScreenTests : IClassFixture<PromptFixture>
         }
     }
 
+    private void Tap(Key key)
+    {
+        var input = (HeadlessInput)f.Game.Loop.Input;
+        input.Press(key);
+        f.Game.Frames(1);
+        input.Release(key);
+        f.Game.Frames(2);
+    }
+
+    [Fact]
+    public void KeysGoThroughTheGraphicsPageInReadingOrder()
+    {
+        var screen = Open();
+        var tabs = screen.toggleGroup!;
+        ClickAt(tabs.Toggles[GUIScreen_Settings.GraphicsSection].SceneObject);
+        f.Game.Frames(30);
+        var events = UIEventSystem.Instance!;
+        var g = screen.graphics;
+        var quality = g.qualityToggleGroup!.Toggles;
+        var fullscreen = g.fullscreenToggle!.GetSelectableObject()!;
+        var camera = g.cameraPresetToggleGroup!.Toggles;
+        events.SetSelected(tabs.Toggles[GUIScreen_Settings.GraphicsSection].SceneObject);
+        f.Game.Frames(2);
+        // Down row by row, from the tab to the first choice under it; sideways along a row, and
+        // never off its end onto another page's tab.
+        var walk = new (Key key, SceneObject expected)[]
+        {
+            (Key.Down, quality[0].SceneObject),
+            (Key.Right, quality[1].SceneObject),
+            (Key.Down, g.resolutionDropdown!.SceneObject),
+            (Key.Down, fullscreen),
+            (Key.Left, fullscreen),
+            (Key.Right, fullscreen),
+            (Key.Down, camera[0].SceneObject),
+            (Key.Down, camera[0].SceneObject),
+            (Key.Up, fullscreen),
+            (Key.Up, g.resolutionDropdown.SceneObject),
+            (Key.Up, quality[0].SceneObject),
+            (Key.Up, tabs.Toggles[GUIScreen_Settings.GraphicsSection].SceneObject),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            var from = events.Selected?.Name;
+            Tap(key);
+            Assert.True(expected == events.Selected, $"{key} from {from}: {events.Selected?.Name}, not {expected.Name}");
+            // The drop-down shows the focus as the other rows do.
+            if (expected == g.resolutionDropdown.SceneObject)
+                Assert.True(expected.GetComponent<GUISelectionOutline>()!.outline!.Enabled);
+        }
+        Assert.Equal(GUIScreen_Settings.GraphicsSection, tabs.GetSelectedIndex());
+        f.Settle();
+    }
+
     [Fact]
     public void PlayTheTutorialRunsItAgainAndComesBackHere()
     {

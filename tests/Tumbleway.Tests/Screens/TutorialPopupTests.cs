@@ -76,6 +76,20 @@ public class TutorialPopupTests : IClassFixture<PromptFixture>
         }
     }
 
+    [Theory]
+    [InlineData(TutorialConfig.CharacterPosition.TopLeft)]
+    [InlineData(TutorialConfig.CharacterPosition.Centre)]
+    public void TheLineUnderAShortMessageStaysInsideTheWindow(TutorialConfig.CharacterPosition position)
+    {
+        GUIPiece_TutorialPopup.ShowMessages(new[] { new GUIPiece_TutorialPopup.Message { message = "message/a", characterPosition = position } });
+        Assert.True(f.Game.RunUntil(() => Popup.messageTransition!.IsFullyShown, 3f));
+        f.Game.Frames(30);
+        var hint = Popup.hintLabel!.SceneObject.Parent!.GetComponent<UIRect>()!.ScreenRect;
+        var width = f.Game.Loop.Renderer.Width;
+        Assert.True(hint.X >= 0f && hint.Right <= width, $"the line runs from {hint.X} to {hint.Right} of {width}");
+        Popup.OnSkipAction();
+    }
+
     [Fact]
     public void TwoSequencesPlayAsOneQueueAndBothEndActionsRunInOrderAfterTheLast()
     {

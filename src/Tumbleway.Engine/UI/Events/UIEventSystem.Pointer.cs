@@ -10,6 +10,7 @@ public sealed partial class UIEventSystem
     private Vector2 lastPosition;
     private bool hasPosition;
     private Vector2 lastClick;
+    private bool pointerHeld;
 
     private void ProcessPointer(IInputSource input, IReadOnlyList<UIDrawLayer> layers)
     {
@@ -22,9 +23,9 @@ public sealed partial class UIEventSystem
         var hit = UIRaycaster.Raycast(layers, pos)?.SceneObject;
         HandleEnterExit(hit);
 
-        if (input.WasMousePressed(MouseButton.Left)) Press(hit);
-        if (p.PointerDrag != null && input.IsMouseDown(MouseButton.Left)) DragStep();
-        if (input.WasMouseReleased(MouseButton.Left)) ReleaseAt(hit);
+        var down = input.IsMouseDown(MouseButton.Left);
+        PressAndRelease(hit, input.WasMousePressed(MouseButton.Left), input.WasMouseReleased(MouseButton.Left), down);
+        if (p.PointerDrag != null && down) DragStep();
 
         var wheel = input.MouseWheel;
         if (wheel != 0f && hit != null)
@@ -34,6 +35,32 @@ public sealed partial class UIEventSystem
             UIEvents.ExecuteHierarchy<IScrollHandler, UIPointerEventData>(hit, p, static (h, e) => h.OnScroll(e));
             p.ScrollDelta = Vector2.Zero;
         }
+    }
+
+    /// <summary>
+    /// Sends the edges since the last frame in the order they came. Both can come in one frame (a tap
+    /// shorter than a frame, or a long frame); the button's state before and now tells their order.
+    /// </summary>
+    private void PressAndRelease(SceneObject? hit, bool pressed, bool released, bool down)
+    {
+        var wasHeld = pointerHeld;
+        pointerHeld = down;
+        if (wasHeld)
+        {
+            if (!released) return;
+            ReleaseAt(hit);
+            if (!pressed) return;
+            Press(hit);
+            if (!down) ReleaseAt(hit);
+        }
+        else if (pressed)
+        {
+            Press(hit);
+            if (!released) return;
+            ReleaseAt(hit);
+            if (down) Press(hit);
+        }
+        else if (released) ReleaseAt(hit);
     }
 
     private void Press(SceneObject? hit)

@@ -30,11 +30,19 @@ public partial class Course
         }
         // The fixed step is in scaled seconds already: the time scale is not multiplied in again.
         CourseClock.Step(Clock.FixedStepLength);
+        // A tumbling runner's time is where it is. Rows and seconds are summed in different
+        // precisions, so one carried over the finish row is over the finish even when the time
+        // at that row comes a hair short of the duration.
+        var overFinishRow = false;
         if (!IsFinished && Runner is { IsRagdoll: true } r)
-            CourseClock.Set(CourseClock.GetTimeAtRow(MathF.Floor(r.GetCenterOfMassWorld().Z)));
+        {
+            var row = MathF.Floor(r.GetCenterOfMassWorld().Z);
+            CourseClock.Set(CourseClock.GetTimeAtRow(row));
+            overFinishRow = row >= Data.Length;
+        }
         UpdateProgress();
         Runs.Advance();
-        if (!IsFinished && RunnerAlive && courseTime >= Data.Duration) Finish();
+        if (!IsFinished && RunnerAlive && (overFinishRow || courseTime >= Data.Duration)) Finish();
         StepRowPosition();
         TriggerHolder.Advance((int)MathF.Floor(Runs.Row));
         Triggers.Run(courseTime);

@@ -73,6 +73,15 @@ public static partial class GUIControls
         return t;
     }
 
+    /// <summary>A gold outline round a toolkit control (a drop-down) while it has the focus.</summary>
+    public static GUISelectionOutline FocusOutline(UISelectable target, float inset = -6f)
+    {
+        var focus = target.SceneObject.AddComponent<GUISelectionOutline>();
+        focus.target = target;
+        focus.outline = Outline(target.SceneObject, inset);
+        return focus;
+    }
+
     private static UIImage Outline(SceneObject o, float inset)
     {
         var outline = UIControlFactory.Stretch(o, "Outline", inset).SceneObject.AddComponent<UIImage>();

@@ -51,6 +51,9 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     protected override void OnShow()
     {
+        // Every pause starts on Resume: the button a past pause was left on (Home, on the way to
+        // the title) is no choice for this one.
+        ForgetLastSelection();
         var course = Course.Instance;
         var entry = course?.Handle;
         if (course == null || course.IsTutorialCourse)

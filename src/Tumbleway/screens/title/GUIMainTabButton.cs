@@ -26,8 +26,12 @@ public sealed class GUIMainTabButton : Component
     private bool isSelected;
     private GUIButton? button;
     private int focusFrame;
+    private GUIScreen? reasonScreen;
 
     public event Action<GUIMainTabButton>? Clicked;
+
+    /// <summary>A locked tab was pressed and says why; one reason shows at a time.</summary>
+    public event Action<GUIMainTabButton>? LockReasonShown;
 
     public bool IsSelected => isSelected;
     public GUIButton? Button => button;
@@ -40,6 +44,8 @@ public sealed class GUIMainTabButton : Component
 
     protected override void OnEnabled()
     {
+        // A reason left up when the row went away had its hide cancelled with it.
+        HideLockReason(instant: true);
         if (lockedObject == null) return;
         var unlocked = IsUnlocked();
         lockedObject.SetActive(!unlocked);
@@ -61,7 +67,40 @@ public sealed class GUIMainTabButton : Component
         }
         if (lockedReasonTransition == null) return;
         LocText.SetTextRaw(lockedReasonText, GetLockReason(), turned: true);
+        // Centred under the tab again; the update moves it in from an edge.
+        if (lockedReasonTransition.SceneObject.GetComponent<UIRect>() is { } r && !lockedReasonTransition.IsShown)
+            r.AnchoredPosition = new System.Numerics.Vector2(0f, r.AnchoredPosition.Y);
         lockedReasonTransition.Show();
+        reasonScreen = GUIScreen.Current;
+        LockReasonShown?.Invoke(this);
+    }
+
+    /// <summary>Puts the lock's reason away; it belongs to the screen it was asked over.</summary>
+    public void HideLockReason(bool instant = false)
+    {
+        if (lockedReasonTransition is not { IsShown: true } t) return;
+        if (instant) t.HideInstant();
+        else t.Hide();
+    }
+
+    // Whichever way the player leaves (another tab, Settings, Escape), the reason does not follow.
+    protected override void Update()
+    {
+        if (lockedReasonTransition is not { IsShown: true } t) return;
+        if (GUIScreen.Current != reasonScreen) HideLockReason();
+        else if (t.SceneObject.GetComponent<UIRect>() is { } r) KeepInsideWindow(r);
+    }
+
+    /// <summary>Under a tab at the end of the row the reason would run off the window: it moves in.</summary>
+    private static void KeepInsideWindow(UIRect r)
+    {
+        var width = GameLoop.Current?.Renderer.Width ?? 0;
+        var canvasWidth = RectLayoutUtil.GetCanvasSize().X;
+        if (width <= 0 || canvasWidth <= 0f) return;
+        var s = r.ScreenRect;
+        var over = s.Right > width ? width - s.Right : s.X < 0f ? -s.X : 0f;
+        if (MathF.Abs(over) < 0.5f) return;
+        r.AnchoredPosition += new System.Numerics.Vector2(over * canvasWidth / width, 0f);
     }
 
     public bool IsUnlocked()

@@ -27,7 +27,17 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
     {
         if (started) return;
         started = true;
-        foreach (var b in tabButtons) b.Clicked += OnTabClicked;
+        foreach (var b in tabButtons)
+        {
+            b.Clicked += OnTabClicked;
+            b.LockReasonShown += HideOtherLockReasons;
+        }
+    }
+
+    private void HideOtherLockReasons(GUIMainTabButton shown)
+    {
+        foreach (var b in tabButtons)
+            if (b != shown) b.HideLockReason();
     }
 
     protected override bool CanShow() => !Course.IsLoaded;
@@ -59,6 +69,7 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
 
     protected override void OnHide()
     {
+        foreach (var b in tabButtons) b.HideLockReason(instant: true);
         if (!registered) return;
         InputManager.Instance?.RemoveTabHandler(this);
         registered = false;
@@ -90,6 +101,7 @@ public sealed partial class GUIPiece_MainMenuTabs : GUIPiece, ITabNavigable
 
     private void OnTabClicked(GUIMainTabButton button)
     {
+        HideOtherLockReasons(button);
         SetCurrentTab(button.tabType);
         CancelInvokes();
         Invoke(SelectCurrentTabButton, SelectDelay);

@@ -15,6 +15,8 @@ public sealed partial class GUIScreen_Settings
         var screen = o.AddComponent<GUIScreen_Settings>();
         var content = GUIStyle.Content(o);
         MenuBuild.Panel(content, "Shade", 0.1f, 0.05f, 0.9f, 0.86f, GUIStyle.Shade);
+        // Keys and pad go through the tabs and the page's rows in reading order.
+        content.AddComponent<GUIRowNavigation>();
 
         var tabs = MenuBuild.Area(content, "Sections", 0.12f, 0.76f, 0.88f, 0.84f);
         var tabRow = tabs.AddComponent<UIHorizontalLayoutGroup>();
@@ -204,6 +206,8 @@ public sealed partial class GUIScreen_Settings
         var theme = GUIStyle.ControlTheme with { FontSize = 26f };
         var d = UIControlFactory.Dropdown(row, new Vector2(340f, 64f), Array.Empty<string>(), theme, WindowMode.Sizes.Length);
         d.SceneObject.Name = "Sizes";
+        // Its own tint alone barely shows the focus.
+        GUIControls.FocusOutline(d);
         var r = d.SceneObject.GetComponent<UIRect>()!;
         r.AnchorMin = r.AnchorMax = new Vector2(0.32f, 0.5f);
         r.Pivot = new Vector2(0f, 0.5f);
