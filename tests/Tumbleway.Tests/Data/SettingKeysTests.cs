@@ -242,8 +242,8 @@ public class SettingKeysTests : IDisposable
             SettingKeys.General.DontPromptToBail.Set(true);
             var before = SettingKeys.Version;
             GameScene.Build(game.Loop);
-            // The game manager's creation step runs at the top of the first frame.
-            game.Frames(1);
+            // The game manager's creation step runs at the top of the second frame, after the splash's.
+            game.Frames(2);
             Assert.Equal(Path.Combine(game.DataDir, PrefsStore.FileName), PrefsStore.FilePath);
             Assert.Equal(before + 1, SettingKeys.Version);
             Assert.False(SettingKeys.General.DontPromptToBail.IsSet);

@@ -30,6 +30,8 @@ public class PartyScreenTests
             g.Seconds(0.5f);
         }
         Assert.Equal(maxPlayers, lobby.ShownCount);
+        // Each number is read a quarter second into its second, away from the frame where it changes.
+        g.Seconds(0.25f);
         for (var n = countdown; n > 0; n--)
         {
             Assert.Equal($"Starting in {n}...", lobby.statusText.Text);
