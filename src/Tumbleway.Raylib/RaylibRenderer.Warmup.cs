@@ -18,6 +18,8 @@ public sealed partial class RaylibRenderer
     /// <summary>Warm-up steps still to run, one a frame.</summary>
     public int WarmupStepsLeft => warmupSteps.Count - warmupNext;
 
+    public bool IsWarmingUp => WarmupStepsLeft > 0;
+
     private void RestartWarmup()
     {
         warmupSteps = SceneWarmup.Plan(sceneShaders);

@@ -80,6 +80,10 @@ public sealed partial class GameManager
             step = "Init palette";
             GameConfig.Palette.Init();
             timer.Lap("Init palette");
+            // The renderer's first-use steps (one a frame, some of them slow) run behind the still
+            // image, so no frame of the animated splash carries one.
+            step = "Warm the renderer";
+            while (GameLoop.RequireCurrent.Renderer.IsWarmingUp) await GameLoop.NextFrame();
             HideSplashImage(true);
 
             // Read while the splash is up rather than before the first frame; nothing before this needs it.

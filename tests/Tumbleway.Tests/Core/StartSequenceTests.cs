@@ -110,6 +110,27 @@ public class StartSequenceTests
     }
 
     [Fact]
+    public void TheAnimatedSplashWaitsBehindTheStillImageUntilTheRendererHasWarmedUp()
+    {
+        using var f = Game();
+        var renderer = (HeadlessRenderer)f.Loop.Renderer;
+        renderer.WarmupFramesLeft = 40;
+        var manager = GameScene.Build(f.Loop);
+        var warmingWhenShown = true;
+        Action<GUIScreen> shown = s => { if (s is GUIScreen_Splash) warmingWhenShown = renderer.IsWarmingUp; };
+        GameEvents.Screens.ScreenShown.Add(shown);
+
+        f.RunUntil(() => renderer.FramesRendered >= 30);
+        Assert.True(manager.splashImage!.Enabled);
+        Assert.Equal(0f, manager.SplashHiddenTime);
+        Assert.DoesNotContain(GUIScreen.All, s => s is GUIScreen_Splash && s.IsVisible());
+
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        Assert.False(warmingWhenShown);
+        Assert.InRange(manager.SplashHiddenTime, 40f / 60f - 1e-3f, 1f);
+    }
+
+    [Fact]
     public void WithTheSplashImageOffFromTheStartNothingWaits()
     {
         using var f = Game();
