@@ -71,9 +71,10 @@ public class StartSequenceTests
         Assert.Same(manager, GameManager.Instance);
         Assert.True(screensAtLaunch > 0, "the start sequence began before the screens were made");
         Assert.Equal(GUIScreen.All.Count, screensAtLaunch);
-        // The floor is counted from the second frame's clock, however long making the menus took.
-        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
-        Assert.Equal(0.1f, manager.SplashHiddenTime, 4);
+        // The floor is counted from the second frame's clock, however long making the menus took; the
+        // still image then stays two frames more, the save's loading frame and its serialiser's warm-up.
+        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f, dt: 0.05f));
+        Assert.Equal(0.2f, manager.SplashHiddenTime, 4);
     }
 
     [Fact]
