@@ -16,8 +16,8 @@ public sealed class Mesh
     public static readonly Mesh Plane = new(PrimitiveShape.Plane, "Plane");
 
     /// <summary>
-    /// A sphere and a cylinder of fewer faces, for what is seen small or from afar (scenery): the
-    /// round ones above cost software GL as many triangles as a whole row of the course.
+    /// A sphere and a cylinder of fewer faces, for what is seen small or from afar (scenery): each of
+    /// the round ones above costs software GL as many triangles as dozens of cubes.
     /// </summary>
     public static readonly Mesh CoarseSphere = new(PrimitiveShape.Sphere, "CoarseSphere", coarse: true);
     public static readonly Mesh CoarseCylinder = new(PrimitiveShape.Cylinder, "CoarseCylinder", coarse: true);
