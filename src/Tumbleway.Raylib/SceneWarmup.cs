@@ -30,6 +30,9 @@ internal static class SceneWarmup
                     if (kind == SceneProgramKind.Shadowed && (blended || intoTexture)) continue;
                     steps.Add(new(WarmupWork.Draw, kind, blended, intoTexture));
                 }
+        // A course picture (packed colour with its mipmaps, sampled by nearest texel) is the first
+        // interface texture of its kind a menu draws, often the first frame of a loading screen.
+        steps.Add(new(WarmupWork.Picture));
         return steps;
     }
 }
