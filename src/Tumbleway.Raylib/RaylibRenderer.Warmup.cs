@@ -90,7 +90,7 @@ public sealed partial class RaylibRenderer
         else Raylib.EndScissorMode();
     }
 
-    /// <summary>Draws a picture of a course picture's format and sampling once, within one pixel of the window.</summary>
+    /// <summary>Draws a packed-colour picture with mipmaps, sampled by nearest texel, once, within one pixel of the window.</summary>
     private void WarmupPicture()
     {
         // Sides that are not powers of two, as a picture's are: software GL builds other code for those.
