@@ -8,14 +8,16 @@ namespace Tumbleway.Desktop;
 /// <summary>
 /// What each frame did on the main thread, counted rather than timed so a loaded machine reads the
 /// same: CPU time, methods compiled, collections, bytes allocated, and the renderer's first-use work.
+/// The last columns are what the frame sent the rasteriser, by pass (<see cref="RenderCounts"/>).
 /// Rows are kept in memory and written at exit, so no frame pays for the file.
 /// </summary>
 internal sealed class FrameWorkLog : IDisposable
 {
-    public const string Header = "frame\tcounted\tdt_ms\tstep_ms\tcpu_ms\tjit\tjit_all\tjit_ms\tgc0\tgc1\tgc2\tgc_ms\tpromoted_kb\talloc_kb\tmeshes\tscene_tex\tui_tex\ttargets\tui_programs\twarmup_left\tscreen\tcourse";
+    public const string Header = "frame\tcounted\tdt_ms\tstep_ms\tcpu_ms\tjit\tjit_all\tjit_ms\tgc0\tgc1\tgc2\tgc_ms\tpromoted_kb\talloc_kb\tmeshes\tscene_tex\tui_tex\ttargets\tui_programs\twarmup_left\tscreen\tcourse\tshadow_draws\tshadow_instances\tshadow_tris\tscene_draws\tscene_instances\tscene_tris\tshadowed_tris\tview_tris\tui_commands";
 
     private readonly List<Row> rows = new(1 << 14);
     private readonly Func<RenderWork>? work;
+    private readonly Func<RenderCounts>? passes;
     private readonly SafeFileHandle? schedstat;
     private readonly FrameEventListener events = new();
     private Reading start;
@@ -23,9 +25,11 @@ internal sealed class FrameWorkLog : IDisposable
     private int counted;
 
     /// <param name="work">The renderer's counters, or none without a window.</param>
-    public FrameWorkLog(Func<RenderWork>? work)
+    /// <param name="passes">The renderer's last frame by pass, or none without a window.</param>
+    public FrameWorkLog(Func<RenderWork>? work, Func<RenderCounts>? passes = null)
     {
         this.work = work;
+        this.passes = passes;
         try
         {
             // This thread's run time in nanoseconds; the main loop stays on the thread that made the log.
@@ -50,7 +54,7 @@ internal sealed class FrameWorkLog : IDisposable
         var end = Read();
         // What the frame's last collection kept and moved up a generation: its work, whatever the load.
         var promoted = end.Gc0 != start.Gc0 ? GC.GetGCMemoryInfo(GCKind.Any).PromotedBytes / 1024 : 0;
-        rows.Add(new Row(isCounted ? ++counted : 0, dt, end, end.Minus(start), screen ?? "-", course, startedAt, DateTime.UtcNow, promoted));
+        rows.Add(new Row(isCounted ? ++counted : 0, dt, end, end.Minus(start), screen ?? "-", course, startedAt, DateTime.UtcNow, promoted, passes?.Invoke() ?? default));
     }
 
     public void Write(string path)
@@ -63,7 +67,10 @@ internal sealed class FrameWorkLog : IDisposable
             text.Append(CultureInfo.InvariantCulture,
                 $"{++i}\t{r.Counted}\t{r.Dt * 1000f:F2}\t{d.WallMs:F2}\t{d.CpuNs / 1e6:F2}\t{d.Jit}\t{d.JitAll}\t{d.JitMs:F2}\t{d.Gc0}\t{d.Gc1}\t{d.Gc2}\t{d.GcMs:F2}\t{r.PromotedKb}\t{d.Allocated / 1024}\t");
             text.Append(CultureInfo.InvariantCulture,
-                $"{d.Work.Meshes}\t{d.Work.SceneTextures}\t{d.Work.UITextures}\t{d.Work.Targets}\t{d.Work.UIPrograms}\t{r.After.Work.WarmupStepsLeft}\t{r.Screen}\t{r.Course}\n");
+                $"{d.Work.Meshes}\t{d.Work.SceneTextures}\t{d.Work.UITextures}\t{d.Work.Targets}\t{d.Work.UIPrograms}\t{r.After.Work.WarmupStepsLeft}\t{r.Screen}\t{r.Course}\t");
+            var p = r.Passes;
+            text.Append(CultureInfo.InvariantCulture,
+                $"{p.ShadowDraws}\t{p.ShadowInstances}\t{p.ShadowTriangles}\t{p.SceneDraws}\t{p.SceneInstances}\t{p.SceneTriangles}\t{p.ShadowedTriangles}\t{p.ViewTriangles}\t{p.UICommands}\n");
         }
         File.WriteAllText(path, text.ToString());
         WriteEvents(path + ".events");
@@ -118,5 +125,5 @@ internal sealed class FrameWorkLog : IDisposable
                 Work.Targets - b.Work.Targets, Work.UIPrograms - b.Work.UIPrograms, Work.WarmupStepsLeft - b.Work.WarmupStepsLeft));
     }
 
-    private readonly record struct Row(int Counted, float Dt, Reading After, Reading Delta, string Screen, string Course, DateTime From, DateTime To, long PromotedKb);
+    private readonly record struct Row(int Counted, float Dt, Reading After, Reading Delta, string Screen, string Course, DateTime From, DateTime To, long PromotedKb, RenderCounts Passes);
 }

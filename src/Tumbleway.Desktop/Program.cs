@@ -143,7 +143,7 @@ public static class Program
         var manager = GameScene.Build(loop, m => m.buildConfig = buildAddress);
 
         var stats = new FrameStats(keepTimes: options.FrameLog != null);
-        using var workLog = options.WorkLog != null ? new FrameWorkLog(window != null ? window.RenderWork : null) : null;
+        using var workLog = options.WorkLog != null ? new FrameWorkLog(window != null ? window.RenderWork : null, window?.CountRenderWork()) : null;
         // What a smoke run reports: the last course loaded and the runs finished, even after it was unloaded.
         string? lastCourse = null;
         var runsFinished = 0;

@@ -21,6 +21,13 @@ internal sealed class WindowBackends : IDisposable
 
     public RenderWork RenderWork() => window.Renderer.Work;
 
+    /// <summary>Turns on the renderer's per-pass counts; from then on each frame's are read here.</summary>
+    public Func<RenderCounts> CountRenderWork()
+    {
+        window.Renderer.CountsWork = true;
+        return () => window.Renderer.LastCounts;
+    }
+
     public bool SaveScreenshot(string path) => window.Renderer.SaveScreenshot(path);
 
     public void Dispose() => window.Dispose();

@@ -1,11 +1,14 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tumbleway.Engine;
 
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// Groups a frame's items into instanced draws. Opaque items batch by mesh, material, tint and
-/// lighting whatever their colour cells. Blended items are sorted back to front and cut into runs
+/// lighting whatever their colour cells; seen from a camera they are taken near to far, so the
+/// batches and the instances in each come roughly front to back and the depth test rejects what
+/// they hide before software GL shades it. Blended items are sorted back to front and cut into runs
 /// of the same kind, so they stay in order and still batch where neighbours match. Batches and their
 /// arrays live across frames; those left unused for a while go back to a pool.
 /// </summary>
@@ -19,15 +22,19 @@ internal sealed class DrawBatcher
     private readonly List<DrawBatch> runs = new();
     private readonly List<DrawBatch> ordered = new();
     private SortEntry[] blended = new SortEntry[64];
+    private SortEntry[] near = new SortEntry[256];
     private int frame;
 
     /// <summary>Batches kept, used or idle.</summary>
     public int KeptCount => batches.Count;
 
-    /// <summary>This frame's batches: opaque ones in order of first appearance, then the blended runs far to near.</summary>
-    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items) => Build(items, Vector3.Zero);
+    /// <summary>This frame's batches with no camera to sort by: opaque ones in order of first appearance, then the blended runs.</summary>
+    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items) => Build(items, Vector3.Zero, nearFirst: false);
 
-    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items, Vector3 viewPosition)
+    /// <summary>This frame's batches seen from a camera: opaque ones from the nearest instance out, then the blended runs far to near.</summary>
+    public IReadOnlyList<DrawBatch> Build(List<DrawItem> items, Vector3 viewPosition) => Build(items, viewPosition, nearFirst: true);
+
+    private IReadOnlyList<DrawBatch> Build(List<DrawItem> items, Vector3 viewPosition, bool nearFirst)
     {
         frame++;
         opaque.Clear();
@@ -35,36 +42,54 @@ internal sealed class DrawBatcher
         foreach (var run in runs) pool.Push(run);
         runs.Clear();
         var blendedCount = 0;
+        var opaqueCount = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            var at = new Vector3(item.World.M41, item.World.M42, item.World.M43);
             if (item.Transparent)
             {
                 if (blendedCount == blended.Length) Array.Resize(ref blended, blended.Length * 2);
-                var at = new Vector3(item.World.M41, item.World.M42, item.World.M43);
                 blended[blendedCount++] = new SortEntry(i, Vector3.DistanceSquared(at, viewPosition));
                 continue;
             }
-            var key = new BatchKey(item.Mesh.Id, item.Material?.Id ?? 0, item.Color, item.Lit);
-            if (!batches.TryGetValue(key, out var batch))
+            if (nearFirst)
             {
-                batch = pool.Count > 0 ? pool.Pop() : new DrawBatch();
-                batch.Reset(item, transparent: false);
-                batches.Add(key, batch);
+                if (opaqueCount == near.Length) Array.Resize(ref near, near.Length * 2);
+                near[opaqueCount++] = new SortEntry(i, Vector3.DistanceSquared(at, viewPosition));
+                continue;
             }
-            if (batch.LastFrame != frame)
-            {
-                batch.Clear();
-                batch.LastFrame = frame;
-                opaque.Add(batch);
-            }
-            batch.Add(item);
+            AddOpaque(item);
+        }
+        if (nearFirst)
+        {
+            Array.Sort(near, 0, opaqueCount, NearFirst.Instance);
+            var span = CollectionsMarshal.AsSpan(items);
+            for (var i = 0; i < opaqueCount; i++) AddOpaque(span[near[i].Index]);
         }
         if (frame % 60 == 0) RecycleIdle();
         SortByQueue(opaque);
         ordered.AddRange(opaque);
         AddBlendedRuns(items, blendedCount);
         return ordered;
+    }
+
+    private void AddOpaque(in DrawItem item)
+    {
+        var key = new BatchKey(item.Mesh.Id, item.Material?.Id ?? 0, item.Color, item.Lit);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = pool.Count > 0 ? pool.Pop() : new DrawBatch();
+            batch.Reset(item, transparent: false);
+            batches.Add(key, batch);
+        }
+        if (batch.LastFrame != frame)
+        {
+            batch.Clear();
+            batch.LastFrame = frame;
+            opaque.Add(batch);
+        }
+        batch.Add(item);
     }
 
     private void AddBlendedRuns(List<DrawItem> items, int count)
@@ -116,6 +141,17 @@ internal sealed class DrawBatcher
     private readonly record struct BatchKey(int MeshId, int MaterialId, Color Color, bool Lit);
 
     private readonly record struct SortEntry(int Index, float DistanceSquared);
+
+    private sealed class NearFirst : IComparer<SortEntry>
+    {
+        public static readonly NearFirst Instance = new();
+
+        public int Compare(SortEntry a, SortEntry b)
+        {
+            var c = a.DistanceSquared.CompareTo(b.DistanceSquared);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
 
     private sealed class FarFirst : IComparer<SortEntry>
     {

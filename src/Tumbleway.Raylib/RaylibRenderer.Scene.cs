@@ -79,10 +79,28 @@ public sealed partial class RaylibRenderer
             var twoSided = batch.Material is { DoubleSided: true };
             if (twoSided) Rlgl.DisableBackfaceCulling();
             var material = shader.SetBatch(batch.Color, batch.Lit, batch.Material, textures, inShadowReach);
-            Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), material, batch.Transforms, batch.Count);
+            var mesh = meshes.Get(batch.Mesh);
+            Raylib.DrawMeshInstanced(mesh, material, batch.Transforms, batch.Count);
+            if (CountsWork) Count(batch.Count, (long)mesh.TriangleCount * batch.Count, inShadowReach);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         if (blending) Rlgl.EnableDepthMask();
         return batches.Count;
+    }
+
+    private void Count(int instances, long triangles, bool inShadowReach)
+    {
+        if (countingViews)
+        {
+            counts = counts with { ViewTriangles = counts.ViewTriangles + triangles };
+            return;
+        }
+        counts = counts with
+        {
+            SceneDraws = counts.SceneDraws + 1,
+            SceneInstances = counts.SceneInstances + instances,
+            SceneTriangles = counts.SceneTriangles + triangles,
+            ShadowedTriangles = counts.ShadowedTriangles + (inShadowReach ? triangles : 0),
+        };
     }
 }

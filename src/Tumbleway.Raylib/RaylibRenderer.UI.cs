@@ -25,6 +25,7 @@ public sealed partial class RaylibRenderer
             var color = ColorConverter.ToRaylib(cmd.Color);
             if (color.A == 0 && !(cmd.BottomColor?.A > 0f)) continue;
             SetScissor(cmd.Clip);
+            if (CountsWork && !countingViews) counts = counts with { UICommands = counts.UICommands + 1 };
             switch (cmd.Kind)
             {
                 case UIDrawKind.Rect when cmd.BottomColor is { } bottom:

@@ -29,7 +29,9 @@ public sealed partial class RaylibRenderer
                 _ => scene.Background with { A = 1f },
             };
             Raylib.ClearBackground(ColorConverter.ToRaylib(clear));
+            countingViews = true;
             if (scene.Passes.Count > 0) DrawScene(scene);
+            countingViews = false;
             // A canvas drawn into a target: its user interface alone.
             if (scene.UI.Count > 0) DrawUI(scene, fonts != null);
             Raylib.EndTextureMode();

@@ -18,6 +18,8 @@ public sealed partial class RaylibRenderer
     /// <summary>Warm-up steps still to run, one a frame.</summary>
     public int WarmupStepsLeft => warmupSteps.Count - warmupNext;
 
+    public bool IsWarmingUp => WarmupStepsLeft > 0;
+
     private void RestartWarmup()
     {
         warmupSteps = SceneWarmup.Plan(sceneShaders);
@@ -54,6 +56,9 @@ public sealed partial class RaylibRenderer
             case WarmupWork.Draw:
                 WarmupDraw(frame, step);
                 break;
+            case WarmupWork.Picture:
+                WarmupPicture();
+                break;
         }
         if (warmupNext == warmupSteps.Count && warmupTarget.Id != 0)
         {
@@ -83,6 +88,22 @@ public sealed partial class RaylibRenderer
         Raylib.EndMode3D();
         if (step.IntoTexture) Raylib.EndTextureMode();
         else Raylib.EndScissorMode();
+    }
+
+    /// <summary>Draws a packed-colour picture with mipmaps, sampled by nearest texel, once, within one pixel of the window.</summary>
+    private void WarmupPicture()
+    {
+        // Sides that are not powers of two, as a picture's are: software GL builds other code for those.
+        var picture = new Engine.Texture(10, 6, TextureFormat.RGB24, mipmaps: true) { FilterMode = FilterMode.Point, KeepsPixels = false };
+        if (uiTextures.Get(picture) is { } gpu)
+        {
+            Raylib.BeginScissorMode(0, 0, 1, 1);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, 10, 6), new Rectangle(0, 0, 20, 12), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+        }
+        // The cache lets its copy go at its next sweep.
+        picture.Destroy();
     }
 
     private void DisposeWarmup()

@@ -51,6 +51,15 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int LastBatchCount { get; private set; }
 
+    /// <summary>Whether each frame counts what it sends the rasteriser into <see cref="LastCounts"/>; off unless a log asks.</summary>
+    public bool CountsWork { get; set; }
+
+    /// <summary>The last frame's work by pass, when <see cref="CountsWork"/> is on.</summary>
+    public RenderCounts LastCounts { get; private set; }
+
+    private RenderCounts counts;
+    private bool countingViews;
+
     public void UseSceneShaders(SceneShaders shaders)
     {
         ArgumentNullException.ThrowIfNull(shaders);
@@ -69,11 +78,13 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         var hasText = fonts != null;
         ApplyFrameRate();
         Raylib.BeginDrawing();
+        counts = default;
         RunWarmupStep(frame);
         DrawViews(frame);
         DrawContents(frame, hasText);
         Raylib.EndDrawing();
         WaitForNextFrame();
+        if (CountsWork) LastCounts = counts;
         lastFrame = frame;
         lastFrameHasText = hasText;
         // Between frames, so no frame mixes one set's layout with another's glyphs.
@@ -105,6 +116,8 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         // The light's view first, into its own target, so the scene can read it.
         shadowMap.Render(frame, meshes);
+        if (CountsWork && shadowMap.Active)
+            counts = counts with { ShadowDraws = shadowMap.LastDraws, ShadowInstances = shadowMap.LastInstances, ShadowTriangles = shadowMap.LastTriangles };
         // A depth-only camera has nothing below it to keep, so it clears to its colour too.
         Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
         if (frame.HasCamera)

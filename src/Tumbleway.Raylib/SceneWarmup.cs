@@ -5,8 +5,8 @@ namespace Tumbleway.RaylibBackend;
 /// <summary>
 /// The first-use work of the scene, in steps of a few milliseconds: software GL compiles a program's
 /// code for each state and target the first time it draws with them (tens of milliseconds each), so
-/// the renderer runs one step a frame while the splash or a countdown is up rather than in the
-/// first frames of the title or a run.
+/// the renderer runs one step a frame from its first frame, and says so (IsWarmingUp) until the last,
+/// so the game can keep a still picture up meanwhile rather than animate over those frames.
 /// </summary>
 internal static class SceneWarmup
 {
@@ -30,6 +30,9 @@ internal static class SceneWarmup
                     if (kind == SceneProgramKind.Shadowed && (blended || intoTexture)) continue;
                     steps.Add(new(WarmupWork.Draw, kind, blended, intoTexture));
                 }
+        // A packed-colour picture with mipmaps, sampled by nearest texel, is the first interface
+        // texture of its kind a menu draws, and its first draw builds code of its own.
+        steps.Add(new(WarmupWork.Picture));
         return steps;
     }
 }

@@ -53,6 +53,11 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public uint Texture => depthTexture;
 
+    /// <summary>The last map's draws, instances and triangles.</summary>
+    public int LastDraws { get; private set; }
+    public int LastInstances { get; private set; }
+    public long LastTriangles { get; private set; }
+
     /// <summary>The focus (x and z in Raylib's frame) and the reach, and the bias, for the shadowed program.</summary>
     public Vector4 Parameters { get; private set; }
 
@@ -98,8 +103,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var batches = batcher.Build(casters);
+        LastInstances = 0;
+        LastTriangles = 0;
         for (var i = 0; i < batches.Count; i++)
-            Raylib.DrawMeshInstanced(meshes.Get(batches[i].Mesh), material, batches[i].Transforms, batches[i].Count);
+        {
+            var mesh = meshes.Get(batches[i].Mesh);
+            Raylib.DrawMeshInstanced(mesh, material, batches[i].Transforms, batches[i].Count);
+            LastInstances += batches[i].Count;
+            LastTriangles += (long)mesh.TriangleCount * batches[i].Count;
+        }
+        LastDraws = batches.Count;
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         Parameters = new Vector4(focus.X, focus.Z, frame.ShadowRadius, Bias);

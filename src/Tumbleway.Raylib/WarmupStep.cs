@@ -1,6 +1,6 @@
 namespace Tumbleway.RaylibBackend;
 
-/// <summary>What one warm-up step does: compile the scene programs, build the primitive meshes, set up the shadow map, or draw once.</summary>
+/// <summary>What one warm-up step does: compile the scene programs, build the primitive meshes, set up the shadow map, draw once, or draw a picture once.</summary>
 internal enum WarmupWork
 {
     Compile,
@@ -8,6 +8,7 @@ internal enum WarmupWork
     ShadowMap,
     Draw,
     DepthDraw,
+    Picture,
 }
 
 /// <summary>Which of the scene programs a draw step uses.</summary>

@@ -115,6 +115,26 @@ public class DrawBatcherTests
     }
 
     [Fact]
+    public void Seen_from_a_camera_opaque_batches_and_their_instances_run_near_to_far()
+    {
+        var sky = new Material("Sky", 3, lit: false) { Queue = 1000 };
+        var items = new List<DrawItem>
+        {
+            new(Mesh.Sphere, Matrix4x4.Identity, Color.White, false, sky),
+            Item(Mesh.Cube, Red, x: 9f), Item(Mesh.Sphere, Blue, x: 5f), Item(Mesh.Cube, Red, x: 2f), Item(Mesh.Cube, Blue, x: -7f),
+        };
+
+        var batches = new DrawBatcher().Build(items, new Vector3(1f, 0f, 0f));
+
+        // The nearest instance leads each batch and orders the batches; a late queue still draws last.
+        Assert.Collection(batches,
+            b => { Assert.Equal(Red, b.Color); Assert.Equal(new[] { 2f, 9f }, b.Transforms[..b.Count].Select(t => t.M14)); },
+            b => Assert.Same(Mesh.Sphere, b.Mesh),
+            b => { Assert.Same(Mesh.Cube, b.Mesh); Assert.Equal(Blue, b.Color); },
+            b => Assert.Same(sky, b.Material));
+    }
+
+    [Fact]
     public void A_backdrop_queued_late_draws_after_the_other_opaque_batches()
     {
         var sky = new Material("Sky", 3, lit: false) { Queue = 1000 };

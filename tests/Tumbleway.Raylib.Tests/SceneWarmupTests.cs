@@ -40,5 +40,8 @@ public class SceneWarmupTests
         Assert.InRange(steps.IndexOf(new WarmupStep(WarmupWork.ShadowMap)), 1, firstDraw - 1);
         Assert.Single(steps, s => s.Work == WarmupWork.DepthDraw);
         Assert.DoesNotContain(SceneWarmup.Plan(SceneShaders.Plain), s => s.Work is WarmupWork.ShadowMap or WarmupWork.DepthDraw);
+        // The interface's course picture is drawn once whatever the scene's programs.
+        Assert.Single(steps, s => s.Work == WarmupWork.Picture);
+        Assert.Single(SceneWarmup.Plan(SceneShaders.Plain), s => s.Work == WarmupWork.Picture);
     }
 }

@@ -22,9 +22,15 @@ public sealed class HeadlessRenderer : IRenderBackend
 
     public void UseSceneShaders(SceneShaders shaders) => SceneShaders = shaders ?? throw new ArgumentNullException(nameof(shaders));
 
+    /// <summary>Frames of first-use work still to draw, as a window's renderer would have; none unless set.</summary>
+    public int WarmupFramesLeft { get; set; }
+
+    public bool IsWarmingUp => WarmupFramesLeft > 0;
+
     public void Render(RenderFrame frame)
     {
         FramesRendered++;
+        if (WarmupFramesLeft > 0) WarmupFramesLeft--;
         LastItemCount = frame.Items.Count;
         LastUICount = frame.UI.Count;
         LastViewCount = frame.Views.Count;

@@ -17,6 +17,12 @@ public interface IRenderBackend
 
     void Render(RenderFrame frame);
 
+    /// <summary>
+    /// Whether the backend's first-use work (building its programs' code, meshes, targets) is still
+    /// running, a step a frame: those frames can be slow, so a screen that animates waits for it.
+    /// </summary>
+    bool IsWarmingUp => false;
+
     /// <summary>The last drawn frame as RGBA rows, top row first; none where nothing is drawn.</summary>
     byte[]? ReadFrame(out int width, out int height);
 

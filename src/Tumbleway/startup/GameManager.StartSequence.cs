@@ -80,7 +80,6 @@ public sealed partial class GameManager
             step = "Init palette";
             GameConfig.Palette.Init();
             timer.Lap("Init palette");
-            HideSplashImage(true);
 
             // Read while the splash is up rather than before the first frame; nothing before this needs it.
             step = "Load save data";
@@ -96,6 +95,16 @@ public sealed partial class GameManager
             step = "Init notifications";
             (NotificationManager.Instance ?? throw new InvalidOperationException("The scene has no notification manager.")).Init();
             timer.Lap("Init notifications");
+
+            // The slow first-use work runs behind the still image, so no frame of the animated splash
+            // carries it: the save's copy and text (compiled on first use) in a frame of their own,
+            // then the renderer's first-use steps, one a frame, until it says they are done.
+            step = "Warm up";
+            await GameLoop.NextFrame();
+            SaveGame.WarmSerialiser();
+            await GameLoop.NextFrame();
+            while (GameLoop.RequireCurrent.Renderer.IsWarmingUp) await GameLoop.NextFrame();
+            HideSplashImage(true);
 
             splashCanvas?.SetActive(false);
             cameraBackground?.SetActive(true);
@@ -132,7 +141,6 @@ public sealed partial class GameManager
 
             step = "Build started";
             GameConfig.Build.OnStarted();
-            SaveGame.WarmSerialiser();
             // A frame of the splash pays for it, rather than one of the first frames of the title or a run;
             // once the floor is over that frame would hold the title back instead, so it is left out.
             var floorOver = splashHiddenTime > 0f && Clock.UnscaledTime >= splashHiddenTime + MinSplashSeconds;

@@ -71,9 +71,10 @@ public class StartSequenceTests
         Assert.Same(manager, GameManager.Instance);
         Assert.True(screensAtLaunch > 0, "the start sequence began before the screens were made");
         Assert.Equal(GUIScreen.All.Count, screensAtLaunch);
-        // The floor is counted from the second frame's clock, however long making the menus took.
-        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
-        Assert.Equal(0.1f, manager.SplashHiddenTime, 4);
+        // The floor is counted from the second frame's clock, however long making the menus took; the
+        // still image then stays two frames more, the save's loading frame and its serialiser's warm-up.
+        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f, dt: 0.05f));
+        Assert.Equal(0.2f, manager.SplashHiddenTime, 4);
     }
 
     [Fact]
@@ -107,6 +108,27 @@ public class StartSequenceTests
         Assert.False(GUIScreen.IsCurrent<GUIScreen_TitleMain>());
         Assert.True(f.RunUntil(() => GUIScreen.IsCurrent<GUIScreen_TitleMain>(), 1f));
         Assert.InRange(Clock.UnscaledTime, hidden + 1.5f - 1e-4f, hidden + 1.55f);
+    }
+
+    [Fact]
+    public void TheAnimatedSplashWaitsBehindTheStillImageUntilTheRendererHasWarmedUp()
+    {
+        using var f = Game();
+        var renderer = (HeadlessRenderer)f.Loop.Renderer;
+        renderer.WarmupFramesLeft = 40;
+        var manager = GameScene.Build(f.Loop);
+        var warmingWhenShown = true;
+        Action<GUIScreen> shown = s => { if (s is GUIScreen_Splash) warmingWhenShown = renderer.IsWarmingUp; };
+        GameEvents.Screens.ScreenShown.Add(shown);
+
+        f.RunUntil(() => renderer.FramesRendered >= 30);
+        Assert.True(manager.splashImage!.Enabled);
+        Assert.Equal(0f, manager.SplashHiddenTime);
+        Assert.DoesNotContain(GUIScreen.All, s => s is GUIScreen_Splash && s.IsVisible());
+
+        Assert.True(f.RunUntil(() => manager.StartSequenceDone));
+        Assert.False(warmingWhenShown);
+        Assert.InRange(manager.SplashHiddenTime, 40f / 60f - 1e-3f, 1f);
     }
 
     [Fact]

@@ -23,20 +23,22 @@ public class PartyScreenTests
         Assert.Equal(1, lobby.ShownCount);
         Assert.Equal("Waiting for players...", lobby.statusText!.Text);
         Assert.True(g.Until(lobby.IsOpened));
-        // One bot each half second (the configured delay), the last one before the count.
+        // One bot each half second (the configured delay), the last one before the count. Each step is
+        // waited for rather than sampled on the frame it falls in.
         for (var shown = 1; shown < maxPlayers; shown++)
         {
             Assert.Equal(shown, lobby.ShownCount);
-            g.Seconds(0.5f);
+            Assert.True(g.Until(() => lobby.ShownCount == shown + 1, 0.5f + 2 * PartyGame.Dt), $"bot {shown + 1} did not come within half a second");
         }
         Assert.Equal(maxPlayers, lobby.ShownCount);
-        // Each number is read a quarter second into its second, away from the frame where it changes.
-        g.Seconds(0.25f);
         for (var n = countdown; n > 0; n--)
         {
-            Assert.Equal($"Starting in {n}...", lobby.statusText.Text);
+            var text = $"Starting in {n}...";
+            Assert.True(g.Until(() => lobby.statusText.Text == text, 1f + 2 * PartyGame.Dt), $"no \"{text}\": {lobby.statusText.Text}");
             Assert.Equal(PartyState.Lobby, g.Party.State);
-            g.Seconds(1f);
+            // The number holds for its second.
+            g.Seconds(0.9f);
+            Assert.Equal(text, lobby.statusText.Text);
         }
         Assert.True(g.Until(() => g.Party.State == PartyState.Loading, 1f));
         Assert.Equal("Featured01", g.Party.CurrentCourse!.Id);
