@@ -11,12 +11,8 @@ dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 game=src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll
 
 source tools/xvfb.sh
-display="${2:-}"
-if [ -z "$display" ]; then
-  start_xvfb 1280x720
-  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
-  trap 'kill $xvfb 2>/dev/null || true' EXIT
-fi
+given_or_own_xvfb "${2:-}"
+display="$XVFB_DISPLAY"
 
 # shot NAME KEYS: edits a copy of Featured01 with those keys; the keys end with a quit.
 shot() {

@@ -14,12 +14,8 @@ game=src/Tumbleway.Desktop/bin/Release/net10.0/Tumbleway.Desktop.dll
 path=$(dotnet tools/Tumbleway.CourseGenerator/bin/Release/net10.0/Tumbleway.CourseGenerator.dll --steering Featured01)
 
 source tools/xvfb.sh
-display="${2:-}"
-if [ -z "$display" ]; then
-  start_xvfb 1280x720
-  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
-  trap 'kill $xvfb 2>/dev/null || true' EXIT
-fi
+given_or_own_xvfb "${2:-}"
+display="$XVFB_DISPLAY"
 
 # shot NAME PREFS KEYS: plays Featured01 with those settings and keys; the keys end with a quit.
 shot() {

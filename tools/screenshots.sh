@@ -15,13 +15,9 @@ mkdir -p "$out"
 
 dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 
-display="${SHOTS_DISPLAY:-}"
-if [ -z "$display" ]; then
-  source tools/xvfb.sh
-  start_xvfb 1280x720 "$out/xvfb.log"
-  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
-  trap 'kill $xvfb 2>/dev/null || true' EXIT
-fi
+source tools/xvfb.sh
+given_or_own_xvfb "${SHOTS_DISPLAY:-}" 1280x720 "$out/xvfb.log"
+display="$XVFB_DISPLAY"
 
 # course, name and course time. TileTest runs 8 rows a second and puts a group every six rows from
 # row 32; PickupTest runs 8.53 rows a second and puts a group every sixteen rows from row 32.

@@ -13,13 +13,9 @@ mkdir -p "$out"
 
 dotnet build src/Tumbleway.Desktop -c Release --nologo -v q >/dev/null
 
-display="${SHOTS_DISPLAY:-}"
-if [ -z "$display" ]; then
-  source tools/xvfb.sh
-  start_xvfb 1280x720 "$out/xvfb.log"
-  display="$XVFB_DISPLAY"; xvfb=$XVFB_PID
-  trap 'kill $xvfb 2>/dev/null || true' EXIT
-fi
+source tools/xvfb.sh
+given_or_own_xvfb "${SHOTS_DISPLAY:-}" 1280x720 "$out/xvfb.log"
+display="$XVFB_DISPLAY"
 
 main=GUIScreen_EditCourseMain
 section="$main+1.5:click-94-143"

@@ -21,3 +21,12 @@ start_xvfb() {
   fi
   XVFB_DISPLAY=":$n"
 }
+
+# given_or_own_xvfb GIVEN [SIZE] [LOG]: the given display when there is one; else an Xvfb of its own
+# (XVFB_PID set, stopped when the script exits). Sets XVFB_DISPLAY either way.
+given_or_own_xvfb() {
+  XVFB_PID=""
+  if [ -n "${1:-}" ]; then XVFB_DISPLAY="$1"; return 0; fi
+  start_xvfb "${2:-1280x720}" "${3:-/dev/null}" || return 1
+  trap 'kill "$XVFB_PID" 2>/dev/null || true' EXIT
+}

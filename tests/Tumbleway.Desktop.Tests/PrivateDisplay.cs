@@ -50,15 +50,19 @@ internal sealed class PrivateDisplay : IDisposable
         server.Dispose();
     }
 
-    private static int Free(int from)
+    /// <summary>The first display number from the given one that no server holds (no lock file, no socket).</summary>
+    internal static int Free(int from)
     {
         for (var n = from; n < from + 100; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException($"No free display number from {from}.");
     }
 
-    // A server completes a connection setup only once it is ready.
-    private static bool Answers(string path)
+    /// <summary>
+    /// Whether the server on the socket completes a connection setup: a socket can exist, and even
+    /// accept, while the server is still starting (or failing to start).
+    /// </summary>
+    internal static bool Answers(string path)
     {
         if (!File.Exists(path)) return false;
         using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = 5000 };

@@ -23,6 +23,12 @@ public abstract class Database : IDisposable
     /// <summary>The larger of two numbers.</summary>
     public abstract string Greatest { get; }
 
+    /// <summary>
+    /// A statement that lets the transaction's commit return before its log reaches the disk ("" where
+    /// commits are not waited on one by one). Only for a change that a later, durable commit depends on.
+    /// </summary>
+    public abstract string CommitWithoutFlush { get; }
+
     /// <summary>What the service says at start about where its data is (never a secret).</summary>
     public abstract string Describe();
 

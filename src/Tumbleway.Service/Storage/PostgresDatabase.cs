@@ -62,6 +62,8 @@ public sealed class PostgresDatabase : Database
 
     public override string ForUpdate => " FOR UPDATE";
 
+    public override string CommitWithoutFlush => "SET LOCAL synchronous_commit TO OFF";
+
     public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
     {
         var write = access != Access.Read;

@@ -103,6 +103,14 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
     {
         // Milliseconds and a counter: ids grow with time and never repeat, even when a clock steps back.
         var candidate = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeMilliseconds() * 1000;
+        // The counter's one row is held until the commit. Waiting there for the disk made every upload
+        // queue on it. It need not wait: the course that takes the id commits durably after it, and the
+        // log reaches the disk in order, so no id that a saved course holds comes back after a crash.
+        if (db.CommitWithoutFlush.Length > 0)
+        {
+            using var relaxed = c.Command(t, db.CommitWithoutFlush);
+            relaxed.ExecuteNonQuery();
+        }
         using var next = c.Command(t, $"UPDATE course_ids SET last = {db.Greatest}(last + 1, @c) WHERE id = 1 RETURNING last");
         next.Add("@c", candidate);
         return "C" + Convert.ToInt64(next.ExecuteScalar(), CultureInfo.InvariantCulture).ToString("D16", CultureInfo.InvariantCulture);

@@ -119,6 +119,8 @@ public sealed class SqliteDatabase : Database
     // One writer at a time here, so every write is serializable already.
     public override string ForUpdate => "";
 
+    public override string CommitWithoutFlush => "";
+
     public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
     {
         try
