@@ -115,6 +115,8 @@ public partial class RightToLeftTests
     [InlineData("אלוף: ⟦Ann⟧ (x2)")]
     [InlineData("(Bob) נגד (Eve)")]
     [InlineData("שם: Tom (12)")]
+    [InlineData("המשחק נגמר בעוד 18...")]
+    [InlineData("עוד 3 (של 5)...")]
     public void BracketsPairAsFriBidiPairsThem(string logical)
     {
         var expected = FriBidi(new[] { logical });
