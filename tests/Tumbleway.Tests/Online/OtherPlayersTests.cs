@@ -1,5 +1,3 @@
-using System.Net.Http.Json;
-using System.Text.Json;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -28,19 +26,7 @@ public sealed class OtherPlayersTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    /// <summary>A second player who signs in with a look of their own.</summary>
-    private AdminFixture.Author SignInWithLook(string name, string look)
-    {
-        var login = new { acc = new { type = "desktop", id = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)) }, name, permission = 3, avatar = look };
-        var (id, token) = Task.Run(async () =>
-        {
-            using var answer = await f.Service.Http.PostAsJsonAsync("/accounts/login", login);
-            answer.EnsureSuccessStatusCode();
-            using var doc = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-            return (doc.RootElement.GetProperty("user").GetProperty("userId").GetString()!, doc.RootElement.GetProperty("sessionCookie").GetString()!);
-        }).GetAwaiter().GetResult();
-        return new AdminFixture.Author(f, id, token);
-    }
+    private ServicePlayer SignInWithLook(string name, string look) => ServicePlayer.SignIn(f.Service, name, look);
 
     /// <summary>A course of the author's as a record the game holds, carrying the given name of its author.</summary>
     private static FakeEntry CourseBy(string authorId, string? recordedName)
