@@ -77,13 +77,14 @@ public sealed partial class GUICourseCard
     /// <summary>Another player's avatar and name on a pill in the picture's other foot corner.</summary>
     private static GUIAuthorLabel BuildAuthor(SceneObject card)
     {
-        var pill = MenuBuild.Panel(card, "Author", 0.05f, 0.435f, 0.49f, 0.535f, GUIStyle.Night.WithAlpha(0.72f), UISprites.Pill);
-        var disc = MenuBuild.Panel(pill.SceneObject, "Disc", 0.03f, 0.08f, 0.21f, 0.92f, GUIStyle.Accent, UISprites.Circle);
+        // Sized to read where lists show cards at half their size.
+        var pill = MenuBuild.Panel(card, "Author", 0.05f, 0.435f, 0.49f, 0.565f, GUIStyle.Night.WithAlpha(0.78f), UISprites.Pill);
+        var disc = MenuBuild.Panel(pill.SceneObject, "Disc", 0.03f, 0.06f, 0.25f, 0.94f, GUIStyle.Accent, UISprites.Circle);
         disc.Type = UIImageType.Simple;
-        var picture = MenuBuild.Area(pill.SceneObject, "Avatar", 0.03f, 0.08f, 0.21f, 0.92f).AddComponent<UIRawImage>();
+        var picture = MenuBuild.Area(pill.SceneObject, "Avatar", 0.01f, 0f, 0.27f, 1f).AddComponent<UIRawImage>();
         picture.RaycastTarget = false;
         picture.Enabled = false;
-        var name = MenuBuild.Text(pill.SceneObject, "Name", 0.25f, 0f, 0.95f, 1f, 16f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        var name = MenuBuild.Text(pill.SceneObject, "Name", 0.29f, 0f, 0.95f, 1f, 24f, GUIStyle.Text, TextAnchor.MiddleLeft);
         var label = pill.SceneObject.AddComponent<GUIAuthorLabel>();
         label.nameText = name;
         label.avatarPicture = picture;
