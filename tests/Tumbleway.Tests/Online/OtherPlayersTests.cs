@@ -168,4 +168,22 @@ public sealed class OtherPlayersTests : IDisposable
         Assert.True(f.Pump(() => card.Avatar!.Data == BeaLook && card.AvatarTexture != null && card.AvatarTexture == card.Avatar.Texture));
         Assert.Same(card.AvatarTexture, card.avatarImages[0].Texture);
     }
+
+    [Fact]
+    public void InHebrewTheTablesWordsShowAsTheTableTurnedThemAndANameReadsRightToLeft()
+    {
+        LocalisationPackage.CurrentLanguageCode = "he";
+        Assert.True(LocalisationPackage.IsRightToLeft);
+        var card = ClubFriendsBuild.FriendCard(root);
+        card.SceneObject.SetActive(true);
+        card.Setup("u0000000000000bad", "", null, new[] { CourseBy("u0000000000000bad", null) });
+        var anonymous = LocText.Localise(GUIAuthorLabel.AnonymousTerm);
+        Assert.True(f.Pump(() => card.DisplayName == anonymous), card.DisplayName);
+        Assert.Equal(anonymous, card.authorNameText!.Text);
+        Assert.Equal(GUIFriendCard.CountText(1), card.courseCountText!.Text);
+
+        var courseCard = Card(CourseBy("u0000000000000bad", "\u05d3\u05e0\u05d4"));
+        Assert.Equal(LocalisationPackage.FixForRightToLeft("\u05d3\u05e0\u05d4"), courseCard.author!.nameText!.Text);
+        LocalisationPackage.CurrentLanguageCode = "en";
+    }
 }

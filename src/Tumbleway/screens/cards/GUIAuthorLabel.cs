@@ -92,16 +92,17 @@ public sealed class GUIAuthorLabel : Component
     private void Show()
     {
         var found = lookup is { } l && l.UserId == userId ? l : null;
+        var anonymous = false;
         var name = found?.Name is { } fetched ? fetched
             : knownName.Length > 0 ? knownName
-            : userId.Length > 0 && found is { IsLoading: false } ? LocText.Localise(AnonymousTerm)
+            : (anonymous = userId.Length > 0 && found is { IsLoading: false }) ? LocText.Localise(AnonymousTerm)
             : "";
         ShownName = name.Length > 0 ? GUICourseName.Cap(name) + suffix : "";
         if (nameText != null)
         {
-            // Names are the players' own text: never markup.
+            // Names are the players' own text: never markup. The table's word is turned already.
             nameText.RichText = false;
-            LocText.SetTextRaw(nameText, ShownName);
+            LocText.SetTextRaw(nameText, ShownName, turned: anonymous);
         }
         ShowPicture(found?.AvatarTexture);
     }

@@ -106,13 +106,14 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     private void ShowName()
     {
         var found = lookup != null && lookup.UserId == UserId ? lookup : null;
-        var name = found?.Name ?? (knownName.Length > 0 ? knownName
-            : UserId.Length > 0 && found is { IsLoading: false } ? LocText.Localise(GUIAuthorLabel.AnonymousTerm) : "");
+        var anonymous = found?.Name == null && knownName.Length == 0 && UserId.Length > 0 && found is { IsLoading: false };
+        var name = found?.Name ?? (knownName.Length > 0 ? knownName : anonymous ? LocText.Localise(GUIAuthorLabel.AnonymousTerm) : "");
         name = GUICourseName.Cap(name);
         if (name == DisplayName) return;
         DisplayName = name;
-        LocText.SetTextRaw(authorNameText, DisplayName);
-        if (courseCardGroup?.titleText is { } title) LocText.SetTextRaw(title, DisplayName);
+        // A player's name is turned for a right-to-left language here; the table's word is turned already.
+        LocText.SetTextRaw(authorNameText, DisplayName, turned: anonymous);
+        if (courseCardGroup?.titleText is { } title) LocText.SetTextRaw(title, DisplayName, turned: anonymous);
     }
 
     public void SetAvatarTexture(Texture? texture)
@@ -133,7 +134,7 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     {
         ShowName();
         courseCardGroup?.SetupList(DisplayName, Subtitle, courses, GUICourseCard.CompareByLastPlayed);
-        LocText.SetTextRaw(courseCountText, CountText(courses.Count));
+        LocText.SetTextRaw(courseCountText, CountText(courses.Count), turned: true);
     }
 
     public void ShowCourses()
