@@ -19,7 +19,7 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     private List<ICourseHandle> courses = new();
     private bool bound;
     private UserLookup? lookup;
-    private UserAvatar? standIn;
+    private UserAvatar? fallbackLook;
     private string knownName = "";
 
     public string UserId { get; private set; } = "";
@@ -48,9 +48,9 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     }
 
     /// <summary>
-    /// The author, a subtitle and a stand-in avatar code. The author's name and look are looked up:
+    /// The author, a subtitle and a fallback avatar code. The author's name and look are looked up:
     /// the name a course of theirs carries shows meanwhile (none while nothing is known, never the
-    /// id), and their own avatar, once the service names it, takes the stand-in's place.
+    /// id), and their own avatar, once the service names it, takes the fallback's place.
     /// </summary>
     public void Setup(string userId, string subtitle, string? avatarCode, IEnumerable<ICourseHandle>? list = null)
     {
@@ -62,8 +62,8 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
         courses.Clear();
         courseIds.Clear();
         SetAvatarTexture(null);
-        standIn = string.IsNullOrEmpty(avatarCode) ? null : UserAvatar.FromData(avatarCode);
-        ShowAvatar(standIn);
+        fallbackLook = string.IsNullOrEmpty(avatarCode) ? null : UserAvatar.FromData(avatarCode);
+        ShowAvatar(fallbackLook);
         if (SceneObject.ActiveInHierarchy) Lookup.Bind(userId);
         ShowName();
         if (list == null) return;
@@ -86,7 +86,7 @@ public sealed class GUIFriendCard : Component, IAvatarHolder
     private void OnUserChanged()
     {
         ShowName();
-        // The author's own look replaces the stand-in; the stand-in's picture stays until it is baked.
+        // The author's own look replaces the fallback; the fallback's picture stays until it is baked.
         if (lookup?.Avatar is not { } own) return;
         if (Avatar != own)
         {
