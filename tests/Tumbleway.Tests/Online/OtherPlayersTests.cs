@@ -14,7 +14,8 @@ namespace Tumbleway.Tests.Online;
 /// Other players on cards and labels, looked up on a service in process: names and avatars come
 /// from the user lookup, never as ids, and a failed lookup leaves the card working.
 /// </summary>
-[ParallelCases]
+// One case at a time: each starts a whole game and a service, and side by side they starve the
+// thread pool that the service and the blocking set-up calls share.
 public sealed class OtherPlayersTests : IDisposable
 {
     // A look of the game's only asset library version: parts 2, 1, 0, 1, 0, 0 of its lists.
@@ -24,7 +25,12 @@ public sealed class OtherPlayersTests : IDisposable
     private readonly AdminFixture f = new(moderator: false);
     private readonly SceneObject root = new("Cards");
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        // No lookup or bake left half-way when the game goes.
+        f.Pump(() => Client.Instance!.Requests.Count == 0 && AvatarManager.Instance!.PendingCount == 0, 5);
+        f.Dispose();
+    }
 
     private ServicePlayer SignInWithLook(string name, string look) => ServicePlayer.SignIn(f.Service, name, look);
 

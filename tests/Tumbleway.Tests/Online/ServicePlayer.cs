@@ -32,8 +32,11 @@ public sealed class ServicePlayer
             using var doc = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
             var user = doc.RootElement.GetProperty("user").GetProperty("userId").GetString()!;
             return new ServicePlayer(service, user, doc.RootElement.GetProperty("sessionCookie").GetString()!);
-        }).GetAwaiter().GetResult();
+        }).WaitAsync(Limit).GetAwaiter().GetResult();
     }
+
+    // A set-up call that gets no answer fails the test instead of holding its thread.
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     /// <summary>Shares and publishes a course the game itself made; its id. The game holds nothing of it yet.</summary>
     public string Share(string name) => Task.Run(async () =>
@@ -46,7 +49,7 @@ public sealed class ServicePlayer
         var text = await answer.Content.ReadAsStringAsync();
         Assert.True(answer.IsSuccessStatusCode, text);
         return JsonNode.Parse(text)!["courseId"]!.GetValue<string>();
-    }).GetAwaiter().GetResult();
+    }).WaitAsync(Limit).GetAwaiter().GetResult();
 
     /// <summary>The service's status for the course as this player asks for it.</summary>
     public int StatusOf(string courseId) => Task.Run(async () =>
@@ -55,5 +58,5 @@ public sealed class ServicePlayer
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         using var answer = await service.Http.SendAsync(request);
         return (int)answer.StatusCode;
-    }).GetAwaiter().GetResult();
+    }).WaitAsync(Limit).GetAwaiter().GetResult();
 }

@@ -13,7 +13,8 @@ namespace Tumbleway.Tests.Online;
 /// A started game signed in to a service in process: deleting a shared course, opening one by its
 /// code, reverting a file to its shared copy, and the club's search by code.
 /// </summary>
-[ParallelCases]
+// One case at a time: each starts a whole game and a service, and side by side they starve the
+// thread pool that the service and the blocking set-up calls share.
 public sealed class SharedCourseRequestTests : IDisposable
 {
     private readonly AdminFixture f = new(moderator: false);
