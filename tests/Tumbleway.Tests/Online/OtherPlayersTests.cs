@@ -14,22 +14,32 @@ namespace Tumbleway.Tests.Online;
 /// Other players on cards and labels, looked up on a service in process: names and avatars come
 /// from the user lookup, never as ids, and a failed lookup leaves the card working.
 /// </summary>
-// One case at a time: each starts a whole game and a service, and side by side they starve the
-// thread pool that the service and the blocking set-up calls share.
-public sealed class OtherPlayersTests : IDisposable
+// One game and service for the class: each case signs a player of its own in, so none sees
+// another's users; starting a whole game and a service for every case made the suite stall.
+public sealed class OtherPlayersTests : IClassFixture<AdminFixture>, IDisposable
 {
     // A look of the game's only asset library version: parts 2, 1, 0, 1, 0, 0 of its lists.
     private const string BeaLook = "AAACAQABAAA=";
     private const string StandInLook = "AAAFBAICAAE=";
 
-    private readonly AdminFixture f = new(moderator: false);
-    private readonly SceneObject root = new("Cards");
+    private readonly AdminFixture f;
+    private readonly SceneObject root;
+
+    public OtherPlayersTests(AdminFixture f)
+    {
+        this.f = f;
+        f.Game.Loop.MakeCurrent();
+        root = new SceneObject("Cards");
+    }
 
     public void Dispose()
     {
-        // No lookup or bake left half-way when the game goes.
+        // No lookup or bake left half-way for the next case.
         f.Pump(() => Client.Instance!.Requests.Count == 0 && AvatarManager.Instance!.PendingCount == 0, 5);
-        f.Dispose();
+        f.Service.Fault = ServiceFault.None;
+        LocalisationPackage.CurrentLanguageCode = "en";
+        SceneObject.Destroy(root);
+        f.Game.Frames(1);
     }
 
     private ServicePlayer SignInWithLook(string name, string look) => ServicePlayer.SignIn(f.Service, name, look);
