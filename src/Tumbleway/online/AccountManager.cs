@@ -161,10 +161,19 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
             name = platform.displayName.Length > 0 ? platform.displayName : null,
             version = GameConfig.AppVersion,
             permission = (int)permission,
+            avatar = OwnAvatarCode(),
         };
         loginRequest = Client.Post("/accounts/login", body, new ClubRequestCallbacks(
             text => OnLoginAnswer(text, wait),
             e => OnLoginFailed(e, wait)));
+    }
+
+    /// <summary>The saved look's avatar code; none before a save or an asset library is loaded.</summary>
+    private static string? OwnAvatarCode()
+    {
+        if (!SaveGame.IsLoaded || !AssetLibraryConfig.IsLoaded) return null;
+        var code = UserAvatar.CodeOf(Style.StyleWearing.Current());
+        return code.Length > 0 ? code : null;
     }
 
     private void OnLoginAnswer(string text, NetworkWaitPrompt? wait)

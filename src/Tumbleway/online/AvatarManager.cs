@@ -8,7 +8,6 @@ namespace Tumbleway.Online;
 /// Turns avatars into small pictures, one bake at a time in its fixed step, and keeps every picture
 /// by its avatar's data string in memory and as a PNG file in the cache's avatar folder.
 /// </summary>
-[StandIn("the queue, memory and PNG cache work; no online user brings an avatar yet")]
 public sealed class AvatarManager : Singleton<AvatarManager>
 {
     public const string FolderName = "avatars";

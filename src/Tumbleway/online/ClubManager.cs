@@ -31,6 +31,7 @@ public sealed class ClubManager : Singleton<ClubManager>
     private DateTime nextRefreshTime = DateTime.MinValue;
     private DateTime dayEndTime = DateTime.MaxValue;
     private OnlineError? lastError;
+    private bool announcingFailure;
 
     public bool IsInitialised { get; private set; }
 
@@ -60,7 +61,7 @@ public sealed class ClubManager : Singleton<ClubManager>
 
     public bool HasDailyCourse => DailyEntry != null;
 
-    /// <summary>No fetch before this time (UTC).</summary>
+    /// <summary>No fetch before this time (UTC) while a document is held.</summary>
     public DateTime NextRefreshTime => nextRefreshTime;
 
     /// <summary>A day and 15 minutes after the club day before the last fetched one (UTC).</summary>
@@ -104,17 +105,17 @@ public sealed class ClubManager : Singleton<ClubManager>
 
     public static string FormatFetchTime(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", CultureInfo.InvariantCulture);
 
-    /// <summary>Puts a waiting document in place, then fetches when due.</summary>
+    /// <summary>Puts a waiting document in place, then fetches when due; with no document held, at once.</summary>
     public void RefreshIfDue()
     {
-        if (!IsInitialised || IsFetching) return;
+        if (!IsInitialised || IsFetching || announcingFailure) return;
         if (HasPendingData && !ApplyPending(false))
         {
             // A fetched answer that is no club document counts as a failed fetch, so it waits like one.
             FetchFailed(OnlineError.DataLoadError);
             return;
         }
-        if (Now < nextRefreshTime) return;
+        if (club != null && Now < nextRefreshTime) return;
         Fetch();
     }
 
@@ -151,14 +152,14 @@ public sealed class ClubManager : Singleton<ClubManager>
         if (cachePath.Length > 0 && File.Exists(cachePath))
         {
             var text = ReadCacheFile(cachePath);
-            if (text != null)
-            {
-                pendingText = text;
-                // Read from the cache file itself: writing it back would change nothing.
-                if (ApplyPending(true, false)) return;
-            }
-            // An unreadable cache is replaced by the default, as a missing one is.
-            Debug.LogWarningFormat("The club cache {0} cannot be read; the default club is used", cachePath);
+            pendingText = text;
+            // Read from the cache file itself: writing it back would change nothing.
+            if (text != null && ApplyPending(true, false)) return;
+            // An unreadable cache puts nothing in place, not even the default: the next refresh,
+            // finding no document held, fetches at once.
+            pendingText = null;
+            Debug.LogWarningFormat("The club cache {0} cannot be read; the club is fetched", cachePath);
+            return;
         }
         pendingText = DefaultText();
         if (HasPendingData) ApplyPending(true);
@@ -326,15 +327,27 @@ public sealed class ClubManager : Singleton<ClubManager>
     {
         lastError = error;
         nextRefreshTime = Now.AddMinutes(RefreshMinutes);
-        GameEvents.Club.ClubDataChanged.Invoke();
+        // Screens answer Changed with a refresh: with no document held that would fetch again at
+        // once, from inside the failure, and keep a failing service busy. The next refresh a
+        // screen or the focus asks for fetches.
+        announcingFailure = true;
+        try
+        {
+            GameEvents.Club.ClubDataChanged.Invoke();
+        }
+        finally
+        {
+            announcingFailure = false;
+        }
     }
 
     private void ResetToDefault(bool blockRefresh)
     {
         Debug.Assert(!IsFetching, "Resetting the club while fetching");
+        // Blocked before the default is applied: screens answer its Changed with a refresh.
+        if (blockRefresh) nextRefreshTime = DateTime.MaxValue;
         pendingText = DefaultText();
         if (HasPendingData) ApplyPending(true);
-        if (blockRefresh) nextRefreshTime = DateTime.MaxValue;
         DeleteCache();
         GameEvents.Club.ClubDataChanged.Invoke();
     }

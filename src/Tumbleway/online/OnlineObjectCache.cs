@@ -20,9 +20,12 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
     private readonly List<string> removedIds = new();
     // Each object's JSON as last written; dropped when the object changes.
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    // One file per object: each object's file and whether it must be written at the next save.
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly List<T> scratch = new();
     private readonly int sizeLimit;
     private readonly int maxAgeDays;
+    private readonly bool oneFilePerObject;
     private readonly SerializationFlags flags;
     private readonly IOnlineObjectCodec<T> codec;
     private readonly Action saveIfDirty;
@@ -33,9 +36,19 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
     public event Action? Changed;
 
     public OnlineObjectCache(int sizeLimit, int maxAgeDays, SerializationFlags flags, IOnlineObjectCodec<T> codec, string? path = null)
+        : this(sizeLimit, maxAgeDays, false, flags, codec, path)
+    {
+    }
+
+    /// <param name="oneFilePerObject">
+    /// Each object in a file of its own beside the base path, which lists their ids; a change then
+    /// rewrites only the objects it touched.
+    /// </param>
+    public OnlineObjectCache(int sizeLimit, int maxAgeDays, bool oneFilePerObject, SerializationFlags flags, IOnlineObjectCodec<T> codec, string? path = null)
     {
         this.sizeLimit = Math.Max(1, sizeLimit);
         this.maxAgeDays = maxAgeDays;
+        this.oneFilePerObject = oneFilePerObject;
         this.flags = flags;
         this.codec = codec;
         saveIfDirty = SaveIfDirty;
@@ -52,10 +65,18 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
 
     public bool IsDirty => dirty;
 
+    public bool OneFilePerObject => oneFilePerObject;
+
+    /// <summary>
+    /// The file of one object in the one-file-per-object mode: the base path, "-" and the CRC-32 of
+    /// the id, so no id, whatever it holds, names a path of its own; none without a base path.
+    /// </summary>
+    public string? ObjectPath(string id) => OnlineCacheFiles.ObjectPath(BasePath, id);
+
     /// <summary>The write under way, for a caller that must see the file whole.</summary>
     public Task PendingWrite => writing;
 
-    public static string FileNameOf(string text) => TextHash.Crc32(text).ToString("X8", CultureInfo.InvariantCulture);
+    public static string FileNameOf(string text) => OnlineCacheFiles.HexName(text);
 
     private static string DefaultPath() =>
         DownloadCachePaths.Root.Length == 0 ? "" : DownloadCachePaths.GetVersionedPath(FileNameOf(typeof(T).Name));
@@ -97,6 +118,7 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
         texts.Remove(id);
         removed.Remove(id);
         removedIds.Remove(id);
+        MarkDirty(id);
         value.OnStored();
         ItemChanged?.Invoke(value);
         RequestSave();
@@ -155,9 +177,17 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
         }
         items[id] = value;
         texts.Remove(id);
+        MarkDirty(id);
         value.OnStored();
         ItemChanged?.Invoke(value);
         return true;
+    }
+
+    private void MarkDirty(string id)
+    {
+        if (!oneFilePerObject) return;
+        if (entries.TryGetValue(id, out var entry)) entry.Dirty = true;
+        else if (ObjectPath(id) is { } path) entries[id] = new Entry(path) { Dirty = true };
     }
 
     private void RequestSave()
@@ -213,45 +243,115 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
 
     private void Save()
     {
+        if (BasePath.Length > 0)
+        {
+            if (oneFilePerObject) SaveObjects();
+            else SaveOneFile();
+        }
         removedIds.Clear();
-        if (BasePath.Length == 0) return;
-        // The frame's part: each object's text, made once per change; the worker joins them.
-        var entries = new KeyValuePair<string, string>[items.Count];
+    }
+
+    /// <summary>An object's JSON, made once per change; none (and a warning) when it cannot be written.</summary>
+    private string? TextOf(string id, T value)
+    {
+        if (texts.TryGetValue(id, out var text)) return text;
+        try
+        {
+            text = codec.Write(value);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+        {
+            Debug.LogWarningFormat("A cached {0} could not be written and is left out: {1}", typeof(T).Name, e.Message);
+            return null;
+        }
+        texts[id] = text;
+        return text;
+    }
+
+    private void SaveOneFile()
+    {
+        // The frame's part: each object's text; the worker joins them.
+        var joined = new KeyValuePair<string, string>[items.Count];
         var n = 0;
         foreach (var (id, value) in items)
+            if (TextOf(id, value) is { } text) joined[n++] = new KeyValuePair<string, string>(id, text);
+        var file = Pending(BasePath, () => Join(joined, n));
+        Write(new[] { file }, Array.Empty<string>());
+    }
+
+    /// <summary>The objects changed since the last save, then the list of ids; then the files of the objects gone.</summary>
+    private void SaveObjects()
+    {
+        var files = new List<PendingFile>();
+        var ids = new List<string>(items.Count);
+        foreach (var (id, value) in items)
         {
-            if (!texts.TryGetValue(id, out var text))
+            if (!entries.TryGetValue(id, out var entry))
             {
-                try
-                {
-                    text = codec.Write(value);
-                }
-                catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
-                {
-                    Debug.LogWarningFormat("A cached {0} could not be written and is left out: {1}", typeof(T).Name, e.Message);
-                    continue;
-                }
-                texts[id] = text;
+                if (ObjectPath(id) is not { } path) continue;
+                entries[id] = entry = new Entry(path) { Dirty = true };
             }
-            entries[n++] = new KeyValuePair<string, string>(id, text);
+            if (entry.Dirty)
+            {
+                if (TextOf(id, value) is not { } text) continue;
+                files.Add(Pending(entry.Path, () => text));
+                entry.Dirty = false;
+            }
+            ids.Add(id);
         }
-        var path = BasePath;
+        files.Add(Pending(BasePath, () => JsonConvert.SerializeObject(ids)));
+        var deletes = new List<string>();
+        foreach (var id in removedIds)
+        {
+            if (items.ContainsKey(id)) continue;
+            entries.Remove(id);
+            if (ObjectPath(id) is { } path) deletes.Add(path);
+        }
+        // Two ids may share a checksum: a file another object still uses stays.
+        if (deletes.Count > 0)
+        {
+            var kept = entries.Values.Select(static e => e.Path).ToHashSet(StringComparer.Ordinal);
+            deletes.RemoveAll(kept.Contains);
+        }
+        Write(files, deletes);
+    }
+
+    private readonly record struct PendingFile(string Path, SaveSnapshot? Snapshot, Func<string>? Text);
+
+    // An enciphered file is enciphered with this game's keys, which only its thread may read: its bytes are taken now.
+    private PendingFile Pending(string path, Func<string> text) =>
+        flags.Contains(SerializationFlags.Encrypted) ? new PendingFile(path, SerializationUtils.Snapshot(text(), flags), null) : new PendingFile(path, null, text);
+
+    private void Write(IReadOnlyList<PendingFile> files, IReadOnlyList<string> deletes)
+    {
         var fileFlags = flags;
-        // An enciphered file is enciphered with this game's keys, which only its thread may read.
-        var snapshot = fileFlags.Contains(SerializationFlags.Encrypted) ? SerializationUtils.Snapshot(Join(entries, n), fileFlags) : null;
         var previous = writing;
         writing = Task.Run(async () =>
         {
             await previous.ConfigureAwait(false);
-            try
+            foreach (var file in files)
             {
-                var owned = snapshot ?? SaveSnapshot.Own(Encoding.UTF8.GetBytes(Join(entries, n)), fileFlags);
-                SerializationUtils.WriteSnapshot(owned, path);
-                owned.Release();
+                try
+                {
+                    var owned = file.Snapshot ?? SaveSnapshot.Own(Encoding.UTF8.GetBytes(file.Text!()), fileFlags);
+                    SerializationUtils.WriteSnapshot(owned, file.Path);
+                    owned.Release();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"The online cache {Path.GetFileName(file.Path)} could not be written: {e.Message}");
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            foreach (var path in deletes)
             {
-                Console.Error.WriteLine($"The online cache {Path.GetFileName(path)} could not be written: {e.Message}");
+                try
+                {
+                    File.Delete(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"The online cache {Path.GetFileName(path)} could not be deleted: {e.Message}");
+                }
             }
         });
     }
@@ -276,6 +376,16 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
         // Read as text: the loader undoes the cipher and compression the flags name.
         var text = SerializationUtils.Load<string>(BasePath, flags);
         if (string.IsNullOrEmpty(text)) return;
+        if (oneFilePerObject) LoadObjects(text);
+        else LoadOneFile(text);
+        // Trimmed objects stay in the removed ids, so their files go at the save the trim asks for.
+        var trimmed = Trim();
+        foreach (var value in items.Values) value.OnStored();
+        if (trimmed || removedIds.Count > 0) RequestSave();
+    }
+
+    private void LoadOneFile(string text)
+    {
         try
         {
             using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 128, DateParseHandling = DateParseHandling.None };
@@ -295,9 +405,47 @@ public sealed class OnlineObjectCache<T> : OnlineCacheBase where T : class, IOnl
         {
             Debug.LogWarningFormat("The online cache {0} is damaged; what was read before the damage is kept: {1}", Path.GetFileName(BasePath), e.Message);
         }
-        var trimmed = Trim();
-        removedIds.Clear();
-        foreach (var value in items.Values) value.OnStored();
-        if (trimmed) RequestSave();
+    }
+
+    /// <summary>Each listed object from its own file; a file that is unreadable or holds another object is skipped.</summary>
+    private void LoadObjects(string text)
+    {
+        var ids = OnlineCacheFiles.ReadIds(text);
+        if (ids == null)
+        {
+            Debug.LogWarningFormat("The online cache {0} lists no ids it can read; it starts empty", Path.GetFileName(BasePath));
+            return;
+        }
+        foreach (var id in ids)
+        {
+            if (items.ContainsKey(id) || ObjectPath(id) is not { } path) continue;
+            var raw = SerializationUtils.Load<string>(path, flags);
+            T? value = null;
+            try
+            {
+                if (!string.IsNullOrEmpty(raw)) value = codec.Read(raw);
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
+            {
+                value = null;
+            }
+            if (value == null || value.IsInvalid)
+            {
+                // Unreadable: its file goes at the next save.
+                removedIds.Add(id);
+                continue;
+            }
+            // Another object's file (two ids with one checksum) is left to that object.
+            if (value.UniqueId != id) continue;
+            items[id] = value;
+            texts[id] = raw!;
+            entries[id] = new Entry(path) { Dirty = true };
+        }
+    }
+
+    private sealed class Entry(string path)
+    {
+        public string Path { get; } = path;
+        public bool Dirty { get; set; }
     }
 }

@@ -60,6 +60,17 @@ public sealed class UserAvatar : IPlayerStyleSource
 
     public void Rebuild() => TextureGenerator.Build(visit);
 
+    /// <summary>The code of a style's six parts, without building a picture; empty without a library.</summary>
+    public static string CodeOf(PlayerStyle style) => new UserAvatar
+    {
+        costume = style.costume,
+        helmet = style.helmet,
+        badge = style.badge,
+        kicks = style.kicks,
+        kart = style.kart,
+        plane = style.plane,
+    }.Data;
+
     /// <summary>
     /// Takes a code. Bad Base64, a code of other than 8 bytes, a library version the game does not
     /// have or a place outside its list leave the avatar as it was; false then.

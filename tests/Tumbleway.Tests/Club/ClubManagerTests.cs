@@ -1,6 +1,7 @@
 using System.Text;
 using Tumbleway.Data;
 using Tumbleway.Online;
+using Tumbleway.Service.Testing;
 using static Tumbleway.Tests.Club.ClubTestData;
 
 namespace Tumbleway.Tests.Club;
@@ -8,8 +9,11 @@ namespace Tumbleway.Tests.Club;
 [ParallelCases]
 public sealed class ClubManagerTests
 {
-    private static DateTime Utc(string text) =>
-        DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
+    private static string Iso(DateTime time, string offset = "Z") =>
+        offset == "Z" ? time.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", System.Globalization.CultureInfo.InvariantCulture)
+            : time.AddHours(int.Parse(offset[..3], System.Globalization.CultureInfo.InvariantCulture)).ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + offset;
+
+    private static DateTime Day => ClubFixture.Day;
 
     [Fact]
     public void AFirstStartAppliesTheDefaultWritesItMarkedAndFetchesAtOnce()
@@ -22,9 +26,18 @@ public sealed class ClubManagerTests
         var bytes = File.ReadAllBytes(f.CachePath);
         Assert.Equal(new byte[] { 0xFF, 0xFE }, bytes[..2]);
         Assert.Contains("\"daily\"", Encoding.Unicode.GetString(bytes, 2, bytes.Length - 2));
-        Assert.Equal("/club?v=1&b=" + Tumbleway.Core.GameConfig.Build.BuildType, Assert.Single(f.Fetches).Path);
         Assert.True(f.Manager.IsFetching);
         Assert.Equal(1, f.Changed);
+
+        // The service takes the path (it refuses a bad version or build type) and its document goes in place.
+        f.WaitForFetch();
+        Assert.Null(f.Manager.LastError);
+        Assert.Equal(1, f.Received);
+        f.Manager.RefreshIfDue();
+        Assert.Equal(f.ServiceDailyId(), f.Manager.DailyCourse!.Id);
+        Assert.Equal(Day, f.Manager.GetToday());
+        Assert.Equal(2, f.Changed);
+        Assert.Equal("/club?v=1&b=" + Tumbleway.Core.GameConfig.Build.BuildType, ClubManager.FetchPath(Tumbleway.Core.GameConfig.Instance.buildVersion, Tumbleway.Core.GameConfig.Build.BuildType));
     }
 
     [Fact]
@@ -48,31 +61,37 @@ public sealed class ClubManagerTests
         using var f = new ClubFixture();
         PrefsStore.SetString(ClubManager.FetchTimeKey, ClubManager.FormatFetchTime(f.Now.AddHours(hours)));
         f.Manager.Initialise();
-        Assert.Single(f.Fetches);
+        Assert.True(f.Manager.IsFetching);
         Assert.Equal(dropped ? DateTime.MinValue : f.Now.AddHours(hours), f.Manager.NextRefreshTime);
+        f.WaitForFetch();
+        Assert.Null(f.Manager.LastError);
     }
 
-    // The documents' day is given with an offset: the schedule must come out the same in UTC.
+    private static DateTime At(string sinceDay) => Day + TimeSpan.Parse(sinceDay, System.Globalization.CultureInfo.InvariantCulture);
+
+    // The held document's day is given with an offset: the schedule must come out the same in UTC.
     [Theory]
-    [InlineData("2024-05-01T23:30:00Z", "2024-05-02T00:15:00Z", "2024-05-02T00:19:59Z")]
-    [InlineData("2024-05-02T00:20:00Z", "2024-05-02T01:20:00Z", "2024-05-02T01:20:00Z")]
-    [InlineData("2024-05-01T10:00:00Z", "2024-05-01T11:00:00Z", "2024-05-01T11:00:00Z")]
+    [InlineData("23:30", "1.00:15", "1.00:19:59")]
+    [InlineData("1.00:20", "1.01:20", "1.01:20")]
+    [InlineData("10:00", "11:00", "11:00")]
     public void AFetchedDocumentSetsTheNextFetchByTheHeldDaysEnd(string fetchAt, string earliest, string latest)
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily("2024-05-01T02:00:00+02:00"));
-        f.Now = Utc(fetchAt);
+        f.WriteCache(Daily(Iso(Day, "+02:00"), 7));
+        f.Now = At(fetchAt);
         f.Manager.Initialise();
-        Assert.Equal(Utc("2024-05-01T00:00:00Z"), f.Manager.GetToday());
-        f.Answer(Daily("2024-05-02T00:00:00Z", 2));
-        Assert.Equal(Utc("2024-05-02T00:15:00Z"), f.Manager.DayEndTime);
-        Assert.InRange(f.Manager.NextRefreshTime, Utc(earliest), Utc(latest));
-        Assert.Equal(ClubTestData.Id(2), f.Manager.DailyCourse!.Id);
+        Assert.Equal(Day, f.Manager.GetToday());
+        f.WaitForFetch();
+        f.Manager.RefreshIfDue();
+        Assert.Equal(At("1.00:15"), f.Manager.DayEndTime);
+        Assert.InRange(f.Manager.NextRefreshTime, At(earliest), At(latest));
+        Assert.Equal(f.ServiceDailyId(), f.Manager.DailyCourse!.Id);
+        Assert.Equal(f.Now.Date, f.Manager.GetToday());
         // Stored in the round-trip form, UTC.
         var stored = PrefsStore.GetString(ClubManager.FetchTimeKey, "");
         Assert.EndsWith("Z", stored);
         Assert.Equal(f.Manager.NextRefreshTime, ClubManager.ParseFetchTime(stored, DateTime.MaxValue));
-        Assert.Single(f.Fetches);
+        Assert.False(f.Manager.IsFetching);
     }
 
     [Fact]
@@ -81,11 +100,12 @@ public sealed class ClubManagerTests
         using var f = new ClubFixture();
         // No default and no cache: nothing held before the first fetched document.
         Tumbleway.Core.GameConfig.Online.clubDefaultData = "";
-        f.Now = Utc("2024-05-01T23:30:00Z");
+        f.Now = At("23:30");
         f.Manager.Initialise();
         Assert.Null(f.Manager.Club);
-        f.Answer(Daily("2024-05-01T00:00:00Z"));
-        Assert.Equal(Utc("2024-05-02T00:15:00Z"), f.Manager.DayEndTime);
+        f.WaitForFetch();
+        f.Manager.RefreshIfDue();
+        Assert.Equal(At("1.00:15"), f.Manager.DayEndTime);
         Tumbleway.Core.GameConfig.Online.clubDefaultData = "club/default";
     }
 
@@ -95,20 +115,39 @@ public sealed class ClubManagerTests
         { "one byte", new byte[] { 0xFF } },
         { "garbage", new byte[] { 0xFF, 0xFE }.Concat(Encoding.Unicode.GetBytes("{\"config\": [ nonsense")).ToArray() },
         { "big-endian mark", new byte[] { 0xFE, 0xFF, 0, (byte)'{', 0, (byte)'}' } },
+        { "an entry without its course", new byte[] { 0xFF, 0xFE }.Concat(Encoding.Unicode.GetBytes(WithoutItsCourse())).ToArray() },
     };
+
+    // Made without a course record, so the table of cases can be read before a game has a library.
+    private static string WithoutItsCourse()
+    {
+        var entry = new Newtonsoft.Json.Linq.JObject
+        {
+            ["id"] = "daily-3",
+            ["config"] = new Newtonsoft.Json.Linq.JObject { ["category"] = "daily", ["courseId"] = Id(3), ["start"] = "" },
+        };
+        return Document("2024-05-01T00:00:00Z", new[] { "daily" }, Array.Empty<string>(), new[] { entry });
+    }
 
     [Theory]
     [MemberData(nameof(Caches))]
-    public void AnUnreadableCacheFileGivesWayToTheDefault(string what, byte[]? bytes)
+    public void AnUnreadableCacheFilePutsNothingInPlaceAndTheClubIsFetchedAtOnce(string what, byte[]? bytes)
     {
         using var f = new ClubFixture();
         Directory.CreateDirectory(Path.GetDirectoryName(f.CachePath)!);
         File.WriteAllBytes(f.CachePath, bytes!);
         f.Manager.Initialise();
-        Assert.True(f.Manager.HasDailyCourse, what);
-        Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
+        Assert.Null(f.Manager.Club);
+        Assert.False(f.Manager.HasDailyCourse, what);
+        Assert.Equal(0, f.Changed);
+        Assert.True(f.Manager.IsFetching, what);
+        f.WaitForFetch();
+        f.Manager.RefreshIfDue();
+        Assert.Equal(f.ServiceDailyId(), f.Manager.DailyCourse!.Id);
         f.WaitForCache();
-        Assert.Equal(0xFE, File.ReadAllBytes(f.CachePath)[1]);
+        // The service's document replaced the unreadable file.
+        var cached = ClubDataReader.Read(ClubManager.ReadCacheFile(f.CachePath)!)!;
+        Assert.Equal(f.ServiceDailyId(), cached.content.courses.Find(ClubManager.IsDailyEntry)!.config.courseId);
     }
 
     [Fact]
@@ -124,41 +163,75 @@ public sealed class ClubManagerTests
     [Fact]
     public void AGarbageAnswerCountsAsAFailedFetchAndWaitsAnHour()
     {
-        using var f = new ClubFixture();
+        using var f = new ClubFixture(fault: ServiceFault.GarbageJson);
         f.Manager.Initialise();
         var held = f.Manager.Club;
+        f.WaitForFetch();
         var changed = f.Changed;
-        f.Answer("{\"config\":{}, \"content\": \"not a club\"}");
+        f.Manager.RefreshIfDue();
         Assert.Same(held, f.Manager.Club);
         Assert.Equal("data-load-error", f.Manager.LastError!.Code);
         Assert.Equal(f.Now.AddMinutes(60), f.Manager.NextRefreshTime);
         Assert.Equal(changed + 1, f.Changed);
         // The screens answer Changed with RefreshIfDue: no new fetch until the hour is up.
         f.Manager.RefreshIfDue();
-        Assert.Single(f.Fetches);
+        Assert.False(f.Manager.IsFetching);
+        f.Service.Fault = ServiceFault.None;
         f.Now = f.Now.AddMinutes(61);
         f.Manager.RefreshIfDue();
-        Assert.Equal(2, f.Fetches.Count);
+        Assert.True(f.Manager.IsFetching);
+        f.WaitForFetch();
+        f.Manager.RefreshIfDue();
+        Assert.Equal(f.ServiceDailyId(), f.Manager.DailyCourse!.Id);
+        Assert.Null(f.Manager.LastError);
     }
 
     [Fact]
-    public void AnEntryWithoutItsCourseDropsTheDocumentTheSameWay()
+    public void AFailureWithNoDocumentHeldFetchesAgainAtTheNextRefreshYetNotFromItsOwnEvent()
     {
-        using var f = new ClubFixture();
+        using var f = new ClubFixture(fault: ServiceFault.ServerError);
+        Tumbleway.Core.GameConfig.Online.clubDefaultData = "";
+        var fromEvent = 0;
+        // As the daily card does: every change asks for a refresh.
+        Tumbleway.Core.GameEvents.Club.ClubDataChanged.Add(() =>
+        {
+            f.Manager.RefreshIfDue();
+            if (f.Manager.IsFetching) fromEvent++;
+        });
         f.Manager.Initialise();
-        var entry = Entry("daily", 3);
-        entry.Remove("course");
-        f.Answer(Document("2024-05-01T00:00:00Z", new[] { "daily" }, Array.Empty<string>(), new[] { entry }));
+        f.WaitForFetch();
+        Assert.Equal("server-error", f.Manager.LastError!.Code);
+        Assert.Equal(0, fromEvent);
+        Assert.False(f.Manager.IsFetching);
+        f.Service.Fault = ServiceFault.None;
+        f.Manager.RefreshIfDue();
+        Assert.True(f.Manager.IsFetching);
+        f.WaitForFetch();
+        f.Manager.RefreshIfDue();
+        Assert.True(f.Manager.HasDailyCourse);
+        Tumbleway.Core.GameConfig.Online.clubDefaultData = "club/default";
+    }
+
+    // No service sends a document whose entry lacks its course: the answer is made by hand.
+    [Fact]
+    public void AFetchedEntryWithoutItsCourseDropsTheDocumentTheSameWay()
+    {
+        using var f = new ClubFixture(fakeFetches: true);
+        f.Manager.Initialise();
+        f.Answer(WithoutItsCourse());
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
         Assert.Equal("data-load-error", f.Manager.LastError!.Code);
     }
 
+    // The service keeps "update-required" for a minimum version it does not enforce: forced by hand.
     [Fact]
     public void UpdateRequiredPutsTheDefaultBackDeletesTheCacheAndStopsFetching()
     {
-        using var f = new ClubFixture();
+        using var f = new ClubFixture(fakeFetches: true);
         f.WriteCache(Daily("2024-05-01T00:00:00Z", 7));
         f.Manager.Initialise();
+        // As the daily card does: every change asks for a refresh.
+        Tumbleway.Core.GameEvents.Club.ClubDataChanged.Add(() => f.Manager.RefreshIfDue());
         f.Fail(ClubManager.UpdateRequiredCode);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
         f.WaitForCache();
@@ -171,16 +244,16 @@ public sealed class ClubManagerTests
     [Fact]
     public void AFailedFetchKeepsTheDocumentAndWaitsAnHour()
     {
-        using var f = new ClubFixture();
+        using var f = new ClubFixture(fault: ServiceFault.ServerError);
         f.Manager.Initialise();
         var changed = f.Changed;
-        f.Fail("unavailable");
-        Assert.False(f.Manager.IsFetching);
-        Assert.Equal("unavailable", f.Manager.LastError!.Code);
+        f.WaitForFetch();
+        Assert.Equal("server-error", f.Manager.LastError!.Code);
         Assert.Equal(changed + 1, f.Changed);
-        Assert.True(f.Manager.HasDailyCourse);
+        Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
+        Assert.Equal(f.Now.AddMinutes(60), f.Manager.NextRefreshTime);
         f.Manager.RefreshIfDue();
-        Assert.Single(f.Fetches);
+        Assert.False(f.Manager.IsFetching);
     }
 
     [Fact]
@@ -188,13 +261,13 @@ public sealed class ClubManagerTests
     {
         using var f = new ClubFixture();
         f.Manager.Initialise();
-        f.Answer(Daily("2024-05-01T00:00:00Z", 5), apply: false);
+        f.WaitForFetch();
         Assert.Equal(1, f.Received);
         Assert.True(f.Manager.HasPendingClubId);
         Assert.Equal("Featured01", f.Manager.DailyCourse!.Id);
         f.Manager.RefreshIfDue();
         Assert.False(f.Manager.HasPendingClubId);
-        Assert.Equal(ClubTestData.Id(5), f.Manager.DailyCourse!.Id);
+        Assert.Equal(f.ServiceDailyId(), f.Manager.DailyCourse!.Id);
     }
 
     [Fact]
@@ -206,9 +279,10 @@ public sealed class ClubManagerTests
         // A folder where the file should be: the write fails.
         File.Delete(f.CachePath);
         Directory.CreateDirectory(f.CachePath);
+        f.WaitForFetch();
         var changed = f.Changed;
-        f.Answer(Daily("2024-05-01T00:00:00Z", 9));
-        Assert.Equal(ClubTestData.Id(9), f.Manager.DailyCourse!.Id);
+        f.Manager.RefreshIfDue();
+        Assert.Equal(f.ServiceDailyId(), f.Manager.DailyCourse!.Id);
         Assert.Equal(changed + 1, f.Changed);
         Assert.True(f.Online.Pump(() => f.Catalogue.Logs.Count("club cache") > 0, 5));
     }
@@ -220,8 +294,9 @@ public sealed class ClubManagerTests
     public void OnlyTheExactDailyCategoryGivesTheDailyCourse(string category, bool daily)
     {
         using var f = new ClubFixture();
+        f.WriteCache(Document("2024-05-01T00:00:00Z", new[] { category }, Array.Empty<string>(), new[] { Entry(category, 4) }));
         f.Manager.Initialise();
-        f.Answer(Document("2024-05-01T00:00:00Z", new[] { category }, Array.Empty<string>(), new[] { Entry(category, 4) }));
+        Assert.NotNull(f.Manager.Club);
         Assert.Equal(daily, f.Manager.HasDailyCourse);
     }
 
@@ -240,8 +315,8 @@ public sealed class ClubManagerTests
     public void TheTimeLeftCountsToTheHeldDaysEndInUtc()
     {
         using var f = new ClubFixture();
-        f.WriteCache(Daily("2024-05-01T03:00:00+03:00"));
-        f.Now = Utc("2024-05-01T18:53:00Z");
+        f.WriteCache(Daily(Iso(Day, "+03:00")));
+        f.Now = At("18:53");
         f.Manager.Initialise();
         Assert.Equal("5h 7m", f.Manager.GetDailyTimeLeftText());
     }
@@ -250,12 +325,12 @@ public sealed class ClubManagerTests
     public void TheDefaultClubsDayIsTheCurrentUtcDaySoOfflineTheTimeLeftCountsToMidnight()
     {
         using var f = new ClubFixture();
-        f.Now = Utc("2024-05-01T18:53:00Z");
+        f.Now = At("18:53");
         f.Manager.Initialise();
         Assert.True(f.Manager.HasDailyCourse);
         Assert.True(f.Manager.Club!.content.FollowsCalendar);
         Assert.Equal("5h 7m", f.Manager.GetDailyTimeLeftText());
-        f.Now = Utc("2024-05-03T23:00:00Z");
+        f.Now = At("2.23:00");
         Assert.Equal("1h 0m", f.Manager.GetDailyTimeLeftText());
         Assert.False(f.Manager.IsDailyRefreshDue);
 
@@ -266,12 +341,12 @@ public sealed class ClubManagerTests
     [Fact]
     public void TheDailyRefreshIsDueOnlyWhileFetchingADayLater()
     {
-        using var f = new ClubFixture();
-        f.WriteCache(Daily("2024-05-01T00:00:00Z"));
-        f.Now = Utc("2024-05-02T00:30:00Z");
+        using var f = new ClubFixture(fault: ServiceFault.ServerError);
+        f.WriteCache(Daily(Iso(Day)));
+        f.Now = At("1.00:30");
         f.Manager.Initialise();
         Assert.True(f.Manager.IsDailyRefreshDue);
-        f.Fail("unavailable");
+        f.WaitForFetch();
         Assert.False(f.Manager.IsDailyRefreshDue);
     }
 }

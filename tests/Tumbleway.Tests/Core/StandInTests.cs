@@ -46,7 +46,7 @@ public class StandInTests
     {
         var list = List();
         foreach (var (name, reason) in list) output.WriteLine($"{name}: {reason}");
-        Assert.NotEmpty(list);
+        // Once the last piece is built, none is left to list.
         Assert.All(list, e => Assert.False(string.IsNullOrWhiteSpace(e.Reason), e.Name + " gives no reason"));
     }
 

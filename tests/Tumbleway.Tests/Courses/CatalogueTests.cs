@@ -132,30 +132,25 @@ public sealed class CatalogueTests : IDisposable
         Assert.Null(f.Manager.FindUserCourse(copy.Id));
     }
 
+    // Opening a course the service holds, deleting one there and reverting to it are tested against
+    // the service in process (Online/SharedCourseRequestTests); here only what needs no service, and
+    // a network failure no service sends.
     [Fact]
-    public void CourseDetailsShowAPlayersFileOrACourseFetchedFromTheService()
+    public void CourseDetailsShowAPlayersFileWithoutARequest()
     {
-        const string fetched = "C0000000000000055";
         f.WriteCourseFile(Own, "Mine");
         f.Load();
+        var client = FakeClient.Install();
         f.Manager.OpenCourseDetails(Own);
         Assert.Same(f.Manager.FindUserCourse(Own), f.Details.ShownCourse);
-
-        SaveGame.SetPermission(AccountPermission.Private);
-        var client = FakeClient.Install();
-        client.Answer = (_, _) => DataFile.DecodeText(DataFile.Serialize(f.MakeCourse(fetched, "Theirs"), DataFileFormat.Json))!;
-        f.Manager.OpenCourseDetails(fetched);
-        Assert.Equal("GET", client.Requests.Single().Method);
-        Assert.Equal(fetched, f.Details.ShownCourse!.Id);
-        Assert.True(GUIScreen.IsCurrent<GUIScreen_CourseDetails>());
+        Assert.Empty(client.Requests);
     }
 
-    [Theory]
-    [InlineData(null, 1, false)]
-    [InlineData("network-7", 0, true)]
-    public void AnOnlineDeleteReportsItsOutcome(string? failure, int deletedCalls, bool errorShown)
+    [Fact]
+    public void AnOnlineDeleteThatFailsOnTheNetworkSaysSoAndIsNotDone()
     {
         const string id = "C0000000000000033";
+        const string failure = "network-7";
         f.WriteCourseFile(id, "Shared one");
         f.Load();
         var client = FakeClient.Install();
@@ -165,33 +160,10 @@ public sealed class CatalogueTests : IDisposable
         f.Manager.DeleteCourse(f.Manager.FindUserCourse(id)!, () => deleted++);
 
         Assert.Equal(("DELETE", "/courses/" + id), (client.Requests.Single().Method, client.Requests.Single().Path));
-        Assert.Equal(deletedCalls, deleted);
+        Assert.Equal(0, deleted);
         var prompt = GUIScreen_Prompt.Instance!;
-        // The wait prompt shows in either case; only a failure replaces it with the error.
-        Assert.Equal(errorShown, GUIScreen_Prompt.Shown(prompt.titleLabel) == LocText.Localise(GUIScreen_Prompt.OnlineErrorTitle));
-        if (errorShown) Assert.Equal(LocText.LocaliseWithFallback(failure!, "error", null), GUIScreen_Prompt.Shown(prompt.messageLabel));
-    }
-
-    [Fact]
-    public void RevertingTakesTheOnlineCopyAndCallsBack()
-    {
-        f.WriteCourseFile(Own, "Local");
-        f.Load();
-        var file = f.Manager.FindUserCourse(Own)!;
-        Assert.False(file.CanRevert);
-        var online = f.MakeCourse(Own, "Online");
-        online.header.version = file.Data!.header.version + 5;
-        online.FetchTime = DateTime.UtcNow;
-        CourseManager.CourseCache.Add(online);
-        Assert.True(file.CanRevert);
-
-        var reverted = 0;
-        f.Manager.ConfirmRevertCourse(file, () => reverted++);
-        GUIScreen_Prompt.Instance!.Press(PromptResult.Yes);
-
-        Assert.Equal(1, reverted);
-        Assert.Equal("Online", file.Name);
-        Assert.Equal("Online", DataFile.Load(Path.Combine(f.CourseFolder, Own))!.header.courseName);
+        Assert.Equal(LocText.Localise(GUIScreen_Prompt.OnlineErrorTitle), GUIScreen_Prompt.Shown(prompt.titleLabel));
+        Assert.Equal(LocText.LocaliseWithFallback(failure, "error", null), GUIScreen_Prompt.Shown(prompt.messageLabel));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Online;
 using Tumbleway.Service.Testing;
+using Tumbleway.Style;
 
 namespace Tumbleway.Tests.Online;
 
@@ -34,6 +35,21 @@ public sealed class AccountTests
         foreach (var file in Directory.GetFiles(f.Game.DataDir, "*", SearchOption.AllDirectories).Where(p => p != keyPath))
             Assert.DoesNotContain(key, File.ReadAllText(file));
         Assert.DoesNotContain(logs.Lines, l => l.Text.Contains(key, StringComparison.Ordinal) || l.Text.Contains(AccountManager.GetToken()!, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALoginGivesTheServiceThePlayersLookSoOthersSeeIt()
+    {
+        using var f = OnlineFixture.Start();
+        var style = Tumbleway.Style.StyleWearing.Current();
+        style.SetPart(AssetLibraryConfig.CurrentLibrary.GetHelmet(2)!);
+        style.SaveTo(SaveGame.GetPlayerStyle());
+        f.Login();
+        var code = UserAvatar.CodeOf(style);
+        Assert.True(UserAvatar.TryDecode(code, out _), code);
+        var (text, error, _) = f.Send("GET", "/users/" + SaveGame.GetUserId());
+        Assert.Null(error);
+        Assert.Equal(code, Newtonsoft.Json.Linq.JObject.Parse(text!)["avatar"]!.ToString());
     }
 
     [Fact]

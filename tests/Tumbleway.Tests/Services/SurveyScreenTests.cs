@@ -105,12 +105,14 @@ public sealed class SurveyScreenTests : IDisposable
     {
         using var service = new RunningService();
         var screen = Open(null, service.BaseUrl + "/survey-results");
+        screen.Poster = service.Poster;
         Answer(screen);
         var submitted = 0;
         GameEvents.App.SurveySubmitted.Add(() => submitted++);
         using var capture = new LogCapture();
 
         screen.submitButton!.InvokeClick();
+        service.WaitForAnswer();
         Assert.True(f.RunUntil(() => f.Loop.QuitRequested, 15f));
 
         Assert.Equal(1, submitted);
@@ -142,9 +144,11 @@ public sealed class SurveyScreenTests : IDisposable
         using var service = new RunningService();
         service.Fault = fault;
         var screen = Open(null, service.BaseUrl + "/survey-results");
+        screen.Poster = service.Poster;
         Answer(screen);
 
         screen.Submit();
+        service.WaitForAnswer();
         Assert.True(f.RunUntil(() => GUIScreen_Prompt.Instance!.IsIdle() && !screen.IsSubmitting, 15f), $"{screen.IsSubmitting} {GUIScreen.Current?.Name} {GUIScreen_Prompt.Instance!.IsVisible()}");
 
         Assert.False(screen.IsFinished);
@@ -155,6 +159,9 @@ public sealed class SurveyScreenTests : IDisposable
         // Another go once the service is well again.
         service.Fault = ServiceFault.None;
         GUIScreen_Prompt.Instance!.Press(PromptResult.Yes);
+        // The retry is sent a couple of frames after the prompt closes.
+        Assert.True(f.RunUntil(() => service.Sent == 2, 15f));
+        service.WaitForAnswer();
         Assert.True(f.RunUntil(() => screen.IsFinished, 15f));
         Assert.Equal("playtest-1", GUIScreen_Survey.StoredTable);
     }
@@ -209,11 +216,33 @@ public sealed class SurveyScreenTests : IDisposable
 
     /// <summary>
     /// The service in process, started and stopped on the pool: the test thread's context belongs to
-    /// the game, whose frames only run when the test steps them.
+    /// the game, whose frames only run when the test steps them. Its poster tells when each post was
+    /// answered, so a test waits for the answer itself: game seconds pass far faster than a first
+    /// post on a cold service takes.
     /// </summary>
     private sealed class RunningService : IDisposable
     {
         private readonly ServiceTestHandle handle = Task.Run(() => ServiceTestHandle.StartAsync()).GetAwaiter().GetResult();
+        private readonly AnswerCounter counter = new(new System.Net.Http.SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false });
+        private int waitedFor;
+
+        public RunningService() => Poster = new SurveyPoster(counter);
+
+        public SurveyPoster Poster { get; }
+
+        public int Sent => counter.Sent;
+
+        /// <summary>Blocks, on the wall clock, until the next post has its answer.</summary>
+        public void WaitForAnswer()
+        {
+            waitedFor++;
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (counter.Answers < waitedFor)
+            {
+                Assert.True(wall.Elapsed < TimeSpan.FromSeconds(30), "the post got no answer");
+                Thread.Sleep(5);
+            }
+        }
 
         public string BaseUrl => handle.BaseUrl;
         public string DatabasePath => handle.DatabasePath;
@@ -224,7 +253,32 @@ public sealed class SurveyScreenTests : IDisposable
             set => handle.Fault = value;
         }
 
-        public void Dispose() => Task.Run(async () => await handle.DisposeAsync()).GetAwaiter().GetResult();
+        public void Dispose()
+        {
+            Poster.Dispose();
+            Task.Run(async () => await handle.DisposeAsync()).GetAwaiter().GetResult();
+        }
+    }
+
+    private sealed class AnswerCounter(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        private int sent, answers;
+
+        public int Sent => Volatile.Read(ref sent);
+        public int Answers => Volatile.Read(ref answers);
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            Interlocked.Increment(ref sent);
+            try
+            {
+                return await base.SendAsync(request, cancel).ConfigureAwait(false);
+            }
+            finally
+            {
+                Interlocked.Increment(ref answers);
+            }
+        }
     }
 
     private static string StoredBody(string database)

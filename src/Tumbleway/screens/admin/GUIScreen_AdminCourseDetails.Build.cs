@@ -38,6 +38,8 @@ public sealed partial class GUIScreen_AdminCourseDetails
         s.authorIdText = AdminBuild.Row(info, "AuthorId", "admin/author-id", Y(6), Y(6) + 0.1f, 0.25f);
         s.authorIdButton = MenuBuild.Button(info, "CopyAuthor", 0.82f, Y(6) + 0.01f, 0.99f, Y(6) + 0.09f, ButtonStyle.Neutral, "admin/copy", 18f);
         s.authorNameText = AdminBuild.Row(info, "AuthorName", "admin/author-name", Y(7), Y(7) + 0.1f, 0.25f);
+        s.authorLabel = s.authorNameText.SceneObject.AddComponent<GUIAuthorLabel>();
+        s.authorLabel.nameText = s.authorNameText;
 
         var quality = MenuBuild.Panel(info, "Quality", 0f, Y(8) + 0.005f, 0.5f, Y(8) + 0.095f, GUIStyle.Night, UISprites.White);
         s.qualityBackground = quality;

@@ -18,6 +18,8 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
     public SceneObject? collectionExtraContainer;
     public UIInputField? notesInput;
     public UIImage? qualityBackground, qualityIcon;
+    /// <summary>Looks another author's name up into <see cref="authorNameText"/>.</summary>
+    public GUIAuthorLabel? authorLabel;
     public GUIButton? clearNotesButton, courseNameButton, courseIdButton, authorIdButton, collectionButton, difficultyButton, tagsButton,
         copyButton, shareButton, editButton, refreshButton, badQualityButton, goodQualityButton;
 
@@ -133,7 +135,12 @@ public sealed partial class GUIScreen_AdminCourseDetails : GUIScreen, IThumbnail
         // Tag names in the player's language, a key the game has no term for as the service wrote it; turned once, whole.
         Plain(tagsText, record?.tags is { } tags ? string.Join(", ", tags.Select(t => LocalisationPackage.TryGetTerm("tag/" + t) ?? t)) : "");
         Plain(authorIdText, header?.authorId ?? "");
-        Plain(authorNameText, !string.IsNullOrEmpty(record?.authorName) ? record!.authorName : header?.GetAuthorDisplayName() ?? "");
+        if (authorLabel != null && GUIAuthorLabel.IsOtherPlayers(course, out var authorId, out var knownName)) authorLabel.SetUser(authorId, knownName);
+        else
+        {
+            authorLabel?.Clear();
+            Plain(authorNameText, !string.IsNullOrEmpty(record?.authorName) ? record!.authorName : header?.GetAuthorDisplayName() ?? "");
+        }
         notesInput?.SetTextWithoutNotify(record?.notes ?? "");
         clearNotesButton?.SceneObject.SetActive((notesInput?.Text ?? record?.notes ?? "").Length > 0);
 

@@ -31,6 +31,7 @@ public sealed partial class GUICourseCard
 
         // The course's challenges as boxes in the picture's foot corner, ticked as the player met them.
         var challenges = Rules.GUIChallengeList.BuildStrip(o, "Challenges", new Vector2(0.5f, 0.43f), new Vector2(0.95f, 0.54f), 30f);
+        var author = BuildAuthor(o);
         var label = MenuBuild.Text(o, "Name", 0.05f, 0.29f, 0.95f, 0.41f, 26f, GUIStyle.Text);
         var bar = MenuBuild.ProgressBar(o, "Completion", 0.06f, 0.205f, 0.94f, 0.275f);
         var bubbled = MenuBuild.Text(o, "Bubbled", 0.86f, 0.2f, 0.98f, 0.28f, 20f, GUIStyle.Gold);
@@ -69,6 +70,26 @@ public sealed partial class GUICourseCard
         card.visibilityBanner = banner;
         card.visibilityImage = bannerIcon;
         card.visibilityLabel = bannerLabel;
+        card.author = author;
         return card;
+    }
+
+    /// <summary>Another player's avatar and name on a pill in the picture's other foot corner.</summary>
+    private static GUIAuthorLabel BuildAuthor(SceneObject card)
+    {
+        // Sized to read where lists show cards at half their size.
+        var pill = MenuBuild.Panel(card, "Author", 0.05f, 0.435f, 0.49f, 0.565f, GUIStyle.Night.WithAlpha(0.78f), UISprites.Pill);
+        var disc = MenuBuild.Panel(pill.SceneObject, "Disc", 0.03f, 0.06f, 0.25f, 0.94f, GUIStyle.Accent, UISprites.Circle);
+        disc.Type = UIImageType.Simple;
+        var picture = MenuBuild.Area(pill.SceneObject, "Avatar", 0.01f, 0f, 0.27f, 1f).AddComponent<UIRawImage>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        var name = MenuBuild.Text(pill.SceneObject, "Name", 0.29f, 0f, 0.95f, 1f, 24f, GUIStyle.Text, TextAnchor.MiddleLeft);
+        var label = pill.SceneObject.AddComponent<GUIAuthorLabel>();
+        label.nameText = name;
+        label.avatarPicture = picture;
+        label.avatarBehind = disc;
+        pill.SceneObject.SetActive(false);
+        return label;
     }
 }

@@ -33,6 +33,8 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
     public UIGraphic? visibilityBanner;
     public UIImage? visibilityImage;
     public UIText? visibilityLabel;
+    /// <summary>Another player's name and avatar; hidden on built-in and own courses.</summary>
+    public GUIAuthorLabel? author;
 
     private Action<GUICourseCard>? onClick;
     private bool bound;
@@ -82,6 +84,7 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
         if (thumbnailImage != null) thumbnailImage.Texture = CourseThumbnailManager.Placeholder;
         if (secondaryThumbnailImage != null) secondaryThumbnailImage.Enabled = false;
         RequestThumbnail();
+        RefreshAuthor();
         Refresh(available);
         var rect = SceneObject.GetComponent<UIRect>();
         IsShown = !startHidden;
@@ -118,6 +121,20 @@ public sealed partial class GUICourseCard : Component, IThumbnailRequester
         RefreshDifficultyTag();
         RefreshVisibility();
         OnRefreshed();
+    }
+
+    private void RefreshAuthor()
+    {
+        if (author == null) return;
+        if (Course != null && GUIAuthorLabel.IsOtherPlayers(Course, out var id, out var name))
+        {
+            // Set before it shows, so showing looks up this author and no earlier one.
+            author.SetUser(id, name);
+            author.SceneObject.SetActive(true);
+            return;
+        }
+        author.Clear();
+        author.SceneObject.SetActive(false);
     }
 
     private void RefreshCompletion()

@@ -14,20 +14,34 @@ public sealed class GUICourseName : Component
     public UIText? courseNameText;
     public UIText? authorText;
 
+    /// <summary>Another player's name and picture, looked up; none on a label that shows only names it is given.</summary>
+    public GUIAuthorLabel? authorLabel;
+
     public void SetCourse(ICourseHandle entry)
     {
         // Names come from other players too: shown as written, never as markup.
         SetPlain(courseNameText, CourseNames.Display(entry));
         if (entry.IsBuiltIn)
         {
+            authorLabel?.Clear();
             avatarImage?.SceneObject.SetActive(false);
             authorText?.SceneObject.SetActive(false);
             return;
         }
         avatarImage?.SceneObject.SetActive(true);
         var data = entry.Data;
-        var online = data?.status.authorName;
-        SetPlain(authorText, !string.IsNullOrEmpty(online) ? online : data?.header.GetAuthorDisplayName() ?? "");
+        if (authorLabel != null && GUIAuthorLabel.IsOtherPlayers(entry, out var id, out var known))
+        {
+            var origin = data!.header.origin;
+            var others = origin.HasAuthors ? string.Format(System.Globalization.CultureInfo.InvariantCulture, " (+{0})", origin.authors!.Count) : "";
+            authorLabel.SetUser(id, known, others);
+        }
+        else
+        {
+            authorLabel?.Clear();
+            var online = data?.status.authorName;
+            SetPlain(authorText, !string.IsNullOrEmpty(online) ? online : data?.header.GetAuthorDisplayName() ?? "");
+        }
         authorText?.SceneObject.SetActive(true);
     }
 

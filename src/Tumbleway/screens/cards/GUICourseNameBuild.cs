@@ -26,6 +26,21 @@ public static class GUICourseNameBuild
         label.courseNameText = title;
         label.authorText = author;
         label.avatarImage = disc;
+        label.authorLabel = AddAuthorLabel(o, author, disc.SceneObject);
+        return label;
+    }
+
+    /// <summary>The looked-up name goes into the author line and the picture over the avatar's place.</summary>
+    public static GUIAuthorLabel AddAuthorLabel(SceneObject owner, UIText author, SceneObject avatarPlace)
+    {
+        var picture = UIBuild.Fill(avatarPlace, "Picture").AddComponent<UIRawImage>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        picture.SceneObject.AddComponent<UIAspectRatioFitter>().Mode = UIAspectMode.FitInParent;
+        var label = owner.AddComponent<GUIAuthorLabel>();
+        label.nameText = author;
+        label.avatarPicture = picture;
+        label.avatarBehind = avatarPlace.GetComponent<UIImage>();
         return label;
     }
 }

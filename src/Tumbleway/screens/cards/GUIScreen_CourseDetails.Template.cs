@@ -50,6 +50,7 @@ public sealed partial class GUIScreen_CourseDetails
         avatar.Color = GUIStyle.TextDim;
         avatar.RaycastTarget = false;
         name.avatarImage = avatar;
+        name.authorLabel = GUICourseNameBuild.AddAuthorLabel(nameObject, name.authorText, avatar.SceneObject);
 
         var tagRow = MenuBuild.Area(panel, "Tags", 0.04f, 0.05f, 0.96f, 0.17f);
         var layout = tagRow.AddComponent<UIHorizontalLayoutGroup>();

@@ -49,7 +49,7 @@ public static class ClubFriendsBuild
         return tab;
     }
 
-    private static GUIFriendCard FriendCard(SceneObject parent)
+    internal static GUIFriendCard FriendCard(SceneObject parent)
     {
         var o = UIControlFactory.Element(parent, "FriendCard", GUICourseCard.TemplateSize).SceneObject;
         var b = MenuBuild.Button(o, "Button", 0f, 0f, 1f, 1f, ButtonStyle.Neutral, "", 20f);
