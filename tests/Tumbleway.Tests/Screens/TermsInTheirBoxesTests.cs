@@ -31,7 +31,7 @@ public partial class TermsInTheirBoxesTests
         ["modifier"] = "settings", ["toggle"] = "settings", ["language"] = "settings", ["visibility"] = "title",
         ["key"] = "input", ["tab"] = "title", ["tag"] = "title", ["daily"] = "title", ["palette"] = "editor",
         ["tile"] = "editor", ["option"] = "editor", ["difficulty"] = "title", ["stash"] = "title", ["party"] = "title",
-        ["course-name"] = "title", ["cutscene"] = "button",
+        ["course-name"] = "title", ["cutscene"] = "button", ["online"] = "title",
     };
 
     [Theory]
