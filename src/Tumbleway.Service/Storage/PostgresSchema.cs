@@ -95,36 +95,16 @@ public static class PostgresSchema
     /// <summary>Applies every migration the database lacks, one version a transaction; a database newer than this program is refused.</summary>
     public static void Migrate(NpgsqlConnection connection)
     {
-        Execute(connection, null, $"SELECT pg_advisory_lock({MigrationLock})");
+        SchemaMigrations.Execute(connection, null, $"SELECT pg_advisory_lock({MigrationLock})");
         try
         {
-            Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_version(version INTEGER NOT NULL)");
-            var version = CurrentVersion(connection);
-            if (version > Latest) throw new InvalidOperationException($"The database has schema version {version}; this service knows up to {Latest}.");
-            for (var v = version; v < Latest; v++)
-            {
-                using var transaction = connection.BeginTransaction();
-                foreach (var sql in Migrations[v]) Execute(connection, transaction, sql);
-                Execute(connection, transaction, "DELETE FROM schema_version");
-                Execute(connection, transaction, $"INSERT INTO schema_version(version) VALUES ({v + 1})");
-                transaction.Commit();
-            }
+            SchemaMigrations.Apply(connection, Migrations);
         }
         finally
         {
-            Execute(connection, null, $"SELECT pg_advisory_unlock({MigrationLock})");
+            SchemaMigrations.Execute(connection, null, $"SELECT pg_advisory_unlock({MigrationLock})");
         }
     }
 
-    public static int CurrentVersion(NpgsqlConnection connection)
-    {
-        using var command = new NpgsqlCommand("SELECT MAX(version) FROM schema_version", connection);
-        return command.ExecuteScalar() is int v ? v : 0;
-    }
-
-    private static void Execute(NpgsqlConnection connection, NpgsqlTransaction? transaction, string sql)
-    {
-        using var command = new NpgsqlCommand(sql, connection, transaction);
-        command.ExecuteNonQuery();
-    }
+    public static int CurrentVersion(NpgsqlConnection connection) => SchemaMigrations.CurrentVersion(connection);
 }

@@ -88,33 +88,7 @@ public static class SqliteSchema
     public static int Latest => Migrations.Length;
 
     /// <summary>Applies every migration the database lacks; a database newer than this program is refused.</summary>
-    public static void Migrate(SqliteConnection connection)
-    {
-        Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_version(version INTEGER NOT NULL)");
-        var version = CurrentVersion(connection);
-        if (version > Latest) throw new InvalidOperationException($"The database has schema version {version}; this service knows up to {Latest}.");
-        for (var v = version; v < Latest; v++)
-        {
-            using var transaction = connection.BeginTransaction();
-            foreach (var sql in Migrations[v]) Execute(connection, transaction, sql);
-            Execute(connection, transaction, "DELETE FROM schema_version");
-            Execute(connection, transaction, $"INSERT INTO schema_version(version) VALUES ({v + 1})");
-            transaction.Commit();
-        }
-    }
+    public static void Migrate(SqliteConnection connection) => SchemaMigrations.Apply(connection, Migrations);
 
-    public static int CurrentVersion(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT MAX(version) FROM schema_version";
-        return command.ExecuteScalar() is long v ? (int)v : 0;
-    }
-
-    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    public static int CurrentVersion(SqliteConnection connection) => SchemaMigrations.CurrentVersion(connection);
 }
