@@ -73,7 +73,7 @@ public sealed class TagFilterTests
             {
                 c.Open();
                 using var down = c.CreateCommand();
-                down.CommandText = "DROP TABLE course_tags; DROP TABLE course_ids; UPDATE schema_version SET version = 1";
+                down.CommandText = "DROP TABLE course_tags; DROP TABLE course_id_claims; UPDATE schema_version SET version = 1";
                 down.ExecuteNonQuery();
             }
             await using var again = await ServiceTestHandle.StartAsync(new ServiceTestOptions { DataDir = dir });

@@ -23,6 +23,9 @@ public abstract class Database : IDisposable
     /// <summary>The larger of two numbers.</summary>
     public abstract string Greatest { get; }
 
+    /// <summary>The database's own clock, in whole seconds since 1970.</summary>
+    public abstract string UnixSeconds { get; }
+
     /// <summary>
     /// A statement that lets the transaction's commit return before its log reaches the disk ("" where
     /// commits are not waited on one by one). Only for a change that a later, durable commit depends on.

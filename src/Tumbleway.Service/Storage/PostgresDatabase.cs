@@ -44,6 +44,8 @@ public sealed class PostgresDatabase : Database
 
     public override string Greatest => "GREATEST";
 
+    public override string UnixSeconds => "CAST(extract(epoch FROM now()) AS BIGINT)";
+
     public override string Describe() => described;
 
     public override void Dispose() => source.Dispose();

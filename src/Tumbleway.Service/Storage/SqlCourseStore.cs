@@ -99,22 +99,74 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return (existing == null ? UploadOutcome.Created : UploadOutcome.Replaced, (StoredCourse?)stored);
     });
 
-    public string NextCourseId(DateTime now) => db.Run(Access.Write, (c, t) =>
+    /// <summary>Ids made at once land this far apart at random, so they seldom aim at one key.</summary>
+    private const int Spread = 1000;
+
+    /// <summary>Claims that find their key taken try again with a fresh largest claim, up to this many times.</summary>
+    private const int Claims = 64;
+
+    /// <summary>One claim in this many clears the old claims below it.</summary>
+    private const int PruneOneIn = 256;
+
+    /// <summary>
+    /// How old a claim must be to be cleared. A claim reads the largest id and inserts above it in one
+    /// statement, which the statement time-out ends within half a minute: no claim still running
+    /// can have read a largest id from before a claim this old.
+    /// </summary>
+    public const int PruneAfterSeconds = 600;
+
+    public string NextCourseId(DateTime now)
     {
-        // Milliseconds and a counter: ids grow with time and never repeat, even when a clock steps back.
-        var candidate = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeMilliseconds() * 1000;
-        // The counter's one row is held until the commit. Waiting there for the disk made every upload
-        // queue on it. It need not wait: the course that takes the id commits durably after it, and the
-        // log reaches the disk in order, so no id that a saved course holds comes back after a crash.
-        if (db.CommitWithoutFlush.Length > 0)
+        // Milliseconds and a counter: ids grow with time. Each id is a row of its own, above the largest
+        // claimed so far, so it grows and never repeats even when a clock steps back; when two processes
+        // aim at one id, its key lets one have it and the other tries again. No row is held by all.
+        var time = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeMilliseconds() * 1000;
+        for (var attempt = 1; ; attempt++)
         {
-            using var relaxed = c.Command(t, db.CommitWithoutFlush);
-            relaxed.ExecuteNonQuery();
+            var spread = Random.Shared.Next(Spread);
+            var id = db.Run(Access.Write, (c, t) =>
+            {
+                // Nothing waits for this commit: the course that takes the id commits durably after it, and
+                // the log reaches the disk in order, so no id a saved course holds comes back after a crash.
+                if (db.CommitWithoutFlush.Length > 0)
+                {
+                    using var relaxed = c.Command(t, db.CommitWithoutFlush);
+                    relaxed.ExecuteNonQuery();
+                }
+                using var claim = c.Command(t,
+                    $"INSERT INTO course_id_claims(id) SELECT {db.Greatest}(COALESCE(MAX(id), 0) + 1, @time) + @spread FROM course_id_claims WHERE true " +
+                    "ON CONFLICT DO NOTHING RETURNING id");
+                claim.Add("@time", time);
+                claim.Add("@spread", spread);
+                return claim.ExecuteScalar() is { } v and not DBNull ? Convert.ToInt64(v, CultureInfo.InvariantCulture) : (long?)null;
+            });
+            if (id is { } claimed)
+            {
+                if (Random.Shared.Next(PruneOneIn) == 0) PruneClaims(claimed);
+                return "C" + claimed.ToString("D16", CultureInfo.InvariantCulture);
+            }
+            if (attempt == Claims) throw new StoreUnavailableException("database busy", new TimeoutException($"{Claims} course id claims all found their key taken"));
         }
-        using var next = c.Command(t, $"UPDATE course_ids SET last = {db.Greatest}(last + 1, @c) WHERE id = 1 RETURNING last");
-        next.Add("@c", candidate);
-        return "C" + Convert.ToInt64(next.ExecuteScalar(), CultureInfo.InvariantCulture).ToString("D16", CultureInfo.InvariantCulture);
-    });
+    }
+
+    /// <summary>Clears old claims below one just made; it stays, so the largest claim is never cleared.</summary>
+    private void PruneClaims(long below)
+    {
+        try
+        {
+            db.Run(Access.Write, (c, t) =>
+            {
+                using var prune = c.Command(t, $"DELETE FROM course_id_claims WHERE id < @below AND claimed < {db.UnixSeconds} - @age");
+                prune.Add("@below", below);
+                prune.Add("@age", PruneAfterSeconds);
+                return prune.ExecuteNonQuery();
+            });
+        }
+        catch (StoreUnavailableException)
+        {
+            // The id is taken already; the old claims wait for another prune.
+        }
+    }
 
     public bool DeleteCourse(string courseId) => db.Run(Access.Write, (c, t) =>
     {
