@@ -66,7 +66,7 @@ public sealed class PostgresDatabase : Database
 
     public override string CommitWithoutFlush => "SET LOCAL synchronous_commit TO OFF";
 
-    public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
+    public override T Run<T>(Access access, Func<DbConnection, DbTransaction?, T> work)
     {
         var write = access != Access.Read;
         for (var attempt = 1; ; attempt++)
@@ -74,6 +74,8 @@ public sealed class PostgresDatabase : Database
             try
             {
                 using var c = OpenOrUnavailable();
+                // A read is one statement: outside a transaction it takes one round trip, not two.
+                if (!write) return work(c, null);
                 using var t = c.BeginTransaction(access == Access.Serializable ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
                 var result = work(c, t);
                 t.Commit();

@@ -13,7 +13,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
     public StoredCourse? GetCourse(string courseId) => db.Run(Access.Read, (c, t) => Find(c, t, courseId));
 
     /// <summary>A course by id; locked for this transaction when it is about to be replaced.</summary>
-    private StoredCourse? Find(DbConnection c, DbTransaction t, string courseId, bool forUpdate = false)
+    private StoredCourse? Find(DbConnection c, DbTransaction? t, string courseId, bool forUpdate = false)
     {
         using var read = c.Command(t, $"SELECT {CourseRows.Columns} FROM courses WHERE course_id = @id" + (forUpdate ? db.ForUpdate : ""));
         read.Add("@id", courseId);
@@ -208,7 +208,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return course;
     });
 
-    private static void SaveTags(DbConnection c, DbTransaction t, StoredCourse course)
+    private static void SaveTags(DbConnection c, DbTransaction? t, StoredCourse course)
     {
         using (var clear = c.Command(t, "DELETE FROM course_tags WHERE course_id = @id"))
         {
@@ -244,7 +244,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
 
     public DateTime? LastFeedStart(string collection) => db.Run(Access.Read, (c, t) => LastFeed(c, t, collection));
 
-    private static DateTime? LastFeed(DbConnection c, DbTransaction t, string collection)
+    private static DateTime? LastFeed(DbConnection c, DbTransaction? t, string collection)
     {
         using var read = c.Command(t, "SELECT MAX(feed_start) FROM courses WHERE collection = @col");
         read.Add("@col", collection);

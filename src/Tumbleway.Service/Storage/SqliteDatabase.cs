@@ -123,7 +123,7 @@ public sealed class SqliteDatabase : Database
 
     public override string CommitWithoutFlush => "";
 
-    public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
+    public override T Run<T>(Access access, Func<DbConnection, DbTransaction?, T> work)
     {
         try
         {
