@@ -128,12 +128,8 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
             {
                 // Nothing waits for this commit: the course that takes the id commits durably after it, and
                 // the log reaches the disk in order, so no id a saved course holds comes back after a crash.
-                if (db.CommitWithoutFlush.Length > 0)
-                {
-                    using var relaxed = c.Command(t, db.CommitWithoutFlush);
-                    relaxed.ExecuteNonQuery();
-                }
-                using var claim = c.Command(t,
+                // Said in the same command as the claim, so it costs no round trip of its own.
+                using var claim = c.Command(t, (db.CommitWithoutFlush.Length > 0 ? db.CommitWithoutFlush + "; " : "") +
                     $"INSERT INTO course_id_claims(id) SELECT {db.Greatest}(COALESCE(MAX(id), 0) + 1, @time) + @spread FROM course_id_claims WHERE true " +
                     "ON CONFLICT DO NOTHING RETURNING id");
                 claim.Add("@time", time);
