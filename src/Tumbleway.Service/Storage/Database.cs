@@ -26,6 +26,9 @@ public abstract class Database : IDisposable
     /// <summary>The larger of two numbers.</summary>
     public abstract string Greatest { get; }
 
+    /// <summary>The strings of a JSON array parameter as a table "tags" with one column "value".</summary>
+    public abstract string JsonStrings(string parameter);
+
     /// <summary>The database's own clock, in whole seconds since 1970.</summary>
     public abstract string UnixSeconds { get; }
 

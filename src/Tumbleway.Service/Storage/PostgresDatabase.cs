@@ -44,6 +44,8 @@ public sealed class PostgresDatabase : Database
 
     public override string Greatest => "GREATEST";
 
+    public override string JsonStrings(string parameter) => $"json_array_elements_text(CAST({parameter} AS json)) AS tags(value)";
+
     public override string UnixSeconds => "CAST(extract(epoch FROM now()) AS BIGINT)";
 
     public override string Describe() => described;

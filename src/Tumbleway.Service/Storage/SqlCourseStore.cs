@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Text.Json;
 using Tumbleway.Service.Common;
 
 namespace Tumbleway.Service.Storage;
@@ -87,7 +88,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
             CourseRows.Bind(write, stored);
             write.ExecuteNonQuery();
         }
-        SaveTags(c, t, stored);
+        SaveTags(c, t, stored, isNew: existing == null);
         if (upload.Thumbnail != null)
         {
             using var thumb = c.Command(t, "INSERT INTO thumbnails(course_id, rev, image) VALUES (@id, @rev, @image) ON CONFLICT(course_id) DO UPDATE SET rev = @rev, image = @image");
@@ -200,25 +201,25 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         using var write = c.Command(t, CourseRows.Update);
         CourseRows.Bind(write, course);
         write.ExecuteNonQuery();
-        SaveTags(c, t, course);
+        SaveTags(c, t, course, isNew: false);
         return course;
     });
 
-    private static void SaveTags(DbConnection c, DbTransaction? t, StoredCourse course)
+    /// <summary>The course's tag rows, its header's and a moderator's, in one statement; a new course has none to clear.</summary>
+    private void SaveTags(DbConnection c, DbTransaction? t, StoredCourse course, bool isNew)
     {
-        using (var clear = c.Command(t, "DELETE FROM course_tags WHERE course_id = @id"))
+        if (!isNew)
         {
+            using var clear = c.Command(t, "DELETE FROM course_tags WHERE course_id = @id");
             clear.Add("@id", course.CourseId);
             clear.ExecuteNonQuery();
         }
-        using var add = c.Command(t, "INSERT INTO course_tags(tag, course_id) VALUES (@tag, @id) ON CONFLICT DO NOTHING");
-        var tag = add.Add("@tag", "");
+        var tags = course.HeaderTags.Concat(course.Tags ?? []).Distinct(StringComparer.Ordinal).ToList();
+        if (tags.Count == 0) return;
+        using var add = c.Command(t, $"INSERT INTO course_tags(tag, course_id) SELECT tags.value, @id FROM {db.JsonStrings("@tags")} WHERE true ON CONFLICT DO NOTHING");
+        add.Add("@tags", JsonSerializer.Serialize(tags));
         add.Add("@id", course.CourseId);
-        foreach (var name in course.HeaderTags.Concat(course.Tags ?? []))
-        {
-            tag.Value = name;
-            add.ExecuteNonQuery();
-        }
+        add.ExecuteNonQuery();
     }
 
     public byte[]? GetThumbnail(string courseId, int rev) => db.Run(Access.Read, (c, t) =>

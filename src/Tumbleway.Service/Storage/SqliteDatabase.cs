@@ -64,6 +64,8 @@ public sealed class SqliteDatabase : Database
 
     public override string Greatest => "MAX";
 
+    public override string JsonStrings(string parameter) => $"json_each({parameter}) AS tags";
+
     public override string UnixSeconds => "unixepoch()";
 
     public override string Describe() => "SQLite file " + Path.GetFullPath(settings.Path);
