@@ -135,7 +135,7 @@ for pair in "${pg_names[@]}"; do
   plan=$(psql_on "$db" -c "EXPLAIN (ANALYZE, COSTS OFF, TIMING OFF) $page_query")
   nodes=$(echo "$plan" | grep -v 'Time:' | grep -E '^[^ ]|->' | sed -E 's/^ *(-> *)?//; s/ \(actual[^)]*\)//' | paste -sd '>' | sed 's/>/ > /g')
   echo "// page plan $name ($(psql_on "$db" -c "SELECT COUNT(*) FROM courses") courses, analysed): $nodes; $(echo "$plan" | grep -o 'Execution Time: .*')"
-  if echo "$plan" | grep -qE 'Seq Scan|Sort'; then echo "// the page query on $name reads the whole table: an index is missing"; fi
+  if echo "$plan" | grep -qE 'Seq Scan|Sort'; then echo "// the page query on $name is not read from an index in page order (a scan or a sort): an index is missing"; fi
 done
 
 # Where the PostgreSQL connections' time goes: what each busy one is doing, sampled 4 times a second.
@@ -145,7 +145,7 @@ if [ ${#pg_names[@]} -gt 0 ]; then
     while :; do
       tick=$((tick + 1))
       psql_on postgres -F '|' -c "SELECT $tick, datname, CASE WHEN state <> 'active' THEN state || ' (waiting on the service)' WHEN wait_event IS NULL THEN 'running'
-        ELSE wait_event_type || ':' || wait_event END FROM pg_stat_activity WHERE datname LIKE 'load_%' AND state IN ('active', 'idle in transaction')" \
+        WHEN wait_event = 'ClientRead' THEN 'reading the service''s next message' ELSE wait_event_type || ':' || wait_event END FROM pg_stat_activity WHERE datname LIKE 'load_%' AND state IN ('active', 'idle in transaction')" \
         >>"$work/waits.txt" 2>/dev/null || true
       sleep 0.25
     done
