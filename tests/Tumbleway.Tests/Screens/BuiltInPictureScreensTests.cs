@@ -114,6 +114,21 @@ public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
         Assert.Equal(0, CourseThumbnailManager.Instance.PendingCount);
     }
 
+    [Fact]
+    public void APartysPicturesAreDecodedOffTheFrameThatStartsIt()
+    {
+        var course = BuiltIn(CourseId);
+        var picture = course.Data.thumbnail;
+        Reload(picture);
+        // The shipped file arrives; a screen asking now would decode it in its own frame.
+        f.Frames(30);
+        var party = new Tumbleway.Party.PartyCourseThumbnails();
+        party.SetCourses(new ICourseHandle[] { course });
+        Assert.Null(picture.MadeTexture);
+        AssertOwnPicture(CourseId, () => picture.MadeTexture);
+        party.Release();
+    }
+
     private sealed class Requester(ThumbnailImage source) : IThumbnailRequester
     {
         public Texture? Shown { get; private set; }
