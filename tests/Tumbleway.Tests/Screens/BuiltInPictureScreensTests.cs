@@ -117,9 +117,10 @@ public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
     [Fact]
     public void APartysPicturesAreDecodedOffTheFrameThatStartsIt()
     {
-        var course = BuiltIn(CourseId);
+        // A club copy of the built-in course: a picture record of its own, which nothing else asks for.
+        var course = new ClubCourseHandle(new CourseData { courseId = CourseId });
         var picture = course.Data.thumbnail;
-        Reload(picture);
+        Assert.True(picture.IsPackaged);
         // The shipped file arrives; a screen asking now would decode it in its own frame.
         f.Frames(30);
         var party = new Tumbleway.Party.PartyCourseThumbnails();
