@@ -126,6 +126,13 @@ public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
         var party = new Tumbleway.Party.PartyCourseThumbnails();
         party.SetCourses(new ICourseHandle[] { course });
         Assert.Null(picture.MadeTexture);
+        // The decode is a worker's: on a busy machine it is waited for by the clock, not by frames.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (picture.MadeTexture == null && wall.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+            f.Frames(1);
+        }
         AssertOwnPicture(CourseId, () => picture.MadeTexture);
         party.Release();
     }
