@@ -89,6 +89,9 @@ public class FinishFigureTests : IClassFixture<PlayFixture>
         if (path == "bubbled") f.Course.Runs.SetBubbled(true);
         if (path == "plane") Player.Instance!.SwitchVehicle(null, Player.Instance.Looks.FindTemplate("Plane"), 0f);
         var finish = Finish();
+        var figure = finish.player!;
+        if (path == "bubbled") Assert.True(figure.player!.bubble!.ActiveSelf);
+        Assert.Same(path == "plane" ? figure.solo : figure.kart, figure.CurrentVariant);
         switch (path)
         {
             case "restart":
