@@ -78,7 +78,7 @@ public sealed partial class GUIDailyCourseCard : Component, IThumbnailRequester
         noContent?.SetActive(false);
         lockedOverlay?.SetActive(false);
         mpContent?.SetActive(true);
-        LocText.SetTextRaw(winsText, LocText.Format("daily/party-wins", TitleUnlocks.Wins), turned: true);
+        LocText.SetTextRaw(winsText, LocText.Format(TitleUnlocks.Wins == 1 ? "daily/party-wins-one" : "daily/party-wins", TitleUnlocks.Wins), turned: true);
         LocText.SetTextRaw(starsText, LocText.Format("daily/party-stars", TitleUnlocks.Stars), turned: true);
     }
 

@@ -35,7 +35,13 @@ public sealed class GUIGamePlayerPlacement : Component
     public bool Holding => holding;
     public bool InNamePhase => Clock.UnscaledTime <= nameHideTime;
 
-    public static string GetPlacementString(int placement) => PartyConfig.GetPlacementString(placement);
+    /// <summary>A place as the player reads it: its term in the current language, else the party's own text.</summary>
+    public static string GetPlacementString(int placement) => LocText.LocaliseKnownOr(
+        placement >= 0 && placement < PartyConfig.PlacementStrings.Length ? $"party/placement-{placement + 1}" : "party/placement-none",
+        PartyConfig.GetPlacementString(placement));
+
+    /// <summary>Shows a place on a label in the current reading direction.</summary>
+    public static void ShowPlacement(UIText? label, int placement) => LocText.SetTextRaw(label, GetPlacementString(placement), turned: true);
 
     /// <summary>On while a party course runs; each new course starts again with the name.</summary>
     public void ShowForCourse()
@@ -58,7 +64,8 @@ public sealed class GUIGamePlayerPlacement : Component
         if (PartyManager.Instance is not { } party) return;
         shownPlacement = -1;
         var name = party.LocalPlayer?.name;
-        GUIPartyPlayer.ShowName(placementText, string.IsNullOrEmpty(name) ? PartyConfig.PlacementStrings[0] : name);
+        if (string.IsNullOrEmpty(name)) ShowPlacement(placementText, 0);
+        else GUIPartyPlayer.ShowName(placementText, name);
         PartyTweens.ResetScale(PartyTweens.RectOf(placementText));
         nameHideTime = Clock.UnscaledTime + nameShowDuration;
         if (powerupImage != null) powerupImage.Enabled = false;
@@ -87,7 +94,7 @@ public sealed class GUIGamePlayerPlacement : Component
             var p = local.placement;
             if (p != shownPlacement)
             {
-                LocText.SetTextRaw(placementText, GetPlacementString(p));
+                ShowPlacement(placementText, p);
                 PartyTweens.PunchScale(PartyTweens.RectOf(placementText), 0.5f, 0.35f);
                 shownPlacement = p;
             }

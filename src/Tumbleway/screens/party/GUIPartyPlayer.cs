@@ -106,7 +106,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
     {
         if (placementBackground == null || partyPlayer == null) return;
         if (GameConfig.IsLoaded && GameConfig.Party is { } config) placementBackground.Color = config.GetPlacementColour(partyPlayer.placement);
-        if (placementText != null) LocText.SetTextRaw(placementText, PartyConfig.GetPlacementString(partyPlayer.placement));
+        GUIGamePlayerPlacement.ShowPlacement(placementText, partyPlayer.placement);
     }
 
     /// <summary>Shows the gain since the points were last shown; false when there is none.</summary>

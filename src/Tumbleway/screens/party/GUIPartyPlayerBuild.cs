@@ -38,6 +38,8 @@ public static class GUIPartyPlayerBuild
         e.pointsTextIncreasedColour = GUIStyle.Gold;
         e.addedPointsText = MenuBuild.Text(o, "Added", 0.86f, 0f, 0.99f, 1f, size.Y * 0.42f, GUIStyle.Gold);
         e.deadObject = Dead(o, 0.145f, 0.255f);
+        // A right-to-left reader finds the placement at the right and the gain at the left.
+        GUIControls.MirrorRow(o);
         return e;
     }
 

@@ -58,7 +58,7 @@ public sealed class GUIScreen_PartyGameFinish : GUIScreen
         var local = party?.LocalPlayer;
         var placement = local?.placement ?? -1;
         if (placementBackground != null && GameConfig.IsLoaded && GameConfig.Party is { } config) placementBackground.Color = config.GetPlacementColour(placement);
-        LocText.SetTextRaw(placementText, PartyConfig.GetPlacementString(placement));
+        GUIGamePlayerPlacement.ShowPlacement(placementText, placement);
     }
 
     private static int ByPlacement(GUIPartyPlayer a, GUIPartyPlayer b) =>
@@ -211,6 +211,8 @@ public sealed class GUIScreen_PartyGameFinish : GUIScreen
         screen.continueTransition = GUIStyle.Fade(cont, 0.3f);
         screen.continueTransition.shouldAutoShow = false;
         GUIStyle.SlideFade(content, distance: 30f, showDuration: 0.4f, swish: true);
+        // Right to left, the course stands at the right and the figure at the left.
+        GUIControls.MirrorRow(content);
         return o;
     }
 }

@@ -57,8 +57,10 @@ public sealed class GUIScreen_PartyPodium : GUIScreen
                 applier.SetStyle(avatar, true);
             }
             GUIPartyPlayer.ShowName(place.nameText, GUIPartyPlayer.DisplayName(p));
+            // The configured medal, unless it is the plain place, which is read in the player's language.
             var medal = config != null && i < config.ui.placementEmojis.Count ? config.ui.placementEmojis[i] : PartyConfig.GetPlacementString(i);
-            LocText.SetTextRaw(place.medalText, medal);
+            if (medal == PartyConfig.GetPlacementString(i)) GUIGamePlayerPlacement.ShowPlacement(place.medalText, i);
+            else LocText.SetTextRaw(place.medalText, medal);
             if (place.medalImage != null && config != null) place.medalImage.Color = config.GetPlacementColour(i);
         }
     }
