@@ -21,10 +21,12 @@ public sealed class TagFilterTests
         return doc.RootElement.GetProperty("courseId").GetString()!;
     }
 
-    [Fact]
-    public async Task TagPagesFollowUploadsModeratorTagsAndDeletes()
+    [SkippableTheory]
+    [InlineData("sqlite")]
+    [InlineData("postgres")]
+    public async Task TagPagesFollowUploadsModeratorTagsAndDeletes(string store)
     {
-        var f = new ServiceFixture();
+        var f = store == "postgres" ? new PostgresServiceFixture() : new ServiceFixture();
         await f.InitializeAsync();
         try
         {
@@ -36,8 +38,8 @@ public sealed class TagFilterTests
             Assert.Equal([a], await Page(f, "tag=speed&after=" + b));
             Assert.Equal([b], await Page(f, "tag=speed&limit=1"));
 
-            // A moderator's tag is found beside the author's; clearing it drops it again.
-            using (await f.Send(HttpMethod.Put, "/admin/courses/" + c, f.Admin, """{"tags":["featured"]}""", HttpStatusCode.OK)) { }
+            // A moderator's tag is found beside the author's (one the author gave too is there once); clearing it drops it again.
+            using (await f.Send(HttpMethod.Put, "/admin/courses/" + c, f.Admin, """{"tags":["featured","puzzle"]}""", HttpStatusCode.OK)) { }
             Assert.Equal([c], await Page(f, "tag=featured"));
             Assert.Equal([c, b], await Page(f, "tag=puzzle"));
             using (await f.Send(HttpMethod.Put, "/admin/courses/" + c, f.Admin, """{"tags":["none"]}""", HttpStatusCode.OK)) { }
@@ -73,7 +75,7 @@ public sealed class TagFilterTests
             {
                 c.Open();
                 using var down = c.CreateCommand();
-                down.CommandText = "DROP TABLE course_tags; DROP TABLE course_ids; UPDATE schema_version SET version = 1";
+                down.CommandText = "DROP TABLE course_tags; DROP TABLE course_id_claims; UPDATE schema_version SET version = 1";
                 down.ExecuteNonQuery();
             }
             await using var again = await ServiceTestHandle.StartAsync(new ServiceTestOptions { DataDir = dir });

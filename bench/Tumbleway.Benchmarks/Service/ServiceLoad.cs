@@ -96,26 +96,56 @@ public static class ServiceLoad
             $"upload p50 {Percentile(uploads, 0.5):F2} ms p99 {Percentile(uploads, 0.99):F2} ms");
     }
 
+    /// <summary>Uploads this many courses with the clients at once, so a run measures a table of a realistic size; how many were refused.</summary>
+    public static async Task<long> FillAsync(string baseUrl, IReadOnlyList<string> tokens, string upload, int count)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = tokens.Count }) { BaseAddress = new Uri(baseUrl) };
+        var left = count;
+        long failed = 0;
+        await Task.WhenAll(tokens.Select(async token =>
+        {
+            var auth = new AuthenticationHeaderValue("Bearer", token);
+            while (Interlocked.Decrement(ref left) >= 0)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "/courses") { Content = new StringContent(upload, Encoding.UTF8, "application/json") };
+                request.Headers.Authorization = auth;
+                using var answer = await http.SendAsync(request);
+                await answer.Content.ReadAsByteArrayAsync();
+                if (!answer.IsSuccessStatusCode) Interlocked.Increment(ref failed);
+            }
+        }));
+        return failed;
+    }
+
     /// <summary>
     /// The load script's run: "NAME=URL" targets one after another with the same clients' loops,
-    /// each line named. Arguments: the targets, then optionally "--seconds N".
+    /// each line named. Arguments: the targets, then optionally "--seconds N"; with "--fill N" it
+    /// only uploads N courses to each target instead, before the measured run.
     /// </summary>
     public static async Task MainAsync(string[] args)
     {
         var seconds = 30;
+        var fill = 0;
         var targets = new List<(string Name, string Url)>();
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--seconds" && i + 1 < args.Length) seconds = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--fill" && i + 1 < args.Length) fill = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i].Split('=', 2) is [var name, var url] && url.StartsWith("http://127.0.0.1:", StringComparison.Ordinal)) targets.Add((name, url));
-            else throw new ArgumentException("service load takes NAME=http://127.0.0.1:PORT targets (loopback only) and --seconds N, not " + args[i]);
+            else throw new ArgumentException("service load takes NAME=http://127.0.0.1:PORT targets (loopback only), --seconds N and --fill N, not " + args[i]);
         }
         var upload = await UploadJsonAsync();
         foreach (var (name, url) in targets)
         {
             using var http = new HttpClient { BaseAddress = new Uri(url) };
             var tokens = await SignInAsync(http, Clients);
-            Console.WriteLine($"// service load {name}: " + await RunAsync(url, tokens, upload, TimeSpan.FromSeconds(seconds)));
+            if (fill > 0)
+            {
+                var started = Stopwatch.GetTimestamp();
+                var refused = await FillAsync(url, tokens, upload, fill);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// filled {name}: {fill} courses in {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s, {refused} refused"));
+            }
+            else Console.WriteLine($"// service load {name}: " + await RunAsync(url, tokens, upload, TimeSpan.FromSeconds(seconds)));
         }
     }
 

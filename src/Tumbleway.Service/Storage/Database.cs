@@ -8,8 +8,11 @@ namespace Tumbleway.Service.Storage;
 /// </summary>
 public abstract class Database : IDisposable
 {
-    /// <summary>Runs the work in one transaction; a fault of the database itself is a <see cref="StoreUnavailableException"/>.</summary>
-    public abstract T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work);
+    /// <summary>
+    /// Runs the work in one transaction; a fault of the database itself is a <see cref="StoreUnavailableException"/>.
+    /// A read may be given no transaction: each read is one statement, which sees one state of the data by itself.
+    /// </summary>
+    public abstract T Run<T>(Access access, Func<DbConnection, DbTransaction?, T> work);
 
     /// <summary>What a read adds to lock the rows it read until the transaction ends ("" where writers take turns anyway).</summary>
     public abstract string ForUpdate { get; }
@@ -22,6 +25,12 @@ public abstract class Database : IDisposable
 
     /// <summary>The larger of two numbers.</summary>
     public abstract string Greatest { get; }
+
+    /// <summary>The strings of a JSON array parameter as a table "tags" with one column "value".</summary>
+    public abstract string JsonStrings(string parameter);
+
+    /// <summary>The database's own clock, in whole seconds since 1970.</summary>
+    public abstract string UnixSeconds { get; }
 
     /// <summary>
     /// A statement that lets the transaction's commit return before its log reaches the disk ("" where

@@ -5,7 +5,7 @@ namespace Tumbleway.Service.Storage;
 /// <summary>Commands bound to their transaction and their parameters, the same on either database.</summary>
 internal static class DbCommands
 {
-    public static DbCommand Command(this DbConnection c, DbTransaction t, string sql)
+    public static DbCommand Command(this DbConnection c, DbTransaction? t, string sql)
     {
         var command = c.CreateCommand();
         command.Transaction = t;

@@ -44,6 +44,10 @@ public sealed class PostgresDatabase : Database
 
     public override string Greatest => "GREATEST";
 
+    public override string JsonStrings(string parameter) => $"json_array_elements_text(CAST({parameter} AS json)) AS tags(value)";
+
+    public override string UnixSeconds => "CAST(extract(epoch FROM now()) AS BIGINT)";
+
     public override string Describe() => described;
 
     public override void Dispose() => source.Dispose();
@@ -64,7 +68,7 @@ public sealed class PostgresDatabase : Database
 
     public override string CommitWithoutFlush => "SET LOCAL synchronous_commit TO OFF";
 
-    public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
+    public override T Run<T>(Access access, Func<DbConnection, DbTransaction?, T> work)
     {
         var write = access != Access.Read;
         for (var attempt = 1; ; attempt++)
@@ -72,6 +76,8 @@ public sealed class PostgresDatabase : Database
             try
             {
                 using var c = OpenOrUnavailable();
+                // A read is one statement: outside a transaction it takes one round trip, not two.
+                if (!write) return work(c, null);
                 using var t = c.BeginTransaction(access == Access.Serializable ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
                 var result = work(c, t);
                 t.Commit();

@@ -88,6 +88,11 @@ public static class PostgresSchema
             "CREATE TABLE course_ids(id INTEGER PRIMARY KEY CHECK (id = 1), last BIGINT NOT NULL)",
             "INSERT INTO course_ids(id, last) SELECT 1, COALESCE(MAX(CAST(substr(course_id, 2) AS BIGINT)), 0) FROM courses",
         ],
+        [
+            "CREATE TABLE course_id_claims(id BIGINT PRIMARY KEY, claimed BIGINT NOT NULL DEFAULT CAST(extract(epoch FROM now()) AS BIGINT))",
+            "INSERT INTO course_id_claims(id) SELECT last FROM course_ids",
+            "DROP TABLE course_ids",
+        ],
     ];
 
     public static int Latest => Migrations.Length;

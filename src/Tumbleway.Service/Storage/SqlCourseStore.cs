@@ -1,5 +1,5 @@
 using System.Data.Common;
-using System.Globalization;
+using System.Text.Json;
 using Tumbleway.Service.Common;
 
 namespace Tumbleway.Service.Storage;
@@ -10,10 +10,12 @@ namespace Tumbleway.Service.Storage;
 /// </summary>
 public sealed class SqlCourseStore(Database db) : ICourseStore
 {
+    private readonly CourseIdClaims ids = new(db);
+
     public StoredCourse? GetCourse(string courseId) => db.Run(Access.Read, (c, t) => Find(c, t, courseId));
 
     /// <summary>A course by id; locked for this transaction when it is about to be replaced.</summary>
-    private StoredCourse? Find(DbConnection c, DbTransaction t, string courseId, bool forUpdate = false)
+    private StoredCourse? Find(DbConnection c, DbTransaction? t, string courseId, bool forUpdate = false)
     {
         using var read = c.Command(t, $"SELECT {CourseRows.Columns} FROM courses WHERE course_id = @id" + (forUpdate ? db.ForUpdate : ""));
         read.Add("@id", courseId);
@@ -87,7 +89,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
             CourseRows.Bind(write, stored);
             write.ExecuteNonQuery();
         }
-        SaveTags(c, t, stored);
+        SaveTags(c, t, stored, isNew: existing == null);
         if (upload.Thumbnail != null)
         {
             using var thumb = c.Command(t, "INSERT INTO thumbnails(course_id, rev, image) VALUES (@id, @rev, @image) ON CONFLICT(course_id) DO UPDATE SET rev = @rev, image = @image");
@@ -99,22 +101,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         return (existing == null ? UploadOutcome.Created : UploadOutcome.Replaced, (StoredCourse?)stored);
     });
 
-    public string NextCourseId(DateTime now) => db.Run(Access.Write, (c, t) =>
-    {
-        // Milliseconds and a counter: ids grow with time and never repeat, even when a clock steps back.
-        var candidate = new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeMilliseconds() * 1000;
-        // The counter's one row is held until the commit. Waiting there for the disk made every upload
-        // queue on it. It need not wait: the course that takes the id commits durably after it, and the
-        // log reaches the disk in order, so no id that a saved course holds comes back after a crash.
-        if (db.CommitWithoutFlush.Length > 0)
-        {
-            using var relaxed = c.Command(t, db.CommitWithoutFlush);
-            relaxed.ExecuteNonQuery();
-        }
-        using var next = c.Command(t, $"UPDATE course_ids SET last = {db.Greatest}(last + 1, @c) WHERE id = 1 RETURNING last");
-        next.Add("@c", candidate);
-        return "C" + Convert.ToInt64(next.ExecuteScalar(), CultureInfo.InvariantCulture).ToString("D16", CultureInfo.InvariantCulture);
-    });
+    public string NextCourseId(DateTime now) => ids.Next(now);
 
     public bool DeleteCourse(string courseId) => db.Run(Access.Write, (c, t) =>
     {
@@ -152,25 +139,25 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
         using var write = c.Command(t, CourseRows.Update);
         CourseRows.Bind(write, course);
         write.ExecuteNonQuery();
-        SaveTags(c, t, course);
+        SaveTags(c, t, course, isNew: false);
         return course;
     });
 
-    private static void SaveTags(DbConnection c, DbTransaction t, StoredCourse course)
+    /// <summary>The course's tag rows, its header's and a moderator's, in one statement; a new course has none to clear.</summary>
+    private void SaveTags(DbConnection c, DbTransaction? t, StoredCourse course, bool isNew)
     {
-        using (var clear = c.Command(t, "DELETE FROM course_tags WHERE course_id = @id"))
+        if (!isNew)
         {
+            using var clear = c.Command(t, "DELETE FROM course_tags WHERE course_id = @id");
             clear.Add("@id", course.CourseId);
             clear.ExecuteNonQuery();
         }
-        using var add = c.Command(t, "INSERT INTO course_tags(tag, course_id) VALUES (@tag, @id) ON CONFLICT DO NOTHING");
-        var tag = add.Add("@tag", "");
+        var tags = course.HeaderTags.Concat(course.Tags ?? []).Distinct(StringComparer.Ordinal).ToList();
+        if (tags.Count == 0) return;
+        using var add = c.Command(t, $"INSERT INTO course_tags(tag, course_id) SELECT tags.value, @id FROM {db.JsonStrings("@tags")} WHERE true ON CONFLICT DO NOTHING");
+        add.Add("@tags", JsonSerializer.Serialize(tags));
         add.Add("@id", course.CourseId);
-        foreach (var name in course.HeaderTags.Concat(course.Tags ?? []))
-        {
-            tag.Value = name;
-            add.ExecuteNonQuery();
-        }
+        add.ExecuteNonQuery();
     }
 
     public byte[]? GetThumbnail(string courseId, int rev) => db.Run(Access.Read, (c, t) =>
@@ -192,7 +179,7 @@ public sealed class SqlCourseStore(Database db) : ICourseStore
 
     public DateTime? LastFeedStart(string collection) => db.Run(Access.Read, (c, t) => LastFeed(c, t, collection));
 
-    private static DateTime? LastFeed(DbConnection c, DbTransaction t, string collection)
+    private static DateTime? LastFeed(DbConnection c, DbTransaction? t, string collection)
     {
         using var read = c.Command(t, "SELECT MAX(feed_start) FROM courses WHERE collection = @col");
         read.Add("@col", collection);

@@ -64,6 +64,10 @@ public sealed class SqliteDatabase : Database
 
     public override string Greatest => "MAX";
 
+    public override string JsonStrings(string parameter) => $"json_each({parameter}) AS tags";
+
+    public override string UnixSeconds => "unixepoch()";
+
     public override string Describe() => "SQLite file " + Path.GetFullPath(settings.Path);
 
     public override void Dispose()
@@ -121,7 +125,7 @@ public sealed class SqliteDatabase : Database
 
     public override string CommitWithoutFlush => "";
 
-    public override T Run<T>(Access access, Func<DbConnection, DbTransaction, T> work)
+    public override T Run<T>(Access access, Func<DbConnection, DbTransaction?, T> work)
     {
         try
         {

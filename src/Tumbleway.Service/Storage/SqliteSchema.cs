@@ -83,6 +83,14 @@ public static class SqliteSchema
             "CREATE TABLE course_ids(id INTEGER PRIMARY KEY CHECK (id = 1), last INTEGER NOT NULL)",
             "INSERT INTO course_ids(id, last) SELECT 1, COALESCE(MAX(CAST(substr(course_id, 2) AS INTEGER)), 0) FROM courses",
         ],
+        [
+            // One row an id given out, the key deciding between processes, in place of one counter row
+            // every upload had to take in turn; the counter's last id is the first claim. When a claim was
+            // made (the database's clock, in seconds) says when it is old enough to remove.
+            "CREATE TABLE course_id_claims(id INTEGER PRIMARY KEY, claimed INTEGER NOT NULL DEFAULT (unixepoch()))",
+            "INSERT INTO course_id_claims(id) SELECT last FROM course_ids",
+            "DROP TABLE course_ids",
+        ],
     ];
 
     public static int Latest => Migrations.Length;

@@ -74,7 +74,7 @@ public static partial class GUISprites
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    private static float Line(Vector2 p, float halfWidth, params Vector2[] points)
+    private static float Line(Vector2 p, float halfWidth, params ReadOnlySpan<Vector2> points)
     {
         var d = float.MaxValue;
         for (var i = 0; i + 1 < points.Length; i++) d = MathF.Min(d, Segment(p, points[i], points[i + 1]));
@@ -89,7 +89,7 @@ public static partial class GUISprites
     }
 
     /// <summary>Signed distance to a simple polygon (negative inside).</summary>
-    private static float Polygon(Vector2 p, params Vector2[] v)
+    private static float Polygon(Vector2 p, params ReadOnlySpan<Vector2> v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);
         var s = 1f;

@@ -22,7 +22,7 @@ public sealed class PartyCourseThumbnails
     public IReadOnlyList<ICourseHandle> Courses => courses;
     public int RequestCount => requests.Count;
 
-    /// <summary>Appends a request per course; earlier requests stay open until <see cref="Release"/>.</summary>
+    /// <summary>Appends a request per course, decoded off the frame that starts the party; earlier requests stay open until <see cref="Release"/>.</summary>
     public void SetCourses(IReadOnlyList<ICourseHandle> list)
     {
         courses.Clear();
@@ -32,7 +32,7 @@ public sealed class PartyCourseThumbnails
         {
             var r = new Request(c);
             requests.Add(r);
-            manager?.RequestThumbnail(r);
+            manager?.RequestThumbnailAhead(r);
         }
     }
 

@@ -96,6 +96,15 @@ public sealed partial class GameManager
             (NotificationManager.Instance ?? throw new InvalidOperationException("The scene has no notification manager.")).Init();
             timer.Lap("Init notifications");
 
+            // What the scene's making and the steps above made and dropped is compacted away in the frame
+            // that did them, the start's long one behind the still image, so no later frame pays for it;
+            // the large-object heap too, whose free space otherwise stays resident.
+            if (GameOptions.Current.CollectGarbageAfterStart)
+            {
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
+
             // The slow first-use work runs behind the still image, so no frame of the animated splash
             // carries it: the save's copy and text (compiled on first use) in a frame of their own,
             // then the renderer's first-use steps, one a frame, until it says they are done.
@@ -141,13 +150,13 @@ public sealed partial class GameManager
 
             step = "Build started";
             GameConfig.Build.OnStarted();
-            // A frame of the splash pays for it, rather than one of the first frames of the title or a run;
-            // once the floor is over that frame would hold the title back instead, so it is left out.
+            // What the courses' reading left, in a frame of the splash of its own rather than one of the
+            // first frames of the title or a run; the heap the start left is compacted already, so little
+            // moves. Once the floor is over that frame would hold the title back instead, so it is left out.
             var floorOver = splashHiddenTime > 0f && Clock.UnscaledTime >= splashHiddenTime + MinSplashSeconds;
             if (GameOptions.Current.CollectGarbageAfterStart && !floorOver)
             {
-                // The large-object heap too: the large arrays the start made and dropped leave it mostly free
-                // space, which stays resident unless it is compacted and its end given back.
+                await GameLoop.NextFrame();
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
                 await GameLoop.NextFrame();

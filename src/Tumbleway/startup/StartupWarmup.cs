@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Logging;
 
 namespace Tumbleway.Startup;
@@ -10,11 +11,26 @@ namespace Tumbleway.Startup;
 /// every configuration type and makes its setters, the converters and checks are compiled), and the
 /// physics solver is compiled before the first run touches it. The worker's game reads content and
 /// cached sounds only and is dropped afterwards; whatever the warm-up fails at is left for the real use.
+/// The control glyphs' atlas is painted on a worker too.
 /// </summary>
 public static class StartupWarmup
 {
-    /// <summary>Starts compiling the physics solver; nothing here needs the data folder.</summary>
-    public static Task Begin() => Task.Run(WarmPhysics);
+    /// <summary>Starts compiling the physics solver and painting the control glyphs; nothing here needs the data folder.</summary>
+    public static Task Begin() => Task.WhenAll(Task.Run(WarmPhysics), Task.Run(PaintGlyphs));
+
+    // The glyphs of keys and pad buttons are painted once for the process; painted here, the first
+    // screen that shows one (the settings' controls) does not carry the painting in its frame.
+    private static void PaintGlyphs()
+    {
+        try
+        {
+            _ = GUIGlyphs.Atlas;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Info($"Glyph painting stopped early: {e.Message}");
+        }
+    }
 
     /// <summary>Reads the game's configuration from the content folder in a game of its own on a worker; true once it was all read.</summary>
     /// <param name="dataFolder">The player's folder, already claimed: only its sound cache is read (and filled with a sound not made yet).</param>

@@ -114,6 +114,29 @@ public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
         Assert.Equal(0, CourseThumbnailManager.Instance.PendingCount);
     }
 
+    [Fact]
+    public void APartysPicturesAreDecodedOffTheFrameThatStartsIt()
+    {
+        // A club copy of the built-in course: a picture record of its own, which nothing else asks for.
+        var course = new ClubCourseHandle(new CourseData { courseId = CourseId });
+        var picture = course.Data.thumbnail;
+        Assert.True(picture.IsPackaged);
+        // The shipped file arrives; a screen asking now would decode it in its own frame.
+        f.Frames(30);
+        var party = new Tumbleway.Party.PartyCourseThumbnails();
+        party.SetCourses(new ICourseHandle[] { course });
+        Assert.Null(picture.MadeTexture);
+        // The decode is a worker's: on a busy machine it is waited for by the clock, not by frames.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (picture.MadeTexture == null && wall.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+            f.Frames(1);
+        }
+        AssertOwnPicture(CourseId, () => picture.MadeTexture);
+        party.Release();
+    }
+
     private sealed class Requester(ThumbnailImage source) : IThumbnailRequester
     {
         public Texture? Shown { get; private set; }

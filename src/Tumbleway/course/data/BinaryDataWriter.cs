@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Tumbleway.Core;
 using Tumbleway.Data;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
@@ -85,7 +86,7 @@ public sealed class BinaryDataWriter : VersionedDataWriter
         foreach (var s in value) Write(key, s);
     }
 
-    public override void WriteAsset<T>(string key, T? item, IList<T> assets) where T : class => Write(key, CheckedId(key, IdOf(assets, item)));
+    protected override void WriteAssetId(string key, int id, DataAsset? item) => Write(key, CheckedId(key, id));
 
     public override void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets)
     {

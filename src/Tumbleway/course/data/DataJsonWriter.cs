@@ -105,9 +105,8 @@ public sealed class DataJsonWriter : VersionedDataWriter
         json.WriteEndArray();
     }
 
-    public override void WriteAsset<T>(string key, T? item, IList<T> assets) where T : class
+    protected override void WriteAssetId(string key, int id, DataAsset? item)
     {
-        var id = IdOf(assets, item);
         if (id == 0) return;
         json.WritePropertyName(key);
         json.WriteValue(id);

@@ -148,9 +148,8 @@ public sealed class DataYamlWriter : VersionedDataWriter
         Unindent();
     }
 
-    public override void WriteAsset<T>(string key, T? item, IList<T> assets) where T : class
+    protected override void WriteAssetId(string key, int id, DataAsset? item)
     {
-        var id = IdOf(assets, item);
         if (!itemPending && id == 0) return;
         WriteKey(key);
         AppendNumber(id);

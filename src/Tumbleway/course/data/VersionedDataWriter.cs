@@ -35,7 +35,11 @@ public abstract partial class VersionedDataWriter : IDisposable
     public abstract void Write(string key, IList<string>? value);
     public abstract void Write(string key, int value);
     public abstract void Write(string key, float value);
-    public abstract void WriteAsset<T>(string key, T? item, IList<T> assets) where T : DataAsset;
+    /// <summary>An asset by its id in the list; a form writes it as <see cref="WriteAssetId"/> says.</summary>
+    public void WriteAsset<T>(string key, T? item, IList<T> assets) where T : DataAsset => WriteAssetId(key, IdOf(assets, item), item);
+
+    /// <summary>An asset's id (0 for none or one the list lacks) and the asset; not generic, so a cell's fields cost a plain call each.</summary>
+    protected abstract void WriteAssetId(string key, int id, DataAsset? item);
     public abstract void Write(string key, bool value);
     public abstract void Write(string key, string? value);
     public abstract void WriteRecordList<T>(string key, IList<T>? list) where T : IDataRecord;

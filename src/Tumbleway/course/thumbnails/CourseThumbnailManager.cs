@@ -74,6 +74,12 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
 
     public Texture? ReloadThumbnail(IThumbnailRequester requester) => Request(requester, checkActive: false);
 
+    /// <summary>
+    /// As <see cref="RequestThumbnail"/> for a picture wanted ahead of the screen that shows it: one not yet
+    /// made is decoded on a worker, never in the asking frame, so a screen that asks for many costs it nothing.
+    /// </summary>
+    public Texture? RequestThumbnailAhead(IThumbnailRequester requester) => Request(requester, checkActive: true, decodeHere: false);
+
     public void CancelRequest(IThumbnailRequester requester)
     {
         pending.Remove(requester);
@@ -93,11 +99,11 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
         if (ReferenceEquals(requester.ThumbnailSource, source)) requester.SetThumbnail(texture);
     }
 
-    private Texture? Request(IThumbnailRequester requester, bool checkActive)
+    private Texture? Request(IThumbnailRequester requester, bool checkActive, bool decodeHere = true)
     {
         var source = requester.ThumbnailSource;
         if (source == null) return null;
-        if (source.Texture is { IsDestroyed: false } live) return live;
+        if ((decodeHere ? source.Texture : source.MadeTexture) is { IsDestroyed: false } live) return live;
         // A shipped picture is no address to fetch: it is the content folder's, maybe still loading.
         if (source.HasBytes || source.IsPackaged)
         {

@@ -40,6 +40,9 @@ public sealed class ThumbnailImage : CourseByteBuffer
     /// </summary>
     public Texture? Texture => texture ?? DecodeArrivedPackaged();
 
+    /// <summary>The texture already made, never decoding here: for asking ahead of a screen that shows it.</summary>
+    public Texture? MadeTexture => texture;
+
     /// <summary>There is a picture to show: a texture, bytes not yet decoded, or a packaged address.</summary>
     public bool HasPicture => texture is { IsDestroyed: false } || HasBytes || !string.IsNullOrEmpty(url);
     public string? Url => url;

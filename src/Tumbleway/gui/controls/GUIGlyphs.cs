@@ -143,9 +143,15 @@ public static class GUIGlyphs
 
     private static float Disc(Vector2 p, Vector2 c, float r) => Fill(Vector2.Distance(p, c) - r);
 
-    private static float Cut(float shape, params float[] marks) => Math.Clamp(shape - marks.Max(), 0f, 1f);
+    // The shapes' points and marks are spans: painting calls these once a pixel, and arrays would be garbage of their own each time.
+    private static float Cut(float shape, params ReadOnlySpan<float> marks) => Math.Clamp(shape - Max(marks), 0f, 1f);
 
-    private static float Max(params float[] v) => v.Max();
+    private static float Max(params ReadOnlySpan<float> v)
+    {
+        var max = v[0];
+        for (var i = 1; i < v.Length; i++) max = MathF.Max(max, v[i]);
+        return max;
+    }
 
     private static float Fill(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
@@ -157,7 +163,7 @@ public static class GUIGlyphs
     }
 
     /// <summary>Coverage of a stroke along the points.</summary>
-    private static float Line(Vector2 p, float halfWidth, params Vector2[] points)
+    private static float Line(Vector2 p, float halfWidth, params ReadOnlySpan<Vector2> points)
     {
         var d = float.MaxValue;
         for (var i = 0; i + 1 < points.Length; i++)
