@@ -39,8 +39,9 @@ public sealed partial class RaylibRenderer
             CameraProjection.Perspective);
 
         var shader = this.shader ??= new SceneShader(sceneShaders);
-        // The main camera draws what lies within the shadow map's reach with the shadowed program.
-        var shadowed = shadowMap.Active && shader.CanShadow && ReferenceEquals(pass.Items, frame.Items);
+        // The main camera draws what lies within the shadow map's reach with the shadowed program; the
+        // map's split holds the window frame's items, so only that frame's first pass takes it.
+        var shadowed = shadowMap.IsDrawnFor(frame) && shader.CanShadow && ReferenceEquals(pass.Items, frame.Items);
         var items = shadowed ? shadowMap.OutOfReachItems : pass.Items;
         Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);

@@ -48,6 +48,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Whether this frame has a map to draw with.</summary>
     public bool Active { get; private set; }
 
+    private RenderFrame? drawnFor;
+
+    /// <summary>
+    /// Whether the map and its split of the items belong to this frame. A view's frame is drawn before
+    /// the window's frame makes its map, and holds items of its own: it never reads the map.
+    /// </summary>
+    public bool IsDrawnFor(RenderFrame frame) => Active && ReferenceEquals(drawnFor, frame);
+
     /// <summary>World (Raylib frame) to the map's clip space.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
@@ -89,6 +97,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Render(RenderFrame frame, MeshCache meshes)
     {
         Active = false;
+        drawnFor = null;
         if (!frame.Shadows || !frame.HasCamera) return;
         if (!loaded && !Load()) return;
         Split(frame.Items, frame.ShadowFocus, frame.ShadowRadius, casters, outOfReach);
@@ -117,6 +126,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndTextureMode();
         Parameters = new Vector4(focus.X, focus.Z, frame.ShadowRadius, Bias);
         Active = true;
+        drawnFor = frame;
     }
 
     /// <summary>Makes the map's target and depth program ahead of the first frame with shadows.</summary>

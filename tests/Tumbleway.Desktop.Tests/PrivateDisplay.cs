@@ -26,7 +26,7 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>Starts the server and waits until it answers.</summary>
     public static PrivateDisplay Start(string xvfb)
     {
-        var number = Free(600 + Environment.ProcessId % 300);
+        var number = Free(FirstNumber ?? 600 + Environment.ProcessId % 300);
         var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardError = true,
@@ -49,6 +49,13 @@ internal sealed class PrivateDisplay : IDisposable
         server.WaitForExit();
         server.Dispose();
     }
+
+    /// <summary>
+    /// Where a shared machine's user keeps the private servers ("TUMBLEWAY_TEST_DISPLAY_FROM", a display
+    /// number); none picks one from the process id.
+    /// </summary>
+    private static int? FirstNumber =>
+        int.TryParse(Environment.GetEnvironmentVariable("TUMBLEWAY_TEST_DISPLAY_FROM"), out var n) && n >= 0 ? n : null;
 
     /// <summary>The first display number from the given one that no server holds (no lock file, no socket).</summary>
     internal static int Free(int from)

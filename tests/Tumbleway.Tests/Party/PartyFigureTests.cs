@@ -100,6 +100,7 @@ public class PartyFigureTests
         Assert.True(g.Until(finish.IsOpened));
         g.Seconds(0.2f);
         Assert.True(variant.ActiveSelf);
+        Assert.Null(Tumbleway.Tests.Screens.FigureDrawProbe.WhyNotDrawn(g.Game.Loop, finish.SceneObject, figure));
         Assert.Equal(GUIScreen_PartyGameFinish.Step.Revealing, finish.Phase);
     }
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.RaylibBackend;
+
+namespace Tumbleway.Desktop.Tests;
+
+/// <summary>
+/// A 3D view in the interface while the scene casts shadows (a finish screen or a reward over a
+/// course at a quality with shadows): drawn in a real window, the view shows its own subtree.
+/// </summary>
+public sealed class SceneViewShadowTests
+{
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetNativeVariable(string name);
+
+    [SkippableFact]
+    public void AViewDrawsItsOwnItemsWhileTheWindowsSceneCastsShadows()
+    {
+        var xvfb = PrivateDisplay.Program;
+        Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
+        using var display = PrivateDisplay.Start(xvfb!);
+        var dir = Directory.CreateTempSubdirectory("tw-view-shadow-").FullName;
+        using var window = OpenOn(display.Name);
+        using var loop = new GameLoop(window.Services(new SystemPlatform(dir, dir)));
+        SceneShaderSource.HandTo(window.Renderer);
+
+        // The window's scene: a lit floor under a camera, its light's shadows round the floor.
+        var floor = new SceneObject("Floor");
+        var ground = floor.AddComponent<MeshRenderer>();
+        ground.Color = new Color(0.2f, 0.7f, 0.2f);
+        floor.Transform.LocalScale = new Vector3(20f, 0.2f, 20f);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalRotation = Transform.FromEuler(new Vector3(50f, 30f, 0f));
+        sun.Shadows = true;
+        sun.ShadowFocus = floor.Transform;
+        var eye = new SceneObject("Camera");
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0f, 6f, -12f);
+        eye.Transform.LocalRotation = Transform.FromEuler(new Vector3(25f, 0f, 0f));
+
+        // The view: a red cube filling the middle of its picture, on blue.
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<UICanvas>();
+        var box = new SceneObject("View", canvas);
+        var rect = box.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(160f, 160f);
+        box.AddComponent<UIRawImage>();
+        var view = box.AddComponent<UISceneView>();
+        var lens = new SceneObject("Lens", view.Content).AddComponent<Camera>();
+        lens.Background = new Color(0f, 0f, 1f);
+        lens.Transform.Position = new Vector3(0f, 0f, -3f);
+        var cube = new SceneObject("Cube", view.Content).AddComponent<MeshRenderer>();
+        cube.Color = new Color(1f, 0f, 0f);
+        cube.Lit = false;
+
+        for (var i = 0; i < 40; i++) loop.Step(1f / 60f);
+
+        Assert.True(loop.LastFrame.Shadows, "the scene casts no shadows: the case is not set up");
+        var target = view.Target!;
+        var pixels = window.Renderer.ReadTarget(target, out var w, out var h);
+        Assert.NotNull(pixels);
+        var at = ((h / 2) * w + w / 2) * 4;
+        var (r, g, b) = (pixels![at], pixels[at + 1], pixels[at + 2]);
+        Assert.True(r > 200 && g < 60 && b < 60, $"the view's middle is ({r}, {g}, {b}), not its red cube");
+    }
+
+    /// <summary>The window on the given display; the variable is set for the window library's start only.</summary>
+    private static RaylibWindow OpenOn(string name)
+    {
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", name);
+        SetNativeVariable("DISPLAY", name, 1);
+        try
+        {
+            return new RaylibWindow("Tumbleway view test", 320, 240, multisample: false);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+            if (before == null) UnsetNativeVariable("DISPLAY");
+            else SetNativeVariable("DISPLAY", before, 1);
+        }
+    }
+}
