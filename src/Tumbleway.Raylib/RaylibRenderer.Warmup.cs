@@ -80,7 +80,7 @@ public sealed partial class RaylibRenderer
         var camera = new Camera3D(new Vector3(0f, 0f, 3f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         shader.SetFrame(frame, camera.Position, textures);
-        if (step.Program == SceneProgramKind.Shadowed) shader.SetShadow(shadowMap);
+        if (step.Program is SceneProgramKind.Shadowed or SceneProgramKind.LeanShadowed) shader.SetShadow(shadowMap);
         if (step.Blended) Rlgl.DisableDepthMask();
         Raylib.DrawMeshInstanced(meshes.Get(Mesh.Cube), material, warmupTransform, 1);
         Rlgl.DrawRenderBatchActive();

@@ -17,6 +17,7 @@ internal sealed class SceneShader : IDisposable
     private readonly SceneShaderProgram full;
     private readonly SceneShaderProgram? lean;
     private readonly SceneShaderProgram? shadowed;
+    private readonly SceneShaderProgram? leanShadowed;
     private readonly string[] samplers;
     private readonly uint[] frameTextures;
 
@@ -32,6 +33,7 @@ internal sealed class SceneShader : IDisposable
         full = new SceneShaderProgram(programs.Full, globals, samplers);
         if (programs.Lean != null) lean = new SceneShaderProgram(programs.Lean, globals, samplers);
         if (programs.Shadowed != null) shadowed = new SceneShaderProgram(programs.Shadowed, globals, samplers);
+        if (programs.LeanShadowed != null) leanShadowed = new SceneShaderProgram(programs.LeanShadowed, globals, samplers);
     }
 
     /// <summary>The material that draws with one of the programs; none when the set has no such program.</summary>
@@ -39,6 +41,7 @@ internal sealed class SceneShader : IDisposable
     {
         SceneProgramKind.Lean => lean?.Material,
         SceneProgramKind.Shadowed => shadowed?.Material,
+        SceneProgramKind.LeanShadowed => leanShadowed?.Material,
         _ => full.Material,
     };
 
@@ -50,8 +53,8 @@ internal sealed class SceneShader : IDisposable
     /// same lists, so a texture keeps its slot whichever program draws a batch.
     /// </summary>
     internal static (ShaderGlobal[] Globals, string[] Samplers) Bindings(SceneShaders programs) =>
-        (programs.Full.Globals.Concat(programs.Lean?.Globals ?? []).Concat(programs.Shadowed?.Globals ?? []).DistinctBy(g => g.Name).ToArray(),
-         programs.Full.Samplers.Concat(programs.Lean?.Samplers ?? []).Concat(programs.Shadowed?.Samplers ?? []).Distinct().ToArray());
+        (programs.Full.Globals.Concat(programs.Lean?.Globals ?? []).Concat(programs.Shadowed?.Globals ?? []).Concat(programs.LeanShadowed?.Globals ?? []).DistinctBy(g => g.Name).ToArray(),
+         programs.Full.Samplers.Concat(programs.Lean?.Samplers ?? []).Concat(programs.Shadowed?.Samplers ?? []).Concat(programs.LeanShadowed?.Samplers ?? []).Distinct().ToArray());
 
     /// <summary>Per-frame values: the light, the global values and textures, all in Raylib's frame.</summary>
     public void SetFrame(RenderFrame frame, Vector3 viewPosition, SceneTextures textures)
@@ -63,6 +66,7 @@ internal sealed class SceneShader : IDisposable
         full.SetFrame(dir, light, ambient, viewPosition);
         lean?.SetFrame(dir, light, ambient, viewPosition);
         shadowed?.SetFrame(dir, light, ambient, viewPosition);
+        leanShadowed?.SetFrame(dir, light, ambient, viewPosition);
         for (var i = 0; i < samplers.Length; i++)
         {
             var id = textures.Get(ShaderGlobals.GetTexture(samplers[i]));
@@ -71,17 +75,23 @@ internal sealed class SceneShader : IDisposable
             full.Bind(i, frameTextures[i]);
             lean?.Bind(i, frameTextures[i]);
             shadowed?.Bind(i, frameTextures[i]);
+            leanShadowed?.Bind(i, frameTextures[i]);
         }
     }
 
     /// <summary>The frame's shadow map, for the batches drawn shadowed.</summary>
-    public void SetShadow(ShadowMap map) => shadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Texture);
+    public void SetShadow(ShadowMap map)
+    {
+        shadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Texture);
+        leanShadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Texture);
+    }
 
     /// <summary>Per-batch values; gives the material to draw the batch with, shadowed when asked and possible.</summary>
     public Material SetBatch(Color color, bool isLit, Engine.Material? kind, SceneTextures textures, bool inShadowReach = false)
     {
-        var program = inShadowReach && shadowed != null ? shadowed
-            : lean == null || programs.UsesFull(kind?.Mode ?? 0) ? full : lean;
+        var usesFull = lean == null || programs.UsesFull(kind?.Mode ?? 0);
+        var program = inShadowReach && shadowed != null ? (usesFull ? shadowed : leanShadowed ?? shadowed)
+            : usesFull ? full : lean!;
         // A material's own textures take the place of the global ones of the same names for its batch.
         for (var i = 0; i < samplers.Length; i++)
         {
@@ -102,6 +112,7 @@ internal sealed class SceneShader : IDisposable
         full.Dispose();
         lean?.Dispose();
         shadowed?.Dispose();
+        leanShadowed?.Dispose();
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

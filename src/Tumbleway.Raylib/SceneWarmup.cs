@@ -21,13 +21,14 @@ internal static class SceneWarmup
             steps.Add(new(WarmupWork.ShadowMap));
             steps.Add(new(WarmupWork.DepthDraw));
             kinds.Add(SceneProgramKind.Shadowed);
+            if (programs.LeanShadowed != null) kinds.Add(SceneProgramKind.LeanShadowed);
         }
         foreach (var intoTexture in new[] { false, true })
             foreach (var kind in kinds)
                 foreach (var blended in new[] { false, true })
                 {
                     // Shadowed batches are opaque only (blended things neither cast nor take shadows), and only the main camera draws them.
-                    if (kind == SceneProgramKind.Shadowed && (blended || intoTexture)) continue;
+                    if (kind is SceneProgramKind.Shadowed or SceneProgramKind.LeanShadowed && (blended || intoTexture)) continue;
                     steps.Add(new(WarmupWork.Draw, kind, blended, intoTexture));
                 }
         // A packed-colour picture with mipmaps, sampled by nearest texel, is the first interface

@@ -5,10 +5,11 @@ using Tumbleway.Engine;
 namespace Tumbleway.RaylibBackend;
 
 /// <summary>
-/// The directional light's shadow map round the frame's shadow focus: what stands near the focus is
-/// drawn, depth only, from the light into a square depth texture; the scene then draws what lies
-/// near the focus with the shadowed program, which compares against it. Far things neither cast nor
-/// take shadows, so the extra work stays with the few things round the focus.
+/// The directional light's shadow map round the frame's shadow focus: what stands near the focus and
+/// may shade something there is drawn, depth only, from the light into a square depth texture; the
+/// scene then draws what a shadow may fall on with the shadowed program, which compares against it
+/// (<see cref="ShadowPairs"/>). Far things neither cast nor take shadows, so the extra work stays
+/// with the few things round the focus.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -40,7 +41,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         """;
 
     private readonly DrawBatcher batcher = new();
-    private readonly List<DrawItem> casters = new(), outOfReach = new();
+    private readonly List<DrawItem> inReach = new(), casters = new(), receivers = new(), outOfReach = new();
+    private readonly ShadowPairs pairs = new();
     private uint framebuffer, depthTexture;
     private Raylib_cs.Material material;
     private bool loaded;
@@ -69,8 +71,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The focus (x and z in Raylib's frame) and the reach, and the bias, for the shadowed program.</summary>
     public Vector4 Parameters { get; private set; }
 
-    /// <summary>This frame's items within reach: they cast into the map and draw shadowed.</summary>
-    public List<DrawItem> InReachItems => casters;
+    /// <summary>This frame's items within reach that a shadow may fall on: they draw shadowed.</summary>
+    public List<DrawItem> InReachItems => receivers;
+
+    /// <summary>This frame's items within reach that may throw a shadow on one of those: they are drawn into the map.</summary>
+    public List<DrawItem> Casters => casters;
 
     /// <summary>This frame's other items, drawn as usual.</summary>
     public List<DrawItem> OutOfReachItems => outOfReach;
@@ -100,7 +105,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         drawnFor = null;
         if (!frame.Shadows || !frame.HasCamera) return;
         if (!loaded && !Load()) return;
-        Split(frame.Items, frame.ShadowFocus, frame.ShadowRadius, casters, outOfReach);
+        Split(frame.Items, frame.ShadowFocus, frame.ShadowRadius, inReach, outOfReach);
+        pairs.Pick(inReach, frame.LightDirection, casters, receivers, outOfReach);
 
         var dir = Vector3.Normalize(CoordinateConverter.ToRaylib(frame.LightDirection));
         if (!float.IsFinite(dir.X)) dir = -Vector3.UnitY;

@@ -17,6 +17,7 @@ internal enum SceneProgramKind
     Full,
     Lean,
     Shadowed,
+    LeanShadowed,
 }
 
 /// <summary>

@@ -15,18 +15,25 @@ public class SceneWarmupTests
     [InlineData(true, true)]
     public void EveryProgramTheSceneDrawsWithIsDrawnOnceInEachStateItIsUsedIn(bool withLean, bool withShadowed)
     {
-        var programs = new SceneShaders(Program, withLean ? Program : null, [1], withShadowed ? Program : null);
-        var kinds = new[] { SceneProgramKind.Full, SceneProgramKind.Lean, SceneProgramKind.Shadowed }
-            .Where(k => k == SceneProgramKind.Full || (k == SceneProgramKind.Lean ? withLean : withShadowed)).ToArray();
+        var programs = new SceneShaders(Program, withLean ? Program : null, [1], withShadowed ? Program : null, Program);
+        var kinds = new[] { SceneProgramKind.Full, SceneProgramKind.Lean, SceneProgramKind.Shadowed, SceneProgramKind.LeanShadowed }
+            .Where(k => k switch
+            {
+                SceneProgramKind.Full => true,
+                SceneProgramKind.Lean => withLean,
+                SceneProgramKind.Shadowed => withShadowed,
+                _ => withLean && withShadowed,
+            }).ToArray();
         var steps = SceneWarmup.Plan(programs);
         var draws = steps.Where(s => s.Work == WarmupWork.Draw).ToList();
 
         Assert.Equal(kinds, draws.Select(s => s.Program).Distinct().Order());
-        foreach (var kind in kinds.Where(k => k != SceneProgramKind.Shadowed))
+        foreach (var kind in kinds.Where(k => k is not (SceneProgramKind.Shadowed or SceneProgramKind.LeanShadowed)))
             foreach (var blended in new[] { false, true })
                 foreach (var intoTexture in new[] { false, true })
                     Assert.Contains(new WarmupStep(WarmupWork.Draw, kind, blended, intoTexture), draws);
-        Assert.Equal(kinds.Contains(SceneProgramKind.Shadowed), draws.Contains(new WarmupStep(WarmupWork.Draw, SceneProgramKind.Shadowed)));
+        foreach (var shadowed in new[] { SceneProgramKind.Shadowed, SceneProgramKind.LeanShadowed })
+            Assert.Equal(kinds.Contains(shadowed), draws.Contains(new WarmupStep(WarmupWork.Draw, shadowed)));
         Assert.Equal(draws.Count, draws.Distinct().Count());
     }
 

@@ -31,17 +31,23 @@ public sealed class SceneShaders
     /// shadows; it declares "shadowMatrix" (world to the map's clip space) and the sampler "shadowMap".
     /// None draws no shadows.
     /// </param>
-    public SceneShaders(ShaderProgram full, ShaderProgram? lean = null, IEnumerable<int>? fullModes = null, ShaderProgram? shadowed = null)
+    /// <param name="leanShadowed">
+    /// The shadowed counterpart of <paramref name="lean"/> for the modes the lean program draws, with the
+    /// same declarations as <paramref name="shadowed"/>; none draws them with <paramref name="shadowed"/>.
+    /// </param>
+    public SceneShaders(ShaderProgram full, ShaderProgram? lean = null, IEnumerable<int>? fullModes = null, ShaderProgram? shadowed = null, ShaderProgram? leanShadowed = null)
     {
         Full = full ?? throw new ArgumentNullException(nameof(full));
         Lean = lean;
         Shadowed = shadowed;
+        LeanShadowed = shadowed != null && lean != null ? leanShadowed : null;
         this.fullModes = fullModes?.Distinct().Order().ToArray() ?? [];
     }
 
     public ShaderProgram Full { get; }
     public ShaderProgram? Lean { get; }
     public ShaderProgram? Shadowed { get; }
+    public ShaderProgram? LeanShadowed { get; }
     public IReadOnlyList<int> FullModes => fullModes;
 
     /// <summary>Whether a material of this mode draws with the full program.</summary>

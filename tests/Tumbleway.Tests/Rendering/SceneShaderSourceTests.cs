@@ -42,8 +42,8 @@ public class SceneShaderSourceTests
     [Fact]
     public void EveryValueAndTextureTheShaderReadsIsOneTheGamePublishes()
     {
-        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Concat(Programs.Shadowed!.Globals).Select(g => g.Name)
-            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Concat(Programs.Shadowed.Samplers).Distinct().ToList();
+        var names = Programs.Full.Globals.Concat(Programs.Lean!.Globals).Concat(Programs.Shadowed!.Globals).Concat(Programs.LeanShadowed!.Globals).Select(g => g.Name)
+            .Concat(Programs.Full.Samplers).Concat(Programs.Lean.Samplers).Concat(Programs.Shadowed.Samplers).Concat(Programs.LeanShadowed.Samplers).Distinct().ToList();
         var shaderFile = Path.GetFullPath(Path.Combine(GameFixture.GameSourceDir, "presentation", "shading", "SceneShaderSource.cs"));
         Assert.True(File.Exists(shaderFile));
         var sources = Directory.EnumerateFiles(GameFixture.GameSourceDir, "*.cs", SearchOption.AllDirectories)
@@ -65,8 +65,22 @@ public class SceneShaderSourceTests
         // Every mode's pixel work is kept, and the colour leaves once, shadowed.
         Assert.Contains("if (mode == 5)", shadowed);
         Assert.Single(Regex.Matches(shadowed, @"finalColor\s*="));
-        Assert.True(shadowed.IndexOf("texture(shadowMap", StringComparison.Ordinal) < shadowed.IndexOf("finalColor =", StringComparison.Ordinal));
+        Assert.True(shadowed.IndexOf("textureLod(shadowMap", StringComparison.Ordinal) < shadowed.IndexOf("finalColor =", StringComparison.Ordinal));
         Assert.Contains("_CastShadowColour", Programs.Shadowed.Globals.Select(g => g.Name));
+    }
+
+    // Software GL works out every passed value at every pixel: the floors round the runner take the
+    // vertex colour and the map's position alone, as the lean half takes the colour alone.
+    [Fact]
+    public void TheLeanShadowedProgramPassesOnlyTheColourAndTheMapsPositionToEachPixel()
+    {
+        var lean = Programs.LeanShadowed!;
+        Assert.Equal(SceneShaderSource.VertexSource, lean.VertexSource);
+        Assert.Equal(new[] { "colour", "shadowLean" }, Regex.Matches(lean.FragmentSource, @"\bin\s+\w+\s+(\w+);").Select(m => m.Groups[1].Value));
+        Assert.Contains("out vec4 shadowLean;", SceneShaderSource.VertexSource);
+        Assert.Contains("uniform sampler2D shadowMap;", lean.FragmentSource);
+        Assert.Contains("_CastShadowColour", lean.Globals.Select(g => g.Name));
+        Assert.Single(Regex.Matches(lean.FragmentSource, @"finalColor\s*="));
     }
 
     [Fact]

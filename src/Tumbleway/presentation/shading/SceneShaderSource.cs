@@ -19,7 +19,8 @@ public static class SceneShaderSource
         ShaderProgram.FromSource(VertexSource, FragmentSource),
         ShaderProgram.FromSource(VertexSource, LeanFragmentSource),
         [CourseMaterials.ModeBumper, CourseMaterials.ModeCharacter],
-        ShaderProgram.FromSource(VertexSource, ShadowedFragmentSource));
+        ShaderProgram.FromSource(VertexSource, ShadowedFragmentSource),
+        ShaderProgram.FromSource(VertexSource, LeanShadowedFragmentSource));
 
     /// <summary>Gives the renderer the game's scene shader; the next frame draws with it.</summary>
     public static void HandTo(IRenderBackend renderer) => renderer.UseSceneShaders(Programs);
@@ -54,7 +55,9 @@ public static class SceneShaderSource
         uniform float _CourseBeatWaveCos;
         uniform float _CourseBeatFloat;
         uniform mat4 shadowMatrix;
+        uniform vec4 shadowParams;
         out vec4 shadowCoord;
+        out vec4 shadowLean;
         out vec3 fragPosition;
         out vec3 localPosition;
         out vec4 colour;
@@ -79,6 +82,10 @@ public static class SceneShaderSource
             localPosition = vertexPosition;
             // Only the shadowed program reads it; the others' link drops it.
             shadowCoord = shadowMatrix * world;
+            // The lean shadowed program's map position and reach, per vertex: the light's projection is
+            // orthographic, so the position interpolates exactly, and the reach fades over whole units.
+            vec3 mapAt = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
+            shadowLean = vec4(mapAt, 1.0 - smoothstep(0.6, 1.0, length(world.xz - shadowParams.xy) / max(shadowParams.z, 0.01)));
             gl_Position = mvp * world;
 
             // Floors: the checker pair swaps on alternate beats.
@@ -165,6 +172,30 @@ public static class SceneShaderSource
         .Replace("out vec4 finalColor;", ShadowDeclarations)
         .Replace("    finalColor = c;", ShadowTerm);
 
+    // The lean pixel half with the shadow map: two values passed to each pixel, not the full half's six,
+    // for the floors and blocks that fill most of the picture round the runner.
+    internal const string LeanShadowedFragmentSource = """
+        #version 330
+        in vec4 colour;
+        in vec4 shadowLean;
+        uniform sampler2D shadowMap;
+        uniform vec4 shadowParams;
+        uniform vec4 _CastShadowColour;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = colour;
+            vec3 s = shadowLean.xyz;
+            if (s.x > 0.0 && s.x < 1.0 && s.y > 0.0 && s.y < 1.0 && s.z < 1.0 && s.z - shadowParams.w > textureLod(shadowMap, s.xy, 0.0).r)
+            {
+                vec3 tone = _CastShadowColour.a > 0.0 ? _CastShadowColour.rgb : vec3(0.45);
+                c.rgb = mix(c.rgb, c.rgb * tone, shadowLean.w * 0.85);
+            }
+            finalColor = c;
+        }
+        """;
+
     private const string ShadowDeclarations = """
         in vec4 shadowCoord;
         uniform sampler2D shadowMap;
@@ -179,7 +210,7 @@ public static class SceneShaderSource
             {
                 // shadowParams: the focus (x, z) and the reach, and the depth bias.
                 float reach = 1.0 - smoothstep(0.6, 1.0, length(fragPosition.xz - shadowParams.xy) / max(shadowParams.z, 0.01));
-                float lit = s.z - shadowParams.w > texture(shadowMap, s.xy).r ? 0.0 : 1.0;
+                float lit = s.z - shadowParams.w > textureLod(shadowMap, s.xy, 0.0).r ? 0.0 : 1.0;
                 vec3 tone = _CastShadowColour.a > 0.0 ? _CastShadowColour.rgb : vec3(0.45);
                 c.rgb = mix(c.rgb, c.rgb * tone, (1.0 - lit) * reach * 0.85);
             }
