@@ -232,13 +232,23 @@ public class PartyViewTests
         if (MathF.Abs(youAbove) > 100f) Assert.Equal(0f, bubble.AnchoredPosition.Y);
     }
 
+    // A place is read in the player's language; the party's own texts stand where no term is.
     [Theory]
-    [InlineData(-1, "DNF")]
-    [InlineData(0, "1st")]
-    [InlineData(9, "10th")]
-    [InlineData(10, "DNF")]
-    public void TheLabelsPlacementTextsComeFromTheOneTable(int placement, string text) =>
-        Assert.Equal(text, GUIGamePlayerPlacement.GetPlacementString(placement));
+    [InlineData(-1, "DNF", "לא סיים")]
+    [InlineData(0, "1st", "ראשון")]
+    [InlineData(9, "10th", "עשירי")]
+    [InlineData(10, "DNF", "לא סיים")]
+    public void APlaceIsShownInThePlayersLanguage(int placement, string english, string hebrew)
+    {
+        using var g = new PartyGame();
+        Assert.Equal(english, GUIGamePlayerPlacement.GetPlacementString(placement));
+        Assert.Equal(PartyConfig.GetPlacementString(placement), english);
+        LocalisationPackage.SetLanguage("he");
+        var label = new SceneObject("Label").AddComponent<UIText>();
+        GUIGamePlayerPlacement.ShowPlacement(label, placement);
+        // Right to left, the label holds the words turned for drawing.
+        Assert.Equal(hebrew, new string(label.Text.Reverse().ToArray()));
+    }
 }
 
 public class PartyLabelTests
