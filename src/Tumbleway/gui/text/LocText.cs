@@ -76,11 +76,15 @@ public static partial class LocText
         label.RightToLeft = rtl;
         label.VisualOrder = rtl;
         label.Text = text;
-        if (label.Rect.MirrorInRightToLeft)
-        {
-            var designed = label.DesignedAnchor ??= label.Anchor;
-            label.Anchor = rtl ? Mirrored(designed) : designed;
-        }
+        KeepToReadingSide(label);
+    }
+
+    /// <summary>A label that changes sides in right to left keeps to the same edge of its row: its left or right alignment is mirrored.</summary>
+    public static void KeepToReadingSide(UIText label)
+    {
+        if (!label.Rect.MirrorInRightToLeft) return;
+        var designed = label.DesignedAnchor ??= label.Anchor;
+        label.Anchor = LocalisationPackage.IsRightToLeft ? Mirrored(designed) : designed;
     }
 
     /// <summary>

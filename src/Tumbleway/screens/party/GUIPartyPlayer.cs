@@ -96,6 +96,7 @@ public sealed class GUIPartyPlayer : Component, IAvatarHolder
         label.RightToLeft = false;
         label.VisualOrder = false;
         label.Text = name;
+        LocText.KeepToReadingSide(label);
     }
 
     /// <summary>The local player without a stored name is "You".</summary>
