@@ -124,8 +124,11 @@ public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
         // The shipped file arrives; a screen asking now would decode it in its own frame.
         f.Frames(30);
         var party = new Tumbleway.Party.PartyCourseThumbnails();
+        // Decoded here, the 320x180 picture's pixels alone would be this frame's; a worker may already be done by the next line.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         party.SetCourses(new ICourseHandle[] { course });
-        Assert.Null(picture.MadeTexture);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(spent < 100_000, $"the frame that starts the party allocated {spent} bytes");
         // The decode is a worker's: on a busy machine it is waited for by the clock, not by frames.
         var wall = System.Diagnostics.Stopwatch.StartNew();
         while (picture.MadeTexture == null && wall.Elapsed < TimeSpan.FromSeconds(20))
