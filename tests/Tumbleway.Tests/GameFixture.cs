@@ -91,6 +91,19 @@ public sealed class GameFixture : IDisposable
         for (var i = 0; i < n; i++) Loop.Step(dt);
     }
 
+    /// <summary>A left click in the middle of the object's rectangle: the press and release in one frame (a touchpad's tap), or a frame apart.</summary>
+    public void ClickCentre(SceneObject o, bool inOneFrame)
+    {
+        var r = o.GetComponent<UIRect>()!.ScreenRect;
+        var input = (HeadlessInput)Loop.Input;
+        input.MousePosition = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Frames(1);
+        input.PressMouse(MouseButton.Left);
+        if (!inOneFrame) Frames(1);
+        input.ReleaseMouse(MouseButton.Left);
+        Frames(1);
+    }
+
     /// <summary>Loads a built-in course to play and runs frames until it plays (its track is made meanwhile).</summary>
     public Tumbleway.Courses.Course PlayBuiltIn(string id, int variant = -1)
     {

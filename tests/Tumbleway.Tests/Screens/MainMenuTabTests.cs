@@ -116,16 +116,7 @@ public class MainMenuTabLockTests : IClassFixture<PromptFixture>
 
     public MainMenuTabLockTests(PromptFixture f) => this.f = f;
 
-    private void ClickAt(SceneObject o)
-    {
-        var r = o.GetComponent<UIRect>()!.ScreenRect;
-        var input = (HeadlessInput)f.Game.Loop.Input;
-        input.MousePosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        f.Game.Frames(1);
-        input.PressMouse(MouseButton.Left);
-        input.ReleaseMouse(MouseButton.Left);
-        f.Game.Frames(1);
-    }
+    private void ClickAt(SceneObject o) => f.Game.ClickCentre(o, inOneFrame: true);
 
     [Fact]
     public void ALockReasonGoesWhenAnotherTabOpensAndTakesNoClickMeantForThePageBelow()

@@ -40,17 +40,7 @@ public class SettingsScreenTests : IClassFixture<PromptFixture>
         f.Settle();
     }
 
-    private void ClickAt(SceneObject o)
-    {
-        var r = o.GetComponent<UIRect>()!.ScreenRect;
-        var input = (HeadlessInput)f.Game.Loop.Input;
-        input.MousePosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        f.Game.Frames(1);
-        input.PressMouse(MouseButton.Left);
-        f.Game.Frames(1);
-        input.ReleaseMouse(MouseButton.Left);
-        f.Game.Frames(1);
-    }
+    private void ClickAt(SceneObject o) => f.Game.ClickCentre(o, inOneFrame: false);
 
     [Fact]
     public void TheGraphicsChoicesTakeThePointerAndStickAndTheHiddenControlsPageTakesNothing()
