@@ -80,6 +80,7 @@ public sealed partial class GameManager
             step = "Init palette";
             GameConfig.Palette.Init();
             timer.Lap("Init palette");
+            HideSplashImage(true);
 
             // Read while the splash is up rather than before the first frame; nothing before this needs it.
             step = "Load save data";
@@ -97,7 +98,7 @@ public sealed partial class GameManager
             timer.Lap("Init notifications");
 
             // What the scene's making and the steps above made and dropped is compacted away in the frame
-            // that did them, the start's long one behind the still image, so no later frame pays for it;
+            // that did them, the start's long one behind the splash, so no later frame pays for it;
             // the large-object heap too, whose free space otherwise stays resident.
             if (GameOptions.Current.CollectGarbageAfterStart)
             {
@@ -105,15 +106,15 @@ public sealed partial class GameManager
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
 
-            // The slow first-use work runs behind the still image, so no frame of the animated splash
-            // carries it: the save's copy and text (compiled on first use) in a frame of their own,
-            // then the renderer's first-use steps, one a frame, until it says they are done.
+            // The slow first-use work runs behind the sound hint, within the splash's floor, so no
+            // frame of the animated splash carries it: the save's copy and text (compiled on first
+            // use) in a frame of their own, then the renderer's first-use steps, one a frame, until
+            // it says they are done.
             step = "Warm up";
             await GameLoop.NextFrame();
             SaveGame.WarmSerialiser();
             await GameLoop.NextFrame();
             while (GameLoop.RequireCurrent.Renderer.IsWarmingUp) await GameLoop.NextFrame();
-            HideSplashImage(true);
 
             splashCanvas?.SetActive(false);
             cameraBackground?.SetActive(true);

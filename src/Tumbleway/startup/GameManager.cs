@@ -16,6 +16,7 @@ namespace Tumbleway.Startup;
 public sealed partial class GameManager : Singleton<GameManager>
 {
     public const float MinSplashSeconds = 1.5f;
+    private const string SoundOnTerm = "message/sound-on";
     public const float MinuteSeconds = 60f;
 
     // Set by the scene before the object becomes active.
@@ -116,7 +117,13 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (now - creationTime >= MinSplashSeconds || force)
         {
             splashImage.Enabled = false;
-            if (soundOnGroup != null) soundOnGroup.Alpha = 1f;
+            if (soundOnGroup != null)
+            {
+                // The scene is made before the language is known; the hint is worded as it shows.
+                if (soundOnGroup.SceneObject.GetComponentInChildren<UIText>() is { } hint && LocalisationPackage.TryGetTerm(SoundOnTerm) != null)
+                    LocText.SetText(hint, SoundOnTerm);
+                soundOnGroup.Alpha = 1f;
+            }
             splashHiddenTime = now;
         }
     }

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
@@ -71,10 +72,10 @@ public class StartSequenceTests
         Assert.Same(manager, GameManager.Instance);
         Assert.True(screensAtLaunch > 0, "the start sequence began before the screens were made");
         Assert.Equal(GUIScreen.All.Count, screensAtLaunch);
-        // The floor is counted from the second frame's clock, however long making the menus took; the
-        // still image then stays two frames more, the save's loading frame and its serialiser's warm-up.
+        // The floor is counted from the second frame's clock, however long making the menus took: the
+        // managers start in that frame and the image hides at their end.
         Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f, dt: 0.05f));
-        Assert.Equal(0.2f, manager.SplashHiddenTime, 4);
+        Assert.Equal(0.1f, manager.SplashHiddenTime, 4);
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public class StartSequenceTests
     }
 
     [Fact]
-    public void TheAnimatedSplashWaitsBehindTheStillImageUntilTheRendererHasWarmedUp()
+    public void TheAnimatedSplashWaitsBehindTheSoundHintUntilTheRendererHasWarmedUpWithinTheFloor()
     {
         using var f = Game();
         var renderer = (HeadlessRenderer)f.Loop.Renderer;
@@ -122,13 +123,33 @@ public class StartSequenceTests
         GameEvents.Screens.ScreenShown.Add(shown);
 
         f.RunUntil(() => renderer.FramesRendered >= 30);
-        Assert.True(manager.splashImage!.Enabled);
-        Assert.Equal(0f, manager.SplashHiddenTime);
+        // The image hid as the managers finished; the warm-up runs behind the hint, inside the floor.
+        Assert.False(manager.splashImage!.Enabled);
+        Assert.Equal(1f, manager.soundOnGroup!.Alpha);
+        var hidden = manager.SplashHiddenTime;
+        Assert.InRange(hidden, 0.001f, 0.1f);
         Assert.DoesNotContain(GUIScreen.All, s => s is GUIScreen_Splash && s.IsVisible());
 
         Assert.True(f.RunUntil(() => manager.StartSequenceDone));
         Assert.False(warmingWhenShown);
-        Assert.InRange(manager.SplashHiddenTime, 40f / 60f - 1e-3f, 1f);
+        Assert.InRange(Clock.UnscaledTime, hidden + 1.5f - 1e-4f, hidden + 1.55f);
+    }
+
+    [Theory]
+    [InlineData("en", "Sound on: the course moves to the music")]
+    [InlineData("he", "הפעילו צליל")]
+    public void TheSoundHintShowsInThePlayersLanguage(string language, string begins)
+    {
+        using var f = Game();
+        // Stored before the start reads the language, as a player's choice from an earlier run.
+        Action choose = () => PrefsStore.SetString(LanguageSetting.Key, language);
+        GameEvents.App.GameLaunching.Add(choose);
+        var manager = GameScene.Build(f.Loop);
+        Assert.True(f.RunUntil(() => manager.SplashHiddenTime > 0f));
+        var hint = manager.soundOnGroup!.SceneObject.GetComponentInChildren<UIText>()!;
+        // Right-to-left text is stored turned for drawing; compare it in reading order.
+        var shown = language == "he" ? LocalisationPackage.FixForRightToLeft(hint.Text) : hint.Text;
+        Assert.StartsWith(begins, shown);
     }
 
     [Fact]
