@@ -24,6 +24,7 @@ internal static class ConfigAsset
         MissingMemberHandling = MissingMemberHandling.Error,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
+        ContractResolver = ConfigContractResolver.Instance,
         Converters = Converters(address),
     });
 
