@@ -79,8 +79,12 @@ public sealed partial class RaylibRenderer
         Rlgl.LoadIdentity();
         DrawContents(lastFrame, lastFrameHasText);
         Rlgl.DrawRenderBatchActive();
-        image = Raylib.LoadImageFromScreen();
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // The whole framebuffer: a full-screen window's can be larger than the size the window was
+        // asked for, which is all that reading "the screen" gives.
+        unsafe
+        {
+            image = new Image { Data = Rlgl.ReadScreenPixels(Width, Height), Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
         return image.Width > 0 && image.Height > 0;
     }
 }

@@ -7,10 +7,11 @@ using Tumbleway.RaylibBackend;
 namespace Tumbleway.Desktop.Tests;
 
 /// <summary>
-/// A 3D view in the interface while the scene casts shadows (a finish screen or a reward over a
-/// course at a quality with shadows): drawn in a real window, the view shows its own subtree.
+/// Frames drawn in a real window on a private display, one class so that one window is open at a time:
+/// a 3D view in the interface while the scene casts shadows (a finish screen or a reward over a course
+/// at a quality with shadows) shows its own subtree; a full-screen frame is read back whole.
 /// </summary>
-public sealed class SceneViewShadowTests
+public sealed class RealWindowTests
 {
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeVariable(string name, string value, int overwrite);
@@ -68,6 +69,24 @@ public sealed class SceneViewShadowTests
         var at = ((h / 2) * w + w / 2) * 4;
         var (r, g, b) = (pixels![at], pixels[at + 1], pixels[at + 2]);
         Assert.True(r > 200 && g < 60 && b < 60, $"the view's middle is ({r}, {g}, {b}), not its red cube");
+    }
+
+    [SkippableFact]
+    public void AFullScreenFrameIsReadWholeThoughTheWindowWasAskedSmaller()
+    {
+        var xvfb = PrivateDisplay.Program;
+        Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
+        using var display = PrivateDisplay.Start(xvfb!);
+        var dir = Directory.CreateTempSubdirectory("tw-full-frame-").FullName;
+        using var window = OpenOn(display.Name);
+        using var loop = new GameLoop(window.Services(new SystemPlatform(dir, dir)));
+        window.Renderer.SetWindowMode(fullscreen: true, 320, 240);
+        for (var i = 0; i < 10; i++) loop.Step(1f / 60f);
+
+        var pixels = window.Renderer.ReadFrame(out var w, out var h);
+        Assert.NotNull(pixels);
+        Assert.Equal((1280, 720), (w, h));
+        Assert.Equal(w * h * 4, pixels!.Length);
     }
 
     /// <summary>The window on the given display; the variable is set for the window library's start only.</summary>
