@@ -8,6 +8,7 @@ public sealed partial class RaylibRenderer
 {
     private readonly UITextureCache uiTextures;
     private readonly UIMeshDrawer uiMeshes = new();
+    private readonly UIColourProgram colourProgram = new();
     private ScreenRect? scissor;
     private int uiFrames;
 
@@ -26,6 +27,7 @@ public sealed partial class RaylibRenderer
             if (color.A == 0 && !(cmd.BottomColor?.A > 0f)) continue;
             SetScissor(cmd.Clip);
             if (CountsWork && !countingViews) counts = counts with { UICommands = counts.UICommands + 1 };
+            colourProgram.Use(cmd.Kind == UIDrawKind.Rect);
             switch (cmd.Kind)
             {
                 case UIDrawKind.Rect when cmd.BottomColor is { } bottom:
@@ -51,6 +53,7 @@ public sealed partial class RaylibRenderer
                     break;
             }
         }
+        colourProgram.Use(false);
         SetScissor(null);
         if (++uiFrames % 120 == 0) uiTextures.Sweep();
     }

@@ -59,6 +59,9 @@ public sealed partial class RaylibRenderer
             case WarmupWork.Picture:
                 WarmupPicture();
                 break;
+            case WarmupWork.Colour:
+                WarmupColour(step.IntoTexture);
+                break;
         }
         if (warmupNext == warmupSteps.Count && warmupTarget.Id != 0)
         {
@@ -104,6 +107,27 @@ public sealed partial class RaylibRenderer
         }
         // The cache lets its copy go at its next sweep.
         picture.Destroy();
+    }
+
+    /// <summary>Draws a plain rectangle blended and one opaque with the interface's colour program, within one pixel.</summary>
+    private void WarmupColour(bool intoTexture)
+    {
+        if (intoTexture)
+        {
+            if (warmupTarget.Id == 0) warmupTarget = Raylib.LoadRenderTexture(WarmupTargetSize, WarmupTargetSize);
+            Raylib.BeginTextureMode(warmupTarget);
+        }
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        colourProgram.Use(true);
+        Raylib.DrawRectangle(0, 0, 1, 1, new Raylib_cs.Color(0, 0, 0, 128));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        colourProgram.Use(false);
+        Raylib.EndScissorMode();
+        if (intoTexture) Raylib.EndTextureMode();
     }
 
     private void DisposeWarmup()

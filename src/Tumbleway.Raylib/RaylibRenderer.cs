@@ -104,6 +104,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         DisposeWarmup();
         uiTextures.Dispose();
         uiMeshes.Dispose();
+        colourProgram.Dispose();
         targets.Dispose();
         quads.Dispose();
         shader?.Dispose();

@@ -34,6 +34,10 @@ internal static class SceneWarmup
         // A packed-colour picture with mipmaps, sampled by nearest texel, is the first interface
         // texture of its kind a menu draws, and its first draw builds code of its own.
         steps.Add(new(WarmupWork.Picture));
+        // The interface's plain rectangles have a program of their own, blended and not, in the
+        // window and in a view's target.
+        steps.Add(new(WarmupWork.Colour));
+        steps.Add(new(WarmupWork.Colour, IntoTexture: true));
         return steps;
     }
 }

@@ -9,7 +9,8 @@ namespace Tumbleway.RaylibBackend;
 /// may shade something there is drawn, depth only, from the light into a square depth texture; the
 /// scene then draws what a shadow may fall on with the shadowed program, which compares against it
 /// (<see cref="ShadowPairs"/>). Far things neither cast nor take shadows, so the extra work stays
-/// with the few things round the focus.
+/// with the few things round the focus. The map is drawn again only when what it would hold changes
+/// (<see cref="ShadowMapContents"/>).
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -43,6 +44,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly DrawBatcher batcher = new();
     private readonly List<DrawItem> inReach = new(), casters = new(), receivers = new(), outOfReach = new();
     private readonly ShadowPairs pairs = new();
+    private readonly ShadowMapContents contents = new();
     private uint framebuffer, depthTexture;
     private Raylib_cs.Material material;
     private bool loaded;
@@ -111,6 +113,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         var dir = Vector3.Normalize(CoordinateConverter.ToRaylib(frame.LightDirection));
         if (!float.IsFinite(dir.X)) dir = -Vector3.UnitY;
         var focus = CoordinateConverter.ToRaylib(frame.ShadowFocus);
+        Active = true;
+        drawnFor = frame;
+        // The map already holds this frame's shadows: nothing is sent, and the scene reads it as it is.
+        if (contents.Holds(casters, frame.LightDirection, frame.ShadowFocus, frame.ShadowRadius))
+        {
+            LastDraws = 0;
+            LastInstances = 0;
+            LastTriangles = 0;
+            return;
+        }
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var camera = new Camera3D(focus - dir * Distance, focus, up, frame.ShadowRadius * 2f, CameraProjection.Orthographic);
         BeginMap();
@@ -131,8 +143,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         Parameters = new Vector4(focus.X, focus.Z, frame.ShadowRadius, Bias);
-        Active = true;
-        drawnFor = frame;
+        contents.Remember(casters, frame.LightDirection, frame.ShadowFocus, frame.ShadowRadius);
     }
 
     /// <summary>Makes the map's target and depth program ahead of the first frame with shadows.</summary>
@@ -145,6 +156,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void WarmUp(Raylib_cs.Mesh mesh, Matrix4x4[] transforms)
     {
         if (!loaded || framebuffer == 0) return;
+        contents.Forget();
         BeginMap();
         Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 3f), Vector3.Zero, Vector3.UnitY, 2f, CameraProjection.Orthographic));
         Raylib.DrawMeshInstanced(mesh, material, transforms, 1);
@@ -185,6 +197,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private void Unload()
     {
+        contents.Forget();
         if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
         depthTexture = framebuffer = 0;

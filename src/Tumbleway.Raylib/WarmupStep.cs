@@ -1,6 +1,6 @@
 namespace Tumbleway.RaylibBackend;
 
-/// <summary>What one warm-up step does: compile the scene programs, build the primitive meshes, set up the shadow map, draw once, or draw a picture once.</summary>
+/// <summary>What one warm-up step does: compile the scene programs, build the primitive meshes, set up the shadow map, draw once, draw a picture once, or draw the interface's plain colour once.</summary>
 internal enum WarmupWork
 {
     Compile,
@@ -9,6 +9,7 @@ internal enum WarmupWork
     Draw,
     DepthDraw,
     Picture,
+    Colour,
 }
 
 /// <summary>Which of the scene programs a draw step uses.</summary>

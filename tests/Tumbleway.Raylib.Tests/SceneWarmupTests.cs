@@ -50,5 +50,8 @@ public class SceneWarmupTests
         // The interface's course picture is drawn once whatever the scene's programs.
         Assert.Single(steps, s => s.Work == WarmupWork.Picture);
         Assert.Single(SceneWarmup.Plan(SceneShaders.Plain), s => s.Work == WarmupWork.Picture);
+        // So is the interface's plain colour, into the window and into a view's target.
+        foreach (var plan in new[] { steps, SceneWarmup.Plan(SceneShaders.Plain).ToList() })
+            Assert.Equal(new[] { false, true }, plan.Where(s => s.Work == WarmupWork.Colour).Select(s => s.IntoTexture));
     }
 }
