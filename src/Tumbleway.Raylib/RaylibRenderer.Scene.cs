@@ -19,7 +19,7 @@ public sealed partial class RaylibRenderer
             if (p > 0)
             {
                 Rlgl.DrawRenderBatchActive();
-                if (pass.ClearMode == CameraClear.SolidColor) Raylib.ClearBackground(ColorConverter.ToRaylib(pass.Background with { A = 1f }));
+                if (pass.ClearMode == CameraClear.SolidColor) ClearAll(ColorConverter.ToRaylib(pass.Background with { A = 1f }));
                 else ClearDepth();
             }
             total += DrawPass(frame, pass);
