@@ -20,6 +20,12 @@ internal sealed class DrawBatch
     public bool Transparent { get; private set; }
     internal int LastFrame { get; set; } = -1;
 
+    /// <summary>The squared distance from the camera to the nearest instance's box, when built for a camera; else zero.</summary>
+    public float Nearest { get; internal set; }
+
+    /// <summary>Whether the batch is ground, drawn before the rest of its queue when built for a camera.</summary>
+    public bool Ground { get; internal set; }
+
     /// <summary>Raylib-frame model matrices; the first <see cref="Count"/> are this frame's.</summary>
     public Matrix4x4[] Transforms => transforms;
 
@@ -32,6 +38,8 @@ internal sealed class DrawBatch
         Transparent = transparent;
         Count = 0;
         LastFrame = -1;
+        Nearest = 0f;
+        Ground = false;
     }
 
     internal void Clear() => Count = 0;

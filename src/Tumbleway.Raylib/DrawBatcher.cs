@@ -6,9 +6,10 @@ namespace Tumbleway.RaylibBackend;
 
 /// <summary>
 /// Groups a frame's items into instanced draws. Opaque items batch by mesh, material, tint and
-/// lighting whatever their colour cells; seen from a camera they are taken near to far, so the
-/// batches and the instances in each come roughly front to back and the depth test rejects what
-/// they hide before software GL shades it. Blended items are sorted back to front and cut into runs
+/// lighting whatever their colour cells; seen from a camera the ground (flat boxes) comes first,
+/// then the rest, each near to far by the nearest point of its boxes, so the batches and the
+/// instances in each come roughly front to back and the depth test rejects what they hide before
+/// software GL shades it. Blended items are sorted back to front and cut into runs
 /// of the same kind, so they stay in order and still batch where neighbours match. Batches and their
 /// arrays live across frames; those left unused for a while go back to a pool.
 /// </summary>
@@ -50,22 +51,23 @@ internal sealed class DrawBatcher
             if (item.Transparent)
             {
                 if (blendedCount == blended.Length) Array.Resize(ref blended, blended.Length * 2);
-                blended[blendedCount++] = new SortEntry(i, Vector3.DistanceSquared(at, viewPosition));
+                blended[blendedCount++] = new SortEntry(i, Vector3.DistanceSquared(at, viewPosition), false);
                 continue;
             }
             if (nearFirst)
             {
                 if (opaqueCount == near.Length) Array.Resize(ref near, near.Length * 2);
-                near[opaqueCount++] = new SortEntry(i, Vector3.DistanceSquared(at, viewPosition));
+                var (distance, flat) = ItemBounds.Seen(item, viewPosition);
+                near[opaqueCount++] = new SortEntry(i, distance, flat);
                 continue;
             }
-            AddOpaque(item);
+            AddOpaque(item, 0f, false);
         }
         if (nearFirst)
         {
             Array.Sort(near, 0, opaqueCount, NearFirst.Instance);
             var span = CollectionsMarshal.AsSpan(items);
-            for (var i = 0; i < opaqueCount; i++) AddOpaque(span[near[i].Index]);
+            for (var i = 0; i < opaqueCount; i++) AddOpaque(span[near[i].Index], near[i].DistanceSquared, near[i].Flat);
         }
         if (frame % 60 == 0) RecycleIdle();
         SortByQueue(opaque);
@@ -74,7 +76,7 @@ internal sealed class DrawBatcher
         return ordered;
     }
 
-    private void AddOpaque(in DrawItem item)
+    private void AddOpaque(in DrawItem item, float distanceSquared, bool flat)
     {
         var key = new BatchKey(item.Mesh.Id, item.Material?.Id ?? 0, item.Color, item.Lit);
         if (!batches.TryGetValue(key, out var batch))
@@ -87,6 +89,8 @@ internal sealed class DrawBatcher
         {
             batch.Clear();
             batch.LastFrame = frame;
+            batch.Nearest = distanceSquared;
+            batch.Ground = flat;
             opaque.Add(batch);
         }
         batch.Add(item);
@@ -140,14 +144,17 @@ internal sealed class DrawBatcher
 
     private readonly record struct BatchKey(int MeshId, int MaterialId, Color Color, bool Lit);
 
-    private readonly record struct SortEntry(int Index, float DistanceSquared);
+    private readonly record struct SortEntry(int Index, float DistanceSquared, bool Flat);
 
     private sealed class NearFirst : IComparer<SortEntry>
     {
         public static readonly NearFirst Instance = new();
 
+        // Ground first: seen from above it hides what stands under it, a floor's legs, whose nearest
+        // point may lie nearer than the floor's.
         public int Compare(SortEntry a, SortEntry b)
         {
+            if (a.Flat != b.Flat) return a.Flat ? -1 : 1;
             var c = a.DistanceSquared.CompareTo(b.DistanceSquared);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         }

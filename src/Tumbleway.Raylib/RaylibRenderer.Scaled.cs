@@ -61,7 +61,7 @@ public sealed partial class RaylibRenderer
             Raylib.SetTextureFilter(scaledScene.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(scaledScene);
-        Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
+        ClearAll(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
         DrawScene(frame);
         Raylib.EndTextureMode();
         // Render textures are stored bottom up.

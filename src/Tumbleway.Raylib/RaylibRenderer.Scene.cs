@@ -9,6 +9,7 @@ public sealed partial class RaylibRenderer
 {
     private readonly ShadowMap shadowMap = new();
     private readonly DrawBatcher shadowBatcher = new();
+    private readonly DrawOrder drawOrder = new();
     private void DrawScene(RenderFrame frame)
     {
         var total = 0;
@@ -18,7 +19,7 @@ public sealed partial class RaylibRenderer
             if (p > 0)
             {
                 Rlgl.DrawRenderBatchActive();
-                if (pass.ClearMode == CameraClear.SolidColor) Raylib.ClearBackground(ColorConverter.ToRaylib(pass.Background with { A = 1f }));
+                if (pass.ClearMode == CameraClear.SolidColor) ClearAll(ColorConverter.ToRaylib(pass.Background with { A = 1f }));
                 else ClearDepth();
             }
             total += DrawPass(frame, pass);
@@ -46,13 +47,9 @@ public sealed partial class RaylibRenderer
         Rlgl.SetClipPlanes(pass.Near, pass.Far);
         Raylib.BeginMode3D(camera);
         shader.SetFrame(frame, position, textures);
-        var count = 0;
-        if (shadowed)
-        {
-            shader.SetShadow(shadowMap);
-            count += DrawBatches(shader, shadowBatcher.Build(shadowMap.InReachItems, pass.Position), inShadowReach: true);
-        }
-        count += DrawBatches(shader, batcher.Build(items, pass.Position), inShadowReach: false);
+        var plain = batcher.Build(items, pass.Position);
+        if (shadowed) shader.SetShadow(shadowMap);
+        var count = DrawBatches(shader, drawOrder.Merge(shadowed ? shadowBatcher.Build(shadowMap.InReachItems, pass.Position) : [], plain));
         // Particles and trails face the first camera: they are drawn with its pass only.
         if (ReferenceEquals(pass.Items, frame.Items))
         {
@@ -63,12 +60,12 @@ public sealed partial class RaylibRenderer
         return count;
     }
 
-    private int DrawBatches(SceneShader shader, IReadOnlyList<DrawBatch> batches, bool inShadowReach)
+    private int DrawBatches(SceneShader shader, IReadOnlyList<(DrawBatch Batch, bool Shadowed)> batches)
     {
         var blending = false;
         for (var i = 0; i < batches.Count; i++)
         {
-            var batch = batches[i];
+            var (batch, inShadowReach) = batches[i];
             if (batch.Transparent != blending)
             {
                 // Blended instances test depth but leave it, so what lies behind them still shows.

@@ -7,7 +7,7 @@ namespace Tumbleway.RaylibBackend;
 
 public sealed partial class RaylibRenderer
 {
-    private const uint DepthBufferBit = 0x100;
+    private const uint DepthBufferBit = 0x100, StencilBufferBit = 0x400, ColorBufferBit = 0x4000;
     private readonly RenderTargetCache targets = new();
     private static bool depthClearMissing;
 
@@ -28,7 +28,7 @@ public sealed partial class RaylibRenderer
                 _ when scene.UI.Count > 0 && scene.Passes.Count == 0 => scene.Background,
                 _ => scene.Background with { A = 1f },
             };
-            Raylib.ClearBackground(ColorConverter.ToRaylib(clear));
+            ClearAll(ColorConverter.ToRaylib(clear));
             countingViews = true;
             if (scene.Passes.Count > 0) DrawScene(scene);
             countingViews = false;
@@ -56,7 +56,9 @@ public sealed partial class RaylibRenderer
 
     /// <summary>
     /// Clears depth only (raylib clears colour and depth together): an overlay camera, or 3D drawn with
-    /// the user interface, is not hidden by the scene below it.
+    /// the user interface, is not hidden by the scene below it. The stencil, which nothing uses, is
+    /// cleared with it: software GL fills a depth-and-stencil buffer whole several times faster than
+    /// it clears the depth and keeps each texel's stencil bits.
     /// </summary>
     private static void ClearDepth()
     {
@@ -64,11 +66,32 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         try
         {
-            glClear(DepthBufferBit);
+            glClear(DepthBufferBit | StencilBufferBit);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             depthClearMissing = true;
+        }
+    }
+
+    /// <summary>Clears colour, depth and the stencil with them, as <see cref="Raylib.ClearBackground"/> does without the stencil.</summary>
+    private static void ClearAll(Raylib_cs.Color colour)
+    {
+        if (depthClearMissing)
+        {
+            Raylib.ClearBackground(colour);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        try
+        {
+            glClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            depthClearMissing = true;
+            Raylib.ClearBackground(colour);
         }
     }
 

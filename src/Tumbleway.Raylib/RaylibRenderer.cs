@@ -120,7 +120,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (CountsWork && shadowMap.Active)
             counts = counts with { ShadowDraws = shadowMap.LastDraws, ShadowInstances = shadowMap.LastInstances, ShadowTriangles = shadowMap.LastTriangles };
         // A depth-only camera has nothing below it to keep, so it clears to its colour too.
-        Raylib.ClearBackground(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
+        ClearAll(ColorConverter.ToRaylib(frame.Background with { A = 1f }));
         if (frame.HasCamera)
         {
             if (!DrawSceneScaled(frame)) DrawScene(frame);

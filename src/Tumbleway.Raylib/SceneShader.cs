@@ -82,8 +82,8 @@ internal sealed class SceneShader : IDisposable
     /// <summary>The frame's shadow map, for the batches drawn shadowed.</summary>
     public void SetShadow(ShadowMap map)
     {
-        shadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Texture);
-        leanShadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Texture);
+        shadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Ground, map.Texture);
+        leanShadowed?.SetShadow(map.LightViewProjection, map.Parameters, map.Ground, map.Texture);
     }
 
     /// <summary>Per-batch values; gives the material to draw the batch with, shadowed when asked and possible.</summary>

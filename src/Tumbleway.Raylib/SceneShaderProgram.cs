@@ -22,7 +22,7 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
     /// <summary>The slot the light's shadow map is bound to: the last 2D slot, which the game's samplers leave free.</summary>
     internal const MaterialMapIndex ShadowSlot = MaterialMapIndex.Height;
 
-    private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc, shadowMatrixLoc, shadowParamsLoc;
+    private readonly int tintLoc, litLoc, modeLoc, paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, viewLoc, shadowMatrixLoc, shadowParamsLoc, shadowGroundXLoc, shadowGroundZLoc;
     private readonly ShaderGlobal[] globals;
     private readonly int[] globalLocs;
     private readonly bool[] overridden;
@@ -50,6 +50,8 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
         shadowMatrixLoc = Raylib.GetShaderLocation(shader, "shadowMatrix");
         shadowParamsLoc = Raylib.GetShaderLocation(shader, "shadowParams");
+        shadowGroundXLoc = Raylib.GetShaderLocation(shader, "shadowGroundX");
+        shadowGroundZLoc = Raylib.GetShaderLocation(shader, "shadowGroundZ");
         shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)ShadowSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
         for (var i = 0; i < globalLocs.Length; i++)
             globalLocs[i] = Raylib.GetShaderLocation(shader, globals[i].Name);
@@ -76,12 +78,14 @@ internal sealed unsafe class SceneShaderProgram : IDisposable
         Array.Clear(overridden);
     }
 
-    /// <summary>The light's shadow map for this frame: its matrix, focus, reach and bias, and its depth texture.</summary>
-    public void SetShadow(Matrix4x4 lightViewProjection, Vector4 parameters, uint depthTexture)
+    /// <summary>The light's shadow map for this frame: its matrix, focus, reach and bias, the ground's offset from the focus by map position, and its depth texture.</summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, Vector4 parameters, (Vector4 X, Vector4 Z) ground, uint depthTexture)
     {
         var shader = material.Shader;
         if (shadowMatrixLoc >= 0) Raylib.SetShaderValueMatrix(shader, shadowMatrixLoc, lightViewProjection);
         Set(shader, shadowParamsLoc, parameters);
+        Set(shader, shadowGroundXLoc, ground.X);
+        Set(shader, shadowGroundZLoc, ground.Z);
         var map = &material.Maps[(int)ShadowSlot];
         map->Texture = new Texture2D { Id = depthTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }

@@ -73,6 +73,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The focus (x and z in Raylib's frame) and the reach, and the bias, for the shadowed program.</summary>
     public Vector4 Parameters { get; private set; }
 
+    /// <summary>A point's offset from the focus along x and along z (Raylib's frame), each as a dot of (map x, map y, map depth, 1) with these.</summary>
+    public (Vector4 X, Vector4 Z) Ground { get; private set; }
+
     /// <summary>This frame's items within reach that a shadow may fall on: they draw shadowed.</summary>
     public List<DrawItem> InReachItems => receivers;
 
@@ -143,7 +146,28 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         Parameters = new Vector4(focus.X, focus.Z, frame.ShadowRadius, Bias);
+        Ground = GroundRows(LightViewProjection, focus);
         contents.Remember(casters, frame.LightDirection, frame.ShadowFocus, frame.ShadowRadius);
+    }
+
+    /// <summary>
+    /// The world's x and z offsets from the focus as affine functions of the map position (x, y and
+    /// depth in 0..1): the light's projection is orthographic, so three steps from the focus give it.
+    /// </summary>
+    internal static (Vector4 X, Vector4 Z) GroundRows(Matrix4x4 lightViewProjection, Vector3 focus)
+    {
+        Vector3 MapAt(Vector3 p) => Raymath.Vector3Transform(p, lightViewProjection) * 0.5f + new Vector3(0.5f);
+        var origin = MapAt(focus);
+        // Columns: how far the map position moves for a unit step along x, y and z.
+        var ex = MapAt(focus + Vector3.UnitX) - origin;
+        var ey = MapAt(focus + Vector3.UnitY) - origin;
+        var ez = MapAt(focus + Vector3.UnitZ) - origin;
+        var toMap = new Matrix4x4(ex.X, ex.Y, ex.Z, 0f, ey.X, ey.Y, ey.Z, 0f, ez.X, ez.Y, ez.Z, 0f, 0f, 0f, 0f, 1f);
+        if (!Matrix4x4.Invert(toMap, out var toWorld)) return (Vector4.Zero, Vector4.Zero);
+        // Row vectors: world offset = map offset * toWorld; the x and z columns are the rows wanted.
+        var x = new Vector3(toWorld.M11, toWorld.M21, toWorld.M31);
+        var z = new Vector3(toWorld.M13, toWorld.M23, toWorld.M33);
+        return (new Vector4(x, -Vector3.Dot(x, origin)), new Vector4(z, -Vector3.Dot(z, origin)));
     }
 
     /// <summary>Makes the map's target and depth program ahead of the first frame with shadows.</summary>

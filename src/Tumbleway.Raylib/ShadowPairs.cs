@@ -19,9 +19,6 @@ internal sealed class ShadowPairs
     // Boxes that only touch, as neighbouring floors do, throw nothing on each other.
     private const float Touch = 0.01f;
 
-    // A box this much lower than it is wide is ground: it takes shadows on its top only.
-    private const float FlatRatio = 0.35f;
-
     private Vector3[] min = new Vector3[64], max = new Vector3[64];
     private bool[] casts = new bool[64], takes = new bool[64];
 
@@ -43,14 +40,14 @@ internal sealed class ShadowPairs
         var slide = new Vector2(d.X / d.Y, d.Z / d.Y);
         for (var i = 0; i < n; i++)
         {
-            (min[i], max[i]) = Box(inReach[i]);
+            (min[i], max[i]) = ItemBounds.Box(inReach[i]);
             // A shape of its own may shade itself.
             casts[i] = takes[i] = inReach[i].Mesh.Shape == PrimitiveShape.Custom;
         }
         for (var r = 0; r < n; r++)
         {
-            var size = max[r] - min[r];
-            var flat = size.Y < FlatRatio * MathF.Min(size.X, size.Z);
+            // Ground takes shadows on its top only.
+            var flat = ItemBounds.IsFlat(min[r], max[r]);
             var level = flat ? max[r].Y : min[r].Y;
             // What stands higher in the receiver reaches the level further along the light.
             var rise = Offset(max[r].Y, level, slide);
@@ -83,30 +80,6 @@ internal sealed class ShadowPairs
 
     /// <summary>Where a point at a height lands on the level, along the light, against where it stands.</summary>
     private static Vector2 Offset(float height, float level, Vector2 slide) => -(height - level) * slide;
-
-    /// <summary>The item's box in its frame: the primitives are unit-sized round the origin, a shape of its own is bounded by its sphere.</summary>
-    internal static (Vector3 Min, Vector3 Max) Box(in DrawItem item)
-    {
-        var mesh = item.Mesh;
-        Vector3 centre, half;
-        if (mesh.Shape == PrimitiveShape.Custom)
-        {
-            centre = mesh.BoundsCenter;
-            half = new Vector3(mesh.BoundsRadius);
-        }
-        else
-        {
-            centre = Vector3.Zero;
-            half = mesh.Shape == PrimitiveShape.Plane ? new Vector3(0.5f, 0f, 0.5f) : new Vector3(0.5f);
-        }
-        var m = item.World;
-        var at = Vector3.Transform(centre, m);
-        var reach = new Vector3(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        return (at - reach, at + reach);
-    }
 
     private void Grow(int n)
     {

@@ -9,7 +9,8 @@ namespace Tumbleway.Desktop.Tests;
 /// <summary>
 /// Frames drawn in a real window on a private display, one class so that one window is open at a time:
 /// a 3D view in the interface while the scene casts shadows (a finish screen or a reward over a course
-/// at a quality with shadows) shows its own subtree; a full-screen frame is read back whole.
+/// at a quality with shadows) shows its own subtree; the window's own shadow map is drawn into and read
+/// in software GL; a full-screen frame is read back whole.
 /// </summary>
 public sealed class RealWindowTests
 {
@@ -69,6 +70,56 @@ public sealed class RealWindowTests
         var at = ((h / 2) * w + w / 2) * 4;
         var (r, g, b) = (pixels![at], pixels[at + 1], pixels[at + 2]);
         Assert.True(r > 200 && g < 60 && b < 60, $"the view's middle is ({r}, {g}, {b}), not its red cube");
+    }
+
+    [SkippableFact]
+    public void ACubeOverAFloorShadesTheFloorInTheWindowAndNothingDoesWithoutShadows()
+    {
+        var xvfb = PrivateDisplay.Program;
+        Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
+        using var display = PrivateDisplay.Start(xvfb!);
+        var dir = Directory.CreateTempSubdirectory("tw-cast-shadow-").FullName;
+        using var window = OpenOn(display.Name);
+        using var loop = new GameLoop(window.Services(new SystemPlatform(dir, dir)));
+        SceneShaderSource.HandTo(window.Renderer);
+
+        var floor = new SceneObject("Floor");
+        floor.AddComponent<MeshRenderer>().Color = new Color(0.2f, 0.7f, 0.2f);
+        floor.Transform.LocalScale = new Vector3(20f, 0.2f, 20f);
+        var cube = new SceneObject("Cube").AddComponent<MeshRenderer>();
+        cube.Color = new Color(1f, 0f, 0f);
+        cube.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        // The light leans across the camera's view, so the shadow falls beside the cube, not behind it.
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalRotation = Transform.FromEuler(new Vector3(50f, 90f, 0f));
+        sun.Shadows = true;
+        sun.ShadowFocus = floor.Transform;
+        var eye = new SceneObject("Camera");
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0f, 6f, -12f);
+        eye.Transform.LocalRotation = Transform.FromEuler(new Vector3(25f, 0f, 0f));
+
+        // Floor pixels: green well above red and blue; shaded ones far darker than the lit floor's.
+        int Shaded()
+        {
+            for (var i = 0; i < 30; i++) loop.Step(1f / 60f);
+            var pixels = window.Renderer.ReadFrame(out var w, out var h);
+            Assert.NotNull(pixels);
+            var greens = new List<int>();
+            for (var p = 0; p < w * h * 4; p += 4)
+                if (pixels![p + 1] > pixels[p] + 10 && pixels[p + 1] > pixels[p + 2] + 10) greens.Add(pixels[p + 1]);
+            Assert.True(greens.Count > w * h / 4, "the floor does not fill the picture: the case is not set up");
+            var lit = greens.Max();
+            return greens.Count(g => g < lit * 0.75f);
+        }
+
+        var shaded = Shaded();
+        Assert.True(loop.LastFrame.Shadows, "the scene casts no shadows: the case is not set up");
+        sun.Shadows = false;
+        var plain = Shaded();
+
+        Assert.True(shaded > 100, $"{shaded} floor pixels in the cube's shadow");
+        Assert.True(plain < shaded / 10, $"{plain} floor pixels darkened without shadows, {shaded} with");
     }
 
     [SkippableFact]

@@ -145,4 +145,55 @@ public class DrawBatcherTests
         Assert.Same(sky, batches[^1].Material);
         Assert.Equal(Red, batches[0].Color);
     }
+
+    private static DrawItem Slab(float x, float y, float z, float sx, float sy, float sz, Color color, Material? material = null) =>
+        new(Mesh.Cube, Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(x, y, z), color, true, material);
+
+    [Fact]
+    public void Seen_from_a_camera_the_ground_draws_before_the_legs_under_it_even_when_a_leg_lies_nearer()
+    {
+        // A leg whose top is right below the camera, and the floor ahead it holds up.
+        var leg = Slab(0f, -1.8f, 0.5f, 0.5f, 3f, 0.5f, Blue);
+        var floor = Slab(0f, -0.2f, 3f, 1f, 0.3f, 1f, Red);
+        var farFloor = Slab(0f, -0.2f, 9f, 1f, 0.3f, 1f, Red);
+        var items = new List<DrawItem> { leg, farFloor, floor };
+
+        var batches = new DrawBatcher().Build(items, new Vector3(0f, 0.5f, 0f));
+
+        Assert.Collection(batches,
+            b => { Assert.Equal(Red, b.Color); Assert.True(b.Ground); Assert.Equal(new[] { -3f, -9f }, b.Transforms[..b.Count].Select(t => t.M34)); },
+            b => { Assert.Equal(Blue, b.Color); Assert.False(b.Ground); });
+        // The order is by the nearest point of each box: the leg's top edge, 0.8 below and 0.25 ahead.
+        Assert.Equal(0.8f * 0.8f + 0.25f * 0.25f, batches[1].Nearest, 0.001f);
+    }
+
+    [Fact]
+    public void Shadowed_and_plain_batches_merge_ground_first_then_near_to_far_then_the_blended_runs()
+    {
+        var sky = new Material("Sky", 3, lit: false) { Queue = 1000 };
+        var green = new Color(0f, 1f, 0f);
+        var view = new Vector3(0f, 0.5f, 0f);
+        // Round the runner, drawn shadowed: a floor, a leg under the plain floor near the camera, the runner.
+        var shadowed = new DrawBatcher().Build(new List<DrawItem>
+        {
+            Slab(0f, -0.2f, 5f, 1f, 0.3f, 1f, Red), Slab(0f, -1.8f, 2f, 0.5f, 3f, 0.5f, Blue), Slab(0f, 0.5f, 5f, 0.6f, 1f, 0.6f, green),
+        }, view);
+        var plain = new DrawBatcher().Build(new List<DrawItem>
+        {
+            new(Mesh.Sphere, Matrix4x4.CreateScale(360f), Color.White, false, sky),
+            Slab(0f, -0.2f, 2f, 1f, 0.3f, 1f, Blue), Slab(3f, 0f, 1f, 0.2f, 2f, 0.2f, green),
+            new(Mesh.Cube, Matrix4x4.CreateTranslation(0f, 0f, 4f), Color.White, true, Opacity: 0.5f),
+        }, view);
+
+        var order = new DrawOrder().Merge(shadowed, plain);
+
+        Assert.Collection(order,
+            d => { Assert.False(d.Shadowed); Assert.True(d.Batch.Ground); Assert.Equal(Blue, d.Batch.Color); },
+            d => { Assert.True(d.Shadowed); Assert.True(d.Batch.Ground); },
+            d => { Assert.True(d.Shadowed); Assert.Equal(Blue, d.Batch.Color); },
+            d => { Assert.False(d.Shadowed); Assert.Equal(green, d.Batch.Color); },
+            d => { Assert.True(d.Shadowed); Assert.Equal(green, d.Batch.Color); },
+            d => Assert.Same(sky, d.Batch.Material),
+            d => { Assert.False(d.Shadowed); Assert.True(d.Batch.Transparent); });
+    }
 }

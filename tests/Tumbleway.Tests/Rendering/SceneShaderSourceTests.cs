@@ -77,7 +77,7 @@ public class SceneShaderSourceTests
         var lean = Programs.LeanShadowed!;
         Assert.Equal(SceneShaderSource.VertexSource, lean.VertexSource);
         Assert.Equal(new[] { "colour", "shadowLean" }, Regex.Matches(lean.FragmentSource, @"\bin\s+\w+\s+(\w+);").Select(m => m.Groups[1].Value));
-        Assert.Contains("out vec4 shadowLean;", SceneShaderSource.VertexSource);
+        Assert.Contains("out vec3 shadowLean;", SceneShaderSource.VertexSource);
         Assert.Contains("uniform sampler2D shadowMap;", lean.FragmentSource);
         Assert.Contains("_CastShadowColour", lean.Globals.Select(g => g.Name));
         Assert.Single(Regex.Matches(lean.FragmentSource, @"finalColor\s*="));

@@ -57,7 +57,7 @@ public static class SceneShaderSource
         uniform mat4 shadowMatrix;
         uniform vec4 shadowParams;
         out vec4 shadowCoord;
-        out vec4 shadowLean;
+        out vec3 shadowLean;
         out vec3 fragPosition;
         out vec3 localPosition;
         out vec4 colour;
@@ -82,10 +82,9 @@ public static class SceneShaderSource
             localPosition = vertexPosition;
             // Only the shadowed program reads it; the others' link drops it.
             shadowCoord = shadowMatrix * world;
-            // The lean shadowed program's map position and reach, per vertex: the light's projection is
-            // orthographic, so the position interpolates exactly, and the reach fades over whole units.
-            vec3 mapAt = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
-            shadowLean = vec4(mapAt, 1.0 - smoothstep(0.6, 1.0, length(world.xz - shadowParams.xy) / max(shadowParams.z, 0.01)));
+            // The lean shadowed program's map position, per vertex: the light's projection is
+            // orthographic, so it interpolates exactly.
+            shadowLean = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
             gl_Position = mvp * world;
 
             // Floors: the checker pair swaps on alternate beats.
@@ -173,24 +172,30 @@ public static class SceneShaderSource
         .Replace("    finalColor = c;", ShadowTerm);
 
     // The lean pixel half with the shadow map: two values passed to each pixel, not the full half's six,
-    // for the floors and blocks that fill most of the picture round the runner.
+    // for the floors and blocks that fill most of the picture round the runner. The reach is worked
+    // out at each pixel from the map position (shadowGroundX/Z: the ground's offset from the focus, an
+    // affine function of it), so a receiver wider than the reach still fades from its middle.
     internal const string LeanShadowedFragmentSource = """
         #version 330
         in vec4 colour;
-        in vec4 shadowLean;
+        in vec3 shadowLean;
         uniform sampler2D shadowMap;
         uniform vec4 shadowParams;
+        uniform vec4 shadowGroundX;
+        uniform vec4 shadowGroundZ;
         uniform vec4 _CastShadowColour;
         out vec4 finalColor;
 
         void main()
         {
             vec4 c = colour;
-            vec3 s = shadowLean.xyz;
+            vec3 s = shadowLean;
             if (s.x > 0.0 && s.x < 1.0 && s.y > 0.0 && s.y < 1.0 && s.z < 1.0 && s.z - shadowParams.w > textureLod(shadowMap, s.xy, 0.0).r)
             {
+                vec2 ground = vec2(dot(shadowGroundX, vec4(s, 1.0)), dot(shadowGroundZ, vec4(s, 1.0)));
+                float reach = 1.0 - smoothstep(0.6, 1.0, length(ground) / max(shadowParams.z, 0.01));
                 vec3 tone = _CastShadowColour.a > 0.0 ? _CastShadowColour.rgb : vec3(0.45);
-                c.rgb = mix(c.rgb, c.rgb * tone, shadowLean.w * 0.85);
+                c.rgb = mix(c.rgb, c.rgb * tone, reach * 0.85);
             }
             finalColor = c;
         }
