@@ -26,21 +26,47 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>Starts the server and waits until it answers.</summary>
     public static PrivateDisplay Start(string xvfb)
     {
-        var number = Free(FirstNumber ?? 600 + Environment.ProcessId % 300);
-        var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
+        var from = FirstNumber ?? 600 + Environment.ProcessId % 300;
+        for (var attempt = 0; attempt < 5; attempt++)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
-        server.BeginErrorReadLine();
-        server.BeginOutputReadLine();
-        var display = new PrivateDisplay(server, number);
-        if (!GameProcess.WaitFor(() => Answers($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(30)))
-        {
+            // Tests of one process start servers side by side: each takes its number under the lock,
+            // so two never pick the same free one.
+            int number;
+            lock (Claimed)
+            {
+                number = Free(from, Claimed);
+                Claimed.Add(number);
+            }
+            var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var display = new PrivateDisplay(server, number);
+            // Another process's server may have taken the number meanwhile and answer on its socket:
+            // only a lock file naming this server makes the display this test's own.
+            if (GameProcess.WaitFor(() => server.HasExited || (Answers($"/tmp/.X11-unix/X{number}") && OwnsLock(number, server.Id)), TimeSpan.FromSeconds(30))
+                && !server.HasExited)
+                return display;
             display.Dispose();
-            throw new InvalidOperationException($"Xvfb did not start on :{number}.");
         }
-        return display;
+        throw new InvalidOperationException($"Xvfb did not start on a free display from :{from}.");
+    }
+
+    private static readonly HashSet<int> Claimed = new();
+
+    private static bool OwnsLock(int number, int pid)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var owner) && owner == pid;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     public void Dispose()
@@ -48,6 +74,7 @@ internal sealed class PrivateDisplay : IDisposable
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();
+        lock (Claimed) Claimed.Remove(Number);
     }
 
     /// <summary>
@@ -58,10 +85,10 @@ internal sealed class PrivateDisplay : IDisposable
         int.TryParse(Environment.GetEnvironmentVariable("TUMBLEWAY_TEST_DISPLAY_FROM"), out var n) && n >= 0 ? n : null;
 
     /// <summary>The first display number from the given one that no server holds (no lock file, no socket).</summary>
-    internal static int Free(int from)
+    internal static int Free(int from, IReadOnlySet<int>? taken = null)
     {
         for (var n = from; n < from + 100; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+            if (taken?.Contains(n) != true && !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException($"No free display number from {from}.");
     }
 

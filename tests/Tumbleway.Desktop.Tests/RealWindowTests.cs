@@ -148,7 +148,19 @@ public sealed class RealWindowTests
         SetNativeVariable("DISPLAY", name, 1);
         try
         {
-            return new RaylibWindow("Tumbleway view test", 320, 240, multisample: false);
+            // Beside the other tests' launches and servers, a fresh server now and then refuses the
+            // window's first connection; a moment later it takes it.
+            for (var attempt = 1; ; attempt++)
+            {
+                try
+                {
+                    return new RaylibWindow("Tumbleway view test", 320, 240, multisample: false);
+                }
+                catch (InvalidOperationException) when (attempt < 5)
+                {
+                    Thread.Sleep(200 * attempt);
+                }
+            }
         }
         finally
         {
