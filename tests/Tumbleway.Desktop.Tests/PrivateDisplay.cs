@@ -29,14 +29,7 @@ internal sealed class PrivateDisplay : IDisposable
         var from = FirstNumber ?? 600 + Environment.ProcessId % 300;
         for (var attempt = 0; attempt < 5; attempt++)
         {
-            // Tests of one process start servers side by side: each takes its number under the lock,
-            // so two never pick the same free one.
-            int number;
-            lock (Claimed)
-            {
-                number = Free(from, Claimed);
-                Claimed.Add(number);
-            }
+            var number = Claim(from);
             var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -57,6 +50,26 @@ internal sealed class PrivateDisplay : IDisposable
 
     private static readonly HashSet<int> Claimed = new();
 
+    /// <summary>
+    /// A free display number from the given one, held for this process until <see cref="Release"/>:
+    /// tests of one process start servers (and stand-ins for them) side by side, and two must never
+    /// pick the same free number.
+    /// </summary>
+    internal static int Claim(int from)
+    {
+        lock (Claimed)
+        {
+            var number = Free(from, Claimed);
+            Claimed.Add(number);
+            return number;
+        }
+    }
+
+    internal static void Release(int number)
+    {
+        lock (Claimed) Claimed.Remove(number);
+    }
+
     private static bool OwnsLock(int number, int pid)
     {
         try
@@ -74,7 +87,7 @@ internal sealed class PrivateDisplay : IDisposable
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();
-        lock (Claimed) Claimed.Remove(Number);
+        Release(Number);
     }
 
     /// <summary>

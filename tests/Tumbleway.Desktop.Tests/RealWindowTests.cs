@@ -23,12 +23,8 @@ public sealed class RealWindowTests
     [SkippableFact]
     public void AViewDrawsItsOwnItemsWhileTheWindowsSceneCastsShadows()
     {
-        var xvfb = PrivateDisplay.Program;
-        Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
-        using var display = PrivateDisplay.Start(xvfb!);
-        var dir = Directory.CreateTempSubdirectory("tw-view-shadow-").FullName;
-        using var window = OpenOn(display.Name);
-        using var loop = new GameLoop(window.Services(new SystemPlatform(dir, dir)));
+        using var rig = Rig.Open("tw-view-shadow-");
+        var (window, loop) = (rig.Window, rig.Loop);
         SceneShaderSource.HandTo(window.Renderer);
 
         // The window's scene: a lit floor under a camera, its light's shadows round the floor.
@@ -75,12 +71,8 @@ public sealed class RealWindowTests
     [SkippableFact]
     public void ACubeOverAFloorShadesTheFloorInTheWindowAndNothingDoesWithoutShadows()
     {
-        var xvfb = PrivateDisplay.Program;
-        Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
-        using var display = PrivateDisplay.Start(xvfb!);
-        var dir = Directory.CreateTempSubdirectory("tw-cast-shadow-").FullName;
-        using var window = OpenOn(display.Name);
-        using var loop = new GameLoop(window.Services(new SystemPlatform(dir, dir)));
+        using var rig = Rig.Open("tw-cast-shadow-");
+        var (window, loop) = (rig.Window, rig.Loop);
         SceneShaderSource.HandTo(window.Renderer);
 
         var floor = new SceneObject("Floor");
@@ -125,12 +117,8 @@ public sealed class RealWindowTests
     [SkippableFact]
     public void AFullScreenFrameIsReadWholeThoughTheWindowWasAskedSmaller()
     {
-        var xvfb = PrivateDisplay.Program;
-        Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
-        using var display = PrivateDisplay.Start(xvfb!);
-        var dir = Directory.CreateTempSubdirectory("tw-full-frame-").FullName;
-        using var window = OpenOn(display.Name);
-        using var loop = new GameLoop(window.Services(new SystemPlatform(dir, dir)));
+        using var rig = Rig.Open("tw-full-frame-");
+        var (window, loop) = (rig.Window, rig.Loop);
         window.Renderer.SetWindowMode(fullscreen: true, 320, 240);
         for (var i = 0; i < 10; i++) loop.Step(1f / 60f);
 
@@ -138,6 +126,47 @@ public sealed class RealWindowTests
         Assert.NotNull(pixels);
         Assert.Equal((1280, 720), (w, h));
         Assert.Equal(w * h * 4, pixels!.Length);
+    }
+
+    /// <summary>A private display, a window on it and a game loop drawing into it, closed in the reverse order.</summary>
+    private sealed class Rig : IDisposable
+    {
+        private readonly PrivateDisplay display;
+
+        private Rig(PrivateDisplay display, RaylibWindow window, GameLoop loop)
+        {
+            this.display = display;
+            Window = window;
+            Loop = loop;
+        }
+
+        public RaylibWindow Window { get; }
+        public GameLoop Loop { get; }
+
+        public static Rig Open(string folderPrefix)
+        {
+            var xvfb = PrivateDisplay.Program;
+            Skip.If(xvfb == null, "This test needs Xvfb for a window (.ci/run installs it).");
+            var display = PrivateDisplay.Start(xvfb!);
+            try
+            {
+                var dir = Directory.CreateTempSubdirectory(folderPrefix).FullName;
+                var window = OpenOn(display.Name);
+                return new Rig(display, window, new GameLoop(window.Services(new SystemPlatform(dir, dir))));
+            }
+            catch
+            {
+                display.Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            Loop.Dispose();
+            Window.Dispose();
+            display.Dispose();
+        }
     }
 
     /// <summary>The window on the given display; the variable is set for the window library's start only.</summary>
@@ -148,8 +177,9 @@ public sealed class RealWindowTests
         SetNativeVariable("DISPLAY", name, 1);
         try
         {
-            // Beside the other tests' launches and servers, a fresh server now and then refuses the
-            // window's first connection; a moment later it takes it.
+            // Beside the other classes' launches a fresh server now and then refuses the window's first
+            // connection though it answered the display's own check (why is not found); a moment
+            // later it takes it.
             for (var attempt = 1; ; attempt++)
             {
                 try

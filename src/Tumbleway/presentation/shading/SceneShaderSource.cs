@@ -55,7 +55,6 @@ public static class SceneShaderSource
         uniform float _CourseBeatWaveCos;
         uniform float _CourseBeatFloat;
         uniform mat4 shadowMatrix;
-        uniform vec4 shadowParams;
         out vec4 shadowCoord;
         out vec3 shadowLean;
         out vec3 fragPosition;
