@@ -55,6 +55,9 @@ internal static partial class LayeringCheck
     [GeneratedRegex(@"^(\w+)\s*->\s*(\w+)\s+(?:(\d+)\s+)?#\s*(\S.*)$")]
     private static partial Regex ExceptionLine();
 
+    /// <summary>The namespace a file's code declares first; none for code outside any.</summary>
+    public static string? NamespaceOf(string code) => NamespaceDeclaration().Match(code) is { Success: true } m ? m.Groups[1].Value : null;
+
     /// <summary>The folder a source file belongs to: its first folder.</summary>
     public static string LayerOf(string relativePath) => relativePath.Replace('\\', '/').Split('/')[0];
 
@@ -278,8 +281,7 @@ internal static partial class LayeringCheck
             problems.AddRange(GlobalUsings(path, text));
             if (!path.EndsWith(".cs", StringComparison.Ordinal)) continue;
             var code = CodeOnly(text);
-            var ns = NamespaceDeclaration().Match(code);
-            sources.Add((path, LayerOf(path), code, ns.Success ? ns.Groups[1].Value : null));
+            sources.Add((path, LayerOf(path), code, NamespaceOf(code)));
         }
 
         var folders = sources.Where(s => s.ns != null).GroupBy(s => s.ns!)

@@ -30,11 +30,11 @@ public class LayeringTests
     public void EachNamespaceLivesInOneFolderAndEachFolderHasALayer()
     {
         var sources = ReadGame().Where(f => f.path.EndsWith(".cs", StringComparison.Ordinal))
-            .Select(f => (layer: LayeringCheck.LayerOf(f.path), ns: System.Text.RegularExpressions.Regex.Match(LayeringCheck.CodeOnly(f.text), @"^\s*namespace\s+([\w.]+)", System.Text.RegularExpressions.RegexOptions.Multiline)))
+            .Select(f => (layer: LayeringCheck.LayerOf(f.path), ns: LayeringCheck.NamespaceOf(LayeringCheck.CodeOnly(f.text))))
             .ToList();
         var stray = sources.Select(s => s.layer).Distinct().Where(l => !LayeringCheck.Order.Contains(l));
         Assert.Empty(stray);
-        var spread = sources.Where(s => s.ns.Success).GroupBy(s => s.ns.Groups[1].Value)
+        var spread = sources.Where(s => s.ns != null).GroupBy(s => s.ns!)
             .Where(g => g.Select(s => s.layer).Distinct().Count() > 1)
             .Select(g => $"{g.Key}: {string.Join(", ", g.Select(s => s.layer).Distinct())}");
         Assert.Empty(spread);

@@ -90,4 +90,23 @@ public class StaticStateTests
             Assert.False(string.IsNullOrWhiteSpace(reason), $"{field} is listed without a reason.");
         }
     }
+
+    private static class Planted
+    {
+        [ThreadStatic] private static int perThread;
+        private static int counter;
+        private static readonly List<int> grows = new();
+        private static readonly int[] fixedOnce = [1];
+        private const int Constant = 2;
+
+        public static int Touch() => perThread++ + counter++ + grows.Count + fixedOnce.Length + Constant;
+    }
+
+    [Fact]
+    public void TheReaderFindsPerThreadPlainAndGrowingStaticsAndLeavesFixedOnes()
+    {
+        var prefix = typeof(Planted).FullName!.Replace('+', '.') + ".";
+        var found = MutableStatics(typeof(Planted).Assembly).Where(f => f.StartsWith(prefix, StringComparison.Ordinal)).Select(f => f[prefix.Length..]);
+        Assert.Equal(["counter", "grows", "perThread"], found);
+    }
 }
