@@ -2,9 +2,12 @@
 """Counts which subsystem folder of src/Tumbleway names which.
 
 A file's folder is its first folder under src/Tumbleway.
-It names a folder through `using Tumbleway.X;` (also `using static` and aliases) and fully
-qualified `Tumbleway.X.` names in code; with --types it also counts the type names it uses that
-another folder declares, which shows what a reference is for.
+It names a folder through `using Tumbleway.X;` (also `using static` and aliases), fully
+qualified `Tumbleway.X.` names in code, and bare names of the top-level types of an enclosing
+namespace (Tumbleway's own types, seen from every Tumbleway.X without a using), as
+tests/Tumbleway.Desktop.Tests/LayeringCheck.cs counts them; with --types it also counts the type
+names it uses that another folder declares, which shows what a reference is for. Global usings of
+game namespaces are listed apart: the test allows none.
 
 usage: tools/layer-refs.py [--types] [--order core,data,...]
 """
@@ -72,6 +75,27 @@ def strip(code):
     return "".join(out)
 
 
+DECLARATION = r"\b(?:record\s+(?:struct|class)|class|struct|interface|enum|record)\s+(\w+)"
+
+
+def top_level_types(code):
+    """The types declared at the namespace's level, not nested in another type."""
+    m = re.search(r"^\s*namespace\s+[\w.]+\s*([;{])", code, re.M)
+    top = 1 if m and m.group(1) == "{" else 0
+    depth = 0
+    for tok in re.finditer(r"[{}]|" + DECLARATION + r"|\bdelegate\s+[\w<>\[\]?,. ]+?\s+(\w+)\s*[<(]", code):
+        if tok.group(0) == "{":
+            depth += 1
+        elif tok.group(0) == "}":
+            depth -= 1
+        elif depth == top:
+            yield tok.group(1) or tok.group(2)
+
+
+# A member declared with a type before its name, which shadows a type of that name.
+MEMBER = r"(?<!\breturn)(?<!\bnew)(?<!\bthrow)(?<!\bcase)(?<!\bawait)(?<!\byield)(?<!\bis)(?<!\bas)(?<!\bin)(?<!\bout)(?<!\bref)(?<!\belse)[\w>\]?]\s+([A-Z]\w*)\s*(?:=>|[{;=(])"
+
+
 def sources():
     for d, dirs, files in os.walk(ROOT):
         dirs[:] = [x for x in dirs if x not in ("bin", "obj")]
@@ -123,15 +147,23 @@ def main():
     ns_folder = collections.defaultdict(collections.Counter)
     declared = {}
     ns_types = collections.defaultdict(set)
+    ns_top = collections.defaultdict(set)
+    own_ns = {}
+    global_usings = []
     for p, code in files.items():
+        for g in re.findall(r"^[ \t]*global\s+using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?Tumbleway\b[^\n]*", code, re.M):
+            global_usings.append(f"{os.path.relpath(p, ROOT)}: {g.strip()}")
         m = re.search(r"^\s*namespace\s+([\w.]+)", code, re.M)
         if m:
+            own_ns[p] = m.group(1)
             ns_folder[m.group(1)][folder_of(p)] += 1
-            ns_types[m.group(1)].update(re.findall(r"\b(?:class|struct|interface|enum|record)\s+(\w+)", code))
+            ns_types[m.group(1)].update(re.findall(DECLARATION, code))
+            ns_top[m.group(1)].update(top_level_types(code))
         for t in re.findall(r"^\s*(?:public|internal)\s+(?:[a-z]+\s+)*(?:class|struct|interface|enum|record|delegate\s+\S+)\s+(\w+)", code, re.M):
             declared.setdefault(t, folder_of(p))
     ns_to_folder = {ns: c.most_common(1)[0][0] for ns, c in ns_folder.items()}
     ns_re = re.compile(r"\bTumbleway\.(\w+)\b")
+    root_using = re.compile(r"\busing\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?Tumbleway\s*;")
     pairs = collections.Counter()
     file_pairs = collections.Counter()
     type_pairs = collections.defaultdict(collections.Counter)
@@ -139,9 +171,27 @@ def main():
         src = folder_of(p)
         named = set()
         # Inside the game's namespaces "Courses.Course" names Tumbleway.Courses too.
-        partial = [ns for ns, t in re.findall(r"(?<![\w.])(\w+)\.(\w+)", code) if t in ns_types.get("Tumbleway." + ns, ())]
-        for ns in ns_re.findall(code) + partial:
-            dst = ns_to_folder.get("Tumbleway." + ns)
+        partial = ["Tumbleway." + ns for ns, t in re.findall(r"(?<![\w.])(\w+)\.(\w+)", code) if t in ns_types.get("Tumbleway." + ns, ())]
+        qualified = []
+        for x in ns_re.findall(code):
+            qualified.append("Tumbleway." + x)
+            if x in ns_top.get("Tumbleway", ()):
+                qualified.append("Tumbleway")
+        qualified += ["Tumbleway"] * len(root_using.findall(code))
+        # Bare names of an enclosing namespace's own types, unless this namespace or file declares the name.
+        bare = []
+        ns = own_ns.get(p)
+        enclosing = [ns[:i] for i in range(len(ns) - 1, 0, -1) if ns[i] == "."] if ns else []
+        if any(e in ns_top for e in enclosing):
+            local = set(re.findall(DECLARATION, code)) | set(re.findall(MEMBER, code)) | ns_top.get(ns, set())
+            for ident in re.findall(r"(?<![\w.@])[A-Z]\w*", code):
+                if ident in local:
+                    continue
+                hit = next((e for e in enclosing if ident in ns_top.get(e, ())), None)
+                if hit:
+                    bare.append(hit)
+        for ns in qualified + partial + bare:
+            dst = ns_to_folder.get(ns)
             if dst and dst != src:
                 pairs[(src, dst)] += 1
                 named.add(dst)
@@ -153,6 +203,10 @@ def main():
                 if dst and dst != src:
                     type_pairs[(src, dst)][ident] += 1
     print("namespaces:", ", ".join(f"{ns}={f}" for ns, f in sorted(ns_to_folder.items())))
+    if global_usings:
+        print("global usings of game namespaces (the layering test allows none):")
+        for g in sorted(global_usings):
+            print("  " + g)
     for (src, dst), n in sorted(pairs.items()):
         up = ""
         if order and src in order and dst in order and order.index(dst) > order.index(src):

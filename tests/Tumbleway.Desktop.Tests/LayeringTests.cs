@@ -1,232 +1,51 @@
-using System.Text;
-using System.Text.RegularExpressions;
-
 namespace Tumbleway.Desktop.Tests;
 
 /// <summary>
 /// The game's subsystems depend one way: a folder of src/Tumbleway names only folders below it
-/// (ARCHITECTURE.md gives the order), apart from the pairs in layering-exceptions.txt, a list
-/// that only shrinks.
+/// (ARCHITECTURE.md gives the order), apart from the pairs in layering-exceptions.txt, each with
+/// the number of files that make it, a list whose figures only go down.
 /// </summary>
-public partial class LayeringTests
+public class LayeringTests
 {
-    /// <summary>Lowest first; the engine is below all of them.</summary>
-    public static readonly string[] Order =
-    [
-        "core", "services", "data", "online", "course", "input", "party", "presentation",
-        "player", "tiles", "gui", "style", "rules", "screens", "editor", "startup",
-    ];
-
     private static readonly string GameFolder = Path.Combine(RepoRoot.Path, "src", "Tumbleway");
     private static readonly string ExceptionsFile = Path.Combine(RepoRoot.Path, "tests", "Tumbleway.Desktop.Tests", "layering-exceptions.txt");
 
-    [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
-    private static partial Regex NamespaceDeclaration();
-
-    [GeneratedRegex(@"\b(?:class|struct|interface|enum|record)\s+(\w+)")]
-    private static partial Regex TypeDeclaration();
-
-    [GeneratedRegex(@"\bTumbleway\.(\w+)")]
-    private static partial Regex QualifiedName();
-
-    [GeneratedRegex(@"(?<![\w.])(\w+)\.(\w+)")]
-    private static partial Regex PartlyQualifiedName();
-
-    /// <summary>The folder a source file belongs to: its first folder.</summary>
-    public static string LayerOf(string relativePath) => relativePath.Replace('\\', '/').Split('/')[0];
-
-    /// <summary>
-    /// Blanks comments and string and character literals (line breaks kept), so only code is read.
-    /// Interpolation holes go with their string: a name written only there is not seen.
-    /// </summary>
-    public static string CodeOnly(string source)
+    /// <summary>The game's sources relative to its folder, and the project files that could hold a global using.</summary>
+    private static List<(string path, string text)> ReadGame()
     {
-        var sb = new StringBuilder(source.Length);
-        var i = 0;
-        while (i < source.Length)
+        var files = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(GameFolder, f).Replace('\\', '/'))
+            .Where(f => !f.StartsWith("obj/", StringComparison.Ordinal) && !f.StartsWith("bin/", StringComparison.Ordinal))
+            .Select(f => (f, File.ReadAllText(Path.Combine(GameFolder, f))))
+            .ToList();
+        foreach (var project in new[] { "src/Tumbleway/Tumbleway.csproj", "Directory.Build.props", "Directory.Build.targets" })
         {
-            var c = source[i];
-            if (c == '/' && At(source, i + 1, '/'))
-            {
-                while (i < source.Length && source[i] != '\n') i++;
-            }
-            else if (c == '/' && At(source, i + 1, '*'))
-            {
-                var end = source.IndexOf("*/", i + 2, StringComparison.Ordinal);
-                end = end < 0 ? source.Length : end + 2;
-                Lines(sb, source, i, end);
-                i = end;
-            }
-            else if (c == '"' || ((c == '@' || c == '$') && StringStartsAfterPrefix(source, i)))
-            {
-                var end = EndOfString(source, i);
-                sb.Append("\"\"");
-                Lines(sb, source, i, end);
-                i = end;
-            }
-            else if (c == '\'' && EndOfChar(source, i) is var end and > 0)
-            {
-                sb.Append("' '");
-                i = end;
-            }
-            else
-            {
-                sb.Append(c);
-                i++;
-            }
+            var path = Path.Combine(RepoRoot.Path, project);
+            if (File.Exists(path)) files.Add((project, File.ReadAllText(path)));
         }
-        return sb.ToString();
-    }
-
-    private static bool At(string s, int i, char c) => i < s.Length && s[i] == c;
-
-    private static bool StringStartsAfterPrefix(string s, int i)
-    {
-        while (i < s.Length && (s[i] == '@' || s[i] == '$')) i++;
-        return At(s, i, '"');
-    }
-
-    private static int EndOfString(string s, int i)
-    {
-        var verbatim = false;
-        while (s[i] == '@' || s[i] == '$')
-        {
-            verbatim |= s[i] == '@';
-            i++;
-        }
-        var quotes = 0;
-        while (At(s, i + quotes, '"')) quotes++;
-        if (quotes >= 3)
-        {
-            // A raw string ends at the same run of quotes.
-            var close = s.IndexOf(new string('"', quotes), i + quotes, StringComparison.Ordinal);
-            return close < 0 ? s.Length : close + quotes;
-        }
-        if (quotes == 2) return i + 2;
-        for (i++; i < s.Length; i++)
-        {
-            if (!verbatim && s[i] == '\\') i++;
-            else if (s[i] == '"')
-            {
-                if (verbatim && At(s, i + 1, '"')) i++;
-                else return i + 1;
-            }
-        }
-        return s.Length;
-    }
-
-    private static int EndOfChar(string s, int i)
-    {
-        var j = i + 1;
-        if (At(s, j, '\\')) j += 2;
-        else j++;
-        while (j < s.Length && s[j] != '\'' && j - i < 10 && s[j] != '\n') j++;
-        return At(s, j, '\'') ? j + 1 : -1;
-    }
-
-    private static void Lines(StringBuilder sb, string s, int from, int to)
-    {
-        for (var k = from; k < to; k++)
-            if (s[k] == '\n') sb.Append('\n');
-    }
-
-    /// <summary>
-    /// The game namespaces a file names: in using directives (plain, static, aliases), fully
-    /// qualified names, and names qualified from Tumbleway ("Courses.Course") of types that
-    /// namespace declares.
-    /// </summary>
-    public static IEnumerable<string> NamedNamespaces(string code, IReadOnlyDictionary<string, HashSet<string>> typesByNamespace)
-    {
-        foreach (Match m in QualifiedName().Matches(code))
-            yield return "Tumbleway." + m.Groups[1].Value;
-        foreach (Match m in PartlyQualifiedName().Matches(code))
-        {
-            var ns = "Tumbleway." + m.Groups[1].Value;
-            if (typesByNamespace.TryGetValue(ns, out var types) && types.Contains(m.Groups[2].Value)) yield return ns;
-        }
-    }
-
-    private sealed record Source(string Path, string Layer, string Code, string? Namespace);
-
-    private static List<Source> ReadGame() => Directory
-        .EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
-        .Select(f => Path.GetRelativePath(GameFolder, f).Replace('\\', '/'))
-        .Where(f => !f.StartsWith("obj/", StringComparison.Ordinal) && !f.StartsWith("bin/", StringComparison.Ordinal))
-        .Select(f =>
-        {
-            var code = CodeOnly(File.ReadAllText(Path.Combine(GameFolder, f)));
-            var ns = NamespaceDeclaration().Match(code);
-            return new Source(f, LayerOf(f), code, ns.Success ? ns.Groups[1].Value : null);
-        })
-        .ToList();
-
-    /// <summary>Which folder each game namespace lives in.</summary>
-    private static Dictionary<string, string> FolderOfNamespaces(List<Source> sources) => sources
-        .Where(s => s.Namespace != null)
-        .GroupBy(s => s.Namespace!)
-        .ToDictionary(g => g.Key, g => g.Select(s => s.Layer).Distinct().Single());
-
-    private static (string lower, string upper)[] ReadExceptions(List<string> problems)
-    {
-        var pairs = new List<(string, string)>();
-        var lines = File.ReadAllLines(ExceptionsFile);
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            var m = Regex.Match(line, @"^(\w+)\s*->\s*(\w+)\s+#\s*\S");
-            if (!m.Success)
-            {
-                problems.Add($"layering-exceptions.txt:{i + 1}: not \"lower -> upper  # reason\": {line}");
-                continue;
-            }
-            pairs.Add((m.Groups[1].Value, m.Groups[2].Value));
-        }
-        return pairs.ToArray();
+        return files;
     }
 
     [Fact]
     public void EachNamespaceLivesInOneFolderAndEachFolderHasALayer()
     {
-        var sources = ReadGame();
-        var stray = sources.Select(s => s.Layer).Distinct().Where(l => !Order.Contains(l));
+        var sources = ReadGame().Where(f => f.path.EndsWith(".cs", StringComparison.Ordinal))
+            .Select(f => (layer: LayeringCheck.LayerOf(f.path), ns: LayeringCheck.NamespaceOf(LayeringCheck.CodeOnly(f.text))))
+            .ToList();
+        var stray = sources.Select(s => s.layer).Distinct().Where(l => !LayeringCheck.Order.Contains(l));
         Assert.Empty(stray);
-        var spread = sources.Where(s => s.Namespace != null).GroupBy(s => s.Namespace!)
-            .Where(g => g.Select(s => s.Layer).Distinct().Count() > 1)
-            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(s => s.Layer).Distinct())}");
+        var spread = sources.Where(s => s.ns != null).GroupBy(s => s.ns!)
+            .Where(g => g.Select(s => s.layer).Distinct().Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(s => s.layer).Distinct())}");
         Assert.Empty(spread);
     }
 
     [Fact]
     public void NoFolderNamesOneAboveItButTheListedPairs()
     {
-        var sources = ReadGame();
-        var folders = FolderOfNamespaces(sources);
-        var types = sources.Where(s => s.Namespace != null).GroupBy(s => s.Namespace!)
-            .ToDictionary(g => g.Key, g => g.SelectMany(s => TypeDeclaration().Matches(s.Code).Select(m => m.Groups[1].Value)).ToHashSet());
-
-        var upward = new Dictionary<(string, string), List<string>>();
-        foreach (var s in sources)
-        {
-            var rank = Array.IndexOf(Order, s.Layer);
-            foreach (var ns in NamedNamespaces(s.Code, types).Distinct())
-            {
-                if (!folders.TryGetValue(ns, out var target) || Array.IndexOf(Order, target) <= rank) continue;
-                if (!upward.TryGetValue((s.Layer, target), out var files)) upward[(s.Layer, target)] = files = [];
-                files.Add(s.Path);
-            }
-        }
-
-        var problems = new List<string>();
-        var allowed = ReadExceptions(problems);
-        foreach (var ((lower, upper), files) in upward.OrderBy(p => p.Key))
-            if (!allowed.Contains((lower, upper)))
-                problems.Add($"{lower} -> {upper} is upward: {string.Join(", ", files.Order())}");
-        foreach (var pair in allowed.Where(p => !upward.ContainsKey(p)))
-            problems.Add($"{pair.lower} -> {pair.upper} no longer occurs upward: take it off layering-exceptions.txt");
-        foreach (var pair in allowed.GroupBy(p => p).Where(g => g.Count() > 1))
-            problems.Add($"{pair.Key.lower} -> {pair.Key.upper} is listed twice");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        var result = LayeringCheck.Check(ReadGame(), File.ReadAllLines(ExceptionsFile));
+        Assert.True(result.Problems.Count == 0, string.Join("\n", result.Problems)
+            + "\n\nThe pair lines layering-exceptions.txt would hold for this tree:\n" + string.Join("\n", result.Lines));
     }
 
     public static TheoryData<string, string> ReferenceForms => new()
@@ -240,14 +59,83 @@ public partial class LayeringTests
         { "Log(\"Tumbleway.Rules\"); Log(@\"a\"\"Tumbleway.Style\"); Log($\"{x} Tumbleway.Style\");", "" },
         { "/* Tumbleway.Rules\n   Tumbleway.Style */ var c = '\"'; Tumbleway.Online.Client.Go(\"Tumbleway.Rules\");", "Tumbleway.Online" },
         { "var raw = \"\"\"\n Tumbleway.Rules \"quoted\"\n \"\"\"; var e = \"\";", "" },
+        // Tumbleway's own types are seen bare from every game namespace, with no using.
+        { "class A { void F() => Debug.Log(1); }", "Tumbleway" },
+        { "class A { void F() => Tumbleway.Debug.Log(1); }", "Tumbleway,Tumbleway.Debug" },
+        { "using Tumbleway;", "Tumbleway" },
+        { "class A { void F() => this.Debug.Log(1); object Debug => 0; }", "" },
+        { "class A { class Debug { } void F() => Debug.Log(1); }", "" },
+        // Its own namespace's Log shadows the enclosing one's.
+        { "class A { void F() => Log.Write(); }", "" },
+        // Nested types of an enclosing namespace are not in scope there.
+        { "class A { Inner i; }", "" },
     };
 
     [Theory]
     [MemberData(nameof(ReferenceForms))]
     public void TheReaderSeesNamesInCodeOnly(string code, string expected)
     {
-        var types = new Dictionary<string, HashSet<string>> { ["Tumbleway.Courses"] = ["Course"], ["Tumbleway.Data"] = ["SaveGame"] };
-        var named = NamedNamespaces(CodeOnly(code), types).Distinct().Order();
+        var index = LayeringCheck.TypeIndex.Of(
+        [
+            ("Tumbleway.Courses", "public class Course { }"),
+            ("Tumbleway.Data", "public class SaveGame { }"),
+            ("Tumbleway", "public static class Debug { } public static class Log { public class Inner { } }"),
+            ("Tumbleway.Rules", "public class Log { }"),
+        ]);
+        var named = LayeringCheck.NamedNamespaces(LayeringCheck.CodeOnly(code), "Tumbleway.Rules", index).Distinct().Order(StringComparer.Ordinal);
         Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), named);
+    }
+
+    // A small game that passes: the course folder names tiles, the one listed upward pair.
+    private static readonly (string path, string text)[] SmallGame =
+    [
+        ("core/Pool.cs", "namespace Tumbleway.Core;\npublic class Pool { }"),
+        ("services/Debug.cs", "namespace Tumbleway;\npublic static class Debug { public static void Log(string s) { } }"),
+        ("services/Logs.cs", "namespace Tumbleway.Services;\npublic class Logs { void F() => Debug.Log(\"\"); }"),
+        ("course/Course.cs", "using Tumbleway.Tiles;\nnamespace Tumbleway.Courses;\npublic class Course { Tile tile; }"),
+        ("tiles/Tile.cs", "namespace Tumbleway.Tiles;\npublic class Tile { Core.Pool pool; }"),
+    ];
+
+    private const string Listed = "# why\ncourse -> tiles  1  # a cell holds its tile";
+
+    public static TheoryData<string, string, string, string> Plants => new()
+    {
+        { "", "", Listed, "" },
+        { "core/Planted.cs", "global using Tumbleway.Tiles;", Listed, "core/Planted.cs: a global using" },
+        { "core/Planted.cs", "global using static Tumbleway.Tiles.Tile;", Listed, "core/Planted.cs: a global using" },
+        { "core/Planted.cs", "global using T = global::Tumbleway.Tiles.Tile;", Listed, "core/Planted.cs: a global using" },
+        { "src/Tumbleway/Tumbleway.csproj", "<Project><ItemGroup><Using Include=\"Tumbleway.Tiles\" /></ItemGroup></Project>", Listed, "Tumbleway.csproj: a global using" },
+        // A bare name of Tumbleway's, declared in services, from core below it.
+        { "core/Planted.cs", "namespace Tumbleway.Core;\nclass Planted { void F() => Debug.Log(\"\"); }", Listed, "core -> services is upward, made by core/Planted.cs: move" },
+        { "core/Planted.cs", "namespace Tumbleway.Core;\nclass Planted { Debug d; class Debug { } }", Listed, "" },
+        { "course/Cell.cs", "namespace Tumbleway.Courses;\nclass Cell { Tiles.Tile tile; }", Listed,
+            "course -> tiles is made by 2 files where 1 are listed; a new one is among course/Cell.cs, course/Course.cs: move what it names down, or (only when merging) write \"course -> tiles  2  # a cell holds its tile\"" },
+        { "", "", "course -> tiles  3  # a cell holds its tile", "course -> tiles is made by 1 files where 3 are listed: lower the count, write \"course -> tiles  1  # a cell holds its tile\"" },
+        { "", "", Listed + "\ncore -> tiles  1  # gone", "core -> tiles no longer occurs upward" },
+        { "", "", "course -> tiles  # a cell holds its tile", "course -> tiles is listed with no file count: write \"course -> tiles  1  # a cell holds its tile\"" },
+        { "", "", "course tiles 1  # a cell holds its tile", "layering-exceptions.txt:1: not \"lower -> upper  files  # reason\"" },
+        { "", "", Listed + "\ncourse -> tiles  1  # again", "course -> tiles is listed twice" },
+        { "", "", "", "course -> tiles is upward, made by course/Course.cs" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void APlantedBreachFailsTheCheck(string path, string text, string exceptions, string expected)
+    {
+        var files = SmallGame.Where(f => f.path != path).ToList();
+        if (path.Length > 0) files.Add((path, text));
+        var result = LayeringCheck.Check(files, exceptions.Split('\n'));
+        if (expected.Length == 0) Assert.Empty(result.Problems);
+        else Assert.Contains(result.Problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheCheckWritesTheLinesTheFileShouldHold()
+    {
+        var files = SmallGame.Append(("core/Planted.cs", "namespace Tumbleway.Core;\nclass Planted { void F() => Debug.Log(\"\"); Tiles.Tile t; }")).ToList();
+        var result = LayeringCheck.Check(files, Listed.Split('\n'));
+        Assert.Equal(
+            ["core -> services  1  # why it cannot go yet", "core -> tiles  1  # why it cannot go yet", "course -> tiles  1  # a cell holds its tile"],
+            result.Lines);
     }
 }

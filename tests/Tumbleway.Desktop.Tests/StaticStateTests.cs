@@ -2,12 +2,16 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.RaylibBackend;
+using Tumbleway.Service.Hosting;
+using Tumbleway.Startup;
 
 namespace Tumbleway.Desktop.Tests;
 
 /// <summary>
-/// State belongs to the running game: no static field of the engine or the game may change once
-/// set, except the short list of caches and counters that are safe across games and threads.
+/// State belongs to the running game: no static field of the engine, the game, the backend, the
+/// desktop program or the service may change once set, except the short list of caches, counters
+/// and per-thread scratch that are safe across games and threads.
 /// </summary>
 public class StaticStateTests
 {
@@ -19,15 +23,20 @@ public class StaticStateTests
         "List`1", "Dictionary`2", "HashSet`1", "Queue`1", "Stack`1", "SortedSet`1", "SortedDictionary`2", "SortedList`2", "LinkedList`1", "StringBuilder",
     };
 
-    public static IEnumerable<object[]> Assemblies() => new[]
-    {
-        new object[] { typeof(GameLoop).Assembly.GetName().Name! },
-        new object[] { typeof(GameEvents).Assembly.GetName().Name! },
-    };
+    private static readonly Assembly[] Checked =
+    [
+        typeof(GameLoop).Assembly, typeof(GameEvents).Assembly, typeof(RaylibWindow).Assembly,
+        typeof(CommandLine).Assembly, typeof(ServiceApp).Assembly,
+    ];
 
-    private static Assembly Of(string name) => typeof(GameLoop).Assembly.GetName().Name == name ? typeof(GameLoop).Assembly : typeof(GameEvents).Assembly;
+    public static IEnumerable<object[]> Assemblies() => Checked.Select(a => new object[] { a.GetName().Name! });
 
-    /// <summary>"Type.field" for every static field that is not readonly, or readonly but of a mutable collection.</summary>
+    private static Assembly Of(string name) => Checked.Single(a => a.GetName().Name == name);
+
+    /// <summary>
+    /// "Type.field" for every static field that is not readonly, or readonly but of a mutable
+    /// collection; a [ThreadStatic] one too, since a game shares its thread with whatever ran there before.
+    /// </summary>
     internal static List<string> MutableStatics(Assembly assembly)
     {
         var found = new List<string>();
@@ -36,7 +45,7 @@ public class StaticStateTests
             if (IsGenerated(type)) continue;
             foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || f.IsDefined(typeof(ThreadStaticAttribute))) continue;
+                if (f.IsLiteral) continue;
                 var collection = Array.IndexOf(MutableCollections, f.FieldType.Name) >= 0;
                 if (f.IsInitOnly && !collection) continue;
                 found.Add($"{Name(type)}.{f.Name}");
@@ -80,5 +89,24 @@ public class StaticStateTests
             Assert.True(all.Contains(field), $"{field} is listed as safe static state but is no longer static state: take it off the list.");
             Assert.False(string.IsNullOrWhiteSpace(reason), $"{field} is listed without a reason.");
         }
+    }
+
+    private static class Planted
+    {
+        [ThreadStatic] private static int perThread;
+        private static int counter;
+        private static readonly List<int> grows = new();
+        private static readonly int[] fixedOnce = [1];
+        private const int Constant = 2;
+
+        public static int Touch() => perThread++ + counter++ + grows.Count + fixedOnce.Length + Constant;
+    }
+
+    [Fact]
+    public void TheReaderFindsPerThreadPlainAndGrowingStaticsAndLeavesFixedOnes()
+    {
+        var prefix = typeof(Planted).FullName!.Replace('+', '.') + ".";
+        var found = MutableStatics(typeof(Planted).Assembly).Where(f => f.StartsWith(prefix, StringComparison.Ordinal)).Select(f => f[prefix.Length..]);
+        Assert.Equal(["counter", "grows", "perThread"], found);
     }
 }
