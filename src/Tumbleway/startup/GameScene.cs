@@ -22,6 +22,16 @@ public static class GameScene
     /// <summary>The splash's backdrop; the window shows it the moment it opens.</summary>
     public static readonly Color SplashColour = new(0.05f, 0.05f, 0.1f);
 
+    /// <summary>
+    /// Every area's GUI templates, the editor's last; each container takes its kind (backdrops, screens,
+    /// pieces) in this order.
+    /// </summary>
+    public static IReadOnlyList<GUITemplate> Templates =>
+    [
+        .. GameGUITemplates.All, .. PlayGUITemplates.All, .. PartyGUITemplates.All, .. NetworkGUITemplates.All,
+        .. MenuGUITemplates.All, .. AdminGUITemplates.All, .. EditorGUITemplates.All,
+    ];
+
     public static GameManager Build(GameLoop loop, Action<GameManager>? configure = null)
     {
         SceneShaderSource.HandTo(loop.Renderer);
@@ -68,17 +78,16 @@ public static class GameScene
 
         var cameraBackground = new SceneObject("CameraBackground");
 
-        GameGUITemplates.Register(AssetRegistry.Instance);
-        EditorGUITemplates.Register(AssetRegistry.Instance);
+        var templates = Templates;
+        GUITemplates.Register(AssetRegistry.Instance, templates);
         var gui = UIBuild.Canvas("GUI", 0);
         var guiManager = gui.AddComponent<GUIManager>();
         guiManager.root = gui;
         // Backdrops under the screens, pieces over them.
-        new SceneObject("GUIBackgroundContainer", gui).AddComponent<GUIBackgroundContainer>().templates.AddRange(GameGUITemplates.Backgrounds);
+        new SceneObject("GUIBackgroundContainer", gui).AddComponent<GUIBackgroundContainer>().templates.AddRange(GUITemplates.Of<GUIBackground>(templates));
         var screens = new SceneObject("GUIScreenContainer", gui).AddComponent<GUIScreenContainer>();
-        screens.templates.AddRange(GameGUITemplates.Screens);
-        screens.templates.AddRange(EditorGUITemplates.Screens);
-        new SceneObject("GUIPieceContainer", gui).AddComponent<GUIPieceContainer>().templates.AddRange(GameGUITemplates.Pieces);
+        screens.templates.AddRange(GUITemplates.Of<GUIScreen>(templates));
+        new SceneObject("GUIPieceContainer", gui).AddComponent<GUIPieceContainer>().templates.AddRange(GUITemplates.Of<GUIPiece>(templates));
         // The course says what happened; the screens built here answer it for this game.
         Courses.Course.PlayScreens = new CoursePlayScreens();
         Courses.Course.EditorScreens = new Editor.CourseEditorScreens();

@@ -18,10 +18,10 @@ public sealed class ScreenWalk : IDisposable
 {
     // Screens that only pass by (the splash, loading) or need a reward or course to show; they are
     // walked all the same, over the context they belong to.
-    private static readonly HashSet<GUITemplate> PlayScreens = new(PlayGUITemplates.Screens
+    private static readonly HashSet<GUITemplate> PlayScreens = new(GUITemplates.Of<GUIScreen>(PlayGUITemplates.All)
         .Concat(new[] { GameGUITemplates.Countdown, GameGUITemplates.Game, GameGUITemplates.Finish }));
 
-    private static readonly HashSet<GUITemplate> EditorScreens = new(EditorGUITemplates.Screens);
+    private static readonly HashSet<GUITemplate> EditorScreens = new(EditorGUITemplates.All);
 
     /// <param name="language">The language the screens are shown in.</param>
     /// <param name="font">Measures the text, for the window's font; the headless one by default.</param>
@@ -74,7 +74,7 @@ public sealed class ScreenWalk : IDisposable
     public GameManager Manager { get; }
 
     /// <summary>The screens the walk visits, by template, in order.</summary>
-    public static IEnumerable<GUITemplate> Templates => GameGUITemplates.Screens.Where(t => t != GameGUITemplates.Splash);
+    public static IEnumerable<GUITemplate> Templates => GUITemplates.Of<GUIScreen>(GameScene.Templates).Where(t => t != GameGUITemplates.Splash && !EditorScreens.Contains(t));
 
     public static IEnumerable<GUITemplate> MenuTemplates => Templates.Where(t => !PlayScreens.Contains(t) && !EditorScreens.Contains(t));
 

@@ -7,18 +7,11 @@ namespace Tumbleway.Screens;
 /// <summary>The moderators' screens and their pull-down, registered by address.</summary>
 public static class AdminGUITemplates
 {
-    public static readonly GUITemplate CourseList = new("gui/screen/admin-course-list", typeof(GUIScreen_AdminCourseList));
-    public static readonly GUITemplate CourseDetails = new("gui/screen/admin-course-details", typeof(GUIScreen_AdminCourseDetails));
-    public static readonly GUITemplate ClubSetup = new("gui/screen/admin-club-setup", typeof(GUIScreen_AdminClubSetup));
+    public static readonly GUITemplate CourseList = new("gui/screen/admin-course-list", typeof(GUIScreen_AdminCourseList), GUIScreen_AdminCourseList.Build);
+    public static readonly GUITemplate CourseDetails = new("gui/screen/admin-course-details", typeof(GUIScreen_AdminCourseDetails), GUIScreen_AdminCourseDetails.Build);
+    public static readonly GUITemplate ClubSetup = new("gui/screen/admin-club-setup", typeof(GUIScreen_AdminClubSetup), GUIScreen_AdminClubSetup.Build);
 
-    public static IReadOnlyList<GUITemplate> Screens => new[] { CourseList, CourseDetails, ClubSetup };
-
-    public static void Register(AssetRegistry registry)
-    {
-        registry.RegisterTemplate(CourseList.Address, p => GUIScreen_AdminCourseList.Build(p!));
-        registry.RegisterTemplate(CourseDetails.Address, p => GUIScreen_AdminCourseDetails.Build(p!));
-        registry.RegisterTemplate(ClubSetup.Address, p => GUIScreen_AdminClubSetup.Build(p!));
-    }
+    public static IReadOnlyList<GUITemplate> All => new[] { CourseList, CourseDetails, ClubSetup };
 
     /// <summary>The pull-down: a tab at the top right, and under it the window with the course part and the actions.</summary>
     public static SceneObject BuildPulldown(SceneObject parent)
