@@ -74,7 +74,7 @@ public partial class ArchitectureMapTests
         var block = Section(Doc(), OrderSection).Split('\n').SkipWhile(l => !l.StartsWith("    ", StringComparison.Ordinal))
             .TakeWhile(l => l.StartsWith("    ", StringComparison.Ordinal));
         var order = string.Join(",", block).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(LayeringTests.Order, order);
+        Assert.Equal(LayeringCheck.Order, order);
     }
 
     [Fact]
