@@ -1,8 +1,6 @@
 using Tumbleway.Engine;
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Rules;
-using Tumbleway.Style;
 
 namespace Tumbleway.Data;
 
