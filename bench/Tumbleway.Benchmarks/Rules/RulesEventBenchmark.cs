@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Rules;

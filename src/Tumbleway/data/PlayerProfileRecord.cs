@@ -1,6 +1,4 @@
 using Newtonsoft.Json;
-using Tumbleway.Rules;
-using Tumbleway.Style;
 
 namespace Tumbleway.Data;
 

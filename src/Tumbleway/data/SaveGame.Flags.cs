@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Tumbleway.Core;
-using Tumbleway.Courses;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Data;
 
@@ -8,6 +8,8 @@ public static partial class SaveGame
 {
     // Shared by every game: a name's id is the same everywhere, so games only ever add equal entries.
     private static readonly ConcurrentDictionary<string, uint> unlockIds = new(StringComparer.Ordinal);
+
+    private static readonly GameLocal<GameEvent> showUntestedCoursesChanged = new(static () => new GameEvent(-1));
 
     public static bool HasFlag(string name) => data != null && data.flags.Contains(name);
 
@@ -37,9 +39,12 @@ public static partial class SaveGame
         {
             if (value == ShowUntestedCourses) return;
             SetFlag(ShowUntestedCoursesFlag, value);
-            CourseManager.CourseCache.Clear();
+            ShowUntestedCoursesChanged.Invoke();
         }
     }
+
+    /// <summary>Raised when <see cref="ShowUntestedCourses"/> really changes.</summary>
+    public static GameEvent ShowUntestedCoursesChanged => showUntestedCoursesChanged.Value;
 
     public static bool AskedShareCourses
     {

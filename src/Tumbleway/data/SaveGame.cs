@@ -1,8 +1,5 @@
 using Tumbleway.Engine;
 using Tumbleway.Core;
-using Tumbleway.Courses;
-using Tumbleway.Rules;
-using Tumbleway.Style;
 
 namespace Tumbleway.Data;
 
@@ -119,11 +116,11 @@ public static partial class SaveGame
         if (data != null) data.lastCourseId.Value = courseId;
     }
 
-    public static Difficulty GetLastCourseDifficulty() => (Difficulty)(data?.lastCourseDifficulty.Value ?? 0);
+    public static int GetLastCourseDifficultyValue() => data?.lastCourseDifficulty.Value ?? 0;
 
-    public static void SetLastCourseDifficulty(Difficulty difficulty)
+    public static void SetLastCourseDifficultyValue(int difficulty)
     {
-        if (data != null) data.lastCourseDifficulty.Value = (int)difficulty;
+        if (data != null) data.lastCourseDifficulty.Value = difficulty;
     }
 
     private static PlayerProfileRecord Require() =>

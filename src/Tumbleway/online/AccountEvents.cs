@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Courses;
 
 namespace Tumbleway.Online;
 
@@ -14,5 +13,4 @@ public sealed class AccountEvents
     public GameEvent PlayerNameChanged { get; } = new(-1);
     public GameEvent PlatformSignedOut { get; } = new(-1);
     public GameEvent2<string, string> UserIdChanged { get; } = new(-1);
-    public GameEvent<CourseData> SharedCourseOpened { get; } = new(-1);
 }

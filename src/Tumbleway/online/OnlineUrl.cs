@@ -1,5 +1,4 @@
 using System.Text;
-using Tumbleway.Courses;
 
 namespace Tumbleway.Online;
 
@@ -19,10 +18,6 @@ public static class OnlineUrl
             if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_')) return false;
         return true;
     }
-
-    /// <summary>"/courses/" and the raw course id; none for any other id.</summary>
-    public static string? Course(string? id, string suffix = "") =>
-        id != null && CourseIdUtils.IsAnyRawId(id) ? "/courses/" + Uri.EscapeDataString(id) + suffix : null;
 
     /// <summary>"/users/" and the user id; none for an id outside the pattern.</summary>
     public static string? User(string? id) => IsUserId(id) ? "/users/" + Uri.EscapeDataString(id!) : null;

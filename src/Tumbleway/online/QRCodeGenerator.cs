@@ -1,5 +1,3 @@
-using Tumbleway.Core;
-using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Online;
@@ -39,15 +37,6 @@ public sealed class QRCodeGenerator : Component
         }
         texture.SetPixels(side, side, pixels);
         if (image != null) image.Texture = texture;
-    }
-
-    /// <summary>The course's share link; a built-in course cannot be shared, so the maker's page.</summary>
-    public void SetCourse(ICourseHandle course) => SetText(TextOf(course));
-
-    public static string TextOf(ICourseHandle course)
-    {
-        var config = GameConfig.IsLoaded ? GameConfig.Instance : null;
-        return course.IsBuiltIn ? config?.developerUrl ?? "" : ShareLinks.For(course.Id);
     }
 
     /// <summary>The symbol as RGBA32 rows, dark modules opaque black, light ones and the quiet zone opaque white.</summary>

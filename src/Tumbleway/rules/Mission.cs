@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 

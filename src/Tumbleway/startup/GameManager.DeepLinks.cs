@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Rules;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Startup;

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Style;

@@ -106,7 +106,7 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
         GUIScreen_AdminCourseList.ShowUserCourses(author.Id);
         Assert.True(f.Game.RunUntil(() => GUIScreen.Current is GUIScreen_AdminCourseList s && s.IsIdle()));
         var list = List;
-        Assert.EndsWith("authorId=" + author.Id, ((Tumbleway.Online.CourseQueryList)list.Query!).Filter);
+        Assert.EndsWith("authorId=" + author.Id, ((Tumbleway.Courses.CourseQueryList)list.Query!).Filter);
         Assert.True(Loaded(), "the first page never came");
         Assert.Equal(20, list.courseEntries.Count);
         Assert.Equal(("Page 1", true, false), (list.pageNumberText!.Text, list.nextPageButton!.SceneObject.ActiveSelf, list.prevPageButton!.SceneObject.ActiveSelf));
@@ -169,7 +169,7 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
         other.Share("Theirs");
         other.Share("Theirs too");
         Assert.True(list.SetAuthor(" " + other.Id + " "));
-        Assert.EndsWith("authorId=" + other.Id, ((Tumbleway.Online.CourseQueryList)list.Query!).Filter);
+        Assert.EndsWith("authorId=" + other.Id, ((Tumbleway.Courses.CourseQueryList)list.Query!).Filter);
         Assert.True(f.Pump(() => list.courseEntries.Count == 2), $"{list.courseEntries.Count} cards");
     }
 
@@ -190,7 +190,7 @@ public sealed class AdminCourseListTests : IClassFixture<AdminFixture>
         var zen = GameConfig.UI.tags.FindIndex(t => t.name == "zen") + 1;
         list.tagDropdown!.Value = zen;
         Assert.Equal((3, zen), (PrefsStore.GetInt(GUIScreen_AdminCourseList.DifficultyIndexKey, -1), PrefsStore.GetInt(GUIScreen_AdminCourseList.TagIndexKey, -1)));
-        Assert.Equal("allowUntested=1&difficulty=2&tag=zen", ((Tumbleway.Online.CourseQueryList)list.Query!).Filter);
+        Assert.Equal("allowUntested=1&difficulty=2&tag=zen", ((Tumbleway.Courses.CourseQueryList)list.Query!).Filter);
         Assert.True(f.Pump(() => list.courseEntries.Count > 0 && list.courseEntries.Count == list.Query!.Result!.Count && !list.Query.IsBusy()));
         Assert.All(list.Query!.Result!, c => Assert.Equal(Tumbleway.Courses.Difficulty.Hard, c!.header.difficulty));
         var rejected = presets.FindIndex(p => !p.allowDifficultyAndTag && !p.queryString.Contains("authorId="));

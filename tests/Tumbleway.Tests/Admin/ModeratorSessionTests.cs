@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Online;

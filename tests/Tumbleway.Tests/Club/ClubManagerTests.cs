@@ -1,4 +1,5 @@
 using System.Text;
+using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Online;
 using Tumbleway.Service.Testing;

@@ -1,5 +1,6 @@
 using System.Text;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Screens;

@@ -47,7 +47,7 @@ public sealed class CourseSaveDataTests : IDisposable
         var record = Linked();
 
         Assert.Equal(3, record.Entries.Length);
-        Assert.Equal(index, record.GetVariantIndex(difficulty));
+        Assert.Equal(index, record.GetVariantIndex((byte)difficulty));
     }
 
     [Fact]

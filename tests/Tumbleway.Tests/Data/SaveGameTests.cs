@@ -77,6 +77,66 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(3, SaveGame.LoadedVersion);
     }
 
+    // Written by this version: a course, a stage's missions, the style selection and the daily streak.
+    private const string OldSave = """
+        {
+          "version": 3,
+          "playerName": {
+            "value": "Zippy Galah 645",
+            "timestamp": "2024-06-01T12:00:00Z"
+          },
+          "device": {
+            "value": "vm",
+            "timestamp": "2024-06-01T12:00:00Z"
+          },
+          "timestamp": "2024-06-01T12:00:00Z",
+          "courses": {
+            "C1111222233334444": "YGN3ZDIxMzMyMpK6CyqF60I1NTRQOw=="
+          },
+          "courseGroups": {
+            "group1": "eNV7qXnVeal41XupeNV7qXjVeK541XupeNV7qXjUeql41XupeNV7qXg="
+          },
+          "playerStyle": "O5nKGjqern9d+L92T5nKGjuZyho7kqJ/V/SvbmTqvntJmWqSAYJ+wDqern9d+L92T5nKGjuZyho7nq5/Xfi/dk+Zyho7mcoaO5Che0ntlX1U9a4amxHwAY9Dyx1f/Kx7TvW+GjuZyho7mco=",
+          "dailyStreak": "+9SZ3vrWmdz71JnXkLXrqqSz9rKf1Jk0gTkrBPo=",
+          "party": "9sTApfTEwKX2xMCl9sTApfbEwKX2xMCl9g==",
+          "stats": {},
+          "playedHours": [
+            12
+          ]
+        }
+        """;
+
+    [Fact]
+    public void An_old_save_reads_every_kind_of_record_and_writes_back_the_same()
+    {
+        SaveClock.UtcOverride = () => new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        SaveGame.Unload();
+        File.WriteAllText(SavePath, OldSave);
+        Restart();
+
+        var course = MakeCourse();
+        var record = SaveGame.GetCourseSaveData(course.courseId)!;
+        record.Link(course, false);
+        Assert.Equal((true, 1), (record.IsAced(Difficulty.Normal), record.GetPlays(Difficulty.Normal)));
+        var missions = SaveGame.GetOrAddCourseGroup("group1").GetStage(1).missions;
+        Assert.Equal((7, false, true, true), (missions[0].value.Value, missions[0].completed.Value, missions[2].completed.Value, missions[2].claimed.Value));
+        var style = SaveGame.GetPlayerStyle();
+        Assert.Equal(("helmet_star", "kart_gold", "default"), (style.helmet.Value, style.kart.Value, style.costume.Value));
+        var streak = SaveGame.GetDailyStreak();
+        Assert.Equal((2, "kart_gold", new DateOnly(2024, 5, 31)), (streak.streak.Value, streak.lastClaimedRewardId.Value, streak.LastDate));
+        Assert.True(SaveGame.Save());
+
+        // The device and the played hours follow the machine that saves; everything else stays as it was.
+        var before = JObject.Parse(OldSave);
+        var after = JObject.Parse(File.ReadAllText(SavePath));
+        foreach (var json in new[] { before, after })
+        {
+            json.Remove("device");
+            json.Remove("playedHours");
+        }
+        Assert.Equal(before.ToString(), after.ToString());
+    }
+
     [Fact]
     public void A_save_from_a_newer_version_is_kept_said_once_and_never_written_over()
     {

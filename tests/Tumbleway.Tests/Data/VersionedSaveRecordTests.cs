@@ -100,7 +100,7 @@ public sealed class VersionedSaveRecordTests : IDisposable
     [Fact]
     public void A_payload_over_the_fixed_buffer_fails_to_encode()
     {
-        var style = new Tumbleway.Style.PlayerStyleSelection();
+        var style = new PlayerStyleSelection();
         style.SetParent(new CountingRoot());
         style.costume.Value = new string('x', 600);
 
@@ -153,19 +153,19 @@ public sealed class VersionedSaveRecordTests : IDisposable
     [Fact]
     public void Style_and_streak_records_round_trip_through_their_codes()
     {
-        var style = new Tumbleway.Style.PlayerStyleSelection();
+        var style = new PlayerStyleSelection();
         style.SetParent(new CountingRoot());
         style.kart.Value = "kart_red";
-        var streak = new Tumbleway.Rules.DailyStreakState();
+        var streak = new DailyStreakState();
         streak.SetParent(new CountingRoot());
         streak.streak.Value = 4;
         streak.lastClaimedRewardId.Value = "hat";
         streak.lastDay.Value = new DateTime(2024, 1, 2, 0, 0, 0, DateTimeKind.Utc);
 
-        var styleBack = new Tumbleway.Style.PlayerStyleSelection();
+        var styleBack = new PlayerStyleSelection();
         styleBack.SetParent(new CountingRoot());
         styleBack.LoadCodeString(style.ToCodeString());
-        var streakBack = new Tumbleway.Rules.DailyStreakState();
+        var streakBack = new DailyStreakState();
         streakBack.SetParent(new CountingRoot());
         streakBack.LoadCodeString(streak.ToCodeString());
 

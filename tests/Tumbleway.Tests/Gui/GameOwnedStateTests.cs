@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Tests.Core;

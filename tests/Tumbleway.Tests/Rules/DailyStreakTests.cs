@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Rules;
 using Tumbleway.Style;
 

@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;

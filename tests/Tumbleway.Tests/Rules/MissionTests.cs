@@ -45,7 +45,7 @@ public class MissionTests
         Mission Completed(Reward? reward)
         {
             var m = new Mission_Collect { targetCount = 1, reward = reward };
-            m.Load(new Tumbleway.Rules.MissionSaveData(), null, null);
+            m.Load(new Tumbleway.Data.MissionSaveData(), null, null);
             m.Activate();
             Raise("coin");
             m.Deactivate();
@@ -88,7 +88,7 @@ public class MissionTests
         using var f = new RulesFixture();
         using var completed = new Counted<Mission>(GameEvents.App.MissionCompleted);
         var asset = Make(kind, target);
-        var entry = new Tumbleway.Rules.MissionSaveData();
+        var entry = new Tumbleway.Data.MissionSaveData();
         var mission = asset.Copy();
         mission.Load(entry, null, null);
         mission.Activate();
@@ -135,13 +135,13 @@ public class MissionTests
     {
         using var f = new RulesFixture();
         var asset = Make("knockout", 5);
-        var entry = new Tumbleway.Rules.MissionSaveData();
+        var entry = new Tumbleway.Data.MissionSaveData();
         var mission = asset.Copy();
         mission.Activate();
         Raise("knock");
         Assert.False(mission.IsActive);
         mission.Load(entry, null, null);
-        mission.Load(new Tumbleway.Rules.MissionSaveData(), null, null);
+        mission.Load(new Tumbleway.Data.MissionSaveData(), null, null);
         Assert.Same(entry, mission.SaveData);
         mission.Activate();
         mission.Activate();
@@ -157,7 +157,7 @@ public class MissionTests
     public void TheStoredCountStopsAtTheTopOfItsSixteenBits()
     {
         using var f = new RulesFixture();
-        var entry = new Tumbleway.Rules.MissionSaveData();
+        var entry = new Tumbleway.Data.MissionSaveData();
         var mission = Make("knockout", 1).Copy();
         mission.Load(entry, null, null);
         mission.SetCount(70000);
@@ -174,8 +174,8 @@ public class MissionTests
         var stats = new CourseScoreRecord();
         var courses = new Mission_Course { targetCount = 10, difficulty = missionDifficulty }.Copy();
         var challenges = new Mission_Challenge { targetCount = 10, difficulty = missionDifficulty }.Copy();
-        courses.Load(new Tumbleway.Rules.MissionSaveData(), null, stats);
-        challenges.Load(new Tumbleway.Rules.MissionSaveData(), null, stats);
+        courses.Load(new Tumbleway.Data.MissionSaveData(), null, stats);
+        challenges.Load(new Tumbleway.Data.MissionSaveData(), null, stats);
         stats.Courses.AddCumulative(beaten, beatenAt);
         stats.Challenges.AddCumulative(beaten, beatenAt);
         Assert.Equal(count, courses.CurrentCount);

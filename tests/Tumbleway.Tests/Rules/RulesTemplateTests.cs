@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Rules;

@@ -23,8 +23,14 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     public const int MaxNewIdDraws = 100;
 
     // Outlives the catalogue object for the whole run of its game; made once the cache folder is known.
-    private static readonly GameLocal<OnlineObjectCache<CourseData>> courseCacheOfGame = new(static () => new OnlineObjectCache<CourseData>(
-        GameConfig.IsLoaded && GameConfig.Online is { } online ? online.cachedCourseLimit : 500, 90, SerializationFlags.None, new CourseJsonConverter()));
+    private static readonly GameLocal<OnlineObjectCache<CourseData>> courseCacheOfGame = new(static () =>
+    {
+        var cache = new OnlineObjectCache<CourseData>(
+            GameConfig.IsLoaded && GameConfig.Online is { } online ? online.cachedCourseLimit : 500, 90, SerializationFlags.None, new CourseJsonConverter());
+        // The service lists other courses with untested ones shown, so the copies fetched before are dropped.
+        SaveGame.ShowUntestedCoursesChanged.Add(cache.Clear);
+        return cache;
+    });
 
     /// <summary>The offered course code handled last this run, so the same copied code is searched once.</summary>
     public string LastOfferedCourseId { get; set; } = "";

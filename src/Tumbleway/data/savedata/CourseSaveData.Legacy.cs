@@ -1,5 +1,3 @@
-using Tumbleway.Courses;
-
 namespace Tumbleway.Data;
 
 public sealed partial class CourseSaveData
@@ -14,17 +12,17 @@ public sealed partial class CourseSaveData
         if (course != null)
         {
             ResetEntries();
-            var i = FindIndex((Difficulty)old.bestProgressDifficulty);
+            var i = FindIndex((byte)old.bestProgressDifficulty);
             ref var entry = ref entries![i];
             entry.plays = (ushort)Math.Clamp(old.plays, 0, ushort.MaxValue);
             entry.progress = (byte)Math.Clamp(old.bestProgress, 0, 100);
             if (old.bestProgressBubbled) entry.SetFlag(CourseProgressFlag.Bubbled);
             if (old.bestLives == 1) entry.SetFlag(CourseProgressFlag.Aced);
-            var challenges = Math.Min(Math.Min(course.header.ChallengeCount, old.challenges.Count), ChallengeSlots);
+            var challenges = Math.Min(Math.Min(course.ChallengeCount, old.challenges.Count), ChallengeSlots);
             for (var j = 0; j < challenges; j++)
             {
                 if (!old.challenges[j].completed) continue;
-                var k = GetVariantIndex((Difficulty)old.challenges[j].difficulty);
+                var k = GetVariantIndex((byte)old.challenges[j].difficulty);
                 entries![k].SetFlag((CourseProgressFlag)j);
             }
         }

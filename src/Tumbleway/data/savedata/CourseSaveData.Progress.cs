@@ -1,5 +1,3 @@
-using Tumbleway.Courses;
-
 namespace Tumbleway.Data;
 
 public sealed partial class CourseSaveData
@@ -7,7 +5,7 @@ public sealed partial class CourseSaveData
     public const int ChallengeSlots = 3;
 
     /// <summary>A run has started (the play count wraps after 65535).</summary>
-    public void AddPlay(Difficulty difficulty)
+    public void AddPlay(byte difficulty)
     {
         var i = GetVariantIndex(difficulty);
         if (entries == null) return;
@@ -16,7 +14,7 @@ public sealed partial class CourseSaveData
     }
 
     /// <summary>An unfinished run: keeps the best percent; an equal clean run replaces a bubbled one.</summary>
-    public void RecordProgress(int percent, Difficulty difficulty, bool bubbled)
+    public void RecordProgress(int percent, byte difficulty, bool bubbled)
     {
         if (percent < 0 || percent > 99) return;
         var i = GetVariantIndex(difficulty);
@@ -31,7 +29,7 @@ public sealed partial class CourseSaveData
     }
 
     /// <summary>A finished run. A bubbled finish never replaces a clean one and no finish takes an ace away.</summary>
-    public void RecordCompletion(Difficulty difficulty, bool bubbled, bool aced)
+    public void RecordCompletion(byte difficulty, bool bubbled, bool aced)
     {
         var i = GetVariantIndex(difficulty);
         // Without a linked course there is nothing to record into.
@@ -50,7 +48,7 @@ public sealed partial class CourseSaveData
         if (!before.Equals(entry)) Touch();
     }
 
-    public void SetChallengeComplete(int challengeIndex, Difficulty difficulty)
+    public void SetChallengeComplete(int challengeIndex, byte difficulty)
     {
         // Bits above the challenges hold the ace and bubble flags.
         if (challengeIndex < 0 || challengeIndex >= ChallengeSlots)
@@ -68,20 +66,20 @@ public sealed partial class CourseSaveData
         Touch();
     }
 
-    public int GetPlays(Difficulty difficulty) => EntryOf(difficulty).plays;
+    public int GetPlays(byte difficulty) => EntryOf(difficulty).plays;
 
-    public int GetBestProgress(Difficulty difficulty) => EntryOf(difficulty).progress;
+    public int GetBestProgress(byte difficulty) => EntryOf(difficulty).progress;
 
-    public bool IsCompleted(Difficulty difficulty) => EntryOf(difficulty).progress > 99;
+    public bool IsCompleted(byte difficulty) => EntryOf(difficulty).progress > 99;
 
-    public bool HasFlag(Difficulty difficulty, CourseProgressFlag flag) => EntryOf(difficulty).HasFlag(flag);
+    public bool HasFlag(byte difficulty, CourseProgressFlag flag) => EntryOf(difficulty).HasFlag(flag);
 
-    public bool IsAced(Difficulty difficulty) => HasFlag(difficulty, CourseProgressFlag.Aced);
+    public bool IsAced(byte difficulty) => HasFlag(difficulty, CourseProgressFlag.Aced);
 
-    public bool IsChallengeComplete(int challengeIndex, Difficulty difficulty) =>
+    public bool IsChallengeComplete(int challengeIndex, byte difficulty) =>
         challengeIndex >= 0 && challengeIndex < ChallengeSlots && HasFlag(difficulty, (CourseProgressFlag)challengeIndex);
 
-    public int GetChallengeCount(Difficulty difficulty) => EntryOf(difficulty).ChallengeCount;
+    public int GetChallengeCount(byte difficulty) => EntryOf(difficulty).ChallengeCount;
 
     public bool HasBeenPlayed()
     {
@@ -95,9 +93,9 @@ public sealed partial class CourseSaveData
 
     public bool HasEntries() => entries is { Length: > 0 };
 
-    public Difficulty? GetHardestDifficulty() => HasEntries() && course != null ? GetDifficultyAt(entries!.Length - 1) : null;
+    public byte? GetHardestDifficultyValue() => HasEntries() && course != null ? GetDifficultyAt(entries!.Length - 1) : null;
 
-    public Difficulty? GetHardestCompletedDifficulty()
+    public byte? GetHardestCompletedDifficultyValue()
     {
         if (entries == null || course == null) return null;
         for (var i = entries.Length - 1; i >= 0; i--)
@@ -107,12 +105,12 @@ public sealed partial class CourseSaveData
         return null;
     }
 
-    public bool IsCompletedOnAny() => GetHardestCompletedDifficulty().HasValue;
+    public bool IsCompletedOnAny() => GetHardestCompletedDifficultyValue().HasValue;
 
-    public Difficulty? GetBestAced()
+    public byte? GetBestAcedValue()
     {
         if (entries == null || course == null) return null;
-        Difficulty? best = null;
+        byte? best = null;
         for (var i = 0; i < entries.Length; i++)
         {
             if (!entries[i].HasFlag(CourseProgressFlag.Aced)) continue;
@@ -122,7 +120,7 @@ public sealed partial class CourseSaveData
         return best;
     }
 
-    public Difficulty? FindLastWithFlag(CourseProgressFlag flag)
+    public byte? FindLastWithFlagValue(CourseProgressFlag flag)
     {
         if (entries == null || course == null) return null;
         for (var i = entries.Length - 1; i >= 0; i--)
@@ -133,16 +131,15 @@ public sealed partial class CourseSaveData
     }
 
     /// <summary>The variant with the best result: higher progress, then the harder variant, then a clean run over a bubbled one.</summary>
-    public Difficulty GetBestResultDifficulty()
+    public byte GetBestResultDifficultyValue()
     {
-        if (course == null || entries is not { Length: > 0 }) return course?.header.difficulty ?? Difficulty.Unknown;
-        var header = course!.header;
+        if (course == null || entries is not { Length: > 0 }) return course?.DifficultyAt(0) ?? (byte)0;
         var p = entries![0].progress;
         var b = entries[0].HasFlag(CourseProgressFlag.Bubbled);
-        var d = header.difficulty;
+        var d = course.DifficultyAt(0);
         for (var i = 1; i < entries.Length; i++)
         {
-            var v = header.variants[i - 1].difficulty;
+            var v = course.DifficultyAt(i);
             var q = entries[i].progress;
             var bubbled = entries[i].HasFlag(CourseProgressFlag.Bubbled);
             if (q > p || (q == p && (v > d || (b && !bubbled))))
@@ -155,7 +152,7 @@ public sealed partial class CourseSaveData
         return d;
     }
 
-    private VariantProgress EntryOf(Difficulty difficulty)
+    private VariantProgress EntryOf(byte difficulty)
     {
         var i = GetVariantIndex(difficulty);
         return entries == null ? default : entries[i];

@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Buffers.Binary;
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Courses;
 
 namespace Tumbleway.Data;
 
@@ -26,7 +25,7 @@ public sealed partial class CourseSaveData : SaveRecord
     private VariantProgress[]? entries;
     // The course the record is linked to: not part of the record's text.
     [SnapshotLink]
-    private CourseData? course;
+    private ICourseSaveLink? course;
     private string? encodedText;
     private bool needsDecode;
     private LegacyCourseProgress? legacy;
@@ -37,7 +36,7 @@ public sealed partial class CourseSaveData : SaveRecord
 
     public DateTime Timestamp => timestamp;
 
-    public CourseData? Course => course;
+    public ICourseSaveLink? LinkedCourse => course;
 
     public bool IsLinked => course != null;
 
@@ -66,12 +65,12 @@ public sealed partial class CourseSaveData : SaveRecord
         return encodedText ?? "";
     }
 
-    public void Link(CourseData linkedCourse, bool resetOnChange)
+    public void Link(ICourseSaveLink linkedCourse, bool resetOnChange)
     {
         course = linkedCourse;
         if (needsDecode) Decode();
         else if (legacy != null) ConvertLegacy();
-        var headerVersion = linkedCourse.header.version;
+        var headerVersion = linkedCourse.Revision;
         if (headerVersion == revision) return;
         revision = headerVersion;
         encodedText = null;
@@ -89,7 +88,7 @@ public sealed partial class CourseSaveData : SaveRecord
         base.Merge(other);
     }
 
-    internal int GetVariantIndex(Difficulty difficulty)
+    internal int GetVariantIndex(byte difficulty)
     {
         if (course == null)
         {
@@ -105,7 +104,7 @@ public sealed partial class CourseSaveData : SaveRecord
         var index = FindIndex(difficulty);
         if (index >= entries.Length)
         {
-            var count = course.header.variants.Count + 1;
+            var count = course.VariantCount + 1;
             // Variants added after the record was written (a built-in course that gained difficulties):
             // the entries it has keep their meaning, so the progress stays and the new ones start empty.
             if (entries.Length < count && count <= MaxEntries)
@@ -114,26 +113,22 @@ public sealed partial class CourseSaveData : SaveRecord
                 Touch();
                 return index;
             }
-            Debug.LogWarningFormat("Course variant count mismatch [{0}]: {1} != {2}, nuking save data", course.courseId, entries.Length - 1, course.header.variants.Count);
+            Debug.LogWarningFormat("Course variant count mismatch [{0}]: {1} != {2}, nuking save data", course.CourseId, entries.Length - 1, course.VariantCount);
             ResetEntries();
         }
         return index;
     }
 
-    internal Difficulty GetDifficultyAt(int index)
-    {
-        var header = course!.header;
-        return index < 1 ? header.difficulty : header.variants[index - 1].difficulty;
-    }
+    internal byte GetDifficultyAt(int index) => course!.DifficultyAt(index);
 
     /// <summary>Entry index of a difficulty; one the course lacks selects entry 0.</summary>
-    private int FindIndex(Difficulty difficulty) => course!.header.FindVariantIndex(difficulty) + 1;
+    private int FindIndex(byte difficulty) => course!.EntryIndexOf(difficulty);
 
     private void ResetEntries()
     {
         Debug.Assert(course != null, "Course save data is not linked");
         if (course == null) return;
-        var count = course.header.variants.Count + 1;
+        var count = course.VariantCount + 1;
         if (entries == null || entries.Length != count) entries = new VariantProgress[count];
         for (var i = 0; i < entries.Length; i++) entries[i].Clear();
         Touch();

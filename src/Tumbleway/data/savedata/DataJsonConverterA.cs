@@ -1,5 +1,3 @@
-using Tumbleway.Rules;
-
 namespace Tumbleway.Data;
 
 /// <summary>Code-string converter of <see cref="DailyStreakState"/>.</summary>

@@ -1,5 +1,3 @@
-using Tumbleway.Style;
-
 namespace Tumbleway.Data;
 
 /// <summary>Code-string converter of <see cref="PlayerStyleSelection"/>.</summary>

@@ -1,5 +1,3 @@
-using Tumbleway.Rules;
-
 namespace Tumbleway.Data;
 
 /// <summary>Progress on one stage of a course group; stored only inside its group's code string.</summary>

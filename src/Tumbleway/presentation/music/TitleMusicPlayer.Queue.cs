@@ -96,7 +96,7 @@ public sealed partial class TitleMusicPlayer
         var (tracks, first) = Library?.Invoke() ?? (AssetLibraryConfig.IsLoaded
             ? (AssetLibraryConfig.CurrentLibrary.musicTracks, AssetLibraryConfig.Instance.defaultTitleMusicTrack)
             : (new List<MusicTrackAsset>(), null));
-        var themed = ThemeTracks(tracks, Theme?.Invoke() ?? Online.ClubManager.Instance?.Club?.config.theme.music);
+        var themed = ThemeTracks(tracks, Theme?.Invoke() ?? Tumbleway.Courses.ClubManager.Instance?.Club?.config.theme.music);
         if (themed.Count > 0)
         {
             titleQueue.Clear();

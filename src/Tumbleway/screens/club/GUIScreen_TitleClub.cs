@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;

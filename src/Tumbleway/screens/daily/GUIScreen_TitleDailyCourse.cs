@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;

@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
+using Tumbleway.Rules;
 
 namespace Tumbleway.Screens;
 

@@ -25,8 +25,8 @@ public sealed class GUIScreen_TitleNews : GUIScreen
     {
         RefreshMessage();
         if (featureCard == null || CourseManager.Instance is not { } manager) return;
-        Online.ClubManager.Instance?.RefreshIfDue();
-        if (Online.ClubManager.Instance?.Club?.content.courses.Find(c => c.config.category == FeaturedCategory) is { CourseHandle: not null } club)
+        Tumbleway.Courses.ClubManager.Instance?.RefreshIfDue();
+        if (Tumbleway.Courses.ClubManager.Instance?.Club?.content.courses.Find(c => c.config.category == FeaturedCategory) is { CourseHandle: not null } club)
         {
             featureCard.SceneObject.SetActive(true);
             featureCard.Setup(club);

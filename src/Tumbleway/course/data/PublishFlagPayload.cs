@@ -1,6 +1,4 @@
-using Tumbleway.Courses;
-
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>What an upload sends under "uploadData": whether the course is to be published.</summary>
 public sealed class PublishFlagPayload : IDataRecord

@@ -1,6 +1,4 @@
-using Tumbleway.Courses;
-
-namespace Tumbleway.Data;
+namespace Tumbleway.Courses;
 
 /// <summary>When a course record was last fetched, stored through the keyed course writers.</summary>
 public sealed class FetchTimeRecord : IDataRecord

@@ -1,6 +1,4 @@
-using Tumbleway.Data;
-
-namespace Tumbleway.Rules;
+namespace Tumbleway.Data;
 
 /// <summary>Saved state of one mission of a stage.</summary>
 public sealed class MissionSaveData : SaveRecord

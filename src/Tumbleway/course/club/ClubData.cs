@@ -1,4 +1,6 @@
-namespace Tumbleway.Online;
+using Tumbleway.Online;
+
+namespace Tumbleway.Courses;
 
 /// <summary>The club document: how the club looks and what it holds today.</summary>
 public sealed class ClubData

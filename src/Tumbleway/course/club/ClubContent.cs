@@ -1,6 +1,4 @@
-using Tumbleway.Courses;
-
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>The club day's courses and course groups.</summary>
 public sealed class ClubContent

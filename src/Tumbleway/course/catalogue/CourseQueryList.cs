@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tumbleway.Courses;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>The course search on "/courses?" and its filter, paged with "&amp;after=".</summary>
 public sealed class CourseQueryList : FilteredPagedQuery<CourseData, CourseQueryList>

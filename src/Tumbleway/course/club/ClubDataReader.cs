@@ -1,9 +1,9 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tumbleway.Courses;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Reads a club document from outside the game. The text is size- and depth-capped, every course in it

@@ -1,9 +1,7 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Data;
-using Tumbleway.Style;
 
-namespace Tumbleway.Rules;
+namespace Tumbleway.Data;
 
 /// <summary>
 /// The saved daily-course streak: consecutive calendar days with a visit to the streak card, and
@@ -75,41 +73,10 @@ public sealed class DailyStreakState : VersionedSaveRecord
         GameEvents.App.DailyStreakIncremented.Invoke(next);
     }
 
-    private static IReadOnlyList<DailyStreakReward> ConfiguredRewards =>
-        AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.dailyStreakRewards : Array.Empty<DailyStreakReward>();
-
-    public DailyStreakReward? GetNextReward() => GetNextReward(ConfiguredRewards);
-
-    /// <summary>While claimed, the reward just claimed; otherwise the first whose part is still locked.</summary>
-    public DailyStreakReward? GetNextReward(IReadOnlyList<DailyStreakReward> rewards)
-    {
-        foreach (var reward in rewards)
-        {
-            if (claimed.Value)
-            {
-                if (reward.part != null && reward.part.uniqueId == lastClaimedRewardId.Value) return reward;
-            }
-            else if (reward.part is { IsUnlocked: false }) return reward;
-        }
-        return null;
-    }
-
-    public bool CanClaimReward() => CanClaimReward(ConfiguredRewards);
-
-    public bool CanClaimReward(IReadOnlyList<DailyStreakReward> rewards) =>
-        !claimed.Value && GetNextReward(rewards) is { } next && streak.Value >= next.streak;
-
     public void MarkSeen()
     {
         seenStreak.Value = true;
         GameEvents.App.DailyStreakSeen.Invoke(streak.Value);
-    }
-
-    public void ClaimReward(PlayerPart part)
-    {
-        claimed.Value = true;
-        lastClaimedRewardId.Value = part.uniqueId;
-        GameEvents.App.DailyStreakRewarded.Invoke(part.uniqueId);
     }
 
     protected override void ResetToDefaults()

@@ -1,7 +1,7 @@
-using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// The moderation and club data of a shared course as the service reports it. The binary form reads

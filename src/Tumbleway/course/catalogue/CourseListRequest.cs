@@ -1,7 +1,7 @@
-using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>One shared course on "/courses/{id}", kept in the course manager's online course cache.</summary>
 public sealed class CourseListRequest : CachedQuery<CourseData, CourseListRequest>

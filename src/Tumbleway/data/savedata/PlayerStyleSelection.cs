@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
-using Tumbleway.Data;
 
-namespace Tumbleway.Style;
+namespace Tumbleway.Data;
 
 /// <summary>The chosen part of each of the six slots, each stamped so a merge takes the slot changed last.</summary>
 [JsonConverter(typeof(DataJsonConverterC))]

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Tumbleway.Core;
-using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>
 /// Keeps the club document for the run: the cached copy or the built-in default at start, a fetch at

@@ -1,7 +1,6 @@
 using Tumbleway.Core;
-using Tumbleway.Courses;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Courses;
 
 /// <summary>Where a course came from: the course it was derived from and the players who worked on it before.</summary>
 public class CourseAuthorsQuery : IDataRecord, ICopyable<CourseAuthorsQuery>
