@@ -2,6 +2,7 @@ using System.Reflection;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Rules;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Rules;
 

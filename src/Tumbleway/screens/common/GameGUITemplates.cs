@@ -27,7 +27,7 @@ public static class GameGUITemplates
     public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(GUIScreen_TitleStash));
     public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(GUIScreen_SplashCostume));
     public static readonly GUITemplate Cutscene = new("gui/screen/cutscene", typeof(GUIScreen_Cutscene));
-    public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Id);
+    public static readonly GUITemplate MenuBackdrop = GUIMenuBackdropTemplate.Template;
 
     public static IReadOnlyList<GUITemplate> Screens => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, TitleStash, SplashCostume, Cutscene, Prompt, Message }
         .Concat(PlayGUITemplates.Screens).Concat(PartyGUITemplates.Screens).Concat(MenuGUITemplates.Screens).Concat(AdminGUITemplates.Screens).ToArray();
