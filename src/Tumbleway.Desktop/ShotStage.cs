@@ -138,7 +138,7 @@ public sealed class ShotStage
         var canvas = Gui.UIBuild.Canvas("ShotCards", 40);
         canvas.AddComponent<UIRect>().Fill();
         Gui.UIBuild.Panel(canvas, "Shade", new Color(0.04f, 0.03f, 0.1f, 0.7f));
-        var row = UIControlFactory.Element(canvas, "Missions", new Vector2(1220f, Rules.GUIMissionCard.Size.Y));
+        var row = UIControlFactory.Element(canvas, "Missions", new Vector2(1220f, Screens.GUIMissionCard.Size.Y));
         row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0.66f);
         var h = row.SceneObject.AddComponent<UIHorizontalLayoutGroup>();
         h.Spacing = 24f;
@@ -146,7 +146,7 @@ public sealed class ShotStage
         h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
         foreach (var m in missions)
         {
-            var card = Rules.GUIMissionCard.Build(row.SceneObject);
+            var card = Screens.GUIMissionCard.Build(row.SceneObject);
             card.Setup(m, group.stages[0], null);
         }
         var track = UIControlFactory.Element(canvas, "Track", new Vector2(1280f, Rules.GUICourseGroupReward.Size.Y));
@@ -169,7 +169,7 @@ public sealed class ShotStage
     }
 
     private static void ShowClaim(Rules.Reward reward) =>
-        Gui.GUIScreen.Show<Rules.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
+        Gui.GUIScreen.Show<Screens.GUIScreen_ClaimReward>()?.ShowReward(reward, null);
 
     /// <summary>Does the stage's thing; how long to hold it before the shot.</summary>
     private double Act(Course course, Player runner)

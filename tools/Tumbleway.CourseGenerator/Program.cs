@@ -222,7 +222,7 @@ public static class Program
         foreach (var goal in Goals.GetValueOrDefault(plan.Id, Array.Empty<Goal>()))
         {
             var template = library.challenges.Find(c => c.Name == goal.Template) ?? throw new InvalidOperationException("No challenge " + goal.Template);
-            course.header.challenges.Add(Editor.ChallengePropertyList.Create(template, goal.Settings.Select(g => (g.Key, g.Value)).ToArray()));
+            course.header.challenges.Add(ChallengePropertyList.Create(template, goal.Settings.Select(g => (g.Key, g.Value)).ToArray()));
         }
         var path = plan.AllKinds ? new SteeringPlan(course.GetSectionStartRow(1))
             : new SteeringPlan(course, ("-" + plan.Pieces).Select((c, i) => i == 0 ? Piece.Intro : PieceOf(c)).ToList());

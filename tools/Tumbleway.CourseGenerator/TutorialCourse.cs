@@ -136,6 +136,6 @@ public static class TutorialCourse
     private static void AddGoal(CourseData course, AssetLibrary library, string name, params (string Key, string Value)[] settings)
     {
         var template = library.challenges.Find(c => c.Name == name) ?? throw new InvalidOperationException("No challenge " + name);
-        course.header.challenges.Add(Editor.ChallengePropertyList.Create(template, settings));
+        course.header.challenges.Add(ChallengePropertyList.Create(template, settings));
     }
 }

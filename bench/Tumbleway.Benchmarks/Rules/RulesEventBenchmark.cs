@@ -4,6 +4,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Tiles;
 using Runner = Tumbleway.Players.Player;

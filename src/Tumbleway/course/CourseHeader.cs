@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Editor;
 using Tumbleway.Online;
+using Tumbleway.Rules;
 
 namespace Tumbleway.Courses;
 

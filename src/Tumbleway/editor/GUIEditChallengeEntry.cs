@@ -1,5 +1,6 @@
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Rules;
 
 namespace Tumbleway.Editor;
 

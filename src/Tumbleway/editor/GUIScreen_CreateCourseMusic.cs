@@ -12,7 +12,7 @@ namespace Tumbleway.Editor;
 /// music player a short delay after the selection settles, its details revealed once it plays. Only
 /// confirming answers the opener, at most once per opening; back stops the preview and answers nothing.
 /// </summary>
-public sealed partial class GUIScreen_CreateCourseMusic : GUIScreen
+public sealed partial class GUIScreen_CreateCourseMusic : GUIScreen, ICourseMusicChooser
 {
     public GUIElementList groupEntries = new();
     public GUIMusicIcon? musicIcon;

@@ -5,6 +5,7 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Screens;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
@@ -8,7 +9,7 @@ namespace Tumbleway.Players;
 public sealed partial class Player
 {
     /// <summary>Starts a kinematic jump set off by the tile at the row; false when the running jump already covers it.</summary>
-    public bool StartJumpAtRow(int row, float power, Curve? curve, Tiles.JumpCategory category, bool fromCurrentHeight, int spinDirection, int spinRotations)
+    public bool StartJumpAtRow(int row, float power, Curve? curve, Presentation.JumpCategory category, bool fromCurrentHeight, int spinDirection, int spinRotations)
     {
         var beats = MathF.Abs(power) * PhysicsConfig.jumpBeats;
         if (!Jumps.TryStartAtRow(row, power, curve, fromCurrentHeight, RowsForBeats(beats, row))) return false;

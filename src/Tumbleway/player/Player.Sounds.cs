@@ -42,10 +42,10 @@ public sealed partial class Player
     private static void PlaySound(SoundEffect? effect) => effect?.Play();
 
     /// <summary>Thrown by a hazard the runner buzzes; the bubble's own bounce has its sound on the model.</summary>
-    private void PlayLaunchSound(Tiles.JumpCategory category)
+    private void PlayLaunchSound(Presentation.JumpCategory category)
     {
-        if (category == Tiles.JumpCategory.Hazard) PlaySound(hazardSound);
-        else if (category is not (Tiles.JumpCategory.BubbleCollision or Tiles.JumpCategory.BubbleFog)) PlaySound(jumpSound);
+        if (category == Presentation.JumpCategory.Hazard) PlaySound(hazardSound);
+        else if (category is not (Presentation.JumpCategory.BubbleCollision or Presentation.JumpCategory.BubbleFog)) PlaySound(jumpSound);
     }
 
     /// <summary>A tumbling runner is heard hitting things, though not on every contact of a roll.</summary>

@@ -1,4 +1,3 @@
-using Tumbleway.Editor;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;

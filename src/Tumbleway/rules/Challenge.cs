@@ -1,4 +1,3 @@
-using Tumbleway.Editor;
 using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Data;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 

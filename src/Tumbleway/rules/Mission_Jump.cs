@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Rules;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Style;
 
@@ -40,7 +39,7 @@ public sealed partial class GUIScreen_SplashCostume
         screen.shuffleButton = LabelledButton(buttons, "Shuffle", "button/shuffle", ButtonStyle.Special);
         screen.finishButton = LabelledButton(buttons, "Finish", "button/finish", ButtonStyle.Continue);
         GUIStyle.SlideFade(content, swish: true);
-        screen.background = GameGUITemplates.MenuBackdrop;
+        screen.background = GUIMenuBackdropTemplate.Template;
         screen.backgroundVariant = 1;
         screen.initialSelections.Add(screen.finishButton.SceneObject);
         return o;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Style;
 
@@ -74,7 +73,7 @@ public sealed partial class GUIScreen_TitleStash
         GUIStyle.SlideFade(content, swish: true);
 
         screen.tabs = DefaultTabs();
-        screen.background = GameGUITemplates.MenuBackdrop;
+        screen.background = GUIMenuBackdropTemplate.Template;
         screen.backgroundVariant = 1;
         screen.initialSelections.Add(back.SceneObject);
         return o;

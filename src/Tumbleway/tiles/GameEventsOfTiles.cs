@@ -4,21 +4,19 @@ using Tumbleway.Engine;
 
 namespace Tumbleway.Tiles;
 
-/// <summary>The events that carry tile types, added to their groups: <c>GameEvents.Player.PlayerLaunched</c>, ...</summary>
+/// <summary>The events that carry tile types, added to their groups: <c>GameEvents.Player.CollectableCollected</c>, ...</summary>
 public static class GameEventsOfTiles
 {
     private static readonly GameLocal<Events> events = new(static () => new Events());
 
     extension(PlayerEvents player)
     {
-        public GameEvent2<float, JumpCategory> PlayerLaunched => events.Value.playerLaunched;
         public GameEvent<Tile_Collectable> CollectableCollected => events.Value.collectableCollected;
         public GameEvent<ObstacleCategory> ObstacleBroken => events.Value.obstacleBroken;
     }
 
     extension(CourseEvents course)
     {
-        public GameEvent2<CourseGridCell, Tile> CellTileChanged => events.Value.cellTileChanged;
         public GameEvent<CourseKey> KeyAdded => events.Value.keyAdded;
         public GameEvent<CourseKey> KeyRemoved => events.Value.keyRemoved;
     }
@@ -30,10 +28,8 @@ public static class GameEventsOfTiles
 
     private sealed class Events
     {
-        public readonly GameEvent2<float, JumpCategory> playerLaunched = new(-1);
         public readonly GameEvent<Tile_Collectable> collectableCollected = new(-1);
         public readonly GameEvent<ObstacleCategory> obstacleBroken = new(-1);
-        public readonly GameEvent2<CourseGridCell, Tile> cellTileChanged = new(-1);
         public readonly GameEvent<CourseKey> keyAdded = new(-1);
         public readonly GameEvent<CourseKey> keyRemoved = new(-1);
         public readonly GameEvent<Powerup> powerupUnlocked = new(-1);

@@ -283,7 +283,7 @@ public abstract partial class Tile
         ReleaseTransition();
         if (transition == null || animTarget == null) return;
         TransitionInstance = transition.CreateInstance();
-        TransitionInstance.Setup(this, cell);
+        TransitionInstance.Setup(this, animTarget, cell);
     }
 
     private void ReleaseTransition()

@@ -1,6 +1,7 @@
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Players;

@@ -53,7 +53,7 @@ public class TransitionTests : IDisposable
         t.Trigger(9.25f);
         Assert.Equal(0.5f, t.NormalizedTime, 4);
         Assert.Equal(2f, t.Speed, 4);
-        Assert.Equal(2f, t.tile!.animTarget!.LocalPosition.Y, 3);
+        Assert.Equal(2f, t.target!.LocalPosition.Y, 3);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class TransitionTests : IDisposable
         var t = (Transition_Animation)Place(Animation(), CourseState.Playing).TransitionInstance!;
         Assert.True(t.CatchUp(12f));
         Assert.Equal(1f, t.resumeTime);
-        Assert.Equal(0f, t.tile!.animTarget!.LocalPosition.Y, 3);
+        Assert.Equal(0f, t.target!.LocalPosition.Y, 3);
         Assert.False(t.CatchUp(12f));
         t.NormalizedTime = 0.25f;
         t.Trigger(9.25f);

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Editor;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Tests.Courses;
 using Tumbleway.Tiles;

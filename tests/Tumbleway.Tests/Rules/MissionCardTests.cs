@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Rules;
+using Tumbleway.Screens;
 using Tumbleway.Style;
 using Tumbleway.Tiles;
 

@@ -3,6 +3,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Rules;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Rules;
 

@@ -5,6 +5,7 @@ using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Screens;
 using Tumbleway.Tests.Courses;

@@ -194,7 +194,7 @@ public class CourseGroupScreenTests : IClassFixture<MenuGroupFixture>
         group.stages[0].MissionInstances![0].Add(12);
         var screen = Open(group);
         var stage = screen.content!.StageCard(0)!;
-        var cards = Enumerable.Range(0, stage.missionEntries.Count).Select(i => stage.missionEntries.GetActive<Tumbleway.Rules.GUIMissionCard>(i)!).ToList();
+        var cards = Enumerable.Range(0, stage.missionEntries.Count).Select(i => stage.missionEntries.GetActive<Tumbleway.Screens.GUIMissionCard>(i)!).ToList();
         Assert.Equal(2, cards.Count);
         Assert.True(cards[0].CanClaim);
         Assert.True(cards[0].GetButtonObject()!.ActiveInHierarchy);

@@ -217,7 +217,7 @@ public abstract class CutsceneTests : IDisposable
             Config("test-looks").Play(null);
             var cutscene = Screen;
             Assert.True(f.RunUntil(() => cutscene.IsWaitingForDecision, 20f));
-            var options = new List<Tumbleway.Style.GUICutsceneCharacterOption>();
+            var options = new List<Tumbleway.Screens.GUICutsceneCharacterOption>();
             cutscene.Controller!.SceneObject.GetComponentsInChildren(options, true);
             Assert.Equal(3, options.Count);
             Assert.True(f.RunUntil(() => options.All(o => o.previewStyle != null)));

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 using Tumbleway.Tests.Players;
 using Tumbleway.Tiles;
 

@@ -173,7 +173,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     }
 
     /// <summary>The course the build tab is making: stored under its new id with its name, music, palette and background, then edited.</summary>
-    public CourseSaveHandle? EditNewCourse(Editor.CourseNameGenerator settings)
+    public CourseSaveHandle? EditNewCourse(Presentation.CourseNameGenerator settings)
     {
         if (settings.CourseId.Length == 0) return null;
         var handle = CloudManager.FindHandle<CourseData>(settings.CourseId) is { } existing

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;

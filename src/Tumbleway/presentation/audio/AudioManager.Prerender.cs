@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 
 namespace Tumbleway.Presentation;
 
@@ -36,7 +35,6 @@ public sealed partial class AudioManager
     /// <summary>Emitters are heard from the game camera.</summary>
     protected override void LateUpdate()
     {
-        var cam = GameCamera.Instance;
-        if (mixer != null && cam != null && IsLive(cam)) mixer.ListenerPosition = cam.Transform.Position;
+        if (mixer != null && CourseView.Current?.CameraPosition is { } camera) mixer.ListenerPosition = camera;
     }
 }

@@ -3,8 +3,6 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Players;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Presentation;
 
@@ -128,7 +126,7 @@ public class CourseBackgroundEffect : Component
     {
         if (!CanTrigger()) return;
         if (power < jumpTrigger.jumpPower || category != jumpTrigger.jumpCategory) return;
-        var p = Player.Instance is { } player && IsLive(player) ? player.GetLocalPosition() : Vector3.Zero;
+        var p = CourseView.Current?.RunnerLocalPosition ?? Vector3.Zero;
         emitParams.Position = new Vector3(p.X, jumpTrigger.jumpEmitHeight, p.Z);
         emitParams.Velocity = new Vector3(0f, 0f, (RunningCourse?.runSpeed ?? 0f) * speedScale);
         Emit();

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Presentation;
 
@@ -28,7 +27,7 @@ public sealed partial class CourseBackgroundSpawner
             new GameEventSubscription(GameEvents.Course.TestPlayStarted, OnPlayStarted),
             new GameEventSubscription(GameEvents.Course.TestPlayFinished, OnPlayStopped),
         };
-        cellSubscription = new GameEventSubscription2<CourseGridCell, Tile>(GameEvents.Course.CellTileChanged, OnCellChanged);
+        cellSubscription = new GameEventSubscription2<CourseGridCell, DataAsset>(GameEvents.Course.CellTileChanged, OnCellChanged);
         qualityChanged = Rebuild;
     }
 
@@ -58,7 +57,7 @@ public sealed partial class CourseBackgroundSpawner
         Transform.Position = Vector3.Zero;
     }
 
-    public void OnCellChanged(CourseGridCell cell, Tile tile)
+    public void OnCellChanged(CourseGridCell cell, DataAsset tile)
     {
         var y = cell.row;
         if (refitPending)

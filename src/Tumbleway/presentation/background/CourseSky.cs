@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 
 namespace Tumbleway.Presentation;
 
@@ -22,6 +21,6 @@ public sealed class CourseSky : Component
 
     protected override void LateUpdate()
     {
-        if (GameCamera.Instance is { } camera && IsLive(camera)) Transform.Position = camera.Transform.Position;
+        if (CourseView.Current?.CameraPosition is { } camera) Transform.Position = camera;
     }
 }

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 
 namespace Tumbleway.Presentation;
 
@@ -67,7 +66,7 @@ public sealed partial class CourseMusicPlayer
     {
         if (!IsPlaying) return;
         if (RecordGone) Unload();
-        else if (!crashed && !Course.IsFinished && Player.Instance is { IsRagdoll: true } runner && IsLive(runner) && !runner.IsAboveDeathDepth())
+        else if (!crashed && !Course.IsFinished && CourseView.Current?.RunnerFellBelowDeathDepth == true)
         {
             StartCrashDive();
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 
 namespace Tumbleway.Presentation;
 
@@ -214,9 +213,7 @@ public sealed partial class CoursePaletteConfig : DataAsset, IConfigChecked
         ShaderGlobals.SetColor("_PaletteAltColour", new Color(alt.R * alt.A, alt.G * alt.A, alt.B * alt.A, 1f));
         var fog1 = colours[FogColour1Index];
         var fog2 = colours[FogColour2Index];
-        if (GameCamera.Instance is { } camera && Component.IsLive(camera))
-            camera.TweenColors(fog1, fog2, fogTransitionDuration1, fogTransitionDuration2);
-        else
+        if (CourseView.Current?.TweenCameraFog(fog1, fog2, fogTransitionDuration1, fogTransitionDuration2) != true)
         {
             ShaderGlobals.SetColor("_FogColour1", fog1);
             ShaderGlobals.SetColor("_FogColour2", fog2);

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Players;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Presentation;
 
@@ -96,7 +94,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
         {
             if ((int)SectionSpeed < (int)minCourseSpeed) return;
             if (jumpPower <= 0f || power < jumpPower || category != jumpCategory) return;
-            var p = Player.Instance is { } player && Component.IsLive(player) ? player.GetLocalPosition() : Vector3.Zero;
+            var p = CourseView.Current?.RunnerLocalPosition ?? Vector3.Zero;
             m_emitParams.Position = new Vector3(p.X, jumpEmitHeight, p.Z);
             Emit();
         }

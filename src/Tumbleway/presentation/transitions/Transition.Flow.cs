@@ -1,16 +1,15 @@
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Presentation;
 
 public abstract partial class Transition
 {
-    public void Setup(Tile owner, CourseGridCell? cell)
+    public void Setup(DataAsset owner, Transform? animTarget, CourseGridCell? cell)
     {
         tile = owner;
-        target = owner.animTarget;
+        target = animTarget;
         isPreview = false;
         hasPlayed = false;
         isShown = true;

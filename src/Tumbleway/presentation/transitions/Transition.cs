@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Presentation;
 
@@ -24,7 +23,7 @@ public abstract partial class Transition : DataAsset, IGroupedAsset
     public bool noPillarModel;
     public bool disableProp;
 
-    [JsonIgnore] public Tile? tile;
+    [JsonIgnore] public DataAsset? tile;
     [JsonIgnore] public Transform? target;
     [JsonIgnore] public bool isPreview;
     [JsonIgnore] public bool hasPlayed;

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
+using Tumbleway.Rules;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;

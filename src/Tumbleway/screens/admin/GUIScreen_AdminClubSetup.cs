@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
@@ -134,7 +133,7 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
     {
         if (config == null) return;
         var list = config.theme.music;
-        Show<GUIScreen_CreateCourseMusic>()?.Open(null, track =>
+        ICourseMusicChooser.Show(null, track =>
         {
             if (track == null) return;
             list.Add(track.Name);
@@ -148,7 +147,7 @@ public sealed partial class GUIScreen_AdminClubSetup : GUIScreen
         var list = config.theme.music;
         var index = music.entries.IndexOf(entry);
         var current = entry.Context as MusicTrackAsset;
-        Show<GUIScreen_CreateCourseMusic>()?.Open(current, track =>
+        ICourseMusicChooser.Show(current, track =>
         {
             if (track == null || track == current || index < 0 || index >= list.Count) return;
             list[index] = track.Name;

@@ -12,7 +12,7 @@ namespace Tumbleway.Screens;
 /// </summary>
 public sealed class GUIMenuBackdrop : Component
 {
-    public const string Id = "menu";
+    public const string Id = GUIMenuBackdropTemplate.Id;
     public const int MotesPerVariant = 14;
 
     private readonly List<Mote> motes = new();

@@ -26,7 +26,7 @@ public static class GameGUITemplates
     public static readonly GUITemplate TitleStash = new("gui/screen/stash", typeof(GUIScreen_TitleStash), GUIScreen_TitleStash.Build);
     public static readonly GUITemplate SplashCostume = new("gui/screen/splash-costume", typeof(GUIScreen_SplashCostume), GUIScreen_SplashCostume.Build);
     public static readonly GUITemplate Cutscene = new("gui/screen/cutscene", typeof(GUIScreen_Cutscene), GUIScreen_Cutscene.Build);
-    public static readonly GUITemplate MenuBackdrop = new("gui/background/menu", typeof(GUIBackground), GUIMenuBackdrop.Build, GUIMenuBackdrop.Id);
+    public static readonly GUITemplate MenuBackdrop = new(GUIMenuBackdropTemplate.Template.Address, typeof(GUIBackground), GUIMenuBackdrop.Build, GUIMenuBackdrop.Id);
 
     /// <summary>The game's own entries; the other tables' are beside them in the game scene's list.</summary>
     public static IReadOnlyList<GUITemplate> All => new[] { Splash, Title, Loading, Countdown, Game, Finish, CourseDetails, ClaimReward, TitleStash, SplashCostume, Cutscene, Prompt, Message, AdminPulldown, MenuBackdrop };

@@ -47,7 +47,7 @@ public sealed partial class GUIDailyCourseCard : Component, IThumbnailRequester
     public void OpenParty()
     {
         var stars = TitleUnlocks.Stars;
-        if (GameConfig.IsLoaded && GameConfig.Party?.GetNextReward(stars) is Rules.Reward reward && GUIScreen.Show<Rules.GUIScreen_ClaimReward>() is { } claim)
+        if (GameConfig.IsLoaded && GameConfig.Party?.GetNextReward(stars) is Rules.Reward reward && GUIScreen.Show<GUIScreen_ClaimReward>() is { } claim)
         {
             claim.ShowReward(reward, () => GUIScreen_PartyLobby.Open(null));
             return;

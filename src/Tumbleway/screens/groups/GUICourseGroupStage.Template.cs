@@ -49,7 +49,7 @@ public sealed partial class GUICourseGroupStage
         missionRow.ChildAlignment = TextAnchor.MiddleCenter;
         missionRow.ChildForceExpandWidth = false;
         missionRow.ChildForceExpandHeight = false;
-        var missionCard = Rules.GUIMissionCard.Build(missions, MissionCardSize);
+        var missionCard = GUIMissionCard.Build(missions, MissionCardSize);
 
         var time = MenuBuild.Area(o, "UnlockTime", 0.08f, 0.03f, 0.92f, 0.14f);
         var lockIcon = MenuBuild.Area(time, "Lock", 0f, 0.1f, 0.14f, 0.9f).AddComponent<UIImage>();

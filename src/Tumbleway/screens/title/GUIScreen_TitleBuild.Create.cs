@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
@@ -25,7 +24,7 @@ public sealed partial class GUIScreen_TitleBuild
             Palette = palettes.Count > 0 ? palettes[GameRandom.Range(0, palettes.Count)] : null,
             Background = backgrounds.Count > 0 ? backgrounds[GameRandom.Range(0, backgrounds.Count)] : null,
         };
-        Show<GUIScreen_CreateCourseMusic>()?.Open(newCourse.Music, OnNewCourseMusicChosen);
+        ICourseMusicChooser.Show(newCourse.Music, OnNewCourseMusicChosen);
     }
 
     public void OnNewCourseMusicChosen(Presentation.MusicTrackAsset? track)

@@ -38,10 +38,10 @@ public sealed partial class GUIScreen_TitleBuild : GUIScreen, IQueryListener<Que
     // Items from here on were added while the tab showed and grow in when first carded.
     private int revealedCount;
     private CourseQueryList? authorQuery;
-    private Editor.CourseNameGenerator? newCourse;
+    private Presentation.CourseNameGenerator? newCourse;
     private readonly List<Presentation.MusicTrackAsset> unlockedTracks = new();
 
-    public Editor.CourseNameGenerator? NewCourse => newCourse;
+    public Presentation.CourseNameGenerator? NewCourse => newCourse;
 
     public CourseQueryList? AuthorQuery => authorQuery;
 

@@ -35,7 +35,7 @@ public sealed partial class GUIScreen_TitleMain : GUIScreen
         var state = SaveGame.GetDailyStreak();
         if (state.CanClaimReward())
         {
-            if (Show<Rules.GUIScreen_ClaimReward>() is { } claim && state.GetNextReward() is { } reward) claim.ShowDailyStreakReward(reward);
+            if (Show<GUIScreen_ClaimReward>() is { } claim && state.GetNextReward() is { } reward) claim.ShowDailyStreakReward(reward);
             return;
         }
         Show<GUIScreen_TitleDailyCourse>();

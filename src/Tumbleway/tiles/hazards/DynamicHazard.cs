@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tiles;
 

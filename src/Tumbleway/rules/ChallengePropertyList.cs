@@ -1,8 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Rules;
 
-namespace Tumbleway.Editor;
+namespace Tumbleway.Rules;
 
 /// <summary>One challenge of a course header: the shared kind and this course's values of its settings, stored under each descriptor's name.</summary>
 public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyList>, IEquatable<ChallengePropertyList>

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Tumbleway.Engine;
 
-namespace Tumbleway.Editor;
+namespace Tumbleway.Presentation;
 
 /// <summary>
 /// The settings of a course about to be made: a fresh local id and a default name (a prefix, an
@@ -19,9 +19,9 @@ public sealed class CourseNameGenerator
 
     public string CourseId { get; }
     public string CourseName { get; }
-    public Presentation.MusicTrackAsset? Music { get; set; }
-    public Presentation.CoursePalette? Palette { get; set; }
-    public Presentation.CourseBackground? Background { get; set; }
+    public MusicTrackAsset? Music { get; set; }
+    public CoursePalette? Palette { get; set; }
+    public CourseBackground? Background { get; set; }
 
     private static readonly ImmutableArray<string> Adjectives =
     [

@@ -4,8 +4,9 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Rules;
 
-namespace Tumbleway.Rules;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// One mission of a course-group stage: its goal, progress, reward and claim button. Claiming an

@@ -3,10 +3,10 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
-using Tumbleway.Screens;
+using Tumbleway.Rules;
 using Tumbleway.Style;
 
-namespace Tumbleway.Rules;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// Announces a reward just earned. Showing a reward here grants it; a cosmetic one can be put on

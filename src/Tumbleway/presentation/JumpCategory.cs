@@ -1,4 +1,4 @@
-namespace Tumbleway.Tiles;
+namespace Tumbleway.Presentation;
 
 public enum JumpCategory
 {

@@ -4,9 +4,9 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
-using Tumbleway.Screens;
+using Tumbleway.Style;
 
-namespace Tumbleway.Style;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// One look to choose in a cutscene: a button with its own posed preview in a preset look. Choosing

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Rules;
 
-namespace Tumbleway.Rules;
+namespace Tumbleway.Screens;
 
 public sealed partial class GUIScreen_ClaimReward
 {

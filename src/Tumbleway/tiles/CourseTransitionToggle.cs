@@ -1,7 +1,7 @@
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
+using Tumbleway.Presentation;
 
-namespace Tumbleway.Presentation;
+namespace Tumbleway.Tiles;
 
 /// <summary>Shows a set of objects of a tile's model only while the tile's transition is one of a list.</summary>
 public sealed class CourseTransitionToggle : Component
