@@ -1,5 +1,6 @@
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Editor;
 
@@ -18,7 +19,7 @@ public static class EditorGUITemplates
     public static readonly GUITemplate Challenge = new("gui/screen/edit-course-challenge", typeof(GUIScreen_EditCourseChallenge));
     public static readonly GUITemplate Music = new("gui/screen/create-course-music", typeof(GUIScreen_CreateCourseMusic));
     public static readonly GUITemplate Menu = new("gui/screen/edit-course-menu", typeof(GUIScreen_EditCourseMenu));
-    public static readonly GUITemplate CourseShare = new("gui/screen/course-share", typeof(Online.GUIScreen_CourseShare));
+    public static readonly GUITemplate CourseShare = new("gui/screen/course-share", typeof(GUIScreen_CourseShare));
 
     public static readonly GUITemplate PalettePicker = new("gui/screen/edit-course-palette-picker", typeof(GUIScreen_EditCoursePalettePicker));
     public static readonly GUITemplate BackgroundPicker = new("gui/screen/edit-course-background-picker", typeof(GUIScreen_EditCourseBackgroundPicker));
@@ -49,7 +50,7 @@ public static class EditorGUITemplates
         registry.RegisterTemplate(Challenge.Address, p => GUIScreen_EditCourseChallenge.Build(Parent(p)));
         registry.RegisterTemplate(Music.Address, p => GUIScreen_CreateCourseMusic.Build(Parent(p)));
         registry.RegisterTemplate(Menu.Address, p => GUIScreen_EditCourseMenu.Build(Parent(p)));
-        registry.RegisterTemplate(CourseShare.Address, p => Online.GUIScreen_CourseShare.Build(Parent(p)));
+        registry.RegisterTemplate(CourseShare.Address, p => GUIScreen_CourseShare.Build(Parent(p)));
     }
 
     private static SceneObject Parent(SceneObject? p) => p ?? throw new ArgumentNullException(nameof(p), "GUI templates are built under a container.");

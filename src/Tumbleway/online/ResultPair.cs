@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Online;
 

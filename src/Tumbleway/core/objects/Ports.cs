@@ -11,6 +11,10 @@ public static class Ports
         .GetCustomAttributes<PortAttribute>()
         .ToFrozenDictionary(a => a.Port, a => a.Implementation));
 
+    /// <summary>The class named for the port; a component's is found by its class, not made.</summary>
+    public static Type TypeOf<T>() where T : class =>
+        implementations.Value.TryGetValue(typeof(T), out var type) ? type : throw new InvalidOperationException($"No class is named for {typeof(T).Name}.");
+
     public static T Create<T>() where T : class =>
         implementations.Value.TryGetValue(typeof(T), out var type)
             ? (T)Activator.CreateInstance(type, nonPublic: true)!
