@@ -11,4 +11,7 @@ public interface ILocaliser
 
     /// <summary>The text of the term in the category; when it is empty, the fallback, or the key when there is none.</summary>
     string LocaliseWithFallback(string term, string? category, string? fallback);
+
+    /// <summary>The code of the current language, so texts made from it can be made again when it changes.</summary>
+    string LanguageCode { get; }
 }

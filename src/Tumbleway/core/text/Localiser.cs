@@ -13,4 +13,6 @@ public static class Localiser
 
     public static string LocaliseWithFallback(string term, string? category, string? fallback) =>
         current.Value.LocaliseWithFallback(term, category, fallback);
+
+    public static string LanguageCode => current.Value.LanguageCode;
 }

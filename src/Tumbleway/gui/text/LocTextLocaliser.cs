@@ -13,4 +13,6 @@ public sealed class LocTextLocaliser : ILocaliser
     public string Format(string term, params object?[] args) => LocText.Format(term, args);
 
     public string LocaliseWithFallback(string term, string? category, string? fallback) => LocText.LocaliseWithFallback(term, category, fallback);
+
+    public string LanguageCode => LocalisationPackage.CurrentLanguageCode;
 }
