@@ -1,4 +1,5 @@
 using Tumbleway.Gui;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Editor;
 
@@ -17,7 +18,7 @@ public static class EditorGUITemplates
     public static readonly GUITemplate Challenge = new("gui/screen/edit-course-challenge", typeof(GUIScreen_EditCourseChallenge), GUIScreen_EditCourseChallenge.Build);
     public static readonly GUITemplate Music = new("gui/screen/create-course-music", typeof(GUIScreen_CreateCourseMusic), GUIScreen_CreateCourseMusic.Build);
     public static readonly GUITemplate Menu = new("gui/screen/edit-course-menu", typeof(GUIScreen_EditCourseMenu), GUIScreen_EditCourseMenu.Build);
-    public static readonly GUITemplate CourseShare = new("gui/screen/course-share", typeof(Online.GUIScreen_CourseShare), Online.GUIScreen_CourseShare.Build);
+    public static readonly GUITemplate CourseShare = new("gui/screen/course-share", typeof(GUIScreen_CourseShare), GUIScreen_CourseShare.Build);
 
     public static readonly GUITemplate PalettePicker = new("gui/screen/edit-course-palette-picker", typeof(GUIScreen_EditCoursePalettePicker), GUIScreen_EditCoursePalettePicker.Build);
     public static readonly GUITemplate BackgroundPicker = new("gui/screen/edit-course-background-picker", typeof(GUIScreen_EditCourseBackgroundPicker), GUIScreen_EditCourseBackgroundPicker.Build);

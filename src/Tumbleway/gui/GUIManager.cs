@@ -177,7 +177,7 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         actions.UI.Cancel.Performed -= onCancel;
         actions.UI.Cancel.Performed += onCancel;
         // The moderators' pull-down binds its own toggle while it is up.
-        if (GUIChunk<GUIPiece>.GetByType(typeof(GUIPiece_AdminPulldown)) is GUIPiece_AdminPulldown pulldown) pulldown.ToggleAction = actions.UI.Admin;
+        if (GUIChunk<GUIPiece>.GetByType(Ports.TypeOf<IModeratorPiece>()) is IModeratorPiece pulldown) pulldown.ToggleAction = actions.UI.Admin;
     }
 
     private static GUIOrientation ReadOrientationSetting() =>
@@ -210,8 +210,12 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
 
     private void OnAccountStateChanged(LoginState state)
     {
-        var piece = GUIChunk<GUIPiece>.GetInstance<GUIPiece_AdminPulldown>();
-        if (piece == null) return;
+        var type = Ports.TypeOf<IModeratorPiece>();
+        if (GUIChunk<GUIPiece>.GetByType(type) is not IModeratorPiece piece)
+        {
+            Debug.LogErrorFormat("Type not instantiated: {0}", type.Name);
+            return;
+        }
         if (state == LoginState.LoggedIn && AccountManager.Instance?.IsAdmin == true) piece.Show();
         else piece.Hide();
     }

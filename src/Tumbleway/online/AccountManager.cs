@@ -1,8 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Online;
 
@@ -119,7 +117,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         {
             // Offline play: nothing to sign in to, and nothing spins.
             pendingCallbacks = null;
-            if (!silent) GUIScreen_Prompt.ShowOnlineError(OnlineError.OnlineOff, null);
+            if (!silent) Prompts.Current.ShowOnlineError(OnlineError.OnlineOff, null);
             return;
         }
         SetState(LoginState.LoggingIn);
@@ -138,7 +136,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         {
             SetError(e);
             if (silent) onError();
-            else GUIScreen_Prompt.ShowOnlineError(e, new CallbackSet(onComplete: onError));
+            else Prompts.Current.ShowOnlineError(e, new CallbackSet(onComplete: onError));
         });
     }
 
@@ -153,8 +151,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         if (!SaveGame.IsAvailable()) permission = AccountPermission.Offline;
         else if (platform.signedOut && permission > AccountPermission.Private) permission = AccountPermission.Private;
         else if (permission > AccountPermission.Public) permission = AccountPermission.Public;
-        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        var wait = silent ? null : new NetworkWaitPrompt(ui?.online.GetPermissionIcon(permission), OnlineProcessing, null, true, null);
+        var wait = silent ? null : Prompts.Current.ShowWait(AccountPermissionNames.IconOf(permission), OnlineProcessing, null, true, null);
         var body = new PostAccountLoginData
         {
             acc = platform.GetLoginData() as LoginData,
@@ -176,7 +173,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         return code.Length > 0 ? code : null;
     }
 
-    private void OnLoginAnswer(string text, NetworkWaitPrompt? wait)
+    private void OnLoginAnswer(string text, IWaitPrompt? wait)
     {
         loginRequest = null;
         var result = OnlineJson.Read<PostAccountLoginResult>(text);
@@ -229,12 +226,12 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         return OnlineUrl.IsUserId(result.user?.userId) && !string.IsNullOrEmpty(result.sessionCookie);
     }
 
-    private void OnLoginFailed(OnlineError e, NetworkWaitPrompt? wait)
+    private void OnLoginFailed(OnlineError e, IWaitPrompt? wait)
     {
         loginRequest = null;
         pendingCallbacks = null;
         SetError(e);
-        if (wait is { Cancelled: false }) GUIScreen_Prompt.ShowOnlineError(e, null);
+        if (wait is { Cancelled: false }) Prompts.Current.ShowOnlineError(e, null);
     }
 
     public void SetError(OnlineError e)
@@ -296,12 +293,12 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         }
         if (!Client.IsServiceSet)
         {
-            GUIScreen_Prompt.ShowOnlineError(OnlineError.OnlineOff, null);
+            Prompts.Current.ShowOnlineError(OnlineError.OnlineOff, null);
             return;
         }
         if (SaveGame.GetPermission() < minimum)
         {
-            ShowChangePermission(minimum >= AccountPermission.Private ? LocText.Localise(FeatureRequiresOnline) : null, minimum,
+            ShowChangePermission(minimum >= AccountPermission.Private ? Localiser.Localise(FeatureRequiresOnline) : null, minimum,
                 () => RequireOnline(minimum, action));
             return;
         }
@@ -321,37 +318,35 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
             return;
         }
         if (!SaveGame.IsPublicAllowed() && minimum > AccountPermission.Private) return;
-        var options = new List<GUIPromptOption.Option>();
+        var options = new List<PromptOption>();
         if (minimum == AccountPermission.Offline) options.Add(Option(AccountPermission.Offline));
         if (minimum <= AccountPermission.Private) options.Add(Option(AccountPermission.Private));
         if (SaveGame.IsPublicAllowed()) options.Add(Option(AccountPermission.Public));
         var stored = SaveGame.GetPermission();
-        var selected = options.FindIndex(o => (AccountPermission)o.value! == stored);
-        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        GUIScreen_Prompt.Show(ui?.online.privacyIcon, title: LocText.Localise(ChangePermissionTitle), message: message, type: PromptType.Info,
-            options: options, selectedOption: selected, cancelButton: ui?.buttonThemes.cancel, stayOpenOnButton: true,
+        var selected = options.FindIndex(o => (AccountPermission)o.Value! == stored);
+        Prompts.Current.Show(PromptIcon.Privacy, title: Localiser.Localise(ChangePermissionTitle), message: message, type: PromptType.Info,
+            options: options, selectedOption: selected, cancelButton: PromptButton.Cancel, stayOpenOnButton: true,
             listener: new CallbackSet(onYes: () =>
             {
-                if (GUIScreen_Prompt.SelectedOptionValue is not AccountPermission chosen || chosen == SaveGame.GetPermission())
+                if (Prompts.Current.SelectedOptionValue is not AccountPermission chosen || chosen == SaveGame.GetPermission())
                 {
-                    GUIScreen_Prompt.CloseIfOpen();
+                    Prompts.Current.CloseIfOpen();
                     return;
                 }
                 ConfirmChangePermission(chosen, onChanged);
-            }, onCancel: GUIScreen_Prompt.CloseIfOpen));
+            }, onCancel: Prompts.Current.CloseIfOpen));
     }
 
-    private static GUIPromptOption.Option Option(AccountPermission p) =>
+    private static PromptOption Option(AccountPermission p) =>
         new(p, AccountPermissionNames.GetName(p), AccountPermissionNames.GetIcon(p));
 
     public void ConfirmChangePermission(AccountPermission permission, Action? onChanged)
     {
-        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        var message = AccountPermissionNames.GetDescription(permission) + "\n\n" + LocText.Localise(ChangePermissionMessage);
-        var confirm = new ButtonTheme(AccountPermissionNames.NameTerm(permission), ButtonStyle.Continue, AccountPermissionNames.GetIcon(permission));
-        GUIScreen_Prompt.Show(ui?.online.privacyIcon, title: LocText.Localise(ChangePermissionTitle), message: message, type: PromptType.Info,
-            yesButton: confirm, cancelButton: ui?.buttonThemes.cancel, stayOpenOnButton: true, allowOverride: true,
-            listener: new CallbackSet(onYes: () => ChangePermission(permission, onChanged), onCancel: GUIScreen_Prompt.CloseIfOpen));
+        var message = AccountPermissionNames.GetDescription(permission) + "\n\n" + Localiser.Localise(ChangePermissionMessage);
+        var confirm = PromptButton.Continue(AccountPermissionNames.NameTerm(permission), AccountPermissionNames.GetIcon(permission));
+        Prompts.Current.Show(PromptIcon.Privacy, title: Localiser.Localise(ChangePermissionTitle), message: message, type: PromptType.Info,
+            yesButton: confirm, cancelButton: PromptButton.Cancel, stayOpenOnButton: true, allowOverride: true,
+            listener: new CallbackSet(onYes: () => ChangePermission(permission, onChanged), onCancel: Prompts.Current.CloseIfOpen));
     }
 
     public void DeleteMessages(string userId, Action? onDeleted)
@@ -364,17 +359,16 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
         var path = OnlineUrl.Messages(userId);
         if (path == null)
         {
-            GUIScreen_Prompt.ShowOnlineError(OnlineError.GeneralError, null);
+            Prompts.Current.ShowOnlineError(OnlineError.GeneralError, null);
             return;
         }
-        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        var wait = new NetworkWaitPrompt(ui?.deleteIcon, OnlineProcessing, null, true, null);
+        var wait = Prompts.Current.ShowWait(PromptIcon.Delete, OnlineProcessing, null, true, null);
         Client.Delete(path, (string?)null, new ClubRequestCallbacks(_ =>
         {
             if (wait.Cancelled) return;
             wait.Close();
             onDeleted?.Invoke();
-        }, e => GUIScreen_Prompt.ShowOnlineError(e, null)));
+        }, e => Prompts.Current.ShowOnlineError(e, null)));
     }
 
     /// <summary>
@@ -383,8 +377,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
     /// </summary>
     public void DeleteAccount(Action? onDeleted)
     {
-        var ui = GameConfig.IsLoaded ? GameConfig.UI : null;
-        var wait = new NetworkWaitPrompt(ui?.deleteIcon, OnlineProcessing, null, true, null);
+        var wait = Prompts.Current.ShowWait(PromptIcon.Delete, OnlineProcessing, null, true, null);
         var body = new PostAccountDeleteData { acc = platform is { IsConnected: true } ? platform.GetLoginData() as LoginData : null };
         Client.Post("/accounts/delete", body, new ClubRequestCallbacks(_ =>
         {
@@ -395,7 +388,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
             if (wait.Cancelled) return;
             wait.Close();
             onDeleted?.Invoke();
-        }, e => GUIScreen_Prompt.ShowOnlineError(e, null)));
+        }, e => Prompts.Current.ShowOnlineError(e, null)));
     }
 
     protected override void OnDestroyed()

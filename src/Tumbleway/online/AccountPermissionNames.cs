@@ -1,6 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Online;
 
@@ -25,16 +23,25 @@ public static class AccountPermissionNames
         _ => throw new NotImplementedException($"No permission {(int)permission}."),
     };
 
-    public static string GetName(AccountPermission permission) => LocText.Localise(NameTerm(permission));
+    public static string GetName(AccountPermission permission) => Localiser.Localise(NameTerm(permission));
 
     /// <summary>The description; Offline's names the game.</summary>
     public static string GetDescription(AccountPermission permission) => permission == AccountPermission.Offline
-        ? LocText.Format(DescriptionTerm(permission), LocText.Localise("title/game-name"))
-        : LocText.Localise(DescriptionTerm(permission));
+        ? Localiser.Format(DescriptionTerm(permission), Localiser.Localise("title/game-name"))
+        : Localiser.Localise(DescriptionTerm(permission));
 
-    public static UISprite? GetIcon(AccountPermission permission)
+    public static PromptIcon GetIcon(AccountPermission permission)
     {
         _ = NameTerm(permission);
-        return GameConfig.IsLoaded ? GameConfig.UI?.online.GetPermissionIcon(permission) : null;
+        return IconOf(permission);
     }
+
+    /// <summary>The icon as the UI configuration picks it: any value above Protected shows as Public.</summary>
+    public static PromptIcon IconOf(AccountPermission permission) => permission switch
+    {
+        AccountPermission.Offline => PromptIcon.Offline,
+        AccountPermission.Private => PromptIcon.Private,
+        AccountPermission.Protected => PromptIcon.Protected,
+        _ => PromptIcon.Public,
+    };
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tumbleway.Gui;
+using Tumbleway.Core;
 
 namespace Tumbleway.Online;
 
@@ -64,8 +64,8 @@ public sealed class OnlineError
     {
         get
         {
-            if (IsOnlineOff) return LocText.Localise(OnlineOffTerm);
-            if (code != null) return LocText.LocaliseWithFallback(code, "error", null);
+            if (IsOnlineOff) return Localiser.Localise(OnlineOffTerm);
+            if (code != null) return Localiser.LocaliseWithFallback(code, "error", null);
             return status != 0 ? status.ToString(CultureInfo.InvariantCulture) : "";
         }
     }

@@ -196,7 +196,7 @@ public abstract class OnlineQuery<T> : OnlineRefreshTask where T : class, IHasEr
         error = null;
     }
 
-    public QueryWaiter<T> WaitForResult(UISprite? icon, bool silent, Action<T?>? callback) => new(this, icon, silent, callback);
+    public QueryWaiter<T> WaitForResult(PromptIcon icon, bool silent, Action<T?>? callback) => new(this, icon, silent, callback);
 
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0}, Result:{1}, Url:{2}", base.ToString(), result != null, Url);

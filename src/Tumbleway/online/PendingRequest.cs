@@ -1,4 +1,4 @@
-using Tumbleway.Screens;
+using Tumbleway.Core;
 
 namespace Tumbleway.Online;
 
@@ -28,7 +28,7 @@ public abstract class PendingRequest<T>
             return;
         }
         if (loading) return;
-        if (!silent) GUIScreen_Prompt.ShowOnlineProcessing();
+        if (!silent) Prompts.Current.ShowOnlineProcessing();
         loading = true;
         Begin();
     }

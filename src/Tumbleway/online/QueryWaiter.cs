@@ -1,6 +1,4 @@
-using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Screens;
+using Tumbleway.Core;
 
 namespace Tumbleway.Online;
 
@@ -9,15 +7,15 @@ public sealed class QueryWaiter<T> : IQueryListener<T>, IPromptListener where T 
 {
     private readonly OnlineQuery<T> query;
     private Action<T?>? callback;
-    private NetworkWaitPrompt? prompt;
+    private IWaitPrompt? prompt;
     private PromptResult answer = PromptResult.Yes;
 
-    internal QueryWaiter(OnlineQuery<T> query, UISprite? icon, bool silent, Action<T?>? callback)
+    internal QueryWaiter(OnlineQuery<T> query, PromptIcon icon, bool silent, Action<T?>? callback)
     {
         this.query = query;
         this.callback = callback;
         query.AddListener(this);
-        if (!silent && !Done) prompt = new NetworkWaitPrompt(icon, AccountManager.OnlineProcessing, null, true, this);
+        if (!silent && !Done) prompt = Prompts.Current.ShowWait(icon, AccountManager.OnlineProcessing, null, true, this);
     }
 
     public bool Done { get; set; }
@@ -36,7 +34,7 @@ public sealed class QueryWaiter<T> : IQueryListener<T>, IPromptListener where T 
             prompt = null;
             if (changed.Result != null) p.Close();
             // Signed out leaves no error: the prompt still says why.
-            else GUIScreen_Prompt.ShowOnlineError(changed.Error ?? OnlineError.NotSignedIn, null);
+            else Prompts.Current.ShowOnlineError(changed.Error ?? OnlineError.NotSignedIn, null);
         }
         call?.Invoke(changed.Result);
     }

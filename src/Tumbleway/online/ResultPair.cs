@@ -1,4 +1,4 @@
-using Tumbleway.Gui;
+using Tumbleway.Core;
 
 namespace Tumbleway.Online;
 

@@ -1,5 +1,5 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Online;
 
@@ -24,7 +24,7 @@ public static class ShareSheet
         lastUrl.Value = url;
         var clipboard = GameLoop.Current?.Input.Clipboard;
         if (clipboard != null) clipboard.Text = url;
-        GUIToast.Show(LocText.Format("message/share-link-copied", url));
+        Prompts.Current.ShowToast(Localiser.Format("message/share-link-copied", url));
         onResult?.Invoke(clipboard != null);
     }
 
@@ -40,7 +40,7 @@ public static class ShareSheet
             if (Path.GetDirectoryName(target) != folder) throw new IOException("The picture's name leaves its folder.");
             File.Copy(file, target, true);
             lastPicture.Value = target;
-            GUIToast.Show(LocText.Format("message/share-picture-saved", target));
+            Prompts.Current.ShowToast(Localiser.Format("message/share-picture-saved", target));
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
@@ -51,5 +51,5 @@ public static class ShareSheet
         }
     }
 
-    public static void SharingFailed() => GUIToast.Show(LocText.Localise("message/share-picture-failed"));
+    public static void SharingFailed() => Prompts.Current.ShowToast(Localiser.Localise("message/share-picture-failed"));
 }

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Screens;
 using Tumbleway.Tests.Core;
 using Tumbleway.Tests.Courses;
 

@@ -3,6 +3,7 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Editor;
 

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Gui;
 

@@ -1,8 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Gui;
+using Tumbleway.Engine;
 using Tumbleway.Online;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -10,11 +9,16 @@ public sealed partial class CourseManager
 {
     public const string OnlineProcessing = "title/online-processing";
 
+    private static readonly GameLocal<ICourseCatalogueScreens> catalogueScreens = new(static () => Ports.Create<ICourseCatalogueScreens>());
+
+    /// <summary>The screens the catalogue opens on a course in this game.</summary>
+    public static ICourseCatalogueScreens CatalogueScreens => catalogueScreens.Value;
+
     /// <summary>Copies a course into a new file of the player under the name and " Copy", and shows the copy; nothing when no id is free.</summary>
     public CourseSaveHandle? DuplicateCourse(ICourseHandle handle)
     {
         var copy = CopyCourse(handle);
-        if (copy != null) GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(copy);
+        if (copy != null) CatalogueScreens.ShowCourseDetails(copy);
         return copy;
     }
 
@@ -42,11 +46,11 @@ public sealed partial class CourseManager
 
     public void ConfirmDeleteCourse(ICourseHandle handle, Action? onDeleted)
     {
-        var message = LocText.Localise("message/delete-course-confirm") + "\n" + LocText.Localise("message/cannot-be-undone");
+        var message = Localiser.Localise("message/delete-course-confirm") + "\n" + Localiser.Localise("message/cannot-be-undone");
         // The answer's work closes or replaces the prompt itself, so the buttons leave it open.
-        GUIScreen_Prompt.Show(UI?.deleteIcon, message: message, type: PromptType.Warning,
-            yesButton: UI?.buttonThemes.delete, cancelButton: UI?.buttonThemes.cancel, stayOpenOnButton: true,
-            listener: new CallbackSet(onYes: () => DeleteCourse(handle, onDeleted), onCancel: GUIScreen_Prompt.CloseIfOpen));
+        Prompts.Current.Show(PromptIcon.Delete, message: message, type: PromptType.Warning,
+            yesButton: PromptButton.Delete, cancelButton: PromptButton.Cancel, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () => DeleteCourse(handle, onDeleted), onCancel: Prompts.Current.CloseIfOpen));
     }
 
     /// <summary>
@@ -61,16 +65,16 @@ public sealed partial class CourseManager
         if (!CourseCache.Contains(id) && !CourseIdUtils.IsRawId(id, CourseIdUtils.OnlinePrefix))
         {
             onDeleted?.Invoke();
-            GUIScreen_Prompt.CloseIfOpen();
+            Prompts.Current.CloseIfOpen();
             return;
         }
         var path = CoursePath(id);
         if (path == null)
         {
-            GUIScreen_Prompt.ShowOnlineError(OnlineError.GeneralError, null);
+            Prompts.Current.ShowOnlineError(OnlineError.GeneralError, null);
             return;
         }
-        var wait = new NetworkWaitPrompt(null, OnlineProcessing, null, true, null);
+        var wait = Prompts.Current.ShowWait(PromptIcon.None, OnlineProcessing, null, true, null);
         Client.Delete(path, (string?)null, new ClubRequestCallbacks(
             _ =>
             {
@@ -83,7 +87,7 @@ public sealed partial class CourseManager
             {
                 if (wait.Cancelled) return;
                 wait.Close();
-                GUIScreen_Prompt.ShowOnlineError(error, null);
+                Prompts.Current.ShowOnlineError(error, null);
             }));
     }
 
@@ -91,9 +95,9 @@ public sealed partial class CourseManager
     {
         Debug.Assert(handle is CourseSaveHandle, "Only course files can be reverted");
         if (handle is not CourseSaveHandle file) return;
-        GUIScreen_Prompt.Show(UI?.deleteIcon, message: LocText.Localise("message/revert-course-confirm"), type: PromptType.Warning,
-            yesButton: UI?.buttonThemes.revert, cancelButton: UI?.buttonThemes.cancel, stayOpenOnButton: true,
-            listener: new CallbackSet(onYes: () => RevertCourse(file, onReverted), onCancel: GUIScreen_Prompt.CloseIfOpen));
+        Prompts.Current.Show(PromptIcon.Delete, message: Localiser.Localise("message/revert-course-confirm"), type: PromptType.Warning,
+            yesButton: PromptButton.Revert, cancelButton: PromptButton.Cancel, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () => RevertCourse(file, onReverted), onCancel: Prompts.Current.CloseIfOpen));
     }
 
     /// <summary>Replaces the file with its cached online copy and tells the caller when done.</summary>
@@ -110,13 +114,11 @@ public sealed partial class CourseManager
         }
         else
         {
-            GUIScreen_Prompt.CloseIfOpen();
+            Prompts.Current.CloseIfOpen();
         }
         onReverted?.Invoke();
     }
 
     /// <summary>The request path of a course; none for an id that is not a raw course id.</summary>
     public static string? CoursePath(string id) => OnlineUrl.Course(id);
-
-    private static UIConfig? UI => GameConfig.IsLoaded ? GameConfig.UI : null;
 }

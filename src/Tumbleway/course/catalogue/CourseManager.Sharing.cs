@@ -1,8 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Gui;
 using Tumbleway.Online;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 
@@ -36,7 +34,7 @@ public sealed partial class CourseManager
         {
             var fetched = DataFile.FromJsonText(file.Id, answer);
             if (!fetched.HasErrors && fetched.courseId.Length != 0) ShareCourseLink(fetched.courseId);
-        }, error => GUIScreen_Prompt.ShowOnlineError(error, null)));
+        }, error => Prompts.Current.ShowOnlineError(error, null)));
     }
 
     public void PublishCourse(ICourseHandle handle)
@@ -60,9 +58,9 @@ public sealed partial class CourseManager
         // A shipped picture is the game's, not the course's: the service would get no picture.
         if (!record.thumbnail.HasPicture || record.thumbnail.IsPackaged)
         {
-            GUIScreen_Prompt.Show(message: LocText.Localise("message/upload-req-thumbnail"),
-                yesButton: UI?.buttonThemes.ok, cancelButton: UI?.buttonThemes.later, stayOpenOnButton: true,
-                listener: new CallbackSet(onYes: () => OpenThumbnailEditor(file), onCancel: GUIScreen_Prompt.CloseIfOpen));
+            Prompts.Current.Show(message: Localiser.Localise("message/upload-req-thumbnail"),
+                yesButton: PromptButton.Ok, cancelButton: PromptButton.Later, stayOpenOnButton: true,
+                listener: new CallbackSet(onYes: () => OpenThumbnailEditor(file), onCancel: Prompts.Current.CloseIfOpen));
             return false;
         }
         if (!payload.publish) return true;
@@ -71,9 +69,9 @@ public sealed partial class CourseManager
         var ready = save != null && save.IsCompleted(d) && !save.HasFlag(d, CourseProgressFlag.Bubbled);
         for (var i = 0; ready && i < record.header.ChallengeCount; i++) ready = save!.IsChallengeComplete(i, d);
         if (ready) return true;
-        GUIScreen_Prompt.Show(message: LocText.Localise("message/upload-req-completion"),
-            yesButton: UI?.buttonThemes.ok, cancelButton: UI?.buttonThemes.later, stayOpenOnButton: true,
-            listener: new CallbackSet(onYes: () => PlayToComplete(file), onCancel: GUIScreen_Prompt.CloseIfOpen));
+        Prompts.Current.Show(message: Localiser.Localise("message/upload-req-completion"),
+            yesButton: PromptButton.Ok, cancelButton: PromptButton.Later, stayOpenOnButton: true,
+            listener: new CallbackSet(onYes: () => PlayToComplete(file), onCancel: Prompts.Current.CloseIfOpen));
         return false;
     }
 
@@ -81,7 +79,7 @@ public sealed partial class CourseManager
     {
         if (Course.CurrentHandle?.Id == handle.Id)
         {
-            GUIScreen_Prompt.CloseIfOpen();
+            Prompts.Current.CloseIfOpen();
             return;
         }
         handle.Edit();
@@ -91,7 +89,7 @@ public sealed partial class CourseManager
     {
         if (Course.CurrentHandle?.Id == handle.Id)
         {
-            GUIScreen_Prompt.CloseIfOpen();
+            Prompts.Current.CloseIfOpen();
             if (Course.IsEditing || Course.IsTestPlaying) Course.EndRun();
             return;
         }
@@ -105,14 +103,14 @@ public sealed partial class CourseManager
             Upload(file, payload);
             return;
         }
-        var message = LocText.Localise("message/online-share-warning-1") + "\n\n" + LocText.Localise("message/online-share-warning-2");
-        GUIScreen_Prompt.Show(message: message, type: PromptType.Warning,
-            yesButton: new ButtonTheme("button/continue", ButtonStyle.Continue), cancelButton: UI?.buttonThemes.cancel, stayOpenOnButton: true,
+        var message = Localiser.Localise("message/online-share-warning-1") + "\n\n" + Localiser.Localise("message/online-share-warning-2");
+        Prompts.Current.Show(message: message, type: PromptType.Warning,
+            yesButton: PromptButton.Continue("button/continue"), cancelButton: PromptButton.Cancel, stayOpenOnButton: true,
             listener: new CallbackSet(onYes: () =>
             {
                 SaveGame.AskedShareCourses = true;
                 Upload(file, payload);
-            }, onCancel: GUIScreen_Prompt.CloseIfOpen));
+            }, onCancel: Prompts.Current.CloseIfOpen));
     }
 
     public void Upload(CourseSaveHandle file, PublishFlagPayload payload)
@@ -130,7 +128,7 @@ public sealed partial class CourseManager
             record.uploadData = null;
         }
         Debug.LogFormat("Uploading course {0}, {1} characters", file.Id, text.Length);
-        var wait = new NetworkWaitPrompt(UI?.online.uploadIcon, OnlineProcessing, null, true, null);
+        var wait = Prompts.Current.ShowWait(PromptIcon.Upload, OnlineProcessing, null, true, null);
         var oldId = file.Id;
         Client.Post("/courses/", text, new ClubRequestCallbacks(
             answer => OnUploaded(file, oldId, answer, wait),
@@ -138,17 +136,17 @@ public sealed partial class CourseManager
             {
                 if (wait.Cancelled) return;
                 wait.Close();
-                GUIScreen_Prompt.ShowOnlineError(error, null);
+                Prompts.Current.ShowOnlineError(error, null);
             }));
     }
 
-    private void OnUploaded(CourseSaveHandle file, string oldId, string answer, NetworkWaitPrompt wait)
+    private void OnUploaded(CourseSaveHandle file, string oldId, string answer, IWaitPrompt wait)
     {
         var returned = DataFile.FromJsonText("upload", answer);
         if (returned.HasErrors || !CourseIdUtils.IsAnyRawId(returned.courseId))
         {
             wait.Close();
-            GUIScreen_Prompt.ShowOnlineError(null);
+            Prompts.Current.ShowOnlineError(null, null);
             return;
         }
         var newId = returned.courseId;
@@ -209,7 +207,7 @@ public sealed partial class CourseManager
         {
             Debug.LogErrorFormat("Uploaded course {0} did not read back; the old file is kept", newId);
             CloudManager.DeleteHandle(created);
-            GUIScreen_Prompt.ShowOnlineError(OnlineError.DataLoadError, null);
+            Prompts.Current.ShowOnlineError(OnlineError.DataLoadError, null);
             return false;
         }
         if (picture != null && created.Data is CourseData own)
@@ -234,7 +232,7 @@ public sealed partial class CourseManager
     {
         GameEvents.Course.CourseShared.Invoke(id);
         ShareSheet.Open(ShareLinks.For(id));
-        GUIScreen_Prompt.CloseIfOpen();
+        Prompts.Current.CloseIfOpen();
     }
 
     /// <summary>Shows the details of a course known by id: the player's file, else the service's copy, fetched into the cache.</summary>
@@ -243,12 +241,12 @@ public sealed partial class CourseManager
         var file = FindUserCourse(id);
         if (file != null)
         {
-            GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(file);
+            CatalogueScreens.ShowCourseDetails(file);
             return;
         }
         if (CoursePath(id) == null)
         {
-            GUIScreen_Prompt.ShowOnlineError(Client.IsServiceSet ? OnlineError.GeneralError : OnlineError.OnlineOff, null);
+            Prompts.Current.ShowOnlineError(Client.IsServiceSet ? OnlineError.GeneralError : OnlineError.OnlineOff, null);
             return;
         }
         AccountManager.Instance!.RequireOnline(AccountPermission.Private, () => FetchCourseForDetails(id));
@@ -256,7 +254,7 @@ public sealed partial class CourseManager
 
     private void FetchCourseForDetails(string id)
     {
-        var wait = new NetworkWaitPrompt(UI?.online.uploadIcon, OnlineProcessing, null, true, null);
+        var wait = Prompts.Current.ShowWait(PromptIcon.Upload, OnlineProcessing, null, true, null);
         Client.Get(CoursePath(id)!, new ClubRequestCallbacks(answer =>
         {
             var record = DataFile.FromJsonText(id, answer);
@@ -264,7 +262,7 @@ public sealed partial class CourseManager
             {
                 if (wait.Cancelled) return;
                 wait.Close();
-                GUIScreen_Prompt.ShowOnlineError(null);
+                Prompts.Current.ShowOnlineError(null, null);
                 return;
             }
             record.FetchTime = DateTime.UtcNow;
@@ -272,13 +270,13 @@ public sealed partial class CourseManager
             if (wait.Cancelled) return;
             wait.Close();
             var entry = FindCourseById(record.courseId);
-            if (entry != null) GUIScreen.Show<GUIScreen_CourseDetails>()?.SetCourse(entry);
+            if (entry != null) CatalogueScreens.ShowCourseDetails(entry);
             GameEvents.Course.CourseFetched.Invoke(record);
         }, error =>
         {
             if (wait.Cancelled) return;
             wait.Close();
-            GUIScreen_Prompt.ShowOnlineError(error, null);
+            Prompts.Current.ShowOnlineError(error, null);
         }));
     }
 }

@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Screens;
 
 namespace Tumbleway.Courses;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Courses;
 
@@ -26,7 +25,7 @@ public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum
     public override List<string> GetOptions()
     {
         var cached = choices.Value;
-        var language = LocalisationPackage.CurrentLanguageCode;
+        var language = Localiser.LanguageCode;
         if (cached.options != null && cached.languageCode == language) return cached.options;
         var names = Enum.GetValues<T>().Select(v => Enum.GetName(v)!).ToArray();
         var options = cached.options;
@@ -34,7 +33,7 @@ public abstract class Property_Enum<T> : Property_Enum where T : struct, Enum
         else options = cached.options = new List<string>(names.Length);
         cached.languageCode = language;
         foreach (var n in names)
-            options.Add(LocText.Localise("option/" + LocCategory + "/" + CourseIdUtils.ToKebabCase(n)));
+            options.Add(Localiser.Localise("option/" + LocCategory + "/" + CourseIdUtils.ToKebabCase(n)));
         return options;
     }
 

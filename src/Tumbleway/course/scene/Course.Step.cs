@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
 
@@ -62,7 +61,7 @@ public partial class Course
         GameEvents.Course.CourseTimeChanged.Invoke(courseTime);
         if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && Runner != null && RunnerAlive)
         {
-            PlayUISound(GameConfig.UI?.sounds.checkpoint);
+            PlayUISound(CourseUI.Assets?.CheckpointSound);
             Runs.ReachCheckpoint();
             GameEvents.Course.CheckpointReached.Invoke();
         }
@@ -74,7 +73,7 @@ public partial class Course
         Runs.CountFinish();
         if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
             ProgressRecord.RecordCompletion(Difficulty, Runs.Bubbled, Runs.RunsFromCheckpoint == 1);
-        PlayUISound(GameConfig.UI?.sounds.finish);
+        PlayUISound(CourseUI.Assets?.FinishSound);
         GameEvents.Course.CourseFinished.Invoke();
         // A test run from the editor ends on its own screen, which leads back to editing.
         if (IsTestRun) EditorScreens?.TestRunFinished();

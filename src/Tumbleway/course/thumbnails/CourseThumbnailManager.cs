@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 using Tumbleway.Online;
 
 namespace Tumbleway.Courses;
@@ -25,7 +24,7 @@ public sealed partial class CourseThumbnailManager : Singleton<CourseThumbnailMa
     private string cacheFolder = "";
 
     /// <summary>The picture shown for a course that has none (yet); none before the configuration is loaded.</summary>
-    public static Texture? Placeholder => GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null;
+    public static Texture? Placeholder => CourseUI.Assets?.ThumbnailPlaceholder;
 
     public static bool Initialised => Instance != null && Instance.cacheFolder.Length != 0;
 

@@ -1,3 +1,5 @@
+using Tumbleway.Core;
+
 namespace Tumbleway.Gui;
 
 /// <summary>Prompt callbacks that each receive the value given at construction.</summary>

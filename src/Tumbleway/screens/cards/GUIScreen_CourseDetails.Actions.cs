@@ -157,6 +157,6 @@ public sealed partial class GUIScreen_CourseDetails
 
     private void OnShareClicked()
     {
-        if (course is { CanShare: true }) Online.GUIScreen_CourseShare.ShareOrOpen(course);
+        if (course is { CanShare: true }) GUIScreen_CourseShare.ShareOrOpen(course);
     }
 }

@@ -67,8 +67,11 @@ public sealed partial class GUIScreen_Prompt
     /// <summary>The online error prompt for an error code; none gives the general text.</summary>
     public static int ShowOnlineError(string? code) => ShowOnlineError(code == null ? null : new OnlineError(0, code), null);
 
-    public static int ShowOnlineError(OnlineError? error, IPromptListener? listener) =>
-        Show(UI?.errorIcon, title: LocText.Localise(OnlineErrorTitle), message: error?.Text, type: PromptType.Error, allowOverride: true, listener: listener);
+    public static int ShowOnlineError(OnlineError? error, IPromptListener? listener) => ShowOnlineErrorText(error?.Text, listener);
+
+    /// <summary>The online error prompt with a text already made from an error.</summary>
+    public static int ShowOnlineErrorText(string? message, IPromptListener? listener) =>
+        Show(UI?.errorIcon, title: LocText.Localise(OnlineErrorTitle), message: message, type: PromptType.Error, allowOverride: true, listener: listener);
 
     public static int ShowOnlineProcessing() =>
         Show(title: LocText.Localise(OnlineProcessingTitle), type: PromptType.Network, sound: PromptSound.Online, allowOverride: true);

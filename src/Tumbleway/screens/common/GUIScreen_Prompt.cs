@@ -1,3 +1,4 @@
+using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 

@@ -136,6 +136,6 @@ public sealed partial class GUIScreen_GamePause : GUIScreen
 
     public void OnShare()
     {
-        if (Course.Instance?.Handle is { CanShare: true } entry) Online.GUIScreen_CourseShare.ShareOrOpen(entry);
+        if (Course.Instance?.Handle is { CanShare: true } entry) GUIScreen_CourseShare.ShareOrOpen(entry);
     }
 }

@@ -1,4 +1,4 @@
-namespace Tumbleway.Gui;
+namespace Tumbleway.Core;
 
 /// <summary>Prompt callbacks without a value; any of them may be empty.</summary>
 public class CallbackSet : IPromptListener

@@ -3,16 +3,19 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 using Tumbleway.Screens;
 
-namespace Tumbleway.Online;
+[assembly: Port(typeof(IModeratorPiece), typeof(GUIPiece_AdminPulldown))]
+
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// The moderators' pull-down over the course screens: the moderation state of the course shown and the
 /// actions on it. It only shows and hides: every request it starts is authorised by the service, never
 /// by this piece being up.
 /// </summary>
-public sealed class GUIPiece_AdminPulldown : GUIPiece
+public sealed class GUIPiece_AdminPulldown : GUIPiece, IModeratorPiece
 {
     public sealed class CourseInfo
     {

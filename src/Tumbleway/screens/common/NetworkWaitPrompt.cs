@@ -1,15 +1,14 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// The prompt shown while a request runs. The player may give up waiting: then <see cref="cancelled"/>
 /// is set and the caller's callbacks stay silent.
 /// </summary>
-public sealed class NetworkWaitPrompt : IPromptListener
+public sealed class NetworkWaitPrompt : IPromptListener, IWaitPrompt
 {
     private readonly IPromptListener? owner;
     private readonly int promptId;

@@ -1,4 +1,4 @@
-namespace Tumbleway.Gui;
+namespace Tumbleway.Core;
 
 /// <summary>Which of a prompt's three callbacks a result runs; none for an overridden prompt.</summary>
 internal static class PromptCallbackChoice

@@ -1,8 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Screens;
 
 /// <summary>A button that opens the community chat server's page: an https address only, through the platform. Without an address it hides.</summary>
 public sealed class GUIButtonExtension_Discord : Component

@@ -3,9 +3,9 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Screens;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Screens;
 
 /// <summary>
 /// Sharing one course: its picture, name, code and visibility, and share, share changes, revert and

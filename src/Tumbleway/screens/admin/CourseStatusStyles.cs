@@ -1,7 +1,8 @@
 using Tumbleway.Core;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Screens;
 
 /// <summary>The icon-and-name styles of a course's moderation quality and online visibility.</summary>
 public static class CourseStatusStyles

@@ -1,7 +1,7 @@
 using Tumbleway.Core;
-using Tumbleway.Gui;
+using Tumbleway.Courses;
 
-namespace Tumbleway.Courses;
+namespace Tumbleway.Gui;
 
 /// <summary>How a difficulty is shown: entries 1 to 5 of the UI configuration for Normal to ExpertPlus2, entry 0 for any other value.</summary>
 public static class DifficultyNames

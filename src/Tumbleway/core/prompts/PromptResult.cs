@@ -1,4 +1,4 @@
-namespace Tumbleway.Gui;
+namespace Tumbleway.Core;
 
 public enum PromptResult
 {

@@ -2,8 +2,9 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Online;
 
-namespace Tumbleway.Online;
+namespace Tumbleway.Screens;
 
 /// <summary>A button that offers to change the online permission and shows the stored one: its icon and name.</summary>
 public sealed class GUIButtonExtension_Permission : Component

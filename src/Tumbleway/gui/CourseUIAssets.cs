@@ -1,0 +1,18 @@
+using Tumbleway.Core;
+using Tumbleway.Courses;
+using Tumbleway.Engine;
+using Tumbleway.Gui;
+
+[assembly: Port(typeof(ICourseUIAssets), typeof(CourseUIAssets))]
+
+namespace Tumbleway.Gui;
+
+/// <summary>A course's sounds and placeholder picture, from the UI configuration.</summary>
+public sealed class CourseUIAssets : ICourseUIAssets
+{
+    public AudioClip? CheckpointSound => GameConfig.UI?.sounds.checkpoint;
+
+    public AudioClip? FinishSound => GameConfig.UI?.sounds.finish;
+
+    public Texture? ThumbnailPlaceholder => GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null;
+}
