@@ -13,6 +13,8 @@ public sealed partial class Player
     protected override void OnCreated()
     {
         base.OnCreated();
+        // The touch test of the selection outlines reads the registered runner's scheme.
+        if (ReferenceEquals(Instance, this)) InputManager.SchemeSource = this;
         body = GetComponent<Rigidbody>() ?? AddComponent<Rigidbody>();
         sphereCollider = GetComponent<SphereCollider>() ?? AddComponent<SphereCollider>();
         playerInput = GetComponent<PlayerInput>() ?? AddComponent<PlayerInput>();
@@ -65,6 +67,7 @@ public sealed partial class Player
         GameEvents.Course.SectionEntered.Remove(OnSectionChanged);
         InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
         ReleaseSoundEffects();
+        if (ReferenceEquals(InputManager.SchemeSource, this)) InputManager.SchemeSource = null;
         base.OnDestroyed();
     }
 

@@ -13,7 +13,7 @@ namespace Tumbleway.Players;
 /// and its jumps. Only after a crash does its body fall freely as a ragdoll. The visible model is
 /// smoothed between the last two physics-step positions each frame.
 /// </summary>
-public sealed partial class Player : Singleton<Player>, IPlayerActions
+public sealed partial class Player : Singleton<Player>, IPlayerActions, IControlSchemeSource
 {
     /// <summary>Physics layer of the running player, and of the tumbling one.</summary>
     public const int LayerPlayer = 8;

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Players;
 
@@ -102,9 +101,9 @@ public sealed class PlayerSteering
         {
             pointerTargetX = controls.LaneTargetX;
         }
-        else if (GUIPointer.Instance is { IsMouseActive: true } pointer)
+        else if (PlayerScreen.TryGetMousePosition(out var position))
         {
-            pointerScreenPos = pointer.Position;
+            pointerScreenPos = position;
             var sensitivity = SettingKeys.Input.ShowGameStretchyPointer.IsSet
                 ? SettingKeys.Input.MouseSensitivity.GetValue()
                 : TouchSensitivity();
@@ -139,7 +138,7 @@ public sealed class PlayerSteering
 
     private static float TouchSensitivity()
     {
-        var landscape = GUIManager.Instance == null || GUIManager.IsLandscape();
+        var landscape = PlayerScreen.IsLandscape;
         float side = landscape ? SettingKeys.Input.TouchSensitivityLandscape : SettingKeys.Input.TouchSensitivityPortrait;
         return side * SettingKeys.Input.TouchSensitivityScale;
     }
