@@ -44,7 +44,7 @@ public sealed partial class Player
         }
         Looks.CreateStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
-        CreateSoundEffects();
+        Sounds.Create();
         Looks.SetModel(Looks.DefaultTemplate, false);
         Hazards.ResetCollisionBlend(Clock.FixedTime);
     }
@@ -66,7 +66,7 @@ public sealed partial class Player
         GameEvents.Course.CourseEditStarted.Remove(Reset);
         GameEvents.Course.SectionEntered.Remove(OnSectionChanged);
         InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
-        ReleaseSoundEffects();
+        Sounds.Release();
         if (ReferenceEquals(InputManager.SchemeSource, this)) InputManager.SchemeSource = null;
         base.OnDestroyed();
     }
@@ -163,12 +163,10 @@ public sealed partial class Player
             resetRotation = false;
         }
 
-        if (IsRagdoll && Course.IsPlaying && Looks.Model?.IsInBubble() != true
-            && Hazards.BlendHit(Clock.FixedTime, PhysicsConfig.ragdollCollisionDurationMinBeats * BeatLength))
-            UpdateAngularDrag();
+        if (IsRagdoll && Course.IsPlaying && Looks.Model?.IsInBubble() != true) Hazards.BlendHitStep();
 
         if (IsRagdoll && Looks.Model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
-            RagdollStep(dt);
+            Hazards.RagdollStep(dt);
 
         Powerups.Step();
         Controls.UpdateMode(GetControlScheme());
@@ -208,7 +206,7 @@ public sealed partial class Player
         Motion.Smooth(Transform, t);
     }
 
-    private void SetBodyRotation(Quaternion rotation)
+    internal void SetBodyRotation(Quaternion rotation)
     {
         Transform.Rotation = rotation;
         if (body.IsKinematic) body.MoveRotation(rotation);
