@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Input;
 
@@ -108,7 +107,7 @@ public sealed partial class Player
     {
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
-        DropKey();
+        Keys.Drop();
         Powerups.Clear();
 
         body.IsKinematic = true;
@@ -172,27 +171,11 @@ public sealed partial class Player
         Controls.UpdateMode(GetControlScheme());
         if (Course.IsPlaying && !Course.IsFinished && Clock.Time >= nextStatsTime)
         {
-            CountPlaySecond();
+            Controls.CountPlaySecond();
             nextStatsTime = Clock.Time + 1f;
         }
 
         Motion.RecordStep(body);
-    }
-
-    private void CountPlaySecond()
-    {
-        if (!SaveGame.IsLoaded) return;
-        var stats = SaveGame.GetStats();
-        var counter = Controls.Mode switch
-        {
-            PlayerInputMode.Trigger => stats.triggerPlayDuration,
-            PlayerInputMode.Dpad => stats.dpadPlayDuration,
-            PlayerInputMode.Joystick => stats.joystickPlayDuration,
-            PlayerInputMode.Lane => stats.lanePlayDuration,
-            PlayerInputMode.MouseTouch => stats.mouseTouchPlayDuration,
-            _ => null,
-        };
-        if (counter != null) counter.Value += 1;
     }
 
     /// <summary>Smooths the running model between the last two physics-step positions.</summary>

@@ -34,6 +34,7 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions, IControl
         Sounds = new PlayerSounds(this);
         Hazards = new PlayerHazards(this);
         Motion = new PlayerMotion(this);
+        Keys = new PlayerKeys(this);
     }
 
     public PlayerControls Controls { get; } = new();
@@ -44,6 +45,7 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions, IControl
     public PlayerPowerups Powerups { get; }
     public PlayerLooks Looks { get; }
     public PlayerSounds Sounds { get; }
+    public PlayerKeys Keys { get; }
 
     /// <summary>Sound of a fall into the depths; none until the sound set gives one.</summary>
     public AudioClip? DeadFallClip
