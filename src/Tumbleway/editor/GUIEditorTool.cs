@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Players;
 
 namespace Tumbleway.Editor;
 
@@ -78,6 +79,12 @@ public partial class GUIEditorTool : Component
     public static void Select(GUIEditorTool? tool)
     {
         Current = tool;
+        GameCamera.EditorFraming = tool?.kind switch
+        {
+            Kind.Hand => EditorCameraFraming.Drag,
+            Kind.Section => EditorCameraFraming.Section,
+            _ => EditorCameraFraming.Normal,
+        };
         if (tool != null) GameEvents.Editor.EditorToolChanged.Invoke(tool);
     }
 

@@ -3,6 +3,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Input;
 using Tumbleway.Online;
+using Tumbleway.Players;
 
 namespace Tumbleway.Gui;
 
@@ -117,6 +118,14 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         GameEvents.App.GameQuitting.Add(onQuit);
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        // Input and the runner read the GUI through these, answered from whichever manager is registered.
+        InputManager.Capture ??= new GUIInputCapture();
+        PlayerScreen.Current ??= new GUIPlayerScreen();
+    }
+
     protected override void Start()
     {
         ClearDepthRequests.Changed = on =>
@@ -206,6 +215,7 @@ public sealed partial class GUIManager : PersistentSingleton<GUIManager>
         GUIChunk<GUIPiece>.Reorient(orientation);
         if (savedHistory.Count > 0) GUIScreen.RestoreHistory(savedHistory);
         GameEvents.Screens.OrientationChanged.Invoke(orientation);
+        GameEvents.Player.ScreenTurned.Invoke();
     }
 
     private void OnAccountStateChanged(LoginState state)

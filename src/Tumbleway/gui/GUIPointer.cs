@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Gui;
 
@@ -67,6 +68,13 @@ public sealed class GUIPointer : Singleton<GUIPointer>
         onSettings ??= ApplySettings;
         SettingKeys.Input.ShowCustomMousePointer.Changed += onSettings;
         SettingKeys.Input.CustomMousePointerSize.Changed += onSettings;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        // The runner's pointer steering reads the pointer through this.
+        PlayerScreen.Current ??= new GUIPlayerScreen();
     }
 
     protected override void OnDestroyed()

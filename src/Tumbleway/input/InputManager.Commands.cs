@@ -1,29 +1,25 @@
 using Tumbleway.Courses;
-using Tumbleway.Editor;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Input;
 
 /// <summary>
-/// Commands on the running course, the screens and the editor. The editor's go to its main screen
-/// and the undo history.
+/// Commands on the running course, the screens and the editor. The screens' and the editor's go to
+/// what they registered for this game.
 /// </summary>
 public sealed partial class InputManager
 {
-    private static GUIScreen_EditCourseMain? EditMain => GUIScreen.Current as GUIScreen_EditCourseMain;
-
     private static Course? RunningCourse => Course.Instance is { } c && IsLive(c) ? c : null;
 
     // The edit-course main screen is current.
-    private static bool IsEditCourseMainCurrent() => EditMain != null;
+    private static bool IsEditCourseMainCurrent() => EditorCommands?.IsMainScreenCurrent == true;
 
     // The main screen's current tool is the hand / the brush.
-    private static bool IsHandToolCurrent() => EditMain?.CurrentTool is GUIEditorHandTool;
+    private static bool IsHandToolCurrent() => EditorCommands?.IsHandToolCurrent == true;
 
-    private static bool IsBrushToolCurrent() => EditMain?.CurrentTool is GUIEditorBuildTool;
+    private static bool IsBrushToolCurrent() => EditorCommands?.IsBrushToolCurrent == true;
 
     // The main screen's add-section transition is in its state 1 or 2.
-    private static bool IsAddSectionTransitionActive() => GUISectionEditor.Active?.IsAppendShown == true;
+    private static bool IsAddSectionTransitionActive() => EditorCommands?.IsAppendShown == true;
 
     // When loaded and the course is the player's own: the course enters editing. A built-in one is not
     // copied by a key press: that takes the Edit button.
@@ -33,65 +29,47 @@ public sealed partial class InputManager
     }
 
     // When the game screen is current: its pause (only while the course is playing).
-    private static void PauseGameScreen()
-    {
-        // Only once the game screen is fully up: the key that closed the pause screen must not open it again.
-        if (Gui.GUIScreen.Current is Screens.GUIScreen_Game game && game.IsIdle()) game.Pause();
-    }
+    private static void PauseGameScreen() => PlayScreenCommands?.Pause();
 
-    private static void SelectNextTool() => EditMain?.NextTool();
+    private static void SelectNextTool() => EditorCommands?.NextTool();
 
-    private static void SelectPreviousTool() => EditMain?.PreviousTool();
+    private static void SelectPreviousTool() => EditorCommands?.PreviousTool();
 
-    private static void SelectTool(string tool)
-    {
-        if (EditMain is { } s) s.SelectTool(s.FindTool(tool));
-    }
+    private static void SelectTool(string tool) => EditorCommands?.SelectTool(tool);
 
-    private static void OpenToolTileChooser() => EditMain?.OpenToolChooser();
+    private static void OpenToolTileChooser() => EditorCommands?.OpenToolChooser();
 
-    private static void UseToolEyedropper() => EditMain?.OpenEyedropper();
+    private static void UseToolEyedropper() => EditorCommands?.OpenEyedropper();
 
     // While the course is editing.
     private static void UndoEditorAction()
     {
-        if (Course.IsEditing) CourseEditorAction.Undo();
+        if (Course.IsEditing) EditorCommands?.Undo();
     }
 
     private static void RedoEditorAction()
     {
-        if (Course.IsEditing) CourseEditorAction.Redo();
+        if (Course.IsEditing) EditorCommands?.Redo();
     }
 
-    private static void CycleCourseDifficulty() => EditMain?.CycleDifficultyNow();
+    private static void CycleCourseDifficulty() => EditorCommands?.CycleDifficulty();
 
     // Main screen current: use the tool (performed applies at the cursor cell, otherwise releases);
     // else, when performed on the tile-eyedropper screen: pick the tile at the cursor cell.
-    private static void UseCurrentTool(bool performed)
-    {
-        if (EditMain is { } s)
-        {
-            s.OnPressInput(performed);
-            return;
-        }
-        if (performed && GUIScreen.Current is GUIScreen_EditCourseTileEyedropper e && GUICourse.Instance is { } view) e.PickAt(view.Selection);
-    }
+    private static void UseCurrentTool(bool performed) => EditorCommands?.UseTool(performed);
 
-    private static void PlayFromEditor()
-    {
-        if (EditMain is { } s) s.PlayFromTool();
-    }
+    private static void PlayFromEditor() => EditorCommands?.PlayFromTool();
 
     // When the main screen is visible.
-    private static void SectionEditorNext() => GUISectionEditor.Active?.NextSection();
+    private static void SectionEditorNext() => EditorCommands?.NextSection();
 
-    private static void SectionEditorPrevious() => GUISectionEditor.Active?.PreviousSection();
+    private static void SectionEditorPrevious() => EditorCommands?.PreviousSection();
 
-    private static void SectionEditorAppend() => GUISectionEditor.Active?.AppendSection();
+    private static void SectionEditorAppend() => EditorCommands?.AppendSection();
 
-    private static void OpenTileModifiers() => EditMain?.OpenTileMods();
+    private static void OpenTileModifiers() => EditorCommands?.OpenTileMods();
 
-    private static void RandomiseSectionBackground() => GUISectionEditor.Active?.RandomiseBackground();
+    private static void RandomiseSectionBackground() => EditorCommands?.RandomiseBackground();
 
     // The lowest float asks the course to start from the editor's current position.
     private static void StartPreviewRun(float position) =>

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Players;
 
 namespace Tumbleway.Input;
 
@@ -104,8 +102,8 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
     /// <summary>True unless a player exists whose control scheme is "Touch"; selection outlines show only then.</summary>
     public static bool IsNonTouchScheme()
     {
-        var player = Player.Instance;
-        return !IsLive(player) || player!.GetControlScheme() != "Touch";
+        var source = SchemeSource;
+        return source is not Component player || !IsLive(player) || source.GetControlScheme() != "Touch";
     }
 
     public void AddTabHandler(ITabNavigable handler)
@@ -156,7 +154,7 @@ public sealed partial class InputManager : Singleton<InputManager>, ICourseActio
         if (subTabHandlers.Count > 0) subTabHandlers[^1].NavigatePrevious();
     }
 
-    private static bool IsInputCaptured() => GUIManager.Instance?.IsInputTakenThisFrame == true;
+    private static bool IsInputCaptured() => Capture?.IsTakenThisFrame == true;
 
     /// <summary>Course events: the maps follow the course's states.</summary>
     public void OnCourseLoaded() => actions?.Course.Enable();

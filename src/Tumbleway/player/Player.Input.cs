@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
+using Tumbleway.Input;
 
 namespace Tumbleway.Players;
 
@@ -14,7 +14,7 @@ public sealed partial class Player
     /// pop-up must not leave the runner steering.
     /// </summary>
     private static bool IsSteeringInput(InputCallbackContext context) =>
-        context.Canceled || GUIManager.Instance?.IsInputCaptured != true;
+        context.Canceled || InputManager.Capture?.IsHeld != true;
 
     public void OnJoystickMove(InputCallbackContext context)
     {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Input;
 
@@ -13,6 +12,8 @@ public sealed partial class Player
     protected override void OnCreated()
     {
         base.OnCreated();
+        // The touch test of the selection outlines reads the registered runner's scheme.
+        if (ReferenceEquals(Instance, this)) InputManager.SchemeSource = this;
         body = GetComponent<Rigidbody>() ?? AddComponent<Rigidbody>();
         sphereCollider = GetComponent<SphereCollider>() ?? AddComponent<SphereCollider>();
         playerInput = GetComponent<PlayerInput>() ?? AddComponent<PlayerInput>();
@@ -42,7 +43,7 @@ public sealed partial class Player
         }
         Looks.CreateStyle();
         Transform.Position = new Vector3(0f, 0f, 0.5f);
-        CreateSoundEffects();
+        Sounds.Create();
         Looks.SetModel(Looks.DefaultTemplate, false);
         Hazards.ResetCollisionBlend(Clock.FixedTime);
     }
@@ -64,7 +65,8 @@ public sealed partial class Player
         GameEvents.Course.CourseEditStarted.Remove(Reset);
         GameEvents.Course.SectionEntered.Remove(OnSectionChanged);
         InputManager.Instance?.actions?.Player.RemoveCallbacks(this);
-        ReleaseSoundEffects();
+        Sounds.Release();
+        if (ReferenceEquals(InputManager.SchemeSource, this)) InputManager.SchemeSource = null;
         base.OnDestroyed();
     }
 
@@ -105,7 +107,7 @@ public sealed partial class Player
     {
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
-        DropKey();
+        Keys.Drop();
         Powerups.Clear();
 
         body.IsKinematic = true;
@@ -160,38 +162,20 @@ public sealed partial class Player
             resetRotation = false;
         }
 
-        if (IsRagdoll && Course.IsPlaying && Looks.Model?.IsInBubble() != true
-            && Hazards.BlendHit(Clock.FixedTime, PhysicsConfig.ragdollCollisionDurationMinBeats * BeatLength))
-            UpdateAngularDrag();
+        if (IsRagdoll && Course.IsPlaying && Looks.Model?.IsInBubble() != true) Hazards.BlendHitStep();
 
         if (IsRagdoll && Looks.Model?.IsInBubble() != true && Course.IsPlaying && !Course.IsFinished)
-            RagdollStep(dt);
+            Hazards.RagdollStep(dt);
 
         Powerups.Step();
         Controls.UpdateMode(GetControlScheme());
         if (Course.IsPlaying && !Course.IsFinished && Clock.Time >= nextStatsTime)
         {
-            CountPlaySecond();
+            Controls.CountPlaySecond();
             nextStatsTime = Clock.Time + 1f;
         }
 
         Motion.RecordStep(body);
-    }
-
-    private void CountPlaySecond()
-    {
-        if (!SaveGame.IsLoaded) return;
-        var stats = SaveGame.GetStats();
-        var counter = Controls.Mode switch
-        {
-            PlayerInputMode.Trigger => stats.triggerPlayDuration,
-            PlayerInputMode.Dpad => stats.dpadPlayDuration,
-            PlayerInputMode.Joystick => stats.joystickPlayDuration,
-            PlayerInputMode.Lane => stats.lanePlayDuration,
-            PlayerInputMode.MouseTouch => stats.mouseTouchPlayDuration,
-            _ => null,
-        };
-        if (counter != null) counter.Value += 1;
     }
 
     /// <summary>Smooths the running model between the last two physics-step positions.</summary>
@@ -205,7 +189,7 @@ public sealed partial class Player
         Motion.Smooth(Transform, t);
     }
 
-    private void SetBodyRotation(Quaternion rotation)
+    internal void SetBodyRotation(Quaternion rotation)
     {
         Transform.Rotation = rotation;
         if (body.IsKinematic) body.MoveRotation(rotation);

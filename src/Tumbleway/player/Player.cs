@@ -13,7 +13,7 @@ namespace Tumbleway.Players;
 /// and its jumps. Only after a crash does its body fall freely as a ragdoll. The visible model is
 /// smoothed between the last two physics-step positions each frame.
 /// </summary>
-public sealed partial class Player : Singleton<Player>, IPlayerActions
+public sealed partial class Player : Singleton<Player>, IPlayerActions, IControlSchemeSource
 {
     /// <summary>Physics layer of the running player, and of the tumbling one.</summary>
     public const int LayerPlayer = 8;
@@ -31,15 +31,28 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
         Jumps = new PlayerJumps(this);
         Powerups = new PlayerPowerups(this);
         Looks = new PlayerLooks(this);
+        Sounds = new PlayerSounds(this);
+        Hazards = new PlayerHazards(this);
+        Motion = new PlayerMotion(this);
+        Keys = new PlayerKeys(this);
     }
 
     public PlayerControls Controls { get; } = new();
     public PlayerSteering Steering { get; }
-    public PlayerMotion Motion { get; } = new();
+    public PlayerMotion Motion { get; }
     public PlayerJumps Jumps { get; }
-    public PlayerHazards Hazards { get; } = new();
+    public PlayerHazards Hazards { get; }
     public PlayerPowerups Powerups { get; }
     public PlayerLooks Looks { get; }
+    public PlayerSounds Sounds { get; }
+    public PlayerKeys Keys { get; }
+
+    /// <summary>Sound of a fall into the depths; none until the sound set gives one.</summary>
+    public AudioClip? DeadFallClip
+    {
+        get => Sounds.DeadFallClip;
+        set => Sounds.DeadFallClip = value;
+    }
 
     /// <summary>Set while a run moves the runner, from the course playing until the next reset.</summary>
     public bool IsActive { get; private set; }
@@ -67,6 +80,10 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions
     internal static float CoursePosition => Course?.coursePosition ?? 0f;
 
     internal static float BeatLength => Course?.beatLength ?? 0.5f;
+
+    /// <summary>Rows covered by a number of beats at the speed of the section holding the row.</summary>
+    internal static int RowsForBeats(float beats, int row) =>
+        Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.GetDataAt(row), beats) : 0;
 
     public Vector3 GetVelocity() => IsRagdoll ? body.Velocity : Motion.Velocity;
 

@@ -107,6 +107,23 @@ public sealed class PlayerControls
         else if (pointerSteering) mode = PlayerInputMode.MouseTouch;
     }
 
+    /// <summary>A second of play counts in the saved statistics for the input used last.</summary>
+    internal void CountPlaySecond()
+    {
+        if (!SaveGame.IsLoaded) return;
+        var stats = SaveGame.GetStats();
+        var counter = mode switch
+        {
+            PlayerInputMode.Trigger => stats.triggerPlayDuration,
+            PlayerInputMode.Dpad => stats.dpadPlayDuration,
+            PlayerInputMode.Joystick => stats.joystickPlayDuration,
+            PlayerInputMode.Lane => stats.lanePlayDuration,
+            PlayerInputMode.MouseTouch => stats.mouseTouchPlayDuration,
+            _ => null,
+        };
+        if (counter != null) counter.Value += 1;
+    }
+
     /// <summary>Records the control scheme; true when it changed.</summary>
     public bool TrackScheme(string? scheme)
     {

@@ -1,4 +1,8 @@
+using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
@@ -6,10 +10,12 @@ namespace Tumbleway.Players;
 /// <summary>
 /// What threatens the runner: the trigger waiting for the next step, the shield against deadly ones,
 /// the colliders it has passed through, and, once it tumbles, how hard it is hitting things and how
-/// long it has lain still or fallen.
+/// long it has lain still or fallen; and what follows from them: jumps and launches, the tumble's
+/// steps, the bubble, and the restart asked for.
 /// </summary>
-public sealed class PlayerHazards
+public sealed partial class PlayerHazards
 {
+    private readonly Player player;
     private IPlayerHazard? pending;
     private bool invulnerable;
     private int hazardRow;
@@ -21,7 +27,9 @@ public sealed class PlayerHazards
     private bool respawnRequested;
     private readonly List<Collider> ignoredColliders = new();
 
-    internal PlayerHazards() { }
+    internal PlayerHazards(Player player) => this.player = player;
+
+    private static Course? Course => Course.Instance;
 
     public IPlayerHazard? Pending => pending;
 
@@ -122,6 +130,93 @@ public sealed class PlayerHazards
         foreach (var c in ignoredColliders)
             if (Component.IsLive(c) && world != null) world.IgnoreCollision(own, c, false);
         ignoredColliders.Clear();
+    }
+
+    /// <summary>The configured hazard jump at the row of a grid cell.</summary>
+    public void TriggerJump(CourseGridCell? cell)
+    {
+        var hazard = Player.Gameplay.crashing.hazardJump;
+        hazard.TilePosY = cell?.row ?? (int)MathF.Floor(Player.CoursePosition);
+        player.TrySetPendingHazard(hazard);
+    }
+
+    /// <summary>Turns the waiting trigger into a jump, a launch of the ragdoll, or a crash.</summary>
+    internal void ApplyPending()
+    {
+        var p = TakePending();
+        if (p == null) return;
+        var physics = Player.PhysicsConfig;
+        var power = p.Power;
+        var body = player.Body;
+
+        var jumps = player.Jumps;
+        if (!player.IsRagdoll && (!p.KillPlayerOnTrigger || Invulnerable))
+        {
+            jumps.StartAtRow(p.TilePosY, power, p.Curve, p.Category, jumps.IsJumping && jumps.EndZ > p.TilePosY, p.Spin, 1);
+            return;
+        }
+
+        var v = player.GetVelocity();
+        if (power > 0f)
+        {
+            v = LaunchVelocity(p.TilePosY, power * physics.jumpBeats);
+        }
+        else if (!player.IsRagdoll && jumps.IsJumping && p.KillPlayerOnTrigger)
+        {
+            var w = LaunchVelocity(p.TilePosY, jumps.Power * physics.jumpBeats);
+            if (w.Y < v.Y) v = w;
+        }
+
+        var c = player.GetVelocity();
+        if (player.IsRagdoll && (c.Z < v.Z * physics.ragdollJumpMinMoveSpeedRatio || p.Category == JumpCategory.Hazard))
+        {
+            v.Z = c.Z;
+        }
+        else
+        {
+            ResetCollisionBlend();
+            ThrownAt(p.TilePosY);
+        }
+        jumps.LaunchedAt(p.TilePosY);
+
+        var torque = (p.ExtraTorque?.Random() ?? Vector3.Zero) - body.AngularVelocity;
+        if (player.IsRagdoll || !p.KillPlayerOnTrigger)
+        {
+            body.Velocity += v - c;
+            body.AngularVelocity += torque;
+            HapticManager.Play(power > 1f ? HapticType.Medium : HapticType.Light);
+            player.Looks.Model?.OnJump();
+            player.Sounds.PlayLaunch(p.Category);
+            var launched = GameEvents.Player.PlayerLaunched;
+            if (launched.Count > 0) launched.Invoke(power, p.Category);
+        }
+        else
+        {
+            player.EnterRagdoll(v, torque, null);
+        }
+    }
+
+    /// <summary>A ballistic launch that lands on the row the jump would reach, on time.</summary>
+    public Vector3 LaunchVelocity(int row, float beats)
+    {
+        var physics = Player.PhysicsConfig;
+        var course = Course;
+        if (course == null) return player.GetVelocity();
+        var perBeat = CourseSpeedUtils.GetMultiplierIndex(course.GetDataAt(row));
+        var rows = MathF.Round(perBeat * beats, MidpointRounding.ToEven);
+        var target = MathF.Round(row + rows, MidpointRounding.ToEven);
+        var z = player.GetCenter().Z;
+        var d = Player.Clamp(z + rows, target + physics.jumpOvershootDistanceMin, target + physics.jumpOvershootDistanceMax) - z;
+        if (d <= 0f) return player.GetVelocity();
+        var forward = perBeat * beats * course.BeatsPerSecond;
+        // A launch of zero beats has no time to fly.
+        if (forward <= 0f) return player.GetVelocity();
+        var time = d / forward;
+        var gravity = PhysicsWorld.Current?.Gravity.Y ?? -9.81f;
+        var y0 = player.GetCenter().Y;
+        var offset = player.Looks.Model?.GetJumpHeightOffset() ?? 0f;
+        var vy = (-0.5f * gravity * time * time - (y0 - offset)) / time;
+        return new Vector3(player.GetVelocity().X, vy, forward);
     }
 
     internal void Clear()

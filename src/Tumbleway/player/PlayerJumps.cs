@@ -1,5 +1,9 @@
 using System.Numerics;
+using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -111,6 +115,31 @@ public sealed class PlayerJumps
         this.power = power;
         this.row = row;
         endZ = Player.Clamp(startZ + rows, landing + physics.jumpOvershootDistanceMin, landing + physics.jumpOvershootDistanceMax);
+        return true;
+    }
+
+    /// <summary>Starts a kinematic jump set off by the tile at the row; false when the running jump already covers it.</summary>
+    public bool StartAtRow(int row, float power, Curve? curve, JumpCategory category, bool fromCurrentHeight, int spinDirection, int spinRotations)
+    {
+        var beats = MathF.Abs(power) * Player.PhysicsConfig.jumpBeats;
+        if (!TryStartAtRow(row, power, curve, fromCurrentHeight, Player.RowsForBeats(beats, row))) return false;
+
+        var motion = player.Motion;
+        if (spinDirection != 0) player.Looks.Model?.Spin(beats * Player.BeatLength, spinDirection, spinRotations);
+        motion.DisarmHoleHop();
+        motion.UpdateHang(HangSide.None);
+        player.Sounds.PlayJump();
+        var launched = GameEvents.Player.PlayerLaunched;
+        if (launched.Count > 0) launched.Invoke(power, category);
+        return true;
+    }
+
+    /// <summary>Halves what is left of a jump longer than a normal one (a fan blowing down).</summary>
+    public bool TryCutAt(int row, int spinDirection)
+    {
+        var normal = Course.Instance is { } c ? CourseSpeedUtils.ScaleBySpeedRounded(c.sectionSpeed, Player.PhysicsConfig.jumpBeats) : 0;
+        if (!TryCut(row, normal)) return false;
+        if (spinDirection != 0) player.Looks.Model?.Spin(Player.BeatLength, spinDirection, 1);
         return true;
     }
 

@@ -1,14 +1,17 @@
 using System.Numerics;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Players;
 
 /// <summary>
 /// Where the running runner is and how it moves: its lateral position and kinematic velocity, the
-/// poses of the last two physics steps, the floor under it, a hop over a hole and a teeter on an edge.
+/// poses of the last two physics steps, the floor under it, a hop over a hole and a teeter on an edge;
+/// and the step that moves it by them.
 /// </summary>
-public sealed class PlayerMotion
+public sealed partial class PlayerMotion
 {
+    private readonly Player player;
     private float lateralX;
     private Vector3 velocity;
     private PlayerPose prevPose, curPose;
@@ -18,7 +21,9 @@ public sealed class PlayerMotion
     private HangSide hangSide;
     private float hangStartTime;
 
-    internal PlayerMotion() { }
+    internal PlayerMotion(Player player) => this.player = player;
+
+    private static Course? Course => Course.Instance;
 
     public PlayerGridProbe FloorProbe { get; } = new();
 
@@ -95,6 +100,28 @@ public sealed class PlayerMotion
         return true;
     }
 
+    /// <summary>Teeters on an edge with floor on one side; held too long, the runner tips off away from the floor.</summary>
+    public void UpdateHang(HangSide side)
+    {
+        var courseTime = (float)(Course?.CourseClock.Time ?? 0.0);
+        if (ChangeHang(side, courseTime))
+        {
+            player.Looks.Model?.SetHang(0f);
+            return;
+        }
+        if (side == HangSide.None) return;
+        var physics = Player.PhysicsConfig;
+        var limit = Player.BeatLength * physics.hangBeatsMax;
+        var start = HangStartTime;
+        if (courseTime <= start + limit)
+        {
+            player.Looks.Model?.SetHang(limit > 0f ? (courseTime - start) / limit * (int)side : (int)side);
+            return;
+        }
+        var s = (int)side;
+        var push = new Vector3(-1f, 0f, 0f) * physics.hangEjectSpeedX * s;
+        player.EnterRagdoll(player.GetVelocity() + push, new Vector3(0f, 0f, physics.hangEjectRoll * s), null);
+    }
 
     internal void Clear(Rigidbody body)
     {

@@ -3,14 +3,13 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Players;
 
 /// <summary>
 /// Turns the controls into a lateral position to aim at each step: the lateral velocity turns toward
 /// the input with limited acceleration, the pointer and lane target ramp in, and a slide takes the
-/// steering away for a while.
+/// steering away for a while. Each movement step chooses the steering from the controls.
 /// </summary>
 public sealed class PlayerSteering
 {
@@ -31,6 +30,53 @@ public sealed class PlayerSteering
     public float SlideEndTime => slideEndTime;
     public bool PointerActive => pointerActive;
     public float PointerTargetX => pointerTargetX;
+
+    /// <summary>One movement step: choose the steering, then place the runner for this step.</summary>
+    internal void MovementStep(float dt)
+    {
+        if (player.Looks.Model is { } m && m.IsInBubble()) player.Hazards.BubbleStep(dt);
+        var motion = player.Motion;
+        if (Course.IsFinished)
+        {
+            motion.Integrate(motion.LateralX, dt);
+            return;
+        }
+
+        var controls = player.Controls;
+        controls.ApplyJoystickDeadZone();
+        var stickX = controls.JoystickX;
+
+        if (controls.Trigger != 0f)
+        {
+            motion.Integrate(SteerToward(Math.Clamp(controls.Trigger, -1f, 1f), dt, 1f), dt);
+        }
+        else if (controls.Dpad.X != 0f)
+        {
+            motion.Integrate(SteerToward(Math.Clamp(controls.Dpad.X, -1f, 1f), dt, JoystickRatio), dt);
+        }
+        else if (controls.LaneTargetActive ? MathF.Abs(stickX) > 0.5f : stickX != 0f)
+        {
+            var shaped = MathF.Sign(stickX) * JoystickCurve().Evaluate(MathF.Abs(stickX));
+            motion.Integrate(SteerToward(shaped, dt, player.IsRagdoll ? 1f : JoystickRatio), dt);
+        }
+        else if (controls.LaneTargetActive)
+        {
+            motion.Integrate(TowardLane(controls.LaneTargetX, dt), dt);
+            return;
+        }
+        else if (controls.PointerSteering)
+        {
+            motion.Integrate(TowardPointer(dt), dt);
+            return;
+        }
+        else
+        {
+            motion.Integrate(SteerToward(0f, dt, 1f), dt);
+            return;
+        }
+
+        controls.CancelLaneAndPointer();
+    }
 
     /// <summary>The lateral position to aim at this step: the velocity turns toward input times the maximum with limited acceleration.</summary>
     public float SteerToward(float input, float dt, float ratio)
@@ -102,9 +148,9 @@ public sealed class PlayerSteering
         {
             pointerTargetX = controls.LaneTargetX;
         }
-        else if (GUIPointer.Instance is { IsMouseActive: true } pointer)
+        else if (PlayerScreen.TryGetMousePosition(out var position))
         {
-            pointerScreenPos = pointer.Position;
+            pointerScreenPos = position;
             var sensitivity = SettingKeys.Input.ShowGameStretchyPointer.IsSet
                 ? SettingKeys.Input.MouseSensitivity.GetValue()
                 : TouchSensitivity();
@@ -139,7 +185,7 @@ public sealed class PlayerSteering
 
     private static float TouchSensitivity()
     {
-        var landscape = GUIManager.Instance == null || GUIManager.IsLandscape();
+        var landscape = PlayerScreen.IsLandscape;
         float side = landscape ? SettingKeys.Input.TouchSensitivityLandscape : SettingKeys.Input.TouchSensitivityPortrait;
         return side * SettingKeys.Input.TouchSensitivityScale;
     }
@@ -156,6 +202,14 @@ public sealed class PlayerSteering
     {
         isSliding = true;
         slideEndTime = endTime;
+    }
+
+    /// <summary>A slick tile takes the steering away for a number of beats, the model spinning the way it slid.</summary>
+    public void SlideFor(float beats)
+    {
+        StartSlide(Clock.FixedTime + Player.BeatLength * beats);
+        var vx = player.Motion.Velocity.X;
+        player.Looks.Model?.Spin(Player.BeatLength * beats, vx > 1f ? 1 : vx < -1f ? -1 : 0, 0);
     }
 
     /// <summary>Whether a slide still holds at this fixed time; it ends once its time is up.</summary>

@@ -92,6 +92,8 @@ public static class GameScene
         // The course says what happened; the screens built here answer it for this game.
         Courses.Course.PlayScreens = new CoursePlayScreens();
         Courses.Course.EditorScreens = new Editor.CourseEditorScreens();
+        InputManager.PlayScreenCommands = new PlayScreenCommands();
+        InputManager.EditorCommands = new EditorCommands();
 
         var splash = UIBuild.Canvas("SplashCanvas", 100);
         var splashImage = UIBuild.Panel(splash, "SplashImage", SplashColour);

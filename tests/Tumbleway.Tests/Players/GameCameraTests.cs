@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Gui;
 using Tumbleway.Players;
 
 namespace Tumbleway.Tests.Players;
@@ -30,6 +31,20 @@ public class GameCameraTests
     {
         var t = GameCamera.FollowTarget(new Vector3(x, y, z), 1f, 0.5f, new Vector3(7f, 0f, 2f));
         Assert.Equal(new Vector3(expectX, MathF.Max(0f, 0.5f * y), expectZ), t);
+    }
+
+    [Fact]
+    public void TurningTheScreenReframesTheViewsForTheNewLayout()
+    {
+        using var f = new RunnerFixture();
+        var camera = Rig(out _);
+        f.Steps(1);
+        var game = GameConfig.Camera!.game;
+        f.Gui.ApplyOrientation(GUIOrientation.Portrait);
+        Assert.Equal(game.portrait.CurrentSettings.driving.distance, camera.drivingView.distance);
+        f.Gui.ApplyOrientation(GUIOrientation.Landscape);
+        Assert.Equal(game.landscape.CurrentSettings.driving.distance, camera.drivingView.distance);
+        Assert.NotEqual(game.portrait.CurrentSettings.driving.distance, camera.drivingView.distance);
     }
 
     [Fact]

@@ -1,11 +1,10 @@
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Players;
 
 public sealed partial class CameraConfig
 {
-    private static bool Landscape => GUIManager.Instance == null || GUIManager.IsLandscape();
+    private static bool Landscape => PlayerScreen.IsLandscape;
 
     public sealed class Game
     {

@@ -67,11 +67,10 @@ public sealed partial class GameCamera
 
     private void UpdateEditorView(Course course)
     {
-        var tool = Editor.GUIEditorTool.Current;
-        var view = tool?.kind switch
+        var view = EditorFraming switch
         {
-            Editor.GUIEditorTool.Kind.Hand => editorDragView,
-            Editor.GUIEditorTool.Kind.Section => editorSectionView,
+            EditorCameraFraming.Drag => editorDragView,
+            EditorCameraFraming.Section => editorSectionView,
             _ => editorNormalView,
         };
         UpdateView(view, new Vector3(0f, 0f, course.Runs.Row), 0f, null, 1f);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
 
 namespace Tumbleway.Players;
 
@@ -59,6 +58,14 @@ public sealed partial class GameCamera : Singleton<GameCamera>
     }
 
     private static readonly GameLocal<Hiding> hiding = new(static () => new Hiding());
+    private static readonly GameLocal<EditorCameraFraming> editorFraming = new();
+
+    /// <summary>The framing the editor's current tool asks for; the editor sets it as its tool changes.</summary>
+    public static EditorCameraFraming EditorFraming
+    {
+        get => editorFraming.ValueOr(EditorCameraFraming.Normal);
+        set => editorFraming.Value = value;
+    }
 
     public Camera? Camera => gameCamera ??= GetComponent<Camera>();
 
@@ -84,7 +91,7 @@ public sealed partial class GameCamera : Singleton<GameCamera>
         GameEvents.App.GameStarted.Add(ApplyConfig);
         GameEvents.Course.CourseReady.Add(ApplyConfig);
         GameEvents.Player.CameraLayoutChanged.Add(ApplyConfig);
-        GameEvents.Screens.OrientationChanged.Add(OnOrientationChanged);
+        GameEvents.Player.ScreenTurned.Add(ApplyConfig);
         GameEvents.Course.CoursePlayStarted.Add(ResetMotion);
         GameEvents.Course.CoursePlayStopped.Add(ResetMotion);
         ApplyConfig();
@@ -101,14 +108,12 @@ public sealed partial class GameCamera : Singleton<GameCamera>
             GameEvents.App.GameStarted.Remove(ApplyConfig);
             GameEvents.Course.CourseReady.Remove(ApplyConfig);
             GameEvents.Player.CameraLayoutChanged.Remove(ApplyConfig);
-            GameEvents.Screens.OrientationChanged.Remove(OnOrientationChanged);
+            GameEvents.Player.ScreenTurned.Remove(ApplyConfig);
             GameEvents.Course.CoursePlayStarted.Remove(ResetMotion);
             GameEvents.Course.CoursePlayStopped.Remove(ResetMotion);
         }
         base.OnDestroyed();
     }
-
-    private void OnOrientationChanged(GUIOrientation mode) => ApplyConfig();
 
     private void OnPlayerCrashed(Collision? collision)
     {

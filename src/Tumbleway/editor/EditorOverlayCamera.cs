@@ -1,9 +1,9 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
-using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
-namespace Tumbleway.Players;
+namespace Tumbleway.Editor;
 
 /// <summary>
 /// A second camera drawn over the game camera in the editor, showing only the layers the current

@@ -6,52 +6,53 @@ using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
-public sealed partial class Player
+/// <summary>The movement step: across by the steering, forward with the course, up and down by the floor and the jumps.</summary>
+public sealed partial class PlayerMotion
 {
     /// <summary>One step of motion: across toward targetX, forward at the course position, up and down by floor and jumps.</summary>
     public void Integrate(float targetX, float dt)
     {
-        var physics = PhysicsConfig;
-        var limit = LateralLimit;
-        var forward = ForwardSpeed;
+        var physics = Player.PhysicsConfig;
+        var body = player.Body;
+        var limit = Player.LateralLimit;
+        var forward = Player.ForwardSpeed;
 
         // 1. Lateral aim: damped as a ragdoll, taken away while sliding.
-        var motion = Motion;
-        var lateralX = motion.LateralX;
-        var a = targetX - lateralX;
-        if (IsRagdoll)
+        var across = LateralX;
+        var a = targetX - across;
+        if (player.IsRagdoll)
         {
             var v = body.Velocity;
             var speedRatio = forward > 0f ? MathF.Max(v.Z / forward, 0f) : 0f;
             var y0 = body.Position.Y;
             var h = y0 >= 0f ? 1f : 1f - MathF.Min(-2f * y0, 1f);
-            a *= Lerp(physics.ragdollSpeedXRatioMin, physics.ragdollSpeedXRatioMax, Clamp01(speedRatio)) * h;
-            targetX = lateralX + a;
+            a *= Player.Lerp(physics.ragdollSpeedXRatioMin, physics.ragdollSpeedXRatioMax, Player.Clamp01(speedRatio)) * h;
+            targetX = across + a;
         }
-        else if (Steering.Sliding(Clock.FixedTime))
+        else if (player.Steering.Sliding(Clock.FixedTime))
         {
-            a = motion.Velocity.X * dt;
-            targetX = Clamp(lateralX + a, -limit, limit);
+            a = Velocity.X * dt;
+            targetX = Player.Clamp(across + a, -limit, limit);
         }
 
         // 2.
-        var vx = motion.MoveAcross(targetX, dt, IsRagdoll ? body.Velocity.Z : forward);
-        lateralX = targetX;
+        var vx = MoveAcross(targetX, dt, player.IsRagdoll ? body.Velocity.Z : forward);
+        across = targetX;
 
         // 3.
-        var kind = Looks.Model?.GetKind() ?? PlayerModelKind.Kart;
+        var kind = player.Looks.Model?.GetKind() ?? PlayerModelKind.Kart;
         var isPlane = kind == PlayerModelKind.Plane;
-        var b = isPlane ? Gameplay.plane.flyHeight : 0f;
-        var z = IsRagdoll ? body.Position.Z : CoursePosition;
+        var b = isPlane ? Player.Gameplay.plane.flyHeight : 0f;
+        var z = player.IsRagdoll ? body.Position.Z : Player.CoursePosition;
 
         // 4.
-        var x = lateralX;
+        var x = across;
         float y, zs, g;
-        var jumps = Jumps;
+        var jumps = player.Jumps;
         var wasJumping = jumps.IsJumping;
         if (wasJumping)
         {
-            var pose = jumps.Pose(isPlane, dt, b, lateralX, z);
+            var pose = jumps.Pose(isPlane, dt, b, across, z);
             x = pose.X;
             y = pose.Y;
             zs = pose.Z;
@@ -59,7 +60,7 @@ public sealed partial class Player
         }
         else
         {
-            motion.SetVerticalSpeed(IsRagdoll ? body.Velocity.Y : 0f);
+            SetVerticalSpeed(player.IsRagdoll ? body.Velocity.Y : 0f);
             y = b;
             g = b;
             zs = z;
@@ -67,24 +68,24 @@ public sealed partial class Player
         var jumpEnded = wasJumping && !jumps.IsJumping;
 
         var move = Advance.Kinematic;
-        if (Hazards.Pending != null)
+        if (player.Hazards.Pending != null)
         {
             // 5.
-            ApplyPendingHazard();
-            move = IsRagdoll ? Advance.Done : Advance.Kinematic;
+            player.Hazards.ApplyPending();
+            move = player.IsRagdoll ? Advance.Done : Advance.Kinematic;
         }
-        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
+        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || Player.CoursePosition < (Course?.introEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
-            move = IsRagdoll ? Advance.Drive : Advance.Kinematic;
+            move = player.IsRagdoll ? Advance.Drive : Advance.Kinematic;
         }
         else
         {
             // 7.
-            var s = Looks.Model is { } m ? m.GetScale() : 1f;
-            var floorProbe = motion.FloorProbe;
-            floorProbe.Probe(lateralX, y, zs, s * physics.floorDetectionRadius, s * physics.floorDetectionBackRadius);
-            if (IsRagdoll)
+            var s = player.Looks.Model is { } m ? m.GetScale() : 1f;
+            var floorProbe = FloorProbe;
+            floorProbe.Probe(across, y, zs, s * physics.floorDetectionRadius, s * physics.floorDetectionBackRadius);
+            if (player.IsRagdoll)
             {
                 move = Advance.Drive;
             }
@@ -94,35 +95,35 @@ public sealed partial class Player
                 {
                     if (floorProbe.Chosen != null)
                     {
-                        motion.DisarmHoleHop();
-                        if (floorProbe.Interactive && floorProbe.Chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(this);
-                        if (jumpEnded) PlaySound(landSound);
+                        DisarmHoleHop();
+                        if (floorProbe.Interactive && floorProbe.Chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(player);
+                        if (jumpEnded) player.Sounds.PlayLand();
                         y = g;
                     }
                     else if (jumpEnded)
                     {
                         // Landing into nothing.
-                        EnterRagdoll(motion.Velocity, null, null);
+                        player.EnterRagdoll(Velocity, null, null);
                     }
-                    else if (motion.HoleHopArmed)
+                    else if (HoleHopArmed)
                     {
-                        if (motion.HoleHopOverrun(new Vector3(lateralX, 0f, CoursePosition), physics.holeHopMaxDistance))
-                            EnterRagdoll(motion.Velocity, Gameplay.crashing.fallTorque.Random(), null);
+                        if (HoleHopOverrun(new Vector3(across, 0f, Player.CoursePosition), physics.holeHopMaxDistance))
+                            player.EnterRagdoll(Velocity, Player.Gameplay.crashing.fallTorque.Random(), null);
                     }
                     else
                     {
-                        motion.ArmHoleHop(new Vector3(lateralX, 0f, CoursePosition));
+                        ArmHoleHop(new Vector3(across, 0f, Player.CoursePosition));
                     }
                 }
 
-                if (!IsRagdoll && !jumps.IsJumping)
+                if (!player.IsRagdoll && !jumps.IsJumping)
                 {
                     var side = HangSide.None;
                     if (!floorProbe.Supported && floorProbe.LeftHasFloor != floorProbe.RightHasFloor)
                         side = floorProbe.LeftHasFloor ? HangSide.Left : HangSide.Right;
                     UpdateHang(side);
                 }
-                move = IsRagdoll ? Advance.Drive : Advance.Kinematic;
+                move = player.IsRagdoll ? Advance.Drive : Advance.Kinematic;
             }
         }
 
@@ -130,19 +131,19 @@ public sealed partial class Player
         {
             // 8. Ragdoll drive: the lateral velocity is set; the forward one is only ever capped.
             var cap = forward;
-            var hazardRow = Hazards.HazardRow;
+            var hazardRow = player.Hazards.HazardRow;
             if (z < hazardRow)
                 cap = MathF.Max(cap, CourseSpeedUtilsRows(hazardRow) * (Course?.BeatsPerSecond ?? 0f));
             var v = body.Velocity;
             body.Velocity = v + new Vector3(vx - v.X, 0f, -MathF.Max(v.Z - cap, 0f));
         }
-        else if (move == Advance.Kinematic && !IsRagdoll)
+        else if (move == Advance.Kinematic && !player.IsRagdoll)
         {
             // 9.
             body.MovePosition(new Vector3(x, y, z));
             if (body.Rotation.W < 0.999999f)
             {
-                SetBodyRotation(Quaternion.Identity);
+                player.SetBodyRotation(Quaternion.Identity);
                 body.AngularVelocity = Vector3.Zero;
             }
         }
@@ -154,9 +155,9 @@ public sealed partial class Player
             if (sideways.Count > 0) sideways.Invoke(a);
         }
         var moved = GameEvents.Player.PlayerMoved;
-        if (moved.Count > 0) moved.Invoke(motion.Velocity.Z * dt, a);
-        if (Looks.Model is { } model && model.WantsRagdoll())
-            EnterRagdoll(motion.Velocity, Gameplay.crashing.fallTorque.Random(), null);
+        if (moved.Count > 0) moved.Invoke(Velocity.Z * dt, a);
+        if (player.Looks.Model is { } model && model.WantsRagdoll())
+            player.EnterRagdoll(Velocity, Player.Gameplay.crashing.fallTorque.Random(), null);
     }
 
     private enum Advance { Kinematic, Drive, Done }
@@ -164,8 +165,4 @@ public sealed partial class Player
     /// <summary>Rows per beat of the section that holds the row.</summary>
     private static float CourseSpeedUtilsRows(int row) =>
         Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.GetMultiplierIndex(c.GetDataAt(row)) : 0f;
-
-    /// <summary>Rows covered by a number of beats at the speed of the section holding the row.</summary>
-    internal static int RowsForBeats(float beats, int row) =>
-        Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.GetDataAt(row), beats) : 0;
 }
