@@ -3,16 +3,21 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Rules;
-using Tumbleway.Style;
 
 namespace Tumbleway.Courses;
 
 /// <summary>A season: stages of built-in courses with missions and a list of ranks; progress only, no rewards or unlocks.</summary>
-public sealed class SeasonConfig : DataAsset
+/// <remarks>The ranks ("ranks", player parts) are a section the style owns (<see cref="ConfigSectionAttribute"/>).</remarks>
+public sealed class SeasonConfig : DataAsset, IConfigSections
 {
     public int version;
     public SeasonStage[] stages = Array.Empty<SeasonStage>();
-    public Rank[] ranks = Array.Empty<Rank>();
+
+    /// <summary>The sections the subsystems own, by key.</summary>
+    [JsonIgnore]
+    public ConfigSectionValues Sections { get; } = new();
+
+    public SeasonConfig() => ConfigSections.FillDefaults(this);
 
     public string SeasonId => Name;
 
@@ -79,12 +84,5 @@ public sealed class SeasonConfig : DataAsset
             foreach (var mission in MissionInstances) mission.Unload();
             MissionInstances = null;
         }
-    }
-
-    /// <summary>A rank's free and premium parts.</summary>
-    public sealed class Rank
-    {
-        public PlayerPart? freeReward;
-        public PlayerPart? premiumReward;
     }
 }
