@@ -3,6 +3,8 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 
