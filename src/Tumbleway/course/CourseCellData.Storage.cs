@@ -106,7 +106,7 @@ public partial class CourseCellData
         }
     }
 
-    // The lists a cell's fields are written against, looked up once a cell and its variants.
+    // The lists a cell's ids are packed against, looked up once a cell and its variants (or once a store).
     internal readonly record struct CellKinds(IReadOnlyList<DataAsset> Tiles, IReadOnlyList<DataAsset> Transitions, IReadOnlyList<DataAsset> Mods)
     {
         public static CellKinds Of(AssetLibrary library) =>
