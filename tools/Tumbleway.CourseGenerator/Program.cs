@@ -282,7 +282,7 @@ public static class Program
         var i = row * CourseCellStore.RowWidth + lane;
         if (i >= cells.Count || cells[i].tile?.Name != "Floor") return;
         cells[i].tile = library.tiles.Find(t => t.Name == tile) ?? throw new InvalidOperationException("No tile " + tile);
-        cells[i].mods = mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList();
+        cells[i].mods = mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList<DataAsset>();
     }
 
     private static List<CourseCellData> LayAllKinds(CourseData course, AssetLibrary library, Feature[][] groups, int groupRows)
@@ -304,7 +304,7 @@ public static class Program
         {
             var cell = cells[(row + f.Row) * CourseCellStore.RowWidth + f.Lane];
             cell.tile = library.tiles.Find(t => t.Name == f.Tile) ?? throw new InvalidOperationException("No tile " + f.Tile);
-            cell.mods = f.Mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList();
+            cell.mods = f.Mods.Select(m => library.mods.Find(x => x.Name == m) ?? throw new InvalidOperationException("No option " + m)).ToList<DataAsset>();
         }
     }
 }

@@ -124,8 +124,8 @@ public static class TutorialCourse
     private static Tile Tile(AssetLibrary library, string name) =>
         library.tiles.Find(t => t.Name == name) ?? throw new InvalidOperationException("No tile " + name);
 
-    private static List<TileMod> Mods(AssetLibrary library, params string[] names) =>
-        names.Select(n => library.mods.Find(m => m.Name == n) ?? throw new InvalidOperationException("No option " + n)).ToList();
+    private static List<DataAsset> Mods(AssetLibrary library, params string[] names) =>
+        names.Select(n => library.mods.Find(m => m.Name == n) ?? throw new InvalidOperationException("No option " + n)).ToList<DataAsset>();
 
     private static CoursePalette Palette(AssetLibrary library, string name) =>
         library.palettes.Find(p => p.Name == name) ?? throw new InvalidOperationException("No palette " + name);

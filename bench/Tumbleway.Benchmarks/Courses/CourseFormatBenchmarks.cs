@@ -88,7 +88,7 @@ public class CourseFormatBenchmarks
             {
                 cell.tile = library.tiles[1];
                 cell.transition = library.transitions[0];
-                cell.mods = new List<TileMod> { library.mods[row % 8 == 0 ? 0 : 1] };
+                cell.mods = new List<DataAsset> { library.mods[row % 8 == 0 ? 0 : 1] };
             }
             if (row % 7 == 0 && lane == row % 5) cell.tile = library.tiles[2];
         }

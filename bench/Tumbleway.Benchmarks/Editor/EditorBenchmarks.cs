@@ -70,7 +70,7 @@ public class EditorBenchmarks
         var c = course!;
         var cell = new GridCellRef(c.Grid, new Vector2Int(next % 5, 500 + next / 5 % 30));
         next++;
-        var placed = c.SetCellData(cell, c.Grid.GetCellAt(cell.Position)!.ShownTile == wall!.tile ? floor! : wall, false);
+        var placed = c.SetCellData(cell, c.Grid.GetCellAt(cell.Position)!.ShownTile == wall!.tile ? floor! : wall!, false);
         if (placed != null) CourseEditorAction.Undo();
     }
 

@@ -1,8 +1,6 @@
 using System.Buffers.Binary;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -12,9 +10,9 @@ public partial class CourseCellData
 
     public void Write(VersionedDataWriter writer)
     {
-        writer.WriteTile("tile", tile);
-        writer.WriteTransition("anim", transition);
-        writer.WriteTileMods("mods", mods);
+        writer.WriteAsset("tile", tileAsset, CourseAssetKinds.Tiles);
+        writer.WriteAsset("anim", transitionAsset, CourseAssetKinds.Transitions);
+        writer.WriteAssetList("mods", mods, CourseAssetKinds.Mods);
         if (!TopLevel) return;
         TopLevel = false;
         try
@@ -29,9 +27,9 @@ public partial class CourseCellData
 
     public void Read(VersionedDataReader reader)
     {
-        tile = reader.ReadTile("tile");
-        transition = reader.ReadTransition("anim");
-        mods = reader.ReadTileMods("mods");
+        tileAsset = reader.ReadAsset("tile", CourseAssetKinds.Tiles);
+        transitionAsset = reader.ReadAsset("anim", CourseAssetKinds.Transitions);
+        mods = reader.ReadAssetList("mods", CourseAssetKinds.Mods);
         if (reader.Layout < MinVariantLayout || !TopLevel)
         {
             variants = null;
@@ -50,10 +48,13 @@ public partial class CourseCellData
     }
 
     /// <summary>The packed record: tile id, transition id, modifier count and ids, then optionally the variants.</summary>
-    public void WritePacked(PackedCellWriter output, AssetLibrary library, bool withVariants)
+    public void WritePacked(PackedCellWriter output, AssetLibrary library, bool withVariants) =>
+        WritePacked(output, CellKinds.Of(library), withVariants);
+
+    internal void WritePacked(PackedCellWriter output, CellKinds kinds, bool withVariants)
     {
-        output.WriteId(library.tiles, tile);
-        output.WriteId(library.transitions, transition);
+        output.WriteId(kinds.Tiles, tileAsset);
+        output.WriteId(kinds.Transitions, transitionAsset);
         var countAt = output.Length;
         output.WriteByte(0);
         var written = 0;
@@ -62,8 +63,8 @@ public partial class CourseCellData
             // None and unknown modifiers are skipped; the count says how many follow.
             foreach (var mod in mods)
             {
-                if (VersionedDataWriter.IdOf(library.mods, mod) == 0) continue;
-                output.WriteId(library.mods, mod);
+                if (VersionedDataWriter.IdOf(kinds.Mods, mod) == 0) continue;
+                output.WriteId(kinds.Mods, mod);
                 written++;
             }
         }
@@ -71,21 +72,24 @@ public partial class CourseCellData
         if (!withVariants) return;
         output.WriteByte(CheckedCount(variants?.Count ?? 0, "variants"));
         if (variants == null) return;
-        foreach (var v in variants) v.WritePacked(output, library, false);
+        foreach (var v in variants) v.WritePacked(output, kinds, false);
     }
 
-    public void ReadPacked(PackedCellReader input, AssetLibrary library, bool withVariants)
+    public void ReadPacked(PackedCellReader input, AssetLibrary library, bool withVariants) =>
+        ReadPacked(input, CellKinds.Of(library), withVariants);
+
+    internal void ReadPacked(PackedCellReader input, CellKinds kinds, bool withVariants)
     {
-        tile = input.ReadId(library.tiles);
-        transition = input.ReadId(library.transitions);
+        tileAsset = input.ReadId(kinds.Tiles);
+        transitionAsset = input.ReadId(kinds.Transitions);
         int count = input.ReadByte();
         mods = null;
         if (count > 0)
         {
-            mods = new List<TileMod>(count);
+            mods = new List<DataAsset>(count);
             for (var i = 0; i < count; i++)
             {
-                var mod = input.ReadListId(library.mods);
+                var mod = input.ReadListId(kinds.Mods);
                 if (mod != null) mods.Add(mod);
             }
         }
@@ -97,9 +101,16 @@ public partial class CourseCellData
         for (var i = 0; i < variantCount; i++)
         {
             var v = new CourseCellData();
-            v.ReadPacked(input, library, false);
+            v.ReadPacked(input, kinds, false);
             variants.Add(v);
         }
+    }
+
+    // The lists a cell's ids are packed against, looked up once a cell and its variants (or once a store).
+    internal readonly record struct CellKinds(IReadOnlyList<DataAsset> Tiles, IReadOnlyList<DataAsset> Transitions, IReadOnlyList<DataAsset> Mods)
+    {
+        public static CellKinds Of(AssetLibrary library) =>
+            new(CourseAssetKinds.Of(library, CourseAssetKinds.Tiles), CourseAssetKinds.Of(library, CourseAssetKinds.Transitions), CourseAssetKinds.Of(library, CourseAssetKinds.Mods));
     }
 
     private static byte CheckedCount(int count, string what)

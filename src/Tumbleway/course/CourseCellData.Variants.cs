@@ -1,5 +1,5 @@
 using Tumbleway.Core;
-using Tumbleway.Tiles;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
@@ -48,14 +48,14 @@ public partial class CourseCellData
     }
 
     /// <summary>Replaces or drops assets the library no longer holds, by the configuration's migration rules.</summary>
-    public void MigrateAssets(AssetLibrary library) => MigrateAssets(library.tiles, MigrationRules());
+    public void MigrateAssets(AssetLibrary library) => MigrateAssets(CourseAssetKinds.Of(library, CourseAssetKinds.Tiles), MigrationRules());
 
-    /// <summary>The configuration's tile replacements; none while it is not loaded.</summary>
-    public static IReadOnlyList<TileMigrationRule> MigrationRules() =>
-        AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.tileMigrationRules : Array.Empty<TileMigrationRule>();
+    /// <summary>The configuration's tile replacements ("tileMigrationRules", a section the tiles own); none while it is not loaded.</summary>
+    public static IReadOnlyList<ICellTileReplacement> MigrationRules() =>
+        AssetLibraryConfig.IsLoaded ? AssetLibraryConfig.Instance.Sections.Get<IReadOnlyList<ICellTileReplacement>>("tileMigrationRules") : Array.Empty<ICellTileReplacement>();
 
     /// <summary>As <see cref="MigrateAssets(AssetLibrary)"/>, with the library's tiles and the rules looked up once for many cells.</summary>
-    public void MigrateAssets(List<Tile> tiles, IReadOnlyList<TileMigrationRule> rules)
+    public void MigrateAssets(IReadOnlyList<DataAsset> tiles, IReadOnlyList<ICellTileReplacement> rules)
     {
         ResolveTile(tiles, rules);
         if (variants == null) return;
@@ -70,10 +70,10 @@ public partial class CourseCellData
     }
 
     // By identity, as assets compare; a loop, not Contains, whose comparer costs a call a tile.
-    private static bool Holds(List<Tile> tiles, Tile tile)
+    private static bool Holds(IReadOnlyList<DataAsset> tiles, DataAsset tile)
     {
-        foreach (var t in tiles)
-            if (ReferenceEquals(t, tile)) return true;
+        for (var i = 0; i < tiles.Count; i++)
+            if (ReferenceEquals(tiles[i], tile)) return true;
         return false;
     }
 
@@ -81,29 +81,29 @@ public partial class CourseCellData
     /// A tile the library version does not hold is replaced by the first migration rule for it,
     /// with the rule's modifiers added, or else removed; a cell without a tile keeps nothing.
     /// </summary>
-    public void ResolveTile(AssetLibrary library, IReadOnlyList<TileMigrationRule> rules) => ResolveTile(library.tiles, rules);
+    public void ResolveTile(AssetLibrary library, IReadOnlyList<ICellTileReplacement> rules) => ResolveTile(CourseAssetKinds.Of(library, CourseAssetKinds.Tiles), rules);
 
-    private void ResolveTile(List<Tile> tiles, IReadOnlyList<TileMigrationRule> rules)
+    private void ResolveTile(IReadOnlyList<DataAsset> tiles, IReadOnlyList<ICellTileReplacement> rules)
     {
-        if (tile != null && !Holds(tiles, tile))
+        if (tileAsset != null && !Holds(tiles, tileAsset))
         {
-            TileMigrationRule? rule = null;
+            ICellTileReplacement? rule = null;
             foreach (var r in rules)
             {
-                if (!ReferenceEquals(r.fromTile, tile)) continue;
+                if (!ReferenceEquals(r.FromTile, tileAsset)) continue;
                 rule = r;
                 break;
             }
-            tile = rule?.toTile;
-            if (rule != null && rule.withMods.Count > 0)
+            tileAsset = rule?.ToTile;
+            if (rule != null && rule.WithMods.Count > 0)
             {
-                mods ??= new List<TileMod>();
-                mods.AddRange(rule.withMods);
+                mods ??= new List<DataAsset>();
+                mods.AddRange(rule.WithMods);
             }
         }
-        if (tile == null)
+        if (tileAsset == null)
         {
-            transition = null;
+            transitionAsset = null;
             if (mods is { Count: > 0 }) mods = null;
         }
     }

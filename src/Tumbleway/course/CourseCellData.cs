@@ -1,19 +1,19 @@
 using Tumbleway.Core;
-using Tumbleway.Presentation;
-using Tumbleway.Tiles;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
 /// <summary>
 /// One cell of a course: its tile, the transition that brings it in, its modifiers, and how it
 /// differs in each difficulty variant (variant i belongs to the header's variant i; -1 is the
-/// cell itself). Assets are compared by identity.
+/// cell itself). Assets are compared by identity. The record holds them as <see cref="DataAsset"/>;
+/// the tiles and the presentation read them typed (<c>cell.tile</c>, <c>cell.transition</c>).
 /// </summary>
 public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 {
-    public Tile? tile;
+    public DataAsset? tileAsset;
 
-    public Transition? transition
+    public DataAsset? transitionAsset
     {
         get => extras?.transition;
         set
@@ -22,7 +22,7 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
         }
     }
 
-    public List<TileMod>? mods
+    public List<DataAsset>? mods
     {
         get => extras?.mods;
         set
@@ -46,8 +46,8 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 
     private sealed class Extras
     {
-        public Transition? transition;
-        public List<TileMod>? mods;
+        public DataAsset? transition;
+        public List<DataAsset>? mods;
         public List<CourseCellData>? variants;
     }
 
@@ -81,8 +81,8 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 
     public void CopyFrom(CourseCellData source, bool copyTransition)
     {
-        tile = source.tile;
-        if (copyTransition || source.transition != null) transition = source.transition;
+        tileAsset = source.tileAsset;
+        if (copyTransition || source.transitionAsset != null) transitionAsset = source.transitionAsset;
         if (source.mods != null)
         {
             if (mods != null)
@@ -92,7 +92,7 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
             }
             else
             {
-                mods = new List<TileMod>(source.mods);
+                mods = new List<DataAsset>(source.mods);
             }
         }
         else
@@ -120,21 +120,21 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 
     public void AssignShared(CourseCellData source, bool copyTransition)
     {
-        tile = source.tile;
-        if (copyTransition || source.transition != null) transition = source.transition;
+        tileAsset = source.tileAsset;
+        if (copyTransition || source.transitionAsset != null) transitionAsset = source.transitionAsset;
         mods = source.mods;
         variants = source.variants;
     }
 
     public void Clear()
     {
-        tile = null;
-        transition = null;
+        tileAsset = null;
+        transitionAsset = null;
         mods = null;
         variants = null;
     }
 
-    public TileMod? FindMod(Type type)
+    public DataAsset? FindMod(Type type)
     {
         if (mods == null) return null;
         foreach (var mod in mods)
@@ -142,46 +142,49 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
         return null;
     }
 
-    public T? FindMod<T>() where T : TileMod => FindMod(typeof(T)) as T;
+    public T? FindMod<T>() where T : DataAsset => FindMod(typeof(T)) as T;
 
-    public bool AddMod(TileMod mod)
+    public bool AddMod(DataAsset mod)
     {
-        if (tile == null)
+        if (tileAsset == null)
         {
             Debug.LogError("Tile is null");
             return false;
         }
-        (mods ??= new List<TileMod>()).Add(mod);
+        (mods ??= new List<DataAsset>()).Add(mod);
         return true;
     }
 
-    public void RemoveMod(TileMod mod) => mods?.Remove(mod);
+    public void RemoveMod(DataAsset mod) => mods?.Remove(mod);
 
-    public bool HasAnyModOf(IList<TileMod> group)
+    public bool HasAnyModOf(IReadOnlyList<DataAsset> group)
     {
         if (mods == null) return false;
         foreach (var mod in mods)
-            if (group.Contains(mod)) return true;
+        {
+            for (var i = 0; i < group.Count; i++)
+                if (Equals(group[i], mod)) return true;
+        }
         return false;
     }
 
-    public void SetTransitionAll(Transition? value)
+    public void SetTransitionAll(DataAsset? value)
     {
-        transition = value;
+        transitionAsset = value;
         if (variants == null) return;
-        foreach (var v in variants) v.transition = value;
+        foreach (var v in variants) v.transitionAsset = value;
     }
 
     public bool Matches(CourseCellData other, bool exactTransition) =>
-        ReferenceEquals(tile, other.tile)
-        && (ReferenceEquals(transition, other.transition) || (!exactTransition && transition != null && other.transition == null))
+        ReferenceEquals(tileAsset, other.tileAsset)
+        && (ReferenceEquals(transitionAsset, other.transitionAsset) || (!exactTransition && transitionAsset != null && other.transitionAsset == null))
         && ModsEqual(mods, other.mods)
         && VariantsEqual(variants, other.variants);
 
     public bool MatchesBase(CourseCellData other) =>
-        ReferenceEquals(tile, other.tile) && ReferenceEquals(transition, other.transition) && ModsEqual(mods, other.mods);
+        ReferenceEquals(tileAsset, other.tileAsset) && ReferenceEquals(transitionAsset, other.transitionAsset) && ModsEqual(mods, other.mods);
 
-    private static bool ModsEqual(List<TileMod>? a, List<TileMod>? b) => ListsEqual(a, b);
+    private static bool ModsEqual(List<DataAsset>? a, List<DataAsset>? b) => ListsEqual(a, b);
 
     private static bool VariantsEqual(List<CourseCellData>? a, List<CourseCellData>? b) => ListsEqual(a, b);
 
@@ -197,7 +200,7 @@ public partial class CourseCellData : IDataRecord, ICopyable<CourseCellData>
 
     public override string ToString()
     {
-        var s = $"[{tile?.Name},{transition?.Name ?? ""},{ListFormat.FormatNames(mods?.Cast<TileMod?>().ToList())}]";
+        var s = $"[{tileAsset?.Name},{transitionAsset?.Name ?? ""},{ListFormat.FormatNames(mods?.Cast<DataAsset?>().ToList())}]";
         if (variants == null) return s;
         foreach (var v in variants) s += "\n -" + v;
         return s;

@@ -9,6 +9,7 @@ public sealed partial class CourseCellStore
     public static byte[] Encode(List<CourseCellData> cells, AssetLibrary library, bool withVariants)
     {
         var output = new PackedCellWriter(256 + cells.Count / 4);
+        var kinds = CourseCellData.CellKinds.Of(library);
         CourseCellData? previous = null;
         var run = 0;
         foreach (var cell in cells)
@@ -26,7 +27,7 @@ public sealed partial class CourseCellStore
             {
                 output.WriteByte((byte)run);
             }
-            cell.WritePacked(output, library, withVariants);
+            cell.WritePacked(output, kinds, withVariants);
             run = 1;
             previous = cell;
         }
@@ -40,11 +41,12 @@ public sealed partial class CourseCellStore
         var cells = new List<CourseCellData>(Math.Max(0, expected));
         if (expected < 1) return cells;
         var input = new PackedCellReader(raw);
+        var kinds = CourseCellData.CellKinds.Of(library);
         var total = 0;
         while (total < expected)
         {
             var cell = new CourseCellData();
-            cell.ReadPacked(input, library, withVariants);
+            cell.ReadPacked(input, kinds, withVariants);
             int count = input.ReadByte();
             if (count == 0) return null;
             cells.Add(cell);

@@ -1,6 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Tiles;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
@@ -64,7 +64,7 @@ public sealed partial class CourseCellStore : DataRecordList<CourseCellData>
         var cells = Items!;
         if (cells.Count < target) PadRows(cells, target, library);
         else if (cells.Count > target) cells.RemoveRange(target, cells.Count - target);
-        var tiles = library.tiles;
+        var tiles = CourseAssetKinds.Of(library, CourseAssetKinds.Tiles);
         var rules = CourseCellData.MigrationRules();
         foreach (var cell in cells) cell.MigrateAssets(tiles, rules);
     }
@@ -75,10 +75,16 @@ public sealed partial class CourseCellStore : DataRecordList<CourseCellData>
         while (cells.Count % RowWidth != 0) cells.Add(new CourseCellData());
         var n = (int)MathF.Round(SettingKeys.Editor.AutoGenerateColumns.GetValue(), MidpointRounding.ToEven);
         var start = 2 - n / 2;
-        var floor = library.tiles.Find(t => t.Name == "Floor");
+        DataAsset? floor = null;
+        foreach (var t in CourseAssetKinds.Of(library, CourseAssetKinds.Tiles))
+        {
+            if (t.Name != "Floor") continue;
+            floor = t;
+            break;
+        }
         var row = new CourseCellData[RowWidth];
         for (var lane = 0; lane < RowWidth; lane++)
-            row[lane] = new CourseCellData { tile = lane >= start && lane < start + n ? floor : null };
+            row[lane] = new CourseCellData { tileAsset = lane >= start && lane < start + n ? floor : null };
         while (cells.Count < target)
             foreach (var template in row) cells.Add(new CourseCellData(template, true));
     }

@@ -1,13 +1,13 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Presentation;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
 public partial class CourseData
 {
     /// <summary>A fresh course of the current player: the track's first section and its outro, no cells yet.</summary>
-    public void InitNew(string id, string name, MusicTrackAsset? track, CoursePalette? palette, CourseBackground? background)
+    public void InitNew(string id, string name, DataAsset? track, DataAsset? palette, DataAsset? background)
     {
         Initialised = true;
         SetId(id);
@@ -71,7 +71,7 @@ public partial class CourseData
     }
 
     /// <summary>A new track for the sections; false, changing nothing, when a section has no counterpart in it.</summary>
-    public bool SetMusicTrack(MusicTrackAsset track)
+    public bool SetMusicTrack(DataAsset track)
     {
         if (!music.SetMusicTrack(track)) return false;
         MarkCellsStale();

@@ -11,7 +11,7 @@ public partial class CourseData
         ResolveAssets();
         writer.Write("courseId", courseId);
         header.Write(writer);
-        writer.WriteMusicTrack("music", music.musicTrack);
+        writer.WriteAsset("music", music.musicTrackAsset, CourseAssetKinds.MusicTracks);
         writer.Write("length", music.length);
         writer.Write("duration", music.duration);
         music.Blob.WriteTo(writer);
@@ -27,7 +27,7 @@ public partial class CourseData
         Initialised = true;
         SetId(reader.ReadString(reader.Layout > 23 ? "courseId" : "course_id") ?? "");
         header.Read(reader);
-        music.musicTrack = reader.ReadMusicTrack("music");
+        music.musicTrackAsset = reader.ReadAsset("music", CourseAssetKinds.MusicTracks);
         music.length = reader.ReadInt("length");
         if (music.length < 0 || music.length > CourseCellStore.MaxRows)
             throw new InvalidDataException($"A course of {music.length} rows is beyond the {CourseCellStore.MaxRows} rows a course may hold.");

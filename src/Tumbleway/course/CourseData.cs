@@ -1,7 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Online;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -53,8 +52,6 @@ public partial class CourseData : FileData<CourseData>, IDataRecord, IOnlineObje
     public void OnStored()
     {
     }
-
-    public MusicTrackAsset? MusicTrack => music.musicTrack;
 
     /// <summary>The course's length in rows.</summary>
     public int Length => music.length;

@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -15,9 +14,9 @@ public sealed partial class CourseMusicLayout
         ownerRecord = record;
         ownerLibrary = library;
         var changed = false;
-        if (musicTrack == null && library.musicTracks.Count > 0)
+        if (musicTrackAsset == null && CourseAssetKinds.Of(library, CourseAssetKinds.MusicTracks) is { Count: > 0 } tracks)
         {
-            musicTrack = library.musicTracks[0];
+            musicTrackAsset = tracks[0];
             changed = true;
         }
         if (sectionsBlob.IsPackedOnly) return changed;
@@ -28,20 +27,22 @@ public sealed partial class CourseMusicLayout
             sections = new List<CourseSectionData>();
             sectionsBlob.SetItems(sections);
         }
-        var track = musicTrack;
-        if (track != null && track.sections.Count > 0)
+        var track = Track;
+        if (track != null && track.Sections.Count > 0)
         {
             var outro = track.DefaultOutroSection;
             if (sections.Count < 2)
             {
-                sections.Add(new CourseSectionData(track.DefaultIntroSection, library.DefaultPalette, library.DefaultBackground, 0, CourseSpeed.x2, true));
-                if (outro != null) sections.Add(new CourseSectionData(outro, library.DefaultPalette, library.DefaultBackground, 0, CourseSpeed.x2, true));
+                var palette = CourseSectionData.DefaultPalette(library);
+                var background = CourseSectionData.DefaultBackground(library);
+                sections.Add(new CourseSectionData(track.DefaultIntroSection, palette, background, 0, CourseSpeed.x2, true));
+                if (outro != null) sections.Add(new CourseSectionData(outro, palette, background, 0, CourseSpeed.x2, true));
                 changed = true;
             }
             if (outro != null && !IsOutro(track, sections[^1]))
             {
                 var last = sections[^1];
-                sections.Add(new CourseSectionData(outro, last.palette, last.background, 0, CourseSpeed.x2, true));
+                sections.Add(new CourseSectionData(outro, last.paletteAsset, last.backgroundAsset, 0, CourseSpeed.x2, true));
                 changed = true;
             }
             for (var i = sections.Count - 2; i >= 1; i--)
@@ -63,30 +64,37 @@ public sealed partial class CourseMusicLayout
         return changed;
     }
 
-    private static bool IsOutro(MusicTrackAsset track, CourseSectionData section) =>
-        track.FindSection(section)?.category == MusicSectionCategory.Outro;
+    private static bool IsOutro(ICourseMusicTrack track, CourseSectionData section) =>
+        track.FindSection(section)?.IsOutro == true;
 
-    private static bool FixStartBeats(MusicTrackAsset track, List<CourseSectionData> sections)
+    private static bool FixStartBeats(ICourseMusicTrack track, List<CourseSectionData> sections)
     {
         var changed = false;
-        var outroStart = track.DefaultOutroSection?.startBeat ?? -1;
+        var outroStart = track.DefaultOutroSection?.StartBeat ?? -1;
         for (var i = 0; i < sections.Count - 1; i++)
         {
             var section = sections[i];
             if (track.FindSection(section) != null || section.startBeat == outroStart) continue;
-            var same = track.sections.Find(s => s.beats == section.beats);
-            if (same == null || same.startBeat == section.startBeat) continue;
-            section.startBeat = same.startBeat;
+            var same = FirstOfLength(track, section.beats);
+            if (same == null || same.StartBeat == section.startBeat) continue;
+            section.startBeat = same.StartBeat;
             changed = true;
         }
         return changed;
     }
 
-    private bool Recount(MusicTrackAsset? track, List<CourseSectionData> sections)
+    private static ICourseMusicSection? FirstOfLength(ICourseMusicTrack track, int beats)
+    {
+        foreach (var s in track.Sections)
+            if (s.Beats == beats) return s;
+        return null;
+    }
+
+    private bool Recount(ICourseMusicTrack? track, List<CourseSectionData> sections)
     {
         var rows = 0;
         var seconds = 0f;
-        var beatSeconds = track != null ? 60f / track.bpm : 0f;
+        var beatSeconds = track != null ? 60f / track.Bpm : 0f;
         for (var i = 0; i < sections.Count - 1; i++)
         {
             rows += sections[i].Rows;

@@ -1,11 +1,12 @@
 using Tumbleway.Core;
-using Tumbleway.Presentation;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
 /// <summary>
 /// The course's music track and its division into sections. Length (rows) and duration (seconds)
-/// follow from the sections, the outro excluded; <see cref="Validate"/> keeps the list sound.
+/// follow from the sections, the outro excluded; <see cref="Validate"/> keeps the list sound. The
+/// track is held as its asset (the presentation reads it typed, <c>musicTrack</c>) and read as an <see cref="ICourseMusicTrack"/>.
 /// </summary>
 public sealed partial class CourseMusicLayout
 {
@@ -13,7 +14,9 @@ public sealed partial class CourseMusicLayout
     private CourseData? ownerRecord;
     private AssetLibrary? ownerLibrary;
 
-    public MusicTrackAsset? musicTrack;
+    public DataAsset? musicTrackAsset;
+
+    private ICourseMusicTrack? Track => musicTrackAsset as ICourseMusicTrack;
 
     /// <summary>The course's length in rows.</summary>
     public int length;
@@ -44,11 +47,12 @@ public sealed partial class CourseMusicLayout
     }
 
     /// <summary>A new course's two sections: the track's first and its outro.</summary>
-    public void Reset(MusicTrackAsset? track, CoursePalette? palette, CourseBackground? background)
+    public void Reset(DataAsset? trackAsset, DataAsset? palette, DataAsset? background)
     {
-        musicTrack = track;
+        musicTrackAsset = trackAsset;
+        var track = Track;
         var list = new List<CourseSectionData>(2);
-        if (track != null && track.sections.Count > 0)
+        if (track != null && track.Sections.Count > 0)
         {
             list.Add(new CourseSectionData(track.DefaultIntroSection, palette, background, 0, CourseSpeed.x2, true));
             var outro = track.DefaultOutroSection;
@@ -59,7 +63,7 @@ public sealed partial class CourseMusicLayout
 
     public void CopyFrom(CourseMusicLayout other)
     {
-        musicTrack = other.musicTrack;
+        musicTrackAsset = other.musicTrackAsset;
         length = other.length;
         duration = other.duration;
         sectionsBlob.CopyFrom(other.sectionsBlob);
@@ -67,7 +71,7 @@ public sealed partial class CourseMusicLayout
 
     public void Write(VersionedDataWriter writer)
     {
-        writer.WriteMusicTrack("music", musicTrack);
+        writer.WriteAsset("music", musicTrackAsset, CourseAssetKinds.MusicTracks);
         writer.Write("length", checked((ushort)length));
         writer.Write("duration", duration);
         sectionsBlob.WriteTo(writer);
@@ -75,7 +79,7 @@ public sealed partial class CourseMusicLayout
 
     public void Read(VersionedDataReader reader)
     {
-        musicTrack = reader.ReadMusicTrack("music");
+        musicTrackAsset = reader.ReadAsset("music", CourseAssetKinds.MusicTracks);
         length = reader.ReadUShort("length");
         duration = reader.ReadFloat("duration");
         sectionsBlob.ReadFrom(reader, null);
@@ -97,8 +101,9 @@ public sealed partial class CourseMusicLayout
     public float GetTimeAtRow(int row)
     {
         var sections = Sections;
-        if (sections == null || musicTrack == null) return 0f;
-        var beatSeconds = 60f / musicTrack.bpm;
+        var track = Track;
+        if (sections == null || track == null) return 0f;
+        var beatSeconds = 60f / track.Bpm;
         var time = 0f;
         foreach (var section in sections)
         {
@@ -155,30 +160,32 @@ public sealed partial class CourseMusicLayout
     /// Moves every section to its counterpart in the new track. False, changing nothing, when a
     /// section has none there.
     /// </summary>
-    public bool SetMusicTrack(MusicTrackAsset track)
+    public bool SetMusicTrack(DataAsset trackAsset)
     {
-        if (ReferenceEquals(track, musicTrack)) return false;
+        if (ReferenceEquals(trackAsset, musicTrackAsset)) return false;
         var sections = Sections;
-        if (sections == null || musicTrack == null)
+        var current = Track;
+        if (sections == null || current == null)
         {
-            musicTrack = track;
+            musicTrackAsset = trackAsset;
             if (ownerLibrary != null) Validate(ownerRecord, ownerLibrary);
             return true;
         }
-        var mapped = new MusicTrackSection[sections.Count];
+        if (trackAsset is not ICourseMusicTrack track) return false;
+        var mapped = new ICourseMusicSection[sections.Count];
         for (var i = 0; i < sections.Count; i++)
         {
-            var old = musicTrack.FindSection(sections[i]);
+            var old = current.FindSection(sections[i]);
             var counterpart = old == null ? null : track.FindMatchingSection(old);
             if (counterpart == null) return false;
             mapped[i] = counterpart;
         }
         for (var i = 0; i < sections.Count; i++)
         {
-            sections[i].startBeat = mapped[i].startBeat;
-            sections[i].SetBeats(mapped[i].beats);
+            sections[i].startBeat = mapped[i].StartBeat;
+            sections[i].SetBeats(mapped[i].Beats);
         }
-        musicTrack = track;
+        musicTrackAsset = trackAsset;
         sectionsBlob.Clear();
         if (ownerLibrary != null) Validate(ownerRecord, ownerLibrary);
         return true;

@@ -1,12 +1,12 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
 /// <summary>
 /// One section of a course: a stretch of the music track's beats at one speed, with its palette,
-/// background, random seed and whether a run may restart at it.
+/// background, random seed and whether a run may restart at it. The palette and background are held
+/// as their assets; the presentation reads them typed (<c>palette</c>, <c>background</c>).
 /// </summary>
 public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
 {
@@ -18,19 +18,19 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
     /// <summary>Start beat within the course's music track.</summary>
     public int startBeat;
 
-    public CoursePalette? palette;
-    public CourseBackground? background;
+    public DataAsset? paletteAsset;
+    public DataAsset? backgroundAsset;
     public int seed;
     public bool checkpoint;
 
     public CourseSectionData() { }
 
-    public CourseSectionData(MusicTrackSection section, CoursePalette? palette, CourseBackground? background, int seed, CourseSpeed speed, bool checkpoint)
+    public CourseSectionData(ICourseMusicSection section, DataAsset? palette, DataAsset? background, int seed, CourseSpeed speed, bool checkpoint)
     {
-        startBeat = section.startBeat;
-        beats = section.beats;
-        this.palette = palette;
-        this.background = background;
+        startBeat = section.StartBeat;
+        beats = section.Beats;
+        paletteAsset = palette;
+        backgroundAsset = background;
         this.seed = seed;
         this.speed = speed;
         this.checkpoint = checkpoint;
@@ -48,8 +48,8 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
         beats = other.beats;
         speed = other.speed;
         startBeat = other.startBeat;
-        palette = other.palette;
-        background = other.background;
+        paletteAsset = other.paletteAsset;
+        backgroundAsset = other.backgroundAsset;
         seed = other.seed;
         checkpoint = other.checkpoint;
     }
@@ -59,14 +59,14 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
     {
         _ = record;
         var changed = false;
-        if (palette == null && library.DefaultPalette != null)
+        if (paletteAsset == null && DefaultPalette(library) is { } palette)
         {
-            palette = library.DefaultPalette;
+            paletteAsset = palette;
             changed = true;
         }
-        if (background == null && library.DefaultBackground != null)
+        if (backgroundAsset == null && DefaultBackground(library) is { } background)
         {
-            background = library.DefaultBackground;
+            backgroundAsset = background;
             changed = true;
         }
         if (seed == 0)
@@ -77,13 +77,22 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
         return changed;
     }
 
+    /// <summary>A section's palette when it names none: the version's first; none when it has no palettes.</summary>
+    public static DataAsset? DefaultPalette(AssetLibrary library) => FirstOf(library, CourseAssetKinds.Palettes);
+
+    /// <summary>A section's background when it names none: the version's first; none when it has no backgrounds.</summary>
+    public static DataAsset? DefaultBackground(AssetLibrary library) => FirstOf(library, CourseAssetKinds.Backgrounds);
+
+    private static DataAsset? FirstOf(AssetLibrary library, string kind) =>
+        CourseAssetKinds.Of(library, kind) is { Count: > 0 } assets ? assets[0] : null;
+
     public void Write(VersionedDataWriter writer)
     {
         writer.Write("start", checked((ushort)startBeat));
         writer.Write("beats", checked((ushort)beats));
         writer.Write("speed", (byte)speed);
-        writer.WritePalette("palette", palette);
-        writer.WriteBackground("background", background);
+        writer.WriteAsset("palette", paletteAsset, CourseAssetKinds.Palettes);
+        writer.WriteAsset("background", backgroundAsset, CourseAssetKinds.Backgrounds);
         writer.Write("seed", seed);
         writer.Write("checkpoint", checkpoint);
     }
@@ -93,8 +102,8 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
         startBeat = reader.ReadUShort("start");
         beats = reader.ReadUShort("beats");
         speed = CheckedSpeed(reader.ReadByte("speed"));
-        palette = reader.ReadPalette("palette");
-        background = reader.ReadBackground("background");
+        paletteAsset = reader.ReadAsset("palette", CourseAssetKinds.Palettes);
+        backgroundAsset = reader.ReadAsset("background", CourseAssetKinds.Backgrounds);
         seed = reader.ReadInt("seed");
         checkpoint = reader.ReadBool("checkpoint");
     }
@@ -105,8 +114,8 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
         output.Write(checked((ushort)startBeat));
         output.Write(checked((ushort)beats));
         output.Write((byte)speed);
-        output.Write(library.GetPaletteId(palette));
-        output.Write(library.GetBackgroundId(background));
+        output.Write(IdIn(CourseAssetKinds.Of(library, CourseAssetKinds.Palettes), paletteAsset));
+        output.Write(IdIn(CourseAssetKinds.Of(library, CourseAssetKinds.Backgrounds), backgroundAsset));
         output.Write(seed);
         output.Write(checkpoint);
     }
@@ -118,11 +127,16 @@ public class CourseSectionData : IDataRecord, ICopyable<CourseSectionData>
         speed = CheckedSpeed(input.ReadByte());
         var paletteId = input.ReadByte();
         var backgroundId = input.ReadByte();
-        palette = library?.GetPalette(paletteId);
-        background = library?.GetBackground(backgroundId);
+        paletteAsset = library == null ? null : ById(CourseAssetKinds.Of(library, CourseAssetKinds.Palettes), paletteId);
+        backgroundAsset = library == null ? null : ById(CourseAssetKinds.Of(library, CourseAssetKinds.Backgrounds), backgroundId);
         seed = input.ReadInt32();
         checkpoint = input.ReadBoolean();
     }
+
+    // One byte, as the library numbers its assets.
+    private static byte IdIn(IReadOnlyList<DataAsset> assets, DataAsset? asset) => (byte)(VersionedDataWriter.IdOf(assets, asset) & 0xFF);
+
+    private static DataAsset? ById(IReadOnlyList<DataAsset> assets, byte id) => id == 0 || id > assets.Count ? null : assets[id - 1];
 
     // An unknown speed would multiply the rows by anything up to 510.
     private static CourseSpeed CheckedSpeed(byte value)

@@ -1,5 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
 

@@ -1,4 +1,6 @@
 using Tumbleway.Courses;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
 

@@ -129,8 +129,8 @@ public sealed partial class GUIScreen_EditCourseMain
         tileEditWindow?.SetActive(cell != null);
         if (cell != null && tileEditNameText != null) LocText.SetTextRaw(tileEditNameText, cell.tile is { } editTile ? EditorPickerUI.TileName(editTile) : "");
         tileEditMods.ReleaseAll();
-        if (cell?.tile == null) return;
-        foreach (var group in cell.tile.modGroups)
+        if (cell?.tile is not { } tile) return;
+        foreach (var group in tile.modGroups)
             if (!group.hidden || cell.HasAnyModOf(group.mods))
                 tileEditMods.Add<GUITileModEntry>().Setup(cell, group, () => tools.edit?.ApplyEdit());
     }

@@ -1,6 +1,7 @@
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
@@ -26,8 +27,8 @@ public sealed partial class GUIScreen_EditCourseTileMods : GUIScreen
         cell = cellData;
         if (cellData.tile is { } tile) activeTileEntry?.Setup(tile, cellData, OpenPicker);
         tileMods.ReleaseAll();
-        if (cellData.tile != null)
-            foreach (var group in cellData.tile.modGroups)
+        if (cellData.tile is { } shownTile)
+            foreach (var group in shownTile.modGroups)
                 if (!group.hidden || cellData.HasAnyModOf(group.mods))
                     tileMods.Add<GUITileModEntry>().Setup(cellData, group, OnModChanged);
         noOptionsObject?.SetActive(tileMods.Count == 0);

@@ -88,14 +88,14 @@ public sealed class GUITileModEntry : Component
 
     private static void Add(CourseCellData cell, TileMod mod)
     {
-        if (cell.tile != null && !cell.tile.modGroups.Any(g => Array.IndexOf(g.mods, mod) >= 0))
-            Debug.LogErrorFormat("Mod is not supported on tile: {0}, {1}", cell.tile.Name, mod.Name);
+        if (cell.tile is { } tile && !tile.modGroups.Any(g => Array.IndexOf(g.mods, mod) >= 0))
+            Debug.LogErrorFormat("Mod is not supported on tile: {0}, {1}", tile.Name, mod.Name);
         cell.AddMod(mod);
     }
 
     public void Refresh()
     {
-        var shown = kind != null ? cell?.FindMod(kind) : null;
+        var shown = kind != null ? cell?.FindMod(kind) as TileMod : null;
         shown ??= group is { mods.Length: > 0 } g ? g.mods[0] : null;
         var sprite = shown != null && shown.valueSprite.Length > 0 ? GUISprites.Find(shown.valueSprite) : null;
         ShowsEnabled = shown != null;

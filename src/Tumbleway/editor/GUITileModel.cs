@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
@@ -51,7 +52,7 @@ public sealed class GUITileModel : Component
         if (Tile == null) return;
         shown.tile = Tile.Definition;
         shown.transition = null;
-        shown.mods = cell?.mods is { Count: > 0 } mods ? new List<TileMod>(mods) : null;
+        shown.mods = cell?.mods is { Count: > 0 } mods ? new List<DataAsset>(mods) : null;
         Tile.SetUp(null, shown);
         ShowPickerVariants(shown.mods);
         // Setting up turns the prop's colliders back on; a preview keeps them all off.
@@ -62,7 +63,7 @@ public sealed class GUITileModel : Component
     }
 
     /// <summary>Each set shows the variant of one of the cell's options, or its first without any.</summary>
-    private void ShowPickerVariants(List<TileMod>? mods)
+    private void ShowPickerVariants(List<DataAsset>? mods)
     {
         foreach (var set in pickerVariants)
         {

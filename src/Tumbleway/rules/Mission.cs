@@ -11,7 +11,7 @@ namespace Tumbleway.Rules;
 /// A long-running goal of a course-group stage. The stage works on a copy bound to its saved entry;
 /// the count grows over many runs and the completion is stored once and never cleared.
 /// </summary>
-public abstract class Mission : DataAsset
+public abstract partial class Mission : DataAsset
 {
     public enum MissionStatus
     {

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Party;
+using Tumbleway.Presentation;
 using Tumbleway.Rules;
 using Tumbleway.Services;
 using Tumbleway.Style;

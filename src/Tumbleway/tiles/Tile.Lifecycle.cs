@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tiles;
 
@@ -117,7 +118,7 @@ public abstract partial class Tile
         foreach (var g in modGroups) g.ActiveMod = null;
         if (data.mods != null)
             foreach (var mod in data.mods)
-                if (mod != null) SelectMod(mod);
+                if (mod is TileMod tileMod) SelectMod(tileMod);
         foreach (var g in modGroups)
             if (g.ActiveMod == null && g.mods.Length > 0)
             {

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Engine;
 using Tumbleway.Presentation;
 using Tumbleway.Style;
 using Tumbleway.Tiles;
@@ -115,7 +116,7 @@ public class AssetLibraryTests : IDisposable
     public void ATileWithNoRuleIsRemovedWithItsTransitionAndModifiers()
     {
         var config = Load($"{Version0}, {Version1}");
-        var cell = new CourseCellData { tile = config.masterLibrary.tiles[1], transition = new Transition_Oscillate(), mods = new List<TileMod> { new TileMod_Height() } };
+        var cell = new CourseCellData { tile = config.masterLibrary.tiles[1], transition = new Transition_Oscillate(), mods = new List<DataAsset> { new TileMod_Height() } };
         cell.ResolveTile(AssetLibraryConfig.GetLibrary(1)!, config.tileMigrationRules);
         Assert.Null(cell.tile);
         Assert.Null(cell.transition);

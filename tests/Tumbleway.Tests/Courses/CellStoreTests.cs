@@ -1,5 +1,6 @@
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Engine;
 using Tumbleway.Presentation;
 using Tumbleway.Tests.Core;
 using Tumbleway.Tiles;
@@ -87,7 +88,7 @@ public sealed class CourseFormatFixture : IDisposable
             var cell = cells[row * 5 + 2];
             cell.tile = Jump;
             cell.transition = Fade;
-            cell.mods = new List<TileMod> { Height, Up };
+            cell.mods = new List<DataAsset> { Height, Up };
         }
         course.cells.ClearCells();
         return course;

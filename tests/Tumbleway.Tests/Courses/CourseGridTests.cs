@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;
 

@@ -1,5 +1,7 @@
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;
@@ -40,18 +42,18 @@ public sealed class KeyedFormatRoundTripTests : IDisposable
                 course.header.courseName = "";
                 course.header.authorId = "";
                 course.header.tags.Clear();
-                course.cells.GetCells()![2].mods = new List<TileMod>();
+                course.cells.GetCells()![2].mods = new List<DataAsset>();
                 course.cells.ClearCells();
                 break;
             case "none":
                 course.music.musicTrack = null;
-                course.cells.GetCells()![2].mods = new List<TileMod> { null!, f.Fast, null! };
+                course.cells.GetCells()![2].mods = new List<DataAsset> { null!, f.Fast, null! };
                 course.cells.ClearCells();
                 expect = c => Assert.Equal(new[] { f.Fast }, c.cells.GetCells()![2].mods!);
                 break;
             case "unknown asset":
                 course.music.musicTrack = f.SpareTrack;
-                course.cells.GetCells()![2].mods = new List<TileMod> { f.SpareMod, f.Height, f.SpareMod };
+                course.cells.GetCells()![2].mods = new List<DataAsset> { f.SpareMod, f.Height, f.SpareMod };
                 course.cells.ClearCells();
                 expect = c =>
                 {

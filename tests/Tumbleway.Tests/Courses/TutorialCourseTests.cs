@@ -4,6 +4,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Startup;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;
 

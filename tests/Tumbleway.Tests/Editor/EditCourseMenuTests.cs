@@ -3,7 +3,9 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 

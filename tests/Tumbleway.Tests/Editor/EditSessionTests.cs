@@ -6,6 +6,7 @@ using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Startup;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Presentation;
 using Tumbleway.Tests.Courses;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 

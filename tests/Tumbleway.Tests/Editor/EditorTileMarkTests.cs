@@ -6,6 +6,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Tests.Courses;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 

@@ -71,10 +71,10 @@ public class PickerListTests
         tile.modGroups = new[] { group };
         var other = Mod("stray");
         var cell = new CourseCellData { tile = tile };
-        if (start == 9) cell.mods = new List<TileMod> { other };
-        else if (start >= 0) cell.mods = new List<TileMod> { mods[start] };
+        if (start == 9) cell.mods = new List<DataAsset> { other };
+        else if (start >= 0) cell.mods = new List<DataAsset> { mods[start] };
         for (var i = 0; i < taps; i++) GUITileModEntry.Cycle(cell, group);
-        var held = cell.mods?.Where(m => m is TileMod_Power).ToList() ?? new List<TileMod>();
+        var held = cell.mods?.Where(m => m is TileMod_Power).ToList() ?? new List<DataAsset>();
         if (expected < 0) Assert.Empty(held);
         else Assert.Same(mods[expected], Assert.Single(held));
     }

@@ -50,7 +50,7 @@ public class TilePickerTests
         var jumpEntry = entries.First(e => e.Tile == jump);
         var power = jump.modGroups[0].mods[1];
         var drawn = jumpEntry.view!.DrawCount;
-        jumpEntry.RefreshModel(new CourseCellData { tile = jump, mods = new List<TileMod> { power } });
+        jumpEntry.RefreshModel(new CourseCellData { tile = jump, mods = new List<DataAsset> { power } });
         s.Frames(2);
         Assert.Equal(drawn + 1, jumpEntry.view.DrawCount);
         Assert.True(jumpEntry.Preview!.Tile!.IsActiveMod(power));
@@ -79,7 +79,7 @@ public class TilePickerTests
             foreach (var group in tile.modGroups)
                 foreach (var mod in group.mods)
                 {
-                    model.Apply(new CourseCellData { tile = tile, mods = new List<TileMod> { mod } });
+                    model.Apply(new CourseCellData { tile = tile, mods = new List<DataAsset> { mod } });
                     Assert.True(model.Tile!.IsActiveMod(mod), $"{tile.Name}: {mod.Name}");
                 }
             var colliders = new List<Collider>();

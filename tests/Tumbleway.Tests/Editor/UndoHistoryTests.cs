@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
+using Tumbleway.Presentation;
 using Tumbleway.Tests.Core;
 
 namespace Tumbleway.Tests.Editor;

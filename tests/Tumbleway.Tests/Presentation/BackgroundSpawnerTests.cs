@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Presentation;
 

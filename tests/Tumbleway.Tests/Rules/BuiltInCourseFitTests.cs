@@ -3,6 +3,7 @@ using Tumbleway.CourseGenerator;
 using Tumbleway.Courses;
 using Tumbleway.Presentation;
 using Tumbleway.Rules;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Rules;
 

@@ -2,6 +2,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Tests.Gui;
 

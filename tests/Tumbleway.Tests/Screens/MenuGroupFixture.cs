@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Rules;
 using Tumbleway.Tests.Gui;
 
 namespace Tumbleway.Tests.Screens;
@@ -48,7 +49,7 @@ public sealed class MenuGroupFixture : IDisposable
             title = "title/main-group",
             titleLarge = "title/main-group-large",
             subtitle = "title/main-group-subtitle",
-            stages = new[] { new CourseGroupConfig.Stage { courses = courses, rewardCost = 100, missions = missions.ToList() } },
+            stages = new[] { new CourseGroupConfig.Stage { courses = courses, rewardCost = 100, missions = [.. missions] } },
         };
         group.SetAddress("groups/test-" + (made.Count + 1));
         made.Add(group);

@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Gui;
 using Tumbleway.Rules;
 using Tumbleway.Screens;
+using Tumbleway.Style;
 
 namespace Tumbleway.Tests.Screens;
 

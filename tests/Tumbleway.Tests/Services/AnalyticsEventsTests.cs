@@ -71,7 +71,7 @@ public sealed class AnalyticsEventsTests : IDisposable
     public void EachGameEventSendsItsRow(string raise, string expected)
     {
         var stage = new CourseGroupConfig.Stage { name = "Stage 1", reward = new Reward_Chest() };
-        stage.reward.SetAddress("rewards/chest-gold");
+        stage.reward!.SetAddress("rewards/chest-gold");
         var mission = new Mission_Jump();
         mission.SetAddress("missions/jump-ten");
         mission.Load(new MissionSaveData(), stage, null);

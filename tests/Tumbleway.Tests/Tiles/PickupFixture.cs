@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Engine;
 using Tumbleway.Tests.Players;
 using Tumbleway.Tiles;
 
@@ -18,7 +19,7 @@ public sealed class PickupFixture : IDisposable
     public T Place<T>(string kind, int lane, int row, params string[] mods) where T : Tile
     {
         var cell = Grid.GetCell(lane, row)!;
-        cell.BaseData.mods = mods.Select(TileKindFixture.Mod).ToList();
+        cell.BaseData.mods = mods.Select(TileKindFixture.Mod).ToList<DataAsset>();
         return Assert.IsAssignableFrom<T>(Grid.SetTile(lane, row, TileKindFixture.Definition(kind)).Tile);
     }
 

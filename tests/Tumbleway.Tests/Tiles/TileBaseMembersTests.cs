@@ -80,7 +80,7 @@ public class TileBaseMembersTests : IDisposable
     public void TheChosenOptionShowsItsPartsAndHidesTheOthers(bool right, string shown)
     {
         var def = Definition();
-        var tile = Place(def, new CourseCellData { tile = def, mods = right ? new List<TileMod> { Right } : null });
+        var tile = Place(def, new CourseCellData { tile = def, mods = right ? new List<DataAsset> { Right } : null });
         Assert.True(Shown(tile, shown));
         Assert.False(Shown(tile, shown == "L" ? "R" : "L"));
     }
@@ -104,7 +104,7 @@ public class TileBaseMembersTests : IDisposable
     public void TwoCopiesSwitchTheirOwnParts()
     {
         var def = Definition();
-        var a = Place(def, new CourseCellData { tile = def, mods = new List<TileMod> { Right } });
+        var a = Place(def, new CourseCellData { tile = def, mods = new List<DataAsset> { Right } });
         var b = Place(def);
         Assert.True(Shown(a, "R"));
         Assert.True(Shown(b, "L"));
@@ -217,7 +217,7 @@ public class TileBaseMembersTests : IDisposable
         var def = Definition();
         var parent = new SceneObject("Picker");
         var model = GUITileModel.Create(def, parent.Transform);
-        model.Apply(left ? new CourseCellData { tile = def, mods = new List<TileMod> { Left } } : null);
+        model.Apply(left ? new CourseCellData { tile = def, mods = new List<DataAsset> { Left } } : null);
         Assert.True(Tile.Find(model.SceneObject, shown)!.ActiveSelf);
         Assert.False(Tile.Find(model.SceneObject, shown == "L" ? "R" : "L")!.ActiveSelf);
     }

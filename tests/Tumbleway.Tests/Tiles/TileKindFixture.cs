@@ -37,7 +37,7 @@ public sealed class TileKindFixture : IDisposable
     {
         var cell = record.cells.GetCells()![row * CourseCellStore.RowWidth + lane];
         cell.tile = definition;
-        cell.mods = mods.Select(Mod).ToList();
+        cell.mods = mods.Select(Mod).ToList<DataAsset>();
     }
 
     public void Put(string kind, int lane, int row, params string[] mods) => Put(Definition(kind), lane, row, mods);

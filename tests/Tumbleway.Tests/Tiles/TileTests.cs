@@ -61,7 +61,7 @@ public class TileTests : IDisposable
                 new Tile.ModGroup { mods = new TileMod[] { new TileMod_Direction(), back } },
             },
         });
-        var data = new CourseCellData { mods = directionFirst ? new List<TileMod> { back, speed } : new List<TileMod> { speed, back } };
+        var data = new CourseCellData { mods = directionFirst ? new List<DataAsset> { back, speed } : new List<DataAsset> { speed, back } };
         tile.SetUp(null, data);
         Assert.Equal(-3f, tile.Value);
         Assert.True(tile.IsActiveMod(back) && tile.IsActiveMod(speed));
@@ -82,9 +82,9 @@ public class TileTests : IDisposable
     {
         var turn = new TileMod_Angle { angle = 90f };
         var wall = (Tile_Wall)Place(new Tile_Wall { modGroups = new[] { new Tile.ModGroup { mods = new TileMod[] { new TileMod_Angle { angle = 0f }, turn } } } },
-            new CourseCellData { mods = new List<TileMod> { turn } });
+            new CourseCellData { mods = new List<DataAsset> { turn } });
         wall.animTarget!.LocalRotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
-        wall.SetUp(null, new CourseCellData { mods = new List<TileMod> { turn } });
+        wall.SetUp(null, new CourseCellData { mods = new List<DataAsset> { turn } });
         Assert.Equal(Quaternion.Identity, wall.animTarget.LocalRotation);
         Assert.Equal(90f, Transform.ToEuler(wall.rotationNodes[0].LocalRotation).Y, 2);
         // Blocks a unit-high band; the runner passes above it.

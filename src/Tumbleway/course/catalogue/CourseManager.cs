@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 

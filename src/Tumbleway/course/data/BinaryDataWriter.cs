@@ -88,7 +88,7 @@ public sealed class BinaryDataWriter : VersionedDataWriter
 
     protected override void WriteAssetId(string key, int id, DataAsset? item) => Write(key, CheckedId(key, id));
 
-    public override void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets)
+    public override void WriteAssetList<T>(string key, IList<T>? items, IReadOnlyList<T> assets)
     {
         if (items == null)
         {

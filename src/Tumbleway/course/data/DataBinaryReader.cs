@@ -94,15 +94,15 @@ public sealed class DataBinaryReader : VersionedDataReader
         return list;
     }
 
-    public override T? ReadAsset<T>(string key, IList<T> assets) where T : class
+    public override T? ReadAsset<T>(string key, IReadOnlyList<T> assets) where T : class
     {
         long id = ReadByte(key);
         if (!TryAssetById(assets, id, out var asset))
-            Debug.LogErrorFormat("Asset id out of range ({0}): {1}, {2}. Using first asset instead", typeof(T).Name, key, id);
+            Debug.LogErrorFormat("Asset id out of range ({0}): {1}, {2}. Using first asset instead", CourseAssetKinds.NameOf(assets), key, id);
         return asset;
     }
 
-    public override List<T>? ReadAssetList<T>(string key, IList<T> assets)
+    public override List<T>? ReadAssetList<T>(string key, IReadOnlyList<T> assets)
     {
         int count = ReadByte(key);
         if (count == 0) return null;
@@ -111,7 +111,7 @@ public sealed class DataBinaryReader : VersionedDataReader
         {
             int id = ReadByte(key);
             if (id == 0) continue;
-            if (id > assets.Count) throw new InvalidDataException($"{Name}: asset id out of range ({typeof(T).Name}) in \"{key}\": {id} of {assets.Count}.");
+            if (id > assets.Count) throw new InvalidDataException($"{Name}: asset id out of range ({CourseAssetKinds.NameOf(assets)}) in \"{key}\": {id} of {assets.Count}.");
             list.Add(assets[id - 1]);
         }
         return list;

@@ -112,7 +112,7 @@ public sealed class DataJsonWriter : VersionedDataWriter
         json.WriteValue(id);
     }
 
-    public override void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets)
+    public override void WriteAssetList<T>(string key, IList<T>? items, IReadOnlyList<T> assets)
     {
         if (items == null || items.Count == 0) return;
         json.WritePropertyName(key);

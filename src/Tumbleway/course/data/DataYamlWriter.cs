@@ -157,7 +157,7 @@ public sealed class DataYamlWriter : VersionedDataWriter
         WriteNewLine();
     }
 
-    public override void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets)
+    public override void WriteAssetList<T>(string key, IList<T>? items, IReadOnlyList<T> assets)
     {
         if (!itemPending && (items == null || items.Count == 0)) return;
         KeyLine(key, "");

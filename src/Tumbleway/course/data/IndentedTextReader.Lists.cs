@@ -5,7 +5,7 @@ namespace Tumbleway.Courses;
 public sealed partial class IndentedTextReader
 {
     /// <summary>An id with an optional " #name" comment; 0 and an empty text are none.</summary>
-    private T? ParseAssetId<T>(ReadOnlySpan<char> text, IList<T> assets) where T : class
+    private T? ParseAssetId<T>(ReadOnlySpan<char> text, IReadOnlyList<T> assets) where T : class
     {
         if (text.IsEmpty) return null;
         var hash = text.IndexOf('#');
@@ -21,12 +21,12 @@ public sealed partial class IndentedTextReader
         return asset;
     }
 
-    public override T? ReadAsset<T>(string key, IList<T> assets) where T : class
+    public override T? ReadAsset<T>(string key, IReadOnlyList<T> assets) where T : class
     {
         return TryReadValue(key, out var value) ? ParseAssetId(value, assets) : null;
     }
 
-    public override List<T>? ReadAssetList<T>(string key, IList<T> assets)
+    public override List<T>? ReadAssetList<T>(string key, IReadOnlyList<T> assets)
     {
         if (!TryReadValue(key, out _)) return null;
         var list = new List<T>();

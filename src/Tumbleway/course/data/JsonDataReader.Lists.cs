@@ -7,19 +7,19 @@ public sealed partial class JsonDataReader
 {
     private const string IdOutOfRange = "Id for \"{0}\" is out of range: {1}. Using first asset instead";
 
-    public override T? ReadAsset<T>(string key, IList<T> assets) where T : class
+    public override T? ReadAsset<T>(string key, IReadOnlyList<T> assets) where T : class
     {
         long id = ReadInt(key);
         return Asset(assets, id, key);
     }
 
-    private static T? Asset<T>(IList<T> assets, long id, string key) where T : class
+    private static T? Asset<T>(IReadOnlyList<T> assets, long id, string key) where T : class
     {
         if (!TryAssetById(assets, id, out var asset)) Debug.LogErrorFormat(IdOutOfRange, key, id);
         return asset;
     }
 
-    public override List<T>? ReadAssetList<T>(string key, IList<T> assets)
+    public override List<T>? ReadAssetList<T>(string key, IReadOnlyList<T> assets)
     {
         var token = Get(key);
         if (token == null) return new List<T>();

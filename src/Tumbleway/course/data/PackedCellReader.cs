@@ -31,21 +31,21 @@ public sealed class PackedCellReader
     }
 
     /// <summary>A single asset: 0 is none; an id beyond the list is logged and reads as the first asset.</summary>
-    public T? ReadId<T>(IList<T> assets) where T : DataAsset
+    public T? ReadId<T>(IReadOnlyList<T> assets) where T : DataAsset
     {
         var id = ReadRawId(assets.Count);
         if (id == 0) return null;
         if (id <= assets.Count) return assets[id - 1];
-        Debug.LogErrorFormat("Asset id out of range ({0}): {1}. Using first asset instead", typeof(T).Name, id);
+        Debug.LogErrorFormat("Asset id out of range ({0}): {1}. Using first asset instead", CourseAssetKinds.NameOf(assets), id);
         return assets.Count > 0 ? assets[0] : null;
     }
 
     /// <summary>An entry of a list: 0 is a hole and is skipped (none); an id beyond the list fails the read.</summary>
-    public T? ReadListId<T>(IList<T> assets) where T : DataAsset
+    public T? ReadListId<T>(IReadOnlyList<T> assets) where T : DataAsset
     {
         var id = ReadRawId(assets.Count);
         if (id == 0) return null;
-        if (id > assets.Count) throw new InvalidDataException($"Asset id out of range ({typeof(T).Name}) in a packed list: {id} of {assets.Count}.");
+        if (id > assets.Count) throw new InvalidDataException($"Asset id out of range ({CourseAssetKinds.NameOf(assets)}) in a packed list: {id} of {assets.Count}.");
         return assets[id - 1];
     }
 }

@@ -28,7 +28,7 @@ public sealed class PackedCellWriter
 
     public void SetByte(int at, byte value) => buffer[at] = value;
 
-    public void WriteId<T>(IList<T> assets, T? item) where T : DataAsset
+    public void WriteId<T>(IReadOnlyList<T> assets, T? item) where T : DataAsset
     {
         var id = VersionedDataWriter.IdOf(assets, item);
         if (assets.Count <= byte.MaxValue)

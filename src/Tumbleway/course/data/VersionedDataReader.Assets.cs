@@ -1,33 +1,33 @@
 using Tumbleway.Core;
-using Tumbleway.Presentation;
-using Tumbleway.Rules;
-using Tumbleway.Tiles;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
 public abstract partial class VersionedDataReader
 {
-    public Tile? ReadTile(string key) => ReadAsset(key, CellLists().tiles);
-    public Transition? ReadTransition(string key) => ReadAsset(key, CellLists().transitions);
-    public Challenge? ReadChallenge(string key) => ReadAsset(key, RequireLibrary().challenges);
-    public MusicTrackAsset? ReadMusicTrack(string key) => ReadAsset(key, RequireLibrary().musicTracks);
-    public CoursePalette? ReadPalette(string key) => ReadAsset(key, RequireLibrary().palettes);
-    public CourseBackground? ReadBackground(string key) => ReadAsset(key, RequireLibrary().backgrounds);
-    public List<TileMod>? ReadTileMods(string key) => ReadAssetList(key, CellLists().mods);
+    /// <summary>An asset of a kind (<see cref="CourseAssetKinds"/>) by its id.</summary>
+    public DataAsset? ReadAsset(string key, string kind) => ReadAsset(key, KindList(kind));
 
-    // The lists every cell reads from, looked up once for the library rather than three times a cell.
-    private AssetLibrary? cellListsOf;
-    private (List<Tile> tiles, List<Transition> transitions, List<TileMod> mods) cellLists;
+    /// <summary>Assets of a kind by their ids.</summary>
+    public List<DataAsset>? ReadAssetList(string key, string kind) => ReadAssetList(key, KindList(kind));
 
-    private (List<Tile> tiles, List<Transition> transitions, List<TileMod> mods) CellLists()
+    // The kinds met with the library, looked up once each rather than once a field: a cell reads three.
+    private AssetLibrary? kindListsOf;
+    private readonly List<(string Kind, IReadOnlyList<DataAsset> Assets)> kindLists = new(4);
+
+    private IReadOnlyList<DataAsset> KindList(string kind)
     {
         var library = RequireLibrary();
-        if (!ReferenceEquals(library, cellListsOf))
+        if (!ReferenceEquals(library, kindListsOf))
         {
-            cellLists = (library.tiles, library.transitions, library.mods);
-            cellListsOf = library;
+            kindLists.Clear();
+            kindListsOf = library;
         }
-        return cellLists;
+        foreach (var (k, assets) in kindLists)
+            if (ReferenceEquals(k, kind) || k == kind) return assets;
+        var list = CourseAssetKinds.Of(library, kind);
+        kindLists.Add((kind, list));
+        return list;
     }
 
     /// <summary>One entry per property, each value read by its property.</summary>

@@ -43,9 +43,9 @@ public abstract partial class VersionedDataReader : IDisposable
     public abstract byte ReadByte(string key);
     public abstract int ReadInt(string key);
     public abstract byte[]? ReadBytes(string key);
-    public abstract T? ReadAsset<T>(string key, IList<T> assets) where T : DataAsset;
+    public abstract T? ReadAsset<T>(string key, IReadOnlyList<T> assets) where T : DataAsset;
     public abstract void ReadInto(string key, IDataRecord target);
-    public abstract List<T>? ReadAssetList<T>(string key, IList<T> assets) where T : DataAsset;
+    public abstract List<T>? ReadAssetList<T>(string key, IReadOnlyList<T> assets) where T : DataAsset;
     public abstract List<string> ReadStringList(string key);
     public abstract ushort ReadUShort(string key);
     public abstract DateTime ReadDateTime(string key);
@@ -85,7 +85,7 @@ public abstract partial class VersionedDataReader : IDisposable
     /// The asset with this id (position + 1); 0 is none. An out-of-range id answers false with the
     /// first asset as the fallback, and the caller logs it (so a good id costs no message).
     /// </summary>
-    protected static bool TryAssetById<T>(IList<T> assets, long id, out T? asset) where T : class
+    protected static bool TryAssetById<T>(IReadOnlyList<T> assets, long id, out T? asset) where T : class
     {
         asset = null;
         if (id == 0) return true;

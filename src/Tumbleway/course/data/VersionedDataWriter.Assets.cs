@@ -1,24 +1,27 @@
-using Tumbleway.Core;
-using Tumbleway.Presentation;
-using Tumbleway.Rules;
-using Tumbleway.Tiles;
+using Tumbleway.Engine;
 
 namespace Tumbleway.Courses;
 
 public abstract partial class VersionedDataWriter
 {
-    // The lists every cell writes against, looked up in the library once a writer rather than once a field.
-    private List<Tile>? tiles;
-    private List<Transition>? transitions;
-    private List<TileMod>? mods;
+    // The kinds met, looked up in the library once a writer rather than once a field.
+    private readonly List<(string Kind, IReadOnlyList<DataAsset> Assets)> kindLists = new(4);
 
-    public void WriteMusicTrack(string key, MusicTrackAsset? asset) => WriteAsset(key, asset, Library.musicTracks);
-    public void WritePalette(string key, CoursePalette? asset) => WriteAsset(key, asset, Library.palettes);
-    public void WriteTransition(string key, Transition? asset) => WriteAsset(key, asset, transitions ??= Library.transitions);
-    public void WriteBackground(string key, CourseBackground? asset) => WriteAsset(key, asset, Library.backgrounds);
-    public void WriteTile(string key, Tile? asset) => WriteAsset(key, asset, tiles ??= Library.tiles);
-    public void WriteChallenge(string key, Challenge? asset) => WriteAsset(key, asset, Library.challenges);
-    public void WriteTileMods(string key, IList<TileMod>? mods) => WriteAssetList(key, mods, this.mods ??= Library.mods);
+    /// <summary>An asset of a kind (<see cref="CourseAssetKinds"/>) by its id.</summary>
+    public void WriteAsset(string key, DataAsset? asset, string kind) => WriteAsset(key, asset, KindList(kind));
+
+    /// <summary>Assets of a kind by their ids.</summary>
+    public void WriteAssetList(string key, IList<DataAsset>? assets, string kind) => WriteAssetList(key, assets, KindList(kind));
+
+    /// <summary>The library's list of a kind, as this writer writes it.</summary>
+    public IReadOnlyList<DataAsset> KindList(string kind)
+    {
+        foreach (var (k, assets) in kindLists)
+            if (ReferenceEquals(k, kind) || k == kind) return assets;
+        var list = CourseAssetKinds.Of(Library, kind);
+        kindLists.Add((kind, list));
+        return list;
+    }
 
     /// <summary>Each property writes its value under its own name.</summary>
     public void WritePropertyValues(IList<NamedProperty> values)

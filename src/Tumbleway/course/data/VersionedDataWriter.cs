@@ -25,7 +25,7 @@ public abstract partial class VersionedDataWriter : IDisposable
     /// <summary>The course's codec salt; empty when no course or an empty id.</summary>
     public string Salt => Course?.IdKey ?? "";
 
-    public abstract void WriteAssetList<T>(string key, IList<T>? items, IList<T> assets) where T : DataAsset;
+    public abstract void WriteAssetList<T>(string key, IList<T>? items, IReadOnlyList<T> assets) where T : DataAsset;
     public abstract void Write(string key, byte[]? value);
     public abstract void Write(string key, DateTime value);
     public abstract void Write(string key, ushort value);
@@ -36,7 +36,7 @@ public abstract partial class VersionedDataWriter : IDisposable
     public abstract void Write(string key, int value);
     public abstract void Write(string key, float value);
     /// <summary>An asset by its id in the list; a form writes it as <see cref="WriteAssetId"/> says.</summary>
-    public void WriteAsset<T>(string key, T? item, IList<T> assets) where T : DataAsset => WriteAssetId(key, IdOf(assets, item), item);
+    public void WriteAsset<T>(string key, T? item, IReadOnlyList<T> assets) where T : DataAsset => WriteAssetId(key, IdOf(assets, item), item);
 
     /// <summary>An asset's id (0 for none or one the list lacks) and the asset; not generic, so a cell's fields cost a plain call each.</summary>
     protected abstract void WriteAssetId(string key, int id, DataAsset? item);
@@ -58,7 +58,7 @@ public abstract partial class VersionedDataWriter : IDisposable
     }
 
     /// <summary>Position + 1 in the list, by identity; 0 for none or an asset the list lacks.</summary>
-    public static int IdOf<T>(IList<T> assets, T? item) where T : class
+    public static int IdOf<T>(IReadOnlyList<T> assets, T? item) where T : class
     {
         if (item == null) return 0;
         for (var i = 0; i < assets.Count; i++)

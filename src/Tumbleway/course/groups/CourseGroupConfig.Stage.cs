@@ -1,24 +1,33 @@
 using Newtonsoft.Json;
+using Tumbleway.Core;
 using Tumbleway.Data;
-using Tumbleway.Rules;
 
 namespace Tumbleway.Courses;
 
 public sealed partial class CourseGroupConfig
 {
     /// <summary>One stage: its courses, missions, waiting time and reward.</summary>
-    public sealed class Stage
+    /// <remarks>The missions ("missions") and the reward ("reward") are sections the rules own (<see cref="ConfigSectionAttribute"/>).</remarks>
+    public sealed class Stage : IConfigSections
     {
+        public const string MissionsKey = "missions";
+
         public string name = "";
         public string[] courses = Array.Empty<string>();
-        public List<Mission> missions = new();
         public int unlockDelayMinutes;
         public string unlockDelayTutorial = "";
         public int rewardCost = 100;
-        public Reward? reward;
+
+        public Stage() => ConfigSections.FillDefaults(this);
+
+        /// <summary>The sections the subsystems own, by key.</summary>
+        [JsonIgnore]
+        public ConfigSectionValues Sections { get; } = new();
 
         [JsonIgnore] public StageSaveData? SaveData { get; private set; }
-        [JsonIgnore] public Mission[]? MissionInstances { get; private set; }
+
+        /// <summary>The working copies of the missions while the stage is loaded; the rules read them typed.</summary>
+        [JsonIgnore] public ICourseGroupMission[]? LoadedMissions { get; private set; }
         [JsonIgnore] public CourseScoreRecord Stats { get; } = new();
         [JsonIgnore] public int XP { get; private set; }
         [JsonIgnore] public int MaxXP { get; private set; }
@@ -29,20 +38,21 @@ public sealed partial class CourseGroupConfig
         {
             _ = group;
             SaveData = record;
-            MissionInstances = new Mission[missions.Count];
+            var missions = Sections.Get<ICourseGroupMissions>(MissionsKey);
+            LoadedMissions = missions.NewCopies();
             for (var j = 0; j < missions.Count; j++)
             {
-                var instance = missions[j].Copy();
-                MissionInstances[j] = instance;
-                instance.Load(record.GetMission(j), this, groupRecord);
+                var instance = missions.Copy(j);
+                LoadedMissions[j] = instance;
+                instance.Load(record, j, this, groupRecord);
             }
         }
 
         public void Unload()
         {
-            if (MissionInstances == null) return;
-            foreach (var mission in MissionInstances) mission.Unload();
-            MissionInstances = null;
+            if (LoadedMissions == null) return;
+            foreach (var mission in LoadedMissions) mission.Unload();
+            LoadedMissions = null;
         }
 
         public bool ContainsCourse(string courseId) => Array.IndexOf(courses, courseId) >= 0;
@@ -53,18 +63,18 @@ public sealed partial class CourseGroupConfig
             Stats.AddCourses(courses);
             XP = 0;
             MaxXP = 0;
-            if (MissionInstances != null)
+            if (LoadedMissions != null)
             {
-                Stats.Missions.total += MissionInstances.Length;
-                foreach (var mission in MissionInstances)
+                Stats.Missions.total += LoadedMissions.Length;
+                foreach (var mission in LoadedMissions)
                 {
-                    if (mission.reward is not Reward_XP xpReward) continue;
+                    if (mission.RewardXP is not { } xp) continue;
                     if (mission.IsCompleted && mission.IsClaimed)
                     {
                         Stats.Missions.done++;
-                        XP += xpReward.xp;
+                        XP += xp;
                     }
-                    MaxXP += xpReward.xp;
+                    MaxXP += xp;
                 }
             }
             UpdateUnlockState(open);

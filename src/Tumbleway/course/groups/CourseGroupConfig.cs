@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Rules;
 
 namespace Tumbleway.Courses;
 

@@ -2,17 +2,21 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Rules;
-using Tumbleway.Style;
 
 namespace Tumbleway.Courses;
 
 /// <summary>A season: stages of built-in courses with missions and a list of ranks; progress only, no rewards or unlocks.</summary>
-public sealed class SeasonConfig : DataAsset
+/// <remarks>The ranks ("ranks", player parts) are a section the style owns (<see cref="ConfigSectionAttribute"/>).</remarks>
+public sealed class SeasonConfig : DataAsset, IConfigSections
 {
     public int version;
     public SeasonStage[] stages = Array.Empty<SeasonStage>();
-    public Rank[] ranks = Array.Empty<Rank>();
+
+    /// <summary>The sections the subsystems own, by key.</summary>
+    [JsonIgnore]
+    public ConfigSectionValues Sections { get; } = new();
+
+    public SeasonConfig() => ConfigSections.FillDefaults(this);
 
     public string SeasonId => Name;
 
@@ -54,12 +58,19 @@ public sealed class SeasonConfig : DataAsset
     }
 
     /// <summary>One season stage.</summary>
-    public sealed class SeasonStage
+    /// <remarks>The missions ("missions") are a section the rules own (<see cref="ConfigSectionAttribute"/>).</remarks>
+    public sealed class SeasonStage : IConfigSections
     {
         public string[] courses = Array.Empty<string>();
-        public Mission[] missions = Array.Empty<Mission>();
 
-        [JsonIgnore] public Mission[]? MissionInstances { get; set; }
+        public SeasonStage() => ConfigSections.FillDefaults(this);
+
+        /// <summary>The sections the subsystems own, by key.</summary>
+        [JsonIgnore]
+        public ConfigSectionValues Sections { get; } = new();
+
+        /// <summary>The working copies of the missions; the rules read and set them typed.</summary>
+        [JsonIgnore] public ICourseGroupMission[]? LoadedMissions { get; set; }
         [JsonIgnore] public CourseScoreRecord Stats { get; } = new();
 
         /// <summary>A completed mission counts as done here whether or not it was claimed.</summary>
@@ -67,24 +78,17 @@ public sealed class SeasonConfig : DataAsset
         {
             Stats.Reset();
             Stats.AddCourses(courses);
-            if (MissionInstances == null) return;
-            Stats.Missions.total += MissionInstances.Length;
-            foreach (var mission in MissionInstances)
+            if (LoadedMissions == null) return;
+            Stats.Missions.total += LoadedMissions.Length;
+            foreach (var mission in LoadedMissions)
                 if (mission.IsCompleted) Stats.Missions.done++;
         }
 
         public void Unload()
         {
-            if (MissionInstances == null) return;
-            foreach (var mission in MissionInstances) mission.Unload();
-            MissionInstances = null;
+            if (LoadedMissions == null) return;
+            foreach (var mission in LoadedMissions) mission.Unload();
+            LoadedMissions = null;
         }
-    }
-
-    /// <summary>A rank's free and premium parts.</summary>
-    public sealed class Rank
-    {
-        public PlayerPart? freeReward;
-        public PlayerPart? premiumReward;
     }
 }

@@ -1,5 +1,6 @@
 using Tumbleway.Editor;
 using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 

@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 

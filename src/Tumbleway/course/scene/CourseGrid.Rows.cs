@@ -1,4 +1,5 @@
 using Tumbleway.Core;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 

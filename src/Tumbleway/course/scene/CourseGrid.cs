@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
@@ -77,7 +78,7 @@ public sealed partial class CourseGridCell
         OverrideData = null;
         if (Tile == null && Data.tile != null && IsVisible)
         {
-            Tile = Place(Data.tile, Data);
+            Tile = Place(Data.tile!, Data);
             if (pending is { } p && Tile is IExplodable e) e.OfferExplosion(p);
         }
         RefreshEditorTile();
@@ -149,7 +150,7 @@ public sealed partial class CourseGridCell
         IsOverridden = true;
         // Kept for a row out of view, which takes its copy when it comes into view.
         OverrideData = data;
-        if (IsVisible) Tile = Place(data.tile, data);
+        if (IsVisible) Tile = Place(data.tile!, data);
     }
 
     public void ClearOverride()

@@ -153,7 +153,7 @@ public sealed partial class GUISectionEditor : Component, ICourseSectionView
         MoveViewTo(sectionStartRow);
         section!.palette?.Apply(false);
 
-        var option = CourseSpeedUtils.ToOptionIndex(section.speed);
+        var option = CourseSpeedUtils.ToOptionIndex(section!.speed);
         speedToggleGroup?.SelectIndex(option, true);
         if (deprecatedSpeedLabel != null)
         {

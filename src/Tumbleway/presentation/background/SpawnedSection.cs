@@ -88,8 +88,8 @@ public sealed class SpawnedSection
 
     public void AcquireEffects()
     {
-        if (sectionData.background == null) return;
-        foreach (var template in sectionData.background.effects)
+        if (sectionData.background is not { } background) return;
+        foreach (var template in background.effects)
         {
             var t = template.GetTemplate();
             var pool = PoolManager.GetPool(t);

@@ -64,7 +64,7 @@ public sealed class GUICourseGroupTab : Component
         card.Setup(group!, stage, index, available, OnEntryChanged);
         if (rewards.template == null || stage.reward == null) return;
         var last = index == group!.stages.Length - 1;
-        var reward = last && !IsCosmetic(stage.reward) && outroReward != null ? outroReward : rewards.Add<GUICourseGroupReward>();
+        var reward = last && !IsCosmetic(stage.reward!) && outroReward != null ? outroReward : rewards.Add<GUICourseGroupReward>();
         card.RewardCard = reward;
         reward.Setup(group, stage, available, OnEntryChanged);
     }

@@ -4,6 +4,7 @@ using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Rules;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 
@@ -27,7 +28,7 @@ public sealed partial class GUIScreen_TitleRewards : GUIScreen
     protected override void OnShow()
     {
         rankEntries.ReleaseAll();
-        var ranks = Season?.ranks ?? Array.Empty<SeasonConfig.Rank>();
+        var ranks = Season?.ranks ?? Array.Empty<SeasonRank>();
         for (var i = 0; i < ranks.Length; i++)
         {
             var entry = rankEntries.Add<GUIRewardRankEntry>();

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Presentation;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor.Sections;
 

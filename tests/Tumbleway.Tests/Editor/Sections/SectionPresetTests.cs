@@ -1,5 +1,6 @@
 using Tumbleway.Courses;
 using Tumbleway.Editor;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor.Sections;
