@@ -110,7 +110,7 @@ public partial class Course
         while (mayGoOn != null && !mayGoOn()) yield return null;
         // The first load makes the runner here, in a frame of its own once the loading screen is up,
         // rather than in the frame that opens it, which the screen it leaves still draws.
-        if (EnsurePlayer()) yield return null;
+        if (Runner.Ensure()) yield return null;
         if (GameOptions.Current.CollectGarbageWhileLoading)
         {
             // What the screens before left is collected first, in a frame of its own, and the load's as it goes.

@@ -2,16 +2,16 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
-using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
 public partial class Course
 {
-    private static Player? Runner => Player.Instance;
+    /// <summary>The runner as the player's side answers for it.</summary>
+    private static ICourseRunner Runner => CourseParts.Get<ICourseRunner>();
 
-    private static bool RunnerAlive => Runner is { } p && IsLive(p) && p.IsAboveDeathDepth();
+    private static bool RunnerAlive => Runner.IsAlive;
 
     protected override void FixedUpdate()
     {
@@ -34,9 +34,8 @@ public partial class Course
         // precisions, so one carried over the finish row is over the finish even when the time
         // at that row comes a hair short of the duration.
         var overFinishRow = false;
-        if (!IsFinished && Runner is { IsRagdoll: true } r)
+        if (!IsFinished && Runner.TumblingRow is { } row)
         {
-            var row = MathF.Floor(r.GetCenterOfMassWorld().Z);
             CourseClock.Set(CourseClock.GetTimeAtRow(row));
             overFinishRow = row >= Data.Length;
         }
@@ -60,7 +59,7 @@ public partial class Course
     {
         if (!Runs.StepRow()) return;
         GameEvents.Course.CourseTimeChanged.Invoke(courseTime);
-        if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && Runner != null && RunnerAlive)
+        if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && RunnerAlive)
         {
             PlayUISound(GameConfig.UI?.sounds.checkpoint);
             Runs.ReachCheckpoint();

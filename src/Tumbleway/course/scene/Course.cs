@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
@@ -209,8 +208,7 @@ public partial class Course : Singleton<Course>
 
     private void CreateBounds()
     {
-        var physics = GameConfig.IsLoaded ? GameConfig.Gameplay.physics : null;
-        var layer = physics != null ? LayerOf(physics.boundsLayer) : 0;
+        var layer = Runner.BoundsLayer is { } name ? LayerOf(name) : 0;
         leftBounds = MakeBounds("LeftBounds", layer);
         rightBounds = MakeBounds("RightBounds", layer);
         SetBoundsLength(100);
@@ -256,7 +254,7 @@ public partial class Course : Singleton<Course>
     /// <summary>Makes the one course object when there is none, and the runner.</summary>
     public static Course EnsureInstance()
     {
-        EnsurePlayer();
+        Runner.Ensure();
         return EnsureCourse();
     }
 
@@ -264,13 +262,5 @@ public partial class Course : Singleton<Course>
     {
         if (Instance is { } c && IsLive(c)) return c;
         return new SceneObject("Course").AddComponent<Course>();
-    }
-
-    /// <summary>Makes the runner when there is none yet; true if it did.</summary>
-    private static bool EnsurePlayer()
-    {
-        if (Player.Instance != null || !GameConfig.IsLoaded) return false;
-        new SceneObject("Player").AddComponent<Player>();
-        return true;
     }
 }
