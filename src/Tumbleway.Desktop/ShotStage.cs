@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Players;
+using Tumbleway.Rules;
 using Tumbleway.Startup;
 using Tumbleway.Style;
 using Tumbleway.Tiles;

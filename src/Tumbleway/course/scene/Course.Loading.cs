@@ -223,7 +223,7 @@ public partial class Course
         GameEvents.Course.CourseUnloading.Invoke();
         ClearChallenges();
         InvokeManager.Cancel(this);
-        Editor.CourseEditorAction.Clear();
+        CourseParts.Get<ICourseEditHistory>().Clear();
         Handle = null;
         Data = null;
         ProgressRecord = null;

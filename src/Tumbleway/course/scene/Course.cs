@@ -174,8 +174,7 @@ public partial class Course : Singleton<Course>
         CreateBounds();
         PlayPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
-        new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
-        new SceneObject("Replay", SceneObject).AddComponent<Rules.ReplayManager>();
+        RuleParts.Created(this);
         ShareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused.Add(OnPaused);
         GameEvents.Course.GameResumed.Add(OnResumed);

@@ -11,6 +11,9 @@ public sealed class CoursePartAttribute(Type role, Type type) : Attribute
     /// <summary>The interface the course asks through.</summary>
     public Type Role { get; } = role;
 
-    /// <summary>The owner's type; made once with its parameterless constructor and kept without state.</summary>
+    /// <summary>The owner's type, made with its parameterless constructor: once and kept without state, or once per course object.</summary>
     public Type Type { get; } = type;
+
+    /// <summary>Each course object has a part of its own, which keeps what that course needs.</summary>
+    public bool PerCourse { get; init; }
 }

@@ -1,0 +1,11 @@
+using Tumbleway.Courses;
+
+[assembly: CoursePart(typeof(ICourseEditHistory), typeof(Tumbleway.Editor.CourseEditHistoryPart))]
+
+namespace Tumbleway.Editor;
+
+/// <summary>The undo history as the running course clears it.</summary>
+internal sealed class CourseEditHistoryPart : ICourseEditHistory
+{
+    public void Clear() => CourseEditorAction.Clear();
+}
