@@ -23,7 +23,7 @@ public sealed partial class Player
     public void TriggerHazardJump(CourseGridCell? cell)
     {
         var hazard = Gameplay.crashing.hazardJump;
-        hazard.TilePosY = cell?.row ?? (int)MathF.Floor(CoursePosition);
+        hazard.TilePosY = cell?.Row ?? (int)MathF.Floor(CoursePosition);
         TrySetPendingHazard(hazard);
     }
 
@@ -184,7 +184,7 @@ public sealed partial class Player
             }
             return;
         }
-        var runSpeed = Course?.runSpeed ?? 0f;
+        var runSpeed = Course?.RunSpeed ?? 0f;
         var v = body.Velocity;
         var r = runSpeed > 0f ? MathF.Max(v.Z / runSpeed, 0f) : 0f;
         if (bubbleMode && r < bubble.slowActivateSpeedRatioMin)

@@ -25,7 +25,7 @@ public sealed partial class Player
     /// <summary>Halves what is left of a jump longer than a normal one (a fan blowing down).</summary>
     public bool TryCutJump(int row, int spinDirection)
     {
-        var normal = Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.sectionSpeed, PhysicsConfig.jumpBeats) : 0;
+        var normal = Course is { } c ? Tumbleway.Courses.CourseSpeedUtils.ScaleBySpeedRounded(c.SectionSpeed, PhysicsConfig.jumpBeats) : 0;
         if (!Jumps.TryCut(row, normal)) return false;
         if (spinDirection != 0) Looks.Model?.Spin(BeatLength, spinDirection, 1);
         return true;

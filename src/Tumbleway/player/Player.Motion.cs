@@ -73,7 +73,7 @@ public sealed partial class Player
             ApplyPendingHazard();
             move = IsRagdoll ? Advance.Done : Advance.Kinematic;
         }
-        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || CoursePosition < (Course?.introEndPosition ?? 0f))
+        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || CoursePosition < (Course?.IntroEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
             move = IsRagdoll ? Advance.Drive : Advance.Kinematic;

@@ -41,16 +41,16 @@ public partial class Course
         }
         UpdateProgress();
         Runs.Advance();
-        if (!IsFinished && RunnerAlive && (overFinishRow || courseTime >= Data.Duration)) Finish();
+        if (!IsFinished && RunnerAlive && (overFinishRow || CourseTime >= Data.Duration)) Finish();
         StepRowPosition();
         TriggerHolder.Advance((int)MathF.Floor(Runs.Row));
-        Triggers.Run(courseTime);
+        Triggers.Run(CourseTime);
     }
 
     internal void UpdateProgress()
     {
         if (!RunnerAlive || Data == null || Data.Duration <= 0f) return;
-        Runs.RaiseProgress(MathF.Min(courseTime / Data.Duration, 1f));
+        Runs.RaiseProgress(MathF.Min(CourseTime / Data.Duration, 1f));
         if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
             ProgressRecord.RecordProgress((int)MathF.Floor(Runs.Progress * 100f), Difficulty, Runs.Bubbled);
     }
@@ -58,7 +58,7 @@ public partial class Course
     private void StepRowPosition()
     {
         if (!Runs.StepRow()) return;
-        GameEvents.Course.CourseTimeChanged.Invoke(courseTime);
+        GameEvents.Course.CourseTimeChanged.Invoke(CourseTime);
         if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && RunnerAlive)
         {
             PlayUISound(GameConfig.UI?.sounds.checkpoint);

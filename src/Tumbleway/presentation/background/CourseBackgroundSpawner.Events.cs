@@ -60,7 +60,7 @@ public sealed partial class CourseBackgroundSpawner
 
     public void OnCellChanged(CourseGridCell cell, Tile tile)
     {
-        var y = cell.row;
+        var y = cell.Row;
         if (refitPending)
         {
             refitFirstRow = Math.Min(refitFirstRow, y);
