@@ -7,15 +7,15 @@ public partial class Course
 {
     public static CourseEditorView EditorView
     {
-        get => GameOrNull?.editorView ?? CourseEditorView.Tiles;
-        set => game.Value.editorView = value;
+        get => GameOrNull?.EditorView ?? CourseEditorView.Tiles;
+        internal set => CourseSession.OfGame.EditorView = value;
     }
 
     /// <summary>The edit screen's section view, registered by the editor for its game while it exists.</summary>
     public static ICourseSectionView? SectionView
     {
-        get => GameOrNull?.sectionView;
-        set => game.Value.sectionView = value;
+        get => GameOrNull?.SectionView;
+        internal set => CourseSession.OfGame.SectionView = value;
     }
 
     public static bool IsEditorDragging() => Instance is { } c && IsLive(c) && c.EditorScroll.IsDragging;
