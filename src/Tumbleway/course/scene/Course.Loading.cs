@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -141,7 +140,7 @@ public partial class Course
         }
 
         CourseClock.ResetSpeed();
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         ApplyMusicTempo();
         ProgressRecord = Handle?.SaveData;
 
@@ -245,7 +244,7 @@ public partial class Course
         Runs.Follow(0f);
         CourseClock.Set(0.0);
         SetTimeScale(1f);
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         if (Runs.StartSection >= 0)
         {
             Grid.StartRow = 0;

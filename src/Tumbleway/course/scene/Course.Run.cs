@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -193,7 +192,7 @@ public partial class Course
     {
         IsFinished = false;
         Runs.SetUp(fromLastCheckpoint);
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         KeyRing.Clear();
         Grid.StartRow = (int)MathF.Floor(Runs.IntroEndRow);
         Grid.RefreshFromRow(Grid.StartRow);
@@ -216,7 +215,7 @@ public partial class Course
         // The music has started: course time is its position from here on.
         CourseClock.Start();
         SetTimeScale(1f);
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         Runs.StartAttempt();
         UpdateProgress();
         SharePicture = null;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Gui;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -23,9 +21,7 @@ public partial class Course
         }
         if (CourseClock.ApplyRequestedSpeed())
         {
-            var speed = CourseClock.Speed;
-            if (GameConfig.IsLoaded && GameConfig.Audio?.music.adjustPitchForTimeScale == true && speed > 0f)
-                AudioManager.PitchRequests.Set(this, 1f / speed);
+            Audio.SpeedChanged(this, CourseClock.Speed);
             ApplyGravity();
         }
         // The fixed step is in scaled seconds already: the time scale is not multiplied in again.
@@ -61,7 +57,7 @@ public partial class Course
         GameEvents.Course.CourseTimeChanged.Invoke(CourseTime);
         if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && RunnerAlive)
         {
-            PlayUISound(GameConfig.UI?.sounds.checkpoint);
+            Audio.PlayCheckpoint();
             Runs.ReachCheckpoint();
             GameEvents.Course.CheckpointReached.Invoke();
         }
@@ -73,7 +69,7 @@ public partial class Course
         Runs.CountFinish();
         if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
             ProgressRecord.RecordCompletion(Difficulty, Runs.Bubbled, Runs.RunsFromCheckpoint == 1);
-        PlayUISound(GameConfig.UI?.sounds.finish);
+        Audio.PlayFinish();
         GameEvents.Course.CourseFinished.Invoke();
         // A test run from the editor ends on its own screen, which leads back to editing.
         if (IsTestRun) EditorScreens?.TestRunFinished();
@@ -109,8 +105,6 @@ public partial class Course
         PlayPosition.LocalPosition = new Vector3(p.X, p.Y, Runs.PreviousRow + (Runs.Row - Runs.PreviousRow) * k);
     }
 
-    private static void PlayUISound(AudioClip? clip)
-    {
-        if (clip != null) Presentation.AudioManager.PlayUISound(clip, 1f, 0f);
-    }
+    /// <summary>The pitch and the run's cues, as the interface's side plays them.</summary>
+    private static ICourseAudio Audio => CourseParts.Get<ICourseAudio>();
 }

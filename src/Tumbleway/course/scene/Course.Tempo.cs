@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -75,7 +74,7 @@ public partial class Course
     public void ResetTimeBase()
     {
         CourseClock.ResetSpeed();
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         ApplyGravity();
     }
 }
