@@ -71,7 +71,7 @@ public sealed class ShotStage
             stepped = true;
             runner.LaneStep(1f);
         }
-        if (acted && holeRow >= 0 && course.coursePosition >= holeRow + 1)
+        if (acted && holeRow >= 0 && course.CoursePosition >= holeRow + 1)
         {
             Console.WriteLine($"{name}: shot at course time {t:0.000} s, hole row {holeRow}");
             return true;
@@ -107,7 +107,7 @@ public sealed class ShotStage
         var grid = course.Grid;
         for (var r = firstRow; r <= lastRow; r++)
             for (var l = 0; l < grid.LaneCount; l++)
-                if (grid.GetCell(l, r) is { IsOverridden: false } cell && cell.tile == null) return r;
+                if (grid.GetCell(l, r) is { IsOverridden: false } cell && cell.StandingTile == null) return r;
         return -1;
     }
 

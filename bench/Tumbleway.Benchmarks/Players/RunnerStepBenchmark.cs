@@ -47,7 +47,7 @@ public class RunnerStepBenchmark
     [Benchmark]
     public void FrameOfOneFixedStep()
     {
-        if (course!.coursePosition > Rows - 20) course.PrepareToPlay(0f);
+        if (course!.CoursePosition > Rows - 20) course.PrepareToPlay(0f);
         if (!Course.IsPlaying) course.Play();
         loop!.Step(Clock.DefaultFixedStepLength);
     }

@@ -54,7 +54,7 @@ public class MovingTilesBenchmark
 
     private void Step()
     {
-        if (!Course.IsPlaying || course!.courseTime > 8f) Restart();
+        if (!Course.IsPlaying || course!.CourseTime > 8f) Restart();
         loop!.Step(Clock.DefaultFixedStepLength);
     }
 

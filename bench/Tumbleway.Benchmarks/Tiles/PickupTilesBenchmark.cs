@@ -62,12 +62,12 @@ public class PickupTilesBenchmark
     {
         if (Course.State == CourseState.Stopped || Course.IsPlaying) course!.PrepareToPlay(0f);
         course!.Play();
-        foreach (var cell in burst) cell.TryAddExplosion(new ExplosionRequest(null, course.courseTime, ExplosionKind.Blast, source));
+        foreach (var cell in burst) cell.TryAddExplosion(new ExplosionRequest(null, course.CourseTime, ExplosionKind.Blast, source));
     }
 
     private void Step()
     {
-        if (!Course.IsPlaying || course!.courseTime > 8f) Restart();
+        if (!Course.IsPlaying || course!.CourseTime > 8f) Restart();
         loop!.Step(Clock.DefaultFixedStepLength);
     }
 

@@ -1,16 +1,13 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Tumbleway.Core;
-using Tumbleway.Players;
 
 namespace Tumbleway.Courses;
 
 /// <summary>Rows per beat of a speed setting, the editor's three speed options and the player's forward speed.</summary>
 public static class CourseSpeedUtils
 {
-    // Shared by every game: neither is ever written (the physics is only read for its defaults).
+    // Shared by every game: never written.
     private static readonly IReadOnlyList<string> optionLabels = ImmutableArray.Create("1", "2", "3");
-    private static readonly GameplayConfig.Physics defaultPhysics = new();
 
     /// <summary>The editor's speed options, "1" to "3".</summary>
     public static IReadOnlyList<string> OptionLabels => optionLabels;
@@ -67,9 +64,9 @@ public static class CourseSpeedUtils
         };
         t = Math.Clamp(t, 0f, 1f);
         var u = Math.Clamp(blend, 0f, 1f);
-        var physics = (GameConfig.IsLoaded ? GameConfig.Gameplay?.physics : null) ?? defaultPhysics;
-        var fast = physics.moveSpeedRatioX6Low + u * (physics.moveSpeedRatioX6 - physics.moveSpeedRatioX6Low);
-        var ratio = physics.moveSpeedRatioX1 + t * (fast - physics.moveSpeedRatioX1);
+        var (x1, x6Low, x6) = CourseParts.Get<ICourseRunner>().MoveSpeedRatios;
+        var fast = x6Low + u * (x6 - x6Low);
+        var ratio = x1 + t * (fast - x1);
         return GetMultiplierIndex(speed) * baseRate * 0.01f * ratio;
     }
 

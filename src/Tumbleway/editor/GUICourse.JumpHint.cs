@@ -17,7 +17,7 @@ public sealed partial class GUICourse
     public static float GetJumpLength(CourseGridCell cell, float power)
     {
         var beats = GameConfig.IsLoaded ? GameConfig.Gameplay.physics.jumpBeats : 1f;
-        var speed = Course.Instance?.GetSpeedAtRow(cell.row) ?? CourseSpeed.x2;
+        var speed = Course.Instance?.GetSpeedAtRow(cell.Row) ?? CourseSpeed.x2;
         return beats * MathF.Abs(power) * CourseSpeedUtils.GetMultiplierIndex(speed);
     }
 

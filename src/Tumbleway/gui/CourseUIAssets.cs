@@ -7,12 +7,8 @@ using Tumbleway.Gui;
 
 namespace Tumbleway.Gui;
 
-/// <summary>A course's sounds and placeholder picture, from the UI configuration.</summary>
+/// <summary>A course's placeholder picture, from the UI configuration.</summary>
 public sealed class CourseUIAssets : ICourseUIAssets
 {
-    public AudioClip? CheckpointSound => GameConfig.UI?.sounds.checkpoint;
-
-    public AudioClip? FinishSound => GameConfig.UI?.sounds.finish;
-
     public Texture? ThumbnailPlaceholder => GameConfig.IsLoaded ? GameConfig.UI?.thumbnailPlaceholderTexture : null;
 }

@@ -75,11 +75,11 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions, IControl
     public static float LateralLimit => Course.DefaultRowWidth * 0.5f - PhysicsConfig.collisionRadius;
 
     /// <summary>Forward speed in rows per second of course time; the fixed step already runs at the time scale.</summary>
-    internal static float ForwardSpeed => Course is { } c ? c.runSpeed : 0f;
+    internal static float ForwardSpeed => Course is { } c ? c.RunSpeed : 0f;
 
-    internal static float CoursePosition => Course?.coursePosition ?? 0f;
+    internal static float CoursePosition => Course?.CoursePosition ?? 0f;
 
-    internal static float BeatLength => Course?.beatLength ?? 0.5f;
+    internal static float BeatLength => Course?.BeatLength ?? 0.5f;
 
     /// <summary>Rows covered by a number of beats at the speed of the section holding the row.</summary>
     internal static int RowsForBeats(float beats, int row) =>

@@ -60,7 +60,7 @@ public sealed partial class PlayerHazards
             }
             return;
         }
-        var runSpeed = Course?.runSpeed ?? 0f;
+        var runSpeed = Course?.RunSpeed ?? 0f;
         var v = body.Velocity;
         var r = runSpeed > 0f ? MathF.Max(v.Z / runSpeed, 0f) : 0f;
         if (bubbleMode && r < bubble.slowActivateSpeedRatioMin)

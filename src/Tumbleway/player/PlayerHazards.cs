@@ -136,7 +136,7 @@ public sealed partial class PlayerHazards
     public void TriggerJump(CourseGridCell? cell)
     {
         var hazard = Player.Gameplay.crashing.hazardJump;
-        hazard.TilePosY = cell?.row ?? (int)MathF.Floor(Player.CoursePosition);
+        hazard.TilePosY = cell?.Row ?? (int)MathF.Floor(Player.CoursePosition);
         player.TrySetPendingHazard(hazard);
     }
 

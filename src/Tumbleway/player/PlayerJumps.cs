@@ -137,7 +137,7 @@ public sealed class PlayerJumps
     /// <summary>Halves what is left of a jump longer than a normal one (a fan blowing down).</summary>
     public bool TryCutAt(int row, int spinDirection)
     {
-        var normal = Course.Instance is { } c ? CourseSpeedUtils.ScaleBySpeedRounded(c.sectionSpeed, Player.PhysicsConfig.jumpBeats) : 0;
+        var normal = Course.Instance is { } c ? CourseSpeedUtils.ScaleBySpeedRounded(c.SectionSpeed, Player.PhysicsConfig.jumpBeats) : 0;
         if (!TryCut(row, normal)) return false;
         if (spinDirection != 0) player.Looks.Model?.Spin(Player.BeatLength, spinDirection, 1);
         return true;

@@ -74,7 +74,7 @@ public sealed partial class PlayerMotion
             player.Hazards.ApplyPending();
             move = player.IsRagdoll ? Advance.Done : Advance.Kinematic;
         }
-        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || Player.CoursePosition < (Course?.introEndPosition ?? 0f))
+        else if (Course.IsFinished || (Course?.Runs.Progress ?? 0f) >= 1f || Player.CoursePosition < (Course?.IntroEndPosition ?? 0f))
         {
             // 6. No floor is sampled in the intro or past the finish: a kart never falls there.
             move = player.IsRagdoll ? Advance.Drive : Advance.Kinematic;

@@ -69,7 +69,7 @@ public sealed class PlayerPowerups
     {
         current?.Step();
         if (!Course.IsPartyMode) return;
-        var now = Course.Instance?.courseTime ?? 0f;
+        var now = Course.Instance?.CourseTime ?? 0f;
         if (now >= expireTime)
         {
             expireTime = float.MaxValue;

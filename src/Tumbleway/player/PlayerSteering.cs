@@ -102,7 +102,7 @@ public sealed class PlayerSteering
         var course = Course.Instance;
         if (course == null) return 0f;
         var physics = Player.PhysicsConfig;
-        var s = course.sectionSpeed;
+        var s = course.SectionSpeed;
         var k = s switch
         {
             CourseSpeed.OBSOLETE_x1_5 => 0.5f,

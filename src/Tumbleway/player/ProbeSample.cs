@@ -24,7 +24,7 @@ public sealed class ProbeSample
         var point = new Vector3(x + offset.X * distance, offset.Y * distance, z + offset.Z * distance);
         cell = grid?.WorldToCell(point) ?? default;
         gridCell = grid?.GetCellAt(cell);
-        tile = gridCell?.tile;
+        tile = gridCell?.StandingTile;
         transition = tile?.transition;
         hasFloor = tile != null && tile.hasFloorCollision && !tile.IsTransitionEndHidden;
     }

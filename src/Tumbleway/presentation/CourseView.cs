@@ -1,14 +1,9 @@
-using System.Reflection;
+using Tumbleway.Core;
 
 namespace Tumbleway.Presentation;
 
-/// <summary>The view of the running game presentation follows (<see cref="CourseViewAttribute"/>).</summary>
+/// <summary>The view of the running game presentation follows; its class is named with <c>[assembly: Port]</c>.</summary>
 public static class CourseView
 {
-    // Shared by every game: the view keeps no state of its own and reads the current game's camera and runner.
-    private static readonly Lazy<ICourseView?> view = new(static () =>
-        typeof(CourseView).Assembly.GetCustomAttribute<CourseViewAttribute>() is { } a ? (ICourseView?)Activator.CreateInstance(a.View) : null);
-
-    /// <summary>The view; none when the assembly names no class for it.</summary>
-    public static ICourseView? Current => view.Value;
+    public static ICourseView Current => Ports.Shared<ICourseView>();
 }

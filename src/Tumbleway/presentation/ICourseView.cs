@@ -6,7 +6,7 @@ namespace Tumbleway.Presentation;
 /// <summary>
 /// What presentation follows of the running game: the camera the course is seen and heard from, and
 /// the runner. The player, above presentation, implements it and names its class with
-/// <see cref="CourseViewAttribute"/>; every question answers for the current game.
+/// <c>[assembly: Port]</c>; every question answers for the current game.
 /// </summary>
 public interface ICourseView
 {

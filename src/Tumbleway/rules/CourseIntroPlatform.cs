@@ -59,7 +59,7 @@ public sealed class CourseIntroPlatform : Singleton<CourseIntroPlatform>
     {
         var course = Course.Instance;
         if (course == null) return;
-        Build(course.introEndPosition, course.Runs.IntroSection, course.Runs.IntroBeats, Course.DefaultRowWidth);
+        Build(course.IntroEndPosition, course.Runs.IntroSection, course.Runs.IntroBeats, Course.DefaultRowWidth);
     }
 
     /// <summary>Lays the floor for a run starting at <paramref name="start"/> (rows) after a lead-in of <paramref name="beats"/>.</summary>

@@ -156,7 +156,7 @@ public class RunningCourseTests
         var spb = f.Course.SecondsPerBeat;
         Assert.Equal(expectSection, f.Course.Runs.Section);
         Assert.Equal(expectSection * 64 + expectBeat * 4, f.Course.Runs.Row);
-        Assert.Equal((expectSection * 16 + expectBeat) * spb, f.Course.courseTime, 4);
+        Assert.Equal((expectSection * 16 + expectBeat) * spb, f.Course.CourseTime, 4);
         Assert.Equal(introEnd, f.Course.Runs.IntroEndRow);
         Assert.Equal((int)introEnd, f.Grid.StartRow);
     }
@@ -195,7 +195,7 @@ public class RunningCourseTests
             // Checkpoints count only for a live runner; there is none here (the whole run takes them).
             Assert.DoesNotContain("CheckpointReached", log.Names);
             Assert.Equal(0, f.Course.Runs.LastCheckpointSection);
-            Assert.Equal(f.Course.GetTimeAtPosition(f.Course.Runs.Row, 0f), f.Course.courseTime, 3);
+            Assert.Equal(f.Course.GetTimeAtPosition(f.Course.Runs.Row, 0f), f.Course.CourseTime, 3);
         }
         finally
         {

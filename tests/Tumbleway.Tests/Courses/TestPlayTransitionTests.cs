@@ -1,5 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Editor;
 using Tumbleway.Presentation;
 using Tumbleway.Tests.Editor;
 using Tumbleway.Tiles;

@@ -39,13 +39,13 @@ public class TimedItemTests
         Course.AddTimedItem(new Item(5f, log));
         Course.AddTimedItem(new Item(3f, log));
         Course.AddTimedItem(new Item(4f, log));
-        c.Triggers.Run(c.courseTime);
+        c.Triggers.Run(c.CourseTime);
         Assert.Empty(log);
         Assert.Equal(new[] { 3f, 4f, 5f }, c.Triggers.Pending.Select(i => i.TriggerTime));
         foreach (var t in new[] { 3.5, 4.5, 6.0 })
         {
             c.CourseClock.Set(t);
-            c.Triggers.Run(c.courseTime);
+            c.Triggers.Run(c.CourseTime);
         }
         Assert.Equal(new[] { "fire 3", "fire 4", "fire 5" }, log);
         Assert.Equal(3, c.Triggers.Started.Count);
@@ -64,12 +64,12 @@ public class TimedItemTests
         Course.AddTimedItem(ahead);
         Course.AddTimedItem(past);
         Course.AddTimedItem(done);
-        c.Triggers.Run(c.courseTime);
+        c.Triggers.Run(c.CourseTime);
         Assert.Equal(new[] { "fire 1", "fire 2" }, log);
 
         // A new run from course time 10: every item returns to pending; those past are caught up.
         log.Clear();
-        c.Triggers.Prepare(c.courseTime);
+        c.Triggers.Prepare(c.CourseTime);
         Assert.Equal(new[] { "catch 1", "catch 2" }, log);
         Assert.Equal(new TimedCourseTrigger[] { past }, c.Triggers.Active);
         Assert.Equal(new TimedCourseTrigger[] { ahead }, c.Triggers.Pending);

@@ -3,6 +3,7 @@ using Tumbleway.CourseGenerator;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Rules;
 using Tumbleway.Startup;
 using Tumbleway.Tiles;
 

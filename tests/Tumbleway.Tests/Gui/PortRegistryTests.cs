@@ -3,13 +3,18 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Gui;
 
-/// <summary>The classes the assembly names for the ports core and the courses own.</summary>
+/// <summary>The classes the assembly names for the ports the lower folders own.</summary>
 public class PortRegistryTests
 {
-    public static TheoryData<Type> PortTypes => new() { typeof(IPrompts), typeof(ILocaliser), typeof(ICourseCatalogueScreens), typeof(ICourseUIAssets), typeof(IModeratorPiece) };
+    public static TheoryData<Type> PortTypes => new()
+    {
+        typeof(IPrompts), typeof(ILocaliser), typeof(ICourseCatalogueScreens), typeof(ICourseUIAssets), typeof(IModeratorPiece),
+        typeof(ICourseRunner), typeof(ICourseAudio), typeof(ICourseEditHistory), typeof(ICourseRules), typeof(ICourseView),
+    };
 
     [Theory]
     [MemberData(nameof(PortTypes))]

@@ -54,7 +54,7 @@ public class KartEffectTests
         kart.FireWeapon();
         var shot = Assert.Single(SceneObjectsNamed(f, "Shot"), o => o != template).GetComponent<Tumbleway.Tiles.Projectile>()!;
         Assert.Same(kart, shot.Owner);
-        Assert.Equal(f.Course.runSpeed * kart.projectileSpeedRatio, shot.Body!.Velocity.Z, 3);
+        Assert.Equal(f.Course.RunSpeed * kart.projectileSpeedRatio, shot.Body!.Velocity.Z, 3);
         Assert.Equal(0, kart.weaponIndex);
     }
 

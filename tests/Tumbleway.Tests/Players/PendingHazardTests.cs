@@ -59,7 +59,7 @@ public class PendingHazardTests
         {
             f.StartRun(10f);
             f.Steps(10);
-            var row = (int)f.Course.coursePosition + 1;
+            var row = (int)f.Course.CoursePosition + 1;
             f.Player.TrySetPendingHazard(new Source { TilePosY = row, KillPlayerOnTrigger = true, Power = 1f, Category = JumpCategory.Bomb });
             f.Steps(1);
             Assert.True(f.Player.IsRagdoll);

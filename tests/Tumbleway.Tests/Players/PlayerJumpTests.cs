@@ -92,7 +92,7 @@ public class PlayerJumpTests : IDisposable
 
         Assert.True(f.Player.StartJumpAtRow(11, 2f, null, JumpCategory.Pad, false, 0, 1));
         Assert.Equal(end, f.Player.Jumps.PreviousEndZ);
-        Assert.Equal(f.Course.beatLength * f.Physics.jumpBlendBeats, f.Player.Jumps.BlendLeft, 5);
+        Assert.Equal(f.Course.BeatLength * f.Physics.jumpBlendBeats, f.Player.Jumps.BlendLeft, 5);
         Assert.True(f.Player.Jumps.EndZ > end);
     }
 

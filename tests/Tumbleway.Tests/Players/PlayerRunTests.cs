@@ -22,11 +22,11 @@ public class PlayerRunTests : IDisposable
         f.Steps(60);
         Assert.Equal(speed, Clock.TimeScale);
         var p = f.Player;
-        var perStep = f.Course.runSpeed * RunnerFixture.Step;
+        var perStep = f.Course.RunSpeed * RunnerFixture.Step;
         Assert.True(p.IsActive);
-        Assert.Equal(f.Course.runSpeed, p.Motion.Velocity.Z, 4);
+        Assert.Equal(f.Course.RunSpeed, p.Motion.Velocity.Z, 4);
         // The move asked in a step is reached by the end of the next one.
-        Assert.Equal(f.Course.coursePosition - perStep, p.Body.Position.Z, 3);
+        Assert.Equal(f.Course.CoursePosition - perStep, p.Body.Position.Z, 3);
         Assert.Equal(p.Body.Position, p.Motion.CurrentPose.position);
         Assert.Equal(perStep, p.Motion.CurrentPose.position.Z - p.Motion.PreviousPose.position.Z, 3);
         Assert.Equal(0f, p.Body.Position.Y);
@@ -59,7 +59,7 @@ public class PlayerFixedStepTests : IDisposable
             GameEvents.Player.PlayerMoved.Remove(onMoved);
         }
         Assert.Equal(expectedSteps, moves.Count);
-        Assert.All(moves, m => Assert.Equal(f.Course.runSpeed * RunnerFixture.Step, m, 4));
+        Assert.All(moves, m => Assert.Equal(f.Course.RunSpeed * RunnerFixture.Step, m, 4));
     }
 
     [Fact]

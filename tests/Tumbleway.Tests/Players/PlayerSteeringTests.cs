@@ -139,14 +139,14 @@ public class PlayerSteeringTests : IDisposable
         var start = Clock.FixedTime;
         Assert.True(p.Steering.IsSliding, $"no slide by row {p.Body.Position.Z}");
         Assert.InRange(p.Body.Position.Z, slickRow - 1f, slickRow + 1f);
-        Assert.Equal(start + f.Course.beatLength * slick.spinBeats, p.Steering.SlideEndTime, 2);
+        Assert.Equal(start + f.Course.BeatLength * slick.spinBeats, p.Steering.SlideEndTime, 2);
 
         // Steering is taken away while sliding, and given back when the beats are up.
         f.Keys.Press(Key.D);
         var x = p.Motion.LateralX;
         f.Steps(5);
         Assert.Equal(x, p.Motion.LateralX, 3);
-        f.Steps((int)MathF.Ceiling(f.Course.beatLength * slick.spinBeats / RunnerFixture.Step));
+        f.Steps((int)MathF.Ceiling(f.Course.BeatLength * slick.spinBeats / RunnerFixture.Step));
         Assert.False(p.Steering.IsSliding);
         f.Steps(10);
         Assert.True(p.Motion.LateralX > x + 0.01f, $"x {p.Motion.LateralX}");

@@ -56,7 +56,7 @@ public class CourseBeatParticlesTests : IDisposable
         if (fires)
         {
             Assert.Equal(0.25f, e.Emitted[0].Position.Y);
-            Assert.Equal(-s.F.Course.runSpeed, e.Emitted[0].Velocity.Z);
+            Assert.Equal(-s.F.Course.RunSpeed, e.Emitted[0].Velocity.Z);
         }
     }
 

@@ -19,7 +19,7 @@ public class GameSoundWiringTests
     public static TheoryData<string, Action<RunnerFixture>> RunnerMoments => new()
     {
         { "crash", f => f.Player.EnterRagdoll(new Vector3(0f, 2f, 8f), null, null) },
-        { "jump", f => f.Player.StartJumpAtRow((int)f.Course.coursePosition + 1, 1f, null, JumpCategory.Pad, false, 0, 0) },
+        { "jump", f => f.Player.StartJumpAtRow((int)f.Course.CoursePosition + 1, 1f, null, JumpCategory.Pad, false, 0, 0) },
         // Any pick-up collected: which one it was does not change the sound.
         { "pickup", f => GameEvents.Player.CollectableCollected.Invoke(null!) },
         // A hazard throwing a runner already tumbling.
@@ -98,7 +98,7 @@ public class GameSoundWiringTests
         RenderShippedSounds(f.Game);
         f.StartRun(10f);
         f.Steps(30);
-        f.Player.StartJumpAtRow((int)f.Course.coursePosition + 1, 1f, null, JumpCategory.Pad, false, 0, 0);
+        f.Player.StartJumpAtRow((int)f.Course.CoursePosition + 1, 1f, null, JumpCategory.Pad, false, 0, 0);
         var landed = false;
         for (var i = 0; i < 240 && !landed; i++)
         {

@@ -147,8 +147,8 @@ public class CardAndPlatformTests
         var platform = CourseIntroPlatform.Instance!;
         var rows = 4 * CourseSpeedUtils.GetMultiplierIndex(f.Course.Runs.IntroSection!.speed);
         Assert.Equal(rows * 5, platform.tiles.Count(t => t.ActiveSelf));
-        Assert.Equal(f.Course.introEndPosition - 0.5f, platform.tiles[0].Transform.LocalPosition.Z);
-        Assert.Equal(f.Course.coursePosition + 0.5f, platform.tiles[rows * 5 - 1].Transform.LocalPosition.Z, 3);
+        Assert.Equal(f.Course.IntroEndPosition - 0.5f, platform.tiles[0].Transform.LocalPosition.Z);
+        Assert.Equal(f.Course.CoursePosition + 0.5f, platform.tiles[rows * 5 - 1].Transform.LocalPosition.Z, 3);
         f.Course.Stop();
         Assert.DoesNotContain(platform.tiles, t => t.ActiveSelf);
     }

@@ -29,7 +29,7 @@ public class BreakableTileTests : IDisposable
 
     private void RunTo(float courseTime)
     {
-        for (var i = 0; i < 10000 && p.Course.courseTime + Clock.DefaultFixedStepLength * 0.5f < courseTime; i++) p.F.Steps(1);
+        for (var i = 0; i < 10000 && p.Course.CourseTime + Clock.DefaultFixedStepLength * 0.5f < courseTime; i++) p.F.Steps(1);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class BreakableTileTests : IDisposable
     {
         var bombs = new[] { p.Place<Tile_Bomb>("Bomb", 1, 30), p.Place<Tile_Bomb>("Bomb", 2, 30), p.Place<Tile_Bomb>("Bomb", 3, 30) };
         p.F.StartRun(20f);
-        var start = p.Course.courseTime;
+        var start = p.Course.CourseTime;
         Assert.True(bombs[0].OnPlayerTrigger(p.Player));
         Assert.Same(bombs[0], p.Player.Hazards.Pending);
         var half = 0.5f * p.Course.SecondsPerBeat;
@@ -60,7 +60,7 @@ public class BreakableTileTests : IDisposable
     {
         var bomb = p.Place<Tile_Bomb>("Bomb", 2, 30);
         p.F.StartRun(20f);
-        bomb.Cell!.TryAddExplosion(new ExplosionRequest(null, p.Course.courseTime, ExplosionKind.Blast, new Source()));
+        bomb.Cell!.TryAddExplosion(new ExplosionRequest(null, p.Course.CourseTime, ExplosionKind.Blast, new Source()));
         p.F.Steps(2);
         Assert.True(bomb.Exploded);
         Assert.Equal(PickupTemplates.ChainBlast, bomb.lastEffect);
@@ -99,7 +99,7 @@ public class BreakableTileTests : IDisposable
         var wall = p.Place<Tile_WallBreakable>("WallBreakable", 2, 30);
         p.F.StartRun(20f);
         var from = p.Grid.GetCell(1, 30);
-        wall.Cell!.TryAddExplosion(new ExplosionRequest(from, p.Course.courseTime, ExplosionKind.Blast, new Source()));
+        wall.Cell!.TryAddExplosion(new ExplosionRequest(from, p.Course.CourseTime, ExplosionKind.Blast, new Source()));
         p.F.Steps(2);
         Assert.True(wall.Exploded);
         Assert.True(wall.lastBaseVelocity.X > 4f);
@@ -116,7 +116,7 @@ public class BreakableTileTests : IDisposable
         p.F.StartRun(20f);
         p.F.Steps(2);
         Assert.True(trap.OnPlayerTrigger(p.Player));
-        other.Cell!.TryAddExplosion(new ExplosionRequest(null, p.Course.courseTime, ExplosionKind.Blast, new Source()));
+        other.Cell!.TryAddExplosion(new ExplosionRequest(null, p.Course.CourseTime, ExplosionKind.Blast, new Source()));
         p.F.Steps(2);
         Assert.True(trap.Exploded && other.Exploded);
         Assert.Equal(p.Player.GetVelocity().Z * trap.crumbleInheritSpeedRatio, trap.impactVelocity.Z * trap.crumbleInheritSpeedRatio, 2);

@@ -77,7 +77,7 @@ public class GlitchAndHazardTests : IDisposable
         Assert.Null(cell.Tile);
         Assert.True(s.OnPlayerTrigger(p.Player));
         Assert.Equal(1, s.rewritten);
-        Assert.IsType<Tile_Floor>(cell.tile);
+        Assert.IsType<Tile_Floor>(cell.StandingTile);
         p.Grid.SetVisibleRows(0, 60);
         Assert.IsType<Tile_Floor>(cell.Tile);
         Assert.True(cell.IsOverridden);

@@ -172,7 +172,7 @@ public class MoverAndProjectileTests : IDisposable
         }
         // Half a second on: a stopped course's clock no longer moves, so that half second is the game's.
         if (ending == "stopped") k.F.Steps(30);
-        else k.RunTo(k.Course.courseTime + 0.5f);
+        else k.RunTo(k.Course.CourseTime + 0.5f);
         for (var i = 0; i < 30; i++) k.F.Game.Loop.Step(1f / 60f);
         Assert.False(p.SceneObject.ActiveSelf);
         Assert.Equal(1, owner.gone);

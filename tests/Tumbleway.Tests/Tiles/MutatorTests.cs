@@ -38,7 +38,7 @@ public class MutatorTests : IDisposable
         Assert.Equal(Clock.DefaultFixedStepLength * floor.catchupSpeed, floor.frontTime, 4);
         Assert.Equal(1, floor.nextRow);
         p.F.Steps(30);
-        var ahead = p.Course.courseTime + floor.aheadBeats * p.Course.SecondsPerBeat;
+        var ahead = p.Course.CourseTime + floor.aheadBeats * p.Course.SecondsPerBeat;
         Assert.Equal(ahead, floor.frontTime, 3);
         // Rows up to the front are changed: holes take the floor, floors stay as they are.
         var front = (int)MathF.Floor(floor.frontTime * TileKindFixture.RowsPerSecond);
@@ -60,7 +60,7 @@ public class MutatorTests : IDisposable
         p.Player.TakePowerup(Asset<Powerup_Floor>("floor"));
         var floor = (Powerup_Floor)p.Player.Powerups.Current!;
         p.F.Steps(150);
-        var behind = (int)MathF.Floor(p.Course.coursePosition) - Powerup_Mutator.ResetRowsBehind;
+        var behind = (int)MathF.Floor(p.Course.CoursePosition) - Powerup_Mutator.ResetRowsBehind;
         Assert.True(behind > 2);
         var cell = p.Grid.GetCell(0, behind - 2)!;
         Assert.False(cell.IsOverridden);
@@ -69,7 +69,7 @@ public class MutatorTests : IDisposable
         for (var i = 0; i < 5000 && floor.IsActive; i++) p.F.Steps(1);
         Assert.False(floor.IsActive);
         Assert.Equal(floor.endRow, floor.nextRow);
-        Assert.True(p.Course.courseTime * TileKindFixture.RowsPerSecond < floor.endRow);
+        Assert.True(p.Course.CourseTime * TileKindFixture.RowsPerSecond < floor.endRow);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class MutatorTests : IDisposable
         Assert.True(floor.nextRow > 50);
         var wall = p.Grid.GetCell(0, 50)!;
         Assert.False(wall.IsOverridden);
-        Assert.IsType<Tile_Wall>(wall.tile);
+        Assert.IsType<Tile_Wall>(wall.StandingTile);
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public class PowerupTests : IDisposable
         p.F.Steps(2);
         var bubble = Carry<Powerup_Bubble>("bubble");
         var config = GameConfig.Gameplay.bubble;
-        p.Player.EnterRagdoll(new Vector3(0f, 0f, p.Course.runSpeed), null, null);
+        p.Player.EnterRagdoll(new Vector3(0f, 0f, p.Course.RunSpeed), null, null);
         // Running fast: no slow time gathers.
         for (var i = 0; i < 20; i++) bubble.Step();
         Assert.Equal(0f, bubble.slowTimer);

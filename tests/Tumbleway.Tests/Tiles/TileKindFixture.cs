@@ -67,7 +67,7 @@ public sealed class TileKindFixture : IDisposable
     /// <summary>Fixed steps until course time reaches the time (to within a step).</summary>
     public void RunTo(float courseTime)
     {
-        for (var i = 0; i < 10000 && Course.courseTime + Clock.DefaultFixedStepLength * 0.5f < courseTime; i++)
+        for (var i = 0; i < 10000 && Course.CourseTime + Clock.DefaultFixedStepLength * 0.5f < courseTime; i++)
             F.Steps(1);
     }
 

@@ -15,8 +15,17 @@ public static class Ports
     public static Type TypeOf<T>() where T : class =>
         implementations.Value.TryGetValue(typeof(T), out var type) ? type : throw new InvalidOperationException($"No class is named for {typeof(T).Name}.");
 
+    /// <summary>The one object of a port whose class keeps no state of its own, shared by every game.</summary>
+    public static T Shared<T>() where T : class => SharedPort<T>.Value;
+
     public static T Create<T>() where T : class =>
         implementations.Value.TryGetValue(typeof(T), out var type)
             ? (T)Activator.CreateInstance(type, nonPublic: true)!
             : throw new InvalidOperationException($"No class is named for {typeof(T).Name}.");
+
+    private static class SharedPort<T> where T : class
+    {
+        // Shared by every game: such a class keeps no state and reads the current game.
+        public static readonly T Value = Create<T>();
+    }
 }

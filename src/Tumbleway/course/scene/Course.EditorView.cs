@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
@@ -9,20 +8,20 @@ public partial class Course
 {
     public static CourseEditorView EditorView
     {
-        get => GameOrNull?.editorView ?? CourseEditorView.Tiles;
-        set => game.Value.editorView = value;
+        get => GameOrNull?.EditorView ?? CourseEditorView.Tiles;
+        internal set => CourseSession.OfGame.EditorView = value;
     }
 
     /// <summary>The edit screen's section view, registered by the editor for its game while it exists.</summary>
     public static ICourseSectionView? SectionView
     {
-        get => GameOrNull?.sectionView;
-        set => game.Value.sectionView = value;
+        get => GameOrNull?.SectionView;
+        internal set => CourseSession.OfGame.SectionView = value;
     }
 
     public static bool IsEditorDragging() => Instance is { } c && IsLive(c) && c.EditorScroll.IsDragging;
 
-    private static CameraConfig.Editor? EditorCamera => GameConfig.IsLoaded ? GameConfig.Camera?.editor : null;
+    private static CourseEditorScrollSettings? EditorCamera => Runner.EditorScrollSettings;
 
     public void ScrollEditor(float delta)
     {
@@ -38,7 +37,7 @@ public partial class Course
         _ = dx;
         if (State != CourseState.Editing) return;
         var cfg = EditorCamera;
-        var sensitivity = EditorView == CourseEditorView.Thumbnail ? cfg?.thumbnailDragSensitivity ?? 150f : cfg?.normalDragSensitivity ?? 100f;
+        var sensitivity = EditorView == CourseEditorView.Thumbnail ? cfg?.ThumbnailDragSensitivity ?? 150f : cfg?.NormalDragSensitivity ?? 100f;
         var height = GameLoop.Current?.Renderer.Height is > 0 and var h ? h : 720f;
         ScrollEditor(dy / height * -sensitivity);
     }
@@ -49,7 +48,7 @@ public partial class Course
         EditorScroll.BeginDrag();
     }
 
-    public void EndEditorDrag() => EditorScroll.EndDrag(EditorCamera?.scrollGrabEaseDuration ?? 0.1f);
+    public void EndEditorDrag() => EditorScroll.EndDrag(EditorCamera?.GrabEaseDuration ?? 0.1f);
 
     public void CancelEditorDrag() => EditorScroll.CancelDrag();
 
@@ -83,7 +82,7 @@ public partial class Course
     internal void StepEditor(float dt)
     {
         var cfg = EditorCamera;
-        EditorScroll.Step(dt, LengthInRows, cfg?.scrollHoldSpeedDecay ?? 50f, cfg?.scrollReleaseSpeedDecay ?? 3f, cfg?.scrollPosFilter ?? 15f);
+        EditorScroll.Step(dt, LengthInRows, cfg?.HoldSpeedDecay ?? 50f, cfg?.ReleaseSpeedDecay ?? 3f, cfg?.PositionFilter ?? 15f);
         // The camera and the row culling follow the view row while editing.
         Runs.Follow(EditorScroll.Position);
         if (PlayScreens?.IsPlayScreenShown == true || SectionView?.ShowsSectionView == true || EditorView == CourseEditorView.Thumbnail)

@@ -13,12 +13,12 @@ public partial class Course
     /// <summary>The handle of the loaded course; none when nothing is loaded.</summary>
     public static ICourseHandle? CurrentHandle
     {
-        get => GameOrNull?.currentHandle;
+        get => GameOrNull?.CurrentHandle;
         set
         {
             // A course file that moved to a new id keeps playing under its new handle.
             if (Instance is { } c && IsLive(c) && c.Handle != null && value != null && c.Handle.Id != value.Id && c.Data == value.Data) c.Handle = value;
-            game.Value.currentHandle = value;
+            CourseSession.OfGame.CurrentHandle = value;
         }
     }
 
@@ -28,18 +28,18 @@ public partial class Course
     /// <summary>Whether the loaded course was opened to play or in the editor, as the catalogue asked for it.</summary>
     public static CourseStartMode CurrentStartMode
     {
-        get => GameOrNull?.startMode ?? CourseStartMode.Play;
-        private set => game.Value.startMode = value;
+        get => GameOrNull?.StartMode ?? CourseStartMode.Play;
+        private set => CourseSession.OfGame.StartMode = value;
     }
 
     /// <summary>The play mode the loaded course was opened in.</summary>
     public static CoursePlayMode CurrentPlayMode
     {
-        get => GameOrNull?.playMode ?? CoursePlayMode.Normal;
-        private set => game.Value.playMode = value;
+        get => GameOrNull?.PlayMode ?? CoursePlayMode.Normal;
+        private set => CourseSession.OfGame.PlayMode = value;
     }
 
-    public static CourseData? CurrentData => GameOrNull?.currentHandle?.Data;
+    public static CourseData? CurrentData => GameOrNull?.CurrentHandle?.Data;
 
     /// <summary>The catalogue's way in: the handle's own difficulty, from the start.</summary>
     public static void LoadCourse(ICourseHandle handle, CourseStartMode startMode, CoursePlayMode playMode, CourseSectionData? startSection)
@@ -47,7 +47,7 @@ public partial class Course
         _ = startSection;
         // Without a game there is nowhere to open it.
         if (GameLoop.Current == null) return;
-        game.Value.currentHandle = handle;
+        CourseSession.OfGame.CurrentHandle = handle;
         CurrentStartMode = startMode;
         CurrentPlayMode = playMode;
         LoadCourse(handle, startMode, playMode, -1, false);
@@ -73,7 +73,7 @@ public partial class Course
         course.PlayMode = playMode;
         course.VariantIndex = variantIndex;
         course.Loading.SyncGridLater(false);
-        game.Value.currentHandle = handle;
+        CourseSession.OfGame.CurrentHandle = handle;
         CurrentStartMode = startMode;
         CurrentPlayMode = playMode;
         course.ApplyVariant();
@@ -84,7 +84,7 @@ public partial class Course
     public static void UnloadCurrent()
     {
         if (Instance is { } c && IsLive(c)) c.Unload();
-        game.Value.currentHandle = null;
+        CourseSession.OfGame.CurrentHandle = null;
         CurrentStartMode = CourseStartMode.Play;
         CurrentPlayMode = CoursePlayMode.Normal;
         SaveGame.Save();
@@ -110,7 +110,7 @@ public partial class Course
         while (mayGoOn != null && !mayGoOn()) yield return null;
         // The first load makes the runner here, in a frame of its own once the loading screen is up,
         // rather than in the frame that opens it, which the screen it leaves still draws.
-        if (EnsurePlayer()) yield return null;
+        if (Runner.Ensure()) yield return null;
         if (GameOptions.Current.CollectGarbageWhileLoading)
         {
             // What the screens before left is collected first, in a frame of its own, and the load's as it goes.
@@ -141,7 +141,7 @@ public partial class Course
         }
 
         CourseClock.ResetSpeed();
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         ApplyMusicTempo();
         ProgressRecord = Handle?.SaveData;
 
@@ -223,7 +223,7 @@ public partial class Course
         GameEvents.Course.CourseUnloading.Invoke();
         ClearChallenges();
         InvokeManager.Cancel(this);
-        Editor.CourseEditorAction.Clear();
+        CourseParts.Get<ICourseEditHistory>().Clear();
         Handle = null;
         Data = null;
         ProgressRecord = null;
@@ -232,7 +232,7 @@ public partial class Course
         Background.Unload();
         Grid.ClearCells();
         Grid.SetCourse(null);
-        game.Value.currentHandle = null;
+        CourseSession.OfGame.CurrentHandle = null;
         State = CourseState.WaitingToLoad;
         GameEvents.Course.CourseUnloaded.Invoke();
         GameEvents.Course.CourseCleared.Invoke();
@@ -245,7 +245,7 @@ public partial class Course
         Runs.Follow(0f);
         CourseClock.Set(0.0);
         SetTimeScale(1f);
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         if (Runs.StartSection >= 0)
         {
             Grid.StartRow = 0;

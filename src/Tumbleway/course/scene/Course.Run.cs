@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -11,24 +10,24 @@ public partial class Course
     /// <summary>Runs that ended at the finish since the course was made.</summary>
     public int RunsFinished => Runs.RunsFinished;
 
-    // What the runner reads of the run, under its names.
-    public float coursePosition => Runs.Row;
+    // What the runner reads of the run.
+    public float CoursePosition => Runs.Row;
 
     /// <summary>The row the current run starts from; tiles behind it stay idle.</summary>
     public float RunStartPosition => Runs.StartRow;
-    public float introEndPosition => Runs.IntroEndRow;
-    public CourseSpeed sectionSpeed => Runs.Speed;
-    public float runSpeed => Runs.RowsPerSecond > 0f ? Runs.RowsPerSecond : BeatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(Runs.Speed);
-    public float beatLength => SecondsPerBeat;
+    public float IntroEndPosition => Runs.IntroEndRow;
+    public CourseSpeed SectionSpeed => Runs.Speed;
+    public float RunSpeed => Runs.RowsPerSecond > 0f ? Runs.RowsPerSecond : BeatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(Runs.Speed);
+    public float BeatLength => SecondsPerBeat;
     public CourseSpeed GetDataAt(int row) => GetSpeedAtRow(row);
     public CourseSpeed CurrentSpeed => Runs.Speed;
 
     /// <summary>Seconds of course time at the last fixed step: a read of the course clock.</summary>
-    public float courseTime => (float)CourseClock.Time;
+    public float CourseTime => (float)CourseClock.Time;
 
     // What stamps and replays read.
     public float CurrentBeat { get; set; }
-    public float CurrentTime { get => courseTime; set => CourseClock.Set(value); }
+    public float CurrentTime { get => CourseTime; set => CourseClock.Set(value); }
     public float BeatDuration { get => SecondsPerBeat; set => SecondsPerBeat = value; }
     private float courseLengthOverride;
     public float CourseLength { get => Data?.Duration ?? courseLengthOverride; set => courseLengthOverride = value; }
@@ -193,7 +192,7 @@ public partial class Course
     {
         IsFinished = false;
         Runs.SetUp(fromLastCheckpoint);
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         KeyRing.Clear();
         Grid.StartRow = (int)MathF.Floor(Runs.IntroEndRow);
         Grid.RefreshFromRow(Grid.StartRow);
@@ -208,7 +207,7 @@ public partial class Course
         ResetCount++;
         GameEvents.Course.CourseReset.Invoke();
         TriggerHolder.Reset();
-        Triggers.Prepare(courseTime);
+        Triggers.Prepare(CourseTime);
     }
 
     internal void EnterPlaying()
@@ -216,7 +215,7 @@ public partial class Course
         // The music has started: course time is its position from here on.
         CourseClock.Start();
         SetTimeScale(1f);
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         Runs.StartAttempt();
         UpdateProgress();
         SharePicture = null;

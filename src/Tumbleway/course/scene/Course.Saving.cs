@@ -9,8 +9,8 @@ public partial class Course
     /// <summary>The editor's open gesture, registered by the editor for its game; no save runs while it is open.</summary>
     public static ICourseEditGesture? EditGesture
     {
-        get => GameOrNull?.editGesture;
-        set => game.Value.editGesture = value;
+        get => GameOrNull?.EditGesture;
+        internal set => CourseSession.OfGame.EditGesture = value;
     }
 
     /// <summary>Writes made by <see cref="SaveIfChanged"/> since the course was made.</summary>

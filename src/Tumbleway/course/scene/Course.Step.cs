@@ -1,16 +1,16 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
 public partial class Course
 {
-    private static Player? Runner => Player.Instance;
+    /// <summary>The runner as the player's side answers for it.</summary>
+    private static ICourseRunner Runner => CourseParts.Get<ICourseRunner>();
 
-    private static bool RunnerAlive => Runner is { } p && IsLive(p) && p.IsAboveDeathDepth();
+    private static bool RunnerAlive => Runner.IsAlive;
 
     protected override void FixedUpdate()
     {
@@ -22,9 +22,7 @@ public partial class Course
         }
         if (CourseClock.ApplyRequestedSpeed())
         {
-            var speed = CourseClock.Speed;
-            if (GameConfig.IsLoaded && GameConfig.Audio?.music.adjustPitchForTimeScale == true && speed > 0f)
-                AudioManager.PitchRequests.Set(this, 1f / speed);
+            Audio.SpeedChanged(this, CourseClock.Speed);
             ApplyGravity();
         }
         // The fixed step is in scaled seconds already: the time scale is not multiplied in again.
@@ -33,24 +31,23 @@ public partial class Course
         // precisions, so one carried over the finish row is over the finish even when the time
         // at that row comes a hair short of the duration.
         var overFinishRow = false;
-        if (!IsFinished && Runner is { IsRagdoll: true } r)
+        if (!IsFinished && Runner.TumblingRow is { } row)
         {
-            var row = MathF.Floor(r.GetCenterOfMassWorld().Z);
             CourseClock.Set(CourseClock.GetTimeAtRow(row));
             overFinishRow = row >= Data.Length;
         }
         UpdateProgress();
         Runs.Advance();
-        if (!IsFinished && RunnerAlive && (overFinishRow || courseTime >= Data.Duration)) Finish();
+        if (!IsFinished && RunnerAlive && (overFinishRow || CourseTime >= Data.Duration)) Finish();
         StepRowPosition();
         TriggerHolder.Advance((int)MathF.Floor(Runs.Row));
-        Triggers.Run(courseTime);
+        Triggers.Run(CourseTime);
     }
 
     internal void UpdateProgress()
     {
         if (!RunnerAlive || Data == null || Data.Duration <= 0f) return;
-        Runs.RaiseProgress(MathF.Min(courseTime / Data.Duration, 1f));
+        Runs.RaiseProgress(MathF.Min(CourseTime / Data.Duration, 1f));
         if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
             ProgressRecord.RecordProgress((int)MathF.Floor(Runs.Progress * 100f), Difficulty, Runs.Bubbled);
     }
@@ -58,10 +55,10 @@ public partial class Course
     private void StepRowPosition()
     {
         if (!Runs.StepRow()) return;
-        GameEvents.Course.CourseTimeChanged.Invoke(courseTime);
-        if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && Runner != null && RunnerAlive)
+        GameEvents.Course.CourseTimeChanged.Invoke(CourseTime);
+        if (CheckPlayModeRule() && Runs.IsAtNewCheckpoint() && RunnerAlive)
         {
-            PlayUISound(CourseUI.Assets?.CheckpointSound);
+            Audio.PlayCheckpoint();
             Runs.ReachCheckpoint();
             GameEvents.Course.CheckpointReached.Invoke();
         }
@@ -73,7 +70,7 @@ public partial class Course
         Runs.CountFinish();
         if (PlayMode == CoursePlayMode.Normal && ProgressRecord != null)
             ProgressRecord.RecordCompletion(Difficulty, Runs.Bubbled, Runs.RunsFromCheckpoint == 1);
-        PlayUISound(CourseUI.Assets?.FinishSound);
+        Audio.PlayFinish();
         GameEvents.Course.CourseFinished.Invoke();
         // A test run from the editor ends on its own screen, which leads back to editing.
         if (IsTestRun) EditorScreens?.TestRunFinished();
@@ -109,8 +106,6 @@ public partial class Course
         PlayPosition.LocalPosition = new Vector3(p.X, p.Y, Runs.PreviousRow + (Runs.Row - Runs.PreviousRow) * k);
     }
 
-    private static void PlayUISound(AudioClip? clip)
-    {
-        if (clip != null) Presentation.AudioManager.PlayUISound(clip, 1f, 0f);
-    }
+    /// <summary>The pitch and the run's cues, as the interface's side plays them.</summary>
+    private static ICourseAudio Audio => CourseParts.Get<ICourseAudio>();
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
@@ -18,18 +16,8 @@ public partial class Course
         ApplyGravity();
     }
 
-    /// <summary>
-    /// A jump of jumpBeats lands on the beat: gravity = −2 × jumpHeight ÷ x², x the jump's half time.
-    /// Computed in course seconds: the time scale already slows the fixed clock, so it is not applied here.
-    /// </summary>
-    public void ApplyGravity()
-    {
-        if (!GameConfig.IsLoaded || PhysicsWorld.Current is not { } world) return;
-        var p = GameConfig.Gameplay.physics;
-        var x = p.jumpBeats * SecondsPerBeat * (p.gravityFudge + 0.5f);
-        if (x <= 0f) return;
-        world.Gravity = new Vector3(0f, -p.jumpHeight / (0.5f * x) / x, 0f);
-    }
+    /// <summary>The world's gravity lands a jump on the beat at this tempo; the runner's side knows the jump.</summary>
+    public void ApplyGravity() => Runner.ApplyGravity(SecondsPerBeat);
 
     /// <summary>The course's speed; the clock writes it to the game once, through the time-scale manager.</summary>
     private void SetTimeScale(float value) => CourseClock.SetSpeed(value);
@@ -87,7 +75,7 @@ public partial class Course
     public void ResetTimeBase()
     {
         CourseClock.ResetSpeed();
-        AudioManager.PitchRequests.Release(this);
+        Audio.ReleasePitch(this);
         ApplyGravity();
     }
 }

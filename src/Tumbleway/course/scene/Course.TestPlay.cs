@@ -15,20 +15,20 @@ public partial class Course
     /// <summary>Plays a section marker's checkpoint mark in the editor's course view: (section index).</summary>
     public static event Action<int>? CheckpointMarkRequested
     {
-        add => game.Value.checkpointMarkRequested += value;
+        add => CourseSession.OfGame.CheckpointMarkRequested += value;
         remove
         {
-            if (GameOrNull is { } g) g.checkpointMarkRequested -= value;
+            if (GameOrNull is { } g) g.CheckpointMarkRequested -= value;
         }
     }
 
     /// <summary>The test reached the outro: the play screens show the course's closing display.</summary>
     public static event Action? OutroRequested
     {
-        add => game.Value.outroRequested += value;
+        add => CourseSession.OfGame.OutroRequested += value;
         remove
         {
-            if (GameOrNull is { } g) g.outroRequested -= value;
+            if (GameOrNull is { } g) g.OutroRequested -= value;
         }
     }
 
@@ -56,7 +56,7 @@ public partial class Course
         Grid.RefreshFromRow(0);
         GameEvents.Course.TestPlayStarted.Invoke();
 
-        if (section > 0 && rowsIn < 1 && list[section].checkpoint) game.Value.checkpointMarkRequested?.Invoke(section);
+        if (section > 0 && rowsIn < 1 && list[section].checkpoint) CourseSession.OfGame.CheckpointMarkRequested?.Invoke(section);
 
         EditorScroll.HoldAtView();
         list[section].palette?.Apply(false);
@@ -147,8 +147,8 @@ public partial class Course
                 GameEvents.Course.PreviewSectionChanged.Invoke(old, list[s]);
                 SetTestSection(s);
                 list[s].palette?.Apply(false);
-                if (s == list.Count - 1) game.Value.outroRequested?.Invoke();
-                else if (s > 0 && list[s].checkpoint) game.Value.checkpointMarkRequested?.Invoke(s);
+                if (s == list.Count - 1) CourseSession.OfGame.OutroRequested?.Invoke();
+                else if (s > 0 && list[s].checkpoint) CourseSession.OfGame.CheckpointMarkRequested?.Invoke(s);
             }
         }
         else if (!TestPlay.MusicStarted)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
@@ -29,43 +28,20 @@ public partial class Course : Singleton<Course>
     public const float ShareTextureCaptureTimeFromStart = 2f;
     public const float ShareTextureCaptureTimeFromEnd = 4f;
 
-    /// <summary>
-    /// What the course knows beyond its object (it outlives a destroyed course and is read before
-    /// one exists): it belongs to the game, so two games never see each other's course.
-    /// </summary>
-    private sealed class PerGame
-    {
-        public CourseState state;
-        public bool isFinished;
-        public int resetCount;
-        public CourseEditorView editorView = CourseEditorView.Tiles;
-        public ICourseEditGesture? editGesture;
-        public ICourseSectionView? sectionView;
-        public ICourseHandle? currentHandle;
-        public CourseStartMode startMode;
-        public CoursePlayMode playMode;
-        public Action<int>? checkpointMarkRequested;
-        public Action? outroRequested;
-        public ICoursePlayScreens? playScreens;
-        public ICourseEditorScreens? editorScreens;
-    }
-
-    private static readonly GameLocal<PerGame> game = new(static () => new PerGame());
-
     // Reads answer with the defaults where no game runs; writes need one.
-    private static PerGame? GameOrNull => game.ValueOr(null!);
+    private static CourseSession? GameOrNull => CourseSession.Instance;
 
     public static CourseState State
     {
-        get => GameOrNull?.state ?? CourseState.WaitingToLoad;
-        internal set => game.Value.state = value;
+        get => GameOrNull?.State ?? CourseState.WaitingToLoad;
+        internal set => CourseSession.OfGame.State = value;
     }
 
     /// <summary>Set once a run crosses the finish; cleared when a run is prepared.</summary>
     public static bool IsFinished
     {
-        get => GameOrNull?.isFinished ?? false;
-        set => game.Value.isFinished = value;
+        get => GameOrNull?.IsFinished ?? false;
+        internal set => CourseSession.OfGame.IsFinished = value;
     }
 
     /// <summary>The state as reported to a person: a finished run stays Playing until its finish screen ends it.</summary>
@@ -74,22 +50,22 @@ public partial class Course : Singleton<Course>
     /// <summary>Raised before each reset of the tiles; tiles compare it to know they missed one.</summary>
     public static int ResetCount
     {
-        get => GameOrNull?.resetCount ?? 0;
-        private set => game.Value.resetCount = value;
+        get => GameOrNull?.ResetCount ?? 0;
+        private set => CourseSession.OfGame.ResetCount = value;
     }
 
     /// <summary>The play screens of this game, registered when they are built.</summary>
     public static ICoursePlayScreens? PlayScreens
     {
-        get => GameOrNull?.playScreens;
-        set => game.Value.playScreens = value;
+        get => GameOrNull?.PlayScreens;
+        internal set => CourseSession.OfGame.PlayScreens = value;
     }
 
     /// <summary>The editor's screens of this game, registered when they are built.</summary>
     public static ICourseEditorScreens? EditorScreens
     {
-        get => GameOrNull?.editorScreens;
-        set => game.Value.editorScreens = value;
+        get => GameOrNull?.EditorScreens;
+        internal set => CourseSession.OfGame.EditorScreens = value;
     }
 
     public static bool IsLoadStarted => State > CourseState.WaitingToLoad;
@@ -175,8 +151,7 @@ public partial class Course : Singleton<Course>
         CreateBounds();
         PlayPosition = new SceneObject("PlayPos", SceneObject).Transform;
         new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
-        new SceneObject("IntroPlatform", SceneObject).AddComponent<Rules.CourseIntroPlatform>();
-        new SceneObject("Replay", SceneObject).AddComponent<Rules.ReplayManager>();
+        RuleParts.Created(this);
         ShareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused.Add(OnPaused);
         GameEvents.Course.GameResumed.Add(OnResumed);
@@ -200,7 +175,7 @@ public partial class Course : Singleton<Course>
             // A finished run must not outlive its course: the next course's runner would stand still.
             IsFinished = false;
         }
-        game.Value.currentHandle = null;
+        CourseSession.OfGame.CurrentHandle = null;
     }
 
     private void OnPaused() => CourseClock.PauseMusic();
@@ -209,8 +184,7 @@ public partial class Course : Singleton<Course>
 
     private void CreateBounds()
     {
-        var physics = GameConfig.IsLoaded ? GameConfig.Gameplay.physics : null;
-        var layer = physics != null ? LayerOf(physics.boundsLayer) : 0;
+        var layer = Runner.BoundsLayer is { } name ? LayerOf(name) : 0;
         leftBounds = MakeBounds("LeftBounds", layer);
         rightBounds = MakeBounds("RightBounds", layer);
         SetBoundsLength(100);
@@ -256,7 +230,7 @@ public partial class Course : Singleton<Course>
     /// <summary>Makes the one course object when there is none, and the runner.</summary>
     public static Course EnsureInstance()
     {
-        EnsurePlayer();
+        Runner.Ensure();
         return EnsureCourse();
     }
 
@@ -264,13 +238,5 @@ public partial class Course : Singleton<Course>
     {
         if (Instance is { } c && IsLive(c)) return c;
         return new SceneObject("Course").AddComponent<Course>();
-    }
-
-    /// <summary>Makes the runner when there is none yet; true if it did.</summary>
-    private static bool EnsurePlayer()
-    {
-        if (Player.Instance != null || !GameConfig.IsLoaded) return false;
-        new SceneObject("Player").AddComponent<Player>();
-        return true;
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class CourseGridCell
     public CourseCellData ShownCellData => IsOverridden && OverrideData != null ? OverrideData : Data;
 
     /// <summary>What the runner reads: the spawned tile, or for a row out of view the tile its data names.</summary>
-    public Tile? tile => Tile ?? (IsVisible ? null : ShownCellData.tile);
+    public Tile? StandingTile => Tile ?? (IsVisible ? null : ShownCellData.tile);
 
     public bool HasTile => Data.tile != null;
 
@@ -58,9 +58,8 @@ public sealed partial class CourseGridCell
     /// <summary>No tile shown: what the row rewriters look for; a wall out of view is not a hole.</summary>
     public bool IsHole => ShownTile == null;
 
-    // The lane and row under the names the runner reads.
-    public int lane => Position.X;
-    public int row => Position.Y;
+    public int Lane => Position.X;
+    public int Row => Position.Y;
 
     private static int VariantIndex => Course.Instance?.VariantIndex ?? -1;
 

@@ -99,7 +99,7 @@ public sealed class CourseSecretManager : Singleton<CourseSecretManager>
         if (course == null) return;
         if (Now - revealTime >= course.SecondsPerBeat * expandDurationBeats) return;
         var limit = revealPoint + CourseSpeedUtils.ScaleBySpeedRounded(course.CurrentSpeed, expandDistanceBeats);
-        var grown = revealed.max + course.runSpeed * expandSpeedRatio * dt;
+        var grown = revealed.max + course.RunSpeed * expandSpeedRatio * dt;
         revealed.max = MathF.Min(limit, grown);
     }
 

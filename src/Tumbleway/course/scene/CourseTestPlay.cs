@@ -1,8 +1,4 @@
 using System.Numerics;
-using Tumbleway.Core;
-using Tumbleway.Engine;
-using Tumbleway.Input;
-using Tumbleway.Players;
 
 namespace Tumbleway.Courses;
 
@@ -58,17 +54,6 @@ public sealed class CourseTestPlay
         CameraZoom = zoom;
     }
 
-    internal void StepCamera(float dt)
-    {
-        if (!GameConfig.IsLoaded || GameConfig.Camera?.preview is not { } p) return;
-        var input = InputManager.Instance;
-        var look = input?.PreviewPanValue ?? Vector2.Zero;
-        var tilt = input?.PreviewTiltValue ?? Vector2.Zero;
-        var zoom = input?.PreviewZoomValue ?? 0f;
-        var offset = new Vector3(p.offsetX.Evaluate(look.X), p.offsetY.Evaluate(look.Y), 0f);
-        CameraOffset = Vector3.Lerp(CameraOffset, offset, Math.Clamp(p.offsetFilter * dt, 0f, 1f));
-        var rotation = Transform.FromEuler(new Vector3(p.pitch.Evaluate(tilt.Y), p.yaw.Evaluate(tilt.X), 0f));
-        CameraRotation = Quaternion.Slerp(CameraRotation, rotation, Math.Clamp(p.rotFilter * dt, 0f, 1f));
-        CameraZoom += (p.zoom.Evaluate(zoom) - CameraZoom) * Math.Clamp(p.zoomFilter * dt, 0f, 1f);
-    }
+    /// <summary>The preview camera follows the preview actions: the runner's side steers it.</summary>
+    internal void StepCamera(float dt) => CourseParts.Get<ICourseRunner>().StepPreviewCamera(this, dt);
 }

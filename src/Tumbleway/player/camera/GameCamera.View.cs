@@ -22,7 +22,7 @@ public sealed partial class GameCamera
         var settings = layout is { groups.Length: > 0 } ? layout.CurrentSettings : null;
         var trackX = settings?.driving.trackXRatio ?? 0.5f;
         var trackY = settings?.driving.trackYRatio ?? 0f;
-        var speed = SpeedFactor(CourseSpeedUtils.GetMultiplierIndex(course.sectionSpeed));
+        var speed = SpeedFactor(CourseSpeedUtils.GetMultiplierIndex(course.SectionSpeed));
         CameraView view;
         Vector3 target;
         if (player.IsRagdoll)

@@ -1,8 +1,9 @@
+using Tumbleway.Core;
 using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
-[assembly: CourseView(typeof(Tumbleway.Players.GameCourseView))]
+[assembly: Port(typeof(ICourseView), typeof(Tumbleway.Players.GameCourseView))]
 
 namespace Tumbleway.Players;
 

@@ -131,7 +131,7 @@ public abstract partial class PlayerModel : Component
     public void RefreshSpeedEffects()
     {
         var course = Course.Instance;
-        var s = course != null && IsLive(course) && Course.IsRunning ? course.sectionSpeed : CourseSpeed.x2;
+        var s = course != null && IsLive(course) && Course.IsRunning ? course.SectionSpeed : CourseSpeed.x2;
         foreach (var e in speedEffects)
         {
             var on = !spinning && (int)s >= (int)e.speed;

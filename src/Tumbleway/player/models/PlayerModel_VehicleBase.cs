@@ -74,7 +74,7 @@ public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
         if (shot == null) return;
         shot.Owner = this;
         if (shot.GetComponent<Rigidbody>() is { } body)
-            body.Velocity = new Vector3(0f, 0f, (Course.Instance?.runSpeed ?? 0f) * projectileSpeedRatio);
+            body.Velocity = new Vector3(0f, 0f, (Course.Instance?.RunSpeed ?? 0f) * projectileSpeedRatio);
     }
 
     public virtual void OnProjectile(Projectile projectile) { }

@@ -30,7 +30,7 @@ public sealed class RagdollCharacter : Component
     protected override void FixedUpdate()
     {
         if (lowSpeedApplied || Course.Instance == null || body == null) return;
-        if (body.Velocity.Length() > Course.Instance.runSpeed * courseLowSpeedRatio) return;
+        if (body.Velocity.Length() > Course.Instance.RunSpeed * courseLowSpeedRatio) return;
         foreach (var c in lowSpeedColliders) c.Enabled = true;
         lowSpeedApplied = true;
         body.ResetCenterOfMass();

@@ -14,7 +14,7 @@ public sealed class CourseMusicScaler : Component
     {
         if (Course.Instance is not { } course || !IsLive(course)) return;
         float t;
-        if (Course.IsPlaying) t = course.courseTime;
+        if (Course.IsPlaying) t = course.CourseTime;
         else if (Course.IsTestPlaying) t = (float)course.CourseClock.MusicTimeAt(Clock.TimeAsDouble);
         else return;
         Apply(t, course.SecondsPerBeat);

@@ -10,7 +10,7 @@ public static class BeatMoverClock
     public static float BeatsPerSecond => Course.Instance is { } c && Component.IsLive(c) ? c.BeatsPerSecond : 2f;
 
     /// <summary>Course time while a run is prepared or played; unscaled real time otherwise, so menus and the editor keep moving.</summary>
-    public static float Now => Course.IsRunning && Course.Instance is { } c && Component.IsLive(c) ? c.courseTime : Clock.UnscaledTime;
+    public static float Now => Course.IsRunning && Course.Instance is { } c && Component.IsLive(c) ? c.CourseTime : Clock.UnscaledTime;
 
     /// <summary>The position within the repeat, keeping the sign of the time.</summary>
     public static float Phase(float t, float speed) => BeatsPerSecond * t * speed % 1f;

@@ -97,7 +97,7 @@ public class CourseBackgroundEffect : Component
 
     private static Course? RunningCourse => Course.Instance is { } c && IsLive(c) ? c : null;
 
-    private bool CanTrigger() => RunningCourse is { } c && speedRange.Contains((int)c.sectionSpeed - 1);
+    private bool CanTrigger() => RunningCourse is { } c && speedRange.Contains((int)c.SectionSpeed - 1);
 
     public void OnMusicBeat()
     {
@@ -128,14 +128,14 @@ public class CourseBackgroundEffect : Component
         if (power < jumpTrigger.jumpPower || category != jumpTrigger.jumpCategory) return;
         var p = CourseView.Current?.RunnerLocalPosition ?? Vector3.Zero;
         emitParams.Position = new Vector3(p.X, jumpTrigger.jumpEmitHeight, p.Z);
-        emitParams.Velocity = new Vector3(0f, 0f, (RunningCourse?.runSpeed ?? 0f) * speedScale);
+        emitParams.Velocity = new Vector3(0f, 0f, (RunningCourse?.RunSpeed ?? 0f) * speedScale);
         Emit();
     }
 
     private void ApplyVelocity()
     {
         if (speedScale == 0f) return;
-        var v = (RunningCourse?.runSpeed ?? 0f) * speedScale;
+        var v = (RunningCourse?.RunSpeed ?? 0f) * speedScale;
         if (pitch == 0f) emitParams.Velocity = new Vector3(0f, 0f, v);
         else
         {

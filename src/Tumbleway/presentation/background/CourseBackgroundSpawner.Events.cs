@@ -59,7 +59,7 @@ public sealed partial class CourseBackgroundSpawner
 
     public void OnCellChanged(CourseGridCell cell, DataAsset tile)
     {
-        var y = cell.row;
+        var y = cell.Row;
         if (refitPending)
         {
             refitFirstRow = Math.Min(refitFirstRow, y);

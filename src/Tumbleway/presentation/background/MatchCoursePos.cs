@@ -29,6 +29,6 @@ public sealed class MatchCoursePos : Component
         var t = now < blendEnd ? (now - blendStart) / (blendEnd - blendStart) : 1f;
         var w = Math.Clamp(t, 0f, 1f);
         var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, p.Y, startZ + w * (course.coursePosition - startZ));
+        Transform.Position = new Vector3(p.X, p.Y, startZ + w * (course.CoursePosition - startZ));
     }
 }

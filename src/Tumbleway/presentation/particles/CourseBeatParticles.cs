@@ -38,7 +38,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
     protected override void LateUpdate()
     {
         if (!Course.IsPlaying || Course.Instance is not { } course || !IsLive(course)) return;
-        Step(course.courseTime, course.SecondsPerBeat);
+        Step(course.CourseTime, course.SecondsPerBeat);
     }
 
     /// <summary>One call per new beat index, however many beats passed since the last frame.</summary>
@@ -75,7 +75,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
 
         private static Course? RunningCourse => Course.Instance is { } c && Component.IsLive(c) ? c : null;
 
-        private static CourseSpeed SectionSpeed => RunningCourse?.sectionSpeed ?? CourseSpeed.x2;
+        private static CourseSpeed SectionSpeed => RunningCourse?.SectionSpeed ?? CourseSpeed.x2;
 
         public void OnBeat()
         {
@@ -101,7 +101,7 @@ public sealed partial class CourseBeatParticles : Singleton<CourseBeatParticles>
 
         public void Emit()
         {
-            m_emitParams.Velocity = new Vector3(0f, 0f, -speedScale * (RunningCourse?.runSpeed ?? 0f));
+            m_emitParams.Velocity = new Vector3(0f, 0f, -speedScale * (RunningCourse?.RunSpeed ?? 0f));
             if (particleSystems.Length == 0) return;
             for (var i = 0; i < emitCount; i++)
                 particleSystems[GameRandom.Range(0, particleSystems.Length)].EmitOne(m_emitParams.Position, m_emitParams.Velocity);

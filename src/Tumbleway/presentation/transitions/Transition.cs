@@ -39,7 +39,7 @@ public abstract partial class Transition : DataAsset, IGroupedAsset
     protected static Course? RunningCourse => Course.Instance is { } c && Component.IsLive(c) ? c : null;
     protected static float BeatLength => RunningCourse?.SecondsPerBeat ?? 0.5f;
     protected static float BeatsPerSecond => RunningCourse?.BeatsPerSecond ?? 2f;
-    protected static float CourseTime => RunningCourse?.courseTime ?? 0f;
+    protected static float CourseTime => RunningCourse?.CourseTime ?? 0f;
 
     /// <summary>A fresh instance for one tile.</summary>
     public Transition CreateInstance()

@@ -34,7 +34,7 @@ public class Tile_Bomb : Tile_Explodable, IPlayerHazard, IPlayerTrigger
     /// <summary>The effect the last explosion spawned, for tests and pictures.</summary>
     [JsonIgnore] public string? lastEffect;
 
-    public int TilePosY => Cell?.row ?? 0;
+    public int TilePosY => Cell?.Row ?? 0;
     public bool KillPlayerOnTrigger => true;
     public float Power => jumpPower;
     public JumpCategory Category => JumpCategory.Bomb;

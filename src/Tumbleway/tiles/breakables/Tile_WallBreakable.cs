@@ -96,7 +96,7 @@ public class Tile_WallBreakable : Tile_Explodable, IPlayerTrigger
             var from = PendingRequest?.Cell is { } source ? WorldOf(source) : CellPosition3D;
             var d = CellPosition3D + explosionOffset - from;
             if (d.Length() > float.Epsilon) d = Vector3.Normalize(d) * explosionImpulse;
-            v = d + new Vector3(0f, 0f, (Course.Instance?.runSpeed ?? 0f) * inheritSpeedRatio.Random());
+            v = d + new Vector3(0f, 0f, (Course.Instance?.RunSpeed ?? 0f) * inheritSpeedRatio.Random());
         }
         lastBaseVelocity = v;
         effects?.SetActive(true);

@@ -56,7 +56,7 @@ public class Tile_Fan : Tile_Explodable, IPlayerHazard, IPlayerTrigger
         base.OnSetUp(cell, data);
         power = 2f;
         RefreshWind();
-        row = cell?.row ?? 0;
+        row = cell?.Row ?? 0;
         if (spinNode != null) initialSpinRotation = spinNode.LocalRotation;
     }
 

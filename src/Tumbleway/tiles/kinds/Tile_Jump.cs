@@ -30,7 +30,7 @@ public class Tile_Jump : Tile_Explodable, IPlayerHazard, IPlayerTrigger
     [JsonIgnore] public Animator? anim;
     private ParticleSystem? burst;
 
-    public int TilePosY => Cell?.row ?? 0;
+    public int TilePosY => Cell?.Row ?? 0;
     public bool KillPlayerOnTrigger => false;
     public float Power => power;
     public JumpCategory Category => JumpCategory.Pad;

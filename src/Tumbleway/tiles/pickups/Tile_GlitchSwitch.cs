@@ -51,7 +51,7 @@ public class Tile_GlitchSwitch : Tile, IPlayerTrigger, IResettable
 
     protected override void OnSetUp(CourseGridCell? cell, CourseCellData data)
     {
-        row = cell?.row ?? 0;
+        row = cell?.Row ?? 0;
         var speed = Course.Instance?.GetSpeedAtRow(row) ?? CourseSpeed.x2;
         reachRows = CourseSpeedUtils.ScaleBySpeedRounded(speed, beats);
     }

@@ -27,7 +27,7 @@ public class Powerup_Bubble : Powerup
             Enter(p);
             return;
         }
-        var forward = Course.Instance?.runSpeed ?? 0f;
+        var forward = Course.Instance?.RunSpeed ?? 0f;
         var v = p.GetVelocity();
         var ratio = forward > 0f ? MathF.Max(v.Z / forward, 0f) : 0f;
         if (ratio >= bubble.slowActivateSpeedRatioMin)

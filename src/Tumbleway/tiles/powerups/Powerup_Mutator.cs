@@ -106,8 +106,8 @@ public class Powerup_Mutator : Powerup
         var course = RunningCourse;
         if (course?.Data?.Sections is not { } sections) return;
         var beat = course.SecondsPerBeat;
-        frontTime = MathF.Min(course.courseTime + beat * aheadBeats, frontTime + Clock.DeltaTime * catchupSpeed);
-        var limit = (int)MathF.Floor(course.coursePosition) - ResetRowsBehind;
+        frontTime = MathF.Min(course.CourseTime + beat * aheadBeats, frontTime + Clock.DeltaTime * catchupSpeed);
+        var limit = (int)MathF.Floor(course.CoursePosition) - ResetRowsBehind;
         if (resetUpToRow < limit)
         {
             course.Grid.ResetOverridesInRows(resetUpToRow, limit);

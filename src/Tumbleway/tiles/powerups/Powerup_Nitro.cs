@@ -26,10 +26,10 @@ public class Powerup_Nitro : Powerup
     {
         get
         {
-            if (Course.Instance is not { } c || c.coursePosition == 0f || c.Data?.Sections is not { } list) return 1f;
+            if (Course.Instance is not { } c || c.CoursePosition == 0f || c.Data?.Sections is not { } list) return 1f;
             if (c.Runs.Section + 1 >= list.Count) return 1f;
             var next = CourseSpeedUtils.GetMultiplierIndex(list[c.Runs.Section + 1].speed) * c.BeatsPerSecond;
-            return c.runSpeed > next ? slowSectionChance : 1f;
+            return c.RunSpeed > next ? slowSectionChance : 1f;
         }
     }
 }
