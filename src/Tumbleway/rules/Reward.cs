@@ -10,7 +10,7 @@ namespace Tumbleway.Rules;
 /// was granted; who granted it and when is kept by its owner. It is never saved itself: the unlock
 /// stores of what it points to are.
 /// </summary>
-public abstract class Reward : DataAsset, Party.IPartyReward
+public abstract class Reward : DataAsset, Party.IPartyReward, Courses.ICourseGroupReward
 {
     [JsonIgnore] public virtual UISprite? CardBackground => null;
     [JsonIgnore] public virtual UISprite? Icon => null;

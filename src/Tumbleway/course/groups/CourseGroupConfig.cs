@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Rules;
 
 namespace Tumbleway.Courses;
 
@@ -79,7 +78,7 @@ public sealed partial class CourseGroupConfig : DataAsset
             this.stats.Add(stage.Stats);
             XP += stage.XP;
             MaxXP += stage.MaxXP;
-            if (XP >= stage.rewardCost && stage.SaveData?.claimedReward.Value == true) stage.reward?.Unlock();
+            if (XP >= stage.rewardCost && stage.SaveData?.claimedReward.Value == true) stage.Sections.Get<ICourseGroupReward?>("reward")?.Unlock();
             else open = open && unlockAll;
         }
         if (unlockAll) XP = MaxXP;
@@ -111,7 +110,7 @@ public sealed partial class CourseGroupConfig : DataAsset
         foreach (var s in stages)
         {
             if (!s.IsUnlocked) break;
-            foreach (var mission in s.MissionInstances ?? Array.Empty<Rules.Mission>()) mission.Activate();
+            foreach (var mission in s.LoadedMissions ?? Array.Empty<ICourseGroupMission>()) mission.Activate();
         }
     }
 
@@ -123,7 +122,7 @@ public sealed partial class CourseGroupConfig : DataAsset
         foreach (var s in stages)
         {
             if (!s.IsUnlocked) break;
-            foreach (var mission in s.MissionInstances ?? Array.Empty<Rules.Mission>()) mission.Deactivate();
+            foreach (var mission in s.LoadedMissions ?? Array.Empty<ICourseGroupMission>()) mission.Deactivate();
         }
     }
 }

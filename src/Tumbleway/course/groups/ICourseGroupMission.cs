@@ -16,4 +16,9 @@ public interface ICourseGroupMission
     void Load(StageSaveData record, int index, CourseGroupConfig.Stage stage, CourseScoreRecord groupRecord);
 
     void Unload();
+
+    /// <summary>Starts counting while a course of its group runs.</summary>
+    void Activate();
+
+    void Deactivate();
 }
