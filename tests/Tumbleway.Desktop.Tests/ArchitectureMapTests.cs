@@ -6,7 +6,8 @@ namespace Tumbleway.Desktop.Tests;
 /// <summary>
 /// ARCHITECTURE.md agrees with the tree: its order of the folders is the one the layering test holds,
 /// every folder of the game is described and has a line in the map, so has every area of screens/,
-/// and the template tables it names are the ones the game has. A failure names what is missing or stale.
+/// the main types each line of the map names are declared in its folder, and the template tables it
+/// names are the ones the game has. A failure names what is missing or stale.
 /// </summary>
 public partial class ArchitectureMapTests
 {
@@ -25,6 +26,15 @@ public partial class ArchitectureMapTests
 
     [GeneratedRegex(@"\b\w*GUITemplates\b")]
     private static partial Regex TableName();
+
+    [GeneratedRegex(@"^\| `([\w/]+)/` \|[^|]*\|([^|]*)\|", RegexOptions.Multiline)]
+    private static partial Regex MapRowTypes();
+
+    [GeneratedRegex(@"`(\w+)(?:<[^`]*>)?`")]
+    private static partial Regex TypeInBackticks();
+
+    [GeneratedRegex(@"\b(?:class|struct|interface|enum|record)\s+(\w+)")]
+    private static partial Regex TypeDeclaration();
 
     private static string Doc() => File.ReadAllText(Path.Combine(RepoRoot.Path, "ARCHITECTURE.md"));
 
@@ -65,6 +75,34 @@ public partial class ArchitectureMapTests
         problems.AddRange(ScreensArea().Matches(doc).Select(m => m.Groups[1].Value).Distinct().Where(a => !screensAreas.Contains(a))
             .Order().Select(a => $"screens area {a} is named in ARCHITECTURE.md but not in the tree"));
         return problems;
+    }
+
+    /// <summary>The main types a map row names that its folder does not declare.</summary>
+    private static List<string> MapTypeProblems(string doc, Func<string, ISet<string>> declaredIn) =>
+        MapRowTypes().Matches(Section(doc, OrderSection))
+            .SelectMany(row => TypeInBackticks().Matches(row.Groups[2].Value).Select(t => (folder: row.Groups[1].Value, type: t.Groups[1].Value)))
+            .Where(r => !declaredIn(r.folder).Contains(r.type))
+            .Select(r => $"{r.type} is named in the map's row of {r.folder}/ but not declared there").ToList();
+
+    private static ISet<string> DeclaredUnder(string folder) => Directory
+        .EnumerateFiles(Path.Combine(GameFolder, folder), "*.cs", SearchOption.AllDirectories)
+        .Where(f => !f.Contains("/obj/", StringComparison.Ordinal) && !f.Contains("/bin/", StringComparison.Ordinal))
+        .SelectMany(f => TypeDeclaration().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))
+        .ToHashSet(StringComparer.Ordinal);
+
+    [Fact]
+    public void EveryMainTypeOfTheMapLivesInItsFolder()
+    {
+        Agree(MapTypeProblems(Doc(), DeclaredUnder));
+    }
+
+    [Fact]
+    public void AMovedMainTypeIsNamed()
+    {
+        const string doc = "# A\n\n## The order of the game's subsystems\n\n| Folder | What | Types |\n| --- | --- | --- |\n" +
+            "| `core/` | x | `GameConfig`, `Singleton<T>`, `Gone` |\n| `screens/` | the tables | none |\n";
+        Assert.Equal(["Gone is named in the map's row of core/ but not declared there"],
+            MapTypeProblems(doc, _ => new HashSet<string> { "GameConfig", "Singleton" }));
     }
 
     [Fact]
