@@ -35,7 +35,7 @@ public sealed partial class Player
         {
             var world = PhysicsWorld.For(loop);
             // The running body reads the floor from the grid; only the tumbling one lands on the slabs.
-            world.SetLayerCollision(LayerPlayer, Tiles.Tile.LayerFloor, false);
+            world.SetLayerCollision(LayerPlayer, LayerFloor, false);
             // Bones of one ragdoll do not catch on each other.
             world.SetLayerCollision(LayerPlayerRagdoll, LayerPlayerRagdoll, false);
             // The wreck of a vehicle the runner leaves for another flies off without knocking it over.

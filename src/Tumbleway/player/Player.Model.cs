@@ -49,7 +49,7 @@ public sealed partial class Player
     public void RefreshStyle() => Looks.RefreshStyle();
 
     /// <summary>Carries a new copy of the powerup template, dropping the one carried.</summary>
-    public void TakePowerup(Tiles.Powerup template) => Powerups.Take(template);
+    public void TakePowerup(IPlayerPowerup template) => Powerups.Take(template);
 
     public void DropPowerup() => Powerups.Drop();
 }

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Input;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -18,6 +17,9 @@ public sealed partial class Player : Singleton<Player>, IPlayerActions, IControl
     /// <summary>Physics layer of the running player, and of the tumbling one.</summary>
     public const int LayerPlayer = 8;
     public const int LayerPlayerRagdoll = 9;
+
+    /// <summary>Physics layer of the floor slabs under the course: the tumbling runner meets it, the running one does not.</summary>
+    public const int LayerFloor = 10;
 
     private bool resetRotation;
     private float nextStatsTime;

@@ -56,9 +56,9 @@ public sealed class PlayerGridProbe
         foreach (var s in samples)
         {
             if (!s.hasFloor) continue;
-            if (chosen != null && s.tile!.GetFloorOrder() >= chosen.tile!.GetFloorOrder()) continue;
+            if (chosen != null && s.floorOrder >= chosen.floorOrder) continue;
             chosen = s;
-            interactive = s.cell.Y == centreRow && !s.tile!.IsTransitionPropDisabled;
+            interactive = s.cell.Y == centreRow && !s.propDisabled;
         }
 
         leftHasFloor = Left.hasFloor;

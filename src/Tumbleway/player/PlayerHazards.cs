@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Core;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -8,20 +7,20 @@ namespace Tumbleway.Players;
 public sealed class PlayerKeys
 {
     private readonly Player player;
-    private CourseKey? heldKey;
+    private IPlayerKey? heldKey;
 
     internal PlayerKeys(Player player) => this.player = player;
 
     /// <summary>The copy of a key the runner carries, or none.</summary>
-    public CourseKey? HeldKey => heldKey;
+    public IPlayerKey? HeldKey => heldKey;
 
     /// <summary>Carries a new copy of the key template; a key already held goes.</summary>
-    public void Attach(CourseKey key)
+    public void Attach(IPlayerKey key)
     {
         Drop();
         var copy = PoolManager.Spawn(key.SceneObject, player.Transform.Position, Quaternion.Identity);
         copy.Name = key.SceneObject.Name;
-        heldKey = copy.GetComponent<CourseKey>();
+        heldKey = copy.GetComponent<IPlayerKey>();
         heldKey?.SetHolder(player);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -96,7 +95,7 @@ public sealed partial class PlayerMotion
                     if (floorProbe.Chosen != null)
                     {
                         DisarmHoleHop();
-                        if (floorProbe.Interactive && floorProbe.Chosen.tile is IPlayerFloorTile floorTile) floorTile.OnPlayerFloor(player);
+                        if (floorProbe.Interactive && floorProbe.Chosen.floorTile is { } floorTile) floorTile.OnPlayerFloor(player);
                         if (jumpEnded) player.Sounds.PlayLand();
                         y = g;
                     }

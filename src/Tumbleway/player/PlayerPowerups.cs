@@ -1,7 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
+using Tumbleway.Engine;
 using Tumbleway.Party;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -11,18 +11,27 @@ namespace Tumbleway.Players;
 /// </summary>
 public sealed class PlayerPowerups
 {
+    private static readonly GameLocal<IPowerupRolls?> rolls = new();
+
     private readonly Player player;
-    private Powerup? current;
+    private IPlayerPowerup? current;
     private float expireTime = float.MaxValue, spawnTime = float.MaxValue;
 
     internal PlayerPowerups(Player player) => this.player = player;
 
-    public Powerup? Current => current;
+    /// <summary>This game's roller of party powerups, or none.</summary>
+    public static IPowerupRolls? Rolls
+    {
+        get => rolls.ValueOr(null);
+        set => rolls.Value = value;
+    }
+
+    public IPlayerPowerup? Current => current;
     public float ExpireTime => expireTime;
     public float SpawnTime => spawnTime;
 
     /// <summary>Carries a new copy of the template: the one carried goes first, then the copy is on and timed.</summary>
-    public void Take(Powerup template)
+    public void Take(IPlayerPowerup template)
     {
         Drop();
         current = template.Spawn();
@@ -78,7 +87,7 @@ public sealed class PlayerPowerups
         if (now >= spawnTime)
         {
             spawnTime = float.MaxValue;
-            PowerupManager.Instance?.StartRoll(false);
+            Rolls?.StartRoll(false);
         }
     }
 
@@ -91,7 +100,7 @@ public sealed class PlayerPowerups
             ComputeTimes();
             return;
         }
-        if (PowerupManager.Instance is not { } manager) return;
+        if (Rolls is not { } manager) return;
         manager.StartRoll(true);
         if (manager.TakePendingPowerup() is { } p) Take(p);
     }
@@ -100,7 +109,7 @@ public sealed class PlayerPowerups
     internal void TakeAtCheckpoint()
     {
         if (!Course.IsPartyMode || player.Transform.Position.Y < -Player.Gameplay.crashing.respawnFromFallDepth) return;
-        if (PowerupManager.Instance?.TakePendingPowerup() is { } p) Take(p);
+        if (Rolls?.TakePendingPowerup() is { } p) Take(p);
         else Drop();
     }
 

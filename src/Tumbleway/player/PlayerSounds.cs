@@ -1,6 +1,5 @@
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -13,7 +12,7 @@ public sealed class PlayerSounds
     private readonly Player player;
     private SoundEffect? jumpSound, landSound, crashSound, ragdollHitSound, pickupSound, hazardSound;
     private float lastHitSoundTime = float.MinValue;
-    private Action<Tile_Collectable>? collected;
+    private Action? collected;
 
     internal PlayerSounds(Player player) => this.player = player;
 
@@ -30,8 +29,8 @@ public sealed class PlayerSounds
         crashSound = s.crash.AddTo(owner);
         ragdollHitSound = s.ragdollHit.AddTo(owner);
         pickupSound = s.pickup.AddTo(owner);
-        collected = _ => Play(pickupSound);
-        Core.GameEvents.Player.CollectableCollected.Add(collected);
+        collected = () => Play(pickupSound);
+        Core.GameEvents.Player.PickupCollected.Add(collected);
         hazardSound = s.hazard.AddTo(owner);
         if (player.Looks.RagdollTemplate is PlayerModel_Ragdoll ragdoll)
         {
@@ -43,7 +42,7 @@ public sealed class PlayerSounds
 
     internal void Release()
     {
-        if (collected != null) Core.GameEvents.Player.CollectableCollected.Remove(collected);
+        if (collected != null) Core.GameEvents.Player.PickupCollected.Remove(collected);
         collected = null;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -14,7 +13,10 @@ public sealed class ProbeSample
     public readonly Vector3 offset;
     public Vector2Int cell;
     public CourseGridCell? gridCell;
-    public Tile? tile;
+    /// <summary>What the chosen floor needs of the cell's tile, read only where there is floor.</summary>
+    public int floorOrder;
+    public bool propDisabled;
+    public IPlayerFloorTile? floorTile;
     public Transition? transition;
     public bool hasFloor;
 
@@ -24,8 +26,11 @@ public sealed class ProbeSample
         var point = new Vector3(x + offset.X * distance, offset.Y * distance, z + offset.Z * distance);
         cell = grid?.WorldToCell(point) ?? default;
         gridCell = grid?.GetCellAt(cell);
-        tile = gridCell?.StandingTile;
+        var tile = gridCell?.StandingTile;
         transition = tile?.transition;
         hasFloor = tile != null && tile.hasFloorCollision && !tile.IsTransitionEndHidden;
+        floorOrder = hasFloor ? tile!.GetFloorOrder() : 0;
+        propDisabled = hasFloor && tile!.IsTransitionPropDisabled;
+        floorTile = tile as IPlayerFloorTile;
     }
 }

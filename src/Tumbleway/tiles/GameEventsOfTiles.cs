@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
@@ -28,6 +29,9 @@ public static class GameEventsOfTiles
 
     private sealed class Events
     {
+        // Whatever was collected, the runner hears it through its own event.
+        public Events() => collectableCollected.Add(static _ => GameEvents.Player.PickupCollected.Invoke());
+
         public readonly GameEvent<Tile_Collectable> collectableCollected = new(-1);
         public readonly GameEvent<ObstacleCategory> obstacleBroken = new(-1);
         public readonly GameEvent<CourseKey> keyAdded = new(-1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Tiles;
@@ -16,7 +17,7 @@ public abstract partial class Tile
     public const float SurfaceThickness = 0.3f;
 
     /// <summary>Physics layer of floor slabs: the tumbling runner meets it, the running one does not.</summary>
-    public const int LayerFloor = 10;
+    public const int LayerFloor = Player.LayerFloor;
 
     private SceneObject? template;
 

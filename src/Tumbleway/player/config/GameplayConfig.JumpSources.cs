@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 

@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -19,7 +18,7 @@ public sealed partial class PlayerModel_Kart : PlayerModel_VehicleBase
     public Vector3 wheelSteeringAxis = new(0f, 0f, 1f);
     public float maxWheelOffsetUp = 0.2f;
     public float maxWheelOffsetDown = 0.5f;
-    public uint wheelLayerMask = 1u << Tile.LayerFloor;
+    public uint wheelLayerMask = 1u << Player.LayerFloor;
     public Vector3 skidRotation = new(90f, 0f, 0f);
     public Vector3 skidOffset = new(0f, 0.1f, 0f);
 

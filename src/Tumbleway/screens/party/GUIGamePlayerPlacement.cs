@@ -113,7 +113,7 @@ public sealed class GUIGamePlayerPlacement : Component
     {
         holding = false;
         if (powerupImage != null) powerupImage.Enabled = false;
-        var powerup = PowerupManager.Instance?.PendingPowerup ?? Player.Instance?.Powerups.Current;
+        var powerup = PowerupManager.Instance?.PendingPowerup ?? Player.Instance?.Powerups.Current as Powerup;
         if (powerup != null && IsActiveAndEnabled) StartRoutine(ShowPowerupRoutine(powerup));
     }
 

@@ -8,9 +8,11 @@ namespace Tumbleway.Tiles;
 /// A key of a key-and-door pair, on a key model template: the course's key ring holds the template,
 /// and the runner carries a copy that follows it.
 /// </summary>
-public sealed class CourseKey : Component
+public sealed class CourseKey : Component, IPlayerKey
 {
     public string code = "";
+
+    string IPlayerKey.code => code;
 
     /// <summary>Who carries this copy; none for a template or a copy not yet handed over.</summary>
     public Player? Holder { get; private set; }

@@ -17,7 +17,7 @@ namespace Tumbleway.Tiles;
 /// A copy is a plain object that the runner holds, taken from the template's own small pool; no
 /// kind has a model of its own, so it needs no scene object, and it sits where the runner is.
 /// </remarks>
-public abstract class Powerup : DataAsset
+public abstract class Powerup : DataAsset, IPlayerPowerup
 {
     public string uniqueId = "";
     public string icon = "";
@@ -89,6 +89,8 @@ public abstract class Powerup : DataAsset
         copy.IsUsed = false;
         return copy;
     }
+
+    IPlayerPowerup IPlayerPowerup.Spawn() => Spawn();
 
     /// <summary>A copy goes back to its template's pool.</summary>
     public void Despawn()

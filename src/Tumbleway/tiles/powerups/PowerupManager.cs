@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Party;
+using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
@@ -11,7 +12,7 @@ namespace Tumbleway.Tiles;
 /// powerups, by the run's start, the runner's place and what was picked lately. Outside party play
 /// it is never asked.
 /// </summary>
-public sealed class PowerupManager : Singleton<PowerupManager>
+public sealed class PowerupManager : Singleton<PowerupManager>, IPowerupRolls
 {
     private bool initialised;
     private readonly List<PowerupChanceEntry> chanceEntries = new();
@@ -27,6 +28,8 @@ public sealed class PowerupManager : Singleton<PowerupManager>
     protected override void OnCreated()
     {
         base.OnCreated();
+        // The runner asks the registered manager only, as it would ask Instance.
+        if (ReferenceEquals(Instance, this)) PlayerPowerups.Rolls = this;
         loaded = OnCourseLoaded;
         unloaded = OnCourseUnloaded;
         GameEvents.Course.CourseLoaded.Add(loaded);
@@ -35,6 +38,7 @@ public sealed class PowerupManager : Singleton<PowerupManager>
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(PlayerPowerups.Rolls, this)) PlayerPowerups.Rolls = null;
         if (loaded != null) GameEvents.Course.CourseLoaded.Remove(loaded);
         if (unloaded != null) GameEvents.Course.CourseUnloaded.Remove(unloaded);
         base.OnDestroyed();
@@ -69,6 +73,8 @@ public sealed class PowerupManager : Singleton<PowerupManager>
         PendingPowerup = null;
         return p;
     }
+
+    IPlayerPowerup? IPowerupRolls.TakePendingPowerup() => TakePendingPowerup();
 
     private IEnumerator Roll(bool skipRandomCycling)
     {

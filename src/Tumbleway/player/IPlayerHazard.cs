@@ -2,7 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
 
-namespace Tumbleway.Tiles;
+namespace Tumbleway.Players;
 
 /// <summary>
 /// How something throws the runner: pads, fans, bombs, hazards and the configured crash and bubble

@@ -1,6 +1,4 @@
-using Tumbleway.Players;
-
-namespace Tumbleway.Tiles;
+namespace Tumbleway.Players;
 
 /// <summary>Something the runner sets off by touching it: its trigger colliders and the floor it runs on call this one method.</summary>
 public interface IPlayerTrigger
