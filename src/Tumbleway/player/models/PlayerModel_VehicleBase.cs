@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
@@ -62,7 +61,7 @@ public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
             body.Velocity = velocity * ragdollVehicleVelRatio + ragdollVehicleExtraVel.Random();
             body.AngularVelocity = angularVelocity * ragdollVehicleVelRatio + ragdollVehicleExtraTorque.Random();
         }
-        if (wreck.GetComponent<PlayerStyleApplier>() is { } applier && player?.Looks.Style is { } style) applier.SetStyle(style, true);
+        if (wreck.GetComponent<IStyleApplier>() is { } applier && player?.Looks.Worn is { } style) applier.SetStyle(style, true);
         lastWreck = wreck;
     }
 
