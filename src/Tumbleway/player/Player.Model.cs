@@ -43,7 +43,7 @@ public sealed partial class Player
     }
 
     /// <summary>Wears the part: into the style, into the saved selection, then onto the running model.</summary>
-    public void ApplyPart(Style.PlayerPart part) => Looks.ApplyPart(part);
+    public void ApplyPart(IModelPart part) => Looks.ApplyPart(part);
 
     /// <summary>Rebuilds the style's palette and dresses the running model again.</summary>
     public void RefreshStyle() => Looks.RefreshStyle();

@@ -1,7 +1,6 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -15,7 +14,7 @@ public sealed class PlayerLooks
     private PlayerModel? defaultTemplate;
     private PlayerModel? ragdollTemplate;
     private ModelPrefab[] templates = Array.Empty<ModelPrefab>();
-    private PlayerStyle? style;
+    private IRunnerStyle? style;
     private PlayerModel? template;
     private PlayerModel? model;
 
@@ -28,7 +27,7 @@ public sealed class PlayerLooks
     /// <summary>The template the running model was made from, and the model.</summary>
     public PlayerModel? Template => template;
     public PlayerModel? Model => model;
-    public PlayerStyle? Style => style;
+    public IRunnerStyle? Worn => style;
 
     /// <summary>Made from the built-in runner looks.</summary>
     internal void CreateTemplates()
@@ -76,12 +75,12 @@ public sealed class PlayerLooks
     /// <summary>The player's own style, loaded from the saved selection as soon as the character exists.</summary>
     internal void CreateStyle()
     {
-        style = player.SceneObject.GetComponent<PlayerStyle>() ?? player.SceneObject.AddComponent<PlayerStyle>();
+        style = ModelDressing.Dresser.StyleOf(player.SceneObject);
         if (SaveGame.IsLoaded && AssetLibraryConfig.IsLoaded) style.LoadFromSelection(SaveGame.GetPlayerStyle());
     }
 
     /// <summary>Wears the part: into the style, into the saved selection, then onto the running model.</summary>
-    public void ApplyPart(PlayerPart part)
+    public void ApplyPart(IModelPart part)
     {
         if (style == null) return;
         style.SetPart(part);

@@ -45,7 +45,7 @@ public sealed class GUIAvatarBaker : Singleton<GUIAvatarBaker>
     {
         pendingAvatar = avatar;
         Debug.Assert(avatar.Texture == null, "The avatar already has a picture");
-        if (player?.styleApplier != null) player.styleApplier.SetStyle(avatar, true);
+        if (player?.styleApplier is { } applier) applier.SetStyle(avatar, true);
         SceneObject.SetActive(true);
         if (player?.animator != null)
         {

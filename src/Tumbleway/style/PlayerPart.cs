@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Style;
 
@@ -12,7 +13,7 @@ namespace Tumbleway.Style;
 /// nodes it sets, its name, icon and lock state. Readers walk it through <see cref="Visit"/> so that
 /// none of them needs to know the six kinds.
 /// </summary>
-public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChecked, IFlagUnlockedAsset
+public abstract partial class PlayerPart : DataAsset, IGroupedAsset, IConfigChecked, IFlagUnlockedAsset, IModelPart
 {
     /// <summary>Longer ids could overflow the saved selection's fixed buffer.</summary>
     public const int MaxIdBytes = 64;

@@ -1,3 +1,5 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Style;
 
 /// <summary>A badge worn on the chest.</summary>

@@ -1,3 +1,5 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Style;
 
 /// <summary>The body: its patterned base, eyes, nose, tail and an accessory.</summary>

@@ -1,3 +1,5 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Style;
 
 /// <summary>Headwear: its patterned shell, a front and a top accessory.</summary>

@@ -1,3 +1,5 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Style;
 
 /// <summary>A pair of shoes and their accessory; both feet wear the same meshes.</summary>

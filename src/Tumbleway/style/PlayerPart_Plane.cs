@@ -1,3 +1,5 @@
+using Tumbleway.Players;
+
 namespace Tumbleway.Style;
 
 /// <summary>The plane's body (not patterned).</summary>

@@ -1,6 +1,7 @@
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Style;
 
@@ -8,7 +9,7 @@ namespace Tumbleway.Style;
 /// The six parts one character wears and the palette they make. Loading always fills every slot: an
 /// id that names no part falls back to the slot's default part.
 /// </summary>
-public sealed class PlayerStyle : Component, IPlayerStyleSource
+public sealed class PlayerStyle : Component, IPlayerStyleSource, IRunnerStyle
 {
     public PlayerPart_Costume? costume;
     public PlayerPart_Helmet? helmet;
@@ -51,6 +52,8 @@ public sealed class PlayerStyle : Component, IPlayerStyleSource
         selection.plane.Value = plane?.uniqueId ?? PlayerStyleSelection.DefaultPart;
         Refresh();
     }
+
+    void IRunnerStyle.SetPart(IModelPart? part) => SetPart((PlayerPart?)part);
 
     /// <summary>Puts the part in its kind's slot; callers refresh once after their changes.</summary>
     public void SetPart(PlayerPart? part)

@@ -1,4 +1,5 @@
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Style;
 
@@ -7,7 +8,7 @@ namespace Tumbleway.Style;
 /// source's palette-bound copies of its materials, named nodes are shown, hidden or placed, and the
 /// model's other palette materials are swapped too. Pieces are rigid meshes on nodes.
 /// </summary>
-public sealed partial class PlayerStyleApplier : Component
+public sealed partial class PlayerStyleApplier : Component, IStyleApplier
 {
     public List<Part> parts = new();
     public List<Node> nodes = new();
@@ -23,6 +24,10 @@ public sealed partial class PlayerStyleApplier : Component
 
     /// <summary>The source applied last; none before the first <see cref="SetStyle"/>.</summary>
     public IPlayerStyleSource? Style => style;
+
+    IModelStyle? IStyleApplier.Style => style;
+
+    void IStyleApplier.SetStyle(IModelStyle source, bool force) => SetStyle((IPlayerStyleSource)source, force);
 
     /// <summary>Applies the source; a repeat of the source applied last does nothing unless forced.</summary>
     public void SetStyle(IPlayerStyleSource source, bool force)

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Style;
 

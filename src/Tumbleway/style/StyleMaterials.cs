@@ -1,4 +1,5 @@
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Style;

@@ -1,5 +1,5 @@
 using Tumbleway.Engine;
-using static Tumbleway.Style.SubpartIndex;
+using static Tumbleway.Players.SubpartIndex;
 
 namespace Tumbleway.Style;
 

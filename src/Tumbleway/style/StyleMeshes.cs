@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Style;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Style;
 
@@ -10,7 +11,7 @@ namespace Tumbleway.Style;
 public static class StyleStage
 {
     /// <summary>The layer stage models are drawn on; no other camera of the game draws it.</summary>
-    public const int Layer = 30;
+    public const int Layer = GameCamera.StageLayer;
 
     private static readonly GameLocal<int> placed = new();
 

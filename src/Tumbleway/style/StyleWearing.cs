@@ -14,7 +14,7 @@ public static class StyleWearing
 
     public static PlayerStyle Current(bool reload = false)
     {
-        if (Player.Instance is { } p && Component.IsLive(p) && p.Looks.Style != null) return p.Looks.Style;
+        if (Player.Instance is { } p && Component.IsLive(p) && p.Looks.Style is { } worn) return worn;
         var style = menuStyle.Value;
         if (style == null || !Component.IsLive(style))
         {

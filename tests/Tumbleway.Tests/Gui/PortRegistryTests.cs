@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Gui;
@@ -13,7 +14,7 @@ public class PortRegistryTests
     public static TheoryData<Type> PortTypes => new()
     {
         typeof(IPrompts), typeof(ILocaliser), typeof(ICourseCatalogueScreens), typeof(ICourseUIAssets), typeof(IModeratorPiece),
-        typeof(ICourseRunner), typeof(ICourseAudio), typeof(ICourseEditHistory), typeof(ICourseRules), typeof(ICourseView),
+        typeof(ICourseRunner), typeof(ICourseAudio), typeof(ICourseEditHistory), typeof(ICourseRules), typeof(ICourseView), typeof(IModelDresser),
     };
 
     [Theory]

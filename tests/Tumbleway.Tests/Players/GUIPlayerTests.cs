@@ -1,6 +1,7 @@
 using Tumbleway.Engine;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
+using Tumbleway.Style;
 
 namespace Tumbleway.Tests.Players;
 

@@ -2,6 +2,7 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Startup;
 using Tumbleway.Style;
@@ -173,7 +174,7 @@ public sealed class StyleScreenTests : IDisposable
         Assert.Same(player.Looks.Style, player.Looks.Model!.styleApplier!.Style);
         player.ApplyPart(StyleFixture.Part<PlayerPart_Helmet>("helmet-beanie"));
         Assert.Equal("helmet-beanie", SaveGame.GetPlayerStyle().helmet.Value);
-        var helmet = player.Looks.Model.styleApplier.parts.First(p => p.index == SubpartIndex.HelmetBase).meshRenderer!;
-        Assert.Same(player.Looks.Style.helmet!.main.mesh, helmet.Mesh);
+        var helmet = player.Looks.Model!.styleApplier!.parts.First(p => p.index == SubpartIndex.HelmetBase).meshRenderer!;
+        Assert.Same(player.Looks.Style!.helmet!.main.mesh, helmet.Mesh);
     }
 }

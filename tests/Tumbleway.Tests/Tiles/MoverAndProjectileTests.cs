@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Tiles;
@@ -12,7 +13,7 @@ public class MoverAndProjectileTests : IDisposable
     private sealed class Owner : IProjectileOwner
     {
         public int gone;
-        public void OnProjectileGone(Projectile projectile) => gone++;
+        public void OnProjectileGone(Component projectile) => gone++;
     }
 
     private static readonly Curve Linear = Curve.Linear(0f, 0f, 1f, 1f);

@@ -14,6 +14,9 @@ namespace Tumbleway.Players;
 /// </summary>
 public sealed partial class GameCamera : Singleton<GameCamera>
 {
+    /// <summary>The layer of models drawn into pictures of their own; this camera never draws it.</summary>
+    public const int StageLayer = 30;
+
     public Camera? gameCamera;
     public Camera? thumbnailCamera;
     public uint gameLayerMask = uint.MaxValue;
@@ -188,7 +191,7 @@ public sealed partial class GameCamera : Singleton<GameCamera>
         }
         IsHidden = HideRequests.IsRequested;
         // The style previews' stages hang in the scene for their own cameras only.
-        cam.CullingMask = IsHidden ? 0u : mask & ~(1u << Style.StyleStage.Layer);
+        cam.CullingMask = IsHidden ? 0u : mask & ~(1u << StageLayer);
         ApplyShake();
         if (currentView != null) UpdateFarClip();
         if (course != null && IsLive(course) && Course.IsLoaded && currentView != null) UpdateCulling(course);

@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -24,7 +23,7 @@ public abstract partial class PlayerModel : Component
     public bool spinRoll;
 
     public int spinDirection = 1;
-    public PlayerStyleApplier? styleApplier;
+    public IStyleApplier? lookApplier;
     public bool nitroOn;
     public float hang;
     public bool spinning;
@@ -39,7 +38,7 @@ public abstract partial class PlayerModel : Component
 
     protected override void OnCreated()
     {
-        styleApplier = GetComponent<PlayerStyleApplier>();
+        lookApplier = GetComponent<IStyleApplier>();
         sectionSubscription = GameEvents.Course.SectionEntered.CreateSubscription(OnSectionChanged);
         BindParts();
         spinTransform ??= rotatorTransform;
@@ -66,13 +65,13 @@ public abstract partial class PlayerModel : Component
     public void SetPlayer(Player owner)
     {
         player = owner;
-        ApplyStyle(owner.Looks.Style);
+        ApplyStyle(owner.Looks.Worn);
     }
 
     /// <summary>The model's style setter: dresses the model in the style, forced.</summary>
-    public void ApplyStyle(IPlayerStyleSource? style)
+    public void ApplyStyle(IModelStyle? style)
     {
-        if (styleApplier != null && style != null) styleApplier.SetStyle(style, true);
+        if (lookApplier != null && style != null) lookApplier.SetStyle(style, true);
     }
 
     /// <summary>Back to the rest pose: unit scale, no spin, hang or nitro.</summary>
@@ -92,7 +91,7 @@ public abstract partial class PlayerModel : Component
         RefreshSpeedEffects();
         nitroOn = false;
         foreach (var n in nitroEffects) n.SetActive(false);
-        if (player != null) ApplyStyle(player.Looks.Style);
+        if (player != null) ApplyStyle(player.Looks.Worn);
     }
 
     public float GetScale() => scale;

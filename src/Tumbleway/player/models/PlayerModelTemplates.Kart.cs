@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -58,5 +57,5 @@ public static partial class PlayerModelTemplates
     }
 
     /// <summary>The kart's body without wheels: the kart part's piece.</summary>
-    private static void BuildKartShell(SceneObject parent) => Piece(parent, SubpartIndex.Kart, "kart-classic", Vector3.Zero);
+    internal static void BuildKartShell(SceneObject parent) => Piece(parent, SubpartIndex.Kart, "kart-classic", Vector3.Zero);
 }

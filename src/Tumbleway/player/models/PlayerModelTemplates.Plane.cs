@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 

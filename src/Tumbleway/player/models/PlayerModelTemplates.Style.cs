@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -13,10 +12,7 @@ public static partial class PlayerModelTemplates
     internal static SceneObject Piece(SceneObject parent, SubpartIndex index, string? mesh, Vector3 at, string suffix = "")
     {
         var o = Node(parent, index + suffix, at);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Material = StyleMaterials.For(index);
-        if (mesh != null && StyleMeshes.Find(StyleMeshes.Prefix + mesh) is { } m) r.Mesh = m;
-        else r.Enabled = false;
+        ModelDressing.Dresser.DressPiece(o.AddComponent<MeshRenderer>(), index, mesh);
         return o;
     }
 
@@ -24,9 +20,7 @@ public static partial class PlayerModelTemplates
     internal static SceneObject BodyPiece(SceneObject parent, string name, string mesh, Vector3 at, Vector3? euler = null)
     {
         var o = Node(parent, name, at, euler);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = StyleMeshes.Find(StyleMeshes.Prefix + mesh)!;
-        r.Material = StyleMaterials.Other;
+        ModelDressing.Dresser.DressBody(o.AddComponent<MeshRenderer>(), mesh);
         return o;
     }
 
@@ -59,13 +53,13 @@ public static partial class PlayerModelTemplates
     }
 
     /// <summary>
-    /// The applier of a dressed model: its pieces by the names the helpers give, its nodes, then
-    /// <see cref="PlayerStyleApplier.AutoFill"/> finds them and the other materials.
+    /// The applier of a dressed model: its pieces by the names the helpers give and its nodes; the
+    /// dresser finds them and the other materials.
     /// </summary>
-    internal static PlayerStyleApplier AddApplier(SceneObject root, params SubpartIndex[] vehicle)
+    internal static IStyleApplier AddApplier(SceneObject root, params SubpartIndex[] vehicle)
     {
-        var applier = root.AddComponent<PlayerStyleApplier>();
-        void Add(SubpartIndex i, string suffix = "") => applier.parts.Add(new PlayerStyleApplier.Part { name = i + suffix, index = i });
+        var pieces = new List<(string name, SubpartIndex index)>();
+        void Add(SubpartIndex i, string suffix = "") => pieces.Add((i + suffix, i));
         foreach (var i in new[] { SubpartIndex.CostumeBase, SubpartIndex.Eyes, SubpartIndex.Nose, SubpartIndex.Tail, SubpartIndex.HelmetBase,
                      SubpartIndex.HelmetFrontAccessory, SubpartIndex.HelmetTopAccessory, SubpartIndex.Badge, SubpartIndex.CostumeAccessory })
             Add(i);
@@ -75,10 +69,6 @@ public static partial class PlayerModelTemplates
             Add(SubpartIndex.KicksAccessory, side);
         }
         foreach (var i in vehicle) Add(i);
-        foreach (var n in new[] { TailMount, BadgeMount, HelmetMount }) applier.nodes.Add(new PlayerStyleApplier.Node { name = n });
-        applier.AutoFill();
-        // Pieces a model lacks are dropped, so a runner on foot ignores the kart and plane.
-        applier.parts.RemoveAll(p => p.meshRenderer == null);
-        return applier;
+        return ModelDressing.Dresser.AddApplier(root, pieces, new[] { TailMount, BadgeMount, HelmetMount });
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Players;
 
@@ -43,7 +42,7 @@ public static partial class PlayerModelTemplates
     public static SceneObject BubbleBurst => Cached("BubbleBurst", BuildBurst);
 
     /// <summary>A template per game loop: tests and runs each have their own scene.</summary>
-    private static SceneObject Cached(string key, Func<SceneObject> build)
+    internal static SceneObject Cached(string key, Func<SceneObject> build)
     {
         var templates = built.Value;
         if (templates.TryGetValue(key, out var t) && !t.IsDestroyed) return t;

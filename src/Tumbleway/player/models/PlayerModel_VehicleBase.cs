@@ -2,8 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
-using Tumbleway.Style;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Players;
 
@@ -17,7 +15,8 @@ public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
     public Vector3Range ragdollVehicleExtraVel = new();
     public Vector3Range ragdollVehicleExtraTorque = new();
     public Transform[] weaponNodes = Array.Empty<Transform>();
-    public Projectile? projectilePrefab;
+    /// <summary>The shot it fires: a projectile of the tiles, told its launcher when it is fired.</summary>
+    public Component? projectilePrefab;
     public float projectileSpeedRatio = 4f;
 
     public int weaponIndex = -1;
@@ -62,7 +61,7 @@ public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
             body.Velocity = velocity * ragdollVehicleVelRatio + ragdollVehicleExtraVel.Random();
             body.AngularVelocity = angularVelocity * ragdollVehicleVelRatio + ragdollVehicleExtraTorque.Random();
         }
-        if (wreck.GetComponent<PlayerStyleApplier>() is { } applier && player?.Looks.Style is { } style) applier.SetStyle(style, true);
+        if (wreck.GetComponent<IStyleApplier>() is { } applier && player?.Looks.Worn is { } style) applier.SetStyle(style, true);
         lastWreck = wreck;
     }
 
@@ -72,15 +71,13 @@ public abstract class PlayerModel_VehicleBase : PlayerModel, IProjectileOwner
         weaponIndex = (weaponIndex + 1) % weaponNodes.Length;
         var shot = ComponentUtils.Instantiate(projectilePrefab, weaponNodes[weaponIndex].Position, Quaternion.Identity, null);
         if (shot == null) return;
-        shot.Owner = this;
+        if (shot.SceneObject.GetComponent<IOwnedShot>() is { } owned) owned.Owner = this;
         if (shot.GetComponent<Rigidbody>() is { } body)
             body.Velocity = new Vector3(0f, 0f, (Course.Instance?.RunSpeed ?? 0f) * projectileSpeedRatio);
     }
 
-    public virtual void OnProjectile(Projectile projectile) { }
-
     /// <summary>A shot of this vehicle is gone; the vehicle keeps nothing of it.</summary>
-    public void OnProjectileGone(Projectile projectile) { }
+    public void OnProjectileGone(Component projectile) { }
 
     /// <summary>Slerp toward a target at a rate per second, clamped to a full step.</summary>
     protected static Quaternion Approach(Quaternion from, Quaternion to, float rate, float dt) =>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Players;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 

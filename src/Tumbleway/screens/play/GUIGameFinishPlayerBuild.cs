@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 

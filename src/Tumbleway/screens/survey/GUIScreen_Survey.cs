@@ -5,6 +5,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
 using Tumbleway.Services;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 

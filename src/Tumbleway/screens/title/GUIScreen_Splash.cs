@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 

@@ -5,6 +5,7 @@ using Tumbleway.Gui;
 using Tumbleway.Players;
 using Tumbleway.Presentation;
 using Tumbleway.Rules;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 

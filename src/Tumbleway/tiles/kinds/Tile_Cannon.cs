@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 
 namespace Tumbleway.Tiles;
 
@@ -113,7 +114,7 @@ public class Tile_Cannon : Tile_Animated, IProjectileOwner
         SetLaunchEffect(false);
     }
 
-    public void OnProjectileGone(Projectile projectile)
+    public void OnProjectileGone(Component projectile)
     {
         if (!ReferenceEquals(projectile, live)) return;
         live = null;

@@ -10,7 +10,7 @@ namespace Tumbleway.Tiles;
 /// lifetime in beats runs out (it fizzles), until it explodes on something it may destroy, or until
 /// a hazard, a powerup or the course removes it. Its launcher is told once when it is gone.
 /// </summary>
-public sealed class Projectile : Component
+public sealed class Projectile : Component, IOwnedShot
 {
     public const string ExplodeTrigger = "Explode";
     public const string KnockoutTrigger = "Knockout";

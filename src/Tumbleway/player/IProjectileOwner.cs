@@ -1,7 +1,9 @@
-namespace Tumbleway.Tiles;
+using Tumbleway.Engine;
+
+namespace Tumbleway.Players;
 
 /// <summary>A launcher of projectiles; told once when a projectile it launched is gone, however it ended.</summary>
 public interface IProjectileOwner
 {
-    void OnProjectileGone(Projectile projectile);
+    void OnProjectileGone(Component projectile);
 }

@@ -1,10 +1,10 @@
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
+using Tumbleway.Players;
 using Tumbleway.Presentation;
-using Tumbleway.Style;
 
-namespace Tumbleway.Players;
+namespace Tumbleway.Style;
 
 /// <summary>
 /// The character as menus show it: the pose flags chosen for the screen, a fidget now and then,

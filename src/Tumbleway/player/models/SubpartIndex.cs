@@ -1,4 +1,4 @@
-namespace Tumbleway.Style;
+namespace Tumbleway.Players;
 
 /// <summary>The piece of a character a subpart dresses; also the row of the style's palette it colours.</summary>
 public enum SubpartIndex

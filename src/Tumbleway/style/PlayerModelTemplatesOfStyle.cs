@@ -1,12 +1,17 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Style;
+using Tumbleway.Players;
+using static Tumbleway.Players.PlayerModelTemplates;
 
-namespace Tumbleway.Players;
+namespace Tumbleway.Style;
 
-public static partial class PlayerModelTemplates
+/// <summary>The player's model templates the style's menus show: the menu character.</summary>
+public static class PlayerModelTemplatesOfStyle
 {
-    public static GUIPlayer CreateMenuCharacter() => Cached("MenuCharacter", BuildMenuCharacter).GetComponent<GUIPlayer>()!;
+    extension(PlayerModelTemplates)
+    {
+        public static GUIPlayer CreateMenuCharacter() => Cached("MenuCharacter", BuildMenuCharacter).GetComponent<GUIPlayer>()!;
+    }
 
     /// <summary>The menu's character standing beside its kart, with the rescue bubble around it.</summary>
     private static SceneObject BuildMenuCharacter()
@@ -33,7 +38,7 @@ public static partial class PlayerModelTemplates
         var bubble = Part(root, "Bubble", Mesh.Sphere, new Vector3(0f, 0.5f, 0f), Vector3.One * 1.5f, BubbleTint);
         bubble.SetActive(false);
         var gui = root.AddComponent<GUIPlayer>();
-        gui.styleApplier = AddApplier(root, SubpartIndex.Kart);
+        gui.styleApplier = (PlayerStyleApplier)AddApplier(root, SubpartIndex.Kart);
         gui.animator = animator;
         gui.characterRootBone = character.Transform;
         gui.kartRootBone = seat.Transform;
