@@ -7,6 +7,7 @@ using Tumbleway.Gui;
 using Tumbleway.Party;
 using Tumbleway.Players;
 using Tumbleway.Rules;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 
