@@ -169,7 +169,7 @@ public sealed class AccountManager : PersistentSingleton<AccountManager>
     private static string? OwnAvatarCode()
     {
         if (!SaveGame.IsLoaded || !AssetLibraryConfig.IsLoaded) return null;
-        var code = UserAvatar.CodeOf(Style.StyleWearing.Current());
+        var code = AvatarLooks.Current.WornCode();
         return code.Length > 0 ? code : null;
     }
 

@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Online;
 
@@ -26,8 +25,7 @@ public sealed class AvatarManager : Singleton<AvatarManager>
     public void Init()
     {
         IsInitialised = true;
-        if (GUIAvatarBaker.Instance == null) GUIAvatarBaker.Create();
-        if (PlayerPartPreviewBaker.Instance == null) PlayerPartPreviewBaker.Create();
+        AvatarLooks.Current.CreateBakers();
     }
 
     /// <summary>Delivers the holder's picture now when it can, else queues the holder until it is baked.</summary>
@@ -65,7 +63,7 @@ public sealed class AvatarManager : Singleton<AvatarManager>
             baking = null;
             return;
         }
-        if (queue.Count == 0 || !StyleWorkBudget.HasTime()) return;
+        if (queue.Count == 0 || !AvatarLooks.Current.HasTime()) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
@@ -73,7 +71,7 @@ public sealed class AvatarManager : Singleton<AvatarManager>
         }
         finally
         {
-            StyleWorkBudget.Spend(start);
+            AvatarLooks.Current.Spend(start);
         }
     }
 
@@ -95,10 +93,10 @@ public sealed class AvatarManager : Singleton<AvatarManager>
             Deliver(avatar);
             return;
         }
-        var baker = GUIAvatarBaker.Instance;
-        if (baker == null || baker.IsBaking) return;
+        var looks = AvatarLooks.Current;
+        if (!looks.CanBake) return;
         baking = avatar;
-        baker.Bake(avatar);
+        looks.Bake(avatar);
     }
 
     /// <summary>Every waiting holder of an avatar with the same look gets the picture.</summary>
@@ -117,7 +115,7 @@ public sealed class AvatarManager : Singleton<AvatarManager>
     private void Store(UserAvatar avatar)
     {
         memory[avatar.Data] = avatar.Texture!;
-        if (FilePath(avatar.Data) is { } path) StylePicture.WritePngOnWorker(avatar.Texture!, path, "Error saving avatar to disk: {0}, {1}");
+        if (FilePath(avatar.Data) is { } path) AvatarLooks.Current.WritePngOnWorker(avatar.Texture!, path, "Error saving avatar to disk: {0}, {1}");
     }
 
     private static Texture? LoadFile(string data)
@@ -126,7 +124,7 @@ public sealed class AvatarManager : Singleton<AvatarManager>
         if (path == null || !File.Exists(path)) return null;
         try
         {
-            return StylePicture.DecodePng(File.ReadAllBytes(path));
+            return AvatarLooks.Current.DecodePng(File.ReadAllBytes(path));
         }
         catch (IOException)
         {

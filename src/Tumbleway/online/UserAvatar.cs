@@ -1,75 +1,34 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Style;
 
 namespace Tumbleway.Online;
 
 /// <summary>
 /// Another user's look: six parts, their code (Base64 of 8 bytes: the asset library version in two
 /// bytes, high first, then each part's place in that version's list), a palette of its own and the
-/// picture once baked.
+/// picture once baked. The parts and palette are the <see cref="Look"/>, which the style fills.
 /// </summary>
-public sealed class UserAvatar : IPlayerStyleSource
+public sealed class UserAvatar
 {
     public const int ByteSize = 8;
 
-    public PlayerPart_Costume? costume;
-    public PlayerPart_Helmet? helmet;
-    public PlayerPart_Badge? badge;
-    public PlayerPart_Kicks? kicks;
-    public PlayerPart_Kart? kart;
-    public PlayerPart_Plane? plane;
-
-    private readonly Action<PlayerPart.PartVisitor> visit;
     private string? data;
 
-    public UserAvatar()
-    {
-        visit = VisitParts;
-    }
-
-    public StyleTextureAtlas TextureGenerator { get; } = new();
+    /// <summary>The parts worn; none until the style puts the first on.</summary>
+    public IAvatarLook? Look { get; set; }
 
     /// <summary>The code: the one read, else written from the six parts; empty without a library.</summary>
-    public string Data => data ??= Encode();
+    public string Data => data ??= Look?.Encode() ?? "";
 
     public Texture? Texture { get; set; }
 
-    public void VisitParts(PlayerPart.PartVisitor visitor)
+    /// <summary>All parts were put on anew: the code is written again, and the picture and palette made again.</summary>
+    public void PartsChanged()
     {
-        costume?.Visit(visitor);
-        helmet?.Visit(visitor);
-        badge?.Visit(visitor);
-        kicks?.Visit(visitor);
-        kart?.Visit(visitor);
-        plane?.Visit(visitor);
-    }
-
-    public void SetFromStyle(PlayerStyle style)
-    {
-        costume = style.costume;
-        helmet = style.helmet;
-        badge = style.badge;
-        kicks = style.kicks;
-        kart = style.kart;
-        plane = style.plane;
         data = null;
         Texture = null;
-        Rebuild();
+        Look?.Rebuild();
     }
-
-    public void Rebuild() => TextureGenerator.Build(visit);
-
-    /// <summary>The code of a style's six parts, without building a picture; empty without a library.</summary>
-    public static string CodeOf(PlayerStyle style) => new UserAvatar
-    {
-        costume = style.costume,
-        helmet = style.helmet,
-        badge = style.badge,
-        kicks = style.kicks,
-        kart = style.kart,
-        plane = style.plane,
-    }.Data;
 
     /// <summary>
     /// Takes a code. Bad Base64, a code of other than 8 bytes, a library version the game does not
@@ -78,21 +37,11 @@ public sealed class UserAvatar : IPlayerStyleSource
     public bool SetData(string? code)
     {
         if (!TryDecode(code, out var bytes) || !AssetLibraryConfig.IsLoaded) return false;
-        var library = AssetLibraryConfig.GetLibrary((bytes[0] << 8) | bytes[1]);
-        if (library == null) return false;
-        if (!Fits(library.costumes, bytes[2]) || !Fits(library.helmets, bytes[3]) || !Fits(library.badges, bytes[4])
-            || !Fits(library.kicks, bytes[5]) || !Fits(library.karts, bytes[6]) || !Fits(library.planes, bytes[7])) return false;
-        var config = AssetLibraryConfig.Instance;
-        costume = config.GetCostumeOrDefault(library, bytes[2]);
-        helmet = config.GetHelmetOrDefault(library, bytes[3]);
-        badge = config.GetBadgeOrDefault(library, bytes[4]);
-        kicks = config.GetKicksOrDefault(library, bytes[5]);
-        kart = config.GetKartOrDefault(library, bytes[6]);
-        plane = config.GetPlaneOrDefault(library, bytes[7]);
+        if (!AvatarLooks.Current.TryRead(bytes, this)) return false;
         // Kept re-encoded: the cache key and file name never come from the received text itself.
         data = Convert.ToBase64String(bytes);
         Texture = null;
-        Rebuild();
+        Look?.Rebuild();
         return true;
     }
 
@@ -114,20 +63,5 @@ public sealed class UserAvatar : IPlayerStyleSource
         if (!Convert.TryFromBase64String(code, buffer, out var n) || n != ByteSize) return false;
         Array.Copy(buffer, bytes, ByteSize);
         return true;
-    }
-
-    private static bool Fits<T>(List<T> list, byte id) => id <= list.Count;
-
-    private string Encode()
-    {
-        // No part at all is no look: nothing to bake.
-        if (!AssetLibraryConfig.IsLoaded || costume == null && helmet == null && badge == null && kicks == null && kart == null && plane == null) return "";
-        var library = AssetLibraryConfig.CurrentLibrary;
-        var bytes = new[]
-        {
-            (byte)(library.version >> 8), (byte)library.version, library.GetCostumeId(costume), library.GetHelmetId(helmet),
-            library.GetBadgeId(badge), library.GetKicksId(kicks), library.GetKartId(kart), library.GetPlaneId(plane),
-        };
-        return Convert.ToBase64String(bytes);
     }
 }

@@ -130,6 +130,31 @@ public sealed class OnlineDataTests
         Assert.DoesNotContain('+', file);
     }
 
+    [Theory]
+    [InlineData(1, 2, 3, 1, 2, 1)]
+    [InlineData(0, 0, 0, 0, 0, 0)]
+    [InlineData(2, 1, 1, 2, 1, 2)]
+    public void AnAvatarCodeReadsIntoItsPartsAndWritesBackTheSameText(byte costume, byte helmet, byte badge, byte kicks, byte kart, byte plane)
+    {
+        using var f = new CatalogueFixture();
+        var lib = AssetLibraryConfig.CurrentLibrary;
+        var code = Convert.ToBase64String(new byte[] { (byte)(lib.version >> 8), (byte)lib.version, costume, helmet, badge, kicks, kart, plane });
+        var config = AssetLibraryConfig.Instance;
+
+        var read = UserAvatar.FromData(code);
+        Assert.Equal(code, read.Data);
+        Assert.Same(config.GetCostumeOrDefault(lib, costume), read.costume);
+        Assert.Same(config.GetPlaneOrDefault(lib, plane), read.plane);
+
+        // Written again from the parts alone, the text is the same, and so is the user's JSON.
+        var rewritten = new UserAvatar { costume = read.costume, helmet = read.helmet, badge = read.badge, kicks = read.kicks, kart = read.kart, plane = read.plane };
+        Assert.Equal(new[] { lib.GetCostumeId(read.costume), lib.GetHelmetId(read.helmet), lib.GetBadgeId(read.badge), lib.GetKicksId(read.kicks), lib.GetKartId(read.kart), lib.GetPlaneId(read.plane) },
+            Convert.FromBase64String(rewritten.Data)[2..]);
+        var json = OnlineJson.Write(new User { userId = "u1", avatar = rewritten });
+        Assert.Equal(rewritten.Data, Newtonsoft.Json.Linq.JObject.Parse(json)["avatar"]!.ToString());
+        Assert.Equal(rewritten.Data, OnlineJson.Read<User>(json)!.avatar!.Data);
+    }
+
     [Fact]
     public void EverySamplePlayersLookIsOneTheGameTakes()
     {

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Engine;
 using Tumbleway.Party;
+using Tumbleway.Style;
 using Tumbleway.Tests.Core;
 
 namespace Tumbleway.Tests.Party;

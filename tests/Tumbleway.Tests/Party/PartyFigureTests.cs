@@ -32,7 +32,7 @@ public class PartyFigureTests
         foreach (var e in entries)
         {
             Assert.NotNull(e.figure);
-            Assert.Same(e.PartyPlayer!.avatar, e.figure!.StyleApplier!.Style);
+            Assert.Same(e.PartyPlayer!.avatar!.Parts, e.figure!.StyleApplier!.Style);
             Assert.Equal(1, e.figure.DressCount);
             Assert.True(e.figure.View!.DrawCount >= 1);
         }

@@ -49,7 +49,7 @@ public sealed class AvatarBakerTests : IDisposable
         var avatar = Avatar("costume-robot");
         baker.Bake(avatar);
         Assert.True(baker.SceneObject.ActiveSelf);
-        Assert.Same(avatar, baker.player!.styleApplier!.Style);
+        Assert.Same(avatar.Parts, baker.player!.styleApplier!.Style);
         Assert.Equal(CharacterAnimatorState(), baker.playerAnimState);
         Frames(1);
         Assert.Null(avatar.Texture);

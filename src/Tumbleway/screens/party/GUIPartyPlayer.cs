@@ -4,6 +4,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
 using Tumbleway.Party;
+using Tumbleway.Style;
 
 namespace Tumbleway.Screens;
 
