@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Presentation;
@@ -7,7 +8,7 @@ namespace Tumbleway.Presentation;
 /// The settings of a course about to be made: a fresh local id and a default name (a prefix, an
 /// adjective, a noun and a number); the caller sets its music, palette and background.
 /// </summary>
-public sealed class CourseNameGenerator
+public sealed class CourseNameGenerator : INewCourseSettings
 {
     public CourseNameGenerator(string prefix)
     {
@@ -22,6 +23,10 @@ public sealed class CourseNameGenerator
     public MusicTrackAsset? Music { get; set; }
     public CoursePalette? Palette { get; set; }
     public CourseBackground? Background { get; set; }
+
+    DataAsset? INewCourseSettings.MusicAsset => Music;
+    DataAsset? INewCourseSettings.PaletteAsset => Palette;
+    DataAsset? INewCourseSettings.BackgroundAsset => Background;
 
     private static readonly ImmutableArray<string> Adjectives =
     [

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Online;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Courses;
@@ -101,6 +102,20 @@ public sealed class CatalogueTests : IDisposable
         handle.Save();
         f.Manager.RefreshLists();
         Assert.Equal(garbage, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void ANewCourseFromChosenSettingsHoldsItsMusicPaletteAndBackground()
+    {
+        f.Load();
+        var library = f.Library;
+        var settings = new CourseNameGenerator("") { Music = library.musicTracks[^1], Palette = library.palettes[^1], Background = library.backgrounds[^1] };
+        Assert.NotSame(library.palettes[0], settings.Palette);
+        var record = f.Manager.EditNewCourse(settings)!.Data!;
+        Assert.Equal((settings.CourseId, settings.CourseName), (record.courseId, record.header.courseName));
+        Assert.Same(settings.Music, record.MusicTrack);
+        Assert.NotEmpty(record.Sections!);
+        Assert.All(record.Sections!, s => Assert.Equal<object?>((settings.Palette, settings.Background), (s.palette, s.background)));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 
 namespace Tumbleway.Tests.Courses;

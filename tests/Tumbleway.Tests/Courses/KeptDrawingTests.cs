@@ -2,6 +2,7 @@ using System.Reflection;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;

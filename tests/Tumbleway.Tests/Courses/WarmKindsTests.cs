@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Logging;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Startup;
 

@@ -4,6 +4,7 @@ using Tumbleway.CourseGenerator;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Startup;
 

@@ -5,6 +5,7 @@ using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Players;
+using Tumbleway.Presentation;
 
 namespace Tumbleway.Tests.Players;
 

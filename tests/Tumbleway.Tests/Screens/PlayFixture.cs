@@ -3,6 +3,7 @@ using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Startup;
 using Tumbleway.Tests.Courses;

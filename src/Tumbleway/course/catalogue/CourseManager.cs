@@ -2,7 +2,6 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Online;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -166,7 +165,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
         var record = handle?.Data;
         if (handle == null || record == null) return null;
         var first = template.Sections is { Count: > 0 } s ? s[0] : null;
-        record.InitNew(template.courseId, template.header.courseName, template.MusicTrack, first?.palette, first?.background);
+        record.InitNew(template.courseId, template.header.courseName, template.music.musicTrackAsset, first?.paletteAsset, first?.backgroundAsset);
         handle.Save();
         GameEvents.Course.CourseCreated.Invoke(handle);
         Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, null);
@@ -174,7 +173,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
     }
 
     /// <summary>The course the build tab is making: stored under its new id with its name, music, palette and background, then edited.</summary>
-    public CourseSaveHandle? EditNewCourse(Presentation.CourseNameGenerator settings)
+    public CourseSaveHandle? EditNewCourse(INewCourseSettings settings)
     {
         if (settings.CourseId.Length == 0) return null;
         var handle = CloudManager.FindHandle<CourseData>(settings.CourseId) is { } existing
@@ -182,7 +181,7 @@ public sealed partial class CourseManager : Singleton<CourseManager>
             : CreateCourseHandle(settings.CourseId, null);
         var record = handle?.Data;
         if (handle == null || record == null) return null;
-        record.InitNew(settings.CourseId, settings.CourseName, settings.Music, settings.Palette, settings.Background);
+        record.InitNew(settings.CourseId, settings.CourseName, settings.MusicAsset, settings.PaletteAsset, settings.BackgroundAsset);
         handle.Save();
         GameEvents.Course.CourseCreated.Invoke(handle);
         Course.LoadCourse(handle, CourseStartMode.Edit, CoursePlayMode.Normal, null);

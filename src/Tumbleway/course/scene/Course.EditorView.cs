@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -86,13 +85,13 @@ public partial class Course
         // The camera and the row culling follow the view row while editing.
         Runs.Follow(EditorScroll.Position);
         if (PlayScreens?.IsPlayScreenShown == true || SectionView?.ShowsSectionView == true || EditorView == CourseEditorView.Thumbnail)
-            GetEditorSection()?.palette?.Apply(false);
+            ApplyPalette(GetEditorSection());
         PublishBeatTime(GetTimeAtPosition(EditorScroll.Position, 0f));
     }
 
     private void OnCourseEdited(CourseData record)
     {
         if (!ReferenceEquals(record, Data)) return;
-        GetEditorSection()?.palette?.Apply(false);
+        ApplyPalette(GetEditorSection());
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -145,11 +144,11 @@ public partial class Course
         ApplyMusicTempo();
         ProgressRecord = Handle?.SaveData;
 
-        if (MusicPlayer != null) yield return MusicPlayer.Load(Handle, record.MusicTrack, record.Sections);
+        if (Music != null) yield return Music.Load(Handle, TrackOf(record), record.Sections);
         yield return Grid.LoadRoutine(record, Loading.Paced);
         // The background's build gets a frame of its own rather than the grid's last one.
         yield return null;
-        yield return Loading.Paced(Background.Load(record));
+        yield return Loading.Paced(Scenery.Load(record));
         // The camera shows no row before the load ends, so the frames until then draw no course and
         // have room for the tile copies a run needs; the first view then takes them from the pools.
         if (startMode != CourseStartMode.Edit)
@@ -173,7 +172,7 @@ public partial class Course
 
         State = CourseState.Stopped;
         GameEvents.Course.CourseLoaded.Invoke();
-        if (record.Sections is { Count: > 0 } s) s[0].palette?.Apply(false);
+        if (record.Sections is { Count: > 0 } s) ApplyPalette(s[0]);
 
         if (startMode == CourseStartMode.Edit)
         {
@@ -204,7 +203,7 @@ public partial class Course
         ApplyMusicTempo();
         Grid.SetCourse(record);
         Grid.SyncWithCourse();
-        Background.LoadNow(record);
+        Scenery.LoadNow(record);
         SetBoundsLength(record.Length);
         State = CourseState.Stopped;
     }
@@ -227,9 +226,9 @@ public partial class Course
         Handle = null;
         Data = null;
         ProgressRecord = null;
-        MusicPlayer?.Unload();
+        Music?.Unload();
         ApplyMusicTempo();
-        Background.Unload();
+        Scenery.Unload();
         Grid.ClearCells();
         Grid.SetCourse(null);
         CourseSession.OfGame.CurrentHandle = null;
@@ -241,7 +240,7 @@ public partial class Course
     public void Stop()
     {
         if (State is CourseState.WaitingToLoad or CourseState.Stopped) return;
-        MusicPlayer?.Stop();
+        Music?.Stop();
         Runs.Follow(0f);
         CourseClock.Set(0.0);
         SetTimeScale(1f);

@@ -132,7 +132,7 @@ public partial class Course
             var opened = PlayScreens?.AttemptResuming();
             Loading.StopTiming();
             while (opened != null && !opened()) yield return null;
-            if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(Runs.Section, Runs.SectionTimeOffset, 0f);
+            if (Music != null) yield return Music.StartPlaying(Runs.Section, Runs.SectionTimeOffset, 0f);
             if (Clock.TimeScale == 0f) CourseClock.PauseMusic();
         }
         else
@@ -148,7 +148,7 @@ public partial class Course
             Loading.StopTiming();
             while (countdown != null && !countdown.IsOpened()) yield return null;
             var lead = countdown?.GetDuration() ?? 0f;
-            if (MusicPlayer != null) yield return MusicPlayer.StartPlaying(Runs.Section, Runs.SectionTimeOffset, lead);
+            if (Music != null) yield return Music.StartPlaying(Runs.Section, Runs.SectionTimeOffset, lead);
             while (countdown != null && countdown.IsCounting) yield return null;
             // The countdown hands over to the in-game screen once the run plays.
             if (countdown == null) PlayScreens?.AttemptStartedWithoutCountdown();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -83,7 +82,7 @@ public partial class Course
         if (State == CourseState.Playing)
         {
             CourseClock.FrameUpdate();
-            if (Data.Sections is { } list && Runs.Section < list.Count - 1) list[Runs.Section].palette?.Apply(false);
+            if (Data.Sections is { } list && Runs.Section < list.Count - 1) ApplyPalette(list[Runs.Section]);
             PublishBeatTime(CourseClock.FrameTime);
         }
         else if (State == CourseState.Editing) StepEditor(Clock.UnscaledDeltaTime);
@@ -108,4 +107,7 @@ public partial class Course
 
     /// <summary>The pitch and the run's cues, as the interface's side plays them.</summary>
     private static ICourseAudio Audio => CourseParts.Get<ICourseAudio>();
+
+    /// <summary>Applies a section's palette, when it has one.</summary>
+    private static void ApplyPalette(CourseSectionData? section) => (section?.paletteAsset as ICoursePalette)?.Apply(false);
 }

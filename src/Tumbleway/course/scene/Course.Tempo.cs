@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -9,12 +8,15 @@ public partial class Course
     /// <summary>Beats per second and seconds per beat from the music track, then the gravity of a jump; the clock follows the record's track and sections.</summary>
     public void ApplyMusicTempo()
     {
-        if (Data?.MusicTrack is { bpm: > 0f } track) Bpm = track.bpm;
+        if (TrackOf(Data) is { Bpm: > 0f } track) Bpm = track.Bpm;
         BeatsPerSecond = Bpm / 60f;
         SecondsPerBeat = 60f / Bpm;
-        CourseClock.Follow(Data?.MusicTrack, Data?.Sections, MusicPlayer, Bpm);
+        CourseClock.Follow(TrackOf(Data), Data?.Sections, Music, Bpm);
         ApplyGravity();
     }
+
+    /// <summary>The record's music track, as the clock and the music follow it.</summary>
+    internal static ICourseMusicTrack? TrackOf(CourseData? record) => record?.music.musicTrackAsset as ICourseMusicTrack;
 
     /// <summary>The world's gravity lands a jump on the beat at this tempo; the runner's side knows the jump.</summary>
     public void ApplyGravity() => Runner.ApplyGravity(SecondsPerBeat);

@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -45,7 +44,7 @@ public partial class Course
         var perSecond = CourseSpeedUtils.ScaleBySpeed(list[section].speed, BeatsPerSecond);
         Stop();
         State = CourseState.Previewing;
-        MusicPlayer?.StartPlaying(section, perSecond > 0f ? rowsIn / perSecond : 0f, 0f);
+        Music?.StartPlaying(section, perSecond > 0f ? rowsIn / perSecond : 0f, 0f);
 
         lastWholeBeat = lastHalfBeat = -1;
         SetTestSection(section);
@@ -59,7 +58,7 @@ public partial class Course
         if (section > 0 && rowsIn < 1 && list[section].checkpoint) CourseSession.OfGame.CheckpointMarkRequested?.Invoke(section);
 
         EditorScroll.HoldAtView();
-        list[section].palette?.Apply(false);
+        ApplyPalette(list[section]);
         EditorScreens?.TestPlayStarted();
         RaiseCourseEvent(CourseEventKind.Start, (float)TestPlay.Time);
         RaiseCourseEvent(CourseEventKind.Update, (float)TestPlay.Time);
@@ -132,10 +131,10 @@ public partial class Course
     {
         var list = Data?.Sections;
         if (list == null) return;
-        var music = MusicPlayer;
-        if (music is { IsPlaying: true } && music.currentSection >= 0 && music.currentSection < list.Count)
+        var music = Music;
+        if (music is { IsPlaying: true } && music.CurrentSection >= 0 && music.CurrentSection < list.Count)
         {
-            var s = music.currentSection;
+            var s = music.CurrentSection;
             var into = music.GetSectionTime();
             TestPlay.FollowMusic(GetSectionStartTime(s) + into, Data!.GetSectionStartRow(s) + (float)(into * BeatsPerSecond * CourseSpeedUtils.GetMultiplierIndex(list[s].speed)));
             RaiseCourseEvent(CourseEventKind.Update, (float)TestPlay.Time);
@@ -146,7 +145,7 @@ public partial class Course
                 var old = testSection >= 0 && testSection < list.Count ? list[testSection] : list[s];
                 GameEvents.Course.PreviewSectionChanged.Invoke(old, list[s]);
                 SetTestSection(s);
-                list[s].palette?.Apply(false);
+                ApplyPalette(list[s]);
                 if (s == list.Count - 1) CourseSession.OfGame.OutroRequested?.Invoke();
                 else if (s > 0 && list[s].checkpoint) CourseSession.OfGame.CheckpointMarkRequested?.Invoke(s);
             }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
@@ -122,7 +121,7 @@ public partial class Course : Singleton<Course>
     public CourseClock CourseClock { get; } = new();
 
     public int VariantIndex { get; private set; } = -1;
-    public CourseMusicPlayer? MusicPlayer { get; private set; }
+    public ICourseMusic? Music { get; private set; }
 
     /// <summary>Things that fire once when a run first reaches their row; armed again at every run and in the editor.</summary>
     public CourseListHolder TriggerHolder { get; private set; } = null!;
@@ -131,7 +130,7 @@ public partial class Course : Singleton<Course>
     public CourseKeyRing KeyRing { get; private set; } = null!;
 
     /// <summary>Lays out each section's scenery.</summary>
-    public CourseBackgroundSpawner Background { get; private set; } = null!;
+    public ICourseBackground Scenery { get; private set; } = null!;
     public BoxCollider? LeftBounds => leftBounds;
     public BoxCollider? RightBounds => rightBounds;
     public bool IsTutorialCourse => GetCourseId() is { } id && GameConfig.IsLoaded && id == GameConfig.Build?.TutorialCourseId;
@@ -139,13 +138,11 @@ public partial class Course : Singleton<Course>
     protected override void OnCreated()
     {
         base.OnCreated();
-        MusicPlayer = GetComponent<CourseMusicPlayer>() ?? AddComponent<CourseMusicPlayer>();
-        CourseClock.Follow(null, null, MusicPlayer, Bpm);
+        Music = CourseParts.Get<ICourseLook>().AddMusic(this);
+        CourseClock.Follow(null, null, Music, Bpm);
         Grid = new SceneObject("Grid", SceneObject).AddComponent<CourseGrid>();
         Grid.Follow(CourseClock);
-        Background = new SceneObject("Background", SceneObject).AddComponent<CourseBackgroundSpawner>();
-        new SceneObject("Sky", SceneObject).AddComponent<CourseSky>();
-        new SceneObject("BeatParticles", SceneObject).AddComponent<CourseBeatParticles>();
+        Scenery = CourseParts.Get<ICourseLook>().AddScenery(SceneObject);
         TriggerHolder = new CourseListHolder(this);
         KeyRing = new CourseKeyRing(this);
         CreateBounds();

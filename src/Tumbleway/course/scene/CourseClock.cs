@@ -1,6 +1,5 @@
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -34,11 +33,11 @@ public sealed class CourseClock
     /// <summary>A difference from the music beyond this many seconds is taken in one step.</summary>
     public const double SnapDistance = 0.1;
 
-    private CourseMusicPlayer? music;
+    private ICourseMusic? music;
     private double stepGameTime;
     private double frameEndGameTime;
 
-    public MusicTrackAsset? Track { get; private set; }
+    public ICourseMusicTrack? Track { get; private set; }
     public IReadOnlyList<CourseSectionData>? Sections { get; private set; }
 
     /// <summary>Seconds per beat of the track, in double precision.</summary>
@@ -60,17 +59,17 @@ public sealed class CourseClock
     public double Drift { get; private set; }
 
     /// <summary>True while the music's position is what course time follows.</summary>
-    public bool FollowsMusic => music is { IsPlaying: true, crashed: false, speed: > 0f };
+    public bool FollowsMusic => music is { IsPlaying: true, IsCrashed: false, Speed: > 0f };
 
-    public CourseMusicPlayer? Music => music;
+    public ICourseMusic? Music => music;
 
     /// <summary>The track, sections and music player the clock follows; the tempo falls back to the bpm given.</summary>
-    public void Follow(MusicTrackAsset? track, IReadOnlyList<CourseSectionData>? sections, CourseMusicPlayer? player, float fallbackBpm = 120f)
+    public void Follow(ICourseMusicTrack? track, IReadOnlyList<CourseSectionData>? sections, ICourseMusic? player, float fallbackBpm = 120f)
     {
         Track = track;
         Sections = sections;
         music = player;
-        var bpm = track is { bpm: > 0f } ? track.bpm : fallbackBpm;
+        var bpm = track is { Bpm: > 0f } ? track.Bpm : fallbackBpm;
         BeatLength = bpm > 0f ? 60.0 / bpm : 0.5;
     }
 
@@ -146,8 +145,8 @@ public sealed class CourseClock
         if (music == null) return Time;
         var anchor = Clock.InFixedStep ? frameEndGameTime : Clock.TimeAsDouble - Clock.DeltaTime;
         var scale = Clock.TimeScale;
-        var rate = scale > 0f ? music.speed / (double)scale : 0.0;
-        return music.GetMusicTime() - CourseMusicPlayer.SyncOffset + (gameTime - anchor) * rate;
+        var rate = scale > 0f ? music.Speed / (double)scale : 0.0;
+        return music.GetMusicTime() - music.SyncOffset + (gameTime - anchor) * rate;
     }
 
     public void PauseMusic() => music?.Pause();
@@ -165,7 +164,7 @@ public sealed class CourseClock
     private void SyncMusicSpeed()
     {
         var scale = Clock.TimeScale;
-        if (music != null && scale > 0f && music.speed != scale) music.SetSpeed(scale, Time);
+        if (music != null && scale > 0f && music.Speed != scale) music.SetSpeed(scale, Time);
     }
 
     /// <summary>Seconds from the course start to a section's start, from whole beats.</summary>

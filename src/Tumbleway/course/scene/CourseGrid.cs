@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 
 namespace Tumbleway.Courses;
 
@@ -150,7 +149,7 @@ public sealed partial class CourseGrid : Component
         if (times == null || !ReferenceEquals(times.Sections, sections))
         {
             times = new CourseClock();
-            times.Follow(course!.MusicTrack, sections, null, Course.Instance?.Bpm ?? 120f);
+            times.Follow(Course.TrackOf(course), sections, null, Course.Instance?.Bpm ?? 120f);
         }
         var rows = course!.Length;
         var i = cells.Count / width;

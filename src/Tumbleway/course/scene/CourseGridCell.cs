@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Presentation;
 using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
@@ -195,7 +194,7 @@ public sealed partial class CourseGridCell
         return shown.ClearsObstacleAt(height);
     }
 
-    private bool EndsHidden => Tile?.IsTransitionEndHidden ?? (!IsVisible && ShownCellData.transition is { endHidden: true });
+    private bool EndsHidden => Tile?.IsTransitionEndHidden ?? (!IsVisible && ShownCellData.transitionAsset is ICellTransition { EndHidden: true });
 
     public GridCellRef GetPosition() => new(Grid, Position);
 

@@ -1,10 +1,11 @@
 using Tumbleway.Core;
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 
 namespace Tumbleway.Presentation;
 
 /// <summary>A course palette: single entries of the table overridden by fixed colours or by links to other entries.</summary>
-public sealed class CoursePalette : DataAsset, IGroupedAsset
+public sealed class CoursePalette : DataAsset, IGroupedAsset, ICoursePalette
 {
     public string group = "";
     public int groupOrder;
