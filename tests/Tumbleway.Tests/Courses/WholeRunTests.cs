@@ -6,6 +6,7 @@ using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Screens;
 using Tumbleway.Startup;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;
 

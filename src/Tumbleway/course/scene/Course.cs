@@ -3,7 +3,6 @@ using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
 using Tumbleway.Presentation;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -128,7 +127,7 @@ public partial class Course : Singleton<Course>
     public CourseListHolder TriggerHolder { get; private set; } = null!;
 
     /// <summary>The keys collected in the current run; emptied when a course loads and when a run is set up.</summary>
-    public CourseKeyRing KeyRing { get; private set; } = null!;
+    public ICourseKeyRing KeyRingPart { get; private set; } = null!;
 
     /// <summary>Lays out each section's scenery.</summary>
     public CourseBackgroundSpawner Background { get; private set; } = null!;
@@ -147,10 +146,10 @@ public partial class Course : Singleton<Course>
         new SceneObject("Sky", SceneObject).AddComponent<CourseSky>();
         new SceneObject("BeatParticles", SceneObject).AddComponent<CourseBeatParticles>();
         TriggerHolder = new CourseListHolder(this);
-        KeyRing = new CourseKeyRing(this);
+        KeyRingPart = CourseParts.Get<ICourseTileParts>().CreateKeyRing(this);
         CreateBounds();
         PlayPosition = new SceneObject("PlayPos", SceneObject).Transform;
-        new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
+        CourseParts.Get<ICourseTileParts>().AddBumper(SceneObject);
         RuleParts.Created(this);
         ShareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused.Add(OnPaused);
