@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Editor;
 

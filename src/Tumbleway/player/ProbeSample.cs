@@ -26,9 +26,9 @@ public sealed class ProbeSample
         var point = new Vector3(x + offset.X * distance, offset.Y * distance, z + offset.Z * distance);
         cell = grid?.WorldToCell(point) ?? default;
         gridCell = grid?.GetCellAt(cell);
-        var tile = gridCell?.StandingTile;
-        transition = tile?.transition;
-        hasFloor = tile != null && tile.hasFloorCollision && !tile.IsTransitionEndHidden;
+        var tile = gridCell?.StandingCourseTile;
+        transition = (Transition?)tile?.TransitionAsset;
+        hasFloor = tile != null && tile.HasFloorCollision && !tile.IsTransitionEndHidden;
         floorOrder = hasFloor ? tile!.GetFloorOrder() : 0;
         propDisabled = hasFloor && tile!.IsTransitionPropDisabled;
         floorTile = tile as IPlayerFloorTile;

@@ -12,7 +12,7 @@ namespace Tumbleway.Tiles;
 /// primitive meshes (<see cref="TileInstance"/>). Cells store the definition; grid cells hold copies.
 /// </summary>
 [DefaultConfigClass(typeof(Tile_Floor))]
-public abstract partial class Tile : DataAsset, IGroupedAsset
+public abstract partial class Tile : DataAsset, IGroupedAsset, ICourseTile
 {
     public string group = "";
     public int groupOrder;

@@ -7,6 +7,7 @@ using Tumbleway.Gui;
 using Tumbleway.Presentation;
 using Tumbleway.Screens;
 using Tumbleway.Startup;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Courses;
 

@@ -3,6 +3,7 @@ using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 

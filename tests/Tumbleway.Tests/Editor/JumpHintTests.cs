@@ -5,6 +5,7 @@ using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Players;
 using Tumbleway.Tests.Courses;
+using Tumbleway.Tiles;
 
 namespace Tumbleway.Tests.Editor;
 

@@ -119,7 +119,7 @@ public partial class Course
 
         GameEvents.Course.CourseLoadStarted.Invoke();
         Runs.ForgetAttempts();
-        KeyRing.Clear();
+        KeyRingPart.Clear();
 
         var record = Data!;
         try
@@ -198,7 +198,7 @@ public partial class Course
     internal void LayOut(CourseData record)
     {
         Unload();
-        KeyRing.Clear();
+        KeyRingPart.Clear();
         Data = record;
         ApplyMusicTempo();
         Grid.SetCourse(record);

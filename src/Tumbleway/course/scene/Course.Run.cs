@@ -193,7 +193,7 @@ public partial class Course
         IsFinished = false;
         Runs.SetUp(fromLastCheckpoint);
         Audio.ReleasePitch(this);
-        KeyRing.Clear();
+        KeyRingPart.Clear();
         Grid.StartRow = (int)MathF.Floor(Runs.IntroEndRow);
         Grid.RefreshFromRow(Grid.StartRow);
     }

@@ -122,7 +122,7 @@ public partial class Course
     public void RaiseCourseEvent(CourseEventKind kind, float time)
     {
         foreach (var cell in Grid.Cells)
-            cell.Tile?.TransitionInstance?.HandleCourseEvent(kind, time);
+            cell.CourseTile?.HandleCourseEvent(kind, time);
         GameEvents.Editor.CourseScrubbed.Invoke((ScrubPhase)(int)kind, time);
     }
 

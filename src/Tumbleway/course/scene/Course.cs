@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -127,7 +126,7 @@ public partial class Course : Singleton<Course>
     public CourseListHolder TriggerHolder { get; private set; } = null!;
 
     /// <summary>The keys collected in the current run; emptied when a course loads and when a run is set up.</summary>
-    public CourseKeyRing KeyRing { get; private set; } = null!;
+    public ICourseKeyRing KeyRingPart { get; private set; } = null!;
 
     /// <summary>Lays out each section's scenery.</summary>
     public ICourseBackground Scenery { get; private set; } = null!;
@@ -144,10 +143,10 @@ public partial class Course : Singleton<Course>
         Grid.Follow(CourseClock);
         Scenery = CourseParts.Get<ICourseLook>().AddScenery(SceneObject);
         TriggerHolder = new CourseListHolder(this);
-        KeyRing = new CourseKeyRing(this);
+        KeyRingPart = CourseParts.Get<ICourseTileParts>().CreateKeyRing(this);
         CreateBounds();
         PlayPosition = new SceneObject("PlayPos", SceneObject).Transform;
-        new SceneObject("Bumper", SceneObject).AddComponent<CourseBumper>();
+        CourseParts.Get<ICourseTileParts>().AddBumper(SceneObject);
         RuleParts.Created(this);
         ShareCaptureTime = float.MaxValue;
         GameEvents.Course.GamePaused.Add(OnPaused);

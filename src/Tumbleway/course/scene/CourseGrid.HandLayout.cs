@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -19,7 +18,7 @@ public sealed partial class CourseGrid
     }
 
     /// <summary>Puts a tile in a cell by hand, growing a hand-made grid to hold the row.</summary>
-    internal CourseGridCell SetTile(int lane, int row, Tile? tile)
+    internal CourseGridCell SetTile(int lane, int row, ICourseTile? tile)
     {
         if ((uint)lane >= (uint)width) throw new ArgumentOutOfRangeException(nameof(lane));
         ArgumentOutOfRangeException.ThrowIfNegative(row);
@@ -36,7 +35,7 @@ public sealed partial class CourseGrid
         return cell;
     }
 
-    internal void FillRows(int firstRow, int rowCount, Tile tile)
+    internal void FillRows(int firstRow, int rowCount, ICourseTile tile)
     {
         for (var r = firstRow; r < firstRow + rowCount; r++)
             for (var l = 0; l < width; l++) SetTile(l, r, tile);

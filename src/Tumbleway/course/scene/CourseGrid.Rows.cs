@@ -1,5 +1,4 @@
 using Tumbleway.Core;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -76,9 +75,9 @@ public sealed partial class CourseGrid
         for (var row = from; row <= to; row++)
             for (var lane = 0; lane < width; lane++)
             {
-                var tile = GetCell(lane, row)?.Data.tile;
+                var tile = (ICourseTile?)GetCell(lane, row)?.Data.tileAsset;
                 if (tile == null) continue;
-                var solid = height <= 0f ? tile.hasFloorCollision : !tile.ClearsObstacleAt(height);
+                var solid = height <= 0f ? tile.HasFloorCollision : !tile.ClearsObstacleAt(height);
                 if (!solid) continue;
                 left = Math.Min(left, lane);
                 right = Math.Max(right, lane);

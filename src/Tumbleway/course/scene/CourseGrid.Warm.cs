@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using Tumbleway.Core;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -71,10 +70,10 @@ public sealed partial class CourseGrid
     }
 
     /// <summary>Each kind of tile in the cells with the most of it in any run of that many rows.</summary>
-    internal List<(Tile Kind, int Peak)> KindPeaks(int rows)
+    internal List<(ICourseTile Kind, int Peak)> KindPeaks(int rows)
     {
-        var peaks = new Dictionary<Tile, int>(ReferenceEqualityComparer.Instance);
-        var inWindow = new Dictionary<Tile, int>(ReferenceEqualityComparer.Instance);
+        var peaks = new Dictionary<ICourseTile, int>(ReferenceEqualityComparer.Instance);
+        var inWindow = new Dictionary<ICourseTile, int>(ReferenceEqualityComparer.Instance);
         var rowCount = (cells.Count + width - 1) / width;
         for (var r = 0; r < rowCount; r++)
         {
@@ -83,7 +82,7 @@ public sealed partial class CourseGrid
             CountRow(r, +1);
         }
         // A plain copy: the query's generic code over these pairs is compiled on first use, in a frame that counts.
-        var result = new List<(Tile Kind, int Peak)>(peaks.Count);
+        var result = new List<(ICourseTile Kind, int Peak)>(peaks.Count);
         foreach (var (kind, peak) in peaks) result.Add((kind, peak));
         return result;
 
@@ -91,7 +90,7 @@ public sealed partial class CourseGrid
         {
             for (var i = r * width; i < Math.Min((r + 1) * width, cells.Count); i++)
             {
-                if (cells[i].Data.tile is not { } kind) continue;
+                if ((ICourseTile?)cells[i].Data.tileAsset is not { } kind) continue;
                 var count = inWindow.GetValueOrDefault(kind) + step;
                 inWindow[kind] = count;
                 // Only a row coming in can raise a kind's count.

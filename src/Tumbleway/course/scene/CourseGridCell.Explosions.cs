@@ -24,7 +24,7 @@ public sealed partial class CourseGridCell
     /// <summary>Books a request: the earliest one is pending, later ones from other sources wait in the queue.</summary>
     public bool TryAddExplosion(ExplosionRequest request)
     {
-        if (Tile != null && request.Source != null && ReferenceEquals(Tile, request.Source)) return false;
+        if (CourseTile != null && request.Source != null && ReferenceEquals(CourseTile, request.Source)) return false;
         if (pending is { } p)
         {
             if (request.Time >= p.Time)
@@ -41,7 +41,7 @@ public sealed partial class CourseGridCell
             }
         }
         pending = request;
-        if (Tile is IExplodable e) e.OfferExplosion(request);
+        if (CourseTile is IExplodable e) e.OfferExplosion(request);
         return true;
     }
 
@@ -51,7 +51,7 @@ public sealed partial class CourseGridCell
         {
             ReleaseNeighbours();
             pending = null;
-            if (Tile is IExplodable e) e.ClearExplosion();
+            if (CourseTile is IExplodable e) e.ClearExplosion();
             PromoteNext();
             return;
         }
@@ -86,7 +86,7 @@ public sealed partial class CourseGridCell
         var next = queued[best];
         queued.RemoveAt(best);
         pending = next;
-        if (Tile is IExplodable e) e.OfferExplosion(next);
+        if (CourseTile is IExplodable e) e.OfferExplosion(next);
     }
 
     private void Queue(ExplosionRequest request)

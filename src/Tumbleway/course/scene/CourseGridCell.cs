@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumbleway.Core;
 using Tumbleway.Engine;
-using Tumbleway.Tiles;
 
 namespace Tumbleway.Courses;
 
@@ -32,7 +31,7 @@ public sealed partial class CourseGridCell
     public Transform? Parent { get; }
     public float RowTime { get; }
     public float BeatTime { get; }
-    public Tile? Tile { get; private set; }
+    public ICourseTile? CourseTile { get; private set; }
     public SceneObject? EditorTile { get; private set; }
     public bool IsVisible { get; private set; }
     public bool IsOverridden { get; private set; }
@@ -42,25 +41,27 @@ public sealed partial class CourseGridCell
 
     /// <summary>
     /// What the cell shows, spawned or not: the override's data, else <see cref="Data"/>. Rows out of
-    /// view hold no tile, so whoever asks what stands in a cell reads this, not <see cref="Tile"/>.
+    /// view hold no tile, so whoever asks what stands in a cell reads this, not <see cref="CourseTile"/>.
     /// </summary>
     public CourseCellData ShownCellData => IsOverridden && OverrideData != null ? OverrideData : Data;
 
     /// <summary>What the runner reads: the spawned tile, or for a row out of view the tile its data names.</summary>
-    public Tile? StandingTile => Tile ?? (IsVisible ? null : ShownCellData.tile);
+    public ICourseTile? StandingCourseTile => CourseTile ?? (IsVisible ? null : TileOf(ShownCellData));
 
-    public bool HasTile => Data.tile != null;
+    public bool HasTile => Data.tileAsset != null;
 
     /// <summary>The kind the cell shows, from its data: a row out of view holds no tile object but still shows it.</summary>
-    public Tile? ShownTile => IsOverridden && Tile != null ? Tile.Definition : Data.tile;
+    public ICourseTile? ShownCourseTile => IsOverridden && CourseTile != null ? CourseTile.Definition : TileOf(Data);
 
     /// <summary>No tile shown: what the row rewriters look for; a wall out of view is not a hole.</summary>
-    public bool IsHole => ShownTile == null;
+    public bool IsHole => ShownCourseTile == null;
 
     public int Lane => Position.X;
     public int Row => Position.Y;
 
     private static int VariantIndex => Course.Instance?.VariantIndex ?? -1;
+
+    private static ICourseTile? TileOf(CourseCellData data) => (ICourseTile?)data.tileAsset;
 
     private CourseCellData ShownData() => BaseData.GetVariant(VariantIndex, true) ?? BaseData;
 
@@ -70,14 +71,14 @@ public sealed partial class CourseGridCell
     /// </summary>
     public void SpawnTile()
     {
-        if (Tile != null && IsOverridden) DespawnTile();
+        if (CourseTile != null && IsOverridden) DespawnTile();
         Data = ShownData();
         IsOverridden = false;
         OverrideData = null;
-        if (Tile == null && Data.tile != null && IsVisible)
+        if (CourseTile == null && Data.tileAsset != null && IsVisible)
         {
-            Tile = Place(Data.tile!, Data);
-            if (pending is { } p && Tile is IExplodable e) e.OfferExplosion(p);
+            CourseTile = Place(TileOf(Data)!, Data);
+            if (pending is { } p && CourseTile is IExplodable e) e.OfferExplosion(p);
         }
         RefreshEditorTile();
     }
@@ -92,12 +93,12 @@ public sealed partial class CourseGridCell
     /// The editor's erase: the cell lets its tile go without pooling it, so the caller can shrink it
     /// away first and return it to the pool itself; none when no tile is spawned.
     /// </summary>
-    public Tile? DetachTile()
+    public ICourseTile? DetachCourseTile()
     {
-        if (Tile == null) return null;
+        if (CourseTile == null) return null;
         ReleaseNeighbours();
-        var t = Tile;
-        Tile = null;
+        var t = CourseTile;
+        CourseTile = null;
         t.ReleaseFromCell();
         t.ClearTransition();
         return t;
@@ -106,29 +107,29 @@ public sealed partial class CourseGridCell
     /// <summary>A hidden tile's object goes back to the pool; the cell keeps everything else.</summary>
     internal void ReleaseHiddenTile()
     {
-        if (Tile == null) return;
+        if (CourseTile == null) return;
         ReturnTile();
     }
 
     private void ReturnTile()
     {
-        if (Tile == null) return;
+        if (CourseTile == null) return;
         ReleaseNeighbours();
-        var t = Tile;
-        Tile = null;
-        if (t.Instance == null) return;
+        var t = CourseTile;
+        CourseTile = null;
+        if (t.InstanceObject is not { } instance) return;
         t.ReleaseFromCell();
         t.ClearTransition();
-        PoolManager.Despawn(t.Instance.SceneObject);
+        PoolManager.Despawn(instance);
     }
 
-    private Tile? Place(Tile definition, CourseCellData data)
+    private ICourseTile? Place(ICourseTile definition, CourseCellData data)
     {
         var obj = PoolManager.Spawn(definition.GetTemplate(), Vector3.Zero, Quaternion.Identity);
         if (Parent != null) obj.Transform.SetParent(Parent, false);
         obj.Transform.LocalPosition = LocalPosition;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        var placed = obj.GetComponent<TileInstance>()?.Tile;
+        var placed = definition.CopyOn(obj);
         if (placed == null)
         {
             PoolManager.Despawn(obj);
@@ -142,19 +143,19 @@ public sealed partial class CourseGridCell
     /// <summary>Shows an override tile for the data; the cell's own data is kept.</summary>
     public void SetCellData(CourseCellData data)
     {
-        if (data.tile == null) return;
-        if (IsOverridden && OverrideData?.tile == data.tile && (Tile != null || !IsVisible)) return;
+        if (data.tileAsset == null) return;
+        if (IsOverridden && OverrideData != null && ReferenceEquals(OverrideData.tileAsset, data.tileAsset) && (CourseTile != null || !IsVisible)) return;
         ReturnTile();
         IsOverridden = true;
         // Kept for a row out of view, which takes its copy when it comes into view.
         OverrideData = data;
-        if (IsVisible) Tile = Place(data.tile!, data);
+        if (IsVisible) CourseTile = Place(TileOf(data)!, data);
     }
 
     public void ClearOverride()
     {
         if (IsOverridden) SpawnTile();
-        Tile?.ClearTransition();
+        CourseTile?.ClearTransition();
     }
 
     public void RespawnTile()
@@ -169,22 +170,22 @@ public sealed partial class CourseGridCell
         IsVisible = visible;
         if (visible)
         {
-            if (Tile == null && IsOverridden && OverrideData?.tile is { } shown) Tile = Place(shown, OverrideData);
-            else if (Tile == null) SpawnTile();
-            else Tile.SetVisible(true, immediate);
+            if (CourseTile == null && IsOverridden && OverrideData != null && TileOf(OverrideData) is { } shown) CourseTile = Place(shown, OverrideData);
+            else if (CourseTile == null) SpawnTile();
+            else CourseTile.SetVisible(true, immediate);
         }
-        else Tile?.SetVisible(false, immediate);
+        else CourseTile?.SetVisible(false, immediate);
         EditorTile?.SetActive(visible);
     }
 
-    public void RefreshTile() => Tile?.UpdateAnimationTime();
+    public void RefreshTile() => CourseTile?.UpdateAnimationTime();
 
-    public void StopTileAnimation() => Tile?.StopAnimation();
+    public void StopTileAnimation() => CourseTile?.StopAnimation();
 
     public bool IsClearAt(float height)
     {
         // A cell out of view has no copy; its data answers for it.
-        var shown = Tile ?? (IsVisible ? null : ShownCellData.tile);
+        var shown = CourseTile ?? (IsVisible ? null : TileOf(ShownCellData));
         if (height > 0f)
         {
             if (shown == null || EndsHidden) return true;
@@ -194,7 +195,7 @@ public sealed partial class CourseGridCell
         return shown.ClearsObstacleAt(height);
     }
 
-    private bool EndsHidden => Tile?.IsTransitionEndHidden ?? (!IsVisible && ShownCellData.transitionAsset is ICellTransition { EndHidden: true });
+    private bool EndsHidden => CourseTile?.IsTransitionEndHidden ?? (!IsVisible && ShownCellData.transitionAsset is ICellTransition { EndHidden: true });
 
     public GridCellRef GetPosition() => new(Grid, Position);
 
@@ -204,7 +205,7 @@ public sealed partial class CourseGridCell
     public void RefreshEditorTile()
     {
         if (!Course.IsEditing) return;
-        if (BaseData.tile == null && (BaseData.variants == null || BaseData.variants.Count == 0))
+        if (BaseData.tileAsset == null && (BaseData.variants == null || BaseData.variants.Count == 0))
         {
             RemoveEditorTile();
             return;
@@ -220,13 +221,13 @@ public sealed partial class CourseGridCell
     }
 
     /// <summary>A tile set by hand: on a laid-out course it replaces the cell's content, on a bare grid it stands as is.</summary>
-    internal void SetHandTile(Tile? definition, bool spawn)
+    internal void SetHandTile(ICourseTile? definition, bool spawn)
     {
         DespawnTile();
-        BaseData.tile = definition;
+        BaseData.tileAsset = (DataAsset?)definition;
         Data = ShownData();
         if (spawn) SpawnTile();
-        else Tile = definition;
+        else CourseTile = definition;
     }
 
     public override string ToString() => $"{Position.X},{Position.Y}";

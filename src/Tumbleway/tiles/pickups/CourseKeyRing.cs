@@ -4,7 +4,7 @@ using Tumbleway.Courses;
 namespace Tumbleway.Tiles;
 
 /// <summary>The keys collected in the current run, in the order taken: templates, each held once.</summary>
-public sealed class CourseKeyRing
+public sealed class CourseKeyRing : ICourseKeyRing
 {
     private readonly List<CourseKey> keys = new();
 
