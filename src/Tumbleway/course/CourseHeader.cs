@@ -2,7 +2,6 @@ using System.Globalization;
 using Tumbleway.Core;
 using Tumbleway.Data;
 using Tumbleway.Online;
-using Tumbleway.Rules;
 
 namespace Tumbleway.Courses;
 

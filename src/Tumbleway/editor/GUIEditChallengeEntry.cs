@@ -1,3 +1,4 @@
+using Tumbleway.Courses;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
 using Tumbleway.Rules;

@@ -11,7 +11,7 @@ namespace Tumbleway.Rules;
 /// descriptors; a run works on copies, one per challenge of the course header, each listening to
 /// the game's events while the course plays and storing a met goal per difficulty.
 /// </summary>
-public abstract partial class Challenge : DataAsset
+public abstract partial class Challenge : DataAsset, ICourseChallengeKind
 {
     [JsonIgnore] private ChallengePropertyList? propertyList;
     [JsonIgnore] private ChallengeStatus status;

@@ -30,8 +30,8 @@ internal sealed class CourseChallenges : ICourseRules
         for (var i = 0; i < n; i++)
         {
             var entry = entries[i];
-            if (entry.challenge == null) continue;
-            var copy = entry.challenge.CreateInstance();
+            if (entry.challenge is not { } kind) continue;
+            var copy = kind.CreateInstance();
             copy.ApplyProperties(entry.properties);
             copy.Init(course, i, entry);
             challenges.Add(copy);

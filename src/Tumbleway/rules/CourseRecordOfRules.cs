@@ -2,16 +2,18 @@ using Tumbleway.Courses;
 
 namespace Tumbleway.Rules;
 
-/// <summary>The challenges a course record stores, read and written typed.</summary>
+/// <summary>The challenges a course header stores, read typed; the header's lists hold them as assets.</summary>
 public static class CourseRecordOfRules
 {
-    extension(VersionedDataReader reader)
+    extension(ChallengePropertyList list)
     {
-        public Challenge? ReadChallenge(string key) => (Challenge?)reader.ReadAsset(key, CourseAssetKinds.Challenges);
-    }
+        public Challenge? challenge
+        {
+            get => (Challenge?)list.challengeAsset;
+            set => list.challengeAsset = value;
+        }
 
-    extension(VersionedDataWriter writer)
-    {
-        public void WriteChallenge(string key, Challenge? asset) => writer.WriteAsset(key, asset, CourseAssetKinds.Challenges);
+        /// <summary>Another kind starts again from its defaults, fitted to the course being edited; the same kind keeps its values.</summary>
+        public void SetChallenge(Challenge? kind) => list.SetChallengeAsset(kind);
     }
 }

@@ -112,10 +112,10 @@ public sealed partial class GUIChallengeEntry : Component
         index = challengeIndex;
         progress = record;
         Challenge = null;
-        if (entry.challenge != null)
+        if (entry.challenge is { } kind)
         {
-            entry.challenge.ApplyProperties(entry.properties);
-            if (descriptionText != null) LocText.SetTextRaw(descriptionText, entry.challenge.Description, turned: true);
+            kind.ApplyProperties(entry.properties);
+            if (descriptionText != null) LocText.SetTextRaw(descriptionText, kind.Description, turned: true);
         }
         statusText?.SceneObject.SetActive(false);
         if (difficulty is { } d)

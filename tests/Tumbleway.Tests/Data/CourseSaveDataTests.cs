@@ -24,7 +24,7 @@ public sealed class CourseSaveDataTests : IDisposable
         var course = new CourseData { courseId = Id };
         course.header.version = revision;
         course.header.difficulty = Difficulty.Normal;
-        for (var i = 0; i < challenges; i++) course.header.challenges.Add(new Tumbleway.Rules.ChallengePropertyList());
+        for (var i = 0; i < challenges; i++) course.header.challenges.Add(new ChallengePropertyList());
         foreach (var v in variants.Length == 0 ? new[] { Difficulty.Hard, Difficulty.Expert } : variants)
             course.header.variants.Add(new CourseDifficultyInfo(v));
         return course;

@@ -1,7 +1,9 @@
+using Newtonsoft.Json.Linq;
 using Tumbleway.Core;
 using Tumbleway.Courses;
 using Tumbleway.Data;
 using Tumbleway.Editor;
+using Tumbleway.Online;
 using Tumbleway.Rules;
 using Tumbleway.Tests.Courses;
 using Tumbleway.Tests.Rules;
@@ -33,6 +35,17 @@ public class ChallengePropertyListTests
         Assert.Same(ChallengeRun.Template("collect"), read[2].challenge);
         Assert.Equal(new[] { "mode", "count" }, read[2].properties.Select(p => p.Definition.name));
         Assert.Equal(new[] { "0", "7" }, read[2].properties.Select(p => p.Value));
+    }
+
+    [Fact]
+    public void TheServiceFormSendsTheKindUnderItsOwnKey()
+    {
+        using var f = new CourseSceneFixture();
+        var sent = JArray.Parse(OnlineJson.Write(new List<ChallengePropertyList> { Make("jump", ("count", "4")), new() }));
+        Assert.Equal(new[] { "challenge", "properties" }, ((JObject)sent[0]).Properties().Select(p => p.Name));
+        Assert.Equal("jump", (string?)sent[0]["challenge"]!["Name"]);
+        Assert.Equal("4", (string?)sent[0]["properties"]![1]!["Value"]);
+        Assert.Empty((JObject)sent[1]);
     }
 
     public static TheoryData<string, string, string, string, bool> EqualsCases => new()

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Tumbleway.Courses;
 using Tumbleway.Data;
+using Tumbleway.Rules;
 using Tumbleway.Tests.Courses;
 
 namespace Tumbleway.Tests.Rules;
@@ -49,6 +50,7 @@ public class ChallengeCourseFileTests
         var read = DataFile.FromJsonText("damaged", damaged);
 
         Assert.True(read.HasErrors);
+        Assert.Contains(read.Errors!, e => e.Exception is InvalidDataException { Message: "A course challenge names a template the library does not hold." });
         Assert.Empty(read.header.challenges);
     }
 }

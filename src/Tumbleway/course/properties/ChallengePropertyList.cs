@@ -1,17 +1,23 @@
+using Newtonsoft.Json;
 using Tumbleway.Core;
-using Tumbleway.Courses;
+using Tumbleway.Engine;
 
-namespace Tumbleway.Rules;
+namespace Tumbleway.Courses;
 
-/// <summary>One challenge of a course header: the shared kind and this course's values of its settings, stored under each descriptor's name.</summary>
+/// <summary>
+/// One challenge of a course header: the shared kind and this course's values of its settings, stored under each descriptor's name.
+/// The kind is held as its asset (the rules read it typed, <c>challenge</c>) and asked for its settings as an <see cref="ICourseChallengeKind"/>.
+/// </summary>
 public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyList>, IEquatable<ChallengePropertyList>
 {
-    public Challenge? challenge;
+    // Requests to the service name the kind "challenge", as the course files do.
+    [JsonProperty("challenge")]
+    public DataAsset? challengeAsset;
     public List<NamedProperty> properties = new();
 
     public void Write(VersionedDataWriter writer)
     {
-        writer.WriteChallenge("challenge", challenge);
+        writer.WriteAsset("challenge", challengeAsset, CourseAssetKinds.Challenges);
         writer.WritePropertyValues(properties);
     }
 
@@ -22,22 +28,22 @@ public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyLis
     public void Read(VersionedDataReader reader)
     {
         VersionedDataReader.UnknownAssetIdRead = false;
-        challenge = reader.ReadChallenge("challenge");
+        challengeAsset = reader.ReadAsset("challenge", CourseAssetKinds.Challenges);
         if (VersionedDataReader.UnknownAssetIdRead)
         {
             VersionedDataReader.UnknownAssetIdRead = false;
             throw new InvalidDataException("A course challenge names a template the library does not hold.");
         }
-        properties = challenge == null ? new List<NamedProperty>() : reader.ReadPropertyValues(challenge.GetProperties());
+        properties = challengeAsset is not ICourseChallengeKind kind ? new List<NamedProperty>() : reader.ReadPropertyValues(kind.GetProperties());
     }
 
     /// <summary>Another kind starts again from its defaults, fitted to the course being edited; the same kind keeps its values.</summary>
-    public void SetChallenge(Challenge? kind)
+    public void SetChallengeAsset(DataAsset? asset)
     {
-        if (ReferenceEquals(kind, challenge)) return;
-        challenge = kind;
+        if (ReferenceEquals(asset, challengeAsset)) return;
+        challengeAsset = asset;
         properties = new List<NamedProperty>();
-        if (kind == null) return;
+        if (asset is not ICourseChallengeKind kind) return;
         foreach (var property in kind.GetProperties()) properties.Add(new NamedProperty(property));
         kind.ApplySuggestedValues(properties, false);
     }
@@ -45,7 +51,7 @@ public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyLis
     /// <summary>Replaces this list's items with copies of the other's; the descriptors are shared.</summary>
     public void CopyFrom(ChallengePropertyList source)
     {
-        challenge = source.challenge;
+        challengeAsset = source.challengeAsset;
         properties ??= new List<NamedProperty>(source.properties.Count);
         properties.Clear();
         foreach (var p in source.properties) properties.Add(new NamedProperty(p));
@@ -54,7 +60,7 @@ public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyLis
     /// <summary>Same kind (identity) and the same value texts in the same order; a missing list equals an empty one.</summary>
     public bool Equals(ChallengePropertyList? other)
     {
-        if (other == null || !ReferenceEquals(challenge, other.challenge)) return false;
+        if (other == null || !ReferenceEquals(challengeAsset, other.challengeAsset)) return false;
         var a = properties;
         var b = other.properties;
         var na = a?.Count ?? 0;
@@ -70,16 +76,16 @@ public class ChallengePropertyList : IDataRecord, ICopyable<ChallengePropertyLis
     public override int GetHashCode()
     {
         var hash = new HashCode();
-        hash.Add(challenge);
+        hash.Add(challengeAsset);
         foreach (var p in properties) hash.Add(p);
         return hash.ToHashCode();
     }
 
     /// <summary>A list for a kind at its fitted defaults, or at the given texts by name.</summary>
-    public static ChallengePropertyList Create(Challenge template, params (string name, string value)[] settings)
+    public static ChallengePropertyList Create(DataAsset template, params (string name, string value)[] settings)
     {
         var entry = new ChallengePropertyList();
-        entry.SetChallenge(template);
+        entry.SetChallengeAsset(template);
         foreach (var value in entry.properties)
             foreach (var (name, text) in settings)
                 if (name == value.Definition.name) value.Value = value.Definition.Normalize(text);
