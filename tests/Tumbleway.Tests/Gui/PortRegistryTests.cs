@@ -15,6 +15,7 @@ public class PortRegistryTests
     {
         typeof(IPrompts), typeof(ILocaliser), typeof(ICourseCatalogueScreens), typeof(ICourseUIAssets), typeof(IModeratorPiece),
         typeof(ICourseRunner), typeof(ICourseAudio), typeof(ICourseEditHistory), typeof(ICourseRules), typeof(ICourseView), typeof(IModelDresser),
+        typeof(ICourseLook), typeof(ICourseTileParts), typeof(IAvatarLooks),
     };
 
     [Theory]
