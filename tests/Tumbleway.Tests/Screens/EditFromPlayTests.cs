@@ -1,4 +1,5 @@
 using Tumbleway.Courses;
+using Tumbleway.Data;
 using Tumbleway.Editor;
 using Tumbleway.Engine;
 using Tumbleway.Gui;
@@ -19,6 +20,8 @@ public class EditFromPlayTests : IClassFixture<PlayFixture>
         // A player who has met the editor: its first-visit pop-up would hold the main screen.
         foreach (var key in new[] { "tutorial-edit-main", "tutorial-editor-anim", "tutorial-editor-eraser", "tutorial-editor-section", "tutorial-editor-tile-editor" })
             EditorTutorialFlag.Set(key, true);
+        // And its menu: whether that pop-up was still up from an earlier case, and so held the back key, hung on timing.
+        SaveGame.SetFlag(GUIScreen_EditCourseMenu.TutorialKey, true);
     }
 
     private HeadlessInput Input => (HeadlessInput)f.Game.Loop.Input;
