@@ -35,8 +35,15 @@ public class BuiltInPictureScreensTests : IClassFixture<PlayFixture>
     {
         var own = ShippedPixels(id);
         var placeholder = CourseThumbnailManager.Placeholder;
-        Assert.True(f.RunUntil(() => shown() is { } t && !ReferenceEquals(t, placeholder) && t.Pixels.AsSpan().SequenceEqual(own), 3f),
-            $"{id} shows {(ReferenceEquals(shown(), placeholder) ? "the placeholder" : shown()?.ToString() ?? "nothing")}");
+        bool Own() => shown() is { } t && !ReferenceEquals(t, placeholder) && t.Pixels.AsSpan().SequenceEqual(own);
+        // The file is read and decoded by a worker: on a busy machine it is waited for by the clock, not by frames.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!Own() && wall.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+            f.Frames(1);
+        }
+        Assert.True(Own(), $"{id} shows {(ReferenceEquals(shown(), placeholder) ? "the placeholder" : shown()?.ToString() ?? "nothing")}");
         // Nothing later puts the placeholder back.
         f.Frames(30);
         Assert.True(shown()!.Pixels.AsSpan().SequenceEqual(own));
