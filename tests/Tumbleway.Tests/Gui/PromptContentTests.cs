@@ -15,12 +15,6 @@ public class PromptContentTests : IClassFixture<PromptFixture>
         f.Settle();
     }
 
-    private sealed class Log : IPromptListener
-    {
-        public readonly List<string> Calls = new();
-        public void OnPromptResult(PromptResult result) => Calls.Add(result.ToString());
-        public void OnPromptClosed() => Calls.Add("closed");
-    }
 
     private static List<GUIPromptOption.Option> Options(params string[] labels) =>
         labels.Select((l, i) => new GUIPromptOption.Option(i * 10, l)).ToList();
@@ -31,7 +25,7 @@ public class PromptContentTests : IClassFixture<PromptFixture>
     [InlineData(3, false)] // past the end: no row takes the focus
     public void AnOptionPickerWithoutThemesAnswersByItsRows(int selected, bool rowFocused)
     {
-        var log = new Log();
+        var log = new PromptLog();
         GUIScreen_Prompt.Show(title: "Pick", options: Options("Meadow", "Canyon", "Dunes"), selectedOption: selected, listener: log);
         var p = f.Prompt;
         Assert.True(p.optionContainer!.ActiveSelf);
@@ -53,8 +47,8 @@ public class PromptContentTests : IClassFixture<PromptFixture>
     [Fact]
     public void APromptShownFromAnAnswerTakesThePlaceAndKeepsItsListener()
     {
-        var first = new Log();
-        var second = new Log();
+        var first = new PromptLog();
+        var second = new PromptLog();
         var chooser = new CallbackSet(onYes: () =>
             GUIScreen_Prompt.Show(title: "Sure?", yesButton: new ButtonTheme("button/ok", ButtonStyle.Continue, null), allowOverride: true, stayOpenOnButton: true, listener: second));
         GUIScreen_Prompt.Show(title: "Pick", options: Options("Meadow", "Canyon"), stayOpenOnButton: true, listener: chooser);
@@ -124,7 +118,7 @@ public class PromptContentTests : IClassFixture<PromptFixture>
     [Fact]
     public void AnInputTakesTheFirstFocusAndYesKeepsItsTrimmedText()
     {
-        var log = new Log();
+        var log = new PromptLog();
         GUIScreen_Prompt.Show(title: "Name", input: "Old name", yesButton: GameConfig.UI.buttonThemes.ok, cancelButton: GameConfig.UI.buttonThemes.cancel, listener: log);
         var p = f.Prompt;
         Assert.Equal("Old name", GUIScreen_Prompt.InputText);

@@ -16,12 +16,6 @@ public class PromptPortTests : IClassFixture<PromptFixture>
         f.Settle();
     }
 
-    private sealed class Log : IPromptListener
-    {
-        public readonly List<string> Calls = new();
-        public void OnPromptResult(PromptResult result) => Calls.Add(result.ToString());
-        public void OnPromptClosed() => Calls.Add("closed");
-    }
 
     private static UIConfig UI => GameConfig.UI;
 
@@ -63,7 +57,7 @@ public class PromptPortTests : IClassFixture<PromptFixture>
     [Fact]
     public void APickerThroughThePortShowsItsIconRowsAndAnswersWithTheRowsValue()
     {
-        var log = new Log();
+        var log = new PromptLog();
         var options = new[] { new PromptOption("a", "Meadow", PromptIcon.Private), new PromptOption("b", "Canyon", PromptIcon.Public) };
         var id = Prompts.Current.Show(PromptIcon.Privacy, title: "Pick", options: options, selectedOption: 1, cancelButton: PromptButton.Cancel, listener: log);
         Assert.True(id > 1);
@@ -83,7 +77,7 @@ public class PromptPortTests : IClassFixture<PromptFixture>
     public void AnOnlineErrorShowsTheErrorsTextOverAnOpenPrompt()
     {
         Prompts.Current.Show(title: "First");
-        var log = new Log();
+        var log = new PromptLog();
         Assert.True(Prompts.Current.ShowOnlineError(OnlineError.OnlineOff, log) > 1);
         Assert.Equal(PromptType.Error, f.Prompt.Type);
         // The text comes from the term tables, not the bare term.
@@ -95,7 +89,7 @@ public class PromptPortTests : IClassFixture<PromptFixture>
     [Fact]
     public void AWaitShowsAsANetworkPromptAndItsCallerClosesIt()
     {
-        var owner = new Log();
+        var owner = new PromptLog();
         Prompts.Current.ShowWait(PromptIcon.Upload, AccountManager.OnlineProcessing, null, true, owner);
         Assert.Equal(PromptType.Network, f.Prompt.Type);
         Assert.Same(UI.online.uploadIcon, f.Prompt.iconImage!.Sprite);

@@ -41,18 +41,6 @@ public class PromptTests : IClassFixture<PromptFixture>
         f.Settle();
     }
 
-    private sealed class Log : IPromptListener
-    {
-        public readonly List<string> Calls = new();
-        public Action? onClosed;
-        public void OnPromptResult(PromptResult result) => Calls.Add(result.ToString());
-
-        public void OnPromptClosed()
-        {
-            Calls.Add("closed");
-            onClosed?.Invoke();
-        }
-    }
 
     private static UIConfig UI => GameConfig.UI;
 
@@ -103,17 +91,17 @@ public class PromptTests : IClassFixture<PromptFixture>
     [Fact]
     public void AVisiblePromptRefusesARequestOrIsOverriddenAndIdsCloseOnlyTheirOwn()
     {
-        var first = new Log();
+        var first = new PromptLog();
         var id = GUIScreen_Prompt.Show(message: "one", listener: first);
         Assert.Equal(GUIScreen_Prompt.LastId, id);
 
-        var refused = new Log();
+        var refused = new PromptLog();
         Assert.Equal(0, GUIScreen_Prompt.Show(message: "two", listener: refused));
         Assert.Equal(new[] { "Cancel", "closed" }, refused.Calls);
         Assert.Equal("one", GUIScreen_Prompt.Shown(f.Prompt.messageLabel));
         Assert.Empty(first.Calls);
 
-        var second = new Log();
+        var second = new PromptLog();
         var id2 = GUIScreen_Prompt.Show(message: "three", allowOverride: true, listener: second);
         Assert.Equal(id + 1, id2);
         Assert.Equal(new[] { "Overridden", "closed" }, first.Calls);
@@ -133,7 +121,7 @@ public class PromptTests : IClassFixture<PromptFixture>
     [InlineData(true, true, "Yes,closed", "Yes,closed")]
     public void AnAnswerIsHeardBeforeTheCloseWhichComesAtCloseOrAtHide(bool notifyOnClose, bool stayOpen, string atOnce, string later)
     {
-        var log = new Log();
+        var log = new PromptLog();
         GUIScreen_Prompt.Show(message: "m", notifyClosedOnClose: notifyOnClose, stayOpenOnButton: stayOpen, listener: log);
         f.Game.Frames(30);
         f.Prompt.Press(PromptResult.Yes);
@@ -146,7 +134,7 @@ public class PromptTests : IClassFixture<PromptFixture>
     [Fact]
     public void AListenerOpeningAPromptFromItsClosedCallGetsAShownPrompt()
     {
-        var log = new Log();
+        var log = new PromptLog();
         var nextId = 0;
         log.onClosed = () => nextId = GUIScreen_Prompt.Show(message: "next");
         GUIScreen_Prompt.Show(message: "first", listener: log);
@@ -164,7 +152,7 @@ public class PromptTests : IClassFixture<PromptFixture>
     [InlineData(false, "")]
     public void BackAnswersCancelOnlyWhenThePromptOffersAWayOut(bool withCancel, string heard)
     {
-        var log = new Log();
+        var log = new PromptLog();
         GUIScreen_Prompt.Show(message: "m", type: PromptType.Warning, cancelButton: withCancel ? UI.buttonThemes.cancel : null, listener: log);
         f.Game.Frames(30);
         GUIScreen.BackCurrent();
